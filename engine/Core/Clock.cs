@@ -1,0 +1,53 @@
+namespace Capeling.Engine;
+
+/// <summary>Where "now" comes from. Every reading of the wall clock in the game goes through one of these.</summary>
+public interface IUtcClock
+{
+    DateTime UtcNow { get; }
+}
+
+public sealed class SystemUtcClock : IUtcClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}
+
+/// <summary>A clock that only moves when told: tests set it and jump it.</summary>
+public sealed class ManualUtcClock : IUtcClock
+{
+    private DateTime _now;
+
+    public ManualUtcClock(DateTime? start = null) =>
+        _now = DateTime.SpecifyKind(start ?? new DateTime(2026, 1, 5, 9, 0, 0), DateTimeKind.Utc);
+
+    public DateTime UtcNow => _now;
+
+    public void Set(DateTime utc) => _now = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+
+    public void Advance(TimeSpan by) => _now += by;
+
+    public void AdvanceSeconds(double seconds) => _now = _now.AddSeconds(seconds);
+}
+
+/// <summary>
+/// The ambient wall clock. Plain records (timers) read it without holding an engine; with no engine
+/// running it falls back to the machine's clock.
+/// </summary>
+public static class Clock
+{
+    private static readonly IUtcClock System = new SystemUtcClock();
+
+    public static DateTime UtcNow => (GameEngine.Current?.Clock ?? System).UtcNow;
+
+    public static TimeZoneInfo TimeZone => GameEngine.Current?.TimeZone ?? TimeZoneInfo.Local;
+
+    /// <summary>Local time in the engine's time zone (the machine's unless a test fixed it).</summary>
+    public static DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(UtcNow, TimeZone), DateTimeKind.Unspecified);
+
+    public static DateTime Today => Now.Date;
+
+    public static DateTime ToLocal(DateTime utc) =>
+        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), TimeZone), DateTimeKind.Unspecified);
+
+    public static DateTime ToUtc(DateTime local) =>
+        TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), TimeZone);
+}

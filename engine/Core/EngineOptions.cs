@@ -1,0 +1,30 @@
+using Capeling.Engine.Storage;
+
+namespace Capeling.Engine;
+
+/// <summary>How an engine is set up: where it keeps data, which clock and store it uses.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The folder for saves and service files; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The store to use; when null, a file store in <see cref="DataDirectory"/> (or memory without one).</summary>
+    public IPreferenceStore? Prefs { get; init; }
+
+    /// <summary>The wall clock; when null, a manual clock for tests or the system clock for the desktop.</summary>
+    public IUtcClock? Clock { get; init; }
+
+    public TimeZoneInfo? TimeZone { get; init; }
+
+    /// <summary>Seed of the global random generator; when null, one from the machine.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Developer keys and tools are on.</summary>
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>Log lines are echoed to standard error.</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>Creates the file-backed preference store for a data folder; set by the storage layer.</summary>
+    internal static Func<string, IPreferenceStore>? FileStoreFactory { get; set; }
+}

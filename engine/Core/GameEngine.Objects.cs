@@ -1,0 +1,256 @@
+namespace Capeling.Engine;
+
+// The lives of objects and components: creation, the created hook, activation, destruction.
+public sealed partial class GameEngine
+{
+    internal void OnObjectCreated(GameObject go)
+    {
+        // Nothing runs for the transform; components announce themselves as they are added.
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Transform || c.GameObject.IsDetached) return;
+        if (_deferredAwake.Count > 0)
+        {
+            _deferredAwake.Peek().Add(c);
+            return;
+        }
+        if (!c.GameObject.ActiveInHierarchy) return;
+        AwakeComponent(c);
+        if (c.IsLive && !c.IsDestroyed) Call(c, x => x.InvokeOnEnable());
+    }
+
+    /// <summary>Inside the scope, created hooks wait; the scene loader runs them once the whole scene is built.</summary>
+    internal IDisposable DeferAwake(List<Component> collector)
+    {
+        _deferredAwake.Push(collector);
+        return new DeferScope(this);
+    }
+
+    private sealed class DeferScope : IDisposable
+    {
+        private GameEngine? _engine;
+        public DeferScope(GameEngine engine) => _engine = engine;
+        public void Dispose()
+        {
+            _engine?._deferredAwake.Pop();
+            _engine = null;
+        }
+    }
+
+    /// <summary>Runs the created and enable hooks of components whose creation was deferred, in execution order.</summary>
+    internal void AwakeDeferred(List<Component> components)
+    {
+        foreach (var c in components) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        var ordered = components.Distinct().OrderBy(c => c.ExecutionOrderValue).ThenBy(c => c.Sequence).ToList();
+        foreach (var c in ordered)
+        {
+            if (c.IsDestroyed || c.Awoken || !c.GameObject.ActiveInHierarchy) continue;
+            AwakeComponent(c);
+            if (c.IsLive && !c.IsDestroyed) Call(c, x => x.InvokeOnEnable());
+        }
+    }
+
+    private void AwakeComponent(Component c)
+    {
+        c.Awoken = true;
+        c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        c.Hooks = HookMasks.Of(c.GetType());
+        c.InLiveList = true;
+        _liveAdds.Add(c);
+        _pendingStart.Add(c);
+        Call(c, x => x.InvokeAwake());
+    }
+
+    internal void SetActive(GameObject go, bool value)
+    {
+        bool wasActive = go.ActiveInHierarchy;
+        go.SetActiveSelfFlag(value);
+        OnHierarchyActiveMaybeChanged(go, wasActive);
+    }
+
+    /// <summary>After an activation change or a move in the hierarchy: wake, enable or disable what changed.</summary>
+    internal void OnHierarchyActiveMaybeChanged(GameObject go, bool wasActive)
+    {
+        bool now = go.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) Activate(go);
+        else Deactivate(go);
+    }
+
+    private void Activate(GameObject go)
+    {
+        var objects = go.Transform.DepthFirst(includeInactive: false).ToList();
+        if (_deferredAwake.Count > 0)
+        {
+            var collector = _deferredAwake.Peek();
+            foreach (var o in objects)
+                foreach (var c in o.ComponentList)
+                    if (!c.Awoken && c is not Transform) collector.Add(c);
+            // Already-awake components that come back to life are enabled at once.
+            foreach (var o in objects)
+                foreach (var c in o.ComponentList.ToArray())
+                    if (c.Awoken && c.IsLive) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); }
+            return;
+        }
+        foreach (var o in objects)
+        {
+            foreach (var c in o.ComponentList.ToArray())
+            {
+                if (c is Transform || c.IsDestroyed) continue;
+                if (!o.ActiveInHierarchy) break;
+                if (!c.Awoken) AwakeComponent(c);
+                if (c.IsLive && !c.IsDestroyed)
+                {
+                    Call(c, x => x.InvokeOnEnable());
+                    c.OnLiveChanged(true);
+                }
+            }
+        }
+    }
+
+    private void Deactivate(GameObject go)
+    {
+        foreach (var o in SubtreeWithActiveSelf(go))
+            foreach (var c in o.ComponentList.ToArray())
+            {
+                if (c is Transform || !c.Awoken || c.IsDestroyed) continue;
+                if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
+                c.OnLiveChanged(false);
+            }
+    }
+
+    /// <summary>The objects under <paramref name="go"/> that would be active if it were: activeSelf along the whole path.</summary>
+    private static IEnumerable<GameObject> SubtreeWithActiveSelf(GameObject go)
+    {
+        var stack = new Stack<Transform>();
+        stack.Push(go.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (!ReferenceEquals(t, go.Transform) && !t.GameObject.ActiveSelf) continue;
+            yield return t.GameObject;
+            for (int i = t.ChildList.Count - 1; i >= 0; i--) stack.Push(t.ChildList[i]);
+        }
+    }
+
+    internal void OnComponentLiveMaybeChanged(Behaviour b, bool wasLive)
+    {
+        if (!b.Awoken || b.IsDestroyed) return;
+        bool now = b.IsLive;
+        if (now == wasLive) return;
+        if (now) Call(b, x => x.InvokeOnEnable());
+        else Call(b, x => x.InvokeOnDisable());
+        b.OnLiveChanged(now);
+    }
+
+    // ---- destruction -------------------------------------------------------------------------
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay <= 0f)
+        {
+            MarkPending(obj);
+            _destroyQueue.Add((obj, double.NegativeInfinity));
+        }
+        else _destroyQueue.Add((obj, Time.TimeAsDouble + delay));
+    }
+
+    private static void MarkPending(EngineObject obj)
+    {
+        obj.IsDestroyPending = true;
+        if (obj is GameObject go)
+            foreach (var child in go.Transform.DepthFirst(includeInactive: true))
+                child.IsDestroyPending = true;
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        for (int round = 0; round < 16 && _destroyQueue.Count > 0; round++)
+        {
+            var due = _destroyQueue.Where(e => e.due <= Time.TimeAsDouble).ToList();
+            if (due.Count == 0) return;
+            _destroyQueue.RemoveAll(e => e.due <= Time.TimeAsDouble);
+            foreach (var (obj, _) in due) DestroyNow(obj);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform t:
+                Log.Error("Destroying the transform component is not permitted; destroy the object instead.", t);
+                t.IsDestroyPending = false;
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                obj.IsDestroyed = true;
+                NotifyDestroyed(obj);
+                break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go)
+    {
+        var all = go.Transform.DepthFirst(includeInactive: true).ToList();
+        foreach (var o in all)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.ComponentList.ToArray())
+                if (c.Awoken && c.IsLive && c is not Transform) Call(c, x => x.InvokeOnDisable());
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o.ComponentList.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                if (c.Awoken && c is not Transform) Call(c, x => x.InvokeOnDestroy());
+                FinishComponent(c);
+            }
+            o.IsDestroyed = true;
+            NotifyDestroyed(o);
+        }
+        var parent = go.Transform.Parent;
+        if (parent is not null) parent.ChildList.Remove(go.Transform);
+        else go.Scene?.RemoveRoot(go);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.Awoken && c.IsLive) Call(c, x => x.InvokeOnDisable());
+        if (c.Awoken) Call(c, x => x.InvokeOnDestroy());
+        FinishComponent(c);
+        c.GameObject.DetachComponent(c);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c is Behaviour b) b.StopAllRoutines();
+        c.IsDestroyed = true;
+        if (c.InLiveList)
+        {
+            c.InLiveList = false;
+            _liveNeedsCompaction = true;
+        }
+        NotifyDestroyed(c);
+    }
+
+    private void NotifyDestroyed(EngineObject obj)
+    {
+        foreach (var system in _systems)
+        {
+            try { system.OnObjectDestroyed(obj); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        try { ObjectDestroyed?.Invoke(obj); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+}

@@ -1,0 +1,334 @@
+using Capeling.Engine.Scenes;
+using Capeling.Engine.Services;
+using Capeling.Engine.Storage;
+using Capeling.Engine.Templates;
+
+namespace Capeling.Engine;
+
+/// <summary>
+/// One running game world: its scenes, objects, clocks and services, stepped frame by frame.
+/// The desktop host steps it in real time; tests step it with a fixed delta.
+/// </summary>
+public sealed partial class GameEngine : IDisposable
+{
+    private static readonly AsyncLocal<GameEngine?> AmbientEngine = new();
+    private static GameEngine? _lastCreated;
+
+    private readonly List<Component> _live = new();
+    private readonly List<Component> _liveAdds = new();
+    private bool _liveNeedsCompaction;
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<(EngineObject obj, double due)> _destroyQueue = new();
+    private readonly Stack<List<Component>> _deferredAwake = new();
+    private double _fixedAccumulator;
+    private bool _quitRequested;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Logs = new LogSink { EchoToConsole = Options.EchoLog };
+        Clock = Options.Clock ?? new ManualUtcClock();
+        TimeZone = Options.TimeZone ?? TimeZoneInfo.Local;
+        Random = new RandomGenerator(Options.RandomSeed ?? Environment.TickCount);
+        Scenes = new SceneManagerCore(this);
+        Routines = new RoutineScheduler(this);
+        Templates = new TemplateRegistry(this);
+        MakeCurrent();
+        Prefs = Options.Prefs
+                ?? (Options.DataDirectory is not null && EngineOptions.FileStoreFactory is not null
+                    ? EngineOptions.FileStoreFactory(Options.DataDirectory)
+                    : new MemoryPreferenceStore());
+    }
+
+    /// <summary>The engine of the running code: the one made current in this flow, else the last one created.</summary>
+    public static GameEngine? Current
+    {
+        get
+        {
+            var ambient = AmbientEngine.Value;
+            if (ambient is not null && !ambient.IsDisposed) return ambient;
+            var last = _lastCreated;
+            return last is not null && !last.IsDisposed ? last : null;
+        }
+    }
+
+    public static GameEngine RequireCurrent() =>
+        Current ?? throw new InvalidOperationException("No game engine is running.");
+
+    public EngineOptions Options { get; }
+    public LogSink Logs { get; }
+    public GameTime Time { get; } = new();
+    public IUtcClock Clock { get; set; }
+    public TimeZoneInfo TimeZone { get; set; }
+    public RandomGenerator Random { get; }
+    public SceneManagerCore Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TemplateRegistry Templates { get; }
+    public ExecutionOrderTable ExecutionOrder { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+    public IPreferenceStore Prefs { get; set; }
+
+    /// <summary>The manual clock, when the engine runs on one (tests jump it).</summary>
+    public ManualUtcClock? ManualClock => Clock as ManualUtcClock;
+
+    public bool InFrame { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public bool IsQuitting { get; private set; }
+    public bool HasQuit { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Game code asked to quit; the host runs the quit path.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Raised after the frame's late update: the host draws here, before end-of-frame routines run.</summary>
+    public event Action? Render;
+
+    public event Action<EngineObject>? ObjectDestroyed;
+    public event Action<bool>? FocusChanged;
+    public event Action? Quitting;
+
+    public void MakeCurrent()
+    {
+        AmbientEngine.Value = this;
+        _lastCreated = this;
+    }
+
+    // ---- systems ---------------------------------------------------------------------------
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Engine = this;
+        int index = _systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) _systems.Add(system);
+        else _systems.Insert(index, system);
+        system.OnAttached();
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is attached to this engine.");
+
+    // ---- the frame -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
+    public void Step(float deltaSeconds)
+    {
+        if (HasQuit || IsDisposed) return;
+        MakeCurrent();
+        if (deltaSeconds < 0f || float.IsNaN(deltaSeconds)) deltaSeconds = 0f;
+        InFrame = true;
+        try
+        {
+            Time.FrameCount++;
+            Time.UnscaledDeltaTime = deltaSeconds;
+            Time.UnscaledTimeAsDouble += deltaSeconds;
+            Time.RealtimeSinceStartupAsDouble += deltaSeconds;
+            float scaled = MathF.Min(deltaSeconds, Time.MaximumDeltaTime) * Time.TimeScale;
+            Time.FrameDeltaTime = scaled;
+            Time.TimeAsDouble += scaled;
+
+            RunSystems(s => s.EarlyUpdate());
+            RunPendingStarts();
+
+            _fixedAccumulator += scaled;
+            int steps = 0;
+            int maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / Time.FixedDeltaTime));
+            while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-7 && steps < maxSteps)
+            {
+                _fixedAccumulator -= Time.FixedDeltaTime;
+                steps++;
+                Time.InFixedStep = true;
+                Time.FixedTimeAsDouble += Time.FixedDeltaTime;
+                RunHook(HookMask.FixedUpdate, c => c.InvokeFixedUpdate());
+                Routines.Resume(RoutinePhase.AfterFixedStep);
+                RunSystems(s => s.FixedStep());
+                Time.InFixedStep = false;
+            }
+            if (steps == maxSteps) _fixedAccumulator = Math.Min(_fixedAccumulator, Time.FixedDeltaTime);
+
+            RunPendingStarts();
+            RunHook(HookMask.Update, c => c.InvokeUpdate());
+            Routines.Resume(RoutinePhase.AfterUpdate);
+            RunSystems(s => s.Update());
+            RunHook(HookMask.LateUpdate, c => c.InvokeLateUpdate());
+            RunSystems(s => s.LateUpdate());
+
+            Scenes.EndOfFrameLoads();
+
+            try { Render?.Invoke(); }
+            catch (Exception e) { Log.Exception(e); }
+
+            Routines.Resume(RoutinePhase.EndOfFrame);
+            RunSystems(s => s.EndOfFrame());
+            ProcessDestroyQueue();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        if (_quitRequested && !IsQuitting) Quit();
+    }
+
+    public void StepFrames(int frames, float deltaSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames && !HasQuit; i++) Step(deltaSeconds);
+    }
+
+    /// <summary>Steps frames of <paramref name="deltaSeconds"/> until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float deltaSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
+        StepFrames(Math.Max(frames, 0), deltaSeconds);
+    }
+
+    // ---- application events ----------------------------------------------------------------
+
+    /// <summary>The application gained or lost focus (raised once per real change).</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (IsFocused == hasFocus || HasQuit) return;
+        MakeCurrent();
+        IsFocused = hasFocus;
+        RunHook(HookMask.Application, c => c.InvokeOnApplicationFocus(hasFocus), requireStarted: false);
+        RunSystems(s => s.OnFocusChanged(hasFocus));
+        try { FocusChanged?.Invoke(hasFocus); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused || HasQuit) return;
+        MakeCurrent();
+        IsPaused = paused;
+        RunHook(HookMask.Application, c => c.InvokeOnApplicationPause(paused), requireStarted: false);
+    }
+
+    /// <summary>Asks for the quit path to run at the end of the current frame (or now, outside a frame).</summary>
+    public void RequestQuit()
+    {
+        _quitRequested = true;
+        if (!InFrame) Quit();
+    }
+
+    /// <summary>
+    /// Quits: every quit hook runs first, then every object is destroyed with every scene marked
+    /// as unloading, then systems (the store's final flush among them) are told.
+    /// </summary>
+    public void Quit()
+    {
+        if (HasQuit || IsQuitting) return;
+        MakeCurrent();
+        IsQuitting = true;
+        RunHook(HookMask.Application, c => c.InvokeOnApplicationQuit(), requireStarted: false);
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Log.Exception(e); }
+        Scenes.UnloadAllForQuit();
+        RunSystems(s => s.OnQuit());
+        try { Prefs.Save(); }
+        catch (Exception e) { Log.Error($"The preference store couldn't be saved at quit: {e.Message}"); }
+        HasQuit = true;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        RunSystems(s => s.OnDisposed());
+        foreach (var service in Services.All)
+            if (service is IDisposable d)
+            {
+                try { d.Dispose(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        if (Prefs is IDisposable store) store.Dispose();
+        IsDisposed = true;
+        if (ReferenceEquals(AmbientEngine.Value, this)) AmbientEngine.Value = null;
+        if (ReferenceEquals(_lastCreated, this)) _lastCreated = null;
+    }
+
+    // ---- hooks -----------------------------------------------------------------------------
+
+    private void RunSystems(Action<EngineSystem> call)
+    {
+        foreach (var system in _systems.ToArray())
+        {
+            try { call(system); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void RunHook(HookMask hook, Action<Component> call, bool requireStarted = true)
+    {
+        MergeLiveList();
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (!c.InLiveList || (requireStarted && !c.Started) || (c.Hooks & hook) == 0 || !c.IsLive) continue;
+            try { call(c); }
+            catch (Exception e) { Log.Exception(e, c); }
+        }
+    }
+
+    internal static void Call(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Exception(e, c); }
+    }
+
+    private void MergeLiveList()
+    {
+        if (_liveNeedsCompaction)
+        {
+            _live.RemoveAll(c => !c.InLiveList);
+            _liveNeedsCompaction = false;
+        }
+        if (_liveAdds.Count == 0) return;
+        foreach (var c in _liveAdds)
+        {
+            if (!c.InLiveList) continue;
+            if (_live.Count == 0 || Compare(_live[^1], c) <= 0) { _live.Add(c); continue; }
+            int lo = 0, hi = _live.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (Compare(_live[mid], c) <= 0) lo = mid + 1; else hi = mid;
+            }
+            _live.Insert(lo, c);
+        }
+        _liveAdds.Clear();
+    }
+
+    private static int Compare(Component a, Component b)
+    {
+        int byOrder = a.ExecutionOrderValue.CompareTo(b.ExecutionOrderValue);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _pendingStart.Sort(Compare);
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsLive)
+            {
+                _pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Call(c, x => x.InvokeStart());
+        }
+    }
+}

@@ -27,7 +27,6 @@ public sealed class InputState : EngineSystem
     private readonly bool[] _buttonsUp = new bool[3];
     private Vector2 _rawMouse;
     private Vector2 _pendingScroll;
-    private Vector2 _lastTouchPosition;
 
     public override int Order => -1000;
 

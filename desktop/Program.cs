@@ -1,4 +1,6 @@
-using Raylib_cs;
+using Capeling.Engine;
+using Capeling.Engine.Hosting;
+using Capeling.Engine.Storage;
 
 namespace Capeling.Desktop;
 
@@ -6,23 +8,46 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int frames = -1;
-        for (int i = 0; i < args.Length - 1; i++)
-            if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
-
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, GameInfo.Title);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && (frames < 0 || frame < frames))
+        if (!HostOptions.TryParse(args, out var options, out string error))
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(36, 44, 66, 255));
-            Raylib.EndDrawing();
-            frame++;
+            Console.Error.WriteLine(error);
+            return 2;
         }
-        Raylib.CloseWindow();
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        // Two copies writing one save would corrupt it.
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out string lockMessage))
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 1;
+        }
+
+        using (folderLock)
+        {
+            var clock = new SystemUtcClock();
+            using var engine = new GameEngine(new EngineOptions
+            {
+                DataDirectory = dataFolder,
+                Prefs = new FilePreferenceStore(dataFolder, clock),
+                Clock = clock,
+                DeveloperMode = options.DeveloperMode,
+                EchoLog = true,
+            });
+            engine.Scenes.Register(new DemoScene());
+
+            var host = new DesktopHost(engine, options);
+            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(DemoScene.SceneName));
+            if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
+        }
         return 0;
     }
 }

@@ -16,12 +16,15 @@ public sealed class ManualUtcClock : IUtcClock
 {
     private DateTime _now;
 
-    public ManualUtcClock(DateTime? start = null) =>
-        _now = DateTime.SpecifyKind(start ?? new DateTime(2026, 1, 5, 9, 0, 0), DateTimeKind.Utc);
+    public ManualUtcClock(DateTime? start = null) => _now = AsUtc(start ?? new DateTime(2026, 1, 5, 9, 0, 0));
 
     public DateTime UtcNow => _now;
 
-    public void Set(DateTime utc) => _now = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+    public void Set(DateTime utc) => _now = AsUtc(utc);
+
+    // A time marked local is converted; an unmarked one is taken as UTC already.
+    private static DateTime AsUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);
 
     public void Advance(TimeSpan by) => _now += by;
 

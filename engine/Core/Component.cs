@@ -38,7 +38,7 @@ public abstract class Component : EngineObject
         _gameObject = null;
         Awoken = Started = InLiveList = false;
         Sequence = Interlocked.Increment(ref _nextSequence);
-        IsDestroyed = IsDestroyPending = false;
+        IsDestroyed = IsDestroyPending = BeingDestroyed = false;
         InstanceId = NextId();
     }
 

@@ -38,6 +38,9 @@ public abstract class EngineObject
     /// </summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Set while the engine tears the object down, so a hook can't start a second teardown of it.</summary>
+    internal bool BeingDestroyed;
+
     internal virtual bool IsGone => IsDestroyed || IsDestroyPending;
 
     internal EngineObject ShallowCopy() => (EngineObject)MemberwiseClone();
@@ -54,7 +57,9 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.IsGone;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsGone;
+    // Identity, not the null overload: two different destroyed objects must not be "equal", or
+    // List.Remove and IndexOf would pick the wrong one.
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsGone);
 
     public override int GetHashCode() => InstanceId;
 

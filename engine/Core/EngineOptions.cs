@@ -19,12 +19,12 @@ public sealed class EngineOptions
     /// <summary>Seed of the global random generator; when null, one from the machine.</summary>
     public int? RandomSeed { get; init; }
 
-    /// <summary>Developer keys and tools are on.</summary>
+    /// <summary>Developer keys and tools are on (the desktop's --dev).</summary>
     public bool DeveloperMode { get; init; }
 
     /// <summary>Log lines are echoed to standard error.</summary>
     public bool EchoLog { get; init; }
 
-    /// <summary>Creates the file-backed preference store for a data folder; set by the storage layer.</summary>
-    internal static Func<string, IPreferenceStore>? FileStoreFactory { get; set; }
+    /// <summary>The remote-config defaults shipped with the game; when null, content/remote-config.json beside the program.</summary>
+    public string? RemoteConfigFile { get; init; }
 }

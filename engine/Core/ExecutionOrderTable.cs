@@ -11,7 +11,14 @@ public sealed class ExecutionOrderTable
 
     public void Set<T>(int order) where T : Component => Set(typeof(T), order);
 
-    public void Set(Type type, int order) => _explicit[type] = order;
+    public void Set(Type type, int order)
+    {
+        _explicit[type] = order;
+        Version++;
+    }
+
+    /// <summary>Bumped on every change, so the engine knows to re-sort what is already running.</summary>
+    internal int Version { get; private set; }
 
     public int Get(Type type)
     {

@@ -39,6 +39,14 @@ public sealed partial class GameEngine
         }
     }
 
+    /// <summary>Inside a scene build, hands the components to the build's own collector and says so; else false.</summary>
+    internal bool TryDeferAwake(IEnumerable<Component> components)
+    {
+        if (_deferredAwake.Count == 0) return false;
+        _deferredAwake.Peek().AddRange(components);
+        return true;
+    }
+
     /// <summary>Runs the created and enable hooks of components whose creation was deferred, in execution order.</summary>
     internal void AwakeDeferred(List<Component> components)
     {
@@ -89,36 +97,44 @@ public sealed partial class GameEngine
                 foreach (var c in o.ComponentList)
                     if (!c.Awoken && c is not Transform) collector.Add(c);
             // Already-awake components that come back to life are enabled at once.
-            foreach (var o in objects)
-                foreach (var c in o.ComponentList.ToArray())
-                    if (c.Awoken && c.IsLive) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); }
+            foreach (var c in InExecutionOrder(objects, c => c.Awoken))
+                if (c.IsLive && !c.IsDestroyed) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); }
             return;
         }
-        foreach (var o in objects)
+        foreach (var c in InExecutionOrder(objects, _ => true))
         {
-            foreach (var c in o.ComponentList.ToArray())
+            // An earlier hook may have deactivated or destroyed this one's object.
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            if (!c.Awoken) AwakeComponent(c);
+            if (c.IsLive && !c.IsDestroyed)
             {
-                if (c is Transform || c.IsDestroyed) continue;
-                if (!o.ActiveInHierarchy) break;
-                if (!c.Awoken) AwakeComponent(c);
-                if (c.IsLive && !c.IsDestroyed)
-                {
-                    Call(c, x => x.InvokeOnEnable());
-                    c.OnLiveChanged(true);
-                }
+                Call(c, x => x.InvokeOnEnable());
+                c.OnLiveChanged(true);
             }
         }
     }
 
     private void Deactivate(GameObject go)
     {
-        foreach (var o in SubtreeWithActiveSelf(go))
-            foreach (var c in o.ComponentList.ToArray())
-            {
-                if (c is Transform || !c.Awoken || c.IsDestroyed) continue;
-                if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
-                c.OnLiveChanged(false);
-            }
+        var objects = SubtreeWithActiveSelf(go).ToList();
+        foreach (var c in InExecutionOrder(objects, c => c.Awoken))
+        {
+            if (c.IsDestroyed) continue;
+            if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
+            c.OnLiveChanged(false);
+        }
+    }
+
+    /// <summary>The components (not transforms) of the objects, in execution order; ties keep hierarchy order.</summary>
+    private List<Component> InExecutionOrder(IEnumerable<GameObject> objects, Func<Component, bool> filter)
+    {
+        var list = new List<Component>();
+        foreach (var o in objects)
+            foreach (var c in o.ComponentList)
+                if (c is not Transform && !c.IsDestroyed && filter(c)) list.Add(c);
+        foreach (var c in list) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        // A stable sort: hierarchy order decides between components of the same order.
+        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrderValue).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
 
     /// <summary>The objects under <paramref name="go"/> that would be active if it were: activeSelf along the whole path.</summary>
@@ -151,18 +167,12 @@ public sealed partial class GameEngine
     {
         if (delay <= 0f)
         {
-            MarkPending(obj);
+            // Only the object itself is flagged: its children and components read the flag through it,
+            // so a child moved out from under it before the end of the frame lives on.
+            obj.IsDestroyPending = true;
             _destroyQueue.Add((obj, double.NegativeInfinity));
         }
         else _destroyQueue.Add((obj, Time.TimeAsDouble + delay));
-    }
-
-    private static void MarkPending(EngineObject obj)
-    {
-        obj.IsDestroyPending = true;
-        if (obj is GameObject go)
-            foreach (var child in go.Transform.DepthFirst(includeInactive: true))
-                child.IsDestroyPending = true;
     }
 
     private void ProcessDestroyQueue()
@@ -178,11 +188,11 @@ public sealed partial class GameEngine
 
     internal void DestroyNow(EngineObject obj)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed || obj.BeingDestroyed) return;
         switch (obj)
         {
             case GameObject go:
-                DestroyGameObject(go);
+                DestroyGameObjects(new[] { go });
                 break;
             case Transform t:
                 Log.Error("Destroying the transform component is not permitted; destroy the object instead.", t);
@@ -198,33 +208,51 @@ public sealed partial class GameEngine
         }
     }
 
-    private void DestroyGameObject(GameObject go)
+    /// <summary>
+    /// Destroys whole hierarchies as one batch: every disable hook, then every destroy hook, each in
+    /// execution order, and only then are the objects marked destroyed, so a destroy hook can still
+    /// reach the other components it is tearing down with.
+    /// </summary>
+    internal void DestroyGameObjects(IReadOnlyList<GameObject> roots)
     {
-        var all = go.Transform.DepthFirst(includeInactive: true).ToList();
-        foreach (var o in all)
+        var all = new List<GameObject>();
+        foreach (var root in roots)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.ComponentList.ToArray())
-                if (c.Awoken && c.IsLive && c is not Transform) Call(c, x => x.InvokeOnDisable());
+            if (root.IsDestroyed || root.BeingDestroyed) continue;
+            foreach (var o in root.Transform.DepthFirst(includeInactive: true))
+                if (!o.BeingDestroyed) all.Add(o);
         }
+        if (all.Count == 0) return;
+        foreach (var o in all)
+        {
+            o.BeingDestroyed = true;
+            foreach (var c in o.ComponentList) c.BeingDestroyed = true;
+        }
+
+        foreach (var c in InExecutionOrder(all, c => c.Awoken && c.IsLive))
+            if (c.IsLive) Call(c, x => x.InvokeOnDisable());
+        foreach (var c in InExecutionOrder(all, c => c.Awoken))
+            Call(c, x => x.InvokeOnDestroy());
+
         foreach (var o in all)
         {
             foreach (var c in o.ComponentList.ToArray())
-            {
-                if (c.IsDestroyed) continue;
-                if (c.Awoken && c is not Transform) Call(c, x => x.InvokeOnDestroy());
-                FinishComponent(c);
-            }
+                if (!c.IsDestroyed) FinishComponent(c);
             o.IsDestroyed = true;
             NotifyDestroyed(o);
         }
-        var parent = go.Transform.Parent;
-        if (parent is not null) parent.ChildList.Remove(go.Transform);
-        else go.Scene?.RemoveRoot(go);
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed) continue;
+            var parent = root.Transform.Parent;
+            if (parent is not null) parent.ChildList.Remove(root.Transform);
+            else root.Scene?.RemoveRoot(root);
+        }
     }
 
     private void DestroyComponent(Component c)
     {
+        c.BeingDestroyed = true;
         if (c.Awoken && c.IsLive) Call(c, x => x.InvokeOnDisable());
         if (c.Awoken) Call(c, x => x.InvokeOnDestroy());
         FinishComponent(c);
@@ -245,12 +273,11 @@ public sealed partial class GameEngine
 
     private void NotifyDestroyed(EngineObject obj)
     {
-        foreach (var system in _systems)
+        foreach (var system in _systemSnapshot)
         {
             try { system.OnObjectDestroyed(obj); }
             catch (Exception e) { Log.Exception(e); }
         }
-        try { ObjectDestroyed?.Invoke(obj); }
-        catch (Exception e) { Log.Exception(e); }
+        Handlers.Raise(ObjectDestroyed, obj);
     }
 }

@@ -19,6 +19,8 @@ public sealed partial class GameEngine : IDisposable
     private bool _liveNeedsCompaction;
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
+    private int _orderVersion;
     private readonly List<(EngineObject obj, double due)> _destroyQueue = new();
     private readonly Stack<List<Component>> _deferredAwake = new();
     private double _fixedAccumulator;
@@ -36,9 +38,11 @@ public sealed partial class GameEngine : IDisposable
         Templates = new TemplateRegistry(this);
         MakeCurrent();
         Prefs = Options.Prefs
-                ?? (Options.DataDirectory is not null && EngineOptions.FileStoreFactory is not null
-                    ? EngineOptions.FileStoreFactory(Options.DataDirectory)
+                ?? (Options.DataDirectory is not null
+                    ? new FilePreferenceStore(Options.DataDirectory, Clock)
                     : new MemoryPreferenceStore());
+        DefaultServices.Install(this);
+        AddSystem(new Tweening.TweenSystem());
     }
 
     /// <summary>The engine of the running code: the one made current in this flow, else the last one created.</summary>
@@ -52,6 +56,9 @@ public sealed partial class GameEngine : IDisposable
             return last is not null && !last.IsDisposed ? last : null;
         }
     }
+
+    /// <summary>The engine made current in this flow, without the last-created fallback (tests check the flow with it).</summary>
+    internal static GameEngine? AmbientValue => AmbientEngine.Value;
 
     public static GameEngine RequireCurrent() =>
         Current ?? throw new InvalidOperationException("No game engine is running.");
@@ -103,6 +110,7 @@ public sealed partial class GameEngine : IDisposable
         int index = _systems.FindIndex(s => s.Order > system.Order);
         if (index < 0) _systems.Add(system);
         else _systems.Insert(index, system);
+        _systemSnapshot = _systems.ToArray();
         system.OnAttached();
         return system;
     }
@@ -164,8 +172,7 @@ public sealed partial class GameEngine : IDisposable
 
             Scenes.EndOfFrameLoads();
 
-            try { Render?.Invoke(); }
-            catch (Exception e) { Log.Exception(e); }
+            Handlers.Raise(Render);
 
             Routines.Resume(RoutinePhase.EndOfFrame);
             RunSystems(s => s.EndOfFrame());
@@ -200,8 +207,7 @@ public sealed partial class GameEngine : IDisposable
         IsFocused = hasFocus;
         RunHook(HookMask.Application, c => c.InvokeOnApplicationFocus(hasFocus), requireStarted: false);
         RunSystems(s => s.OnFocusChanged(hasFocus));
-        try { FocusChanged?.Invoke(hasFocus); }
-        catch (Exception e) { Log.Exception(e); }
+        Handlers.Raise(FocusChanged, hasFocus);
     }
 
     public void SetPaused(bool paused)
@@ -229,8 +235,7 @@ public sealed partial class GameEngine : IDisposable
         MakeCurrent();
         IsQuitting = true;
         RunHook(HookMask.Application, c => c.InvokeOnApplicationQuit(), requireStarted: false);
-        try { Quitting?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
+        Handlers.Raise(Quitting);
         Scenes.UnloadAllForQuit();
         RunSystems(s => s.OnQuit());
         try { Prefs.Save(); }
@@ -258,7 +263,8 @@ public sealed partial class GameEngine : IDisposable
 
     private void RunSystems(Action<EngineSystem> call)
     {
-        foreach (var system in _systems.ToArray())
+        // A snapshot: a system attached during a phase joins from the next call.
+        foreach (var system in _systemSnapshot)
         {
             try { call(system); }
             catch (Exception e) { Log.Exception(e); }
@@ -286,6 +292,7 @@ public sealed partial class GameEngine : IDisposable
 
     private void MergeLiveList()
     {
+        RefreshExecutionOrder();
         if (_liveNeedsCompaction)
         {
             _live.RemoveAll(c => !c.InLiveList);
@@ -313,9 +320,21 @@ public sealed partial class GameEngine : IDisposable
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 
+    /// <summary>An order set after components woke re-sorts them, so it holds for every hook from then on.</summary>
+    private void RefreshExecutionOrder()
+    {
+        if (_orderVersion == ExecutionOrder.Version) return;
+        _orderVersion = ExecutionOrder.Version;
+        foreach (var c in _live) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        foreach (var c in _liveAdds) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        foreach (var c in _pendingStart) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        _live.Sort(Compare);
+    }
+
     private void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
+        RefreshExecutionOrder();
         _pendingStart.Sort(Compare);
         var batch = _pendingStart.ToArray();
         _pendingStart.Clear();

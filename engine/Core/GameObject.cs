@@ -28,7 +28,8 @@ public sealed class GameObject : EngineObject
         IsDetached = detached;
     }
 
-    private GameObject(string name, bool _) : this(name, GameEngine.RequireCurrent().Scenes.CreationScene, false)
+    // While a template is built, new objects are its own: detached, in no scene, never woken.
+    private GameObject(string name, bool _) : this(name, GameEngine.RequireCurrent().Scenes.CreationScene, GameEngine.RequireCurrent().Scenes.CreatingDetached)
     {
         GameEngine.RequireCurrent().OnObjectCreated(this);
     }
@@ -51,6 +52,9 @@ public sealed class GameObject : EngineObject
     public string? TemplateName { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
+
+    // A child of an object whose destroy is pending is as good as gone too.
+    internal override bool IsGone => base.IsGone || (Transform.Parent is not null && Transform.Parent.GameObject.IsGone);
 
     internal bool ActiveSelfRaw { set => _activeSelf = value; }
 
@@ -197,7 +201,7 @@ public sealed class GameObject : EngineObject
         foreach (var scene in engine.Scenes.LoadedScenes(includePersistent: true))
             foreach (var root in scene.RootObjects)
                 foreach (var go in root.Transform.DepthFirst(false))
-                    if (go.Name == name) return go;
+                    if (go.Name == name && !go.IsGone) return go;
         return null;
     }
 }

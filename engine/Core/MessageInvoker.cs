@@ -6,14 +6,14 @@ namespace Capeling.Engine;
 /// <summary>Finds and calls a component method by name (used by broadcast and send message).</summary>
 internal static class MessageInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
 
     public static void Invoke(Component target, string methodName, object? argument)
     {
-        var method = Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2));
+        var candidates = Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2));
+        var method = Pick(candidates, argument);
         if (method is null) return;
-        var parameters = method.GetParameters();
-        object?[] args = parameters.Length == 0 ? Array.Empty<object?>() : new[] { argument };
+        object?[] args = method.GetParameters().Length == 0 ? Array.Empty<object?>() : new[] { argument };
         object? result;
         try
         {
@@ -29,13 +29,42 @@ internal static class MessageInvoker
             behaviour.StartRoutine(routine);
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    /// <summary>The handler that can take the argument: one with a fitting parameter first, else one with none.</summary>
+    private static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
     {
+        if (candidates.Length == 0) return null;
+        MethodInfo? withoutParameter = null;
+        foreach (var m in candidates)
+        {
+            var parameters = m.GetParameters();
+            if (parameters.Length == 0)
+            {
+                withoutParameter ??= m;
+                continue;
+            }
+            var type = parameters[0].ParameterType;
+            // No argument fills the parameter with its default.
+            bool fits = argument is null || type.IsInstanceOfType(argument);
+            if (fits) return m;
+        }
+        if (withoutParameter is null)
+            Log.Error($"Message '{candidates[0].Name}' can't be sent to '{candidates[0].DeclaringType?.Name}': its handler doesn't take {(argument is null ? "null" : argument.GetType().Name)}.");
+        return withoutParameter;
+    }
+
+    private static MethodInfo[] Find(Type type, string name)
+    {
+        var found = new List<MethodInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length <= 1) return m;
+            {
+                if (m.Name != name || m.GetParameters().Length > 1 || m.IsGenericMethodDefinition) continue;
+                // An override is found on the most derived type already.
+                if (found.Any(f => f.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                found.Add(m);
+            }
         }
-        return null;
+        return found.ToArray();
     }
 }

@@ -260,7 +260,7 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
-        // Walk the subtree once; children already dirty are skipped.
+        // Every descendant's world pose depends on this one, and each bumps its version for the renderers.
         _dirty = true;
         Version++;
         foreach (var child in ChildList)

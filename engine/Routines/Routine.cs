@@ -24,6 +24,7 @@ public sealed class Routine
     internal double ResumeAtRealTime = double.NegativeInfinity;
     internal CustomWait? Custom;
     internal Routine? Awaited;
+    internal int ResumedInPass;
 
     public void Stop()
     {
@@ -135,6 +136,7 @@ public sealed class RoutineScheduler
 {
     private readonly GameEngine _engine;
     private readonly List<Routine> _routines = new();
+    private int _pass;
 
     internal RoutineScheduler(GameEngine engine) => _engine = engine;
 
@@ -151,10 +153,12 @@ public sealed class RoutineScheduler
     internal void Resume(RoutinePhase phase)
     {
         if (_routines.Count == 0) return;
+        _pass++;
         var batch = _routines.ToArray();
         foreach (var routine in batch)
         {
-            if (!routine.IsRunning) continue;
+            // Already resumed in this pass as the waiter of a routine that ended.
+            if (!routine.IsRunning || routine.ResumedInPass == _pass) continue;
             var owner = routine.Owner;
             if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
             {
@@ -162,8 +166,26 @@ public sealed class RoutineScheduler
                 continue;
             }
             if (!routine.ReadyToResume(_engine, phase)) continue;
-            routine.Advance(_engine);
+            if (!routine.Advance(_engine)) ResumeWaiters(routine);
         }
         _routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    /// <summary>A routine waiting for one that just ended goes on at once, in the same frame.</summary>
+    private void ResumeWaiters(Routine ended)
+    {
+        foreach (var waiter in _routines.ToArray())
+        {
+            if (!waiter.IsRunning || !ReferenceEquals(waiter.Awaited, ended)) continue;
+            var owner = waiter.Owner;
+            if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+            {
+                waiter.Stop();
+                continue;
+            }
+            waiter.Awaited = null;
+            waiter.ResumedInPass = _pass;
+            if (!waiter.Advance(_engine)) ResumeWaiters(waiter);
+        }
     }
 }

@@ -54,14 +54,15 @@ public sealed class Scene
                 yield return go;
     }
 
-    /// <summary>Components of a type (or interface) in scene order.</summary>
+    /// <summary>Components of a type (or interface) in scene order: roots in order, each hierarchy depth first.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         foreach (var go in AllObjects(includeInactive))
             foreach (var c in go.ComponentList)
             {
-                if (c.IsDestroyed || c is not T t) continue;
+                // Skips what is destroyed or about to be, so a lookup never returns an object that reads as null.
+                if (c.IsGone || c is not T t) continue;
                 if (!includeInactive && c is Behaviour b && !b.Enabled) continue;
                 list.Add(t);
             }
@@ -152,6 +153,6 @@ public sealed class SceneLoadOperation
         IsDone = true;
         var handlers = _completed;
         _completed = null;
-        handlers?.Invoke(this);
+        Handlers.Raise(handlers, this);
     }
 }

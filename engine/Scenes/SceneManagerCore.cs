@@ -56,6 +56,9 @@ public sealed class SceneManagerCore
 
     public int Register(string name, Action<Scene> build) => Register(new DelegateSceneBuilder(name, build));
 
+    /// <summary>Adds a scene whose builder reads the load's parameters.</summary>
+    public int Register(string name, Action<Scene, LoadSceneParameters> build) => Register(new DelegateSceneBuilder(name, build));
+
     public int GetBuildIndex(string name) => _builders.FindIndex(b => b.Name == name);
 
     public IEnumerable<Scene> LoadedScenes(bool includePersistent)
@@ -70,7 +73,7 @@ public sealed class SceneManagerCore
         if (!scene.IsLoaded || scene.IsPersistent) return false;
         var old = _active;
         _active = scene;
-        if (!ReferenceEquals(old, scene)) ActiveSceneChanged?.Invoke(old, scene);
+        if (!ReferenceEquals(old, scene)) Handlers.Raise(ActiveSceneChanged, old, scene);
         return true;
     }
 
@@ -93,6 +96,25 @@ public sealed class SceneManagerCore
             return;
         }
         LoadScene(_builders[buildIndex].Name, mode);
+    }
+
+    public void LoadScene(int buildIndex, LoadSceneParameters parameters)
+    {
+        var name = NameAt(buildIndex);
+        if (name is not null) LoadScene(name, parameters);
+    }
+
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneParameters parameters)
+    {
+        var name = NameAt(buildIndex);
+        return name is null ? null : LoadSceneAsync(name, parameters);
+    }
+
+    private string? NameAt(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < _builders.Count) return _builders[buildIndex].Name;
+        Log.Error($"Scene with build index {buildIndex} couldn't be loaded: there is no such scene.");
+        return null;
     }
 
     public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneParameters? parameters = null)
@@ -180,14 +202,26 @@ public sealed class SceneManagerCore
 
     internal void UnloadAllForQuit()
     {
-        foreach (var scene in _loaded.Concat(new[] { Persistent }).ToArray())
+        var scenes = _loaded.Concat(new[] { Persistent }).ToArray();
+        foreach (var scene in scenes)
         {
             scene.IsLoaded = false;
             scene.IsUnloading = true;
         }
-        foreach (var scene in _loaded.Concat(new[] { Persistent }).ToArray())
-            foreach (var root in scene.Roots.ToArray())
-                _engine.DestroyNow(root);
+        // One batch, so execution order holds across every scene.
+        DestroyRoots(scenes);
+    }
+
+    /// <summary>Destroys every root of the scenes, again for objects a destroy hook made in them.</summary>
+    private void DestroyRoots(IReadOnlyList<Scene> scenes)
+    {
+        for (int round = 0; round < 8; round++)
+        {
+            var roots = scenes.SelectMany(s => s.Roots).ToList();
+            if (roots.Count == 0) return;
+            _engine.DestroyGameObjects(roots);
+            foreach (var scene in scenes) scene.Roots.RemoveAll(r => r.IsDestroyed);
+        }
     }
 
     private bool Exists(string name)
@@ -233,7 +267,7 @@ public sealed class SceneManagerCore
         {
             _creationOverride = previousOverride;
         }
-        SceneLoaded?.Invoke(scene, parameters.Mode);
+        Handlers.Raise(SceneLoaded, scene, parameters.Mode);
         return scene;
     }
 
@@ -241,12 +275,11 @@ public sealed class SceneManagerCore
     {
         scene.IsLoaded = false;
         scene.IsUnloading = true;
-        foreach (var root in scene.Roots.ToArray())
-            _engine.DestroyNow(root);
+        DestroyRoots(new[] { scene });
         _loaded.Remove(scene);
         scene.IsUnloading = false;
         if (ReferenceEquals(_active, scene)) _active = null;
-        SceneUnloaded?.Invoke(scene);
+        Handlers.Raise(SceneUnloaded, scene);
     }
 
     private static void SetSceneRecursive(GameObject go, Scene scene)
@@ -279,9 +312,11 @@ public static class SceneManager
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadScene(name, mode);
     public static void LoadScene(string name, LoadSceneParameters parameters) => S.LoadScene(name, parameters);
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadScene(buildIndex, mode);
+    public static void LoadScene(int buildIndex, LoadSceneParameters parameters) => S.LoadScene(buildIndex, parameters);
     public static SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadSceneAsync(name, mode);
     public static SceneLoadOperation? LoadSceneAsync(string name, LoadSceneParameters parameters) => S.LoadSceneAsync(name, parameters);
     public static SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadSceneAsync(buildIndex, mode);
+    public static SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneParameters parameters) => S.LoadSceneAsync(buildIndex, parameters);
     public static bool SetActiveScene(Scene scene) => S.SetActiveScene(scene);
     public static bool UnloadScene(Scene scene) => S.UnloadScene(scene);
 }

@@ -57,6 +57,13 @@ internal static class ObjectCloner
             }
         }
         if (parentDetached) return;
+        if (position is null && parent is null && source.Transform.Parent is not null)
+        {
+            // A copy of a child made at the root keeps where the original stands in the world.
+            copy.Transform.Position = source.Transform.Position;
+            copy.Transform.Rotation = source.Transform.Rotation;
+            copy.Transform.LocalScale = source.Transform.LossyScale;
+        }
         if (position is not null) copy.Transform.Position = position.Value;
         if (rotation is not null) copy.Transform.Rotation = rotation.Value;
         if (scene is null) return;
@@ -64,7 +71,8 @@ internal static class ObjectCloner
         foreach (var go in copy.Transform.DepthFirst(includeInactive: true))
             foreach (var c in go.ComponentList)
                 if (c is not Transform) created.Add(c);
-        engine.AwakeDeferred(created);
+        // Made while a scene is built, it wakes with the rest of the scene.
+        if (!engine.TryDeferAwake(created)) engine.AwakeDeferred(created);
     }
 
     private static void SetPlacement(GameObject go, Scenes.Scene scene, bool detached)
@@ -117,7 +125,7 @@ internal static class ObjectCloner
         return copy;
     }
 
-    /// <summary>Points references into the copied hierarchy at the copies; gives copies their own lists and arrays.</summary>
+    /// <summary>Points references into the copied hierarchy at the copies; gives copies their own lists, arrays, dictionaries and sets.</summary>
     private static void RemapReferences(Dictionary<EngineObject, EngineObject> map)
     {
         foreach (var (source, target) in map)
@@ -136,6 +144,12 @@ internal static class ObjectCloner
         }
     }
 
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
+    // The copy keeps the original's key comparer (a case-blind dictionary stays case-blind).
+    private static object? Comparer(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
+
     private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -148,10 +162,19 @@ internal static class ObjectCloner
                 var arrayCopy = (Array)array.Clone();
                 for (int i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Remap(arrayCopy.GetValue(i), map), i);
                 return arrayCopy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) listCopy.Add(Remap(item, map));
                 return listCopy;
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), Comparer(value))!;
+                foreach (DictionaryEntry entry in dictionary) dictionaryCopy[Remap(entry.Key, map)!] = Remap(entry.Value, map);
+                return dictionaryCopy;
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                var setCopy = Activator.CreateInstance(value.GetType(), Comparer(value))!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(setCopy, new[] { Remap(item, map) });
+                return setCopy;
             default:
                 return value;
         }

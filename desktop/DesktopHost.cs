@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Capeling.Desktop.Input;
+using Capeling.Desktop.Rendering;
+using Capeling.Desktop.Text;
+using Capeling.Desktop.Ui;
+using Capeling.Engine;
+using Capeling.Engine.Hosting;
+using Capeling.Engine.Input;
+using Capeling.Engine.Rendering;
+using Raylib_cs;
+
+namespace Capeling.Desktop;
+
+/// <summary>
+/// The window around one engine. Each pass of the loop reads the window and input, lets the
+/// host rules step the engine, and draws when the engine raises its render event: the cameras'
+/// views first, then the interface.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly GameEngine _engine;
+    private readonly HostOptions _options;
+    private readonly HostLoop _loop;
+    private readonly InputState _input;
+    private readonly DrawListBuilder _drawLists = new();
+    private SceneRenderer _renderer = null!;
+    private bool _drewThisPass;
+    private bool _captureThisFrame;
+    private int _appliedTargetFps = int.MinValue;
+
+    public DesktopHost(GameEngine engine, HostOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _loop = new HostLoop(engine);
+        _input = engine.GetSystem<InputState>() ?? engine.AddSystem(new InputState());
+    }
+
+    /// <summary>Frames stepped and the real seconds they took, for the closing log line.</summary>
+    public (int Frames, double Seconds) Run(Action startGame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
+        // Escape is the game's back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
+        _engine.Render += OnRender;
+        UpdateScreen();
+        startGame();
+
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        try
+        {
+            while (true)
+            {
+                ApplyTargetFrameRate();
+                double now = clock.Elapsed.TotalSeconds;
+                float delta = (float)(now - last);
+                last = now;
+
+                bool close = Raylib.WindowShouldClose()
+                             || (_options.Frames is int limit && _loop.FramesStepped >= limit);
+                var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), close);
+                UpdateScreen();
+                RaylibInput.Feed(_input, Raylib.GetScreenHeight());
+                _captureThisFrame = _options.ScreenshotPath is not null && _options.Frames is int n && _loop.FramesStepped == n - 1;
+
+                _drewThisPass = false;
+                var tick = _loop.Tick(window, delta);
+                if (tick == HostTick.Quit) break;
+                // Suspended, or the frame failed before drawing: show the last picture so the window stays responsive.
+                if (!_drewThisPass) DrawWindow(rebuild: false);
+            }
+        }
+        finally
+        {
+            _engine.Render -= OnRender;
+            _renderer.Dispose();
+            Fonts.UnloadAll();
+            Raylib.CloseWindow();
+        }
+        return (_loop.FramesStepped, clock.Elapsed.TotalSeconds);
+    }
+
+    private void OnRender() => DrawWindow(rebuild: true);
+
+    private void DrawWindow(bool rebuild)
+    {
+        _drewThisPass = true;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var frame = rebuild ? _drawLists.Build(_engine) : _drawLists.Frame;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _renderer.Draw(frame, width, height);
+        if (rebuild)
+        {
+            try { CanvasPainter.Draw(_engine); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        if (_captureThisFrame && rebuild) SaveScreenshot(_options.ScreenshotPath!);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) Log.Info($"Screenshot saved to {path}");
+            else Log.Error($"The screenshot couldn't be saved to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot couldn't be saved to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        var scale = Raylib.GetWindowScaleDPI();
+        Screen.Of(_engine).Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * MathF.Max(scale.X, 1f));
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        int target = _engine.Time.TargetFrameRate;
+        int fps = target > 0 ? target : 60;
+        if (fps == _appliedTargetFps) return;
+        Raylib.SetTargetFPS(fps);
+        _loop.ResumeFrameSeconds = 1f / fps;
+        _appliedTargetFps = fps;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Capeling.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Capeling.Engine.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Capeling.Desktop.Rendering;
+
+/// <summary>
+/// Draws a built <see cref="RenderFrame"/>: first the light's depth into the shadow map, then
+/// every camera's view, lit, in depth order. Everything it needs is in the frame.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly LitShader _shaders;
+    private RlMaterial _litMaterial;
+    private RlMaterial _depthMaterial;
+
+    public SceneRenderer(string shaderFolder)
+    {
+        _shaders = new LitShader(shaderFolder);
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _shaders.Lit;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _shaders.Depth;
+    }
+
+    public void Draw(RenderFrame frame, int screenWidth, int screenHeight)
+    {
+        bool shadows = frame.ShadowsEnabled && frame.ShadowMapSize > 0;
+        if (shadows)
+        {
+            _shadowMap.Ensure(frame.ShadowMapSize);
+            shadows = _shadowMap.IsValid;
+        }
+        Matrix4x4 lightViewProjection = default;
+        if (shadows)
+        {
+            var gl = frame.ShadowView * GlMatrix.GlProjection(frame.ShadowProjection);
+            lightViewProjection = GlMatrix.ToRaylib(gl);
+            DrawShadowMap(frame, frame.ShadowView, GlMatrix.GlProjection(frame.ShadowProjection));
+        }
+
+        foreach (var view in frame.Views)
+            DrawView(frame, view, shadows, lightViewProjection, screenWidth, screenHeight);
+
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    private void DrawShadowMap(RenderFrame frame, Matrix4x4 view, Matrix4x4 glProjection)
+    {
+        Raylib.BeginTextureMode(_shadowMap.Target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        BeginCamera(view, glProjection);
+        foreach (var item in frame.ShadowCasters)
+            DrawShape(item.Shape, item.World, _depthMaterial);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawView(RenderFrame frame, DrawList view, bool shadows, Matrix4x4 lightViewProjection, int screenWidth, int screenHeight)
+    {
+        var r = view.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
+        int w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w <= 0 || h <= 0) return;
+
+        Clear(view, x, y, w, h, screenHeight);
+        Rlgl.Viewport(x, y, w, h);
+        BeginCamera(view.View, GlMatrix.GlProjection(view.Projection));
+
+        _shaders.SetLighting(frame.HasLight ? frame.LightDirection : -Vector3.UnitY, frame.LightColor,
+            frame.AmbientColor, frame.AmbientGroundColor, view.CameraPosition);
+        _shaders.SetFog(frame.FogEnabled, frame.FogStart, frame.FogEnd, frame.FogColor);
+        _shaders.SetShadows(shadows, lightViewProjection, frame.ShadowMapSize, frame.ShadowStrength);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+            Rlgl.EnableTexture(_shadowMap.DepthTextureId);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        foreach (var item in view.Opaque)
+        {
+            _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
+            DrawShape(item.Shape, item.World, _litMaterial);
+        }
+
+        if (view.Transparent.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var item in view.Transparent)
+            {
+                _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
+                DrawShape(item.Shape, item.World, _litMaterial);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawLines(view);
+
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    private static void Clear(DrawList view, int x, int y, int w, int h, int screenHeight)
+    {
+        if (view.ClearFlags == CameraClearFlags.Nothing) return;
+        Raylib.BeginScissorMode(x, screenHeight - y - h, w, h);
+        if (view.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            Raylib.ClearBackground(ToRaylib(view.ClearColor));
+        }
+        else
+        {
+            // Depth only: the colour mask keeps the colour buffer out of the clear.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    // Opens raylib's 3D mode (it saves and later restores the 2D matrices), then puts our own in.
+    private static void BeginCamera(Matrix4x4 view, Matrix4x4 glProjection)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(glProjection));
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(view));
+        // The world is left-handed, so raylib's meshes wind the other way round; draw both sides.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, RlMaterial material)
+    {
+        foreach (var piece in _meshes.Of(shape))
+            Raylib.DrawMesh(piece.Mesh, material, GlMatrix.ToRaylib(piece.Local * world));
+    }
+
+    private static void DrawLines(DrawList view)
+    {
+        if (view.Lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var line in view.Lines)
+        {
+            var color = ToRaylib(line.Color);
+            float radius = MathF.Max(line.Width * 0.5f, 0.001f);
+            for (int i = 1; i < line.PointCount; i++)
+            {
+                var a = view.LinePoints[line.FirstPoint + i - 1];
+                var b = view.LinePoints[line.FirstPoint + i];
+                Raylib.DrawCylinderEx(a, b, radius, radius, 6, color);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shadowMap.Dispose();
+        _shaders.Dispose();
+    }
+}

@@ -1,0 +1,67 @@
+#version 330
+
+// Lambert lighting from one directional light, hemisphere ambient, a PCF-softened shadow map
+// and linear distance fog. Colours come in as sRGB and are lit in linear space.
+
+in vec3 fragPosition;
+in vec3 fragNormal;
+
+uniform vec4 baseColor;
+uniform vec3 emission;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 viewPos;
+uniform int fogOn;
+uniform vec2 fogRange;
+uniform vec3 fogColor;
+uniform int shadowsOn;
+uniform int receiveShadows;
+uniform mat4 lightVP;
+uniform sampler2D shadowMap;
+uniform float shadowTexel;
+uniform float shadowStrength;
+
+out vec4 finalColor;
+
+vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+float litFraction(vec3 n, vec3 l)
+{
+    vec4 lp = lightVP * vec4(fragPosition, 1.0);
+    vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    float slope = 1.0 - clamp(dot(n, -l), 0.0, 1.0);
+    float bias = 0.0008 + 0.0025 * slope;
+    float lit = 0.0;
+    for (int x = -2; x <= 2; x++)
+        for (int y = -2; y <= 2; y++)
+        {
+            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+            lit += (p.z - bias > d) ? 0.0 : 1.0;
+        }
+    return lit / 25.0;
+}
+
+void main()
+{
+    vec3 n = normalize(fragNormal);
+    vec3 l = normalize(lightDir);
+    float diffuse = max(dot(n, -l), 0.0);
+    float shadow = 1.0;
+    if (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0)
+        shadow = mix(1.0, litFraction(n, l), shadowStrength);
+
+    vec3 albedo = toLinear(baseColor.rgb);
+    vec3 ambient = mix(toLinear(ambientGround), toLinear(ambientSky), n.y * 0.5 + 0.5);
+    vec3 color = albedo * (ambient + toLinear(lightColor) * diffuse * shadow) + toLinear(emission);
+
+    if (fogOn == 1)
+    {
+        float distance = length(viewPos - fragPosition);
+        float f = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+        color = mix(color, toLinear(fogColor), f);
+    }
+    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), baseColor.a);
+}

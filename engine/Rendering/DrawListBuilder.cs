@@ -1,0 +1,225 @@
+using Capeling.Engine.UI;
+using System.Numerics;
+
+namespace Capeling.Engine.Rendering;
+
+/// <summary>
+/// Gathers what to draw: for every enabled camera, the enabled renderers under active objects
+/// that it sees, flattened to one item per primitive; then the light, fog and shadow casters.
+/// Lists are kept and refilled, so a steady scene builds without allocating.
+/// </summary>
+public sealed class DrawListBuilder
+{
+    private readonly List<DrawList> _pool = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private static readonly Comparison<DrawItem> FarToNear = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public RenderFrame Frame { get; } = new();
+
+    public RenderFrame Build(GameEngine engine)
+    {
+        var registry = RenderRegistry.Of(engine);
+        var screen = Screen.Of(engine);
+        var quality = QualitySettings.Of(engine);
+        var settings = RenderSettings.Of(engine);
+        var frame = Frame;
+
+        SortCameras(registry.Cameras);
+        _renderers.Clear();
+        _renderers.AddRange(registry.Renderers);
+        foreach (var r in _renderers) r.SeenThisBuild = false;
+
+        frame.ViewList.Clear();
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var list = Pooled(i);
+            Fill(list, _cameras[i], screen);
+            frame.ViewList.Add(list);
+        }
+
+        frame.AmbientColor = settings.AmbientColor;
+        frame.AmbientGroundColor = settings.AmbientGroundColor;
+        frame.FogEnabled = settings.FogEnabled;
+        frame.FogStart = settings.FogStartDistance;
+        frame.FogEnd = MathF.Max(settings.FogEndDistance, settings.FogStartDistance + 0.001f);
+        frame.FogColor = settings.FogColor;
+        FillLight(frame, registry, quality, screen);
+
+        // Notifications last: handlers may enable or disable renderers, which the copy above tolerates.
+        foreach (var r in _renderers)
+            if (r) r.SetVisible(r.SeenThisBuild);
+        return frame;
+    }
+
+    private DrawList Pooled(int index)
+    {
+        while (_pool.Count <= index) _pool.Add(new DrawList());
+        var list = _pool[index];
+        list.Clear();
+        return list;
+    }
+
+    // By depth; cameras of equal depth keep the order they were enabled in.
+    private void SortCameras(List<Camera> cameras)
+    {
+        _cameras.Clear();
+        foreach (var camera in cameras)
+        {
+            int at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private void Fill(DrawList list, Camera camera, Screen screen)
+    {
+        var r = camera.Rect;
+        var pixels = new Rect(r.X * screen.Width, r.Y * screen.Height, r.Width * screen.Width, r.Height * screen.Height);
+        float aspect = pixels.Height > 0f ? pixels.Width / pixels.Height : 1f;
+        var view = camera.ViewMatrix;
+        var projection = camera.Projection(aspect);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var forward = camera.Transform.Forward;
+        var eye = camera.Transform.Position;
+
+        list.Camera = camera;
+        list.View = view;
+        list.Projection = projection;
+        list.CameraPosition = eye;
+        list.PixelRect = pixels;
+        list.ClearFlags = camera.ClearFlags;
+        list.ClearColor = camera.BackgroundColor;
+        list.Depth = camera.Depth;
+
+        foreach (var renderer in _renderers)
+        {
+            int layer = renderer.GameObject.Layer;
+            if (!camera.SeesLayer(layer)) continue;
+            var bounds = renderer.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            renderer.SeenThisBuild = true;
+            if (renderer is MeshRenderer mesh) AddMesh(list, mesh, layer, eye, forward);
+            else if (renderer is LineRenderer line) AddLine(list, line, layer);
+        }
+        if (list.Transparent.Count > 1) list.Transparent.Sort(FarToNear);
+    }
+
+    private static void AddMesh(DrawList list, MeshRenderer renderer, int layer, Vector3 eye, Vector3 forward)
+    {
+        var world = renderer.WorldMatrix;
+        float depth = Vector3.Dot(world.Translation - eye, forward);
+        var model = renderer.Mesh;
+        if (model is null || model.Parts.Count == 0)
+        {
+            Add(list, renderer, renderer.Shape, world, renderer.DrawMaterial(0), layer, depth);
+            return;
+        }
+        var parts = model.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            Add(list, renderer, parts[i].Shape, model.PartMatrix(i) * world, renderer.DrawMaterial(parts[i].MaterialIndex), layer, depth);
+    }
+
+    private static void Add(DrawList list, Renderer renderer, PrimitiveShape shape, in Matrix4x4 world, Material? material, int layer, float depth)
+    {
+        var item = new DrawItem
+        {
+            World = world,
+            Shape = shape,
+            Color = material is null ? Material.MissingColor : material.Color,
+            Emission = material is null ? Color.Black : material.EmissionColor,
+            Layer = layer,
+            CastShadows = renderer.CastShadows,
+            ReceiveShadows = renderer.ReceiveShadows,
+            Depth = depth,
+            Renderer = renderer,
+        };
+        if (material is not null && material.IsTransparent) list.Transparent.Add(item);
+        else list.Opaque.Add(item);
+    }
+
+    private static void AddLine(DrawList list, LineRenderer line, int layer)
+    {
+        if (line.PositionCount < 2) return;
+        int first = list.LinePoints.Count;
+        for (int i = 0; i < line.PositionCount; i++) list.LinePoints.Add(line.WorldPoint(i));
+        list.Lines.Add(new LineItem
+        {
+            FirstPoint = first,
+            PointCount = line.PositionCount,
+            Width = line.Width,
+            Color = line.Color,
+            Layer = layer,
+            Renderer = line,
+        });
+    }
+
+    private void FillLight(RenderFrame frame, RenderRegistry registry, QualitySettings quality, Screen screen)
+    {
+        frame.ShadowCasters.Clear();
+        frame.ShadowsEnabled = false;
+        frame.ShadowMapSize = 0;
+        Light? light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+        frame.HasLight = light != null;
+        if (light == null)
+        {
+            frame.LightColor = Color.Black;
+            return;
+        }
+        frame.LightDirection = light.Direction;
+        var c = light.Color;
+        frame.LightColor = new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, c.A);
+        frame.ShadowStrength = Math.Clamp(light.ShadowStrength, 0f, 1f);
+
+        var viewer = ShadowViewer(frame);
+        if (!quality.ShadowsEnabled || light.Shadows == LightShadows.None || viewer is null) return;
+
+        var pixels = viewer.PixelRect;
+        float aspect = pixels.Height > 0f ? pixels.Width / pixels.Height : screen.Aspect;
+        ShadowFit.Fit(viewer.Camera, aspect, frame.LightDirection, quality.ShadowDistance, quality.ShadowMapSize, out var view, out var projection);
+        frame.ShadowsEnabled = true;
+        frame.ShadowMapSize = quality.ShadowMapSize;
+        frame.ShadowView = view;
+        frame.ShadowProjection = projection;
+
+        var frustum = Frustum.FromViewProjection(view * projection);
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.CastShadows || renderer is not MeshRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
+            if (!frustum.Intersects(mesh.WorldBounds)) continue;
+            AddCaster(frame.ShadowCasters, mesh);
+        }
+    }
+
+    // Shadows are fitted to the main camera's view when it draws, else to the first camera's.
+    private static DrawList? ShadowViewer(RenderFrame frame)
+    {
+        DrawList? first = null;
+        foreach (var view in frame.ViewList)
+        {
+            if (view.Camera.GameObject.Tag == Camera.MainCameraTag) return view;
+            first ??= view;
+        }
+        return first;
+    }
+
+    private static void AddCaster(List<DrawItem> casters, MeshRenderer renderer)
+    {
+        var world = renderer.WorldMatrix;
+        var model = renderer.Mesh;
+        int layer = renderer.GameObject.Layer;
+        if (model is null || model.Parts.Count == 0)
+        {
+            casters.Add(new DrawItem { World = world, Shape = renderer.Shape, Layer = layer, CastShadows = true, Renderer = renderer });
+            return;
+        }
+        var parts = model.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var material = renderer.DrawMaterial(parts[i].MaterialIndex);
+            // Nearly clear parts (fading ghosts, glass) throw no shadow.
+            if (material is not null && material.Color.A < 0.5f) continue;
+            casters.Add(new DrawItem { World = model.PartMatrix(i) * world, Shape = parts[i].Shape, Layer = layer, CastShadows = true, Renderer = renderer });
+        }
+    }
+}

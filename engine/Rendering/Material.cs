@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Capeling.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: a colour (its alpha is the surface's opacity), an emission, and named
+/// properties that effects set by name. <see cref="Color"/> is the "_Color" property and
+/// <see cref="EmissionColor"/> the "_EmissionColor" one.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_EmissionColor";
+
+    private readonly Dictionary<string, Color> _colors = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, Vector4> _vectors = new();
+    private readonly Dictionary<string, Vector2> _textureOffsets = new();
+    private Color _color = Color.White;
+    private Color _emission = Color.Black;
+
+    public Material(string name = "Material") => Name = name;
+
+    public Material(string name, Color color) : this(name) => _color = color;
+
+    /// <summary>A copy of <paramref name="source"/> with all its properties.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name;
+        _color = source._color;
+        _emission = source._emission;
+        foreach (var (k, v) in source._colors) _colors[k] = v;
+        foreach (var (k, v) in source._floats) _floats[k] = v;
+        foreach (var (k, v) in source._vectors) _vectors[k] = v;
+        foreach (var (k, v) in source._textureOffsets) _textureOffsets[k] = v;
+        RenderQueueTransparent = source.RenderQueueTransparent;
+    }
+
+    public string Name { get; set; }
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public Color EmissionColor
+    {
+        get => _emission;
+        set => _emission = value;
+    }
+
+    /// <summary>Opacity, 0..1: the alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => _color.A;
+        set => _color = _color with { A = Math.Clamp(value, 0f, 1f) };
+    }
+
+    /// <summary>Drawn after opaque surfaces, blended, even at full alpha (fades that end at 1 don't pop).</summary>
+    public bool RenderQueueTransparent { get; set; }
+
+    public bool IsTransparent => RenderQueueTransparent || _color.A < 0.999f;
+
+    public void SetColor(string name, Color value)
+    {
+        if (name == ColorProperty) _color = value;
+        else if (name == EmissionProperty) _emission = value;
+        else _colors[name] = value;
+    }
+
+    public Color GetColor(string name)
+    {
+        if (name == ColorProperty) return _color;
+        if (name == EmissionProperty) return _emission;
+        return _colors.TryGetValue(name, out var c) ? c : Color.Black;
+    }
+
+    public bool HasProperty(string name) =>
+        name == ColorProperty || name == EmissionProperty || _colors.ContainsKey(name) || _floats.ContainsKey(name)
+        || _vectors.ContainsKey(name) || _textureOffsets.ContainsKey(name);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetTextureOffset(string name, Vector2 offset) => _textureOffsets[name] = offset;
+    public Vector2 GetTextureOffset(string name) => _textureOffsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
+
+    public override string ToString() => Name;
+
+    /// <summary>The colour drawn where a renderer has no material.</summary>
+    internal static readonly Color MissingColor = new(0.8f, 0.8f, 0.8f);
+}

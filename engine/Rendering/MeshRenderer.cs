@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Capeling.Engine.Rendering;
+
+/// <summary>Draws one primitive shape, or a <see cref="Rendering.Mesh"/> of several, with the object's transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private PrimitiveShape _shape = PrimitiveShape.Box;
+    private Mesh? _mesh;
+    private int _boundsTransformVersion = -1;
+    private int _boundsMeshVersion = -1;
+    private Mesh? _boundsMesh;
+    private Bounds _worldBounds;
+    private Matrix4x4 _world;
+
+    /// <summary>The shape drawn when no <see cref="Mesh"/> is set.</summary>
+    public PrimitiveShape Shape
+    {
+        get => _shape;
+        set { _shape = value; _boundsTransformVersion = -1; }
+    }
+
+    /// <summary>A model of several primitives; when set it is drawn instead of <see cref="Shape"/>.</summary>
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { _mesh = value; _boundsTransformVersion = -1; }
+    }
+
+    /// <summary>Bounds of the drawn shape in the object's own space.</summary>
+    public Bounds LocalBounds => _mesh is not null && _mesh.Parts.Count > 0 ? _mesh.Bounds : PrimitiveShapes.LocalBounds(_shape);
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
+
+    internal Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    // World matrix and box are kept until the transform or the mesh changes.
+    private void Refresh()
+    {
+        var t = Transform;
+        int meshVersion = _mesh is null ? -1 : _mesh.Version;
+        if (t.Version == _boundsTransformVersion && meshVersion == _boundsMeshVersion && ReferenceEquals(_mesh, _boundsMesh)) return;
+        _world = t.LocalToWorldMatrix;
+        _worldBounds = LocalBounds.Transform(_world);
+        _boundsTransformVersion = t.Version;
+        _boundsMeshVersion = meshVersion;
+        _boundsMesh = _mesh;
+    }
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        _boundsTransformVersion = -1;
+    }
+}

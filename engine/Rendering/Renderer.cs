@@ -1,0 +1,168 @@
+namespace Capeling.Engine.Rendering;
+
+/// <summary>
+/// Something drawn: it has materials, a world-space box for culling, and knows whether any
+/// camera saw it when the last draw list was built.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private Material?[] _shared = Array.Empty<Material?>();
+    private bool[] _instanced = Array.Empty<bool>();
+    private RenderRegistry? _registry;
+
+    internal bool SeenThisBuild;
+
+    /// <summary>Whether a camera saw it in the last draw list; false while disabled.</summary>
+    public bool IsVisible { get; private set; }
+
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    public event Action<Renderer>? BecameVisible;
+    public event Action<Renderer>? BecameInvisible;
+
+    /// <summary>The box around what is drawn, in world space.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    // ---- materials -------------------------------------------------------------------------
+
+    /// <summary>The first slot's material as shared with other renderers; setting it drops this renderer's own copy.</summary>
+    public Material? SharedMaterial
+    {
+        get => _shared.Length > 0 ? _shared[0] : null;
+        set
+        {
+            EnsureSlots(1);
+            _shared[0] = value;
+            _instanced[0] = false;
+        }
+    }
+
+    /// <summary>Every slot's material as shared. Setting replaces all slots and drops own copies.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])_shared.Clone();
+        set
+        {
+            _shared = (Material?[])value.Clone();
+            _instanced = new bool[_shared.Length];
+        }
+    }
+
+    public int MaterialCount => _shared.Length;
+
+    /// <summary>This renderer's own copy of the first slot's material, made on first use.</summary>
+    public Material Material
+    {
+        get => GetMaterial(0);
+        set
+        {
+            EnsureSlots(1);
+            _shared[0] = value;
+            _instanced[0] = true;
+        }
+    }
+
+    /// <summary>This renderer's own copies of every slot's material, made on first use.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            var result = new Material[_shared.Length];
+            for (int i = 0; i < result.Length; i++) result[i] = GetMaterial(i);
+            return result;
+        }
+    }
+
+    /// <summary>This renderer's own copy of slot <paramref name="slot"/>: changing it changes no other renderer.</summary>
+    public Material GetMaterial(int slot)
+    {
+        EnsureSlots(slot + 1);
+        if (!_instanced[slot])
+        {
+            var source = _shared[slot];
+            var copy = source is null ? new Material("Material") : new Material(source);
+            if (source is not null) copy.Name = source.Name + " (Instance)";
+            _shared[slot] = copy;
+            _instanced[slot] = true;
+        }
+        return _shared[slot]!;
+    }
+
+    public Material? GetSharedMaterial(int slot) => slot >= 0 && slot < _shared.Length ? _shared[slot] : null;
+
+    public void SetSharedMaterial(int slot, Material? material)
+    {
+        EnsureSlots(slot + 1);
+        _shared[slot] = material;
+        _instanced[slot] = false;
+    }
+
+    /// <summary>The material drawn for a part that asks for <paramref name="slot"/>: the last slot stands in past the end.</summary>
+    internal Material? DrawMaterial(int slot)
+    {
+        if (_shared.Length == 0) return null;
+        return _shared[Math.Clamp(slot, 0, _shared.Length - 1)];
+    }
+
+    private void EnsureSlots(int count)
+    {
+        if (_shared.Length >= count) return;
+        Array.Resize(ref _shared, count);
+        Array.Resize(ref _instanced, count);
+    }
+
+    // A copy made by Instantiate gets its own copies of this renderer's own materials.
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        _registry = null;
+        IsVisible = SeenThisBuild = false;
+        BecameVisible = null;
+        BecameInvisible = null;
+        _shared = (Material?[])_shared.Clone();
+        _instanced = (bool[])_instanced.Clone();
+        for (int i = 0; i < _shared.Length; i++)
+            if (_instanced[i] && _shared[i] is { } own) _shared[i] = new Material(own);
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------------
+
+    protected override void OnEnable()
+    {
+        _registry = RenderRegistry.OfCurrent();
+        _registry?.Renderers.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_registry is not null) RenderRegistry.Remove(_registry.Renderers, this);
+        _registry = null;
+        SeenThisBuild = false;
+        if (IsVisible) SetVisible(false);
+    }
+
+    /// <summary>Applies what the draw list builder found, raising the notifications on a change.</summary>
+    internal void SetVisible(bool visible)
+    {
+        if (IsVisible == visible) return;
+        IsVisible = visible;
+        var handlers = GameObject.Components;
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i] is not IVisibilityHandler handler || !handlers[i].IsLive) continue;
+            try
+            {
+                if (visible) handler.OnBecameVisible();
+                else handler.OnBecameInvisible();
+            }
+            catch (Exception e) { Log.Exception(e, handlers[i]); }
+        }
+        try
+        {
+            if (visible) BecameVisible?.Invoke(this);
+            else BecameInvisible?.Invoke(this);
+        }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+}

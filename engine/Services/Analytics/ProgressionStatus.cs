@@ -1,0 +1,3 @@
+namespace Capeling.Engine.Services.Analytics;
+
+public enum ProgressionStatus { Start, Complete, Fail }

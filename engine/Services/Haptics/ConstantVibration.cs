@@ -1,0 +1,3 @@
+namespace Capeling.Engine.Services.Haptics;
+
+public sealed record ConstantVibration(float Amplitude, float Frequency, float DurationSeconds);

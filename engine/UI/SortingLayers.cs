@@ -1,0 +1,25 @@
+namespace Capeling.Engine.UI;
+
+/// <summary>The named sorting layers canvases draw in, bottom first.</summary>
+public static class SortingLayers
+{
+    public const string Default = "Default";
+    private static readonly List<string> Names = new() { Default };
+
+    static SortingLayers() => StaticReset.Register(() => { Names.Clear(); Names.Add(Default); });
+
+    public static IReadOnlyList<string> All => Names;
+
+    /// <summary>Adds a layer above the existing ones (nothing when it exists).</summary>
+    public static void Add(string name)
+    {
+        if (!Names.Contains(name)) Names.Add(name);
+    }
+
+    /// <summary>The layer's place from the bottom; unknown names sort with the default layer.</summary>
+    public static int IndexOf(string name)
+    {
+        int i = Names.IndexOf(name);
+        return i < 0 ? 0 : i;
+    }
+}

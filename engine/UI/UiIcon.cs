@@ -1,0 +1,7 @@
+namespace Capeling.Engine.UI;
+
+/// <summary>The icons the painter draws from primitives, since no art ships.</summary>
+public enum UiIcon
+{
+    None, Star, Check, Cross, Plus, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Coin, Gem, Lock, Gear, Heart,
+}

@@ -1,0 +1,6 @@
+namespace VORN.Core;
+
+public interface IHasId
+{
+    string Id { get; }
+}

@@ -1,0 +1,4 @@
+public interface IHasPresentationData
+{
+    PresentationData PresentationData { get; }
+}

@@ -1,0 +1,8 @@
+namespace VORN.Core.Inventory;
+
+public enum ValueChangeType
+{
+    None = 0,
+    Gain = 1,
+    Loss = 2,
+}

@@ -1,0 +1,399 @@
+using Capeling.Engine;
+using Capeling.Engine.Scenes;
+
+namespace VORN.Core.Saving;
+
+/// <summary>
+/// Runs a scene's save and load cycle: gives every persisted object its stored records when the
+/// scene has loaded, makes run-time objects again, announces that the world is ready, and writes
+/// the changed records at the save points (focus loss, quit, a scene load through
+/// <see cref="PersistedSceneManager"/>, more than 500 queued, a manual save).
+/// Its focus and quit hooks run after every other component's, so their changes are saved too.
+/// </summary>
+[ExecutionOrder(int.MaxValue - 10)]
+public class PersistedObjectManager : Behaviour
+{
+    public const string WORLD_READY_CALLBACK = "OnWorldReady";
+    public const string INSTANTIATED_OBJECTS_KEY_SUFFIX = "_INSTANTIATED_OBJECTS_KEY";
+    public const int MaxChangedObjectsThreshold = 500;
+
+    public static float INIT_WORLD_DELAY;
+    public static bool IS_WORLD_READY;
+    public static readonly List<Action?> WORLD_READY_LISTENERS = new();
+    public static long INSTANTIATED_OBJECT_COUNTER;
+    private static PersistedObjectManager? _instance;
+
+    private bool _keepAcrossSceneLoads = true;
+    private bool _hasInstantiatedObjectIdsListChanged;
+    private readonly Dictionary<string, PersistedObject> _persistedObjects = new();
+    private List<InstantiationMetadata> _currentInstantiatedObjectIds = new();
+    private readonly Dictionary<string, PersistedObjectSaveInformation> _persistedObjectsThatHasChanged = new();
+    private string _currentSceneName = "";
+    private bool _isSavingInProgress;
+    private bool _isDuringInitializationFrame;
+    private readonly List<(PersistedObject po, bool hasNewStates)> _markedWhileSaving = new();
+    private bool _subscribed;
+
+    static PersistedObjectManager()
+    {
+        StaticReset.Register(() =>
+        {
+            INIT_WORLD_DELAY = 0f;
+            IS_WORLD_READY = false;
+            WORLD_READY_LISTENERS.Clear();
+            INSTANTIATED_OBJECT_COUNTER = 0;
+            _instance = null;
+            Newtonsoft.Json.JsonConvert.DefaultSettings = null;
+        });
+    }
+
+    /// <summary>The current manager; one is made (with an error) when the scene has none.</summary>
+    public static PersistedObjectManager Instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            var go = new GameObject("PersistedObjectManager");
+            var manager = go.AddComponent<PersistedObjectManager>();
+            // Inside a scene build the created hook waits; the instance is needed now.
+            if (_instance == null) _instance = manager;
+            Log.Error("PersistedObjectManager didn't exist in Scene, will create one for things not to break. But consider adding one to scene for better control!");
+            return _instance!;
+        }
+    }
+
+    /// <summary>The current manager without making one.</summary>
+    internal static PersistedObjectManager? Current => _instance != null ? _instance : null;
+
+    /// <summary>Authored: the manager's object survives scene loads.</summary>
+    public bool KeepAcrossSceneLoads
+    {
+        get => _keepAcrossSceneLoads;
+        set => _keepAcrossSceneLoads = value;
+    }
+
+    public string INSTANTIATED_OBJECTS_KEY => _currentSceneName + INSTANTIATED_OBJECTS_KEY_SUFFIX;
+
+    public bool IsSavingInProgress => _isSavingInProgress;
+    public bool IsDuringInitializationFrame => _isDuringInitializationFrame;
+    public int QueuedSaveCount => _persistedObjectsThatHasChanged.Count;
+    public IReadOnlyDictionary<string, PersistedObject> PersistedObjects => _persistedObjects;
+    public IReadOnlyList<InstantiationMetadata> CurrentInstantiatedObjectIds => _currentInstantiatedObjectIds;
+    public bool IsQueued(string id) => _persistedObjectsThatHasChanged.ContainsKey(id);
+
+    public static void AddWorldReadyListener(Action? callback)
+    {
+        if (IS_WORLD_READY)
+        {
+            callback?.Invoke();
+            return;
+        }
+        WORLD_READY_LISTENERS.Add(callback);
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            Destroy(_instance.GameObject);
+            Log.Error("Will destroy existing version of PersistedObjectManager and allow new one to take it's place");
+        }
+        _instance = this;
+        GameSaveSettings.InstallDefaults();
+        Subscribe();
+        if (_keepAcrossSceneLoads) DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy() => ClearListeners();
+
+    protected override void LateUpdate()
+    {
+        if (_persistedObjectsThatHasChanged.Count > MaxChangedObjectsThreshold) Save(SaveCause.MaxChangedObjectsThresholdMet);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) return;
+        Save(SaveCause.ApplicationFocusIsFalse);
+        GameEngine.RequireCurrent().Prefs.Save();
+    }
+
+    protected override void OnApplicationQuit() => Save(SaveCause.ApplicationQuit);
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        PersistedSceneManager.sceneLoaded += OnSceneLoaded;
+        PersistedSceneManager.sceneAboutToUnload += OnSceneAboutToUnload;
+        PersistedSceneManager.sceneUnloaded += OnSceneUnloaded;
+        _subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (GameEngine.Current == null) return;
+        PersistedSceneManager.sceneLoaded -= OnSceneLoaded;
+        PersistedSceneManager.sceneAboutToUnload -= OnSceneAboutToUnload;
+        PersistedSceneManager.sceneUnloaded -= OnSceneUnloaded;
+        _subscribed = false;
+    }
+
+    /// <summary>Stops following scene events; a later scene is initialised by the manager created with it.</summary>
+    public void ClearListeners()
+    {
+        WORLD_READY_LISTENERS.Clear();
+        if (_subscribed) Unsubscribe();
+    }
+
+    private void OnSceneAboutToUnload() => Save(SaveCause.SceneLoad);
+
+    private void OnSceneUnloaded(Scene scene) => ClearListeners();
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => InitializeWorld(scene);
+
+    // ---- loading ---------------------------------------------------------------------------
+
+    private void InitializeWorld(Scene scene)
+    {
+        _isDuringInitializationFrame = true;
+        try
+        {
+            _persistedObjects.Clear();
+            _currentInstantiatedObjectIds = new List<InstantiationMetadata>();
+            _currentSceneName = scene.Name;
+            WorldStateCache.ClearAll();
+
+            var stored = ReadInstantiatedList();
+            var objects = CoreExtensions.FindObjectsOfType<PersistedObject>(scene, true)
+                .OrderByDescending(po => po.InitializationOrder)
+                .ToList();
+
+            this.RunAfterDelay(INIT_WORLD_DELAY, () => CompleteInitialization(scene, objects, stored));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+            _isDuringInitializationFrame = false;
+        }
+    }
+
+    private List<InstantiationMetadata> ReadInstantiatedList()
+    {
+        try
+        {
+            var list = ExtendedPrefs.GetObject<List<InstantiationMetadata>>(INSTANTIATED_OBJECTS_KEY) ?? new List<InstantiationMetadata>();
+            return list.Where(m => m is not null && !string.IsNullOrEmpty(m.Id)).OrderBy(m => m.Order).ToList();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The list of objects created at run time in '{_currentSceneName}' can't be read: {e.Message}");
+            return new List<InstantiationMetadata>();
+        }
+    }
+
+    private void CompleteInitialization(Scene scene, List<PersistedObject> objects, List<InstantiationMetadata> stored)
+    {
+        try
+        {
+            foreach (var po in objects)
+            {
+                try { AddPersistedObject(po, false, false); }
+                catch (Exception e) { Log.Exception(e, po); }
+            }
+            try { RecreateInstantiatedObjects(stored); }
+            catch (Exception e) { Log.Exception(e, this); }
+            BroadcastToAllWorldReady(scene);
+        }
+        finally
+        {
+            _isDuringInitializationFrame = false;
+        }
+    }
+
+    private void RecreateInstantiatedObjects(List<InstantiationMetadata> stored)
+    {
+        foreach (var entry in stored)
+        {
+            foreach (var state in GetPersistedObjectStates(entry.Id))
+            {
+                if (state is not InstantiationState instantiation || !instantiation.ShouldBeInstantiated) continue;
+                if (_persistedObjects.TryGetValue(instantiation.ParentId, out var parent) && parent != null)
+                {
+                    var made = Persisted.Instantiate(instantiation.TemplateId, parent, entry.Id, true);
+                    if (made == null) KeepEntry(entry);
+                    continue;
+                }
+                Log.Warning($"Run-time object '{entry.Id}' (template '{instantiation.TemplateId}') can't be made again: its parent '{instantiation.ParentId}' is not in the scene. It stays listed for a later load.");
+                KeepEntry(entry);
+            }
+        }
+    }
+
+    // An object that can't come back now keeps its place, so it returns once its parent or template exists.
+    private void KeepEntry(InstantiationMetadata entry)
+    {
+        if (_currentInstantiatedObjectIds.Any(m => m.Id == entry.Id)) return;
+        _currentInstantiatedObjectIds.Add(new InstantiationMetadata(entry.Id, entry.Order));
+        _hasInstantiatedObjectIdsListChanged = true;
+    }
+
+    private void BroadcastToAllWorldReady(Scene scene)
+    {
+        scene.BroadcastToRoots(WORLD_READY_CALLBACK);
+        IS_WORLD_READY = true;
+        foreach (var listener in WORLD_READY_LISTENERS.ToArray())
+        {
+            if (listener is null) continue;
+            try { listener(); }
+            catch (Exception e) { Log.Exception(e, this); }
+        }
+    }
+
+    public void AddPersistedObject(PersistedObject po, bool wasInstantiated, bool wasParentInstantiated)
+    {
+        if (po == null) return;
+        EnsureIds(po);
+        if (_persistedObjects.ContainsKey(po.Id)) return;
+
+        _persistedObjects[po.Id] = po;
+        po.MarkedAsChanged -= MarkAsChanged;
+        po.MarkedAsChanged += MarkAsChanged;
+        po.RegisteredWith = this;
+
+        po.SetStates(GetPersistedObjectStates(po.Id));
+        po.Init();
+
+        if (wasInstantiated)
+        {
+            if (_currentInstantiatedObjectIds.Any(m => m.Id == po.Id))
+            {
+                Log.Error("Trying to Instantiate an object that has already been instantiated before.");
+            }
+            else
+            {
+                _currentInstantiatedObjectIds.Add(new InstantiationMetadata(po.Id, INSTANTIATED_OBJECT_COUNTER));
+                INSTANTIATED_OBJECT_COUNTER++;
+                _hasInstantiatedObjectIdsListChanged = true;
+            }
+            foreach (var child in po.GameObject.GetComponentsInChildren<PersistedObject>(true))
+                if (!ReferenceEquals(child, po)) AddPersistedObject(child, false, true);
+            if (!_isDuringInitializationFrame) po.GameObject.BroadcastMessage(WORLD_READY_CALLBACK);
+        }
+
+        if (po.AlwaysSave) MarkAsChanged(po, false);
+    }
+
+    // Objects whose created hook hasn't run yet (inactive ones) may still lack ids.
+    private static void EnsureIds(PersistedObject po)
+    {
+        if (string.IsNullOrEmpty(po.Id)) IdUtil.TryGenerateId(po);
+        foreach (var component in po.ComponentsWithStates)
+            if (string.IsNullOrEmpty(component.Id)) IdUtil.TryGenerateId(component);
+    }
+
+    public void RemovePersistedObject(PersistedObject po)
+    {
+        if (ReferenceEquals(po, null)) return;
+        string id = po.Id;
+        if (_persistedObjects.TryGetValue(id, out var registered) && ReferenceEquals(registered, po)) _persistedObjects.Remove(id);
+        GameEngine.RequireCurrent().Prefs.DeleteKey(id);
+        if (_currentInstantiatedObjectIds.RemoveAll(m => m.Id == id) > 0) _hasInstantiatedObjectIdsListChanged = true;
+    }
+
+    public List<BaseState> GetPersistedObjectStates(string id) => StoredEntryReader.Read(GameEngine.RequireCurrent().Prefs, id);
+
+    public Dictionary<string, List<BaseState>> GetPersistedObjectsStates(List<string> ids)
+    {
+        var map = new Dictionary<string, List<BaseState>>();
+        foreach (var id in ids) map[id] = GetPersistedObjectStates(id);
+        return map;
+    }
+
+    // ---- saving ----------------------------------------------------------------------------
+
+    public void MarkAsChanged(PersistedObject po, bool hasNewStates = false)
+    {
+        if (ReferenceEquals(po, null)) return;
+        if (_isSavingInProgress)
+        {
+            // Written at the next pass rather than lost.
+            _markedWhileSaving.Add((po, hasNewStates));
+            return;
+        }
+        string id = po.Id;
+        if (_persistedObjectsThatHasChanged.TryGetValue(id, out var queued) && !queued.WasDestroyed && !hasNewStates) return;
+        _persistedObjectsThatHasChanged[id] = new PersistedObjectSaveInformation(po);
+    }
+
+    public void ManualSave() => Save(SaveCause.Manual);
+
+    public void Save(SaveCause cause)
+    {
+        if (_isDuringInitializationFrame || _isSavingInProgress) return;
+
+        foreach (var po in _persistedObjects.Values.ToArray())
+        {
+            try { po.NotifyWorldAboutToSave(cause); }
+            catch (Exception e) { Log.Exception(e, this); }
+        }
+
+        _isSavingInProgress = true;
+        try
+        {
+            var store = GameEngine.RequireCurrent().Prefs;
+            foreach (var (id, save) in _persistedObjectsThatHasChanged.ToArray())
+            {
+                WriteResult result;
+                try { result = Write(save, store); }
+                catch (Exception e)
+                {
+                    Log.Error($"Saved entry '{id}' couldn't be written: {e.Message}");
+                    continue;
+                }
+                bool remove = result == WriteResult.Dropped || (result == WriteResult.Written && !save.PersistedObject.AlwaysSave);
+                if (remove && ReferenceEquals(_persistedObjectsThatHasChanged.GetValueOrDefault(id), save))
+                    _persistedObjectsThatHasChanged.Remove(id);
+            }
+
+            if (_hasInstantiatedObjectIdsListChanged)
+            {
+                try
+                {
+                    ExtendedPrefs.SetObject(INSTANTIATED_OBJECTS_KEY, _currentInstantiatedObjectIds);
+                    _hasInstantiatedObjectIdsListChanged = false;
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"The list of objects created at run time in '{_currentSceneName}' couldn't be written: {e.Message}");
+                }
+            }
+        }
+        finally
+        {
+            _isSavingInProgress = false;
+            var marked = _markedWhileSaving.ToArray();
+            _markedWhileSaving.Clear();
+            foreach (var (po, hasNewStates) in marked) MarkAsChanged(po, hasNewStates);
+        }
+    }
+
+    private enum WriteResult { Written, Deferred, Dropped }
+
+    private static WriteResult Write(PersistedObjectSaveInformation save, Capeling.Engine.Storage.IPreferenceStore store)
+    {
+        if (!save.WasDestroyed)
+        {
+            if (!save.PersistedObject.NotifyStateAboutToSave()) return WriteResult.Deferred;
+        }
+        else if (save.WasCreatedFromPersistedState)
+        {
+            // Its entry went when it was destroyed; nothing is left to write.
+            return WriteResult.Dropped;
+        }
+        var records = save.States.Where(s => s is not null).ToList();
+        store.SetString(save.Id, Newtonsoft.Json.JsonConvert.SerializeObject(records, GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD));
+        return WriteResult.Written;
+    }
+}

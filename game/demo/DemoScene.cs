@@ -1,0 +1,94 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Scenes;
+
+/// <summary>
+/// A small still life of primitives on a plinth, lit by a low sun, with a grove fading into the
+/// fog behind: the scene the desktop shows until the game's own scenes exist.
+/// </summary>
+public sealed class DemoScene : ISceneBuilder
+{
+    public const string SceneName = "Demo";
+
+    // One small palette: warm sand and cream, coral, mustard, sage, teal, and a deep navy.
+    public static readonly Color Sky = Color.Hex("#CFDDE3");
+    public static readonly Color Sand = Color.Hex("#D8C3A5");
+    public static readonly Color Cream = Color.Hex("#EDE3D3");
+    public static readonly Color Coral = Color.Hex("#E07A5F");
+    public static readonly Color Mustard = Color.Hex("#F2C46D");
+    public static readonly Color Sage = Color.Hex("#81B29A");
+    public static readonly Color Teal = Color.Hex("#3D8B8B");
+    public static readonly Color Navy = Color.Hex("#4A5078");
+    public static readonly Color Bark = Color.Hex("#8C6A52");
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        var engine = GameEngine.RequireCurrent();
+        var settings = RenderSettings.Of(engine);
+        settings.AmbientColor = Color.Hex("#8D9CB0");
+        settings.AmbientGroundColor = Color.Hex("#786A5C");
+        settings.FogEnabled = true;
+        settings.FogColor = Sky;
+        settings.FogStartDistance = 16f;
+        settings.FogEndDistance = 60f;
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 38f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 120f;
+        camera.BackgroundColor = Sky;
+        cameraObject.Transform.Position = new Vector3(0f, 7.4f, -12.8f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.4f, 1.6f));
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = Color.Hex("#FFF1DC");
+        sun.Intensity = 0.95f;
+        sun.ShadowStrength = 0.8f;
+        sun.Transform.Rotation = Quat.Euler(48f, 125f, 0f);
+
+        Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Sand);
+        Shape("Plinth", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0.3f), new Vector3(6.4f, 0.15f, 6.4f), Cream);
+
+        Shape("Box", PrimitiveShape.Box, new Vector3(-1.35f, 0.9f, 0.9f), new Vector3(1.2f), Coral, 22f);
+        Shape("Ball", PrimitiveShape.Sphere, new Vector3(1.25f, 1.0f, 1.2f), new Vector3(1.4f), Teal);
+        Shape("Pebble", PrimitiveShape.Sphere, new Vector3(0.15f, 0.62f, -1.25f), new Vector3(0.64f), Mustard);
+        Shape("Capsule", PrimitiveShape.Capsule, new Vector3(-0.1f, 1.0f, 2.1f), new Vector3(0.7f), Navy);
+        Shape("Drum", PrimitiveShape.Cylinder, new Vector3(1.9f, 0.7f, -0.7f), new Vector3(0.9f, 0.4f, 0.9f), Sage);
+        Shape("Cone", PrimitiveShape.Cone, new Vector3(-2.0f, 1.1f, -0.85f), new Vector3(0.95f, 1.6f, 0.95f), Mustard);
+
+        var tree = new Mesh("Tree")
+            .Add(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.25f, 0.5f, 0.25f), 0)
+            .Add(PrimitiveShape.Cone, new Vector3(0f, 1.9f, 0f), new Vector3(1.3f, 2.2f, 1.3f), 1);
+        var treeBark = new Material("Bark", Bark);
+        var treeLeaves = new Material("Leaves", Sage);
+        var rng = new Random(7);
+        for (int i = 0; i < 26; i++)
+        {
+            float angle = -1.25f + 2.5f * i / 25f + (float)(rng.NextDouble() - 0.5) * 0.08f;
+            float distance = 10.5f + (float)rng.NextDouble() * 26f;
+            var position = new Vector3(MathF.Sin(angle) * distance, 0f, MathF.Cos(angle) * distance + 2f);
+            var go = new GameObject("Tree");
+            go.Transform.Position = position;
+            go.Transform.LocalScale = new Vector3(0.8f + (float)rng.NextDouble() * 0.6f);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = tree;
+            renderer.SharedMaterials = new Material?[] { treeBark, treeLeaves };
+        }
+    }
+
+    private static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.SharedMaterial = new Material(name, color);
+        return renderer;
+    }
+}

@@ -1,0 +1,6 @@
+using Capeling.Engine;
+
+/// <summary>A hero standing in the world, built from its roster record.</summary>
+public class HeroUnit : Behaviour
+{
+}

@@ -1,0 +1,7 @@
+/// <summary>One quest of the Invasion mode.</summary>
+public class InvasionQuestData
+{
+    public string QuestDescription = "";
+    /// <summary>Progress needed to complete the quest.</summary>
+    public float RequiredQuantity;
+}

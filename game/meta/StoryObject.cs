@@ -1,0 +1,7 @@
+/// <summary>A story conversation: parallel arrays with one entry per line.</summary>
+public class StoryObject
+{
+    public string[] CharacterNames = [];
+    /// <summary>Its length is the number of lines; the other arrays must be at least as long.</summary>
+    public string[] Texts = [];
+}

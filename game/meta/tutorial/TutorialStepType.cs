@@ -1,0 +1,27 @@
+/// <summary>One value per tutorial step; the number is what the saved state holds.</summary>
+public enum TutorialStepType
+{
+    None = 0,
+    DragIngredient = 1,
+    MixIngredient = 2,
+    CrushIngredient = 3,
+    PullLever = 4,
+    DragHeroToWorld = 5,
+    GoToMixing = 6,
+    PurchaseIngredient = 7,
+    BuildWorkplace = 8,
+    AssignHeroToWorkplace = 9,
+    CollectIdleIncome = 10,
+    GoToMerging = 11,
+    BuildBridge = 12,
+    GoToShop = 13,
+    GoToSurvivor = 14,
+    GetFreeChestPart1 = 15,
+    UpgradeHeroCardsPart1 = 16,
+    UpgradeHeroCardsPart2 = 17,
+    GetFreeChestPart2 = 18,
+    TapSlimes = 19,
+    SurvivorMovement = 20,
+    SurvivorEnemy = 21,
+    SurvivorExperience = 22,
+}

@@ -1,0 +1,15 @@
+using VORN.Core;
+
+namespace Capeling.Tests.Skills;
+
+public class AttackAttribute : AttributeValue
+{
+}
+
+public sealed class HeavyAttackAttribute : AttackAttribute
+{
+}
+
+public sealed class SpeedAttribute : AttributeValue
+{
+}

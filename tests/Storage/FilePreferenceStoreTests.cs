@@ -1,0 +1,205 @@
+using Capeling.Engine;
+using Capeling.Engine.Json;
+using Capeling.Engine.Storage;
+
+namespace Capeling.Tests.Storage;
+
+[Collection(StaticsCollection.Name)]
+public class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly TestEngine _test = new();
+
+    public void Dispose()
+    {
+        _test.Dispose();
+        _folder.Dispose();
+    }
+
+    private string PrefsFile => _folder.File(FilePreferenceStore.FileName);
+
+    private FilePreferenceStore Open() => new(_folder.Path, new ManualUtcClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+
+    [Fact]
+    public void Values_keep_their_type_across_a_restart_and_other_types_read_as_the_default()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("count", -42);
+            store.SetFloat("volume", 0.1f);
+            store.SetFloat("odd", float.NaN);
+            store.SetString("name", "Zoë \"quoted\"\n");
+            store.SetString("empty", null!);
+            store.Save();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(-42, reopened.GetInt("count"));
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.True(float.IsNaN(reopened.GetFloat("odd")));
+        Assert.Equal("Zoë \"quoted\"\n", reopened.GetString("name"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "x"));
+
+        Assert.Equal(7, reopened.GetInt("volume", 7));
+        Assert.Equal(2.5f, reopened.GetFloat("count", 2.5f));
+        Assert.Equal("d", reopened.GetString("count", "d"));
+        Assert.Equal(3, reopened.GetInt("missing", 3));
+        Assert.False(reopened.HasKey("missing"));
+
+        reopened.SetString("count", "now text");
+        Assert.Equal(0, reopened.GetInt("count"));
+        Assert.Equal("now text", reopened.GetString("count"));
+    }
+
+    [Fact]
+    public void DeleteKey_and_DeleteAll_last_after_saving()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Save();
+            store.DeleteKey("a");
+            store.Save();
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(2, store.GetInt("b"));
+            store.DeleteAll();
+            Assert.False(store.HasKey("b"));
+            store.Save();
+        }
+        using var empty = Open();
+        Assert.False(empty.HasKey("b"));
+    }
+
+    [Fact]
+    public void Save_writes_only_when_something_changed()
+    {
+        using var store = Open();
+        store.Save();
+        Assert.False(File.Exists(PrefsFile));
+
+        store.SetInt("a", 1);
+        store.Save();
+        File.Delete(PrefsFile);
+
+        store.SetInt("a", 1);
+        store.DeleteKey("missing");
+        store.Save();
+        Assert.False(File.Exists(PrefsFile));
+
+        store.SetInt("a", 2);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        Assert.True(File.Exists(PrefsFile));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_save_cut_short_leaves_the_old_file_whole_and_its_temporary_file_is_cleaned()
+    {
+        using (var store = Open())
+        {
+            store.SetString("hero", "first");
+            store.Save();
+        }
+        // What a crash between writing and renaming leaves behind.
+        string torn = PrefsFile + ".0123456789abcdef" + AtomicFile.TempSuffix;
+        File.WriteAllText(torn, "{\"version\":1,\"values\":{\"hero\":{\"type\":\"str");
+
+        using (var store = Open())
+        {
+            Assert.Equal("first", store.GetString("hero"));
+            Assert.False(File.Exists(torn));
+            store.SetString("hero", "second");
+            store.Save();
+        }
+
+        JsonText.ParseObject(File.ReadAllText(PrefsFile));
+        Assert.Single(Directory.GetFiles(_folder.Path));
+        using var reopened = Open();
+        Assert.Equal("second", reopened.GetString("hero"));
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
+    public void A_crash_just_before_the_rename_keeps_the_old_file_and_the_next_save_goes_through()
+    {
+        using var store = Open();
+        store.SetInt("gold", 1);
+        store.Save();
+        string? flushed = null;
+        AtomicFile.BeforeReplace = temp =>
+        {
+            flushed = File.ReadAllText(temp);
+            throw new IOException("simulated crash");
+        };
+
+        store.SetInt("gold", 2);
+        store.Save();
+
+        Assert.Equal(2, (int)JsonText.ParseObject(flushed!)["values"]!["gold"]!["value"]!);
+        Assert.Equal(1, (int)JsonText.ParseObject(File.ReadAllText(PrefsFile))["values"]!["gold"]!["value"]!);
+        Assert.Single(Directory.GetFiles(_folder.Path));
+        Assert.Contains(PrefsFile, Assert.Single(_test.Errors));
+        Assert.True(store.HasUnsavedChanges);
+
+        AtomicFile.BeforeReplace = null;
+        store.Save();
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("gold"));
+    }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"a\":{\"type\":\"int\",\"val")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"values\":{\"a\":{\"type\":\"int\",\"value\":\"seven\"}}}")]
+    [InlineData("{\"values\":{\"a\":{\"type\":\"int\",\"value\":99999999999}}}")]
+    [InlineData("{\"values\":{\"a\":{\"type\":\"blob\",\"value\":1}}}")]
+    [InlineData("{\"values\":{\"a\":5}}")]
+    public void A_damaged_file_is_moved_aside_logged_and_the_store_starts_empty(string damaged)
+    {
+        File.WriteAllText(PrefsFile, damaged);
+
+        using var store = Open();
+
+        string aside = PrefsFile + ".damaged-20260304T050607Z";
+        Assert.Equal(aside, store.DamagedFileMovedTo);
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.False(File.Exists(PrefsFile));
+        var error = Assert.Single(_test.Errors);
+        Assert.Contains(PrefsFile + " ", error);
+        Assert.Contains(aside, error);
+        Assert.False(store.HasKey("a"));
+
+        store.SetInt("a", 3);
+        store.Save();
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("a"));
+        Assert.Null(reopened.DamagedFileMovedTo);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(PrefsFile, "{");
+        using (Open()) { }
+        File.WriteAllText(PrefsFile, "[");
+        using var store = Open();
+        Assert.Equal(PrefsFile + ".damaged-20260304T050607Z-2", store.DamagedFileMovedTo);
+        Assert.Equal("{", File.ReadAllText(PrefsFile + ".damaged-20260304T050607Z"));
+    }
+
+    [Fact]
+    public void Disposing_writes_what_is_pending()
+    {
+        using (var store = Open()) store.SetInt("a", 5);
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("a"));
+    }
+}

@@ -43,9 +43,16 @@ public static class Program
                 EchoLog = true,
             });
             engine.Scenes.Register(new DemoScene());
+            engine.Scenes.Register(new DemoCrowdScene());
+            string scene = options.SceneName ?? DemoScene.SceneName;
+            if (engine.Scenes.GetBuildIndex(scene) < 0)
+            {
+                Console.Error.WriteLine($"There is no scene called '{scene}'.");
+                return 2;
+            }
 
             var host = new DesktopHost(engine, options);
-            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(DemoScene.SceneName));
+            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
             if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
         }
         return 0;

@@ -21,6 +21,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
     private int _orderVersion;
+    private int _hookDepth;
     private readonly List<(EngineObject obj, double due)> _destroyQueue = new();
     private readonly Stack<List<Component>> _deferredAwake = new();
     private double _fixedAccumulator;
@@ -43,6 +44,7 @@ public sealed partial class GameEngine : IDisposable
                     : new MemoryPreferenceStore());
         DefaultServices.Install(this);
         AddSystem(new Tweening.TweenSystem());
+        AddSystem(new Audio.AudioSystem());
     }
 
     /// <summary>The engine of the running code: the one made current in this flow, else the last one created.</summary>
@@ -132,7 +134,7 @@ public sealed partial class GameEngine : IDisposable
     {
         if (HasQuit || IsDisposed) return;
         MakeCurrent();
-        if (deltaSeconds < 0f || float.IsNaN(deltaSeconds)) deltaSeconds = 0f;
+        if (deltaSeconds < 0f || !float.IsFinite(deltaSeconds)) deltaSeconds = 0f;
         InFrame = true;
         try
         {
@@ -273,14 +275,23 @@ public sealed partial class GameEngine : IDisposable
 
     private void RunHook(HookMask hook, Action<Component> call, bool requireStarted = true)
     {
-        MergeLiveList();
-        int count = _live.Count;
-        for (int i = 0; i < count; i++)
+        // A hook that runs another pass (quit or focus from an update) must not reshuffle the list under this one.
+        if (_hookDepth == 0) MergeLiveList();
+        _hookDepth++;
+        try
         {
-            var c = _live[i];
-            if (!c.InLiveList || (requireStarted && !c.Started) || (c.Hooks & hook) == 0 || !c.IsLive) continue;
-            try { call(c); }
-            catch (Exception e) { Log.Exception(e, c); }
+            int count = _live.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = _live[i];
+                if (!c.InLiveList || (requireStarted && !c.Started) || (c.Hooks & hook) == 0 || !c.IsLive) continue;
+                try { call(c); }
+                catch (Exception e) { Log.Exception(e, c); }
+            }
+        }
+        finally
+        {
+            _hookDepth--;
         }
     }
 

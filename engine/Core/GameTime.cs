@@ -4,6 +4,8 @@ namespace Capeling.Engine;
 public sealed class GameTime
 {
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    private float _maximumDeltaTime = 1f / 3f;
 
     public double TimeAsDouble { get; internal set; }
     public float TimeSeconds => (float)TimeAsDouble;
@@ -14,7 +16,20 @@ public sealed class GameTime
     public float UnscaledDeltaTime { get; internal set; }
     public double FixedTimeAsDouble { get; internal set; }
     public float FixedTime => (float)FixedTimeAsDouble;
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            // Zero or less would never let the fixed-step loop catch up.
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Error($"Fixed delta time can't be {value}; it stays {_fixedDeltaTime}.");
+                return;
+            }
+            _fixedDeltaTime = value;
+        }
+    }
     public bool InFixedStep { get; internal set; }
     public int FrameCount { get; internal set; }
     public double RealtimeSinceStartupAsDouble { get; internal set; }
@@ -24,14 +39,26 @@ public sealed class GameTime
     public int TargetFrameRate { get; set; } = -1;
 
     /// <summary>A single frame never advances game time by more than this (a long hitch is not replayed as many physics steps).</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Error($"Maximum delta time can't be {value}; it stays {_maximumDeltaTime}.");
+                return;
+            }
+            _maximumDeltaTime = value;
+        }
+    }
 
     public float TimeScale
     {
         get => _timeScale;
         set
         {
-            if (float.IsNaN(value) || value < 0f)
+            if (!float.IsFinite(value) || value < 0f)
             {
                 Log.Error($"Time scale can't be {value}; it stays {_timeScale}.");
                 return;

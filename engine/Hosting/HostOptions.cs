@@ -16,6 +16,9 @@ public sealed class HostOptions
 
     public bool DeveloperMode { get; private set; }
 
+    /// <summary>The scene to start in, by name; null starts in the default one.</summary>
+    public string? SceneName { get; private set; }
+
     /// <summary>Reads the options; unknown ones and bad values are reported in <paramref name="error"/>.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -49,12 +52,16 @@ public sealed class HostOptions
                     if (!TakeValue(args, ref i, inline, arg, out var shot, out error)) return false;
                     options.ScreenshotPath = shot;
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, inline, arg, out var scene, out error)) return false;
+                    options.SceneName = scene;
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;
                     options.DataDirectory = dir;
                     break;
                 default:
-                    error = $"Unknown option '{args[i]}'. Options: --frames N, --screenshot FILE, --data-dir DIR, --dev.";
+                    error = $"Unknown option '{args[i]}'. Options: --frames N, --screenshot FILE, --data-dir DIR, --scene NAME, --dev.";
                     return false;
             }
         }

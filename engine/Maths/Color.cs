@@ -50,9 +50,6 @@ public struct Color : IEquatable<Color>
 
     public readonly Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
-    /// <summary>The largest of red, green and blue.</summary>
-    public readonly float MaxColorComponent => MathF.Max(R, MathF.Max(G, B));
-
     public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
 
     public static Color LerpUnclamped(Color a, Color b, float t)

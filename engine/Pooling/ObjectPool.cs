@@ -52,7 +52,8 @@ public sealed class ObjectPool<T> where T : class
         }
         else
         {
-            item = _create() ?? throw new InvalidOperationException("The pool's create callback returned nothing.");
+            item = _create();
+            if (item is null) throw new InvalidOperationException("The pool's create callback returned nothing.");
             CountAll++;
         }
         _onTake?.Invoke(item);

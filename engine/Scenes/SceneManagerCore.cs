@@ -147,8 +147,9 @@ public sealed class SceneManagerCore
             Log.Warning($"Scene '{scene.Name}' can't be unloaded: it is the only loaded scene.");
             return false;
         }
+        // Another scene becomes active first, so what the unload creates lands there.
+        if (ReferenceEquals(_active, scene)) SetActiveScene(_loaded.First(s => s.IsLoaded && !ReferenceEquals(s, scene)));
         Unload(scene);
-        if (ReferenceEquals(_active, scene)) SetActiveScene(_loaded.First(s => s.IsLoaded));
         return true;
     }
 
@@ -234,19 +235,20 @@ public sealed class SceneManagerCore
     private Scene PerformLoad(string name, LoadSceneParameters parameters)
     {
         var builder = _builders.First(b => b.Name == name);
-        if (parameters.Mode == LoadSceneMode.Single)
-        {
-            foreach (var old in _loaded.ToArray())
-                if (old.IsLoaded) Unload(old);
-        }
-
         var scene = new Scene(name, _builders.IndexOf(builder));
-        _loaded.Add(scene);
         var previousOverride = _creationOverride;
+        // Objects made while the old scenes go (destroy hooks, unloaded handlers) belong to the new one,
+        // not to the scene that keeps objects across loads.
         _creationOverride = scene;
         var created = new List<Component>();
         try
         {
+            if (parameters.Mode == LoadSceneMode.Single)
+            {
+                foreach (var old in _loaded.ToArray())
+                    if (old.IsLoaded) Unload(old);
+            }
+            _loaded.Add(scene);
             using (_engine.DeferAwake(created))
             {
                 try

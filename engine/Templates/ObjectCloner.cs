@@ -44,6 +44,14 @@ internal static class ObjectCloner
         // Link the copy into its scene first, set its pose, then wake it, so created hooks see the final pose.
         var scene = parent is not null ? parent.GameObject.Scene : engine.Scenes.CreationScene;
         bool parentDetached = parent is not null && parent.GameObject.IsDetached;
+        bool keepsWorldPose = parent is null || worldPositionStays;
+        if (position is null && keepsWorldPose && source.Transform.Parent is not null)
+        {
+            // A copy of a child starts where the original stands in the world (the copy is still a root here).
+            copy.Transform.LocalPosition = source.Transform.Position;
+            copy.Transform.LocalRotation = source.Transform.Rotation;
+            copy.Transform.LocalScale = source.Transform.LossyScale;
+        }
         using (engine.DeferAwake(new List<Component>()))
         {
             if (parent is not null)
@@ -56,17 +64,9 @@ internal static class ObjectCloner
                 scene.AddRoot(copy);
             }
         }
-        if (parentDetached) return;
-        if (position is null && parent is null && source.Transform.Parent is not null)
-        {
-            // A copy of a child made at the root keeps where the original stands in the world.
-            copy.Transform.Position = source.Transform.Position;
-            copy.Transform.Rotation = source.Transform.Rotation;
-            copy.Transform.LocalScale = source.Transform.LossyScale;
-        }
         if (position is not null) copy.Transform.Position = position.Value;
         if (rotation is not null) copy.Transform.Rotation = rotation.Value;
-        if (scene is null) return;
+        if (parentDetached || scene is null) return;
         var created = new List<Component>();
         foreach (var go in copy.Transform.DepthFirst(includeInactive: true))
             foreach (var c in go.ComponentList)

@@ -97,9 +97,9 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
         if (!CanEdit()) return false;
-        if (ReferenceEquals(tween, this) || tween.Parent is not null || tween.HasStarted || tween.IsKilled)
+        if (ReferenceEquals(tween, this) || tween.Parent is not null || tween.HasStarted || tween.IsKilled || tween.IsSpeedBased)
         {
-            Log.Error("Only a fresh tween that is in no other sequence can be added to a sequence.");
+            Log.Error("Only a fresh tween that is in no other sequence and not speed-based can be added to a sequence.");
             return false;
         }
         return true;

@@ -169,6 +169,9 @@ public abstract class Tween
         GoTo(inner);
     }
 
+    /// <summary>Its duration is a speed, known only once it starts.</summary>
+    internal virtual bool IsSpeedBased => false;
+
     /// <summary>Length of a nested tween's place in a sequence: its delay and all its loops.</summary>
     internal float SpanDuration => Delay + Duration();
 

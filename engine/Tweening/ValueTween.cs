@@ -13,6 +13,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     private readonly Func<T, T, T>? _resolveEnd;
     private bool _startFixed;
     private bool _endResolved;
+    private bool _speedBased;
 
     /// <param name="path">Value for (start, end, eased progress) when the tween does not blend straight from start to end.</param>
     /// <param name="resolveEnd">Adjusts the end once the start is known (the short way round for angles).</param>
@@ -31,7 +32,10 @@ public sealed class ValueTween<T> : Tween where T : struct
     public T StartValue { get; private set; }
     public T EndValue { get; private set; }
 
-    /// <summary>Plays from the given end value to the current value, and shows the given value at once.</summary>
+    /// <summary>
+    /// Plays from the given end value to the current value, and shows the given value at once.
+    /// Set <see cref="TweenSettings.SetRelative{T}"/> before this to start at the current value plus the given one.
+    /// </summary>
     public ValueTween<T> From()
     {
         if (HasStarted || _startFixed) return this;
@@ -54,13 +58,37 @@ public sealed class ValueTween<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>
+    /// Reads the duration given at creation as a speed in units (degrees for rotations) per second;
+    /// the real duration follows from the distance once the start is known. Not for tweens in a sequence.
+    /// </summary>
+    public ValueTween<T> SetSpeedBased()
+    {
+        if (HasStarted || Parent is not null)
+        {
+            Log.Error("Only a tween that has not started and is in no sequence can be speed-based.");
+            return this;
+        }
+        _speedBased = true;
+        return this;
+    }
+
+    internal override bool IsSpeedBased => _speedBased;
+
     protected override void Startup()
     {
         if (!_startFixed) StartValue = _getter();
-        if (_endResolved) return;
-        _endResolved = true;
-        if (IsRelative) EndValue = _math.Add(StartValue, EndValue);
-        else if (_resolveEnd is not null) EndValue = _resolveEnd(StartValue, EndValue);
+        if (!_endResolved)
+        {
+            _endResolved = true;
+            if (IsRelative) EndValue = _math.Add(StartValue, EndValue);
+            else if (_resolveEnd is not null) EndValue = _resolveEnd(StartValue, EndValue);
+        }
+        if (_speedBased)
+        {
+            float speed = Duration(includeLoops: false);
+            SetDuration(speed > 0f ? _math.Distance(StartValue, EndValue) / speed : 0f);
+        }
     }
 
     protected override void Apply(float loopTime, int loopIndex)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Capeling.Engine.Rendering;
 
 namespace Capeling.Engine.UI;
 
@@ -15,10 +16,21 @@ public sealed class CanvasSystem : EngineSystem
 
     public override int Order => 100;
 
-    /// <summary>The window size in pixels; the desktop host keeps it current, tests set it.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1080f, 1920f);
+    private Vector2? _screenSize;
 
-    /// <summary>The camera world-space canvases use when they name none.</summary>
+    /// <summary>The window size in pixels: the engine's screen unless set here (tests set it).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            if (_screenSize is Vector2 size) return size;
+            var screen = Screen.Of(Engine);
+            return new Vector2(screen.Width, screen.Height);
+        }
+        set => _screenSize = value;
+    }
+
+    /// <summary>The camera world-space canvases use when they name none; the main camera unless set.</summary>
     public ICanvasCamera? WorldCamera { get; set; }
 
     /// <summary>Canvases that sort on their own, bottom first, as the last layout pass found them.</summary>
@@ -117,7 +129,7 @@ public sealed class CanvasSystem : EngineSystem
         else
         {
             rt.PlaceAsRoot(rt.SizeDelta);
-            var camera = canvas.WorldCamera ?? WorldCamera;
+            var camera = canvas.WorldCamera ?? WorldCamera ?? Camera.Main;
             if (camera is null || !camera.TryProjectToScreen(tr.Position, out var screen, out var ppu)) return;
             var lossy = tr.LossyScale;
             ctx.Pivot = screen;
@@ -338,7 +350,7 @@ public sealed class CanvasSystem : EngineSystem
                     Rect = rect,
                     Clipped = node.Clipped,
                     Clip = node.Clip,
-                    Color = color with { A = color.A * alpha },
+                    Color = color.WithAlpha(color.A * alpha),
                     Alpha = alpha,
                     Scale = node.DrawScale,
                     Rotation = node.Rotation,

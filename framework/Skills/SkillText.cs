@@ -10,14 +10,11 @@ public static class SkillText
     public static string Number(float value) => (value + 0f).ToString("G7", CultureInfo.InvariantCulture);
 
     /// <summary>Six upper-case hex digits, RRGGBB.</summary>
-    public static string Hex(Color color) =>
-        Channel(color.R).ToString("X2") + Channel(color.G).ToString("X2") + Channel(color.B).ToString("X2");
+    public static string Hex(Color color) => ColorUtility.ToHtmlStringRGB(color);
 
     public static float RoundHalfEven(float value) => MathF.Round(value, MidpointRounding.ToEven);
 
     /// <summary>The prefix before a number, except that a '+' never goes before a negative one.</summary>
     public static string Prefixed(string prefix, float value) =>
         prefix == "+" && value < 0 ? Number(value) : prefix + Number(value);
-
-    private static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 }

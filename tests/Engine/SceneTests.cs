@@ -189,6 +189,32 @@ public class SceneTests : IDisposable
         Assert.Contains("destroy:loaded=False", Trace.Events);
     }
 
+    [Theory]
+    [InlineData("single load")]
+    [InlineData("unload of the active scene")]
+    public void Objects_made_while_a_scene_unloads_never_land_in_the_persistent_scene(string how)
+    {
+        E.Scenes.Register("Spawning", _ => new GameObject("s").AddComponent<SpawnsOnDestroy>());
+        E.Scenes.LoadScene("Spawning");
+        E.Scenes.SceneUnloaded += _ => new GameObject("from-handler");
+        if (how == "single load") E.Scenes.LoadScene("Menu");
+        else
+        {
+            E.Scenes.LoadScene("Menu", LoadSceneMode.Additive);
+            SceneManager.UnloadScene(SceneManager.GetSceneByName("Spawning")!);
+        }
+
+        Assert.Empty(E.Scenes.Persistent.RootObjects);
+        var menu = SceneManager.GetSceneByName("Menu")!;
+        Assert.Same(menu, SceneManager.ActiveScene);
+        Assert.Contains(menu.RootObjects, r => r.Name == "from-handler");
+    }
+
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        protected override void OnDestroy() => new GameObject("from-destroy");
+    }
+
     [Fact]
     public void A_persistent_root_survives_loads_and_is_outside_the_scenes_searches_and_broadcasts()
     {

@@ -132,19 +132,28 @@ public class TemplateTests : IDisposable
         Assert.NotEqual(a.InstanceId, ca.InstanceId);
     }
 
-    [Fact]
-    public void A_clone_of_a_child_made_at_the_root_keeps_its_world_pose()
+    [Theory]
+    [InlineData("at the root", 11f)]
+    [InlineData("under a parent, keeping the world pose", 11f)]
+    [InlineData("under a parent, keeping the local pose", 101f)]
+    public void A_clone_of_a_child_starts_at_the_originals_world_pose_unless_asked_to_keep_the_local_one(string how, float expectedX)
     {
         var parent = new GameObject("P");
         parent.Transform.Position = new Vector3(10, 0, 0);
         var child = new GameObject("C");
         child.Transform.SetParent(parent.Transform, false);
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var holder = new GameObject("H");
+        holder.Transform.Position = new Vector3(100, 0, 0);
 
-        var copy = EngineObject.Instantiate(child);
+        var copy = how switch
+        {
+            "at the root" => EngineObject.Instantiate(child),
+            "under a parent, keeping the world pose" => EngineObject.Instantiate(child, holder.Transform, worldPositionStays: true),
+            _ => EngineObject.Instantiate(child, holder.Transform),
+        };
 
-        Assert.Null(copy.Transform.Parent);
-        Assert.Equal(new Vector3(11, 0, 0), copy.Transform.Position);
+        Assert.Equal(new Vector3(expectedX, 0, 0), copy.Transform.Position);
     }
 
     [Fact]

@@ -51,11 +51,21 @@ public class TimeAndClockTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_time_scale_is_refused_and_logged()
+    public void Time_settings_that_would_stall_the_frame_are_refused_and_logged()
     {
         Time.TimeScale = -1f;
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.Contains("Time scale can't be -1; it stays 1.", _t.Errors);
+        Time.FixedDeltaTime = 0f;
+        E.Time.MaximumDeltaTime = float.NaN;
+        E.Step(float.PositiveInfinity);
+
+        Assert.Equal((1f, 0.02f, 1f / 3f), (Time.TimeScale, Time.FixedDeltaTime, E.Time.MaximumDeltaTime));
+        Assert.Equal(0f, Time.UnscaledSeconds);
+        Assert.Equal(new[]
+        {
+            "Time scale can't be -1; it stays 1.",
+            "Fixed delta time can't be 0; it stays 0.02.",
+            "Maximum delta time can't be NaN; it stays 0.33333334.",
+        }, _t.Errors);
     }
 
     [Fact]

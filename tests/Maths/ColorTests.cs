@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Newtonsoft.Json;
 
 namespace Capeling.Tests.Maths;
 
@@ -95,5 +96,14 @@ public class ColorTests
         Assert.Equal(new Color(0.5f, 0.25f, 0.2f, 0.5f), new Color(0.5f, 0.5f, 1f, 0.5f) * b);
         Assert.Equal(new Color(1f, 0.5f, 0.2f, 0.3f), b.WithAlpha(0.3f));
         Assert.NotEqual(Color.White, Color.White.WithAlpha(0.99f));
+    }
+
+    [Fact]
+    public void Colours_are_plain_json_channels()
+    {
+        var c = new Color(1f, 0.5f, 0.25f, 0.75f);
+        string json = JsonConvert.SerializeObject(c);
+        Assert.Equal("{\"R\":1.0,\"G\":0.5,\"B\":0.25,\"A\":0.75}", json);
+        Assert.Equal(c, JsonConvert.DeserializeObject<Color>(json));
     }
 }

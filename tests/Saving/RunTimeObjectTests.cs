@@ -45,6 +45,7 @@ public sealed class RunTimeObjectTests : IDisposable
             extra?.Invoke();
         });
         _engine.Scenes.LoadScene(SceneName);
+        Assert.True(GameObject.Find("Island") != null, Errors(_engine));
     }
 
     private PersistedObjectManager Manager => PersistedObjectManager.Instance;

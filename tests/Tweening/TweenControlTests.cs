@@ -152,6 +152,20 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_speed_based_tween_takes_as_long_as_its_distance_needs()
+    {
+        using var f = new TweenFixture();
+        f.Value = 4f;
+        var tween = Tweens.To(() => f.Value, v => f.Value = v, -6f, 5f).SetSpeedBased().SetEase(Ease.Linear);
+        f.Seconds(1f);
+        Assert.Equal(-1f, f.Value, 2);
+        Assert.Equal(2f, tween.Duration());
+        f.Seconds(1f);
+        Assert.Equal(-6f, f.Value);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void Euler_rotations_take_the_short_way_round()
     {
         using var f = new TweenFixture();

@@ -25,10 +25,10 @@ public sealed class LayoutTests
     // Screen rectangles: x, y (bottom-left), width, height of each child, "x,y,w,h;..."
     [Theory]
     [InlineData("horizontal", false, false, TextAnchor.UpperLeft, "10,340,100,50;120,340,100,50;230,340,100,50")]
-    [InlineData("horizontal", false, false, TextAnchor.MiddleCenter, "135,175,100,50;245,175,100,50;355,175,100,50")]
+    [InlineData("horizontal", false, false, TextAnchor.MiddleCenter, "140,175,100,50;250,175,100,50;360,175,100,50")]
     [InlineData("horizontal", true, true, TextAnchor.UpperLeft, "10,10,186.667,380;206.667,10,186.667,380;403.333,10,186.667,380")]
     [InlineData("vertical", false, false, TextAnchor.UpperRight, "490,340,100,50;490,280,100,50;490,220,100,50")]
-    [InlineData("vertical", true, true, TextAnchor.UpperLeft, "10,263.333,580,126.667;10,136.667,580,126.667;10,10,580,126.667")]
+    [InlineData("vertical", true, true, TextAnchor.UpperLeft, "10,270,580,120;10,140,580,120;10,10,580,120")]
     [InlineData("grid", false, false, TextAnchor.UpperLeft, "10,330,120,60;140,330,120,60;10,260,120,60")]
     public void Layout_groups_place_their_children(string kind, bool control, bool expand, TextAnchor alignment, string expected)
     {
@@ -172,7 +172,7 @@ public sealed class LayoutTests
         var box = ui.Box("Box", new Vector2(540f, 960f), new Vector2(200f, 100f));
         ui.Step();
         Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(box, new Vector2(320f, 490f), out var local));
-        Assert.Equal(new Vector2(100f, 40f), local);
+        Assert.Equal(new Vector2(100f, 20f), local);
         Assert.Equal(new Vector2(320f, 490f), RectTransformUtility.LocalPointToScreenPoint(box, local));
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(box, new Vector2(320f, 490f)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(box, new Vector2(330f, 490f)));
@@ -185,7 +185,7 @@ public sealed class LayoutTests
     [InlineData(1280f, 1024f, ScreenMatchMode.Shrink, 0f, 1.1851852f)]
     [InlineData(1280f, 1024f, ScreenMatchMode.MatchWidthOrHeight, 0f, 1.1851852f)]
     [InlineData(1280f, 1024f, ScreenMatchMode.MatchWidthOrHeight, 1f, 0.5333333f)]
-    [InlineData(1280f, 1024f, ScreenMatchMode.MatchWidthOrHeight, 0.5f, 0.7950514f)]
+    [InlineData(1280f, 1024f, ScreenMatchMode.MatchWidthOrHeight, 0.5f, 0.7950464f)]
     [InlineData(720f, 1600f, ScreenMatchMode.Expand, 0f, 0.6666667f)]   // a tall phone: the width decides
     public void The_scaler_fits_the_reference_layout_to_the_window(float w, float h, ScreenMatchMode mode, float match, float expected)
     {

@@ -104,11 +104,8 @@ public sealed class PointerEventTests
         slotEvents.Shared = order;
         ui.Step();
 
-        // The card lets the pointer through while it is dragged, so the slot beneath can take the drop.
-        var group = card.Add<CanvasGroup>();
-        cardEvents.Log.Clear();
+        cardEvents.LetThroughWhileDragged = card.Add<CanvasGroup>();
         ui.Press(new Vector2(300f, 500f));
-        group.BlocksRaycasts = false;
         for (int i = 1; i <= 5; i++) ui.MoveTo(new Vector2(300f + distance * i / 5f, 500f));
         ui.Release();
 

@@ -85,6 +85,9 @@ public sealed class EventRecorder : Behaviour, IPointerEnterHandler, IPointerExi
     public List<string> Log { get; } = new();
     public List<string>? Shared { get; set; }
 
+    /// <summary>Made transparent to the pointer while this element is dragged, as cards do, so the slot beneath takes the drop.</summary>
+    public CanvasGroup? LetThroughWhileDragged { get; set; }
+
     private void Note(string what)
     {
         Log.Add(what);
@@ -96,9 +99,19 @@ public sealed class EventRecorder : Behaviour, IPointerEnterHandler, IPointerExi
     public void OnPointerDown(PointerEventData e) => Note("down");
     public void OnPointerUp(PointerEventData e) => Note("up");
     public void OnPointerClick(PointerEventData e) => Note("click");
-    public void OnBeginDrag(PointerEventData e) => Note("begin");
+    public void OnBeginDrag(PointerEventData e)
+    {
+        Note("begin");
+        if (LetThroughWhileDragged != null) LetThroughWhileDragged.BlocksRaycasts = false;
+    }
+
     public void OnDrag(PointerEventData e) => Note("drag");
-    public void OnEndDrag(PointerEventData e) => Note("end");
+    public void OnEndDrag(PointerEventData e)
+    {
+        Note("end");
+        if (LetThroughWhileDragged != null) LetThroughWhileDragged.BlocksRaycasts = true;
+    }
+
     public void OnDrop(PointerEventData e) => Note("drop");
 
     public int Count(string what) => Log.Count(x => x == what);

@@ -1,0 +1,105 @@
+using BenchmarkDotNet.Attributes;
+using Capeling.Engine;
+using Capeling.Engine.Storage;
+using Newtonsoft.Json;
+using VORN.Core;
+using VORN.Core.Saving;
+
+namespace Capeling.Bench;
+
+public class BenchState : BaseState
+{
+    [JsonProperty] public int Level;
+    [JsonProperty] public List<string> Owned = new();
+    [JsonProperty] public DateTime Stamp;
+}
+
+public sealed class BenchStateComponent : ComponentWithState<BenchState>
+{
+    protected override BenchState OnCreateDefaultState() => new();
+    protected override void OnInitializedWithState(BenchState state) { }
+}
+
+/// <summary>The save pass and the scene load of a busy world: 500 persisted objects with 3 records each.</summary>
+[MemoryDiagnoser]
+public class SavingBench
+{
+    private const int Objects = 500;
+    private GameEngine _engine = null!;
+    private readonly List<BenchStateComponent> _components = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        SavedTypesBinder.AddAssembly(typeof(SavingBench).Assembly);
+        _engine = new GameEngine(new EngineOptions { Prefs = new MemoryPreferenceStore(), RandomSeed = 1 });
+        _engine.Scenes.Register("World", _ =>
+        {
+            var saving = new GameObject("Saving");
+            saving.AddComponent<PersistedObjectManager>();
+            saving.AddComponent<SavingCore>();
+            for (int i = 0; i < Objects; i++)
+            {
+                var go = new GameObject("Object" + i);
+                go.AddComponent<PersistedObject>().TrySetId(Guid(i, 0));
+                go.AddComponent<PersistTransformState>().TrySetId(Guid(i, 1));
+                go.AddComponent<PersistActiveDestroyedState>().TrySetId(Guid(i, 2));
+                go.AddComponent<BenchStateComponent>().TrySetId(Guid(i, 3));
+            }
+        });
+        _engine.Scenes.LoadScene("World");
+        CollectComponents();
+        // Stored records for every object, so loading reads real entries.
+        MarkAll();
+        PersistedObjectManager.Instance.ManualSave();
+    }
+
+    private static string Guid(int i, int part) => new System.Guid(i, (short)part, 0, new byte[8]).ToString();
+
+    private void CollectComponents()
+    {
+        _components.Clear();
+        _components.AddRange(EngineObject.FindObjectsOfType<BenchStateComponent>(true));
+    }
+
+    private void MarkAll()
+    {
+        foreach (var c in _components)
+        {
+            var state = c.GetState(true)!;
+            state.Level++;
+            if (state.Owned.Count == 0) state.Owned.Add("cape");
+            state.Stamp = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        }
+    }
+
+    [Benchmark]
+    public void SavePassOf500ChangedObjects()
+    {
+        MarkAll();
+        PersistedObjectManager.Instance.ManualSave();
+    }
+
+    [Benchmark]
+    public void SceneLoadOf500PersistedObjects()
+    {
+        _engine.Scenes.LoadScene("World");
+        CollectComponents();
+    }
+
+    [Benchmark]
+    public int ReadEntriesTemp()
+    {
+        int n = 0;
+        var m = PersistedObjectManager.Instance;
+        for (int i = 0; i < Objects; i++) n += m.GetPersistedObjectStates(Guid(i, 0)).Count;
+        return n;
+    }
+
+    // The frame after a load lets the replaced manager and the old scene's leftovers go.
+    [IterationCleanup(Target = nameof(SceneLoadOf500PersistedObjects))]
+    public void StepAfterLoad() => _engine.Step(1f / 60f);
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+}

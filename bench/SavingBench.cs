@@ -87,15 +87,6 @@ public class SavingBench
         CollectComponents();
     }
 
-    [Benchmark]
-    public int ReadEntriesTemp()
-    {
-        int n = 0;
-        var m = PersistedObjectManager.Instance;
-        for (int i = 0; i < Objects; i++) n += m.GetPersistedObjectStates(Guid(i, 0)).Count;
-        return n;
-    }
-
     // The frame after a load lets the replaced manager and the old scene's leftovers go.
     [IterationCleanup(Target = nameof(SceneLoadOf500PersistedObjects))]
     public void StepAfterLoad() => _engine.Step(1f / 60f);

@@ -3,6 +3,7 @@ using Capeling.Engine.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using Rect = Capeling.Engine.UI.Rect;
+using Image = Capeling.Engine.UI.Image;
 
 namespace Capeling.Desktop.Ui;
 

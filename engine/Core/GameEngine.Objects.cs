@@ -132,6 +132,11 @@ public sealed partial class GameEngine
         foreach (var o in objects)
             foreach (var c in o.ComponentList)
                 if (c is not Transform && !c.IsDestroyed && filter(c)) list.Add(c);
+        return InExecutionOrder(list);
+    }
+
+    private List<Component> InExecutionOrder(List<Component> list)
+    {
         foreach (var c in list) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         // A stable sort: hierarchy order decides between components of the same order.
         return list.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrderValue).ThenBy(p => p.i).Select(p => p.c).ToList();
@@ -223,16 +228,23 @@ public sealed partial class GameEngine
                 if (!o.BeingDestroyed) all.Add(o);
         }
         if (all.Count == 0) return;
+        // Components already on their way out (one whose destroy hook destroys its object) get no second round of hooks.
+        var components = new List<Component>();
         foreach (var o in all)
         {
             o.BeingDestroyed = true;
-            foreach (var c in o.ComponentList) c.BeingDestroyed = true;
+            foreach (var c in o.ComponentList)
+            {
+                if (c is not Transform && c.Awoken && !c.BeingDestroyed && !c.IsDestroyed) components.Add(c);
+                c.BeingDestroyed = true;
+            }
         }
+        var ordered = InExecutionOrder(components);
 
-        foreach (var c in InExecutionOrder(all, c => c.Awoken && c.IsLive))
-            if (c.IsLive) Call(c, x => x.InvokeOnDisable());
-        foreach (var c in InExecutionOrder(all, c => c.Awoken))
-            Call(c, x => x.InvokeOnDestroy());
+        foreach (var c in ordered)
+            if (c.IsLive && !c.IsDestroyed) Call(c, x => x.InvokeOnDisable());
+        foreach (var c in ordered)
+            if (!c.IsDestroyed) Call(c, x => x.InvokeOnDestroy());
 
         foreach (var o in all)
         {
@@ -261,6 +273,7 @@ public sealed partial class GameEngine
 
     private void FinishComponent(Component c)
     {
+        if (c.IsDestroyed) return;
         if (c is Behaviour b) b.StopAllRoutines();
         c.IsDestroyed = true;
         if (c.InLiveList)

@@ -211,7 +211,9 @@ public sealed class AssetLibrary
                 catch (JsonException e)
                 {
                     entry.Failed = true;
-                    Log.Error("Asset file '" + entry.File + "' is malformed: " + e.Message);
+                    // The reader wraps what went wrong (an unknown class, say) around the place it happened.
+                    string inner = e.InnerException is null ? "" : " " + e.InnerException.Message;
+                    Log.Error("Asset file '" + entry.File + "' is malformed: " + e.Message + inner);
                 }
                 _filling = null;
             }

@@ -78,6 +78,7 @@ public sealed class DemoScene : ISceneBuilder
             renderer.Mesh = tree;
             renderer.SharedMaterials = new Material?[] { treeBark, treeLeaves };
         }
+        DemoUi.Build();
     }
 
     private static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)

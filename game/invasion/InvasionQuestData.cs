@@ -1,5 +1,7 @@
+using VORN.Core;
+
 /// <summary>One quest of the Invasion mode.</summary>
-public class InvasionQuestData
+public class InvasionQuestData : AssetWithId
 {
     public string QuestDescription = "";
     /// <summary>Progress needed to complete the quest.</summary>

@@ -1,5 +1,7 @@
+using VORN.Core;
+
 /// <summary>A story conversation: parallel arrays with one entry per line.</summary>
-public class StoryObject
+public class StoryObject : AssetWithId
 {
     public string[] CharacterNames = [];
     /// <summary>Its length is the number of lines; the other arrays must be at least as long.</summary>

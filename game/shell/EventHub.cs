@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using VORN.Core.Skills;
 
 /// <summary>
 /// The game's events. Subsystems raise and hear them here without holding each other.
@@ -460,9 +461,9 @@ public static class EventHub
     public static event Action<float, float, float> SurvivorXpChanged { add => _survivorXpChanged.Add(value); remove => _survivorXpChanged.Remove(value); }
     public static void RaiseSurvivorXpChanged(float collected, float minimum, float target) => Raise(_survivorXpChanged, collected, minimum, target);
 
-    private static readonly HandlerList<Action<object>> _globalSkillUpgraded = new(nameof(GlobalSkillUpgraded));
-    public static event Action<object> GlobalSkillUpgraded { add => _globalSkillUpgraded.Add(value); remove => _globalSkillUpgraded.Remove(value); }
-    public static void RaiseGlobalSkillUpgraded(object skill) => Raise(_globalSkillUpgraded, skill);
+    private static readonly HandlerList<Action<ISkillState>> _globalSkillUpgraded = new(nameof(GlobalSkillUpgraded));
+    public static event Action<ISkillState> GlobalSkillUpgraded { add => _globalSkillUpgraded.Add(value); remove => _globalSkillUpgraded.Remove(value); }
+    public static void RaiseGlobalSkillUpgraded(ISkillState skill) => Raise(_globalSkillUpgraded, skill);
 
     private static readonly HandlerList<Action<WorldState>> _worldStateChange = new(nameof(WorldStateChange));
     public static event Action<WorldState> WorldStateChange { add => _worldStateChange.Add(value); remove => _worldStateChange.Remove(value); }

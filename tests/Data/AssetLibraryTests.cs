@@ -59,7 +59,7 @@ public sealed class AssetLibraryTests : IDisposable
         { "skills/broken.json", "{ \"id\": ", "can't be read as a JSON object" },
         { "skill-behaviours/typo.json", Behaviour("\"Descripton\": \"Damage {0}\""), "Could not find member 'Descripton'" },
         { "skill-behaviours/file.json", Behaviour("\"ChangePerLevel\": { \"$type\": \"System.IO.FileInfo\" }"), "'System.IO.FileInfo' is not a class asset files may name" },
-        { "skill-behaviours/abstract.json", Behaviour("\"ChangePerLevel\": { \"ChangePerLevel\": 3 }"), "Path 'ChangePerLevel" },
+        { "skill-behaviours/abstract.json", Behaviour("\"ChangeAttribute\": { }"), "Path 'ChangeAttribute" },
         { "skill-behaviours/attribute.json", Behaviour("\"ChangeAttribute\": { \"$type\": \"VORN.Core.Skills.ConstantPerLevel\" }"), "ChangeAttribute" },
         { "skill-behaviours/skill.json", "{ \"$type\": \"VORN.Core.Skills.BaseSkillAsset\", \"id\": \"" + Guid.NewGuid() + "\" }", "names the class" },
         { "skill-behaviours/noid.json", "{ \"Description\": \"x\" }", "needs an 'id'" },
@@ -85,7 +85,7 @@ public sealed class AssetLibraryTests : IDisposable
         Assert.Contains("'" + file + "'", error);
         Assert.Contains(expected, error);
         Assert.Equal("{0} ok", library.GetById<SkillBehaviour>(GoodBehaviourId)!.Description);
-        Assert.Null(library.Get<object>(Path.GetFileNameWithoutExtension(file)) is SkillBehaviour or BaseSkillAsset && file != "skill-behaviours/good.json" ? "loaded" : null);
+        Assert.Single(library.All);
     }
 
     [Fact]

@@ -219,6 +219,29 @@ public class DestroyTests : IDisposable
         Assert.Equal(3, ReadsSiblingOnDestroy.Seen);
     }
 
+    private sealed class DestroysItsObjectOnDestroy : Behaviour
+    {
+        protected override void OnDestroy()
+        {
+            Trace.Add("hook");
+            DestroyImmediate(GameObject);
+        }
+    }
+
+    [Fact]
+    public void A_destroy_hook_that_destroys_its_own_object_runs_once()
+    {
+        var go = new GameObject("a");
+        var c = go.AddComponent<DestroysItsObjectOnDestroy>();
+        go.AddComponent<Probe>();
+        Trace.Events.Clear();
+
+        EngineObject.DestroyImmediate(c);
+
+        Assert.Equal(new[] { "hook", "a:disable", "a:destroy" }, Trace.Events);
+        Assert.True(go.IsDestroyed && c.IsDestroyed);
+    }
+
     [Fact]
     public void Destroying_a_component_leaves_its_object_running()
     {

@@ -13,6 +13,7 @@ public class NullComparisonRuleTests
     public void Framework_and_game_compare_engine_objects_with_the_null_overloads_only(string folder, string assemblyName)
     {
         var root = RepoRoot();
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories));
         var findings = NullComparisonRule.CheckProject(Path.Combine(root, folder), assemblyName, root);
 
         Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));

@@ -26,6 +26,22 @@ public class TimeAndClockTests : IDisposable
     }
 
     [Fact]
+    public async Task An_engine_made_in_another_flow_does_not_take_over_this_one()
+    {
+        // As when a test in another collection makes its engine at the same moment.
+        var other = await Task.Run(() => new GameEngine());
+        try
+        {
+            Assert.Same(E, GameEngine.Current);
+            Assert.Equal(E.ManualClock!.UtcNow, Clock.UtcNow);
+        }
+        finally
+        {
+            other.Dispose();
+        }
+    }
+
+    [Fact]
     public async Task Current_flows_into_awaited_code()
     {
         await Task.Yield();

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Capeling.Engine.UI;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Capeling.Desktop.Ui;
+
+/// <summary>
+/// The built-in icons, drawn from circles, triangles and thick lines in a square centred in the
+/// rectangle. A white tint keeps each icon's own colours; any other tint colours the whole icon.
+/// </summary>
+internal static class IconPainter
+{
+    private static readonly RColor Gold = new(246, 190, 62, 255);
+    private static readonly RColor GoldRim = new(214, 146, 32, 255);
+    private static readonly RColor GoldLight = new(252, 220, 120, 255);
+    private static readonly RColor GemBlue = new(84, 196, 232, 255);
+    private static readonly RColor Steel = new(156, 166, 180, 255);
+    private static readonly RColor Green = new(96, 190, 110, 255);
+    private static readonly RColor Red = new(226, 92, 92, 255);
+    private static readonly RColor Pink = new(232, 84, 107, 255);
+
+    public static void Draw(UiIcon icon, Rectangle r, RColor tint, bool ownColours, float rotation = 0f)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        if (s <= 0.5f) return;
+        var box = new Box(new Vector2(r.X + (r.Width - s) * 0.5f, r.Y + (r.Height - s) * 0.5f), s, rotation);
+        RColor Own(RColor natural) => ownColours ? natural with { A = tint.A } : tint;
+        switch (icon)
+        {
+            case UiIcon.Star: Star(box, Own(Gold), 0.48f); break;
+            case UiIcon.Check: Polyline(box, Own(Green), 0.15f, new(0.2f, 0.55f), new(0.42f, 0.76f), new(0.8f, 0.28f)); break;
+            case UiIcon.Cross:
+                Polyline(box, Own(Red), 0.15f, new(0.25f, 0.25f), new(0.75f, 0.75f));
+                Polyline(box, Own(Red), 0.15f, new(0.75f, 0.25f), new(0.25f, 0.75f));
+                break;
+            case UiIcon.Plus:
+                Polyline(box, tint, 0.16f, new(0.5f, 0.2f), new(0.5f, 0.8f));
+                Polyline(box, tint, 0.16f, new(0.2f, 0.5f), new(0.8f, 0.5f));
+                break;
+            case UiIcon.ArrowRight: Arrow(box, tint, 0f); break;
+            case UiIcon.ArrowDown: Arrow(box, tint, 90f); break;
+            case UiIcon.ArrowLeft: Arrow(box, tint, 180f); break;
+            case UiIcon.ArrowUp: Arrow(box, tint, 270f); break;
+            case UiIcon.Coin: Coin(box, tint, ownColours); break;
+            case UiIcon.Gem: Gem(box, Own(GemBlue)); break;
+            case UiIcon.Lock: Lock(box, tint, ownColours); break;
+            case UiIcon.Gear: Gear(box, Own(Steel)); break;
+            case UiIcon.Heart: Heart(box, Own(Pink)); break;
+        }
+    }
+
+    /// <summary>A square on screen addressed in 0..1 units, y down, optionally rotated about its centre.</summary>
+    private readonly record struct Box(Vector2 Origin, float Size, float Rotation)
+    {
+        public Vector2 P(float u, float v) => P(new Vector2(u, v));
+
+        public Vector2 P(Vector2 uv)
+        {
+            if (Rotation != 0f)
+            {
+                float a = -Rotation * MathF.PI / 180f;
+                var d = uv - new Vector2(0.5f);
+                uv = new Vector2(0.5f + d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), 0.5f + d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));
+            }
+            return Origin + uv * Size;
+        }
+
+        public float L(float units) => units * Size;
+    }
+
+    /// <summary>Raylib wants triangles wound one way; this takes them either way.</summary>
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    private static void Polyline(Box box, RColor color, float thickness, params Vector2[] points)
+    {
+        float t = box.L(thickness);
+        for (int i = 0; i < points.Length - 1; i++)
+            Raylib.DrawLineEx(box.P(points[i]), box.P(points[i + 1]), t, color);
+        foreach (var p in points) Raylib.DrawCircleV(box.P(p), t * 0.5f, color);
+    }
+
+    private static void Star(Box box, RColor color, float radius)
+    {
+        var c = box.P(0.5f, 0.53f);
+        float outer = box.L(radius), inner = outer * 0.47f;
+        Span<Vector2> pts = stackalloc Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = (-90f + 36f * i) * MathF.PI / 180f;
+            float len = i % 2 == 0 ? outer : inner;
+            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * len;
+        }
+        var dark = color.Shade(0.82f);
+        for (int i = 0; i < 10; i++)
+            Tri(c, pts[i], pts[(i + 1) % 10], i % 2 == 0 ? color : dark);
+    }
+
+    private static void Arrow(Box box, RColor color, float angle)
+    {
+        var b = box with { Rotation = box.Rotation + angle };
+        Polyline(b, color, 0.15f, new(0.18f, 0.5f), new(0.6f, 0.5f));
+        Tri(b.P(0.5f, 0.18f), b.P(0.86f, 0.5f), b.P(0.5f, 0.82f), color);
+    }
+
+    private static void Coin(Box box, RColor tint, bool own)
+    {
+        var rim = own ? GoldRim with { A = tint.A } : tint.Shade(0.75f);
+        var face = own ? Gold with { A = tint.A } : tint;
+        var light = own ? GoldLight with { A = tint.A } : tint.Lighten(0.35f);
+        var c = box.P(0.5f, 0.5f);
+        Raylib.DrawCircleSector(c, box.L(0.48f), 0f, 360f, 40, rim);
+        Raylib.DrawCircleSector(c, box.L(0.39f), 0f, 360f, 40, face);
+        Raylib.DrawRing(c, box.L(0.29f), box.L(0.33f), 200f, 340f, 24, light);
+        Star(box with { Origin = box.Origin + new Vector2(box.L(0.2f), box.L(0.19f)), Size = box.L(0.6f) }, rim, 0.42f);
+    }
+
+    private static void Gem(Box box, RColor color)
+    {
+        var tl = box.P(0.3f, 0.2f); var tr = box.P(0.7f, 0.2f);
+        var l = box.P(0.1f, 0.4f); var r = box.P(0.9f, 0.4f);
+        var bottom = box.P(0.5f, 0.88f); var mid = box.P(0.5f, 0.4f);
+        var light = color.Lighten(0.45f);
+        var dark = color.Shade(0.78f);
+        Tri(tl, tr, r, light);
+        Tri(tl, r, l, light);
+        Tri(l, mid, bottom, color);
+        Tri(mid, r, bottom, dark);
+        Tri(box.P(0.5f, 0.2f), box.P(0.38f, 0.4f), box.P(0.62f, 0.4f), color.Lighten(0.7f));
+    }
+
+    private static void Lock(Box box, RColor tint, bool own)
+    {
+        var body = own ? Gold with { A = tint.A } : tint;
+        var shackle = own ? Steel with { A = tint.A } : tint.Shade(0.8f);
+        var hole = own ? new RColor((byte)122, (byte)84, (byte)24, tint.A) : tint.Shade(0.5f);
+        Raylib.DrawRing(box.P(0.5f, 0.44f), box.L(0.15f), box.L(0.24f), 180f, 360f, 24, shackle);
+        Raylib.DrawRectangleRec(new Rectangle(box.P(0.26f, 0.43f), box.L(0.09f), box.L(0.08f)), shackle);
+        Raylib.DrawRectangleRec(new Rectangle(box.P(0.65f, 0.43f), box.L(0.09f), box.L(0.08f)), shackle);
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.16f, 0.46f), box.L(0.68f), box.L(0.44f)), 0.3f, 8, body);
+        Raylib.DrawCircleV(box.P(0.5f, 0.62f), box.L(0.07f), hole);
+        Raylib.DrawRectangleRec(new Rectangle(box.P(0.47f, 0.63f), box.L(0.06f), box.L(0.13f)), hole);
+    }
+
+    private static void Gear(Box box, RColor color)
+    {
+        var c = box.P(0.5f, 0.5f);
+        float w = box.L(0.17f), h = box.L(0.2f);
+        for (int i = 0; i < 8; i++)
+            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, w, h), new Vector2(w * 0.5f, box.L(0.48f)), i * 45f + box.Rotation, color);
+        Raylib.DrawCircleSector(c, box.L(0.34f), 0f, 360f, 36, color);
+        Raylib.DrawCircleSector(c, box.L(0.13f), 0f, 360f, 24, color.Shade(0.55f));
+    }
+
+    private static void Heart(Box box, RColor color)
+    {
+        float r = box.L(0.215f);
+        Raylib.DrawCircleV(box.P(0.3f, 0.38f), r, color);
+        Raylib.DrawCircleV(box.P(0.7f, 0.38f), r, color);
+        Tri(box.P(0.105f, 0.47f), box.P(0.895f, 0.47f), box.P(0.5f, 0.87f), color);
+        Tri(box.P(0.3f, 0.38f), box.P(0.7f, 0.38f), box.P(0.5f, 0.6f), color);
+        Raylib.DrawCircleV(box.P(0.27f, 0.32f), box.L(0.06f), color.Lighten(0.4f));
+    }
+}

@@ -82,11 +82,13 @@ public sealed class SkillKeeperTests : IDisposable
     [Fact]
     public void Activating_at_level_zero_uses_the_minimum_level_or_logs()
     {
+        var guardedSkill = AttackSkill("guarded", minimumLevelWhenActive: 2);
+        var plainSkill = AttackSkill("plain");
+        Contributor("More", guardedSkill, plainSkill);
         var keeper = new SkillKeeper();
-        var guarded = (BaseSkillState)keeper.Add(AttackSkill("guarded", minimumLevelWhenActive: 2), false)!;
-        var plain = (BaseSkillState)keeper.Add(AttackSkill("plain"), false)!;
+        var guarded = (BaseSkillState)keeper.Add(guardedSkill, false)!;
+        var plain = (BaseSkillState)keeper.Add(plainSkill, false)!;
         keeper.Init();
-        Contributor("More", (BaseSkillAsset)guarded.Data!, (BaseSkillAsset)plain.Data!);
 
         guarded.SetLevel(0);
         Assert.Equal((2, true), (guarded.CurrentLevel, guarded.IsActive));
@@ -112,6 +114,7 @@ public sealed class SkillKeeperTests : IDisposable
         Assert.Equal(53, keeper.GetCurrentTotal<SpeedAttribute>());
         var removed = new List<ISkillState>();
         keeper.SkillRemoved += removed.Add;
+        _levels.Clear();
 
         keeper.ResetSkills(_ => true);
 

@@ -4,43 +4,51 @@ using EngineColor = Capeling.Engine.Color;
 
 namespace Capeling.Desktop.Rendering;
 
-/// <summary>The lit shader and its uniforms, and the depth-only shader of the shadow pass.</summary>
+/// <summary>
+/// The scene's shaders: the lit pass and the shadow map's depth pass, each one by one and
+/// instanced. Both lit programs share the lighting uniforms, set here on each.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int ShadowSlot = 10;
 
-    public Shader Lit { get; }
-    public Shader Depth { get; }
+    private readonly LitUniforms _single;
+    private readonly LitUniforms _instanced;
+    private readonly int _baseColor, _emission, _receiveShadows;
 
-    private readonly int _baseColor, _emission, _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos;
-    private readonly int _fogOn, _fogRange, _fogColor, _shadowsOn, _receiveShadows, _lightVP, _shadowMap, _shadowTexel, _shadowStrength;
+    public Shader Lit { get; }
+    public Shader LitInstanced { get; }
+    public Shader Depth { get; }
+    public Shader DepthInstanced { get; }
 
     public LitShader(string folder)
     {
-        Lit = Raylib.LoadShader(Path.Combine(folder, "lit.vs"), Path.Combine(folder, "lit.fs"));
-        Depth = Raylib.LoadShader(Path.Combine(folder, "depth.vs"), Path.Combine(folder, "depth.fs"));
-        if (!Raylib.IsShaderValid(Lit) || !Raylib.IsShaderValid(Depth))
-            Capeling.Engine.Log.Error($"The scene shaders in {folder} couldn't be loaded.");
-        _baseColor = Loc("baseColor");
-        _emission = Loc("emission");
-        _lightDir = Loc("lightDir");
-        _lightColor = Loc("lightColor");
-        _ambientSky = Loc("ambientSky");
-        _ambientGround = Loc("ambientGround");
-        _viewPos = Loc("viewPos");
-        _fogOn = Loc("fogOn");
-        _fogRange = Loc("fogRange");
-        _fogColor = Loc("fogColor");
-        _shadowsOn = Loc("shadowsOn");
-        _receiveShadows = Loc("receiveShadows");
-        _lightVP = Loc("lightVP");
-        _shadowMap = Loc("shadowMap");
-        _shadowTexel = Loc("shadowTexel");
-        _shadowStrength = Loc("shadowStrength");
+        string Source(string name) => Path.Combine(folder, name);
+        Lit = Raylib.LoadShader(Source("lit.vs"), Source("lit.fs"));
+        LitInstanced = Raylib.LoadShader(Source("lit_instanced.vs"), Source("lit.fs"));
+        Depth = Raylib.LoadShader(Source("depth.vs"), Source("depth.fs"));
+        DepthInstanced = Raylib.LoadShader(Source("depth_instanced.vs"), Source("depth.fs"));
+        foreach (var shader in new[] { Lit, LitInstanced, Depth, DepthInstanced })
+            if (!Raylib.IsShaderValid(shader))
+                Capeling.Engine.Log.Error($"The scene shaders in {folder} couldn't be loaded.");
+        UseInstanceAttribute(LitInstanced);
+        UseInstanceAttribute(DepthInstanced);
+
+        _single = new LitUniforms(Lit);
+        _instanced = new LitUniforms(LitInstanced);
+        _baseColor = Raylib.GetShaderLocation(Lit, "baseColor");
+        _emission = Raylib.GetShaderLocation(Lit, "emission");
+        _receiveShadows = Raylib.GetShaderLocation(Lit, "receiveShadows");
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(Lit, name);
+    // Raylib 5.5 takes the per-instance transform attribute from the model-matrix slot.
+    private static unsafe void UseInstanceAttribute(Shader shader)
+    {
+        if (shader.Locs == null) return;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+    }
 
+    /// <summary>The surface of the next one-by-one draw.</summary>
     public void SetSurface(EngineColor color, EngineColor emission, bool receiveShadows)
     {
         Raylib.SetShaderValue(Lit, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
@@ -50,36 +58,88 @@ internal sealed class LitShader : IDisposable
 
     public void SetLighting(Vector3 lightDirection, EngineColor lightColor, EngineColor sky, EngineColor ground, Vector3 viewPosition)
     {
-        Raylib.SetShaderValue(Lit, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Lit, _lightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Lit, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Lit, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Lit, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        _single.SetLighting(lightDirection, lightColor, sky, ground, viewPosition);
+        _instanced.SetLighting(lightDirection, lightColor, sky, ground, viewPosition);
     }
 
     public void SetFog(bool on, float start, float end, EngineColor color)
     {
-        Raylib.SetShaderValue(Lit, _fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Lit, _fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Lit, _fogColor, Rgb(color), ShaderUniformDataType.Vec3);
+        _single.SetFog(on, start, end, color);
+        _instanced.SetFog(on, start, end, color);
     }
 
     /// <summary><paramref name="lightViewProjection"/> is already in raylib's (column-vector, GL depth) form.</summary>
     public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength)
     {
-        Raylib.SetShaderValue(Lit, _shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
-        if (!on) return;
-        Raylib.SetShaderValueMatrix(Lit, _lightVP, lightViewProjection);
-        Raylib.SetShaderValue(Lit, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Lit, _shadowTexel, 1f / Math.Max(mapSize, 1), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Lit, _shadowStrength, strength, ShaderUniformDataType.Float);
+        _single.SetShadows(on, lightViewProjection, mapSize, strength);
+        _instanced.SetShadows(on, lightViewProjection, mapSize, strength);
     }
 
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {
         Raylib.UnloadShader(Lit);
+        Raylib.UnloadShader(LitInstanced);
         Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(DepthInstanced);
+    }
+
+    /// <summary>The lighting uniforms of one lit program.</summary>
+    private sealed class LitUniforms
+    {
+        private readonly Shader _shader;
+        private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos;
+        private readonly int _fogOn, _fogRange, _fogColor, _shadowsOn, _receiveShadows, _emission, _lightVP, _shadowMap, _shadowTexel, _shadowStrength;
+
+        public LitUniforms(Shader shader)
+        {
+            _shader = shader;
+            int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+            _lightDir = Loc("lightDir");
+            _lightColor = Loc("lightColor");
+            _ambientSky = Loc("ambientSky");
+            _ambientGround = Loc("ambientGround");
+            _viewPos = Loc("viewPos");
+            _fogOn = Loc("fogOn");
+            _fogRange = Loc("fogRange");
+            _fogColor = Loc("fogColor");
+            _shadowsOn = Loc("shadowsOn");
+            _receiveShadows = Loc("receiveShadows");
+            _emission = Loc("emission");
+            _lightVP = Loc("lightVP");
+            _shadowMap = Loc("shadowMap");
+            _shadowTexel = Loc("shadowTexel");
+            _shadowStrength = Loc("shadowStrength");
+            // Batched shapes always take shadows and never glow; one-by-one draws set their own.
+            Raylib.SetShaderValue(_shader, _receiveShadows, 1, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(_shader, _emission, Vector3.Zero, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetLighting(Vector3 lightDirection, EngineColor lightColor, EngineColor sky, EngineColor ground, Vector3 viewPosition)
+        {
+            Raylib.SetShaderValue(_shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _lightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetFog(bool on, float start, float end, EngineColor color)
+        {
+            Raylib.SetShaderValue(_shader, _fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(_shader, _fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_shader, _fogColor, Rgb(color), ShaderUniformDataType.Vec3);
+        }
+
+        public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength)
+        {
+            Raylib.SetShaderValue(_shader, _shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
+            if (!on) return;
+            Raylib.SetShaderValueMatrix(_shader, _lightVP, lightViewProjection);
+            Raylib.SetShaderValue(_shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(_shader, _shadowTexel, 1f / Math.Max(mapSize, 1), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        }
     }
 }

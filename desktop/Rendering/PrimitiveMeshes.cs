@@ -5,23 +5,45 @@ using Raylib_cs;
 
 namespace Capeling.Desktop.Rendering;
 
-/// <summary>The GPU meshes of the engine's primitive shapes, each as one or more pieces placed in the shape's space.</summary>
+/// <summary>
+/// The GPU meshes of the engine's primitive shapes, each as one or more pieces placed in the
+/// shape's space, in a fine and a coarse tessellation (for small, distant things and shadows).
+/// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     public readonly record struct Piece(RlMesh Mesh, Matrix4x4 Local);
 
-    private readonly Piece[][] _pieces = new Piece[Enum.GetValues<PrimitiveShape>().Length][];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private readonly Piece[][] _fine = new Piece[ShapeCount][];
+    private readonly Piece[][] _coarse = new Piece[ShapeCount][];
+    private readonly Piece[][] _fineInstanced = new Piece[ShapeCount][];
+    private readonly Piece[][] _coarseInstanced = new Piece[ShapeCount][];
     private readonly List<RlMesh> _owned = new();
 
+    // Instanced draws leave their per-instance attributes on the mesh's vertex array, so they get
+    // meshes of their own and one-by-one draws never see those attributes.
     public PrimitiveMeshes()
     {
+        Build(_fine, rings: 24, slices: 32);
+        Build(_coarse, rings: 8, slices: 12);
+        Build(_fineInstanced, rings: 24, slices: 32);
+        Build(_coarseInstanced, rings: 8, slices: 12);
+    }
+
+    public Piece[] Of(PrimitiveShape shape, bool coarse = false) => (coarse ? _coarse : _fine)[(int)shape];
+
+    public Piece[] OfInstanced(PrimitiveShape shape, bool coarse) => (coarse ? _coarseInstanced : _fineInstanced)[(int)shape];
+
+    private void Build(Piece[][] set, int rings, int slices)
+    {
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 24, 32));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, 32));
-        var shortCylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 32));
+        var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, slices));
+        var shortCylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, slices));
         var plane = Own(Raylib.GenMeshPlane(10f, 10f, 1, 1));
         var quad = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 32));
+        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, slices));
+        void Set(PrimitiveShape shape, params Piece[] pieces) => set[(int)shape] = pieces;
 
         Set(PrimitiveShape.Box, new Piece(cube, Matrix4x4.Identity));
         Set(PrimitiveShape.Sphere, new Piece(sphere, Matrix4x4.Identity));
@@ -37,15 +59,11 @@ internal sealed class PrimitiveMeshes : IDisposable
         Set(PrimitiveShape.Quad, new Piece(quad, Matrix4x4.CreateRotationX(-MathF.PI / 2f)));
     }
 
-    public Piece[] Of(PrimitiveShape shape) => _pieces[(int)shape];
-
     private RlMesh Own(RlMesh mesh)
     {
         _owned.Add(mesh);
         return mesh;
     }
-
-    private void Set(PrimitiveShape shape, params Piece[] pieces) => _pieces[(int)shape] = pieces;
 
     public void Dispose()
     {

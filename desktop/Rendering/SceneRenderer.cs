@@ -15,8 +15,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly LitShader _shaders;
+    private readonly InstanceBatches _batches = new();
     private RlMaterial _litMaterial;
+    private RlMaterial _litInstancedMaterial;
     private RlMaterial _depthMaterial;
+    private RlMaterial _depthInstancedMaterial;
 
     public SceneRenderer(string shaderFolder)
     {
@@ -25,6 +28,10 @@ internal sealed class SceneRenderer : IDisposable
         _litMaterial.Shader = _shaders.Lit;
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _shaders.Depth;
+        _litInstancedMaterial = Raylib.LoadMaterialDefault();
+        _litInstancedMaterial.Shader = _shaders.LitInstanced;
+        _depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        _depthInstancedMaterial.Shader = _shaders.DepthInstanced;
     }
 
     public void Draw(RenderFrame frame, int screenWidth, int screenHeight)
@@ -54,8 +61,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_shadowMap.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         BeginCamera(view, glProjection);
+        _batches.Clear();
         foreach (var item in frame.ShadowCasters)
-            DrawShape(item.Shape, item.World, _depthMaterial);
+            _batches.Add(item.Shape, coarse: true, item.World, EngineColor.Black);
+        _batches.Draw(_meshes, _depthInstancedMaterial);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -82,11 +91,18 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        _batches.Clear();
         foreach (var item in view.Opaque)
         {
+            if (CanBatch(item))
+            {
+                _batches.Add(item.Shape, IsSmall(item), item.World, item.Color);
+                continue;
+            }
             _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
-            DrawShape(item.Shape, item.World, _litMaterial);
+            DrawShape(item.Shape, item.World, _litMaterial, IsSmall(item));
         }
+        _batches.Draw(_meshes, _litInstancedMaterial);
 
         if (view.Transparent.Count > 0)
         {
@@ -95,7 +111,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var item in view.Transparent)
             {
                 _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
-                DrawShape(item.Shape, item.World, _litMaterial);
+                DrawShape(item.Shape, item.World, _litMaterial, IsSmall(item));
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -142,9 +158,21 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, RlMaterial material)
+    // Batched shapes carry only a colour: glowing ones and ones kept out of shadow go one by one.
+    private static bool CanBatch(in DrawItem item) =>
+        item.ReceiveShadows && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
+
+    // Small on screen: the coarse mesh looks the same and costs a tenth.
+    private static bool IsSmall(in DrawItem item)
     {
-        foreach (var piece in _meshes.Of(shape))
+        var w = item.World;
+        float size = MathF.Max(new Vector3(w.M11, w.M12, w.M13).Length(), MathF.Max(new Vector3(w.M21, w.M22, w.M23).Length(), new Vector3(w.M31, w.M32, w.M33).Length()));
+        return item.Depth > 0f && size / item.Depth < 0.06f;
+    }
+
+    private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, RlMaterial material, bool coarse = false)
+    {
+        foreach (var piece in _meshes.Of(shape, coarse))
             Raylib.DrawMesh(piece.Mesh, material, GlMatrix.ToRaylib(piece.Local * world));
     }
 

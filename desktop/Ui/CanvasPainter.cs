@@ -34,5 +34,7 @@ public static class CanvasPainter
             else ShapePainter.Draw(cmd, Clip, screenHeight);
         }
         Clip.End();
+        // Flush now, so a screenshot taken before the frame ends shows the last shapes too.
+        Rlgl.DrawRenderBatchActive();
     }
 }

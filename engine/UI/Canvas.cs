@@ -26,7 +26,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Pixels per canvas unit, set by the layout pass from the scaler.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform
+    {
+        get
+        {
+            var rt = GetComponent<RectTransform>();
+            return rt != null ? rt : GameObject.AddComponent<RectTransform>();
+        }
+    }
 
     /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => ParentCanvas == null;
@@ -35,7 +42,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            for (var t = Transform.Parent; t != null; t = t.Parent)
             {
                 var c = t.GameObject.GetComponent<Canvas>();
                 if (c != null && c.IsActiveAndEnabled) return c;
@@ -56,6 +63,14 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Whether this canvas takes part in sorting on its own.</summary>
     internal bool SortsOnItsOwn => IsRootCanvas || OverrideSorting;
+
+    /// <summary>Lays every canvas out now, so sizes and positions read right after a change are current.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        var engine = GameEngine.Current;
+        if (engine is null) return;
+        engine.GetSystem<CanvasSystem>()?.Layout();
+    }
 
     protected override void Awake() => CanvasSystem.Ensure(GameEngine.RequireCurrent());
 

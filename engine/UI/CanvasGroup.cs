@@ -18,7 +18,7 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Whether every group above <paramref name="go"/> (itself included) allows interaction.</summary>
     public static bool AllowsInteraction(GameObject go)
     {
-        for (var t = go.Transform; t is not null; t = t.Parent)
+        for (var t = go.Transform; t != null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<CanvasGroup>();
             if (g == null || !g.IsActiveAndEnabled) continue;

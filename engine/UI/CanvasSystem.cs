@@ -129,8 +129,8 @@ public sealed class CanvasSystem : EngineSystem
         else
         {
             rt.PlaceAsRoot(rt.SizeDelta);
-            var camera = canvas.WorldCamera ?? WorldCamera ?? Camera.Main;
-            if (camera is null || !camera.TryProjectToScreen(tr.Position, out var screen, out var ppu)) return;
+            var camera = Usable(canvas.WorldCamera) ? canvas.WorldCamera : Usable(WorldCamera) ? WorldCamera : Camera.Main;
+            if (!Usable(camera) || !camera!.TryProjectToScreen(tr.Position, out var screen, out var ppu)) return;
             var lossy = tr.LossyScale;
             ctx.Pivot = screen;
             ctx.Scale = new Vector2(ppu * lossy.X, ppu * lossy.Y);
@@ -140,6 +140,10 @@ public sealed class CanvasSystem : EngineSystem
         var batch = NewBatch(canvas, world, nearness);
         Visit(rt, default, ctx, batch, true);
     }
+
+    /// <summary>A camera that is set and, when it is a component, not destroyed.</summary>
+    private static bool Usable(ICanvasCamera? camera) =>
+        camera is not null && !(camera is EngineObject obj && obj == null);
 
     private CanvasBatch NewBatch(Canvas canvas, bool world, float nearness)
     {

@@ -99,8 +99,8 @@ public sealed class EventSystem : EngineSystem
         // Entering the pressed element first, so a press without prior movement still hovers it.
         HandleEnterExit(data, current);
 
-        var pressTarget = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown)
-                          ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+        var pressTarget = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown);
+        if (pressTarget == null) pressTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         float now = Engine.Time.UnscaledTime;
         if (pressTarget != null && ReferenceEquals(pressTarget, _lastPress) && now - data.ClickTime < DoubleClickSeconds)
             data.ClickCount++;
@@ -186,7 +186,7 @@ public sealed class EventSystem : EngineSystem
         }
 
         var chain = new List<GameObject>();
-        for (var t = target!.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
+        for (var t = target!.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
         // Leave what is not an ancestor of the new target, innermost first.
         for (int i = hovered.Count - 1; i >= 0; i--)
         {

@@ -32,7 +32,7 @@ public static class ExecuteEvents
     public static GameObject? GetEventHandler<T>(GameObject? root) where T : class, IEventSystemHandler
     {
         if (root == null) return null;
-        for (var t = root!.Transform; t is not null; t = t.Parent)
+        for (var t = root!.Transform; t != null; t = t.Parent)
             if (CanHandle<T>(t.GameObject)) return t.GameObject;
         return null;
     }

@@ -17,7 +17,8 @@ public abstract class Graphic : Behaviour
     {
         get
         {
-            if (_rect == null) _rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+            if (_rect == null) _rect = GetComponent<RectTransform>();
+            if (_rect == null) _rect = GameObject.AddComponent<RectTransform>();
             return _rect;
         }
     }
@@ -27,7 +28,7 @@ public abstract class Graphic : Behaviour
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
+            for (var t = Transform; t != null; t = t.Parent)
             {
                 var c = t.GameObject.GetComponent<Canvas>();
                 if (c != null && c.IsActiveAndEnabled) return c;

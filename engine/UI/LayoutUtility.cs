@@ -6,7 +6,7 @@ public static class LayoutUtility
     public static float GetMinSize(RectTransform rt, int axis)
     {
         var le = Element(rt);
-        float v = le is null ? -1f : axis == 0 ? le.MinWidth : le.MinHeight;
+        float v = le == null ? -1f : axis == 0 ? le.MinWidth : le.MinHeight;
         return v >= 0f ? v : 0f;
     }
 
@@ -15,7 +15,7 @@ public static class LayoutUtility
     {
         float min = GetMinSize(rt, axis);
         var le = Element(rt);
-        float v = le is null ? -1f : axis == 0 ? le.PreferredWidth : le.PreferredHeight;
+        float v = le == null ? -1f : axis == 0 ? le.PreferredWidth : le.PreferredHeight;
         if (v >= 0f) return MathF.Max(v, min);
         var group = rt.GetComponent<LayoutGroup>();
         if (group != null && group.IsActiveAndEnabled) return MathF.Max(group.GetPreferredSize(rt, axis, widthHint), min);
@@ -28,14 +28,14 @@ public static class LayoutUtility
     public static float GetFlexibleSize(RectTransform rt, int axis)
     {
         var le = Element(rt);
-        float v = le is null ? -1f : axis == 0 ? le.FlexibleWidth : le.FlexibleHeight;
+        float v = le == null ? -1f : axis == 0 ? le.FlexibleWidth : le.FlexibleHeight;
         return v >= 0f ? v : 0f;
     }
 
     public static bool IgnoresLayout(RectTransform rt)
     {
         var le = Element(rt);
-        return le is not null && le.IgnoreLayout;
+        return le != null && le.IgnoreLayout;
     }
 
     private static LayoutElement? Element(RectTransform rt)

@@ -134,6 +134,12 @@ public sealed class RectTransform : Component
         }
     }
 
+    // Draw order follows sibling order: later siblings draw above earlier ones.
+    public int GetSiblingIndex() => Transform.GetSiblingIndex();
+    public void SetSiblingIndex(int index) => Transform.SetSiblingIndex(index);
+    public void SetAsFirstSibling() => Transform.SetAsFirstSibling();
+    public void SetAsLastSibling() => Transform.SetAsLastSibling();
+
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] corners)
     {

@@ -6,7 +6,7 @@ namespace Capeling.Engine.UI;
 [Companion(typeof(RectTransform))]
 public sealed class Shadow : Behaviour
 {
-    public Color Color { get; set; } = new(0f, 0f, 0f, 0.35f);
+    public Color Color { get; set; } = new(0.1f, 0.12f, 0.2f, 0.28f);
 
     /// <summary>Canvas units; negative y drops the shadow downwards.</summary>
     public Vector2 Offset { get; set; } = new(0f, -8f);

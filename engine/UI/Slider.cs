@@ -58,9 +58,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     private void MoveTo(Vector2 screen)
     {
-        var track = (_handleRect != null ? _handleRect.Transform.Parent : null)
-                    ?? (_fillRect != null ? _fillRect.Transform.Parent : null);
-        var trackRect = track is not null ? track.GameObject.GetComponent<RectTransform>() : null;
+        Transform? track = _handleRect != null ? _handleRect.Transform.Parent : null;
+        if (track == null && _fillRect != null) track = _fillRect.Transform.Parent;
+        var trackRect = track != null ? track.GameObject.GetComponent<RectTransform>() : null;
         if (trackRect == null) trackRect = GetComponent<RectTransform>();
         if (trackRect == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(trackRect, screen, out var local)) return;
         var r = trackRect.Rect;

@@ -5,8 +5,9 @@ public static class SortingLayers
 {
     public const string Default = "Default";
     private static readonly List<string> Names = new() { Default };
+    private static readonly HashSet<string> Reported = new();
 
-    static SortingLayers() => StaticReset.Register(() => { Names.Clear(); Names.Add(Default); });
+    static SortingLayers() => StaticReset.Register(() => { Names.Clear(); Names.Add(Default); Reported.Clear(); });
 
     public static IReadOnlyList<string> All => Names;
 
@@ -20,6 +21,8 @@ public static class SortingLayers
     public static int IndexOf(string name)
     {
         int i = Names.IndexOf(name);
-        return i < 0 ? 0 : i;
+        if (i >= 0) return i;
+        if (Reported.Add(name)) Log.Warning($"Unknown sorting layer '{name}'; it sorts with the default layer.");
+        return 0;
     }
 }

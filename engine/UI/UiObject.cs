@@ -10,7 +10,7 @@ public static class UiObject
     {
         var go = new GameObject(name);
         var rt = go.AddComponent<RectTransform>();
-        if (parent is not null) rt.SetParent(parent, false);
+        if (parent != null) rt.SetParent(parent, false);
         return rt;
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Scenes;
+using Capeling.Engine.UI;
 
 namespace VORN.Core;
 
@@ -166,6 +167,20 @@ public static class CoreExtensions
         return float.IsInfinity(result) ? float.MaxValue : result;
     }
 
+    public static Color CopyMultiplied(this Color color, float r = 1f, float g = 1f, float b = 1f, float a = 1f) =>
+        new(color.R * r, color.G * g, color.B * b, color.A * a);
+
+    /// <summary>Moves the pivot and shifts the rectangle by the change, so it stays where it is on screen.</summary>
+    public static void SetPivot(this RectTransform? rect, Vector2 pivot)
+    {
+        if (rect == null) return;
+        var size = rect.Rect.Size;
+        var delta = pivot - rect.Pivot;
+        var scale = rect.Transform.LocalScale;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition += new Vector2(delta.X * size.X * scale.X, delta.Y * size.Y * scale.Y);
+    }
+
     // ---- scene searches --------------------------------------------------------------------
 
     public static T? FindObjectOfType<T>(Scene? scene, bool includeInactive) where T : class
@@ -219,7 +234,7 @@ public static class CoreExtensions
 
     public static T? GetComponentInParentMatchCondition<T>(this Component component, Func<T, bool> predicate) where T : class
     {
-        for (var t = component.Transform.Parent; t is not null; t = t.Parent)
+        for (var t = component.Transform.Parent; t != null; t = t.Parent)
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null && predicate(found)) return found;

@@ -25,6 +25,8 @@ public sealed class AssetLibrary
         RegisterKind<BaseSkillAsset>("skills");
         RegisterKind<SkillBehaviour>("skill-behaviours");
         RegisterKind<AttributesAndValues>("attribute-values");
+        RegisterKind<BaseSkillValues>("skill-base-values");
+        RegisterKind<SkillAssetList>("skill-lists");
         RegisterKind<Gold>("testing-gold");
     }
 
@@ -72,6 +74,7 @@ public sealed class AssetLibrary
     {
         public required string Name;
         public required string File;
+        public required Type Kind;
         public required object Asset;
         public JObject Fields = new();
         public readonly HashSet<Entry> References = new();
@@ -154,13 +157,14 @@ public sealed class AssetLibrary
             }
 
             string name = Path.GetFileNameWithoutExtension(file);
-            if (_pending.Concat(_library._entries).Any(e => e.Name == name && e.Asset.GetType() == type))
+            var twin = _pending.Concat(_library._entries).FirstOrDefault(e => e.Name == name && e.Kind == kind);
+            if (twin is not null)
             {
-                Log.Error("Asset file '" + file + "' has the same name as another " + type.Name + " asset; it is left out.");
+                Log.Error("Asset file '" + file + "' has the same name as '" + twin.File + "'; it is left out.");
                 return;
             }
 
-            var entry = new Entry { Name = name, File = file, Asset = asset };
+            var entry = new Entry { Name = name, File = file, Kind = kind, Asset = asset };
             if (asset is AssetWithId withId && !TryTakeId(entry, withId, fields)) return;
             fields.Remove(IdMember);
             entry.Fields = fields;

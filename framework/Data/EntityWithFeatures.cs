@@ -1,5 +1,4 @@
 using Capeling.Engine;
-using VORN.Core.Saving;
 
 namespace VORN.Core.Data;
 
@@ -10,15 +9,17 @@ namespace VORN.Core.Data;
 public sealed class EntityWithFeatures : ComponentWithId
 {
     private readonly List<IBaseKeeper> _keepers = new();
+    private bool _keepersMissing;
 
     public IReadOnlyList<IBaseKeeper> Keepers => _keepers;
 
-    protected override void Start()
+    protected override void Start() => CollectKeepers();
+
+    // Records may arrive after this start (the save manager can apply them with a delay):
+    // keepers still missing then are picked up when the save manager announces the world ready.
+    private void OnWorldReady()
     {
-        bool anyMissing = CollectKeepers();
-        // Records may arrive after this start (the save manager can apply them with a delay):
-        // the keepers still missing are picked up once the world is ready.
-        if (anyMissing) PersistedObjectManager.AddWorldReadyListener(OnWorldReadyForKeepers);
+        if (_keepersMissing) CollectKeepers();
     }
 
     protected override void Update()
@@ -48,24 +49,17 @@ public sealed class EntityWithFeatures : ComponentWithId
         }
     }
 
-    private void OnWorldReadyForKeepers()
-    {
-        if (this == null) return;
-        CollectKeepers();
-    }
-
-    /// <summary>Lists the keepers in component order; true when some component has none yet.</summary>
-    private bool CollectKeepers()
+    /// <summary>Lists the keepers in component order, noting whether some component has none yet.</summary>
+    private void CollectKeepers()
     {
         _keepers.Clear();
-        bool anyMissing = false;
+        _keepersMissing = false;
         foreach (var component in GameObject.Components)
         {
             if (component is not IHasKeeper holder || component == null) continue;
             var keeper = holder.Keeper;
-            if (keeper is null) anyMissing = true;
+            if (keeper is null) _keepersMissing = true;
             else _keepers.Add(keeper);
         }
-        return anyMissing;
     }
 }

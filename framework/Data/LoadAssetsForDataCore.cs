@@ -12,6 +12,7 @@ public sealed class LoadAssetsForDataCore : Component
         "Trying to access Data class but it's null. Probably not added to LoadedAssetsForDataCore-object.";
 
     private readonly List<AssetWithId> _allAssets = new();
+    private bool _isCreated;
 
     private static readonly Dictionary<string, AssetWithId> _allAssetsByIdCached = new();
     private static readonly Dictionary<Type, List<AssetWithId>> _allAssetsByTypeCached = new();
@@ -33,6 +34,7 @@ public sealed class LoadAssetsForDataCore : Component
 
     protected override void Awake()
     {
+        _isCreated = true;
         _contributors.Add(this);
         CacheAssets();
     }
@@ -64,6 +66,22 @@ public sealed class LoadAssetsForDataCore : Component
     public void AddAssets<K>(IEnumerable<K?> assets) where K : AssetWithId
     {
         foreach (var asset in assets) AddAsset(asset);
+    }
+
+    /// <summary>
+    /// The scene's own list, for scene builders: before this component is created the assets only
+    /// join its list, which its creation caches once, as it caches an authored list; after that
+    /// this is <see cref="AddAssets(IEnumerable{AssetWithId})"/>.
+    /// </summary>
+    public void AddSceneAssets(IEnumerable<AssetWithId?> assets)
+    {
+        if (_isCreated)
+        {
+            AddAssets(assets);
+            return;
+        }
+        foreach (var asset in assets)
+            if (asset is not null && !_allAssets.Contains(asset)) _allAssets.Add(asset);
     }
 
     public void CacheAssets()

@@ -8,9 +8,11 @@ namespace VORN.Core.Saving;
 /// scene has loaded, makes run-time objects again, announces that the world is ready, and writes
 /// the changed records at the save points (focus loss, quit, a scene load through
 /// <see cref="PersistedSceneManager"/>, more than 500 queued, a manual save).
-/// Its focus and quit hooks run after every other component's, so their changes are saved too.
+/// It is created before the other components of its scene, so their created hooks find it, and
+/// it saves on the engine's focus and quit events, which come after every component's own focus
+/// and quit hooks, so the changes those hooks make are saved too.
 /// </summary>
-[ExecutionOrder(int.MaxValue - 10)]
+[ExecutionOrder(-10000)]
 public class PersistedObjectManager : Behaviour
 {
     public const string WORLD_READY_CALLBACK = "OnWorldReady";
@@ -33,6 +35,7 @@ public class PersistedObjectManager : Behaviour
     private bool _isDuringInitializationFrame;
     private readonly List<(PersistedObject po, bool hasNewStates)> _markedWhileSaving = new();
     private bool _subscribed;
+    private GameEngine? _engine;
 
     static PersistedObjectManager()
     {
@@ -102,41 +105,54 @@ public class PersistedObjectManager : Behaviour
         }
         _instance = this;
         GameSaveSettings.InstallDefaults();
+        _engine = GameEngine.RequireCurrent();
         Subscribe();
+        _engine.FocusChanged += OnFocusChanged;
+        _engine.Quitting += OnQuitting;
         if (_keepAcrossSceneLoads) DontDestroyOnLoad(GameObject);
     }
 
-    protected override void OnDestroy() => ClearListeners();
+    protected override void OnDestroy()
+    {
+        ClearListeners();
+        if (_engine is null) return;
+        _engine.FocusChanged -= OnFocusChanged;
+        _engine.Quitting -= OnQuitting;
+    }
 
     protected override void LateUpdate()
     {
         if (_persistedObjectsThatHasChanged.Count > MaxChangedObjectsThreshold) Save(SaveCause.MaxChangedObjectsThresholdMet);
     }
 
-    protected override void OnApplicationFocus(bool hasFocus)
+    private void OnFocusChanged(bool hasFocus)
     {
-        if (hasFocus) return;
+        if (hasFocus || !IsActiveAndEnabled) return;
         Save(SaveCause.ApplicationFocusIsFalse);
-        GameEngine.RequireCurrent().Prefs.Save();
+        _engine!.Prefs.Save();
     }
 
-    protected override void OnApplicationQuit() => Save(SaveCause.ApplicationQuit);
+    private void OnQuitting()
+    {
+        if (IsActiveAndEnabled) Save(SaveCause.ApplicationQuit);
+    }
 
+    // The scene events are those PersistedSceneManager passes through, taken from this manager's own engine.
     private void Subscribe()
     {
         Unsubscribe();
-        PersistedSceneManager.sceneLoaded += OnSceneLoaded;
+        _engine!.Scenes.SceneLoaded += OnSceneLoaded;
         PersistedSceneManager.sceneAboutToUnload += OnSceneAboutToUnload;
-        PersistedSceneManager.sceneUnloaded += OnSceneUnloaded;
+        _engine.Scenes.SceneUnloaded += OnSceneUnloaded;
         _subscribed = true;
     }
 
     private void Unsubscribe()
     {
-        if (GameEngine.Current == null) return;
-        PersistedSceneManager.sceneLoaded -= OnSceneLoaded;
+        if (_engine is null) return;
+        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         PersistedSceneManager.sceneAboutToUnload -= OnSceneAboutToUnload;
-        PersistedSceneManager.sceneUnloaded -= OnSceneUnloaded;
+        _engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         _subscribed = false;
     }
 

@@ -49,7 +49,7 @@ public abstract class BaseSkillState<T> : BaseFeatureState<T, ISkillState>, ISki
     public virtual bool CanLevelUp() => true;
 
     /// <summary>One level up; callers test <see cref="IsMaxLevel"/> themselves.</summary>
-    public bool TryLevelUp(bool setToActive)
+    public virtual bool TryLevelUp(bool setToActive)
     {
         if (!CanLevelUp()) return false;
         int previous = _currentLevel;
@@ -60,7 +60,7 @@ public abstract class BaseSkillState<T> : BaseFeatureState<T, ISkillState>, ISki
     }
 
     /// <summary>Sets the level and always activates the skill.</summary>
-    public void SetLevel(int level)
+    public virtual void SetLevel(int level)
     {
         int previous = _currentLevel;
         _currentLevel = level;
@@ -92,7 +92,7 @@ public abstract class BaseSkillState<T> : BaseFeatureState<T, ISkillState>, ISki
         }
     }
 
-    public List<SkillBehaviourSnapshot> CreateSnapshotOfSkillBehaviours()
+    public virtual List<SkillBehaviourSnapshot> CreateSnapshotOfSkillBehaviours()
     {
         var asset = Data;
         var snapshots = new List<SkillBehaviourSnapshot>();
@@ -103,7 +103,7 @@ public abstract class BaseSkillState<T> : BaseFeatureState<T, ISkillState>, ISki
     }
 
     /// <summary>While inactive, or for a behaviour missing its attribute or rule, the contribution is 0.</summary>
-    public SkillBehaviourSnapshot CreateSnapshotOfSkillBehaviour(SkillBehaviour skillBehaviour)
+    public virtual SkillBehaviourSnapshot CreateSnapshotOfSkillBehaviour(SkillBehaviour skillBehaviour)
     {
         var snapshot = new SkillBehaviourSnapshot
         {

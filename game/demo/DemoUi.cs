@@ -74,7 +74,7 @@ public static class DemoUi
     {
         var slot = UiObject.Create("Slot", root);
         slot.Place(Top, new Vector2(300f, 380f), new Vector2(200f, -590f), Top);
-        var slotImage = Rounded(slot, Color.Hex("#FBF6EE80"), 36f);
+        var slotImage = Rounded(slot, Color.Hex("#4A507840"), 36f);
         slotImage.OutlineWidth = 5f;
         slotImage.OutlineColor = Color.Hex("#FBF6EE");
         var hint = Label(slot, "Hint", "Drop\nhere", 38f, Color.White, bold: true);
@@ -280,7 +280,7 @@ public static class DemoUi
         public void OnBeginDrag(PointerEventData eventData)
         {
             var rt = GetComponent<RectTransform>()!;
-            if (_home is null)
+            if (_home == null)
             {
                 _home = Transform.Parent;
                 _homePosition = rt.AnchoredPosition;
@@ -302,7 +302,7 @@ public static class DemoUi
         {
             GetComponent<CanvasGroup>()!.BlocksRaycasts = true;
             Transform.LocalScale = Vector3.One;
-            if (Placed || _home is null) return;
+            if (Placed || _home == null) return;
             var rt = GetComponent<RectTransform>()!;
             rt.SetParent(_home, worldPositionStays: false);
             rt.SetAnchors(_homeAnchor, _homeAnchor, rt.Pivot);
@@ -339,7 +339,7 @@ public static class DemoUi
         private void SetLit(bool lit)
         {
             var image = GetComponent<Image>()!;
-            image.Color = lit ? Color.Hex("#F2C46DC0") : Color.Hex("#FBF6EE80");
+            image.Color = lit ? Color.Hex("#F2C46DC0") : Color.Hex("#4A507840");
             image.OutlineColor = lit ? Color.Hex("#FFFFFF") : Color.Hex("#FBF6EE");
         }
     }

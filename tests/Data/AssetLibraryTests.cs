@@ -65,6 +65,7 @@ public sealed class AssetLibraryTests : IDisposable
         { "skill-behaviours/noid.json", "{ \"Description\": \"x\" }", "needs an 'id'" },
         { "skill-behaviours/badid.json", "{ \"id\": \"not-a-guid\" }", "needs an 'id'" },
         { "skill-behaviours/twin.json", "{ \"id\": \"" + GoodBehaviourId + "\" }", "has the id " + GoodBehaviourId + " of 'skill-behaviours/good.json'" },
+        { "skill-behaviours/more/good.json", "{ \"$type\": \"VORN.Core.Skills.SkillBehaviourEnhanced\", \"id\": \"" + Guid.NewGuid() + "\" }", "has the same name as 'skill-behaviours/good.json'" },
         { "skills/level.json", Skill("\"_maxLevel\": \"many\""), "Path '_maxLevel'" },
         { "skills/missing.json", Skill("\"_skillBehaviours\": [ \"nope\" ]"), "No SkillBehaviour asset has the id or name 'nope'. Path '_skillBehaviours[0]'" },
         { "skills/inline.json", Skill("\"_skillBehaviours\": [ { \"Description\": \"x\" } ]"), "Expected the id or name of a SkillBehaviour asset" },

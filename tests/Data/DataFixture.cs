@@ -125,7 +125,7 @@ public static class DataFixture
     public static LoadAssetsForDataCore Contributor(string name, params AssetWithId[] assets)
     {
         var contributor = new GameObject(name).AddComponent<LoadAssetsForDataCore>();
-        contributor.AddAssets(assets);
+        contributor.AddSceneAssets(assets);
         return contributor;
     }
 

@@ -80,6 +80,23 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_list_is_cached_once_but_assets_added_before_creation_are_cached_again()
+    {
+        var listed = Asset<LanternAsset>("listed");
+        var added = Asset<CompassAsset>("added");
+        _t.Engine.Scenes.Register("World", _ =>
+        {
+            var contributor = new GameObject("Data").AddComponent<LoadAssetsForDataCore>();
+            contributor.AddSceneAssets(new[] { listed });
+            contributor.AddAsset(added);
+        });
+        _t.Engine.Scenes.LoadScene("World");
+
+        Assert.Equal(new[] { listed }, LoadAssetsForDataCore.GetAssetsOfType<LanternAsset>());
+        Assert.Equal(new[] { added, added }, LoadAssetsForDataCore.GetAssetsOfType<CompassAsset>());
+    }
+
+    [Fact]
     public void Destroying_one_contributor_keeps_what_the_others_registered()
     {
         var kept = Asset<LanternAsset>("kept");

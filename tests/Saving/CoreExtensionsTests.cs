@@ -213,4 +213,66 @@ public sealed class CoreExtensionsWithEngineTests : IDisposable
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void Colour_texts_and_fixed_colours()
+    {
+        Assert.Equal("<color=#FE2F00>x</color>", "x".WithColor("FE2F00"));
+        Assert.Equal("<color=#9BDE23FF>ok</color>", "ok".WithColor(CoreColors.GREEN_AVAILABLE));
+        Assert.Equal(Color.White, CoreColors.GetColorFromHex("not a colour"));
+        Assert.Equal(new Color(0.5f, 1f, 0.25f, 1f), new Color(1f, 1f, 1f, 1f).CopyMultiplied(0.5f, b: 0.25f));
+    }
+
+    [Fact]
+    public void Ticks_hold_for_one_frame_and_keyed_timers_count_game_time()
+    {
+        int seconds = 0;
+        for (int frame = 0; frame < 125; frame++)
+        {
+            _t.Step(1, 0.02f);
+            if (CoreUtils.Has1SecondPassed) seconds++;
+        }
+        Assert.Equal(2, seconds);
+        Assert.NotNull(GameObject.Find("GlobalTickTimer"));
+
+        var key = new object();
+        int hits = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _t.Step(1, 0.1f);
+            if (CoreUtils.HasSecondsPassed(key, 1f)) hits++;
+        }
+        Assert.Equal(3, hits);
+    }
+
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(0.5f)]
+    public void A_chance_above_one_is_a_percentage(float chance)
+    {
+        int wins = Enumerable.Range(0, 2000).Count(_ => CoreUtils.DidRollWithChance(chance));
+        Assert.InRange(wins, 850, 1150);
+    }
+
+    [Fact]
+    public void The_message_hub_delivers_by_the_messages_own_class()
+    {
+        var got = new List<string>();
+        Action<PingMessage> onPing = m => got.Add("ping " + m.Text);
+        MsgHub.ListenForMessage(onPing);
+        MsgHub.ListenForMessage(onPing);
+        MsgHub.ListenForMessage<MsgEvent>(_ => got.Add("base"));
+
+        MsgHub.SendMessage(new PingMessage { Text = "a" });
+        MsgHub.SendMessage<MsgEvent>(new PingMessage { Text = "b" });
+        MsgHub.UnlistenForMessage(onPing);
+        MsgHub.SendMessage(new PingMessage { Text = "c" });
+
+        Assert.Equal(new[] { "ping a", "ping a" }, got);
+    }
+}
+
+public sealed class PingMessage : MsgEvent
+{
+    public string Text = "";
 }

@@ -362,6 +362,21 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void Components_created_with_the_scene_find_its_manager_in_their_created_hook()
+    {
+        PersistedObjectManager? seen = null;
+        Register(_engine, _ =>
+        {
+            new GameObject("Early").AddComponent<ManagerProbe>().Seen = m => seen = m;
+            AddManager();
+        });
+        _engine.Scenes.LoadScene(SceneName);
+
+        Assert.Same(Manager, seen);
+        Assert.DoesNotContain("didn't exist", Errors);
+    }
+
+    [Fact]
     public void World_ready_listeners_run_in_order_and_late_ones_run_at_once()
     {
         var calls = new List<int>();
@@ -374,4 +389,11 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(new[] { 1, 2, 3 }, calls);
     }
+}
+
+public sealed class ManagerProbe : Behaviour
+{
+    public Action<PersistedObjectManager>? Seen;
+
+    protected override void Awake() => Seen?.Invoke(PersistedObjectManager.Instance);
 }

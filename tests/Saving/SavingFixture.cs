@@ -44,6 +44,12 @@ public sealed class OtherState : BaseState
     [JsonProperty] public float Value;
 }
 
+public sealed class BoxState<T> : BaseState
+{
+    [JsonProperty] public List<T> Items = new();
+    [JsonProperty] public HashSet<string> Tags = new();
+}
+
 /// <summary>A record whose constructor puts items in a saved list (games must not, see the walk test).</summary>
 public sealed class PrefilledState : BaseState
 {

@@ -114,6 +114,21 @@ public sealed class StoredFormatTests : IDisposable
     }
 
     [Fact]
+    public void A_generic_record_is_tagged_with_its_arguments_and_an_empty_set_is_left_out()
+    {
+        var box = new BoxState<PlainItem> { Items = { new PlainItem { Name = "gem" } } };
+
+        string json = Write(box);
+
+        Assert.StartsWith("[{\"$type\":\"Capeling.Tests.Saving.BoxState`1[[Capeling.Tests.Saving.PlainItem, Capeling.Tests]], Capeling.Tests\",", json);
+        Assert.DoesNotContain("Tags", json);
+        box.Tags.Add("rare");
+        var back = Assert.IsType<BoxState<PlainItem>>(Assert.Single(Read(Write(box))));
+        Assert.Equal("gem", Assert.Single(back.Items).Name);
+        Assert.Equal(new[] { "rare" }, back.Tags);
+    }
+
+    [Fact]
     public void Stored_items_are_added_after_what_the_constructor_made()
     {
         var states = Read("[{\"$type\":\"Capeling.Tests.Saving.PrefilledState, Capeling.Tests\",\"Values\":[5]}]");

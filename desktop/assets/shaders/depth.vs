@@ -1,6 +1,6 @@
 #version 330
 
-in vec3 vertexPosition;
+layout(location = 0) in vec3 vertexPosition;
 
 uniform mat4 mvp;
 

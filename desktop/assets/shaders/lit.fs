@@ -5,8 +5,8 @@
 
 in vec3 fragPosition;
 in vec3 fragNormal;
+in vec4 fragColor;
 
-uniform vec4 baseColor;
 uniform vec3 emission;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
@@ -53,7 +53,7 @@ void main()
     if (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0)
         shadow = mix(1.0, litFraction(n, l), shadowStrength);
 
-    vec3 albedo = toLinear(baseColor.rgb);
+    vec3 albedo = toLinear(fragColor.rgb);
     vec3 ambient = mix(toLinear(ambientGround), toLinear(ambientSky), n.y * 0.5 + 0.5);
     vec3 color = albedo * (ambient + toLinear(lightColor) * diffuse * shadow) + toLinear(emission);
 
@@ -63,5 +63,5 @@ void main()
         float f = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
         color = mix(color, toLinear(fogColor), f);
     }
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), baseColor.a);
+    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), fragColor.a);
 }

@@ -1,18 +1,21 @@
 #version 330
 
-in vec3 vertexPosition;
-in vec3 vertexNormal;
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 2) in vec3 vertexNormal;
 
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec4 baseColor;
 
 out vec3 fragPosition;
 out vec3 fragNormal;
+out vec4 fragColor;
 
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragColor = baseColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

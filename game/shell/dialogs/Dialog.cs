@@ -16,8 +16,8 @@ public abstract class Dialog : Behaviour
         _requestToClose.Clear();
     });
 
-    public static event Action<Dialog> DialogRequestToOpen { add => _requestToOpen.Add(value); remove => _requestToOpen.Remove(value); }
-    public static event Action<Dialog> DialogRequestToClose { add => _requestToClose.Add(value); remove => _requestToClose.Remove(value); }
+    public static event Action<Dialog> DialogRequestToOpen { add => _requestToOpen.Add(value); remove => RemoveLast(_requestToOpen, value); }
+    public static event Action<Dialog> DialogRequestToClose { add => _requestToClose.Add(value); remove => RemoveLast(_requestToClose, value); }
 
     public event Action<Dialog>? AboutToOpen;
     public event Action<Dialog>? AboutToClose;
@@ -91,6 +91,12 @@ public abstract class Dialog : Behaviour
     {
         EventHub.RaiseDialogClosed(this);
         AboutToClose?.Invoke(this);
+    }
+
+    private static void RemoveLast(List<Action<Dialog>> handlers, Action<Dialog> handler)
+    {
+        int index = handlers.LastIndexOf(handler);
+        if (index >= 0) handlers.RemoveAt(index);
     }
 
     // Handlers run as they stood when the raise began; one that throws doesn't stop the others.

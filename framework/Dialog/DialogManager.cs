@@ -1,0 +1,288 @@
+using Capeling.Engine;
+using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
+using Input = Capeling.Engine.Input.Input;
+
+namespace VORN.Core.Dialog;
+
+/// <summary>
+/// Shows the framework's dialogs one at a time over a clickable shade, queues further requests
+/// (unless a dialog may bypass the queue) and closes the top dialog on the shade or the back key.
+/// </summary>
+public class DialogManager : Behaviour
+{
+    public const string NullDialogError = "Can't open null dialog!";
+    public const float ShadeFadeSeconds = 0.2f;
+
+    private static DialogManager? _instance;
+
+    private KawaseBlur? _kawaseBlurFeature;
+    private Image? _clickableShade;
+    private Transform? _dialogsParent;
+    private bool _useKawaseBlurForShade;
+    private float _clickableShadeToAlpha = 1f;
+    private List<BaseDialog> _dialogTemplates = new();
+    private List<BaseDialog> _preloadedDialogs = new();
+    private GameObject? _blur;
+
+    private readonly Queue<BaseDialog> _pendingDialogs = new();
+    private readonly HashSet<Type> _typesThatCanBypassDialogQueue = new();
+    private GraphicRaycaster? _graphicRaycaster;
+    private readonly List<BaseDialog> _dialogs = new();
+
+    static DialogManager()
+    {
+        StaticReset.Register(() =>
+        {
+            _instance = null;
+            DialogOpened = null;
+            DialogClosed = null;
+            AllDialogsClosed = null;
+        });
+    }
+
+    public static event Action<BaseDialog>? DialogOpened;
+    public static event Action<BaseDialog>? DialogClosed;
+    public static event Action? AllDialogsClosed;
+
+    public static DialogManager? Instance => _instance != null ? _instance : null;
+
+    // ---- scene settings -------------------------------------------------------------------
+
+    public KawaseBlur? KawaseBlurFeature { get => _kawaseBlurFeature; set => _kawaseBlurFeature = value; }
+
+    /// <summary>A full-screen image under the open dialogs; clicking it closes the top one.</summary>
+    public Image? ClickableShade { get => _clickableShade; set => _clickableShade = value; }
+
+    /// <summary>Where open dialogs are placed; its canvas takes pointer events only while a dialog is open.</summary>
+    public Transform? DialogsParent { get => _dialogsParent; set => _dialogsParent = value; }
+
+    public bool UseKawaseBlurForShade { get => _useKawaseBlurForShade; set => _useKawaseBlurForShade = value; }
+    public float ClickableShadeToAlpha { get => _clickableShadeToAlpha; set => _clickableShadeToAlpha = value; }
+    public List<BaseDialog> DialogTemplates { get => _dialogTemplates; set => _dialogTemplates = value ?? new(); }
+    public List<BaseDialog> PreloadedDialogs { get => _preloadedDialogs; set => _preloadedDialogs = value ?? new(); }
+
+    /// <summary>An optional object switched on with the shade.</summary>
+    public GameObject? Blur { get => _blur; set => _blur = value; }
+
+    // ---- state ---------------------------------------------------------------------------
+
+    public bool IsAnyDialogOpen => _dialogs.Count > 0;
+
+    public bool IsOpen(BaseDialog dialog) => _dialogs.Exists(d => ReferenceEquals(d, dialog));
+
+    /// <summary>Open dialogs, oldest first; the last is the top.</summary>
+    public IReadOnlyList<BaseDialog> OpenDialogs => _dialogs;
+
+    public IReadOnlyCollection<BaseDialog> PendingDialogs => _pendingDialogs;
+
+    public bool IsPending(BaseDialog dialog) => _pendingDialogs.Any(d => ReferenceEquals(d, dialog));
+
+    // ---- lifecycle -----------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        _instance = this;
+        if (_dialogsParent != null)
+        {
+            var canvas = _dialogsParent.GameObject.GetComponentInParent<Canvas>(true);
+            _graphicRaycaster = canvas != null ? canvas.GetComponent<GraphicRaycaster>() : null;
+        }
+        SetRaycasterEnabled(false);
+        BaseDialog.DialogRequestToOpen += OnDialogRequestToOpen;
+        BaseDialog.DialogRequestToClose += OnDialogRequestToClose;
+        if (_clickableShade != null)
+        {
+            var button = _clickableShade.GetComponent<Button>() ?? _clickableShade.GameObject.AddComponent<Button>();
+            button.Transition = SelectableTransition.None;
+            button.OnClick.AddListener(CloseTop);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        BaseDialog.DialogRequestToOpen -= OnDialogRequestToOpen;
+        BaseDialog.DialogRequestToClose -= OnDialogRequestToClose;
+        var engine = GameEngine.Current;
+        if (engine != null && engine.GetSystem<TweenSystem>() is { } tweens) tweens.Kill(this);
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private void OnDialogRequestToOpen(BaseDialog dialog) => TryOpen(dialog);
+
+    private void OnDialogRequestToClose(BaseDialog dialog) => TryClose(dialog);
+
+    protected override void Update()
+    {
+        DropDestroyedOpenDialogs();
+        OpenNextPending();
+        if (Input.BackPressed) CloseTop();
+    }
+
+    private void OpenNextPending()
+    {
+        while (_pendingDialogs.Count > 0)
+        {
+            var head = _pendingDialogs.Peek();
+            // A head that can no longer open would hold up every dialog behind it.
+            if (head == null || IsOpen(head))
+            {
+                _pendingDialogs.Dequeue();
+                continue;
+            }
+            if (TryOpen(head) == DialogAttemptOpenStatus.OpenSuccess) _pendingDialogs.Dequeue();
+            return;
+        }
+    }
+
+    /// <summary>A dialog destroyed while open can't be closed; without this the shade would stay up for good.</summary>
+    private void DropDestroyedOpenDialogs()
+    {
+        if (!_dialogs.Exists(d => d == null)) return;
+        _dialogs.RemoveAll(d => d == null);
+        if (_dialogs.Count == 0) AfterLastClosed();
+        else _dialogs[^1].Transform.SetAsLastSibling();
+    }
+
+    // ---- opening and closing -------------------------------------------------------------
+
+    public DialogAttemptOpenStatus TryOpen(BaseDialog? dialog)
+    {
+        if (dialog == null)
+        {
+            Log.Error(NullDialogError);
+            return DialogAttemptOpenStatus.OpenFailed;
+        }
+        if (IsOpen(dialog)) return DialogAttemptOpenStatus.OpenFailed;
+        if (IsAnyDialogOpen && !_typesThatCanBypassDialogQueue.Contains(dialog.GetType()) && !dialog.CanBypassDialogQueue)
+        {
+            if (!IsPending(dialog)) _pendingDialogs.Enqueue(dialog);
+            return DialogAttemptOpenStatus.OpenPending;
+        }
+
+        int openBefore = _dialogs.Count;
+        _dialogs.Add(dialog);
+        if (!dialog.UseWorldSpaceShade && _clickableShade != null)
+        {
+            _clickableShade.GameObject.SetActive(true);
+            _clickableShade.Transform.SetAsLastSibling();
+            if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(true);
+            if (openBefore == 0)
+            {
+                Tweens.Kill(_clickableShade);
+                _clickableShade.TweenFade(_clickableShadeToAlpha, ShadeFadeSeconds).SetId(this);
+                if (_blur != null) _blur.SetActive(true);
+            }
+        }
+
+        if (_dialogsParent != null) dialog.Transform.SetParent(_dialogsParent, dialog.KeepWorldPosition);
+        dialog.Transform.SetAsLastSibling();
+
+        SetRaycasterEnabled(true);
+        dialog.IsOpen = true;
+        dialog.OnAboutToOpen();
+        DialogOpened?.Invoke(dialog);
+        return DialogAttemptOpenStatus.OpenSuccess;
+    }
+
+    public bool TryClose(BaseDialog? dialog)
+    {
+        if (dialog == null) return false;
+        bool fromShade = dialog.IsCloseFromShade;
+        // The flag answers one request only; left set it would block a later ordinary close.
+        dialog.IsCloseFromShade = false;
+
+        if (!dialog.CanBeClosed) return false;
+        if ((fromShade && !dialog.AllowCloseByPressingShade) || !IsOpen(dialog)) return false;
+
+        _dialogs.RemoveAll(d => ReferenceEquals(d, dialog));
+        dialog.Close();
+        DialogClosed?.Invoke(dialog);
+
+        if (_dialogs.Count > 0)
+        {
+            _dialogs[^1].Transform.SetAsLastSibling();
+            return true;
+        }
+        AfterLastClosed();
+        return true;
+    }
+
+    private void AfterLastClosed()
+    {
+        SetRaycasterEnabled(false);
+        if (_blur != null) _blur.SetActive(false);
+        if (_clickableShade != null)
+        {
+            var shade = _clickableShade;
+            Tweens.Kill(shade);
+            shade.TweenFade(0f, ShadeFadeSeconds).SetId(this).OnComplete(() =>
+            {
+                if (shade != null) shade.GameObject.SetActive(false);
+                if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(false);
+            });
+        }
+        AllDialogsClosed?.Invoke();
+    }
+
+    /// <summary>Closes the top dialog as the shade or the back key asks, when it allows that.</summary>
+    public void CloseTop()
+    {
+        DropDestroyedOpenDialogs();
+        if (_dialogs.Count == 0) return;
+        var top = _dialogs[^1];
+        if (!top.AllowCloseByPressingShade) return;
+        top.IsCloseFromShade = true;
+        top.TryClose();
+        // No manager answered (none subscribed): the flag must not linger either.
+        top.IsCloseFromShade = false;
+    }
+
+    /// <summary>Lets dialogs of class <typeparamref name="T"/> open while others are open.</summary>
+    public void AddDialogQueueException<T>() where T : BaseDialog => _typesThatCanBypassDialogQueue.Add(typeof(T));
+
+    // ---- getting dialogs -----------------------------------------------------------------
+
+    /// <summary>A preloaded T, or a new one made from the first T template; none when there is neither.</summary>
+    public T? TryGetDialog<T>() where T : BaseDialog
+    {
+        foreach (var preloaded in _preloadedDialogs)
+        {
+            if (preloaded != null && preloaded is T found)
+            {
+                found.LoadStatus = DialogLoadStatus.Preloaded;
+                return found;
+            }
+        }
+        foreach (var template in _dialogTemplates)
+        {
+            if (template != null && template is T) return (T)Create(template);
+        }
+        return null;
+    }
+
+    /// <summary>A new instance of <paramref name="template"/> under the dialogs parent, hidden until it is opened.</summary>
+    public BaseDialog Create(BaseDialog template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var dialog = Instantiate(template, _dialogsParent != null ? _dialogsParent : null);
+        dialog.LoadStatus = DialogLoadStatus.Template;
+        dialog.GameObject.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>Gets a T, lets <paramref name="onAboutToOpen"/> fill it, and asks for it to open.</summary>
+    public T? TryOpen<T>(Action<T>? onAboutToOpen = null) where T : BaseDialog
+    {
+        var dialog = TryGetDialog<T>();
+        if (dialog == null) return null;
+        onAboutToOpen?.Invoke(dialog);
+        dialog.TryOpen();
+        return dialog;
+    }
+
+    private void SetRaycasterEnabled(bool enabled)
+    {
+        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = enabled;
+    }
+}

@@ -1,0 +1,6 @@
+namespace VORN.Core.Dialog;
+
+/// <summary>A sample dialog with nothing of its own.</summary>
+public class TestDialog : BaseDialog
+{
+}

@@ -1,0 +1,5 @@
+namespace VORN.Core.Skills;
+
+public sealed class SkillAssetList : AssetList<BaseSkillAsset>
+{
+}

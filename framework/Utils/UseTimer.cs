@@ -1,0 +1,46 @@
+using Capeling.Engine;
+using Newtonsoft.Json;
+
+namespace VORN.Core.Utils;
+
+/// <summary>A saved cooldown on the UTC clock: may it be used again, and how long until it may.</summary>
+[SavedType]
+[JsonObject(MemberSerialization.OptIn)]
+public class UseTimer
+{
+    [JsonProperty]
+    public DateTime LastUsed = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
+
+    /// <summary>-1: no cooldown, it can always be used.</summary>
+    [JsonProperty]
+    public float UseIntervalSeconds = -1f;
+
+    [JsonProperty]
+    public int UseCount;
+
+    private Func<DateTime>? _customGetTime;
+
+    public UseTimer() { }
+
+    public UseTimer(float useIntervalSeconds) => UseIntervalSeconds = useIntervalSeconds;
+
+    /// <summary>Reads "now" from <paramref name="getTime"/> instead of the engine's clock (not saved; set it again after loading).</summary>
+    public void SetCustomGetTime(Func<DateTime>? getTime) => _customGetTime = getTime;
+
+    public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.UtcNow;
+
+    public float SecondsSinceLastUse => (float)(Now - LastUsed).TotalSeconds;
+
+    /// <summary>Negative when overdue.</summary>
+    public float SecondsUntilUseable => UseIntervalSeconds - SecondsSinceLastUse;
+
+    public bool CanBeUsed => SecondsUntilUseable <= 0f;
+
+    public bool TryUse()
+    {
+        if (!CanBeUsed) return false;
+        UseCount++;
+        LastUsed = Now;
+        return true;
+    }
+}

@@ -1,0 +1,270 @@
+using Capeling.Engine;
+using Capeling.Engine.Input;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Templates;
+using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// Shows the game's dialogs one at a time above a dimming, clickable shade, queues the others
+/// (unless they may bypass the queue), closes the top one on the back key and holds the tutorial
+/// back while a dialog is shown.
+/// </summary>
+public sealed class DialogManager : Behaviour
+{
+    public const float ShadeAlpha = 0.9f;
+    public const float ShadeFadeInSeconds = 0.2f;
+    public const float ShadeFadeOutSeconds = 0.2f;
+    public const float HiddenShadeFadeSeconds = 0.1f;
+
+    private static DialogManager? _instance;
+
+    static DialogManager() => StaticReset.Register(() =>
+    {
+        _instance = null;
+        DEBUG_DISABLE_ALL_DIALOGS = false;
+    });
+
+    /// <summary>When set every open fails.</summary>
+    public static bool DEBUG_DISABLE_ALL_DIALOGS;
+
+    // Scene values.
+    public Canvas? _canvas;
+    public Transform? _dialogParent;
+    public GraphicRaycaster? _graphicRaycaster;
+    public Image? _clickableShade;
+    public PostProcessing? _postProcessingVolume;
+    public List<Dialog> _dialogTemplates = new();
+    public List<Dialog> _preloadedDialogs = new();
+
+    private PostProcessing? _depthOfFieldComponent;
+    private readonly Queue<Dialog> _pendingDialogs = new();
+    private readonly HashSet<Type> _typesThatCanBypassDialogQueue = new();
+    private readonly List<Dialog> _dialogs = new();
+
+    /// <summary>The scene's manager; none once it has been destroyed.</summary>
+    public static DialogManager? Instance => _instance != null ? _instance : null;
+
+    public bool IsAnyDialogOpen => _dialogs.Count > 0;
+
+    public bool HasSupportForDepthOfFieldEffects => _depthOfFieldComponent != null;
+
+    /// <summary>The shown dialogs, oldest first; the last is the top.</summary>
+    public IReadOnlyList<Dialog> OpenDialogs => _dialogs;
+
+    public int PendingCount => _pendingDialogs.Count;
+
+    public bool IsOpen(Dialog? dialog) => dialog != null && _dialogs.Contains(dialog);
+
+    protected override void Awake()
+    {
+        _instance = this;
+        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
+        if (_clickableShade != null)
+        {
+            var click = _clickableShade.GameObject.GetComponent<ClickableShade>() ?? _clickableShade.GameObject.AddComponent<ClickableShade>();
+            click.Manager = this;
+        }
+        Dialog.DialogRequestToOpen += OnRequestToOpen;
+        Dialog.DialogRequestToClose += OnRequestToClose;
+        if (_postProcessingVolume != null && _postProcessingVolume.SupportsDepthOfField) _depthOfFieldComponent = _postProcessingVolume;
+    }
+
+    protected override void Start()
+    {
+        // The tutorial comes with a later part of the game; without it there is nothing to hold back.
+        var tutorial = FindObjectOfType<ITutorialStartGate>();
+        if (tutorial is null) return;
+        tutorial.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
+    }
+
+    protected override void OnDestroy()
+    {
+        Dialog.DialogRequestToOpen -= OnRequestToOpen;
+        Dialog.DialogRequestToClose -= OnRequestToClose;
+        if (GameEngine.Current is not null) Tweens.Kill(this);
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private void OnRequestToOpen(Dialog dialog) => TryOpen(dialog);
+
+    private void OnRequestToClose(Dialog dialog) => TryClose(dialog);
+
+    protected override void Update()
+    {
+        DropClosedByDestruction();
+        OpenNextPending();
+        if (BackKeyReleased()) CloseTop();
+    }
+
+    private void OpenNextPending()
+    {
+        while (_pendingDialogs.Count > 0)
+        {
+            var head = _pendingDialogs.Peek();
+            // A head that can never open would hold back every dialog behind it.
+            if (head == null)
+            {
+                _pendingDialogs.Dequeue();
+                Log.Error("Can't open null dialog!");
+                continue;
+            }
+            if (_dialogs.Contains(head))
+            {
+                _pendingDialogs.Dequeue();
+                continue;
+            }
+            if (TryOpen(head) == DialogAttemptOpenStatus.OpenSuccess) _pendingDialogs.Dequeue();
+            return;
+        }
+    }
+
+    // A dialog destroyed while shown can't ask to close; leaving it in the list would keep the shade up for good.
+    private void DropClosedByDestruction()
+    {
+        if (_dialogs.RemoveAll(d => d == null) == 0) return;
+        if (_dialogs.Count > 0) RestackOverTop();
+        else HideShadeAfterLastClose();
+    }
+
+    private static bool BackKeyReleased()
+    {
+        var input = GameEngine.Current?.GetSystem<InputState>();
+        return input is not null && input.GetKeyUp(Key.Escape);
+    }
+
+    public DialogAttemptOpenStatus TryOpen(Dialog? dialog)
+    {
+        if (DEBUG_DISABLE_ALL_DIALOGS) return DialogAttemptOpenStatus.OpenFailed;
+        if (dialog == null)
+        {
+            Log.Error("Can't open null dialog!");
+            return DialogAttemptOpenStatus.OpenFailed;
+        }
+        if (_dialogs.Contains(dialog)) return DialogAttemptOpenStatus.OpenFailed;
+
+        bool anyShown = _dialogs.Count > 0;
+        if (anyShown && !_typesThatCanBypassDialogQueue.Contains(dialog.GetType()) && !dialog.CanBypassDialogQueue)
+        {
+            if (!_pendingDialogs.Contains(dialog)) _pendingDialogs.Enqueue(dialog);
+            return DialogAttemptOpenStatus.OpenPending;
+        }
+
+        _dialogs.Add(dialog);
+        if (!dialog.UseWorldSpaceShade && _clickableShade != null)
+        {
+            _clickableShade.GameObject.SetActive(true);
+            _clickableShade.Transform.SetAsLastSibling();
+            if (dialog.HideShade)
+            {
+                Tweens.Kill(_clickableShade);
+                _clickableShade.TweenFade(0f, HiddenShadeFadeSeconds).SetId(this);
+            }
+            else if (!anyShown)
+            {
+                Tweens.Kill(_clickableShade);
+                _clickableShade.TweenFade(ShadeAlpha, ShadeFadeInSeconds).SetUpdate(UpdateKind.Unscaled).SetId(this);
+            }
+        }
+
+        if (_dialogParent != null) dialog.Transform.SetParent(_dialogParent, dialog.KeepWorldPosition);
+        dialog.Transform.SetAsLastSibling();
+        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = true;
+        if (_depthOfFieldComponent != null && dialog.EnableDepthOfFieldOnOpen) _depthOfFieldComponent.DepthOfField = true;
+        // A flag left from an earlier shade close would refuse a later close made in code.
+        dialog.IsCloseFromShade = false;
+        dialog.OpenForReal();
+        return DialogAttemptOpenStatus.OpenSuccess;
+    }
+
+    public bool TryClose(Dialog? dialog)
+    {
+        if (dialog == null) return false;
+        if (!dialog.CanBeClosed) return false;
+        if ((dialog.IsCloseFromShade && !dialog.AllowCloseByPressingShade) || !_dialogs.Contains(dialog)) return false;
+
+        _dialogs.Remove(dialog);
+        dialog.CloseForReal();
+        if (_dialogs.Count > 0) RestackOverTop();
+        else HideShadeAfterLastClose();
+        return true;
+    }
+
+    /// <summary>Asks the top dialog to close, as a click on the shade or the back key does.</summary>
+    public void CloseTop()
+    {
+        if (_dialogs.Count == 0) return;
+        var top = _dialogs[^1];
+        if (!top.AllowCloseByPressingShade) return;
+        top.IsCloseFromShade = true;
+        top.Close();
+    }
+
+    private void RestackOverTop()
+    {
+        if (_clickableShade != null) _clickableShade.Transform.SetAsLastSibling();
+        _dialogs[^1].Transform.SetAsLastSibling();
+    }
+
+    private void HideShadeAfterLastClose()
+    {
+        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
+        if (_depthOfFieldComponent != null) _depthOfFieldComponent.DepthOfField = false;
+        if (_clickableShade == null) return;
+        var shade = _clickableShade;
+        shade.GameObject.SetActive(false);
+        Tweens.Kill(shade);
+        shade.TweenFade(0f, ShadeFadeOutSeconds).SetId(this).OnComplete(() =>
+        {
+            if (shade != null) shade.GameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The first preloaded dialog of class T, else a new one from the first template of class T; it is not opened.</summary>
+    public T? TryGetDialog<T>() where T : Dialog
+    {
+        foreach (var preloaded in _preloadedDialogs)
+        {
+            if (preloaded == null || preloaded is not T dialog) continue;
+            dialog.LoadStatus = DialogLoadStatus.Preloaded;
+            return dialog;
+        }
+        foreach (var template in _dialogTemplates)
+        {
+            if (template != null && template is T typed) return Create(typed);
+        }
+        return null;
+    }
+
+    public T Create<T>(T template) where T : Dialog
+    {
+        var dialog = Instantiate(template, _dialogParent);
+        dialog.LoadStatus = DialogLoadStatus.Template;
+        return dialog;
+    }
+
+    /// <summary>Gets a dialog of class T, lets the caller fill it, and asks to open it (shown at once or queued).</summary>
+    public T? TryOpen<T>(Action<T>? onAboutToOpen = null) where T : Dialog
+    {
+        var dialog = TryGetDialog<T>();
+        if (dialog == null) return null;
+        onAboutToOpen?.Invoke(dialog);
+        dialog.Open();
+        return dialog;
+    }
+
+    public void AddDialogQueueException<T>() where T : Dialog => _typesThatCanBypassDialogQueue.Add(typeof(T));
+
+    /// <summary>Adds the dialog of a registered engine template to the templates.</summary>
+    public bool AddDialogTemplate(string templateName)
+    {
+        var template = Resources.Load<Dialog>(templateName);
+        if (template == null)
+        {
+            Log.Error($"There is no dialog template '{templateName}'.");
+            return false;
+        }
+        _dialogTemplates.Add(template);
+        return true;
+    }
+}

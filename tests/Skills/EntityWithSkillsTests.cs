@@ -1,0 +1,75 @@
+using Capeling.Engine;
+using Capeling.Engine.Storage;
+using VORN.Core;
+using VORN.Core.Data;
+using VORN.Core.Saving;
+using VORN.Core.Skills;
+using static Capeling.Tests.Data.DataFixture;
+
+namespace Capeling.Tests.Skills;
+
+/// <summary>Sample asset files, a hero whose saved keeper refers to them by id, and a restart on the same store.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class EntityWithSkillsTests : IDisposable
+{
+    private readonly MemoryPreferenceStore _store = new();
+
+    public void Dispose() => StaticReset.ResetAll();
+
+    private (GameEngine engine, AssetLibrary library, EntityWithSkills hero) Boot()
+    {
+        StaticReset.ResetAll();
+        var engine = new GameEngine(new EngineOptions { Prefs = _store, RandomSeed = 2 });
+        var library = LoadFixtures();
+        engine.Scenes.Register("World", _ =>
+        {
+            new GameObject("Saving").AddComponent<PersistedObjectManager>();
+            Contributor("Data", library.OfType<AssetWithId>().ToArray());
+            var go = new GameObject("Hero");
+            go.AddComponent<PersistedObject>().TrySetId(Id("hero:po"));
+            var hero = go.AddComponent<EntityWithSkills>();
+            hero.TrySetId(Id("hero:skills"));
+            hero.BaseValues = library.Get<AttributesAndValues>("hero-base");
+        });
+        engine.Scenes.LoadScene("World");
+        engine.StepFrames(1, 1f / 60f);
+        return (engine, library, GameObject.Find("Hero")!.GetComponent<EntityWithSkills>()!);
+    }
+
+    [Fact]
+    public void A_levelled_skill_survives_a_restart_and_finds_its_asset_again()
+    {
+        string skillId;
+        var (first, library, hero) = Boot();
+        using (first)
+        {
+            var strength = library.Get<BaseSkillAsset>("strength")!;
+            skillId = strength.Id;
+            var state = hero.SkillValues!.GetInstance<BaseSkillState>(strength)!;
+            Assert.Equal(10, hero.Keeper!.GetCurrentTotal<AttackAttribute>());
+
+            Assert.True(state.TryLevelUp(true));
+            Assert.True(state.TryLevelUp(true));
+            Assert.Equal(14, hero.Keeper.GetCurrentTotal<AttackAttribute>());
+            Assert.Equal(4 * 1.15, hero.Keeper.GetCurrentTotal<SpeedAttribute>(), 9);
+            Assert.True(PersistedObjectManager.Instance.IsQueued(hero.PersistedObject!.Id));
+
+            first.SetFocus(false);
+            Assert.Empty(first.Logs.Messages(LogLevel.Error));
+        }
+
+        var (second, again, heroAgain) = Boot();
+        using (second)
+        {
+            var state = Assert.IsType<BaseSkillState>(Assert.Single(heroAgain.Keeper!.Content));
+            Assert.Equal((2, true), (state.CurrentLevel, state.IsActive));
+            Assert.Equal(skillId, state.AssetId);
+            Assert.Same(again.GetById<BaseSkillAsset>(skillId), state.Data);
+            Assert.Equal("strength", state.Data!.Name);
+            Assert.Equal(14, heroAgain.SkillValues!.GetCurrentTotal<AttackAttribute>());
+            Assert.Equal(4 * 1.15, heroAgain.Keeper.GetCurrentTotal<SpeedAttribute>(), 9);
+            Assert.Equal(heroAgain.EntityWithFeatures!.Id, state.Owner);
+            Assert.Empty(second.Logs.Messages(LogLevel.Error));
+        }
+    }
+}

@@ -47,14 +47,6 @@ public class SavingBench
                 go.AddComponent<BenchStateComponent>().TrySetId(Guid(i, 3));
             }
         });
-        _engine.Scenes.Register("Plain", _ =>
-        {
-            for (int i = 0; i < Objects; i++)
-            {
-                var go = new GameObject("Object" + i);
-                go.AddComponent<TempA>(); go.AddComponent<TempB>(); go.AddComponent<TempC>(); go.AddComponent<TempD>();
-            }
-        });
         _engine.Scenes.LoadScene("World");
         CollectComponents();
         // Stored records for every object, so loading reads real entries.
@@ -95,27 +87,10 @@ public class SavingBench
         CollectComponents();
     }
 
-    [Benchmark]
-    public void TempPlainLoad() => _engine.Scenes.LoadScene("Plain");
-
-    [Benchmark]
-    public int TempRead()
-    {
-        int n = 0;
-        var m = PersistedObjectManager.Instance;
-        for (int i = 0; i < Objects; i++) n += m.GetPersistedObjectStates(Guid(i, 0)).Count;
-        return n;
-    }
-
     // The frame after a load lets the replaced manager and the old scene's leftovers go.
-    [IterationCleanup(Targets = new[] { nameof(SceneLoadOf500PersistedObjects), nameof(TempPlainLoad) })]
+    [IterationCleanup(Target = nameof(SceneLoadOf500PersistedObjects))]
     public void StepAfterLoad() => _engine.Step(1f / 60f);
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
 }
-
-public sealed class TempA : Behaviour { protected override void Awake() { } }
-public sealed class TempB : Behaviour { protected override void Awake() { } }
-public sealed class TempC : Behaviour { protected override void Awake() { } }
-public sealed class TempD : Behaviour { protected override void Awake() { } }

@@ -20,6 +20,7 @@ internal sealed class DesktopHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    private const double BackgroundRedrawSeconds = 0.1;
 
     private readonly GameEngine _engine;
     private readonly HostOptions _options;
@@ -73,8 +74,13 @@ internal sealed class DesktopHost
                 _drewThisPass = false;
                 var tick = _loop.Tick(window, delta);
                 if (tick == HostTick.Quit) break;
-                // Suspended, or the frame failed before drawing: show the last picture so the window stays responsive.
-                if (!_drewThisPass) DrawWindow(rebuild: false);
+                // Suspended, or the frame failed before drawing: show the last picture (which also keeps
+                // the window's events coming), slowly while in the background.
+                if (!_drewThisPass)
+                {
+                    if (tick == HostTick.Suspended) Raylib.WaitTime(BackgroundRedrawSeconds);
+                    DrawWindow(rebuild: false);
+                }
             }
         }
         finally
@@ -98,11 +104,8 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Draw(frame, width, height);
-        if (rebuild)
-        {
-            try { CanvasPainter.Draw(_engine); }
-            catch (Exception e) { Log.Exception(e); }
-        }
+        try { CanvasPainter.Draw(_engine); }
+        catch (Exception e) { Log.Exception(e); }
         if (_captureThisFrame && rebuild) SaveScreenshot(_options.ScreenshotPath!);
         Raylib.EndDrawing();
     }

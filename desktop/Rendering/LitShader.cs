@@ -52,7 +52,7 @@ internal sealed class LitShader : IDisposable
     public void SetSurface(EngineColor color, EngineColor emission, bool receiveShadows)
     {
         Raylib.SetShaderValue(Lit, _baseColor, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Lit, _emission, Rgb(emission), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, _emission, Linear(emission), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Lit, _receiveShadows, receiveShadows ? 1 : 0, ShaderUniformDataType.Int);
     }
 
@@ -76,6 +76,11 @@ internal sealed class LitShader : IDisposable
     }
 
     internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    // Colours are authored in sRGB; the shader lights in linear space.
+    internal static Vector3 Linear(EngineColor c) => new(ToLinear(c.R), ToLinear(c.G), ToLinear(c.B));
+
+    private static float ToLinear(float v) => v <= 0f ? 0f : MathF.Pow(v, 2.2f);
 
     public void Dispose()
     {
@@ -119,9 +124,9 @@ internal sealed class LitShader : IDisposable
         public void SetLighting(Vector3 lightDirection, EngineColor lightColor, EngineColor sky, EngineColor ground, Vector3 viewPosition)
         {
             Raylib.SetShaderValue(_shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _lightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_shader, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _lightColor, Linear(lightColor), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _ambientSky, Linear(sky), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _ambientGround, Linear(ground), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         }
 
@@ -129,7 +134,7 @@ internal sealed class LitShader : IDisposable
         {
             Raylib.SetShaderValue(_shader, _fogOn, on ? 1 : 0, ShaderUniformDataType.Int);
             Raylib.SetShaderValue(_shader, _fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _fogColor, Rgb(color), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_shader, _fogColor, Linear(color), ShaderUniformDataType.Vec3);
         }
 
         public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength)

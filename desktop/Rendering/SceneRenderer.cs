@@ -60,12 +60,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.BeginTextureMode(_shadowMap.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
-        BeginCamera(view, glProjection);
+        BeginCamera(view, glProjection, cullBacks: false);
         _batches.Clear();
         foreach (var item in frame.ShadowCasters)
             _batches.Add(item.Shape, coarse: true, item.World, EngineColor.Black);
         _batches.Draw(_meshes, _depthInstancedMaterial);
-        Raylib.EndMode3D();
+        EndCamera();
         Raylib.EndTextureMode();
     }
 
@@ -77,8 +77,9 @@ internal sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
 
         Clear(view, x, y, w, h, screenHeight);
+        MeasureView(view);
         Rlgl.Viewport(x, y, w, h);
-        BeginCamera(view.View, GlMatrix.GlProjection(view.Projection));
+        BeginCamera(view.View, GlMatrix.GlProjection(view.Projection), cullBacks: true);
 
         _shaders.SetLighting(frame.HasLight ? frame.LightDirection : -Vector3.UnitY, frame.LightColor,
             frame.AmbientColor, frame.AmbientGroundColor, view.CameraPosition);
@@ -125,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
-        Raylib.EndMode3D();
+        EndCamera();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
@@ -148,26 +149,58 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
+    private const int CullFront = 0, CullBack = 1;
+
     // Opens raylib's 3D mode (it saves and later restores the 2D matrices), then puts our own in.
-    private static void BeginCamera(Matrix4x4 view, Matrix4x4 glProjection)
+    // The world is left-handed, so raylib's meshes wind the other way round on screen: what GL
+    // calls front faces are the backs. Views hide them (see-through shapes would show their
+    // insides); the shadow pass draws both sides.
+    private static void BeginCamera(Matrix4x4 view, Matrix4x4 glProjection, bool cullBacks)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(glProjection));
         Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(view));
-        // The world is left-handed, so raylib's meshes wind the other way round; draw both sides.
-        Rlgl.DisableBackfaceCulling();
+        if (cullBacks)
+        {
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    private static void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
     }
 
     // Batched shapes carry only a colour: glowing ones and ones kept out of shadow go one by one.
     private static bool CanBatch(in DrawItem item) =>
         item.ReceiveShadows && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
 
-    // Small on screen: the coarse mesh looks the same and costs a tenth.
-    private static bool IsSmall(in DrawItem item)
+    // Under this many pixels across, the coarse mesh looks the same and costs a tenth.
+    private const float CoarseBelowPixels = 40f;
+    private float _pixelsPerUnit;
+    private bool _orthographic;
+
+    private void MeasureView(DrawList view)
+    {
+        // M22 of a projection is 1 / tan(half the field of view), or 2 / height for an orthographic one.
+        _pixelsPerUnit = view.Projection.M22 * view.PixelRect.Height * 0.5f;
+        _orthographic = view.Projection.M44 == 1f;
+    }
+
+    private bool IsSmall(in DrawItem item)
     {
         var w = item.World;
         float size = MathF.Max(new Vector3(w.M11, w.M12, w.M13).Length(), MathF.Max(new Vector3(w.M21, w.M22, w.M23).Length(), new Vector3(w.M31, w.M32, w.M33).Length()));
-        return item.Depth > 0f && size / item.Depth < 0.06f;
+        float pixels = _orthographic ? size * _pixelsPerUnit : item.Depth > 0.01f ? size * _pixelsPerUnit / item.Depth : float.MaxValue;
+        return pixels < CoarseBelowPixels;
     }
 
     private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, RlMaterial material, bool coarse = false)
@@ -180,6 +213,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (view.Lines.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        // Raylib's cylinders wind as they please in a left-handed view; lines are seen from every side.
+        Rlgl.DisableBackfaceCulling();
         foreach (var line in view.Lines)
         {
             var color = ToRaylib(line.Color);

@@ -152,7 +152,7 @@ internal static class IconPainter
         var c = box.P(0.5f, 0.5f);
         float w = box.L(0.17f), h = box.L(0.2f);
         for (int i = 0; i < 8; i++)
-            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, w, h), new Vector2(w * 0.5f, box.L(0.48f)), i * 45f + box.Rotation, color);
+            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, w, h), new Vector2(w * 0.5f, box.L(0.48f)), i * 45f - box.Rotation, color);
         Raylib.DrawCircleSector(c, box.L(0.34f), 0f, 360f, 36, color);
         Raylib.DrawCircleSector(c, box.L(0.13f), 0f, 360f, 24, color.Shade(0.55f));
     }

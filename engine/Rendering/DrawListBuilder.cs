@@ -203,6 +203,9 @@ public sealed class DrawListBuilder
         return first;
     }
 
+    // Mostly clear surfaces (fading ghosts, glass) throw no shadow.
+    private static bool ThrowsShadow(Material? material) => material is null || material.Color.A >= 0.5f;
+
     private static void AddCaster(List<DrawItem> casters, MeshRenderer renderer)
     {
         var world = renderer.WorldMatrix;
@@ -210,15 +213,14 @@ public sealed class DrawListBuilder
         int layer = renderer.GameObject.Layer;
         if (model is null || model.Parts.Count == 0)
         {
-            casters.Add(new DrawItem { World = world, Shape = renderer.Shape, Layer = layer, CastShadows = true, Renderer = renderer });
+            if (ThrowsShadow(renderer.DrawMaterial(0)))
+                casters.Add(new DrawItem { World = world, Shape = renderer.Shape, Layer = layer, CastShadows = true, Renderer = renderer });
             return;
         }
         var parts = model.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
-            var material = renderer.DrawMaterial(parts[i].MaterialIndex);
-            // Nearly clear parts (fading ghosts, glass) throw no shadow.
-            if (material is not null && material.Color.A < 0.5f) continue;
+            if (!ThrowsShadow(renderer.DrawMaterial(parts[i].MaterialIndex))) continue;
             casters.Add(new DrawItem { World = model.PartMatrix(i) * world, Shape = parts[i].Shape, Layer = layer, CastShadows = true, Renderer = renderer });
         }
     }

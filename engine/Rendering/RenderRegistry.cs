@@ -24,7 +24,7 @@ internal sealed class RenderRegistry
         return engine is null ? null : Of(engine);
     }
 
-    // Swap-remove keeps removal O(1); draw order within a camera never depended on it.
+    // Order is kept: "the first enabled camera" and the light in use depend on it.
     public static void Remove<T>(List<T> list, T item) where T : class
     {
         int index = list.IndexOf(item);

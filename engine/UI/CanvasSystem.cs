@@ -268,7 +268,7 @@ public sealed class CanvasSystem : EngineSystem
         for (int i = 0; i < children.Count; i++)
         {
             var childGo = children[i].GameObject;
-            if (!childGo.ActiveSelf) continue;
+            if (childGo == null || !childGo.ActiveSelf) continue;
             var childRt = childGo.GetComponent<RectTransform>();
             if (childRt == null) continue;
             Visit(childRt, rect, ctx, batch, false);
@@ -281,22 +281,15 @@ public sealed class CanvasSystem : EngineSystem
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        int depth = 0;
         for (int b = _batches.Count - 1; b >= 0; b--)
         {
             var batch = _batches[b];
             if (!batch.TakesPointer) continue;
-            bool ignoreTransparent = batch.Raycaster != null && batch.Raycaster.IgnoreTransparent;
             for (int i = batch.Count - 1; i >= 0; i--)
             {
                 var node = batch.NodeList[i];
-                var g = node.Graphic;
-                if (g == null || !node.BlocksRaycasts || !node.HitRect.Contains(screenPoint)) continue;
-                if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
-                if (node.Clipped && !node.Clip.Contains(screenPoint)) continue;
-                if (!g.HitsShape(node.HitRect, screenPoint)) continue;
-                if (ignoreTransparent && node.Alpha * g.Color.A <= 0f) continue;
-                results.Add(new RaycastResult(g.GameObject, g, batch.Canvas, screenPoint, depth++));
+                if (Hits(batch, node, screenPoint))
+                    results.Add(new RaycastResult(node.Graphic!.GameObject, node.Graphic, batch.Canvas, screenPoint, results.Count));
             }
         }
     }
@@ -308,20 +301,24 @@ public sealed class CanvasSystem : EngineSystem
         {
             var batch = _batches[b];
             if (!batch.TakesPointer) continue;
-            bool ignoreTransparent = batch.Raycaster != null && batch.Raycaster.IgnoreTransparent;
             for (int i = batch.Count - 1; i >= 0; i--)
             {
                 var node = batch.NodeList[i];
-                var g = node.Graphic;
-                if (g == null || !node.BlocksRaycasts || !node.HitRect.Contains(screenPoint)) continue;
-                if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
-                if (node.Clipped && !node.Clip.Contains(screenPoint)) continue;
-                if (!g.HitsShape(node.HitRect, screenPoint)) continue;
-                if (ignoreTransparent && node.Alpha * g.Color.A <= 0f) continue;
-                return new RaycastResult(g.GameObject, g, batch.Canvas, screenPoint, 0);
+                if (Hits(batch, node, screenPoint))
+                    return new RaycastResult(node.Graphic!.GameObject, node.Graphic, batch.Canvas, screenPoint, 0);
             }
         }
         return default;
+    }
+
+    private static bool Hits(CanvasBatch batch, UiNode node, Vector2 p)
+    {
+        var g = node.Graphic;
+        if (g == null || !node.BlocksRaycasts || !node.HitRect.Contains(p)) return false;
+        if (!g.RaycastTarget || !g.IsActiveAndEnabled) return false;
+        if (node.Clipped && !node.Clip.Contains(p)) return false;
+        if (!g.HitsShape(node.HitRect, p)) return false;
+        return !(batch.Raycaster != null && batch.Raycaster.IgnoreTransparent && node.Alpha * g.Color.A <= 0f);
     }
 
     /// <summary>Fills <paramref name="list"/> with what to draw, bottom first, from the last layout pass.</summary>
@@ -342,12 +339,10 @@ public sealed class CanvasSystem : EngineSystem
                 if (alpha <= 0.002f || color.A <= 0.002f) continue;
                 var rect = node.DrawRect;
                 bool isText = g is Text;
-                // Text may spill out of its box; everything else is culled against the screen and its clip.
-                if (!isText)
-                {
-                    var bounds = node.Shadow != null ? rect.Inset(-64f, -64f, -64f, -64f) : rect;
-                    if (!bounds.Overlaps(screen) || (node.Clipped && !bounds.Overlaps(node.Clip))) continue;
-                }
+                // Culled against the screen and the clip, with room for shadows and for text spilling out of its box.
+                float margin = isText ? MathF.Max(rect.Height, ((Text)g).FontSize * node.DrawScale) * 2f : node.Shadow != null ? 64f : 0f;
+                var bounds = margin > 0f ? rect.Inset(-margin, -margin, -margin, -margin) : rect;
+                if (!bounds.Overlaps(screen) || (node.Clipped && !bounds.Overlaps(node.Clip))) continue;
                 list.Add(new UiDrawCommand
                 {
                     Kind = isText ? UiDrawKind.Text : UiDrawKind.Image,

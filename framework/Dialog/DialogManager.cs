@@ -162,6 +162,8 @@ public class DialogManager : Behaviour
 
         int openBefore = _dialogs.Count;
         _dialogs.Add(dialog);
+        // Opened another way while it waited: it must not open again when its turn comes.
+        if (IsPending(dialog)) RemovePending(dialog);
         if (!dialog.UseWorldSpaceShade && _clickableShade != null)
         {
             _clickableShade.GameObject.SetActive(true);
@@ -279,6 +281,13 @@ public class DialogManager : Behaviour
         onAboutToOpen?.Invoke(dialog);
         dialog.TryOpen();
         return dialog;
+    }
+
+    private void RemovePending(BaseDialog dialog)
+    {
+        var rest = _pendingDialogs.Where(d => !ReferenceEquals(d, dialog)).ToList();
+        _pendingDialogs.Clear();
+        foreach (var d in rest) _pendingDialogs.Enqueue(d);
     }
 
     private void SetRaycasterEnabled(bool enabled)

@@ -40,7 +40,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
     };
 
     private readonly ConcurrentDictionary<Type, (string assembly, string type)> _names = new();
-    private readonly ConcurrentDictionary<string, Type?> _resolved = new();
+    private readonly ConcurrentDictionary<(string? assembly, string type), Type?> _resolved = new();
     private Dictionary<string, Type>? _ownTypes;
     private int _scannedAssemblyCount = -1;
 
@@ -68,9 +68,8 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     public Type BindToType(string? assemblyName, string typeName)
     {
-        string key = assemblyName is null ? typeName : typeName + ", " + assemblyName;
-        var type = _resolved.GetOrAdd(key, _ => Resolve(typeName));
-        return type ?? throw new JsonSerializationException($"Type '{key}' is not a saved type.");
+        var type = _resolved.GetOrAdd((assemblyName, typeName), key => Resolve(key.type));
+        return type ?? throw new JsonSerializationException($"Type '{typeName}, {assemblyName}' is not a saved type.");
     }
 
     /// <summary>The module name a tag gives the type: a framework type's namespace, else its assembly.</summary>

@@ -15,6 +15,8 @@ internal static class StoredEntryReader
     public const string DamagedSuffix = "_DAMAGED";
 
     private static JsonSerializer? _serializer;
+    private static JsonSerializer? _fastSerializer;
+    private static readonly JsonLoadSettings LoadSettings = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
     public static List<BaseState> Read(IPreferenceStore store, string id)
     {
@@ -23,11 +25,15 @@ internal static class StoredEntryReader
         string json = store.GetString(id, "");
         if (string.IsNullOrEmpty(json)) return states;
 
+        if (TagsLeadEveryObject(json) && TryReadFast(json, states)) return states;
+        states.Clear();
+
+        // The careful path: parse the array, then read each record on its own.
         JArray array;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            array = JArray.Load(reader);
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = SharedCharPool.Instance };
+            array = JArray.Load(reader, LoadSettings);
         }
         catch (Exception e)
         {
@@ -53,9 +59,61 @@ internal static class StoredEntryReader
         return states;
     }
 
+    /// <summary>
+    /// Entries as the game writes them put every "$type" first in its object; those are read in one
+    /// streaming pass. Anything else (a tag further down an object, an edited layout, a record that
+    /// fails) takes the careful path, which reads record by record.
+    /// </summary>
+    private static bool TagsLeadEveryObject(string json) =>
+        Count(json, "\"$type\"") == Count(json, "{\"$type\"");
+
+    private static int Count(string text, string part)
+    {
+        int count = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+
+    private static bool TryReadFast(string json, List<BaseState> states)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = SharedCharPool.Instance };
+            var read = FastSerializer().Deserialize<List<BaseState?>>(reader);
+            if (read is null || reader.Read()) return false;
+            foreach (var state in read)
+                if (state is not null) states.Add(state);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static JsonSerializer FastSerializer()
+    {
+        // The saving settings, with tags read from the front only (which the check above ensures).
+        if (_fastSerializer is not null) return _fastSerializer;
+        _fastSerializer = JsonSerializer.CreateDefault(GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD);
+        _fastSerializer.MetadataPropertyHandling = MetadataPropertyHandling.Default;
+        return _fastSerializer;
+    }
+
     private static JsonSerializer Serializer()
     {
         // Built lazily so the process-wide defaults, once installed, are laid under it.
         return _serializer ??= JsonSerializer.CreateDefault(GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD);
+    }
+
+    private sealed class SharedCharPool : IArrayPool<char>
+    {
+        public static readonly SharedCharPool Instance = new();
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+        public void Return(char[]? array)
+        {
+            if (array is not null) System.Buffers.ArrayPool<char>.Shared.Return(array);
+        }
     }
 }

@@ -50,7 +50,10 @@ public sealed class DemoScene : ISceneBuilder
         sun.ShadowStrength = 0.8f;
         sun.Transform.Rotation = Quat.Euler(48f, 125f, 0f);
 
-        Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Sand);
+        // The ground only takes shadows: nothing lies below it to shade.
+        ShellServices.Build();
+
+        Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Sand).CastShadows = false;
         Shape("Plinth", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0.3f), new Vector3(6.4f, 0.15f, 6.4f), Cream);
 
         Shape("Box", PrimitiveShape.Box, new Vector3(-1.35f, 0.9f, 0.9f), new Vector3(1.2f), Coral, 22f);
@@ -79,6 +82,7 @@ public sealed class DemoScene : ISceneBuilder
             renderer.SharedMaterials = new Material?[] { treeBark, treeLeaves };
         }
         DemoUi.Build();
+        if (engine.Options.DeveloperMode) FrameworkDialogDemo.Build(openAtStart: true);
     }
 
     private static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)

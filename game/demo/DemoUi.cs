@@ -23,29 +23,33 @@ public static class DemoUi
 
     public static Canvas Build()
     {
-        var canvas = UiObject.CreateCanvas("Demo Canvas", sortingOrder: 10);
+        // Under the shell's heads-up display and dialogs.
+        var canvas = UiObject.CreateCanvas("Demo Canvas", sortingOrder: 0);
         var root = canvas.RectTransform;
         BuildHeader(root);
         BuildCounter(root);
         BuildCardAndSlot(root);
         BuildSlider(root);
         BuildPager(root);
+        BuildWorldLabel();
         return canvas;
     }
 
-    // ---- pieces ---------------------------------------------------------------------------------
+    // ---- sections ---------------------------------------------------------------------------------
 
     private static void BuildHeader(RectTransform root)
     {
-        var panel = PanelAt(root, "Header", 70f, new Vector2(980f, 300f));
+        // Narrower on the right, where the settings button sits.
+        var panel = PanelAt(root, "Header", 80f, new Vector2(830f, 250f));
+        panel.AnchoredPosition = new Vector2(-75f, -80f);
         var title = Label(panel, "Title", "Capeling", 68f, Ink, bold: true);
-        title.RectTransform.Place(Top, new Vector2(900f, 90f), new Vector2(0f, -36f), Top);
+        title.RectTransform.Place(Top, new Vector2(750f, 90f), new Vector2(0f, -36f), Top);
         title.Alignment = TextAnchor.MiddleLeft;
         var body = Label(panel, "Body",
-            "Tap the button, drag the <b>card</b> into the slot and swipe the cards below.\n" +
+            "Tap, drag the <b>card</b> into its slot, swipe the cards.\n" +
             "<sprite name=\"coin\"> <color=#C98A1B><b>1,250</b></color>     <sprite name=\"gem\"> <color=#3D8B8B><b>36</b></color>     <sprite name=\"heart\"> <b>5</b>",
             34f, Muted);
-        body.RectTransform.Place(Top, new Vector2(900f, 150f), new Vector2(0f, -126f), Top);
+        body.RectTransform.Place(Top, new Vector2(750f, 110f), new Vector2(0f, -126f), Top);
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.25f;
     }
@@ -74,7 +78,7 @@ public static class DemoUi
     {
         var slot = UiObject.Create("Slot", root);
         slot.Place(Top, new Vector2(300f, 380f), new Vector2(200f, -590f), Top);
-        var slotImage = Rounded(slot, Color.Hex("#4A507840"), 36f);
+        var slotImage = Rounded(slot, Color.Hex("#3D8B8B59"), 36f);
         slotImage.OutlineWidth = 5f;
         slotImage.OutlineColor = Color.Hex("#FBF6EE");
         var hint = Label(slot, "Hint", "Drop\nhere", 38f, Color.White, bold: true);
@@ -227,6 +231,24 @@ public static class DemoUi
         scroll.OnPageChanged.AddListener(ShowPage);
     }
 
+    /// <summary>A name tag standing on the ground in front of the plinth, drawn facing the camera.</summary>
+    private static void BuildWorldLabel()
+    {
+        var go = new GameObject("World Label");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        go.Transform.Position = new Vector3(0f, 0.25f, -4.25f);
+        go.Transform.LocalScale = new Vector3(0.0045f, 0.0045f, 1f);
+        var root = canvas.RectTransform;
+        root.SizeDelta = new Vector2(360f, 88f);
+        var pill = UiObject.Create("Pill", root);
+        pill.Stretch();
+        Rounded(pill, Color.Hex("#2E3350D8"), 44f);
+        pill.Add<Shadow>();
+        var label = Label(pill, "Label", "<sprite name=\"heart\"> Sunny's island", 38f, Color.Hex("#FBF6EE"), bold: true);
+        label.RectTransform.Stretch();
+    }
+
     // ---- helpers --------------------------------------------------------------------------------
 
     private static RectTransform PanelAt(RectTransform root, string name, float top, Vector2 size)
@@ -339,7 +361,7 @@ public static class DemoUi
         private void SetLit(bool lit)
         {
             var image = GetComponent<Image>()!;
-            image.Color = lit ? Color.Hex("#F2C46DC0") : Color.Hex("#4A507840");
+            image.Color = lit ? Color.Hex("#F2C46DC0") : Color.Hex("#3D8B8B59");
             image.OutlineColor = lit ? Color.Hex("#FFFFFF") : Color.Hex("#FBF6EE");
         }
     }

@@ -56,6 +56,7 @@ public sealed class DialogFixture : IDisposable
         DialogManager.DialogOpened += d => Events.Add("opened " + d.Name);
         DialogManager.DialogClosed += d => Events.Add("closed " + d.Name);
         DialogManager.AllDialogsClosed += () => Events.Add("all closed");
+        Step();
     }
 
     public UiFixture Ui { get; }
@@ -92,7 +93,8 @@ public sealed class DialogFixture : IDisposable
     public void PressBack()
     {
         Ui.Input.TapKey(Key.Escape);
-        Step();
+        // A tap holds the key for one frame; the next tap must find it released.
+        Step(2);
     }
 
     public void ClickShade() => Ui.Click(OutsideDialogs);

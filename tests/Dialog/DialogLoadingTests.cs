@@ -1,5 +1,6 @@
 using Capeling.Engine;
 using Capeling.Engine.Templates;
+using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
 using System.Numerics;
 
@@ -111,6 +112,7 @@ public sealed class DialogLoadingTests : IDisposable
         Assert.Same(home.Transform, dialog.Transform.Parent);
         Assert.Equal(1, dialog.Transform.GetSiblingIndex());
         _f.StepSeconds(0.1f);
-        Assert.True(dialog.Transform.LocalScale.X < 1f && dialog.Transform.LocalScale.X > 0.5f);
+        Assert.True(Tweens.IsTweening(dialog));
+        Assert.Same(home.Transform, dialog.Transform.Parent);
     }
 }

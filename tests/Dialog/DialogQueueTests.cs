@@ -80,8 +80,7 @@ public sealed class DialogQueueTests : IDisposable
 
         // Closing the top brings the one below back above the shade; the shade stays.
         Assert.True(_f.Manager.TryClose(b));
-        Assert.Equal(new[] { "Shade", "A" }, _f.DialogsParent.Transform.Children.Where(c => c.GameObject.ActiveSelf || c.GameObject.Name != "B")
-            .Select(c => c.GameObject.Name).Where(n => n != "B"));
+        Assert.Equal(new[] { "Shade", "B", "A" }, _f.DialogsParent.Transform.Children.Select(c => c.GameObject.Name));
         Assert.Equal(new[] { "opened A", "opened B", "closed B" }, _f.Events);
         Assert.True(_f.Shade.GameObject.ActiveSelf);
     }

@@ -159,6 +159,9 @@ public sealed class StoredFormatTests : IDisposable
         var state = Assert.IsType<OtherState>(Assert.Single(states));
         Assert.Equal(2.5f, state.Value);
         Assert.Equal("x", state.OwnerId);
+
+        var nested = Read("[{\"$type\":\"VORN.Core.TransformState, VORN.Core\",\"Position\":{\"x\":4.0,\"$type\":\"VORN.Core.Vector3Serializable, VORN.Core\"}}]");
+        Assert.Equal(4f, Assert.IsType<TransformState>(Assert.Single(nested)).Position.x);
     }
 
     [Fact]

@@ -5,31 +5,31 @@ namespace Capeling.Tests.UI;
 
 public sealed class RichTextTests
 {
-    // Each case: source, the visible text, then per-character markers: c = coloured, s = sized, b = bold, p = sprite, . = plain.
+    // Markers, one token per visible character: c coloured, s sized, b bold, p sprite, - plain.
     [Theory]
-    [InlineData("plain", "plain", ".....")]
-    [InlineData("a<color=#FF0000>bc</color>d", "abcd", ".cc.")]
-    [InlineData("<b>x</b>y", "xy", "b.")]
-    [InlineData("<size=50>B</size>i", "Bi", "s.")]
-    [InlineData("gold <sprite name=\"coin\"> x", "gold \uFFFC x", ".....p..")]
+    [InlineData("plain", "plain", "- - - - -")]
+    [InlineData("a<color=#FF0000>bc</color>d", "abcd", "- c c -")]
+    [InlineData("<b>x</b>y", "xy", "b -")]
+    [InlineData("<size=50>B</size>i", "Bi", "s -")]
+    [InlineData("gold <sprite name=\"coin\"> x", "gold \uFFFC x", "- - - - - p - -")]
     [InlineData("<sprite=gem>", "\uFFFC", "p")]
-    [InlineData("<color=#zz>a", "<color=#zz>a", "............")]    // a broken tag stays text
-    [InlineData("1 < 2 > 0", "1 < 2 > 0", ".........")]
-    [InlineData("</b>a</color>", "a", ".")]                         // stray closing tags are dropped
-    [InlineData("<B><COLOR=red>x</COLOR></B>", "x", "cb")]
+    [InlineData("<color=#zz>a", "<color=#zz>a", "- - - - - - - - - - - -")]    // a broken tag stays text
+    [InlineData("1 < 2 > 0", "1 < 2 > 0", "- - - - - - - - -")]
+    [InlineData("</b>a</color>", "a", "-")]                                      // stray closing tags are dropped
+    [InlineData("<B><COLOR=red>x</COLOR></B>y", "xy", "cb -")]
+    [InlineData("<color=red><size=20>a</color>b</size>c", "abc", "cs s -")]       // tags close independently
     public void Rich_text_tags_are_parsed_and_everything_else_is_kept(string source, string visible, string markers)
     {
         var chars = RichText.Parse(source);
         Assert.Equal(visible, string.Concat(chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
+        var tokens = markers.Split(' ');
+        Assert.Equal(tokens.Length, chars.Count);
         for (int i = 0; i < chars.Count; i++)
         {
-            var c = chars[i];
-            string m = markers.Length == chars.Count ? markers[i].ToString() : markers;
-            if (m.Length != 1) continue;
-            Assert.Equal(m == "c" || (m == "b" && markers.Contains('c')), c.Color is not null);
-            Assert.Equal(m == "s", c.Size > 0f);
-            Assert.Equal(m == "b" || (m == "c" && markers.Contains('b')), c.Bold);
-            Assert.Equal(m == "p", c.IsSprite);
+            Assert.Equal(tokens[i].Contains('c'), chars[i].Color is not null);
+            Assert.Equal(tokens[i].Contains('s'), chars[i].Size > 0f);
+            Assert.Equal(tokens[i].Contains('b'), chars[i].Bold);
+            Assert.Equal(tokens[i].Contains('p'), chars[i].IsSprite);
         }
     }
 
@@ -104,7 +104,7 @@ public sealed class TextComponentTests
     {
         using var ui = new UiFixture();
         var label = UiObject.Create("Label", ui.Canvas.Transform);
-        label.SizeDelta = new Vector2Like(400f, 100f).V;
+        label.SizeDelta = new System.Numerics.Vector2(400f, 100f);
         var text = label.Add<Text>();
         text.Value = "<b>Hi</b> there";
         Assert.Equal(8, text.CharacterCount);
@@ -119,10 +119,5 @@ public sealed class TextComponentTests
         Assert.Null(text.GetCharacterColor(0));
         text.SetCharacterScale(7, 2f);
         Assert.Contains(ui.Engine.Logs.Messages(LogLevel.Warning), m => m.Contains("outside the text"));
-    }
-
-    private readonly record struct Vector2Like(float X, float Y)
-    {
-        public System.Numerics.Vector2 V => new(X, Y);
     }
 }

@@ -93,6 +93,37 @@ public sealed class WidgetTests
         Assert.Equal(40f, ContentLeft(scroll), 1);
     }
 
+    [Fact]
+    public void A_flung_vertical_list_coasts_after_release_and_comes_to_rest_inside_its_bounds()
+    {
+        using var ui = new UiFixture();
+        var view = ui.Box("View", new Vector2(540f, 960f), new Vector2(800f, 600f));
+        var scroll = view.Add<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = UiObject.Create("Content", view);
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        content.SizeDelta = new Vector2(0f, 3000f);
+        content.Add<Image>();
+        scroll.Content = content;
+        ui.Step();
+
+        ui.Drag(new Vector2(540f, 800f), new Vector2(540f, 1100f), steps: 5);
+        float atRelease = content.AnchoredPosition.Y;
+        ui.Step(5);
+        Assert.True(content.AnchoredPosition.Y > atRelease + 10f, "keeps moving after the finger lifts");
+        Assert.True(scroll.Velocity.Y > 0f);
+
+        ui.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, 0f, 3000f - 600f);
+
+        // The wheel scrolls it back towards the top.
+        float before = content.AnchoredPosition.Y;
+        ui.Input.AddScroll(new Vector2(0f, 1f));
+        ui.MoveTo(new Vector2(540f, 960f));
+        Assert.Equal(before - scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+    }
+
     [Theory]
     [InlineData(SliderDirection.LeftToRight, 0.25f, 25f)]
     [InlineData(SliderDirection.RightToLeft, 0.25f, 75f)]

@@ -1,7 +1,8 @@
 #version 330
 
 // Lambert lighting from one directional light, hemisphere ambient, a PCF-softened shadow map
-// and linear distance fog. Colours come in as sRGB and are lit in linear space.
+// and linear distance fog. Surface colours come in as sRGB and are lit in linear space; the
+// light, ambient, emission and fog colours arrive already linear.
 
 in vec3 fragPosition;
 in vec3 fragNormal;
@@ -34,14 +35,15 @@ float litFraction(vec3 n, vec3 l)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float slope = 1.0 - clamp(dot(n, -l), 0.0, 1.0);
     float bias = 0.0008 + 0.0025 * slope;
+    // Nine taps spread a little wider than a texel: soft edges at a third of the cost of 5 x 5.
     float lit = 0.0;
-    for (int x = -2; x <= 2; x++)
-        for (int y = -2; y <= 2; y++)
+    for (int x = -1; x <= 1; x++)
+        for (int y = -1; y <= 1; y++)
         {
-            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.5).r;
             lit += (p.z - bias > d) ? 0.0 : 1.0;
         }
-    return lit / 25.0;
+    return lit / 9.0;
 }
 
 void main()
@@ -54,14 +56,14 @@ void main()
         shadow = mix(1.0, litFraction(n, l), shadowStrength);
 
     vec3 albedo = toLinear(fragColor.rgb);
-    vec3 ambient = mix(toLinear(ambientGround), toLinear(ambientSky), n.y * 0.5 + 0.5);
-    vec3 color = albedo * (ambient + toLinear(lightColor) * diffuse * shadow) + toLinear(emission);
+    vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+    vec3 color = albedo * (ambient + lightColor * diffuse * shadow) + emission;
 
     if (fogOn == 1)
     {
         float distance = length(viewPos - fragPosition);
         float f = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-        color = mix(color, toLinear(fogColor), f);
+        color = mix(color, fogColor, f);
     }
     finalColor = vec4(pow(color, vec3(1.0 / 2.2)), fragColor.a);
 }

@@ -74,7 +74,8 @@ public static class ClipSynth
     /// <summary>Notes one after another (frequencies, 0 for a rest), each a soft plucked tone.</summary>
     public static float[] Arpeggio(float[] frequencies, float noteSeconds, float peak = 0.6f)
     {
-        var samples = new float[Count(noteSeconds * frequencies.Length)];
+        // Room for the last note's ring as well, so it fades out instead of being cut.
+        var samples = new float[Count(noteSeconds * (frequencies.Length + 0.5f))];
         int noteLength = Count(noteSeconds);
         for (int n = 0; n < frequencies.Length; n++)
         {

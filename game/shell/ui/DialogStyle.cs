@@ -129,6 +129,8 @@ public static class DialogStyle
         iconRect.Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.56f));
         icon = iconRect.Add<Image>();
         icon.Sprite = sprite;
+        // A white tint would keep the icon's own colours, which vanish on a coloured disc.
+        icon.Color = Panel;
         icon.RaycastTarget = false;
         return button;
     }

@@ -1,0 +1,8 @@
+using Newtonsoft.Json;
+using VORN.Core;
+
+/// <summary>The saved graphics choice.</summary>
+public sealed class QualityState : BaseState
+{
+    [JsonProperty] public bool LowQualityEnabled;
+}

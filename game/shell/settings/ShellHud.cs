@@ -1,0 +1,25 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+/// <summary>Heads-up buttons of the shell that any scene's HUD places.</summary>
+public static class ShellHud
+{
+    public const float SettingsButtonSize = 132f;
+
+    /// <summary>A round gear button in the canvas's upper-right corner that opens the settings.</summary>
+    public static SettingsButtonHolder BuildSettingsButton(Canvas canvas)
+    {
+        var button = DialogStyle.BuildIconButton(canvas.Transform, "SettingsButton", "Gear", new Vector2(1f, 1f),
+            new Vector2(-40f, -40f), SettingsButtonSize, out _, DialogStyle.Ink);
+        button.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        var holder = button.GameObject.AddComponent<SettingsButtonHolder>();
+        button.OnClick.AddListener(() =>
+        {
+            var audio = AudioManager.Instance;
+            if (audio != null) audio.PlayClickSFX();
+            holder.OpenSettings();
+        });
+        return holder;
+    }
+}

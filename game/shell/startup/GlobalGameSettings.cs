@@ -1,0 +1,12 @@
+/// <summary>The three flags that choose the layout of the game; read from content/settings.</summary>
+public sealed class GlobalGameSettings : SettingsBase
+{
+    /// <summary>The mix lab is the Mix world state of the one scene rather than a scene of its own.</summary>
+    public bool UseCombinedSceneSystem { get; set; }
+
+    /// <summary>The lead heroine comes from the first mixes and is the hero the joystick steers.</summary>
+    public bool TopDownController { get; set; } = true;
+
+    /// <summary>World heroes leave their world behaviour to the Invasion mode.</summary>
+    public bool InvationMode { get; set; }
+}

@@ -1,0 +1,7 @@
+using Newtonsoft.Json;
+using VORN.Core;
+
+public class LevelManagerState : BaseState
+{
+    [JsonProperty] public int CurrentLevel;
+}

@@ -1,0 +1,6 @@
+using Capeling.Engine;
+
+/// <summary>Marks an intro scene; it does nothing.</summary>
+public sealed class MixDRSlimeIntroScene : Behaviour
+{
+}

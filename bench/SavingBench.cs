@@ -80,16 +80,14 @@ public class SavingBench
         PersistedObjectManager.Instance.ManualSave();
     }
 
+    /// <summary>The load and the frame after it, in which the replaced manager and the old scene's leftovers go.</summary>
     [Benchmark]
     public void SceneLoadOf500PersistedObjects()
     {
         _engine.Scenes.LoadScene("World");
+        _engine.Step(1f / 60f);
         CollectComponents();
     }
-
-    // The frame after a load lets the replaced manager and the old scene's leftovers go.
-    [IterationCleanup(Target = nameof(SceneLoadOf500PersistedObjects))]
-    public void StepAfterLoad() => _engine.Step(1f / 60f);
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();

@@ -30,7 +30,11 @@ internal sealed class InstanceBatches
     public void Add(PrimitiveShape shape, bool coarse, in Matrix4x4 world, EngineColor color) =>
         _batches[(int)shape * 2 + (coarse ? 1 : 0)].Add((world, LitShader.Rgb(color)));
 
-    public void Draw(PrimitiveMeshes meshes, RlMaterial material)
+    /// <summary>
+    /// Draws every batch. <paramref name="flatsBothSides"/> draws planes and quads without face
+    /// culling (the shadow pass culls front faces, and a flat shape has no back to draw).
+    /// </summary>
+    public void Draw(PrimitiveMeshes meshes, RlMaterial material, bool flatsBothSides = false)
     {
         for (int i = 0; i < _batches.Length; i++)
         {
@@ -38,6 +42,8 @@ internal sealed class InstanceBatches
             if (batch.Count == 0) continue;
             if (_transforms.Length < batch.Count) _transforms = new Matrix4x4[Math.Max(batch.Count, _transforms.Length * 2)];
             var shape = (PrimitiveShape)(i / 2);
+            bool flat = flatsBothSides && (shape == PrimitiveShape.Plane || shape == PrimitiveShape.Quad);
+            if (flat) Rlgl.DisableBackfaceCulling();
             foreach (var piece in meshes.OfInstanced(shape, coarse: i % 2 == 1))
             {
                 for (int k = 0; k < batch.Count; k++)
@@ -51,6 +57,7 @@ internal sealed class InstanceBatches
                 }
                 Raylib.DrawMeshInstanced(piece.Mesh, material, _transforms, batch.Count);
             }
+            if (flat) Rlgl.EnableBackfaceCulling();
         }
     }
 }

@@ -60,11 +60,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.BeginTextureMode(_shadowMap.Target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
-        BeginCamera(view, glProjection, cullBacks: false);
+        BeginCamera(view, glProjection, shadowPass: true);
         _batches.Clear();
         foreach (var item in frame.ShadowCasters)
             _batches.Add(item.Shape, coarse: true, item.World, EngineColor.Black);
-        _batches.Draw(_meshes, _depthInstancedMaterial);
+        _batches.Draw(_meshes, _depthInstancedMaterial, flatsBothSides: true);
         EndCamera();
         Raylib.EndTextureMode();
     }
@@ -79,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(view, x, y, w, h, screenHeight);
         MeasureView(view);
         Rlgl.Viewport(x, y, w, h);
-        BeginCamera(view.View, GlMatrix.GlProjection(view.Projection), cullBacks: true);
+        BeginCamera(view.View, GlMatrix.GlProjection(view.Projection), shadowPass: false);
 
         _shaders.SetLighting(frame.HasLight ? frame.LightDirection : -Vector3.UnitY, frame.LightColor,
             frame.AmbientColor, frame.AmbientGroundColor, view.CameraPosition);
@@ -149,26 +149,21 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
+    // GL's names for the faces it culls.
     private const int CullFront = 0, CullBack = 1;
 
     // Opens raylib's 3D mode (it saves and later restores the 2D matrices), then puts our own in.
     // The world is left-handed, so raylib's meshes wind the other way round on screen: what GL
-    // calls front faces are the backs. Views hide them (see-through shapes would show their
-    // insides); the shadow pass draws both sides.
-    private static void BeginCamera(Matrix4x4 view, Matrix4x4 glProjection, bool cullBacks)
+    // calls front faces are the backs. Views cull the backs (see-through shapes would show their
+    // insides); the shadow pass culls the fronts, drawing the far sides, which keeps lit surfaces
+    // free of shadow speckle and halves its work.
+    private static void BeginCamera(Matrix4x4 view, Matrix4x4 glProjection, bool shadowPass)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(glProjection));
         Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(view));
-        if (cullBacks)
-        {
-            Rlgl.SetCullFace(CullFront);
-            Rlgl.EnableBackfaceCulling();
-        }
-        else
-        {
-            Rlgl.DisableBackfaceCulling();
-        }
+        Rlgl.SetCullFace(shadowPass ? CullBack : CullFront);
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void EndCamera()

@@ -93,7 +93,8 @@ public class DialogManager : Behaviour
         BaseDialog.DialogRequestToClose += OnDialogRequestToClose;
         if (_clickableShade != null)
         {
-            var button = _clickableShade.GetComponent<Button>() ?? _clickableShade.GameObject.AddComponent<Button>();
+            var button = _clickableShade.GetComponent<Button>();
+            if (button == null) button = _clickableShade.GameObject.AddComponent<Button>();
             button.Transition = SelectableTransition.None;
             button.OnClick.AddListener(CloseTop);
         }
@@ -130,7 +131,8 @@ public class DialogManager : Behaviour
                 _pendingDialogs.Dequeue();
                 continue;
             }
-            if (TryOpen(head) == DialogAttemptOpenStatus.OpenSuccess) _pendingDialogs.Dequeue();
+            // An opened dialog leaves the queue in TryOpen; any other answer keeps it at the head.
+            TryOpen(head);
             return;
         }
     }

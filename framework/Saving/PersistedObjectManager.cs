@@ -129,7 +129,7 @@ public class PersistedObjectManager : Behaviour
     {
         if (hasFocus || !IsActiveAndEnabled) return;
         Save(SaveCause.ApplicationFocusIsFalse);
-        _engine!.Prefs.Save();
+        Store.Save();
     }
 
     private void OnQuitting()
@@ -314,11 +314,13 @@ public class PersistedObjectManager : Behaviour
         if (ReferenceEquals(po, null)) return;
         string id = po.Id;
         if (_persistedObjects.TryGetValue(id, out var registered) && ReferenceEquals(registered, po)) _persistedObjects.Remove(id);
-        GameEngine.RequireCurrent().Prefs.DeleteKey(id);
+        Store.DeleteKey(id);
         if (_currentInstantiatedObjectIds.RemoveAll(m => m.Id == id) > 0) _hasInstantiatedObjectIdsListChanged = true;
     }
 
-    public List<BaseState> GetPersistedObjectStates(string id) => StoredEntryReader.Read(GameEngine.RequireCurrent().Prefs, id);
+    public List<BaseState> GetPersistedObjectStates(string id) => StoredEntryReader.Read(Store, id);
+
+    private Capeling.Engine.Storage.IPreferenceStore Store => (_engine ?? GameEngine.RequireCurrent()).Prefs;
 
     public Dictionary<string, List<BaseState>> GetPersistedObjectsStates(List<string> ids)
     {
@@ -358,7 +360,7 @@ public class PersistedObjectManager : Behaviour
         _isSavingInProgress = true;
         try
         {
-            var store = GameEngine.RequireCurrent().Prefs;
+            var store = Store;
             foreach (var (id, save) in _persistedObjectsThatHasChanged.ToArray())
             {
                 WriteResult result;

@@ -42,7 +42,8 @@ public class AutoSizeTextContainer : Behaviour
 
     private static VerticalLayoutGroup SizeToChildren(GameObject go)
     {
-        var group = go.GetComponent<VerticalLayoutGroup>() ?? go.AddComponent<VerticalLayoutGroup>();
+        var group = go.GetComponent<VerticalLayoutGroup>();
+        if (group == null) group = go.AddComponent<VerticalLayoutGroup>();
         group.ChildControlWidth = true;
         group.ChildControlHeight = true;
         group.ChildForceExpandWidth = false;
@@ -53,7 +54,8 @@ public class AutoSizeTextContainer : Behaviour
     /// <summary>A coloured backdrop, off: switched on while authoring to see the boxes.</summary>
     private static void AddGuide(GameObject go, Color color)
     {
-        var image = go.GetComponent<Image>() ?? go.AddComponent<Image>();
+        var image = go.GetComponent<Image>();
+        if (image == null) image = go.AddComponent<Image>();
         image.Color = color;
         image.Enabled = false;
     }

@@ -34,8 +34,10 @@ public sealed class PoolerBehaviour : Behaviour
         var taken = Pool.Take();
         // A waiting copy destroyed by other code is dropped, not handed out.
         while (taken == null) taken = Pool.Take();
-        return taken as T ?? taken.GameObject.GetComponent<T>()
-            ?? throw new InvalidOperationException($"The pool '{PoolKey}' holds no {typeof(T).Name}.");
+        if (taken is T same) return same;
+        var component = taken.GameObject.GetComponent<T>();
+        if (component == null) throw new InvalidOperationException($"The pool '{PoolKey}' holds no {typeof(T).Name}.");
+        return component;
     }
 
     /// <summary>Gives a copy back; false when the pool refused it (it was already waiting).</summary>
@@ -43,8 +45,8 @@ public sealed class PoolerBehaviour : Behaviour
     {
         ArgumentNullException.ThrowIfNull(obj);
         // The pool knows its copies by the component it handed out; any component of a copy stands for it.
-        var handedOut = _objectToCreate is not null ? obj.GameObject.GetComponent(_objectToCreate.GetType()) : null;
-        return Pool.Return(handedOut ?? obj);
+        var handedOut = _objectToCreate != null ? obj.GameObject.GetComponent(_objectToCreate.GetType()) : null;
+        return Pool.Return(handedOut != null ? handedOut : obj);
     }
 
     private ObjectPool<Component> Pool => _pool ?? throw new InvalidOperationException("The pool was used before Init.");

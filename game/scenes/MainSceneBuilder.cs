@@ -64,8 +64,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.BackgroundColor = Sky;
-        cameraObject.Transform.Position = new Vector3(0f, 14f, -14f);
-        cameraObject.Transform.LookAt(Vector3.Zero);
+        cameraObject.Transform.Position = new Vector3(0f, 15f, -13f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 3f));
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Color = Color.Hex("#FFF1DC");

@@ -40,6 +40,28 @@ public sealed class DialogQueueTests : IDisposable
     }
 
     [Fact]
+    public void Queued_dialogs_open_one_at_a_time_in_the_order_they_were_asked_for()
+    {
+        var a = _f.Dialog("A");
+        var b = _f.Dialog("B");
+        var c = _f.Dialog("C");
+        a.TryOpen();
+        b.TryOpen();
+        c.TryOpen();
+
+        a.TryClose();
+        _f.Step();
+        Assert.True(b.IsOpen);
+        Assert.False(c.IsOpen);
+        Assert.Equal(new[] { c }, _f.Manager.PendingDialogs);
+
+        b.TryClose();
+        _f.Step();
+        Assert.True(c.IsOpen);
+        Assert.Equal(new[] { "opened A", "closed A", "all closed", "opened B", "closed B", "all closed", "opened C" }, _f.Events);
+    }
+
+    [Fact]
     public void An_open_dialog_sits_above_the_shade_under_the_dialogs_parent_and_pops_in()
     {
         var a = _f.Dialog("A");
@@ -83,6 +105,20 @@ public sealed class DialogQueueTests : IDisposable
         Assert.Equal(new[] { "Shade", "B", "A" }, _f.DialogsParent.Transform.Children.Select(c => c.GameObject.Name));
         Assert.Equal(new[] { "opened A", "opened B", "closed B" }, _f.Events);
         Assert.True(_f.Shade.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dialog_with_its_own_shade_leaves_the_screen_shade_off()
+    {
+        var a = _f.Dialog("A");
+        a.UseWorldSpaceShade = true;
+        a.TryOpen();
+        _f.StepSeconds(0.3f);
+
+        Assert.True(a.IsOpen);
+        Assert.False(_f.Shade.GameObject.ActiveSelf);
+        Assert.False(_f.BlurObject.ActiveSelf);
+        Assert.True(_f.Raycaster.Enabled);
     }
 
     [Fact]

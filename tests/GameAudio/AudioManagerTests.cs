@@ -146,4 +146,45 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0.5f, manager.SfxSource!.Volume);
         Assert.Equal(1.2f, manager.SfxSource.Pitch);
     }
+
+    [Fact]
+    public void The_mute_buttons_show_the_stored_state_at_start_and_flip_it()
+    {
+        _store.SetInt("IS_MUSIC_MUTED", 1);
+        var manager = Start();
+        var holder = new GameObject("MuteButtons").AddComponent<MuteButtonsHolder>();
+        holder._audioButton = new GameObject("Sound").AddComponent<Capeling.Engine.UI.Image>();
+        holder._musicButton = new GameObject("Music").AddComponent<Capeling.Engine.UI.Image>();
+        _test!.Step(1, Dt);
+        Assert.Equal(holder._soundOnSprite, holder._audioButton.Sprite);
+        Assert.Equal(holder._musicOffSprite, holder._musicButton.Sprite);
+
+        holder.ToggleAudio();
+        holder.ToggleMusic();
+
+        Assert.True(manager.IsAudioMuted);
+        Assert.False(manager.IsMusicMuted);
+        Assert.Equal(holder._soundOffSprite, holder._audioButton.Sprite);
+        Assert.Equal(holder._musicOnSprite, holder._musicButton.Sprite);
+    }
+
+    [Fact]
+    public void Click_and_creation_sounds_play_their_cues()
+    {
+        var manager = Start();
+        var output = (RecordingAudioOutput)Engine.RequireSystem<AudioSystem>().Output;
+        var pop = new AudioCue("pop", new[] { ClipLibrary.Shared.Get(ClipLibrary.Pop)! });
+        var chime = new AudioCue("chime", new[] { ClipLibrary.Shared.Get(ClipLibrary.Chime)! });
+
+        var onClick = new GameObject("Button").AddComponent<PlaySoundOnClick>();
+        onClick._soundSFX = pop;
+        onClick.OnButtonClick();
+        var lingering = new GameObject("Lingering").AddComponent<AudioSource>();
+        var onCreation = new GameObject("Effect").AddComponent<PlaySoundOnCreation>();
+        onCreation._startSound = chime;
+        onCreation._lingeringAudioSource = lingering;
+        _test!.Step(1, Dt);
+
+        Assert.Equal(new[] { "pop", "chime" }, output.Calls.Where(c => c.Kind == "start" && c.Clip is "pop" or "chime").Select(c => c.Clip));
+    }
 }

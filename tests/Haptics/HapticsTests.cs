@@ -246,6 +246,8 @@ public sealed class HapticSourceTesterTests
         var canvas = Capeling.Engine.UI.UiObject.CreateCanvas("Canvas");
         var tester = HapticSourceTester.Build(canvas.Transform,
             new[] { new HapticClipItem("tick", new HapticClip("tick")), new HapticClipItem("rumble", new HapticClip("rumble")) })!;
+        Assert.False(tester.GameObject.ActiveSelf);
+        tester.GameObject.SetActive(true);
         test.Step();
 
         Assert.Equal(new[] { "tick", "rumble" }, tester.ClipNames);

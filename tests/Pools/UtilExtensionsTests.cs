@@ -51,3 +51,25 @@ public sealed class UtilExtensionsTests : IDisposable
         Assert.Equal("Failed to use SetVariableText as brackets were missing!", UtilExtensions.SetVariableTextFailed);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class FloatTweenTests : IDisposable
+{
+    private readonly TestEngine _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void A_float_tween_reports_every_value_on_its_way_to_the_end()
+    {
+        var seen = new List<float>();
+        var tween = VORN.ThirdPartyUtils.ThirdPartyUtilExtensions.To(2f, 10f, 0.5f, seen.Add);
+        _t.Step(40);
+
+        Assert.True(tween.IsComplete);
+        Assert.Equal(30, seen.Count);
+        Assert.Equal(10f, seen[^1], 4);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        Assert.Equal(Capeling.Engine.Tweening.Tweens.DefaultEase, tween.Ease);
+    }
+}

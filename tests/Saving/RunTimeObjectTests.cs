@@ -1,5 +1,6 @@
 using Capeling.Engine;
 using Capeling.Engine.Storage;
+using Capeling.Engine.Templates;
 using VORN.Core;
 using VORN.Core.Saving;
 using static Capeling.Tests.Saving.SavingFixture;
@@ -91,6 +92,20 @@ public sealed class RunTimeObjectTests : IDisposable
 
         Assert.Empty(Rewards());
         Assert.True(_store.HasKey(id));
+    }
+
+    [Fact]
+    public void A_copy_of_a_persisted_template_is_saved_under_its_parent_but_not_listed()
+    {
+        Start();
+        var template = Resources.Load<PersistedObject>("Reward")!;
+
+        var copy = Persisted.Instantiate(template, GameObject.Find("Island")!.Transform);
+
+        Assert.Equal(RewardName, copy.Name);
+        Assert.True(Manager.PersistedObjects.ContainsKey(copy.Id));
+        Assert.True(Manager.IsQueued(copy.Id));
+        Assert.Empty(Manager.CurrentInstantiatedObjectIds);
     }
 
     [Fact]

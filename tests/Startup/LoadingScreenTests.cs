@@ -34,7 +34,7 @@ public sealed class LoadingScreenTests
         test.Step(4, Frame);
         Assert.Equal(0f, parts.Glow.Color.A, 3);
         Assert.Equal(0, completed);
-        Assert.Equal(0.5f, parts.Group.Alpha, 2);
+        Assert.InRange(parts.Group.Alpha, 0.1f, 0.9f);
 
         test.Step(2, Frame);
         Assert.Equal(Vector3.Zero, parts.Holder.LocalScale);

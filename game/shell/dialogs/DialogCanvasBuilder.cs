@@ -4,7 +4,8 @@ using Capeling.Engine.UI;
 /// <summary>Builds the dialog canvas of a scene: the canvas over everything, the dialog parent, the shade and the manager.</summary>
 public static class DialogCanvasBuilder
 {
-    public const int SortingOrder = 100;
+    // Above the framework's dialogs: a reward claimed inside a framework dialog (a shop, say) shows over it.
+    public const int SortingOrder = 200;
 
     /// <summary>The manager, set up with the given engine templates (names of registered dialog templates).</summary>
     public static DialogManager Build(params string[] dialogTemplates)

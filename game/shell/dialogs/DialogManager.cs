@@ -62,7 +62,8 @@ public sealed class DialogManager : Behaviour
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
         if (_clickableShade != null)
         {
-            var click = _clickableShade.GameObject.GetComponent<ClickableShade>() ?? _clickableShade.GameObject.AddComponent<ClickableShade>();
+            var click = _clickableShade.GameObject.GetComponent<ClickableShade>();
+            if (click == null) click = _clickableShade.GameObject.AddComponent<ClickableShade>();
             click.Manager = this;
         }
         Dialog.DialogRequestToOpen += OnRequestToOpen;

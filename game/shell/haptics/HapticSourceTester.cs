@@ -94,7 +94,7 @@ public sealed class HapticSourceTester : Behaviour
         _statusLbl.Value = $"Clip: {clip}\nFallback: {preset}";
     }
 
-    /// <summary>The tester's panel under <paramref name="parent"/>; none without developer mode.</summary>
+    /// <summary>The tester's panel under <paramref name="parent"/>, hidden; none without developer mode.</summary>
     public static HapticSourceTester? Build(Transform parent, IEnumerable<HapticClipItem> clips)
     {
         if (!GameEngine.RequireCurrent().Options.DeveloperMode) return null;
@@ -118,7 +118,7 @@ public sealed class HapticSourceTester : Behaviour
             DialogStyle.CloseButtonSize, out _);
         close.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         close.OnClick.AddListener(() => root.GameObject.SetActive(false));
-        root.GameObject.SetActive(true);
+        // Hidden until the developer opens it.
         return tester;
     }
 }

@@ -102,7 +102,7 @@ public sealed class ZestyD1Events : ComponentWithState<ZestyD1EventsState>
         GetState(true)!.IslandsReached++;
     }
 
-    public void OnGameStarted() => LogIslandStarted();
+    public void OnGameStarted() => WhenStateReady(LogIslandStarted);
 
     public void OnNewHeroCreationProcessStarted() =>
         WhenStateReady(() => MiniLogMixingSteps(AnalyticsMixingSteps.HeroCreation, true));

@@ -22,4 +22,14 @@ public static class ShellHud
         });
         return holder;
     }
+
+    /// <summary>A small button in the upper-left corner that shows the haptics tester (developer mode only).</summary>
+    public static Button BuildHapticsTesterButton(Canvas canvas, HapticSourceTester tester)
+    {
+        var button = DialogStyle.BuildIconButton(canvas.Transform, "HapticsTesterButton", "Heart", new Vector2(0f, 1f),
+            new Vector2(40f, -40f), SettingsButtonSize * 0.8f, out _, DialogStyle.SoftInk);
+        button.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
+        button.OnClick.AddListener(() => tester.GameObject.SetActive(!tester.GameObject.ActiveSelf));
+        return button;
+    }
 }

@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Services.Haptics;
 using Capeling.Engine.UI;
 
 /// <summary>
@@ -21,14 +22,30 @@ public static class ShellServices
         AudioManagerBuilder.Build(clips, cues);
 
         new GameObject("HapticSettings").AddComponent<MixHapticSettings>();
-        if (HapticsManager.Instance == null) new GameObject("HapticsManager").AddComponent<HapticsManager>();
+        if (HapticsManager.Instance == null)
+        {
+            var haptics = new GameObject("HapticsManager");
+            haptics.SetActive(false);
+            haptics.AddComponent<HapticsManager>()._hapticClips = HapticClips();
+            haptics.SetActive(true);
+        }
 
         var hud = UiObject.CreateCanvas("ShellHud", HudSortingOrder);
         ShellHud.BuildSettingsButton(hud);
+        var tester = HapticSourceTester.Build(hud.Transform, HapticClips());
+        if (tester != null) ShellHud.BuildHapticsTesterButton(hud, tester);
 
         if (engine.Options.DeveloperMode) new GameObject("OpenSettingsOnStart").AddComponent<OpenSettingsOnStart>();
         return dialogs;
     }
+
+    /// <summary>The game's named haptic patterns.</summary>
+    public static List<HapticClipItem> HapticClips() => new()
+    {
+        new HapticClipItem("tap", new HapticClip("tap", 0.05f)),
+        new HapticClipItem("success", new HapticClip("success", 0.4f)),
+        new HapticClipItem("rumble", new HapticClip("rumble", 0.8f)),
+    };
 
     /// <summary>The shell's dialogs destroy themselves when closed, so they come from engine templates.</summary>
     public static void RegisterTemplates(GameEngine engine)

@@ -3,32 +3,34 @@ using Capeling.Engine;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// The one look every dialog shares: a rounded cream panel with a soft shadow, a navy title,
-/// round coral buttons with white labels and a dimming navy shade. Dialogs are built from these
-/// pieces so that a new dialog looks like the others without thinking about it.
+/// The one look every dialog shares, the game's and the framework's alike: a rounded warm-white
+/// panel with a soft shadow, a deep-navy title over muted body text, pill buttons (coral with white
+/// labels for the main action, sand with navy labels for the other), a sand close disc in the
+/// corner and a dimming navy shade. Dialogs are built from these pieces so that a new dialog looks
+/// like the others without thinking about it.
 /// </summary>
 public static class DialogStyle
 {
     // The game's small palette.
-    public static readonly Color Panel = Color.Hex("#EDE3D3");
-    public static readonly Color PanelEdge = Color.Hex("#D8C3A5");
-    public static readonly Color Ink = Color.Hex("#4A5078");
-    public static readonly Color SoftInk = Color.Hex("#6E7398");
+    public static readonly Color Panel = Color.Hex("#FBF6EE");
+    public static readonly Color Ink = Color.Hex("#2E3350");
+    public static readonly Color SoftInk = Color.Hex("#6B6F86");
     public static readonly Color Accent = Color.Hex("#E07A5F");
+    public static readonly Color AccentLight = Color.Hex("#F4BDAE");
     public static readonly Color Positive = Color.Hex("#81B29A");
     public static readonly Color Highlight = Color.Hex("#F2C46D");
-    public static readonly Color Track = Color.Hex("#D8C3A5");
+    public static readonly Color Track = Color.Hex("#E4DCCF");
     public static readonly Color Fill = Color.Hex("#3D8B8B");
     /// <summary>The shade's colour; its alpha is what the dialog manager fades.</summary>
-    public static readonly Color Shade = Color.Hex("#1E2238").WithAlpha(0f);
+    public static readonly Color Shade = Color.Hex("#1C2036").WithAlpha(0f);
 
-    public const float PanelWidth = 860f;
-    public const float CornerRadius = 48f;
-    public const float TitleSize = 68f;
-    public const float BodySize = 42f;
+    public const float PanelWidth = 880f;
+    public const float CornerRadius = 52f;
+    public const float TitleSize = 62f;
+    public const float BodySize = 36f;
     public const float ButtonLabelSize = 44f;
-    public static readonly Vector2 ButtonSize = new(420f, 130f);
-    public const float CloseButtonSize = 110f;
+    public static readonly Vector2 ButtonSize = new(330f, 116f);
+    public const float CloseButtonSize = 88f;
 
     /// <summary>A full-screen shade that takes clicks (also when transparent), inactive until a dialog opens.</summary>
     public static Image BuildShade(Transform parent)
@@ -58,9 +60,9 @@ public static class DialogStyle
         image.Shape = ImageShape.RoundedRectangle;
         image.CornerRadius = CornerRadius;
         image.Color = Panel;
-        image.OutlineWidth = 6f;
-        image.OutlineColor = PanelEdge;
-        rt.Add<Shadow>().Offset = new Vector2(0f, -14f);
+        var shadow = rt.Add<Shadow>();
+        shadow.Softness = 34f;
+        shadow.Offset = new Vector2(0f, -14f);
         return rt;
     }
 
@@ -68,7 +70,7 @@ public static class DialogStyle
     public static Text BuildTitle(RectTransform panel, string text)
     {
         var rt = UiObject.Create("Title", panel);
-        rt.Place(new Vector2(0.5f, 1f), new Vector2(panel.SizeDelta.X - 2f * CloseButtonSize, 120f), new Vector2(0f, -36f), new Vector2(0.5f, 1f));
+        rt.Place(new Vector2(0.5f, 1f), new Vector2(panel.SizeDelta.X - 2f * CloseButtonSize - 60f, 110f), new Vector2(0f, -40f), new Vector2(0.5f, 1f));
         var label = rt.Add<Text>();
         label.Value = text;
         label.FontSize = TitleSize;
@@ -89,12 +91,14 @@ public static class DialogStyle
         label.FontSize = fontSize;
         label.Color = Ink;
         label.Alignment = alignment;
+        label.LineSpacing = 1.2f;
+        label.RaycastTarget = false;
         return label;
     }
 
-    /// <summary>A rounded button with a white label.</summary>
+    /// <summary>A pill button: coral with a white label by default; give a light colour and navy ink for a secondary one.</summary>
     public static Button BuildButton(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Color? color = null,
-        Vector2? size = null)
+        Vector2? size = null, Color? ink = null)
     {
         var rt = UiObject.Create(name, parent);
         rt.Place(anchor, size ?? ButtonSize, position);
@@ -102,20 +106,19 @@ public static class DialogStyle
         image.Shape = ImageShape.RoundedRectangle;
         image.CornerRadius = (size ?? ButtonSize).Y * 0.5f;
         image.Color = color ?? Accent;
-        rt.Add<Shadow>().Offset = new Vector2(0f, -8f);
+        rt.Add<Shadow>().Offset = new Vector2(0f, -6f);
         var button = rt.Add<Button>();
         button.Transition = SelectableTransition.TintAndScale;
         var text = BuildLabel(rt.Transform, "Label", label, new Vector2(0.5f, 0.5f), (size ?? ButtonSize) - new Vector2(24f, 0f), Vector2.Zero,
             fontSize: ButtonLabelSize);
-        text.Color = Color.White;
+        text.Color = ink ?? Color.White;
         text.Bold = true;
-        text.RaycastTarget = false;
         return button;
     }
 
     /// <summary>A round button showing a sprite (an icon); the image is returned through <paramref name="icon"/>.</summary>
     public static Button BuildIconButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size,
-        out Image icon, Color? color = null)
+        out Image icon, Color? color = null, Color? iconColor = null, float iconShare = 0.56f)
     {
         var rt = UiObject.Create(name, parent);
         rt.Place(anchor, new Vector2(size), position);
@@ -126,11 +129,11 @@ public static class DialogStyle
         var button = rt.Add<Button>();
         button.Transition = SelectableTransition.TintAndScale;
         var iconRect = UiObject.Create("Icon", rt);
-        iconRect.Place(new Vector2(0.5f, 0.5f), new Vector2(size * 0.56f));
+        iconRect.Place(new Vector2(0.5f, 0.5f), new Vector2(size * iconShare));
         icon = iconRect.Add<Image>();
         icon.Sprite = sprite;
         // A white tint would keep the icon's own colours, which vanish on a coloured disc.
-        icon.Color = Panel;
+        icon.Color = iconColor ?? Panel;
         icon.RaycastTarget = false;
         return button;
     }
@@ -138,7 +141,8 @@ public static class DialogStyle
     /// <summary>The round close button in the panel's upper-right corner; it asks the dialog to close.</summary>
     public static Button BuildCloseButton(RectTransform panel, Dialog dialog)
     {
-        var button = BuildIconButton(panel.Transform, "CloseButton", "Cross", new Vector2(1f, 1f), new Vector2(-30f, -30f), CloseButtonSize, out _);
+        var button = BuildIconButton(panel.Transform, "CloseButton", "Cross", new Vector2(1f, 1f), new Vector2(-30f, -30f), CloseButtonSize,
+            out _, Track, SoftInk, 0.45f);
         button.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         button.OnClick.AddListener(dialog.Close);
         return button;

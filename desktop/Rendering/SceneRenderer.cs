@@ -45,9 +45,9 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 lightViewProjection = default;
         if (shadows)
         {
-            var gl = frame.ShadowView * GlMatrix.GlProjection(frame.ShadowProjection);
-            lightViewProjection = GlMatrix.ToRaylib(gl);
-            DrawShadowMap(frame, frame.ShadowView, GlMatrix.GlProjection(frame.ShadowProjection));
+            var glProjection = GlMatrix.GlProjection(frame.ShadowProjection);
+            lightViewProjection = GlMatrix.ToRaylib(frame.ShadowView * glProjection);
+            DrawShadowMap(frame, frame.ShadowView, glProjection);
         }
 
         foreach (var view in frame.Views)

@@ -51,8 +51,6 @@ public abstract class ComponentWithState<TState> : ComponentWithState where TSta
 
     public override bool HasStateOfType(BaseState state) => state is TState;
 
-    public override BaseState? GetStateAsBaseType() => base.GetStateAsBaseType();
-
     protected override void OnStateSet() { }
     protected override void OnStateReset() { }
     protected override void OnStateAboutToReset() { }

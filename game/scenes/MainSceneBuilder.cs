@@ -47,6 +47,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         BuildWorld();
         BuildWorldStateLine();
         BuildTransitionScreen();
+        ShellServices.Build();
     }
 
     private static void BuildWorld()

@@ -121,6 +121,44 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void The_shadow_box_covers_the_ground_the_main_camera_sees_within_the_shadow_distance()
+    {
+        var camera = _f.AddCamera(new Vector3(0f, 7f, -12f), new Vector3(0f, 0f, 2f));
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        new GameObject("Sun").AddComponent<Light>().Transform.Rotation = Quat.Euler(48f, 125f, 0f);
+        _f.AddShape("Box", Vector3.Zero);
+
+        var frame = _f.Build();
+        var lightClip = frame.ShadowView * frame.ShadowProjection;
+        float reach = QualitySettings.Of(_f.Engine).ShadowDistance;
+
+        foreach (var (x, y) in new[] { (0f, 0f), (540f, 0f), (270f, 300f), (0f, 500f), (540f, 500f) })
+        {
+            Assert.True(camera.TryRaycastGround(new Vector2(x, y), 0f, out var ground));
+            if (Vector3.Dot(ground - camera.Transform.Position, camera.Transform.Forward) > reach) continue;
+            var clip = Vector4.Transform(new Vector4(ground, 1f), lightClip);
+            Assert.InRange(clip.X / clip.W, -1f, 1f);
+            Assert.InRange(clip.Y / clip.W, -1f, 1f);
+            Assert.InRange(clip.Z / clip.W, 0f, 1f);
+        }
+    }
+
+    [Fact]
+    public void Disabling_a_visible_renderer_makes_it_invisible_and_says_so()
+    {
+        _f.AddCamera(Vector3.Zero, Vector3.UnitZ);
+        var box = _f.AddShape("Box", new Vector3(0f, 0f, 10f));
+        var log = box.GameObject.AddComponent<VisibilityLog>();
+        _f.Build();
+
+        box.Enabled = false;
+        _f.Build();
+
+        Assert.False(box.IsVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, log.Events);
+    }
+
+    [Fact]
     public void An_unknown_quality_level_is_refused_and_the_level_kept()
     {
         var quality = QualitySettings.Of(_f.Engine);

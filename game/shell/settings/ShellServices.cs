@@ -11,7 +11,7 @@ public static class ShellServices
 {
     public const int HudSortingOrder = 50;
 
-    public static DialogManager Build()
+    public static DialogManager Build(bool openSettingsInDeveloperMode = false)
     {
         var engine = GameEngine.RequireCurrent();
         RegisterTemplates(engine);
@@ -35,7 +35,7 @@ public static class ShellServices
         var tester = HapticSourceTester.Build(hud.Transform, HapticClips());
         if (tester != null) ShellHud.BuildHapticsTesterButton(hud, tester);
 
-        if (engine.Options.DeveloperMode) new GameObject("OpenSettingsOnStart").AddComponent<OpenSettingsOnStart>();
+        if (openSettingsInDeveloperMode && engine.Options.DeveloperMode) new GameObject("OpenSettingsOnStart").AddComponent<OpenSettingsOnStart>();
         return dialogs;
     }
 

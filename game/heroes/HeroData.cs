@@ -5,6 +5,7 @@ using VORN.Core.Skills;
 /// The saved record of one hero. Two records are the same hero only when they are the same object;
 /// across lists or a load, heroes are matched by <see cref="Id"/>.
 /// </summary>
+[SavedType]
 public class HeroData
 {
     /// <summary>Power cards of the hero's super power that one power upgrade costs.</summary>

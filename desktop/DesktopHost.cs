@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Capeling.Desktop.Audio;
 using Capeling.Desktop.Input;
 using Capeling.Desktop.Rendering;
 using Capeling.Desktop.Text;
 using Capeling.Desktop.Ui;
 using Capeling.Engine;
+using Capeling.Engine.Audio;
 using Capeling.Engine.Hosting;
 using Capeling.Engine.Input;
 using Capeling.Engine.Rendering;
@@ -49,6 +51,9 @@ internal sealed class DesktopHost
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
+        var audio = new RaylibAudioOutput();
+        var audioSystem = _engine.GetSystem<AudioSystem>() ?? _engine.AddSystem(new AudioSystem());
+        audioSystem.Output = audio;
         _engine.Render += OnRender;
         UpdateScreen();
         startGame();
@@ -87,6 +92,7 @@ internal sealed class DesktopHost
         {
             _engine.Render -= OnRender;
             _renderer.Dispose();
+            audio.Dispose();
             Fonts.UnloadAll();
             Raylib.CloseWindow();
         }

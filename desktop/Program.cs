@@ -42,9 +42,11 @@ public static class Program
                 DeveloperMode = options.DeveloperMode,
                 EchoLog = true,
             });
+            // The loading scene keeps build index 0; the demo scenes stay reachable with --scene.
+            GameScenes.RegisterAll(engine);
             engine.Scenes.Register(new DemoScene());
             engine.Scenes.Register(new DemoCrowdScene());
-            string scene = options.SceneName ?? DemoScene.SceneName;
+            string scene = options.SceneName ?? GameScenes.LoadingSceneName;
             if (engine.Scenes.GetBuildIndex(scene) < 0)
             {
                 Console.Error.WriteLine($"There is no scene called '{scene}'.");

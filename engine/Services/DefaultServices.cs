@@ -30,6 +30,7 @@ public static class DefaultServices
         }
         services.Set<IBasicHaptics>(new BasicHaptics());
         services.Set<IAdvancedHaptics>(new AdvancedHaptics());
+        if (engine.Options.DeveloperMode) engine.AddSystem(new NotificationDeveloperKey());
     }
 
     /// <summary>The remote-config defaults shipped beside the program.</summary>

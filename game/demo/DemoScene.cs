@@ -12,7 +12,6 @@ public sealed class DemoScene : ISceneBuilder
     public const string SceneName = "Demo";
 
     // One small palette: warm sand and cream, coral, mustard, sage, teal, and a deep navy.
-    public static readonly Color Sky = Color.Hex("#CFDDE3");
     public static readonly Color Sand = Color.Hex("#D8C3A5");
     public static readonly Color Cream = Color.Hex("#EDE3D3");
     public static readonly Color Coral = Color.Hex("#E07A5F");
@@ -27,28 +26,11 @@ public sealed class DemoScene : ISceneBuilder
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         var engine = GameEngine.RequireCurrent();
-        var settings = RenderSettings.Of(engine);
-        settings.AmbientColor = Color.Hex("#8D9CB0");
-        settings.AmbientGroundColor = Color.Hex("#786A5C");
-        settings.FogEnabled = true;
-        settings.FogColor = Sky;
-        settings.FogStartDistance = 16f;
-        settings.FogEndDistance = 60f;
-
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        SceneKit.OutdoorLight(fogStart: 16f, fogEnd: 60f);
+        var camera = SceneKit.MainCamera(new Vector3(0f, 7.4f, -12.8f), new Vector3(0f, 1.4f, 1.6f), fieldOfView: 38f);
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 120f;
-        camera.BackgroundColor = Sky;
-        cameraObject.Transform.Position = new Vector3(0f, 7.4f, -12.8f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.4f, 1.6f));
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.Hex("#FFF1DC");
-        sun.Intensity = 0.95f;
-        sun.ShadowStrength = 0.8f;
-        sun.Transform.Rotation = Quat.Euler(48f, 125f, 0f);
+        SceneKit.Sun(pitch: 48f, yaw: 125f);
 
         // The ground only takes shadows: nothing lies below it to shade.
         ShellServices.Build(openSettingsInDeveloperMode: true);
@@ -85,15 +67,6 @@ public sealed class DemoScene : ISceneBuilder
         if (engine.Options.DeveloperMode) FrameworkDialogDemo.Build(openAtStart: true);
     }
 
-    private static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(name, color);
-        return renderer;
-    }
+    private static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f) =>
+        SceneKit.Shape(name, shape, position, scale, color, yaw);
 }

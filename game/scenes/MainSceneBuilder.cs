@@ -18,7 +18,6 @@ public sealed class MainSceneBuilder : ISceneBuilder
     public const string ZestyD1EventsObjectId = "7272f764-db54-4977-b801-aefc1cc69c9f";
     public const string ZestyD1EventsId = "4ed3fe1e-4549-4ca4-801e-733039d12cec";
 
-    public static readonly Color Sky = Color.Hex("#CFDDE3");
     public static readonly Color Grass = Color.Hex("#81B29A");
     public static readonly Color Sand = Color.Hex("#D8C3A5");
     public static readonly Color Navy = Color.Hex("#4A5078");
@@ -52,27 +51,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     private static void BuildWorld()
     {
-        var engine = GameEngine.RequireCurrent();
-        var settings = RenderSettings.Of(engine);
-        settings.AmbientColor = Color.Hex("#8D9CB0");
-        settings.AmbientGroundColor = Color.Hex("#786A5C");
-        settings.FogEnabled = true;
-        settings.FogColor = Sky;
-        settings.FogStartDistance = 20f;
-        settings.FogEndDistance = 70f;
-
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.BackgroundColor = Sky;
-        cameraObject.Transform.Position = new Vector3(0f, 15f, -13f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 3f));
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.Hex("#FFF1DC");
-        sun.Intensity = 0.95f;
-        sun.ShadowStrength = 0.8f;
-        sun.Transform.Rotation = Quat.Euler(50f, 130f, 0f);
+        SceneKit.OutdoorLight(fogStart: 20f, fogEnd: 70f);
+        SceneKit.MainCamera(new Vector3(0f, 15f, -13f), new Vector3(0f, 0f, 3f), fieldOfView: 40f);
+        SceneKit.Sun(pitch: 50f, yaw: 130f);
 
         Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), Grass);
         Shape("Cargo Station", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.1f, 4f), Sand);
@@ -81,15 +62,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         Shape("Gate Beam", PrimitiveShape.Box, new Vector3(0f, 2.6f, 8f), new Vector3(6.8f, 0.4f, 0.8f), Mustard);
     }
 
-    private static void Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(name, color);
-    }
+    private static void Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>
+        SceneKit.Shape(name, shape, position, scale, color);
 
     private static void BuildWorldStateLine()
     {

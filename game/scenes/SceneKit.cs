@@ -1,0 +1,55 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+
+/// <summary>The few pieces every outdoor scene starts from: soft light with fog, a camera, a low sun, primitives.</summary>
+public static class SceneKit
+{
+    public static readonly Color Sky = Color.Hex("#CFDDE3");
+
+    /// <summary>Cool ambient from above, warm from the ground, and fog the colour of the sky.</summary>
+    public static void OutdoorLight(float fogStart, float fogEnd)
+    {
+        var settings = RenderSettings.Of(GameEngine.RequireCurrent());
+        settings.AmbientColor = Color.Hex("#8D9CB0");
+        settings.AmbientGroundColor = Color.Hex("#786A5C");
+        settings.FogEnabled = true;
+        settings.FogColor = Sky;
+        settings.FogStartDistance = fogStart;
+        settings.FogEndDistance = fogEnd;
+    }
+
+    public static Camera MainCamera(Vector3 position, Vector3 lookAt, float fieldOfView)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.BackgroundColor = Sky;
+        cameraObject.Transform.Position = position;
+        cameraObject.Transform.LookAt(lookAt);
+        return camera;
+    }
+
+    /// <summary>A warm directional light that casts the scene's shadows.</summary>
+    public static Light Sun(float pitch, float yaw)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = Color.Hex("#FFF1DC");
+        sun.Intensity = 0.95f;
+        sun.ShadowStrength = 0.8f;
+        sun.Transform.Rotation = Quat.Euler(pitch, yaw, 0f);
+        return sun;
+    }
+
+    public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.SharedMaterial = new Material(name, color);
+        return renderer;
+    }
+}

@@ -69,12 +69,14 @@ internal sealed class DesktopHost
                 float delta = (float)(now - last);
                 last = now;
 
-                bool close = Raylib.WindowShouldClose()
-                             || (_options.Frames is int limit && _loop.FramesStepped >= limit);
-                var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), close);
+                bool framesDone = _options.Frames is int limit && _loop.FramesStepped >= limit;
+                bool closedByHand = !framesDone && Raylib.WindowShouldClose();
+                var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), framesDone || closedByHand);
                 UpdateScreen();
                 RaylibInput.Feed(_input, Raylib.GetScreenHeight());
                 _captureThisFrame = _options.ScreenshotPath is not null && _options.Frames is int n && _loop.FramesStepped == n - 1;
+                // Closed before the frame count ran out: the picture on the window is the last frame.
+                if (closedByHand && _options.ScreenshotPath is not null) DrawWindow(rebuild: false, capture: true);
 
                 _drewThisPass = false;
                 var tick = _loop.Tick(window, delta);
@@ -101,7 +103,7 @@ internal sealed class DesktopHost
 
     private void OnRender() => DrawWindow(rebuild: true);
 
-    private void DrawWindow(bool rebuild)
+    private void DrawWindow(bool rebuild, bool capture = false)
     {
         _drewThisPass = true;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -112,7 +114,7 @@ internal sealed class DesktopHost
         _renderer.Draw(frame, width, height);
         try { CanvasPainter.Draw(_engine); }
         catch (Exception e) { Log.Exception(e); }
-        if (_captureThisFrame && rebuild) SaveScreenshot(_options.ScreenshotPath!);
+        if (capture || (_captureThisFrame && rebuild)) SaveScreenshot(_options.ScreenshotPath!);
         Raylib.EndDrawing();
     }
 

@@ -3,11 +3,6 @@ namespace Capeling.Engine;
 // The lives of objects and components: creation, the created hook, activation, destruction.
 public sealed partial class GameEngine
 {
-    internal void OnObjectCreated(GameObject go)
-    {
-        // Nothing runs for the transform; components announce themselves as they are added.
-    }
-
     internal void OnComponentAdded(Component c)
     {
         if (c is Transform || c.GameObject.IsDetached) return;

@@ -31,7 +31,6 @@ public sealed class GameObject : EngineObject
     // While a template is built, new objects are its own: detached, in no scene, never woken.
     private GameObject(string name, bool _) : this(name, GameEngine.RequireCurrent().Scenes.CreationScene, GameEngine.RequireCurrent().Scenes.CreatingDetached)
     {
-        GameEngine.RequireCurrent().OnObjectCreated(this);
     }
 
     /// <summary>Creates an object kept outside every scene; it takes no part in the frame until it is cloned.</summary>

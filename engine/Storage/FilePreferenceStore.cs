@@ -134,7 +134,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             ReadValues(JsonText.ParseObject(text));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException)
+        // ArgumentException: a token of the wrong kind where text was expected ("type": {...}).
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
             _values.Clear();
             MoveDamagedFileAside(e.Message);

@@ -17,7 +17,7 @@ public sealed class CanvasBatch
     /// <summary>Order of discovery, to keep the sort stable.</summary>
     public int Sequence { get; internal set; }
 
-    /// <summary>Whether the canvas's raycaster is on.</summary>
+    /// <summary>Whether any element can take the pointer: the canvas's raycaster, or that of a canvas nested in it, is on.</summary>
     public bool TakesPointer { get; internal set; }
 
     public GraphicRaycaster? Raycaster { get; internal set; }

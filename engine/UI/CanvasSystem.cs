@@ -74,6 +74,9 @@ public sealed class CanvasSystem : EngineSystem
         public float VisualScale;
         public Vector2 VisualPivot;
         public float Rotation;
+        // The raycaster of the nearest canvas above: it alone decides whether these elements take the pointer.
+        public GraphicRaycaster? Raycaster;
+        public bool TakesPointer;
     }
 
     /// <summary>Lays every canvas out now.</summary>
@@ -138,6 +141,8 @@ public sealed class CanvasSystem : EngineSystem
             nearness = ppu;
         }
         var batch = NewBatch(canvas, world, nearness);
+        ctx.Raycaster = batch.Raycaster;
+        ctx.TakesPointer = batch.TakesPointer;
         Visit(rt, default, ctx, batch, true);
     }
 
@@ -203,6 +208,11 @@ public sealed class CanvasSystem : EngineSystem
                 // A switched-off nested canvas hides what it holds.
                 if (!canvas.Enabled) return;
                 if (canvas.OverrideSorting) batch = NewBatch(canvas, batch.WorldSpace, batch.Nearness);
+                // A nested canvas takes the pointer through its own raycaster, sorting apart or not.
+                var raycaster = canvas.GetComponent<GraphicRaycaster>();
+                ctx.Raycaster = raycaster;
+                ctx.TakesPointer = raycaster != null && raycaster.IsActiveAndEnabled;
+                if (ctx.TakesPointer) batch.TakesPointer = true;
             }
             if (fitter != null && fitter.Enabled) fitter.Apply(rt);
             rt.Place(parentRect);
@@ -237,6 +247,8 @@ public sealed class CanvasSystem : EngineSystem
         node.Clip = ctx.Clip;
         node.Alpha = ctx.Alpha;
         node.BlocksRaycasts = ctx.Blocks;
+        node.TakesPointer = ctx.TakesPointer;
+        node.Raycaster = ctx.Raycaster;
         node.Rotation = ctx.Rotation;
 
         if (selectable != null && selectable.IsActiveAndEnabled && selectable.VisualScale != 1f)
@@ -288,7 +300,7 @@ public sealed class CanvasSystem : EngineSystem
             for (int i = batch.Count - 1; i >= 0; i--)
             {
                 var node = batch.NodeList[i];
-                if (Hits(batch, node, screenPoint))
+                if (Hits(node, screenPoint))
                     results.Add(new RaycastResult(node.Graphic!.GameObject, node.Graphic, batch.Canvas, screenPoint, results.Count));
             }
         }
@@ -304,21 +316,21 @@ public sealed class CanvasSystem : EngineSystem
             for (int i = batch.Count - 1; i >= 0; i--)
             {
                 var node = batch.NodeList[i];
-                if (Hits(batch, node, screenPoint))
+                if (Hits(node, screenPoint))
                     return new RaycastResult(node.Graphic!.GameObject, node.Graphic, batch.Canvas, screenPoint, 0);
             }
         }
         return default;
     }
 
-    private static bool Hits(CanvasBatch batch, UiNode node, Vector2 p)
+    private static bool Hits(UiNode node, Vector2 p)
     {
         var g = node.Graphic;
-        if (g == null || !node.BlocksRaycasts || !node.HitRect.Contains(p)) return false;
+        if (g == null || !node.TakesPointer || !node.BlocksRaycasts || !node.HitRect.Contains(p)) return false;
         if (!g.RaycastTarget || !g.IsActiveAndEnabled) return false;
         if (node.Clipped && !node.Clip.Contains(p)) return false;
         if (!g.HitsShape(node.HitRect, p)) return false;
-        return !(batch.Raycaster != null && batch.Raycaster.IgnoreTransparent && node.Alpha * g.Color.A <= 0f);
+        return !(node.Raycaster != null && node.Raycaster.IgnoreTransparent && node.Alpha * g.Color.A <= 0f);
     }
 
     /// <summary>Fills <paramref name="list"/> with what to draw, bottom first, from the last layout pass.</summary>

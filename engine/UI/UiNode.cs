@@ -25,6 +25,11 @@ public sealed class UiNode
 
     public bool BlocksRaycasts { get; internal set; } = true;
 
+    /// <summary>Whether the raycaster of the nearest canvas above is on.</summary>
+    public bool TakesPointer { get; internal set; } = true;
+
+    internal GraphicRaycaster? Raycaster { get; set; }
+
     /// <summary>Rotation about the view axis in degrees (drawing only).</summary>
     public float Rotation { get; internal set; }
 }

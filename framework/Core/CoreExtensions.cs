@@ -129,6 +129,12 @@ public static class CoreExtensions
             Log.Error($"Can't multiply {bi} by {multiplier}.");
             return BigInteger.Zero;
         }
+        if (MathF.Abs(multiplier) > DecimalLimit)
+        {
+            // Past the decimal range the float still counts with 7 significant digits, and is whole.
+            var factorDigits = BigInteger.Parse(multiplier.ToString("E6", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+            return bi * factorDigits;
+        }
         decimal factor = (decimal)multiplier;
         if (bi >= DecimalMin && bi <= DecimalMax)
         {
@@ -144,6 +150,8 @@ public static class CoreExtensions
         return MultiplyExact(bi, factor);
     }
 
+    // Decimals end at about 7.92e28; larger floats can't be converted to one.
+    private const float DecimalLimit = 7.9e28f;
     private static readonly BigInteger DecimalMax = new(decimal.MaxValue);
     private static readonly BigInteger DecimalMin = new(decimal.MinValue);
 

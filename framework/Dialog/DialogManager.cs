@@ -1,6 +1,7 @@
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
+using Capeling.Engine.Input;
 using Input = Capeling.Engine.Input.Input;
 
 namespace VORN.Core.Dialog;
@@ -117,7 +118,8 @@ public class DialogManager : Behaviour
     {
         DropDestroyedOpenDialogs();
         OpenNextPending();
-        if (Input.BackPressed) CloseTop();
+        // On release, as the phone's back key acts: holding Escape down closes nothing yet.
+        if (Input.GetKeyUp(Key.Escape)) CloseTop();
     }
 
     private void OpenNextPending()

@@ -204,7 +204,10 @@ public class PersistedObjectManager : Behaviour
         }
         catch (Exception e)
         {
-            Log.Error($"The list of objects created at run time in '{_currentSceneName}' can't be read: {e.Message}");
+            // Kept aside: the next write of the list would otherwise replace it for good.
+            string key = INSTANTIATED_OBJECTS_KEY;
+            Store.SetString(key + StoredEntryReader.DamagedSuffix, Store.GetString(key, ""));
+            Log.Error($"The list of objects created at run time in '{_currentSceneName}' can't be read ({e.Message}); it was kept under '{key}{StoredEntryReader.DamagedSuffix}'.");
             return new List<InstantiationMetadata>();
         }
     }
@@ -237,8 +240,17 @@ public class PersistedObjectManager : Behaviour
                 if (state is not InstantiationState instantiation || !instantiation.ShouldBeInstantiated) continue;
                 if (_persistedObjects.TryGetValue(instantiation.ParentId, out var parent) && parent != null)
                 {
-                    var made = Persisted.Instantiate(instantiation.TemplateId, parent, entry.Id, true);
-                    if (made == null) KeepEntry(entry);
+                    try
+                    {
+                        var made = Persisted.Instantiate(instantiation.TemplateId, parent, entry.Id, true);
+                        if (made == null) KeepEntry(entry);
+                    }
+                    catch (Exception e)
+                    {
+                        // One object that fails to come back must not cost the others, nor its own place in the list.
+                        Log.Exception(e, this);
+                        KeepEntry(entry);
+                    }
                     continue;
                 }
                 Log.Warning($"Run-time object '{entry.Id}' (template '{instantiation.TemplateId}') can't be made again: its parent '{instantiation.ParentId}' is not in the scene. It stays listed for a later load.");

@@ -33,7 +33,7 @@ public sealed class DemoScene : ISceneBuilder
         SceneKit.Sun(pitch: 48f, yaw: 125f);
 
         // The ground only takes shadows: nothing lies below it to shade.
-        ShellServices.Build(openSettingsInDeveloperMode: true);
+        ShellServices.Build();
 
         Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Sand).CastShadows = false;
         Shape("Plinth", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0.3f), new Vector3(6.4f, 0.15f, 6.4f), Cream);

@@ -17,6 +17,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
     public const string LevelManagerId = "17221d24-350c-443d-a16a-3334441ff8e2";
     public const string ZestyD1EventsObjectId = "7272f764-db54-4977-b801-aefc1cc69c9f";
     public const string ZestyD1EventsId = "4ed3fe1e-4549-4ca4-801e-733039d12cec";
+    public const string QualityManagerObjectId = "3a7a2235-d600-4f80-a3a3-f3aa9a744465";
+    public const string QualityManagerId = "aa1e303d-a560-45c3-ac6d-730044b3158c";
 
     public static readonly Color Grass = Color.Hex("#81B29A");
     public static readonly Color Sand = Color.Hex("#D8C3A5");
@@ -42,6 +44,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new GameObject("KORAPluginInit").AddComponent<KORAPluginInit>();
         var zesty = new GameObject("ZestyD1Events").AddComponent<ZestyD1Events>();
         SceneIds.Fix(zesty, ZestyD1EventsObjectId, ZestyD1EventsId);
+
+        // The volume that low quality switches off; the quality manager applies a saved low setting at start.
+        new GameObject("PostProcessing").AddComponent<PostProcessing>();
+        var quality = new GameObject("QualityManager").AddComponent<QualityManager>();
+        SceneIds.Fix(quality, QualityManagerObjectId, QualityManagerId);
 
         BuildWorld();
         BuildWorldStateLine();

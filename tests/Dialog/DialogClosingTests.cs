@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Input;
 
 namespace Capeling.Tests.FrameworkDialogs;
 
@@ -67,6 +68,20 @@ public sealed class DialogClosingTests : IDisposable
         Assert.False(b.IsOpen);
         Assert.True(a.IsOpen);
         _f.PressBack();
+        Assert.False(a.IsOpen);
+    }
+
+    [Fact]
+    public void The_back_key_closes_when_it_is_released_not_while_it_is_held()
+    {
+        var a = _f.Dialog("A");
+        a.TryOpen();
+        _f.Ui.Input.SetKey(Key.Escape, true);
+        _f.Step(3);
+        Assert.True(a.IsOpen);
+
+        _f.Ui.Input.SetKey(Key.Escape, false);
+        _f.Step();
         Assert.False(a.IsOpen);
     }
 

@@ -46,7 +46,9 @@ public class HostLoopTests : IDisposable
         protected override void FixedUpdate() => FixedUpdates++;
         protected override void OnApplicationFocus(bool hasFocus) => Events.Add($"{Name}:focus-{hasFocus}");
         protected override void OnApplicationQuit() => Events.Add($"{Name}:quit");
-        protected override void OnDestroy() => Events.Add($"{Name}:destroy");
+        // Quit marks every scene as unloading before anything is destroyed.
+        protected override void OnDestroy() =>
+            Events.Add($"{Name}:destroy{(GameObject.Scene is { IsUnloading: true, IsLoaded: false } ? "" : " (scene still loaded)")}");
     }
 
     private sealed class RecordingStore : IPreferenceStore
@@ -144,7 +146,8 @@ public class HostLoopTests : IDisposable
     public void Closing_loses_focus_then_runs_every_quit_hook_then_destroys_then_flushes(bool focusedWhenClosed)
     {
         Spawn("A");
-        Spawn("B");
+        var kept = Spawn("B");
+        EngineObject.DontDestroyOnLoad(kept.GameObject);
         _loop.Tick(Focused, Dt);
         if (!focusedWhenClosed) _loop.Tick(Unfocused, Dt);
 

@@ -45,6 +45,8 @@ public sealed class CoreExtensionsTests
     [InlineData("1000000000000000000000000000000", 1.5f, "1500000000000000000000000000000")]
     [InlineData("70000000000000000000000000000", 2f, "140000000000000000000000000000")]
     [InlineData("-1000000000000000000000000000000", 0.25f, "-250000000000000000000000000000")]
+    [InlineData("2", 1e30f, "2000000000000000000000000000000")]
+    [InlineData("-3", -3.4028235e38f, "1020846900000000000000000000000000000000")]
     public void MultiplyFloat_rounds_half_away_and_does_not_overflow(string value, float multiplier, string expected) =>
         Assert.Equal(BigInteger.Parse(expected), BigInteger.Parse(value).MultiplyFloat(multiplier));
 

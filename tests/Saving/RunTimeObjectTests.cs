@@ -146,6 +146,41 @@ public sealed class RunTimeObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_run_time_object_that_fails_to_come_back_stays_listed_and_the_others_still_come_back()
+    {
+        Start();
+        var first = Persisted.Instantiate(Template, Po("Island"));
+        string firstId = first.PersistedObject!.Id;
+        string secondId = Persisted.Instantiate(Template, Po("Shelf")).PersistedObject!.Id;
+        Manager.ManualSave();
+
+        // At the next load the first re-created object throws while it takes its records.
+        Start(extra: () => CounterComponent.FailOnceFor = RewardName);
+
+        Assert.Single(Rewards(), r => r.GetComponent<PersistedObject>()!.Id == secondId);
+        Assert.Contains(Manager.CurrentInstantiatedObjectIds, m => m.Id == firstId);
+        Manager.ManualSave();
+
+        Start();
+        Assert.Equal(new[] { firstId, secondId }.Order(), Rewards().Select(r => r.GetComponent<PersistedObject>()!.Id).Order());
+    }
+
+    [Fact]
+    public void A_damaged_run_time_list_is_kept_aside_before_a_new_list_replaces_it()
+    {
+        string key = SceneName + "_INSTANTIATED_OBJECTS_KEY";
+        _store.SetString(key, "[{\"Id\":");
+
+        Start();
+        Persisted.Instantiate(Template, Po("Island"));
+        Manager.ManualSave();
+
+        Assert.Equal("[{\"Id\":", _store.GetString(key + "_DAMAGED"));
+        Assert.Contains(_engine.Logs.Messages(LogLevel.Error), e => e.Contains(key + "_DAMAGED"));
+        Assert.Single(Manager.CurrentInstantiatedObjectIds);
+    }
+
+    [Fact]
     public void Registering_a_listed_run_time_object_again_logs_and_adds_no_second_entry()
     {
         Start();

@@ -66,12 +66,18 @@ public class CounterComponent : ComponentWithState<CounterState>
     public Action<CounterComponent>? AboutToSave;
     public Action<CounterComponent>? FocusLost;
     public bool ThrowOnInit;
+    /// <summary>The next counter on an object of this name throws from its records hook, once.</summary>
+    public static string? FailOnceFor;
     public CounterState? Applied;
     public bool HasStarted;
 
     static CounterComponent()
     {
-        StaticReset.Register(Journal.Clear);
+        StaticReset.Register(() =>
+        {
+            Journal.Clear();
+            FailOnceFor = null;
+        });
     }
 
     public override int InitializationOrder => Order;
@@ -81,6 +87,11 @@ public class CounterComponent : ComponentWithState<CounterState>
     protected override void OnInitializedWithState(CounterState state)
     {
         if (ThrowOnInit) throw new InvalidOperationException("broken component");
+        if (FailOnceFor is not null && FailOnceFor == Name)
+        {
+            FailOnceFor = null;
+            throw new InvalidOperationException("broken component");
+        }
         Applied = state;
         Journal.Add("init:" + Name);
     }

@@ -3,6 +3,9 @@ using System.Reflection;
 using Capeling.Engine;
 using Capeling.Engine.Storage;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+using VORN.Core.Inventory;
+using VORN.Core.Skills;
 using VORN.Core;
 using VORN.Core.Saving;
 using static Capeling.Tests.Saving.SavingFixture;
@@ -223,31 +226,36 @@ public sealed class StoredFormatTests : IDisposable
     public void No_saved_record_of_the_framework_or_game_fills_a_saved_collection_in_its_constructor()
     {
         var assemblies = new[] { typeof(BaseState).Assembly, typeof(GameInfo).Assembly };
+        var resolver = new DefaultContractResolver();
         var offenders = new List<string>();
-        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
+        int walked = 0;
+        foreach (var type in assemblies.SelectMany(a => a.GetTypes()).Select(Closed).OfType<Type>())
         {
-            if (!typeof(BaseState).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters) continue;
-            if (type.GetConstructor(Type.EmptyTypes) is null) continue;
+            bool saved = typeof(BaseState).IsAssignableFrom(type) || type.GetCustomAttribute<SavedTypeAttribute>(true) is not null;
+            if (!saved || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null) continue;
+            if (resolver.ResolveContract(type) is not JsonObjectContract contract) continue;
             var instance = Activator.CreateInstance(type)!;
-            foreach (var member in SavedMembers(type))
-            {
-                object? value = member switch
-                {
-                    FieldInfo f => f.GetValue(instance),
-                    PropertyInfo p => p.GetValue(instance),
-                    _ => null,
-                };
-                if (value is System.Collections.IEnumerable items and not string && items.Cast<object?>().Any())
-                    offenders.Add(type.FullName + "." + member.Name);
-            }
+            walked++;
+            // The members the stored form holds, as the writer sees them.
+            foreach (var property in contract.Properties.Where(p => !p.Ignored && p.Readable))
+                if (property.ValueProvider!.GetValue(instance) is System.Collections.IEnumerable items and not string && items.Cast<object?>().Any())
+                    offenders.Add(type.FullName + "." + property.UnderlyingName);
         }
         Assert.Empty(offenders);
+        Assert.Contains(typeof(InventoryKeeper<SaveCause>), assemblies.SelectMany(a => a.GetTypes()).Select(Closed));
+        Assert.True(walked > 10);
     }
 
-    private static IEnumerable<MemberInfo> SavedMembers(Type type)
+    // Open generic records are walked closed over a sample argument that fits their constraints.
+    private static Type? Closed(Type type)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (var member in t.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (member.GetCustomAttribute<JsonPropertyAttribute>() is not null) yield return member;
+        if (!type.ContainsGenericParameters) return type;
+        if (!type.IsGenericTypeDefinition || type.GetGenericArguments().Length != 1) return null;
+        foreach (var sample in new[] { typeof(SaveCause), typeof(BaseSkillAsset) })
+        {
+            try { return type.MakeGenericType(sample); }
+            catch (ArgumentException) { }
+        }
+        return null;
     }
 }

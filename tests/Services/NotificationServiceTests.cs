@@ -158,6 +158,29 @@ public class NotificationServiceTests : IDisposable
         Assert.Equal(NotificationPermissionStatus.NotRequested, service.PermissionStatus);
     }
 
+    [Theory]
+    [InlineData(NotificationPermissionStatus.Allowed, true)]
+    [InlineData(NotificationPermissionStatus.Denied, false)]
+    [InlineData(NotificationPermissionStatus.DeniedDontAskAgain, false)]
+    [InlineData(NotificationPermissionStatus.NotificationsBlockedForApp, false)]
+    public void A_refused_permission_lets_notifications_come_due_without_showing(NotificationPermissionStatus answer, bool shows)
+    {
+        using var t = Start(withFolder: false);
+        var service = (NotificationServiceBase)Service(t);
+        service.PermissionAnswer = answer;
+        service.RequestPermission();
+        t.Step();
+        service.Initialize(new NotificationChannel("default", "Notifications", "Main notifications"));
+        service.Schedule(Note("Soon"), new DateTime(2026, 1, 1, 11, 0, 0), "default");
+
+        _clock.Advance(TimeSpan.FromHours(2));
+        service.ShowDue();
+
+        Assert.Empty(service.Scheduled);
+        Assert.Equal(shows ? new[] { "Soon" } : Array.Empty<string>(), service.Shown.Select(n => n.Title));
+        Assert.Equal(shows, service.MarkNewestShownAsResponded());
+    }
+
     [Fact]
     public void A_time_skipped_by_the_spring_clock_change_fires_at_the_first_real_minute_after_it()
     {
@@ -176,10 +199,15 @@ public class NotificationServiceTests : IDisposable
             service.ScheduledEntries.Select(e => e.FireTimeUtc));
     }
 
-    [Fact]
-    public void A_damaged_schedule_file_is_logged_and_the_service_starts_empty()
+    [Theory]
+    [InlineData("{\"scheduled\": [1]")]
+    [InlineData("{\"scheduled\": [1]}")]
+    [InlineData("{\"scheduled\": [{\"title\": \"a\", \"fireTimeUtc\": \"soon\"}]}")]
+    [InlineData("{\"scheduled\": [{\"title\": {\"x\": 1}, \"fireTimeUtc\": \"2026-01-01T00:00:00Z\"}]}")]
+    [InlineData("{\"shown\": [{\"title\": [\"a\"]}]}")]
+    public void A_damaged_schedule_file_is_logged_and_the_service_starts_empty(string damaged)
     {
-        File.WriteAllText(_folder.File(DesktopNotificationService.FileName), "{\"scheduled\": [1]");
+        File.WriteAllText(_folder.File(DesktopNotificationService.FileName), damaged);
         using var t = Start();
         Assert.Empty(Service(t).Scheduled);
         var error = Assert.Single(t.Errors);

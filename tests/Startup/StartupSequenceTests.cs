@@ -1,6 +1,8 @@
 using Capeling.Engine;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Services.Analytics;
 using Harbex.HXPlugins;
+using Newtonsoft.Json;
 using VORN.Core.Saving;
 
 namespace Capeling.Tests.Startup;
@@ -127,6 +129,27 @@ public sealed class StartupSequenceTests
         Assert.Equal(GameScenes.LoadingSceneName, game.ActiveSceneName);
         Assert.True(game.StepUntilMainScene(5) > 0);
         Assert.Empty(game.Test.Warnings);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMainSceneAppliesASavedLowQualityAtStart(bool savedLowQuality)
+    {
+        using var game = new StartupFixture();
+        var saved = new QualityState { OwnerId = MainSceneBuilder.QualityManagerId, LowQualityEnabled = savedLowQuality };
+        game.Engine.Prefs.SetString(MainSceneBuilder.QualityManagerObjectId,
+            JsonConvert.SerializeObject(new List<VORN.Core.BaseState> { saved }, GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD));
+        game.Start();
+        game.StepUntilMainScene();
+        game.Step(2);
+
+        var quality = QualitySettings.Of(game.Engine);
+        Assert.Equal(savedLowQuality, quality.LevelName == QualitySettings.NoShadows);
+        Assert.Equal(savedLowQuality, game.Engine.Logs.Contains(LogLevel.Info, "Set quality to NOSHADOWS"));
+        var volume = EngineObject.FindObjectOfType<PostProcessing>(includeInactive: true)!;
+        Assert.Equal(!savedLowQuality, volume.GameObject.ActiveSelf);
+        Assert.Empty(game.Test.Errors);
     }
 
     [Fact]

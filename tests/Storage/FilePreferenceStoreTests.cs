@@ -162,6 +162,8 @@ public class FilePreferenceStoreTests : IDisposable
     [InlineData("{\"values\":{\"a\":{\"type\":\"int\",\"value\":99999999999}}}")]
     [InlineData("{\"values\":{\"a\":{\"type\":\"blob\",\"value\":1}}}")]
     [InlineData("{\"values\":{\"a\":5}}")]
+    [InlineData("{\"values\":{\"a\":{\"type\":{\"x\":1},\"value\":1}}}")]
+    [InlineData("{\"values\":{\"a\":{\"type\":[\"int\"],\"value\":1}}}")]
     public void A_damaged_file_is_moved_aside_logged_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(PrefsFile, damaged);

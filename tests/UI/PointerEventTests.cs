@@ -165,6 +165,30 @@ public sealed class PointerEventTests
     }
 
     [Theory]
+    [InlineData(false, true, false, "Below")]   // a nested canvas's own raycaster off: its elements let the pointer through
+    [InlineData(true, true, false, "Below")]
+    [InlineData(false, false, true, "Nested")]  // the outer raycaster off does not silence a nested canvas whose own is on
+    [InlineData(true, false, true, "Nested")]
+    public void A_nested_canvas_takes_the_pointer_through_its_own_raycaster(bool overrideSorting, bool outerOn, bool nestedOn, string expected)
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var below = UiObject.CreateCanvas("Below canvas", sortingOrder: -1);
+        MakeButton(ui, "Below", below.Transform, new Vector2(540f, 960f), clicks);
+        var holder = ui.Box("Holder", new Vector2(540f, 960f), new Vector2(600f, 600f));
+        holder.GetComponent<Image>()!.RaycastTarget = false;
+        var nested = holder.Add<Canvas>();
+        nested.OverrideSorting = overrideSorting;
+        MakeButton(ui, "Nested", holder.Transform, new Vector2(300f, 300f), clicks);
+        ui.Canvas.GetComponent<GraphicRaycaster>()!.Enabled = outerOn;
+        nested.GetComponent<GraphicRaycaster>()!.Enabled = nestedOn;
+        ui.Step();
+
+        ui.Click(new Vector2(540f, 960f));
+        Assert.Equal(new[] { expected }, clicks);
+    }
+
+    [Theory]
     [InlineData(false, 540f, true)]    // inside the mask
     [InlineData(false, 800f, false)]   // on the child, outside the mask
     [InlineData(true, 540f, true)]

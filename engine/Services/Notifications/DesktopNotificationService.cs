@@ -86,7 +86,9 @@ public sealed class DesktopNotificationService : NotificationServiceBase
             var shown = Items(root, "shown").Select(FromJson).ToList();
             Restore(scheduled, shown);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or IOException or UnauthorizedAccessException)
+        // ArgumentException: a token of the wrong kind where text was expected.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
         {
             // Reminders are rebuilt the next time the game goes to the background; nothing to keep.
             Log.Error($"The notification schedule {FilePath} couldn't be read ({e.Message}); starting with none.");

@@ -102,21 +102,35 @@ public abstract class NotificationServiceBase : INotificationService, IDisposabl
 
     public LocalNotification? LastRespondedNotification { get; private set; }
 
-    /// <summary>Moves the scheduled notifications whose time has come (by the engine's clock) to the shown tray.</summary>
+    /// <summary>
+    /// Moves the scheduled notifications whose time has come (by the engine's clock) to the shown tray.
+    /// With permission refused they come due all the same but show nothing, as on a phone.
+    /// </summary>
     public int ShowDue()
     {
         var now = Engine.Clock.UtcNow;
         if (!_scheduled.Exists(e => e.FireTimeUtc <= now)) return 0;
         var due = _scheduled.Where(e => e.FireTimeUtc <= now).OrderBy(e => e.FireTimeUtc).ToList();
+        bool refused = IsRefused(PermissionStatus);
         foreach (var entry in due)
         {
             _scheduled.Remove(entry);
+            if (refused)
+            {
+                Log.Info($"Notification not shown, posting is not allowed: {entry.Notification.Title}");
+                continue;
+            }
             _shown.Add(entry.Notification);
             OnShown(entry.Notification);
         }
         OnChanged();
-        return due.Count;
+        return refused ? 0 : due.Count;
     }
+
+    // Not asked yet is no refusal: the game may post until the player says no.
+    private static bool IsRefused(NotificationPermissionStatus status) =>
+        status is NotificationPermissionStatus.Denied or NotificationPermissionStatus.DeniedDontAskAgain
+            or NotificationPermissionStatus.NotificationsBlockedForApp;
 
     /// <summary>Acts as if the player tapped the newest shown notification: it leaves the tray and becomes the last responded one.</summary>
     public bool MarkNewestShownAsResponded()

@@ -5,13 +5,13 @@ using Capeling.Engine.UI;
 /// <summary>
 /// Puts the shell's services into the scene being built: the dialog canvas and manager with the
 /// shell's dialog templates, the audio manager with its cues, the haptics, and a HUD canvas with
-/// the settings button. In developer mode the settings open by themselves once the sound has faded in.
+/// the settings button.
 /// </summary>
 public static class ShellServices
 {
     public const int HudSortingOrder = 50;
 
-    public static DialogManager Build(bool openSettingsInDeveloperMode = false)
+    public static DialogManager Build()
     {
         var engine = GameEngine.RequireCurrent();
         RegisterTemplates(engine);
@@ -35,7 +35,6 @@ public static class ShellServices
         var tester = HapticSourceTester.Build(hud.Transform, HapticClips());
         if (tester != null) ShellHud.BuildHapticsTesterButton(hud, tester);
 
-        if (openSettingsInDeveloperMode && engine.Options.DeveloperMode) new GameObject("OpenSettingsOnStart").AddComponent<OpenSettingsOnStart>();
         return dialogs;
     }
 

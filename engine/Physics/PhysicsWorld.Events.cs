@@ -68,8 +68,8 @@ public sealed partial class PhysicsWorld
     private static ContactPoint[] PointsFor(Collider a, Collider b, Arbiter arbiter, ref ContactData data)
     {
         var points = new List<ContactPoint>(4);
-        // The library's normal points from body 2 towards body 1.
-        bool aIsBody1 = ReferenceEquals(a.Shape?.RigidBody, arbiter.Body1);
+        // Orient by the shapes' centres rather than trusting which body the library lists first.
+        var towardsA = CentreOf(a) - CentreOf(b);
         var origin = arbiter.Body1.Position;
         for (int i = 0; i < 4; i++)
         {
@@ -77,9 +77,17 @@ public sealed partial class PhysicsWorld
             ref var contact = ref ContactAt(ref data, i);
             var point = (origin + contact.RelativePosition1).ToNumerics();
             var normal = contact.Normal.ToNumerics();
-            points.Add(new ContactPoint(point, aIsBody1 ? normal : -normal, a, b));
+            points.Add(new ContactPoint(point, Vector3.Dot(normal, towardsA) >= 0f ? normal : -normal, a, b));
         }
         return points.ToArray();
+    }
+
+    private static Vector3 CentreOf(Collider c)
+    {
+        if (c.Shape is null) return c.Transform.Position;
+        var (pos, rot) = PoseOf(c);
+        c.Shape.CalculateBoundingBox(rot, pos, out var box);
+        return box.Center.ToNumerics();
     }
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int i)

@@ -13,8 +13,7 @@ public sealed class FixedJoint : Joint
     protected override void Remove()
     {
         if (_weld is null) return;
-        RemoveConstraint(_weld.BallSocket.Body1.World, _weld.BallSocket);
-        RemoveConstraint(_weld.FixedAngle.Body1.World, _weld.FixedAngle);
+        if (_weld.BallSocket.IsValid) _weld.Remove();
         _weld = null;
     }
 

@@ -62,9 +62,7 @@ public sealed class HingeJoint : Joint
     protected override void Remove()
     {
         if (_hinge is null) return;
-        var world = _hinge.BallSocket.Body1.World;
-        RemoveConstraint(world, _hinge.BallSocket);
-        RemoveConstraint(world, _hinge.HingeAngle);
+        if (_hinge.BallSocket.IsValid) _hinge.Remove();
         _hinge = null;
     }
 

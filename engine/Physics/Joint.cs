@@ -118,7 +118,13 @@ public abstract class Joint : Component
 
     private void Teardown()
     {
-        if (_builtBody1 is not null) Remove();
+        if (_builtBody1 is not null)
+        {
+            Remove();
+            // A body held still by the joint may have gone to sleep; let go, it must fall.
+            foreach (var b in new[] { _builtBody1, _builtBody2 })
+                if (b is not null && b.IsValid && b.MotionType != Jitter2.Dynamics.MotionType.Static) World?.Wake(b);
+        }
         _builtBody1 = null;
         _builtBody2 = null;
     }

@@ -210,6 +210,29 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         return (Vector3.Transform(worldCentre - rb.Transform.Position, inverse), Quaternion.Normalize(inverse * rot));
     }
 
+    private readonly List<(RigidBody body, int steps)> _wakeSoon = new();
+
+    /// <summary>
+    /// Keeps a body awake for the next steps. A body that hung still is about to sleep even while
+    /// awake; let go (a joint broke), it would fall asleep in mid-air on its first free step.
+    /// </summary>
+    internal void Wake(RigidBody body)
+    {
+        if (!body.IsActive) body.SetActivationState(true);
+        _wakeSoon.Add((body, 3));
+    }
+
+    private void WakeWaiting()
+    {
+        for (int i = _wakeSoon.Count - 1; i >= 0; i--)
+        {
+            var (body, steps) = _wakeSoon[i];
+            if (body.IsValid && !body.IsActive) body.SetActivationState(true);
+            if (steps <= 1 || !body.IsValid) _wakeSoon.RemoveAt(i);
+            else _wakeSoon[i] = (body, steps - 1);
+        }
+    }
+
     internal void RefreshMass(Rigidbody rb)
     {
         var body = rb.JBody;
@@ -309,6 +332,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     internal void Simulate(float dt)
     {
         SyncTransforms();
+        WakeWaiting();
         foreach (var rb in _bodies) BeginMoves(rb, dt);
         foreach (var joint in _joints.ToArray()) joint.BeforeStep(dt);
         World.Step(dt, false);

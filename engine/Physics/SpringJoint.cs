@@ -58,8 +58,9 @@ public sealed class SpringJoint : Joint
         float pull = _spring * stretch + (stretch != 0f ? _damper * Vector3.Dot(relative, dir) : 0f);
         _force = MathF.Abs(pull);
         if (pull == 0f) return;
-        self.AddForceAtPosition(dir * pull, a);
-        ConnectedBody?.AddForceAtPosition(-dir * pull, b);
+        // As an impulse now: a force the library applies a step late lets a stiff spring gain energy.
+        self.AddForceAtPosition(dir * pull * dt, a, ForceMode.Impulse);
+        ConnectedBody?.AddForceAtPosition(-dir * pull * dt, b, ForceMode.Impulse);
     }
 
     protected override (float force, float torque) Measure(float dt) => (_force, 0f);

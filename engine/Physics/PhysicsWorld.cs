@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     /// <summary>The engine's physics world, attached the first time anything asks.</summary>
     public static PhysicsWorld Of(GameEngine engine) => engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld());
 
+    protected internal override void OnAttached() => ColliderPointerEvents.Of(Engine);
+
     // Physics moves bodies before other systems of the fixed step see them.
     public override int Order => -100;
 

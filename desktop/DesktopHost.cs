@@ -28,6 +28,7 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly HostLoop _loop;
     private readonly InputState _input;
+    private readonly RaylibInput _rawInput = new();
     private readonly DrawListBuilder _drawLists = new();
     private SceneRenderer _renderer = null!;
     private bool _drewThisPass;
@@ -73,7 +74,7 @@ internal sealed class DesktopHost
                 bool closedByHand = !framesDone && Raylib.WindowShouldClose();
                 var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), framesDone || closedByHand);
                 UpdateScreen();
-                RaylibInput.Feed(_input, Raylib.GetScreenHeight());
+                _rawInput.Feed(_input, Raylib.GetScreenHeight());
                 _captureThisFrame = _options.ScreenshotPath is not null && _options.Frames is int n && _loop.FramesStepped == n - 1;
                 // Closed before the frame count ran out: the picture on the window is the last frame.
                 if (closedByHand && _options.ScreenshotPath is not null) DrawWindow(rebuild: false, capture: true);

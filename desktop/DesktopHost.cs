@@ -61,6 +61,9 @@ internal sealed class DesktopHost
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        // Ctrl+C and SIGTERM close the game as the window's close button does: saves first.
+        using var signals = TerminationSignals.Listen(_loop.RequestClose);
+        bool signalLogged = false;
         try
         {
             while (true)
@@ -78,6 +81,12 @@ internal sealed class DesktopHost
                 _captureThisFrame = _options.ScreenshotPath is not null && _options.Frames is int n && _loop.FramesStepped == n - 1;
                 // Closed before the frame count ran out: the picture on the window is the last frame.
                 if (closedByHand && _options.ScreenshotPath is not null) DrawWindow(rebuild: false, capture: true);
+
+                if (_loop.CloseRequested && !signalLogged)
+                {
+                    Log.Info("Asked to close by a signal; saving and closing.");
+                    signalLogged = true;
+                }
 
                 _drewThisPass = false;
                 var tick = _loop.Tick(window, delta);

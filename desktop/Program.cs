@@ -37,7 +37,8 @@ public static class Program
             using var engine = new GameEngine(new EngineOptions
             {
                 DataDirectory = dataFolder,
-                Prefs = new FilePreferenceStore(dataFolder, clock),
+                // Saves are written off the frame; a quit waits for the last write.
+                Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true),
                 Clock = clock,
                 DeveloperMode = options.DeveloperMode,
                 EchoLog = true,

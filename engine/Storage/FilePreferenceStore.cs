@@ -42,6 +42,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Counts every change of a value; the automatic save waits until it stops moving.</summary>
     public long ChangeCount { get; private set; }
 
+    /// <summary>The <see cref="ChangeCount"/> of the last text handed to the writer.</summary>
+    public long ChangeCountSaved { get; private set; }
+
     /// <summary>Where a damaged file found at start was moved, if that happened.</summary>
     public string? DamagedFileMovedTo { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         // The text is made here, from the values as they stand; only writing it may run off the frame.
         string text = JsonText.Write(ToJson());
         _dirty = false;
+        ChangeCountSaved = ChangeCount;
         _writer.Write(text);
         ReportFailures();
     }

@@ -10,7 +10,6 @@ public sealed class PreferenceAutoSave : EngineSystem
     public const float DelaySeconds = 3f;
 
     private long _seenChanges;
-    private long _savedChanges;
     private double _lastChangeAt;
 
     public override int Order => 1000;
@@ -26,9 +25,8 @@ public sealed class PreferenceAutoSave : EngineSystem
             _lastChangeAt = now;
             return;
         }
-        // Only after new changes: a folder that refuses writes is tried again at the save points, not every few seconds.
-        if (_seenChanges == _savedChanges || now - _lastChangeAt < DelaySeconds) return;
-        _savedChanges = _seenChanges;
+        // Only changes no save has taken yet: a folder that refuses writes is tried again at the save points, not every few seconds.
+        if (store.ChangeCountSaved == _seenChanges || now - _lastChangeAt < DelaySeconds) return;
         store.Save();
     }
 }

@@ -55,7 +55,17 @@ public static class Program
             }
 
             var host = new DesktopHost(engine, options);
-            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
+            int frames;
+            double seconds;
+            try
+            {
+                (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
+            }
+            catch (NoDisplayException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 3;
+            }
             if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
         }
         return 0;

@@ -84,7 +84,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         ReportFailures();
         if (!_dirty) return;
         // The text is made here, from the values as they stand; only writing it may run off the frame.
-        string text = JsonText.Write(ToJson());
+        string text = WriteText();
         _dirty = false;
         ChangeCountSaved = ChangeCount;
         _writer.Write(text);
@@ -140,23 +140,38 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     // ---- the file --------------------------------------------------------------------------
 
-    private JObject ToJson()
+    /// <summary>The file's text, written straight from the values: the frame pays for this part of a save.</summary>
+    private string WriteText()
     {
-        var entries = new JObject();
-        foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented, Culture = CultureInfo.InvariantCulture })
         {
-            entries[key] = value switch
+            json.WriteStartObject();
+            json.WritePropertyName("version");
+            json.WriteValue(FormatVersion);
+            json.WritePropertyName("values");
+            json.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                int i => new JObject { ["type"] = "int", ["value"] = i },
-                float f => new JObject { ["type"] = "float", ["value"] = FloatToken(f) },
-                _ => new JObject { ["type"] = "string", ["value"] = (string)value },
-            };
+                json.WritePropertyName(key);
+                json.WriteStartObject();
+                json.WritePropertyName("type");
+                json.WriteValue(value switch { int => "int", float => "float", _ => "string" });
+                json.WritePropertyName("value");
+                switch (value)
+                {
+                    case int i: json.WriteValue(i); break;
+                    case float f when float.IsFinite(f): json.WriteValue(f); break;
+                    case float f: json.WriteValue(f.ToString(CultureInfo.InvariantCulture)); break;
+                    default: json.WriteValue((string)value); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
-        return new JObject { ["version"] = FormatVersion, ["values"] = entries };
+        return text.ToString();
     }
-
-    private static JToken FloatToken(float f) =>
-        float.IsFinite(f) ? new JValue(f) : new JValue(f.ToString(CultureInfo.InvariantCulture));
 
     private void Load()
     {

@@ -8,9 +8,10 @@ namespace Capeling.Desktop.Input;
 
 /// <summary>
 /// Copies raylib's mouse and keyboard into the engine's input state before each frame, as the
-/// presses and releases that happened since the last frame: keys from raylib's queue of key
-/// presses, so a key tapped between two frames still counts, and mouse buttons from raylib's
-/// pressed, released and held state of the last poll.
+/// presses and releases that happened since the last frame, so a tap between two frames still
+/// counts: keys from raylib's queue of key presses, mouse buttons from the window's own events
+/// (<see cref="GlfwMouseButtons"/>), or, where those can't be had, from raylib's pressed and held
+/// state of the last poll.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -26,17 +27,35 @@ internal sealed class RaylibInput
     private readonly PolledInputEvents<Key> _keys = new();
     private readonly PolledInputEvents<EngineMouseButton> _buttons = new();
     private readonly Dictionary<Key, int> _presses = new();
+    private readonly List<(int Button, bool Pressed)> _buttonEvents = new();
+    private GlfwMouseButtons? _windowButtons;
+    private bool _triedWindowButtons;
 
     public void Feed(InputState input, int screenHeight)
     {
+        if (!_triedWindowButtons)
+        {
+            _windowButtons = GlfwMouseButtons.TryInstall();
+            _triedWindowButtons = true;
+        }
         var mouse = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the engine counts up from the bottom.
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
         input.MousePresent = Raylib.IsCursorOnScreen();
-        foreach (var (raylibButton, engineButton) in Buttons)
+        if (_windowButtons is not null)
         {
-            int presses = Raylib.IsMouseButtonPressed(raylibButton) ? 1 : 0;
-            _buttons.Poll(engineButton, presses, Raylib.IsMouseButtonDown(raylibButton), input.QueueMouseButton);
+            _buttonEvents.Clear();
+            _windowButtons.TakeEvents(_buttonEvents);
+            foreach (var (button, pressed) in _buttonEvents)
+                if (button is >= 0 and < 3) input.QueueMouseButton((EngineMouseButton)button, pressed);
+        }
+        else
+        {
+            foreach (var (raylibButton, engineButton) in Buttons)
+            {
+                int presses = Raylib.IsMouseButtonPressed(raylibButton) ? 1 : 0;
+                _buttons.Poll(engineButton, presses, Raylib.IsMouseButtonDown(raylibButton), input.QueueMouseButton);
+            }
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);

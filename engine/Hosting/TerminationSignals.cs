@@ -27,6 +27,9 @@ public sealed class TerminationSignals : IDisposable
         return signals;
     }
 
+    /// <summary>Both signals are being listened for (false where the platform has no such signals).</summary>
+    public bool IsListening => _registrations.Count == 2;
+
     /// <summary>Signals received so far.</summary>
     public int Received => Volatile.Read(ref _received);
 

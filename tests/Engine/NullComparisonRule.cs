@@ -32,7 +32,11 @@ public static class NullComparisonRule
     };
 
     /// <summary>Compiles a project's sources against the built assemblies and returns what breaks the rule.</summary>
-    public static List<NullRuleFinding> CheckProject(string projectDirectory, string assemblyName, string repoRoot)
+    public static List<NullRuleFinding> CheckProject(string projectDirectory, string assemblyName, string repoRoot) =>
+        Check(CompileProject(projectDirectory, assemblyName, repoRoot));
+
+    /// <summary>A project's sources compiled against the built assemblies, each tree named by its path from the repository's root.</summary>
+    public static CSharpCompilation CompileProject(string projectDirectory, string assemblyName, string repoRoot)
     {
         var trees = Directory.EnumerateFiles(projectDirectory, "*.cs", SearchOption.AllDirectories)
             .Where(f => !IsBuildOutput(Path.GetRelativePath(projectDirectory, f)))
@@ -40,7 +44,7 @@ public static class NullComparisonRule
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), ParseOptions, Path.GetRelativePath(repoRoot, f)))
             .ToList();
         trees.Add(GlobalUsings(Directory.EnumerateFiles(projectDirectory, "*.csproj").FirstOrDefault()));
-        return Check(Compile(assemblyName, trees));
+        return Compile(assemblyName, trees);
     }
 
     public static List<NullRuleFinding> CheckSource(string source, string fileName = "Fixture.cs") =>

@@ -3,7 +3,8 @@ using Capeling.Engine;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// The one look every dialog shares, the game's and the framework's alike: a rounded warm-white
+/// The game's interface style, for dialogs and everything else on screen (colours from
+/// <see cref="Palette"/>, radii and type sizes here). The one look every dialog shares, the game's and the framework's alike: a rounded warm-white
 /// panel with a soft shadow, a deep-navy title over muted body text, pill buttons (coral with white
 /// labels for the main action, sand with navy labels for the other), a sand close disc in the
 /// corner and a dimming navy shade. Dialogs are built from these pieces so that a new dialog looks

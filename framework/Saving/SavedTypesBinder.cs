@@ -8,7 +8,7 @@ namespace VORN.Core.Saving;
 
 /// <summary>
 /// Names saved types in their stored tags and, reading, admits only saved types: records and
-/// [SavedType] classes of our own assemblies, and standard lists, sets and maps of admitted types,
+/// [SavedType] classes of the framework and the assemblies registered with it, and standard lists, sets and maps of admitted types,
 /// texts, numbers, enumerations or big integers. The store is a file a player can edit, so any
 /// other tag fails instead of creating whatever it names. A tag too long, nested too deep or
 /// malformed fails the same way, before any of it is resolved, so an edited file can't stall or
@@ -16,8 +16,6 @@ namespace VORN.Core.Saving;
 /// </summary>
 public sealed class SavedTypesBinder : ISerializationBinder
 {
-    public const string GameAssemblyName = "Capeling";
-
     /// <summary>The longest type tag read; ours stay well under a few hundred characters.</summary>
     public const int MaxTypeNameLength = 2048;
 
@@ -52,7 +50,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
     private Dictionary<string, Type>? _ownTypes;
     private int _scannedAssemblyCount = -1;
 
-    /// <summary>Admits the saved types of one more assembly (tests keep their sample records in their own).</summary>
+    /// <summary>Admits the saved types of one more assembly: the game registers its own at start-up, tests theirs.</summary>
     public static void AddAssembly(Assembly assembly)
     {
         lock (Gate)
@@ -136,7 +134,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     private static bool IsOwnAssembly(Assembly assembly)
     {
-        if (assembly == FrameworkAssembly || assembly.GetName().Name == GameAssemblyName) return true;
+        if (assembly == FrameworkAssembly) return true;
         lock (Gate) return ExtraAssemblies.Contains(assembly);
     }
 

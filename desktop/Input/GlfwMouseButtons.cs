@@ -59,7 +59,8 @@ internal sealed unsafe class GlfwMouseButtons
             return _installed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException
-                                      or EntryPointNotFoundException or OverflowException or ArgumentException)
+                                      or EntryPointNotFoundException or OverflowException or ArgumentException
+                                      or FormatException or IndexOutOfRangeException)
         {
             return Unavailable(e.Message);
         }

@@ -8,13 +8,19 @@ namespace VORN.Core.Saving;
 
 /// <summary>
 /// Names saved types in their stored tags and, reading, admits only saved types: records and
-/// [SavedType] classes of our own assemblies, and standard lists, sets and maps of admitted types,
+/// [SavedType] classes of the framework and the assemblies registered with it, and standard lists, sets and maps of admitted types,
 /// texts, numbers, enumerations or big integers. The store is a file a player can edit, so any
-/// other tag fails instead of creating whatever it names.
+/// other tag fails instead of creating whatever it names. A tag too long, nested too deep or
+/// malformed fails the same way, before any of it is resolved, so an edited file can't stall or
+/// overflow the start-up.
 /// </summary>
 public sealed class SavedTypesBinder : ISerializationBinder
 {
-    public const string GameAssemblyName = "Capeling";
+    /// <summary>The longest type tag read; ours stay well under a few hundred characters.</summary>
+    public const int MaxTypeNameLength = 2048;
+
+    /// <summary>How deep generic types may nest in a tag (a list in a map is 2); a few levels more than any record of ours uses.</summary>
+    public const int MaxGenericDepth = 6;
 
     public static readonly SavedTypesBinder Instance = new();
 
@@ -44,7 +50,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
     private Dictionary<string, Type>? _ownTypes;
     private int _scannedAssemblyCount = -1;
 
-    /// <summary>Admits the saved types of one more assembly (tests keep their sample records in their own).</summary>
+    /// <summary>Admits the saved types of one more assembly: the game registers its own at start-up, tests theirs.</summary>
     public static void AddAssembly(Assembly assembly)
     {
         lock (Gate)
@@ -68,9 +74,33 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     public Type BindToType(string? assemblyName, string typeName)
     {
+        if (!IsWellFormed(typeName) || (assemblyName?.Length ?? 0) > MaxTypeNameLength)
+            throw new JsonSerializationException($"Type '{Shorten(typeName)}' is not a saved type.");
         var type = _resolved.GetOrAdd((assemblyName, typeName), key => Resolve(key.type));
         return type ?? throw new JsonSerializationException($"Type '{typeName}, {assemblyName}' is not a saved type.");
     }
+
+    /// <summary>
+    /// A tag short enough, with balanced brackets nested no deeper than <see cref="MaxGenericDepth"/>
+    /// generic levels (each level is "[[...]]"), and every bracket list closed where a generic name ends.
+    /// </summary>
+    public static bool IsWellFormed(string? typeName)
+    {
+        if (string.IsNullOrWhiteSpace(typeName) || typeName.Length > MaxTypeNameLength) return false;
+        int depth = 0;
+        foreach (char c in typeName)
+        {
+            if (c == '[') depth++;
+            else if (c == ']') depth--;
+            if (depth < 0 || depth > 2 * MaxGenericDepth) return false;
+        }
+        if (depth != 0) return false;
+        int bracket = typeName.IndexOf('[');
+        return bracket < 0 || (bracket > 0 && typeName.EndsWith(']') && typeName.Length > bracket + 2);
+    }
+
+    private static string Shorten(string? text) =>
+        text is null ? "" : text.Length <= 120 ? text : text[..120] + "...";
 
     /// <summary>The module name a tag gives the type: a framework type's namespace, else its assembly.</summary>
     public static string ModuleOf(Type type)
@@ -104,7 +134,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     private static bool IsOwnAssembly(Assembly assembly)
     {
-        if (assembly == FrameworkAssembly || assembly.GetName().Name == GameAssemblyName) return true;
+        if (assembly == FrameworkAssembly) return true;
         lock (Gate) return ExtraAssemblies.Contains(assembly);
     }
 
@@ -117,6 +147,8 @@ public sealed class SavedTypesBinder : ISerializationBinder
         int bracket = typeName.IndexOf('[');
         if (bracket < 0) return FindOwn(typeName);
 
+        // Checked again here: a bad argument inside a good tag must fail as cleanly as the tag.
+        if (!IsWellFormed(typeName)) return null;
         string definitionName = typeName[..bracket];
         var definition = StandardGenerics.TryGetValue(definitionName, out var standard) ? standard : FindOwn(definitionName);
         if (definition is null || !definition.IsGenericTypeDefinition) return null;

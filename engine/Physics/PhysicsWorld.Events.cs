@@ -203,62 +203,75 @@ public sealed partial class PhysicsWorld
 
     private static void SendCollision(Collider target, Phase phase, Collision collision)
     {
-        foreach (var go in ObjectsOf(target))
+        var (own, body) = ObjectsOf(target);
+        SendCollision(own, phase, collision);
+        if (body is not null) SendCollision(body, phase, collision);
+    }
+
+    private static void SendCollision(GameObject go, Phase phase, Collision collision)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var list = go.ComponentList;
-            for (int i = 0; i < list.Count; i++)
+            if (list[i] is not ICollisionHandler h || !list[i].IsLive) continue;
+            try
             {
-                if (list[i] is not ICollisionHandler h || !list[i].IsLive) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: h.OnCollisionEnter(collision); break;
-                        case Phase.Stay: h.OnCollisionStay(collision); break;
-                        default: h.OnCollisionExit(collision); break;
-                    }
+                    case Phase.Enter: h.OnCollisionEnter(collision); break;
+                    case Phase.Stay: h.OnCollisionStay(collision); break;
+                    default: h.OnCollisionExit(collision); break;
                 }
-                catch (Exception ex) { Log.Exception(ex, list[i]); }
             }
+            catch (Exception ex) { Log.Exception(ex, list[i]); }
         }
     }
 
     private static void DeliverTrigger(Phase phase, Collider target, Collider other)
     {
-        foreach (var go in ObjectsOf(target))
+        var (own, body) = ObjectsOf(target);
+        DeliverTrigger(phase, own, other);
+        if (body is not null) DeliverTrigger(phase, body, other);
+    }
+
+    private static void DeliverTrigger(Phase phase, GameObject go, Collider other)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var list = go.ComponentList;
-            for (int i = 0; i < list.Count; i++)
+            if (list[i] is not ITriggerHandler h || !list[i].IsLive) continue;
+            try
             {
-                if (list[i] is not ITriggerHandler h || !list[i].IsLive) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: h.OnTriggerEnter(other); break;
-                        case Phase.Stay: h.OnTriggerStay(other); break;
-                        default: h.OnTriggerExit(other); break;
-                    }
+                    case Phase.Enter: h.OnTriggerEnter(other); break;
+                    case Phase.Stay: h.OnTriggerStay(other); break;
+                    default: h.OnTriggerExit(other); break;
                 }
-                catch (Exception ex) { Log.Exception(ex, list[i]); }
             }
+            catch (Exception ex) { Log.Exception(ex, list[i]); }
         }
     }
 
-    /// <summary>The collider's object, and its body's object when that is another one.</summary>
-    private static IEnumerable<GameObject> ObjectsOf(Collider c)
+    /// <summary>The collider's object, and its body's object when that is another one (or null).</summary>
+    private static (GameObject own, GameObject? body) ObjectsOf(Collider c)
     {
         var own = c.GameObject;
-        yield return own;
         var body = c.Body;
-        if (body is not null && !ReferenceEquals(body.GameObject, own)) yield return body.GameObject;
+        return (own, body is not null && !ReferenceEquals(body.GameObject, own) ? body.GameObject : null);
     }
 
     private static bool Listens<T>(Collider c) where T : class
     {
-        foreach (var go in ObjectsOf(c))
-            foreach (var comp in go.ComponentList)
-                if (comp is T) return true;
+        var (own, body) = ObjectsOf(c);
+        return Has<T>(own) || (body is not null && Has<T>(body));
+    }
+
+    private static bool Has<T>(GameObject go) where T : class
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T) return true;
         return false;
     }
 }

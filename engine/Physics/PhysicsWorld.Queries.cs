@@ -23,8 +23,22 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepCollect = null!;
 
+    private Vector3 _rayOrigin;
+    private float _bestDistance;
+    private Vector3 _bestNormal;
+    private Collider? _bestCollider;
+    private DynamicTree.RayCastFilterPre _rayFirstPre = null!;
+
     private void QueryFilters()
     {
+        _rayFirstPre = proxy =>
+        {
+            var c = ColliderOf(proxy);
+            if (!Accepts(c)) return false;
+            if (!RayTests.TryExact(c!, _rayOrigin, _castDirection, out bool hits, out float t, out var n)) return true;
+            if (hits && t < _bestDistance) { _bestDistance = t; _bestNormal = n; _bestCollider = c; }
+            return false;
+        };
         _rayPre = proxy => Accepts(ColliderOf(proxy));
         _sweepPre = proxy => Accepts(ColliderOf(proxy));
         // Collecting every hit: take each one and tell the tree to keep looking.
@@ -87,10 +101,20 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
-        if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
-        var c = ColliderOf(proxy);
-        if (c is null) return false;
-        hit = new RaycastHit(c, origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
+        // Boxes and balls are tested here exactly and cheaply; the library tests the other shapes.
+        _rayOrigin = origin;
+        _castDirection = dir;
+        _bestDistance = max;
+        _bestCollider = null;
+        bool found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayFirstPre, null, out var proxy, out var normal, out var lambda);
+        if (found && ColliderOf(proxy) is { } c && lambda <= _bestDistance)
+        {
+            hit = new RaycastHit(c, origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
+            return true;
+        }
+        if (_bestCollider is null) return false;
+        hit = new RaycastHit(_bestCollider, origin + dir * _bestDistance, _bestNormal, _bestDistance);
+        _bestCollider = null;
         return true;
     }
 
@@ -298,9 +322,13 @@ public sealed partial class PhysicsWorld
     private static bool SphereOverlapsSphere(Collider c, Vector3 centre, float radius, out bool touching)
     {
         touching = false;
-        if (c.Shape is not TransformedShape { OriginalShape: SphereShape sphere } t) return false;
+        SphereShape sphere;
+        var offset = JVector.Zero;
+        if (c.Shape is SphereShape plain) sphere = plain;
+        else if (c.Shape is TransformedShape { OriginalShape: SphereShape inner } t) { sphere = inner; offset = t.Translation; }
+        else return false;
         var (pos, rot) = PoseOf(c);
-        var world = (pos + JVector.Transform(t.Translation, rot)).ToNumerics();
+        var world = (pos + JVector.Transform(offset, rot)).ToNumerics();
         float r = sphere.Radius + radius;
         touching = Vector3.DistanceSquared(world, centre) <= r * r;
         return true;

@@ -51,6 +51,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     }
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>From this many bodies on, a step runs on several threads.</summary>
+    public int MultiThreadFrom { get; set; } = 128;
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>A shape or setting changed: the next query or step rebuilds before it looks.</summary>
@@ -154,7 +157,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         if (rb is not null)
         {
             var (offset, turn) = RelativePose(c, rb, centre);
-            shape = new TransformedShape(baseShape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
+            shape = Placed(baseShape, offset, turn);
             rb.JBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Add(c);
             rb.JBody.Friction = c.Material.Friction;
@@ -171,7 +174,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             body.Orientation = pose.rotation.ToJ();
             body.Friction = c.Material.Friction;
             body.Restitution = c.Material.Bounciness;
-            shape = new TransformedShape(baseShape, Vector3.Transform(centre, Quaternion.Identity).ToJ());
+            shape = Placed(baseShape, centre, Quaternion.Identity);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.StaticBody = body;
         }
@@ -183,6 +186,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         c.SyncedRelative = rb is not null ? RelativePose(c, rb, centre) : default;
         _byShape[shape] = c;
         _byShapeId[shape.ShapeId] = c;
+    }
+
+    /// <summary>The shape moved off its body's origin; a shape at the origin is used as it is (the library's own tests are faster on it).</summary>
+    private static RigidBodyShape Placed(RigidBodyShape shape, Vector3 offset, Quaternion turn)
+    {
+        bool atOrigin = offset.LengthSquared() < 1e-12f && MathF.Abs(turn.W) > 0.9999999f;
+        return atOrigin ? shape : new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
     }
 
     private void Detach(Collider c)
@@ -337,7 +347,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         WakeWaiting();
         foreach (var rb in _bodies) BeginMoves(rb, dt);
         foreach (var joint in _joints.ToArray()) joint.BeforeStep(dt);
-        World.Step(dt, false);
+        // Big worlds share the step across cores; small ones (and every test) stay on one thread.
+        World.Step(dt, _bodies.Count >= MultiThreadFrom);
         foreach (var rb in _bodies) WriteBack(rb);
         _syncedMoveStamp = Transform.AnyMoved;
         foreach (var joint in _joints.ToArray()) joint.AfterStep(dt);

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private HashSet<Pair> _triggersBefore = new(PairComparer.Instance);
     private readonly List<ContactEvent> _contactEvents = new();
     private readonly List<(Phase phase, Pair pair)> _triggerEvents = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _triggerCandidates = new();
 
     private void GatherContacts()
     {
@@ -104,17 +104,17 @@ public sealed partial class PhysicsWorld
     private void ScanTriggers()
     {
         _triggersNow.Clear();
+        if (_triggers.Count > 0) _tree.Update(_colliders, _shapeBounds);
         foreach (var trigger in _triggers)
         {
             if (trigger.Shape is null) continue;
             var (pos, rot) = PoseOf(trigger);
             trigger.Shape.CalculateBoundingBox(rot, pos, out var box);
-            _candidates.Clear();
-            World.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
+            _triggerCandidates.Clear();
+            _tree.Overlap(box.Min.ToNumerics(), box.Max.ToNumerics(), _triggerCandidates);
+            foreach (var other in _triggerCandidates)
             {
-                var other = ColliderOf(proxy);
-                if (other is null || ReferenceEquals(other, trigger)) continue;
+                if (other.Shape is null || ReferenceEquals(other, trigger)) continue;
                 // Two triggers meet once, and static things never report to each other.
                 if (other.IsTrigger && other.InstanceId < trigger.InstanceId) continue;
                 if (trigger.Body is null && other.Body is null) continue;

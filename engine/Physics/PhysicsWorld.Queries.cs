@@ -18,36 +18,13 @@ public sealed partial class PhysicsWorld
     private List<RaycastHit>? _collect;
     private Vector3 _castOrigin;
     private Vector3 _castDirection;
-    private DynamicTree.RayCastFilterPre _rayPre = null!;
-    private DynamicTree.RayCastFilterPost _rayCollect = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepCollect = null!;
 
-    private Vector3 _rayOrigin;
-    private float _bestDistance;
-    private Vector3 _bestNormal;
-    private Collider? _bestCollider;
-    private DynamicTree.RayCastFilterPre _rayFirstPre = null!;
-
     private void QueryFilters()
     {
-        _rayFirstPre = proxy =>
-        {
-            var c = ColliderOf(proxy);
-            if (!Accepts(c)) return false;
-            if (!RayTests.TryExact(c!, _rayOrigin, _castDirection, out bool hits, out float t, out var n)) return true;
-            if (hits && t < _bestDistance) { _bestDistance = t; _bestNormal = n; _bestCollider = c; }
-            return false;
-        };
-        _rayPre = proxy => Accepts(ColliderOf(proxy));
         _sweepPre = proxy => Accepts(ColliderOf(proxy));
         // Collecting every hit: take each one and tell the tree to keep looking.
-        _rayCollect = result =>
-        {
-            var c = ColliderOf(result.Entity)!;
-            _collect!.Add(new RaycastHit(c, _castOrigin + _castDirection * result.Lambda, FaceAgainst(result.Normal.ToNumerics(), _castDirection), result.Lambda));
-            return false;
-        };
         _sweepCollect = result =>
         {
             var c = ColliderOf(result.Entity)!;
@@ -56,12 +33,12 @@ public sealed partial class PhysicsWorld
         };
     }
 
-    private bool Accepts(Collider? c) =>
+    internal bool Accepts(Collider? c) =>
         c is not null && LayerMask.Contains(_queryMask, c.Layer) && (_queryTriggers || !c.IsTrigger);
 
     private bool Begin(int mask, QueryTriggerInteraction triggers)
     {
-        SyncTransforms();
+        PrepareQueries();
         _queryMask = mask;
         _queryTriggers = triggers switch
         {
@@ -101,20 +78,10 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
-        // Boxes and balls are tested here exactly and cheaply; the library tests the other shapes.
-        _rayOrigin = origin;
-        _castDirection = dir;
-        _bestDistance = max;
-        _bestCollider = null;
-        bool found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayFirstPre, null, out var proxy, out var normal, out var lambda);
-        if (found && ColliderOf(proxy) is { } c && lambda <= _bestDistance)
-        {
-            hit = new RaycastHit(c, origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
-            return true;
-        }
-        if (_bestCollider is null) return false;
-        hit = new RaycastHit(_bestCollider, origin + dir * _bestDistance, _bestNormal, _bestDistance);
-        _bestCollider = null;
+        var visitor = new RayVisitor(this, origin, dir, collectInto: null);
+        _tree.Raycast(origin, dir, max, ref visitor);
+        if (visitor.Best is null) return false;
+        hit = new RaycastHit(visitor.Best, origin + dir * visitor.BestDistance, visitor.BestNormal, visitor.BestDistance);
         return true;
     }
 
@@ -128,11 +95,8 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return 0;
-        _collect = results;
-        _castOrigin = origin;
-        _castDirection = dir;
-        try { World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, _rayCollect, out _, out _, out _); }
-        finally { _collect = null; }
+        var visitor = new RayVisitor(this, origin, dir, collectInto: results);
+        _tree.Raycast(origin, dir, max, ref visitor);
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return results.Count;
     }
@@ -296,15 +260,16 @@ public sealed partial class PhysicsWorld
         return list.ToArray();
     }
 
+    private readonly List<Collider> _overlapCandidates = new();
+
     private int Overlap<T>(ref T support, JVector position, JQuaternion orientation, JBoundingBox box, List<Collider> results, float sphereRadius)
         where T : struct, ISupportMappable
     {
-        _candidates.Clear();
-        World.DynamicTree.Query(_candidates, box);
+        _overlapCandidates.Clear();
+        _tree.Overlap(box.Min.ToNumerics(), box.Max.ToNumerics(), _overlapCandidates);
         var centre = position.ToNumerics();
-        foreach (var proxy in _candidates)
+        foreach (var c in _overlapCandidates)
         {
-            var c = ColliderOf(proxy);
             if (!Accepts(c)) continue;
             if (sphereRadius > 0f && c is SphereCollider && SphereOverlapsSphere(c!, centre, sphereRadius, out bool touching))
             {
@@ -344,6 +309,55 @@ public sealed partial class PhysicsWorld
     }
 
     // ---- points -----------------------------------------------------------------------------
+
+    /// <summary>One ray's walk over the query tree: the nearest accepted hit, or every hit into a list.</summary>
+    private struct RayVisitor : IRayVisitor
+    {
+        private readonly PhysicsWorld _world;
+        private readonly Vector3 _origin, _direction;
+        private readonly List<RaycastHit>? _all;
+
+        public RayVisitor(PhysicsWorld world, Vector3 origin, Vector3 direction, List<RaycastHit>? collectInto)
+        {
+            _world = world;
+            _origin = origin;
+            _direction = direction;
+            _all = collectInto;
+            Best = null;
+            BestDistance = float.PositiveInfinity;
+            BestNormal = default;
+            Overflowed = false;
+        }
+
+        public Collider? Best;
+        public float BestDistance;
+        public Vector3 BestNormal;
+        public bool CollectsAll => _all is not null;
+        public bool Overflowed { get; set; }
+
+        public float Visit(Collider c, in ExactShape shape, float best)
+        {
+            if (!_world.Accepts(c) || c.Shape is null) return float.PositiveInfinity;
+            float t;
+            Vector3 normal;
+            if (RayTests.TryExact(shape, _origin, _direction, out bool hits, out t, out normal))
+            {
+                if (!hits) return float.PositiveInfinity;
+            }
+            else
+            {
+                // Other shapes: the library's own test, in world space.
+                var o = _origin.ToJ();
+                var d = _direction.ToJ();
+                if (!c.Shape.RayCast(o, d, out var n, out t)) return float.PositiveInfinity;
+                normal = FaceAgainst(n.ToNumerics(), _direction);
+            }
+            if (t > best) return float.PositiveInfinity;
+            if (_all is not null) _all.Add(new RaycastHit(c, _origin + _direction * t, normal, t));
+            else if (t < BestDistance) { Best = c; BestDistance = t; BestNormal = normal; }
+            return t;
+        }
+    }
 
     internal Vector3 ClosestPoint(Collider c, Vector3 position)
     {

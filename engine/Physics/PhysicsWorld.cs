@@ -23,10 +23,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     private readonly Dictionary<Shape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private int _syncedMoveStamp = int.MinValue;
+    private readonly QueryTree _tree = new();
+    private readonly Func<Collider, (Vector3 min, Vector3 max)> _shapeBounds;
 
     public PhysicsWorld()
     {
         World.BroadPhaseFilter = this;
+        _shapeBounds = ShapeBounds;
         QueryFilters();
     }
 
@@ -186,6 +189,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         c.SyncedRelative = rb is not null ? RelativePose(c, rb, centre) : default;
         _byShape[shape] = c;
         _byShapeId[shape.ShapeId] = c;
+        _tree.StructureDirty = true;
     }
 
     /// <summary>The shape moved off its body's origin; a shape at the origin is used as it is (the library's own tests are faster on it).</summary>
@@ -198,6 +202,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     private void Detach(Collider c)
     {
         if (c.Shape is null) return;
+        _tree.StructureDirty = true;
         _byShape.Remove(c.Shape);
         _byShapeId.Remove(c.Shape.ShapeId);
         if (c.Body is not null && c.Body.JBody is not null)
@@ -273,6 +278,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     {
         if (!NeedsSync && _syncedMoveStamp == Transform.AnyMoved) return;
         NeedsSync = false;
+        _tree.BoundsDirty = true;
         foreach (var rb in _bodies)
         {
             var body = rb.JBody;
@@ -351,6 +357,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         World.Step(dt, _bodies.Count >= MultiThreadFrom);
         foreach (var rb in _bodies) WriteBack(rb);
         _syncedMoveStamp = Transform.AnyMoved;
+        _tree.BoundsDirty = true;
         foreach (var joint in _joints.ToArray()) joint.AfterStep(dt);
         GatherContacts();
         ScanTriggers();
@@ -438,6 +445,20 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
 
     internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
         proxy is Shape s && _byShape.TryGetValue(s, out var c) ? c : null;
+
+    /// <summary>The transforms synced and the query tree fitted to them: what every query stands on.</summary>
+    internal void PrepareQueries()
+    {
+        SyncTransforms();
+        _tree.Update(_colliders, _shapeBounds);
+    }
+
+    private static (Vector3 min, Vector3 max) ShapeBounds(Collider c)
+    {
+        var (pos, rot) = PoseOf(c);
+        c.Shape!.CalculateBoundingBox(rot, pos, out var box);
+        return (box.Min.ToNumerics(), box.Max.ToNumerics());
+    }
 
     internal Bounds BoundsOf(Collider c)
     {

@@ -4,42 +4,70 @@ using Jitter2.LinearMath;
 
 namespace Capeling.Engine.Physics;
 
+/// <summary>
+/// A box or a ball as it stands in the world, kept by the query tree for each collider so a ray
+/// meets it without asking the simulation; <see cref="ExactShape.None"/> for other shapes.
+/// </summary>
+internal readonly struct ExactShape
+{
+    public readonly int Kind; // 0 other, 1 ball, 2 box
+    public readonly Vector3 Centre;
+    public readonly Quaternion Rotation;
+    public readonly Vector3 Half;
+
+    private ExactShape(int kind, Vector3 centre, Quaternion rotation, Vector3 half)
+    {
+        Kind = kind;
+        Centre = centre;
+        Rotation = rotation;
+        Half = half;
+    }
+
+    public static ExactShape Of(Collider c)
+    {
+        var shape = c.Shape;
+        var offset = JVector.Zero;
+        var turn = Quaternion.Identity;
+        if (shape is TransformedShape t)
+        {
+            offset = t.Translation;
+            turn = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(RayTests.ToMatrix(t.Transformation)));
+            shape = t.OriginalShape;
+        }
+        if (shape is not (BoxShape or SphereShape)) return default;
+        var (pos, rot) = PhysicsWorld.PoseOf(c);
+        var q = rot.ToNumerics();
+        var centre = pos.ToNumerics() + Vector3.Transform(offset.ToNumerics(), q);
+        return shape is SphereShape sphere
+            ? new ExactShape(1, centre, Quaternion.Identity, new Vector3(sphere.Radius))
+            : new ExactShape(2, centre, Quaternion.Normalize(q * turn), ((BoxShape)shape).Size.ToNumerics() * 0.5f);
+    }
+}
+
 /// <summary>Exact ray tests for the common shapes (boxes and balls), much cheaper than the library's general one.</summary>
 internal static class RayTests
 {
-    /// <summary>False when the collider's shape is not one of these; else whether and where the ray meets it (0 when it starts inside).</summary>
-    public static bool TryExact(Collider c, Vector3 origin, Vector3 direction, out bool hits, out float distance, out Vector3 normal)
+    /// <summary>False when the shape is not a box or a ball; else whether and where the ray meets it (0 when it starts inside).</summary>
+    public static bool TryExact(in ExactShape shape, Vector3 origin, Vector3 direction, out bool hits, out float distance, out Vector3 normal)
     {
         hits = false;
         distance = 0f;
         normal = default;
-        var shape = c.Shape;
-        var offset = JVector.Zero;
-        var turn = JMatrix.Identity;
-        if (shape is TransformedShape t)
+        if (shape.Kind == 0) return false;
+        var o = origin - shape.Centre;
+        if (shape.Kind == 1)
         {
-            offset = t.Translation;
-            turn = t.Transformation;
-            shape = t.OriginalShape;
+            hits = Sphere(o, direction, shape.Half.X, out distance, out normal);
+            if (hits) normal = Vector3.Normalize(normal);
+            return true;
         }
-        if (shape is not (BoxShape or SphereShape)) return false;
-        var (pos, rot) = PhysicsWorld.PoseOf(c);
-        // Into the shape's own frame: undo the body's pose, then the shape's place on the body.
-        var inverse = Quaternion.Inverse(rot.ToNumerics());
-        var o = Vector3.Transform(origin - pos.ToNumerics(), inverse) - offset.ToNumerics();
-        var d = Vector3.Transform(direction, inverse);
-        var m = ToMatrix(turn);
-        Matrix4x4.Invert(m, out var unturn);
-        o = Vector3.TransformNormal(o, unturn);
-        d = Vector3.TransformNormal(d, unturn);
-        Vector3 localNormal;
-        if (shape is SphereShape sphere) hits = Sphere(o, d, sphere.Radius, out distance, out localNormal);
-        else hits = Box(o, d, ((BoxShape)shape).Size.ToNumerics() * 0.5f, out distance, out localNormal);
-        if (hits) normal = Vector3.Normalize(Vector3.Transform(Vector3.TransformNormal(localNormal, m), rot.ToNumerics()));
+        var inverse = Quaternion.Conjugate(shape.Rotation);
+        hits = Box(Vector3.Transform(o, inverse), Vector3.Transform(direction, inverse), shape.Half, out distance, out var local);
+        if (hits) normal = Vector3.Transform(local, shape.Rotation);
         return true;
     }
 
-    private static Matrix4x4 ToMatrix(JMatrix j) => new(
+    internal static Matrix4x4 ToMatrix(JMatrix j) => new(
         j.M11, j.M21, j.M31, 0f,
         j.M12, j.M22, j.M32, 0f,
         j.M13, j.M23, j.M33, 0f,

@@ -115,10 +115,12 @@ public sealed partial class PhysicsWorld
         if (!ValidCast(ray.Origin, ray.Direction, maxDistance, out var dir, out var max)) return false;
         SyncTransforms();
         if (c.Shape is null) return false;
-        var origin = ray.Origin.ToJ();
-        var d = dir.ToJ();
-        if (!c.Shape.RayCast(origin, d, out var normal, out var lambda) || lambda > max) return false;
-        hit = new RaycastHit(c, ray.Origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
+        var (pos, rot) = PoseOf(c);
+        var inverse = Quaternion.Conjugate(rot.ToNumerics());
+        var origin = Vector3.Transform(ray.Origin - pos.ToNumerics(), inverse).ToJ();
+        var d = Vector3.Transform(dir, inverse).ToJ();
+        if (!c.Shape.LocalRayCast(origin, d, out var normal, out var lambda) || lambda > max) return false;
+        hit = new RaycastHit(c, ray.Origin + dir * lambda, FaceAgainst(Vector3.Transform(normal.ToNumerics(), rot.ToNumerics()), dir), lambda);
         return true;
     }
 
@@ -129,6 +131,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidRadius(radius) || !ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
+        PushPoses();
         var o = origin.ToJ();
         var d = dir.ToJ();
         if (!World.DynamicTree.SweepCastSphere(radius, o, d, max, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
@@ -140,6 +143,7 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!ValidRadius(radius) || !ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return 0;
+        PushPoses();
         _collect = results;
         _castOrigin = origin;
         _castDirection = dir;
@@ -165,6 +169,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidHalfExtents(halfExtents) || !ValidCast(center, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
+        PushPoses();
         var half = halfExtents.ToJ();
         var q = orientation.ToJ();
         var o = center.ToJ();
@@ -346,11 +351,13 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                // Other shapes: the library's own test, in world space.
-                var o = _origin.ToJ();
-                var d = _direction.ToJ();
-                if (!c.Shape.RayCast(o, d, out var n, out t)) return float.PositiveInfinity;
-                normal = FaceAgainst(n.ToNumerics(), _direction);
+                // Other shapes: the library's own test, in the body's frame as the transforms last placed it.
+                var (pos, rot) = PoseOf(c);
+                var inverse = Quaternion.Conjugate(rot.ToNumerics());
+                var o = Vector3.Transform(_origin - pos.ToNumerics(), inverse).ToJ();
+                var d = Vector3.Transform(_direction, inverse).ToJ();
+                if (!c.Shape.LocalRayCast(o, d, out var n, out t)) return float.PositiveInfinity;
+                normal = FaceAgainst(Vector3.Transform(n.ToNumerics(), rot.ToNumerics()), _direction);
             }
             if (t > best) return float.PositiveInfinity;
             if (_all is not null) _all.Add(new RaycastHit(c, _origin + _direction * t, normal, t));

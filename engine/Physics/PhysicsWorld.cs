@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         var pose = SafePose(rb.Transform, rb);
         body.Position = pose.position.ToJ();
         body.Orientation = pose.rotation.ToJ();
+        rb.Pose.Set(body.Position, body.Orientation);
         rb.LastGoodPosition = pose.position;
         rb.LastGoodRotation = pose.rotation;
         rb.JBody = body;
@@ -175,6 +176,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             body.Tag = c;
             body.Position = pose.position.ToJ();
             body.Orientation = pose.rotation.ToJ();
+            c.StaticPose.Set(body.Position, body.Orientation);
             body.Friction = c.Material.Friction;
             body.Restitution = c.Material.Bounciness;
             shape = Placed(baseShape, centre, Quaternion.Identity);
@@ -291,10 +293,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
                 PutBack(rb);
                 continue;
             }
-            body.Position = p.ToJ();
-            body.Orientation = rb.Transform.Rotation.ToJ();
-            if (!body.IsActive) body.SetActivationState(true);
-            foreach (var s in body.Shapes) World.DynamicTree.Update(s);
+            // The simulation hears of it before its next step; queries read the pose from here at once.
+            rb.Pose.Set(p.ToJ(), rb.Transform.Rotation.ToJ());
+            MarkStale(rb.Pose, body);
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -315,24 +316,52 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             }
             if (c.StaticBody is null) continue;
             var pose = SafePose(c.Transform, c);
-            c.StaticBody.Position = pose.position.ToJ();
-            c.StaticBody.Orientation = pose.rotation.ToJ();
-            World.DynamicTree.Update(c.Shape!);
-            // Bodies resting on a static collider that moved must notice it.
-            foreach (var contact in c.StaticBody.Contacts)
-            {
-                var other = ReferenceEquals(contact.Body1, c.StaticBody) ? contact.Body2 : contact.Body1;
-                if (!other.IsActive) other.SetActivationState(true);
-            }
+            c.StaticPose.Set(pose.position.ToJ(), pose.rotation.ToJ());
+            MarkStale(c.StaticPose, c.StaticBody);
         }
         _syncedMoveStamp = Transform.AnyMoved;
     }
 
-    private static void PutBack(Rigidbody rb)
+    // Bodies moved by hand since the simulation last saw them. Our own queries read their poses from
+    // the components; the simulation, its contacts and its shape casts get them only when they need them.
+    private readonly List<(SimPose pose, RigidBody body)> _stale = new();
+
+    private void MarkStale(SimPose pose, RigidBody body)
+    {
+        if (pose.Stale) return;
+        pose.Stale = true;
+        _stale.Add((pose, body));
+    }
+
+    /// <summary>Hands every pose moved by hand to the simulation, waking what it touches.</summary>
+    internal void PushPoses()
+    {
+        if (_stale.Count == 0) return;
+        foreach (var (pose, body) in _stale)
+        {
+            if (!pose.Stale || !body.IsValid) continue;
+            pose.Stale = false;
+            body.Position = pose.Position;
+            body.Orientation = pose.Rotation;
+            foreach (var shape in body.Shapes) World.DynamicTree.Update(shape);
+            if (body.MotionType != MotionType.Static) { if (!body.IsActive) body.SetActivationState(true); continue; }
+            // Bodies resting on a static collider that moved must notice it.
+            foreach (var contact in body.Contacts)
+            {
+                var other = ReferenceEquals(contact.Body1, body) ? contact.Body2 : contact.Body1;
+                if (!other.IsActive) other.SetActivationState(true);
+            }
+        }
+        _stale.Clear();
+    }
+
+    private void PutBack(Rigidbody rb)
     {
         var body = rb.JBody!;
         body.Position = rb.LastGoodPosition.ToJ();
         body.Orientation = rb.LastGoodRotation.ToJ();
+        rb.Pose.Set(body.Position, body.Orientation);
+        rb.Pose.Stale = false;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         rb.PendingPosition = null;
@@ -350,6 +379,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     internal void Simulate(float dt)
     {
         SyncTransforms();
+        PushPoses();
         WakeWaiting();
         foreach (var rb in _bodies) BeginMoves(rb, dt);
         foreach (var joint in _joints.ToArray()) joint.BeforeStep(dt);
@@ -426,6 +456,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         }
         rb.LastGoodPosition = p;
         rb.LastGoodRotation = q;
+        rb.Pose.Set(body.Position, body.Orientation);
         rb.Transform.Position = p;
         rb.Transform.Rotation = q;
         rb.SyncedVersion = rb.Transform.Version;
@@ -469,11 +500,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
     }
 
-    /// <summary>The pose of the body that carries the collider's shape.</summary>
+    /// <summary>The pose of the body that carries the collider's shape, as the transforms last gave it.</summary>
     internal static (JVector position, JQuaternion rotation) PoseOf(Collider c)
     {
-        var body = c.Shape?.RigidBody;
-        return body is null ? (JVector.Zero, JQuaternion.Identity) : (body.Position, body.Orientation);
+        var pose = c.Body is not null ? c.Body.Pose : c.StaticPose;
+        return (pose.Position, pose.Rotation);
     }
 
     protected internal override void OnDisposed() => Dispose();

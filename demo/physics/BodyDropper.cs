@@ -13,8 +13,8 @@ public sealed class BodyDropper : Behaviour
     private int _count;
 
     public Vector3[] Spots { get; set; } = Array.Empty<Vector3>();
-    public float Interval { get; set; } = 0.45f;
-    public int MaxBodies { get; set; } = 36;
+    public float Interval { get; set; } = 0.5f;
+    public int MaxBodies { get; set; } = 26;
 
     protected override void Awake() => _materials = Colors.Select((c, i) => new Material($"Rain {i}", c)).ToArray();
 

@@ -22,12 +22,13 @@ public sealed class PhysicsScene : ISceneBuilder
     {
         var physics = PhysicsWorld.Of(GameEngine.RequireCurrent());
         physics.LayerNames.SetName(GroundLayer, "Ground");
-        SceneKit.OutdoorLight(fogStart: 26f, fogEnd: 80f);
-        var camera = SceneKit.MainCamera(new Vector3(0f, 15.5f, -17.5f), new Vector3(0f, 0.6f, 1.2f), fieldOfView: 42f);
+        SceneKit.OutdoorLight(fogStart: 30f, fogEnd: 90f);
+        // The window stands upright: the scene runs away from the camera, walkers near, rain far.
+        var camera = SceneKit.MainCamera(new Vector3(0f, 17.5f, -15.5f), new Vector3(0f, 0f, 1.8f), fieldOfView: 46f);
         camera.FarClipPlane = 140f;
-        SceneKit.Sun(pitch: 52f, yaw: 130f);
+        SceneKit.Sun(pitch: 52f, yaw: 140f);
 
-        var ground = SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(2.4f, 1f, 2f), Palette.Sand);
+        var ground = SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(1.1f, 1f, 2.4f), Palette.Sand);
         ground.CastShadows = false;
         ground.GameObject.Layer = GroundLayer;
         var groundBox = ground.GameObject.AddComponent<BoxCollider>();
@@ -35,50 +36,46 @@ public sealed class PhysicsScene : ISceneBuilder
         groundBox.Size = new Vector3(10f, 1f, 10f);
         ground.GameObject.AddComponent<NavMeshSource>();
 
-        // Left: the ramp the rain slides down, with a low kerb at its foot and the glowing zone beyond it.
-        var ramp = Solid("Ramp", PrimitiveShape.Box, new Vector3(-6.5f, 1.2f, 3f), new Vector3(5f, 0.4f, 7f), Palette.Oat, roll: -24f);
+        // Far left: the ramp the rain slides down, and the glowing zone at its foot.
+        var ramp = Solid("Ramp", PrimitiveShape.Box, new Vector3(-2f, 1.25f, 9.3f), new Vector3(4f, 0.4f, 5.6f), Palette.Oat, pitch: -24f);
         ramp.AddComponent<NavMeshObstacle>();
-        var kerb = Solid("Kerb", PrimitiveShape.Box, new Vector3(-2.2f, 0.2f, 3f), new Vector3(0.3f, 0.4f, 7f), Palette.Linen);
-        kerb.AddComponent<NavMeshObstacle>();
-        BuildZone(new Vector3(-6.5f, 0.02f, -3.2f), new Vector3(5f, 1.2f, 3.4f));
+        BuildZone(new Vector3(-2f, 0.02f, 4.9f), new Vector3(4f, 1.2f, 2.8f));
 
-        // Middle: a see-saw on a hinge, under its own rain.
-        Solid("Pivot", PrimitiveShape.Cylinder, new Vector3(1f, 0.35f, 6.5f), new Vector3(0.5f, 0.35f, 0.5f), Palette.Bark).AddComponent<NavMeshObstacle>();
-        var plank = SceneKit.Shape("See-saw", PrimitiveShape.Box, new Vector3(1f, 0.85f, 6.5f), new Vector3(4.4f, 0.18f, 1.2f), Palette.Coral).GameObject;
+        // Far right: a see-saw on a hinge, under its own rain.
+        Solid("Pivot", PrimitiveShape.Cylinder, new Vector3(2.9f, 0.35f, 8.6f), new Vector3(0.5f, 0.35f, 0.5f), Palette.Bark).AddComponent<NavMeshObstacle>();
+        var plank = SceneKit.Shape("See-saw", PrimitiveShape.Box, new Vector3(2.9f, 0.85f, 8.6f), new Vector3(0.9f, 0.18f, 4.2f), Palette.Coral).GameObject;
         plank.AddComponent<BoxCollider>();
-        var plankBody = plank.AddComponent<Rigidbody>();
-        plankBody.Mass = 3f;
+        plank.AddComponent<Rigidbody>().Mass = 3f;
         var hinge = plank.AddComponent<HingeJoint>();
-        hinge.Axis = Vector3.UnitZ;
+        hinge.Axis = Vector3.UnitX;
         hinge.UseLimits = true;
         hinge.Limits = (-18f, 18f);
-        var seeSawFootprint = new GameObject("See-saw footprint");
-        seeSawFootprint.Transform.Position = new Vector3(1f, 0.6f, 6.5f);
-        var footprint = seeSawFootprint.AddComponent<NavMeshObstacle>();
-        footprint.Size = new Vector3(4.6f, 1.2f, 1.4f);
+        var footprint = new GameObject("See-saw footprint");
+        footprint.Transform.Position = new Vector3(2.9f, 0.6f, 8.6f);
+        footprint.AddComponent<NavMeshObstacle>().Size = new Vector3(1.1f, 1.2f, 4.4f);
 
-        // Right: walls the walkers go round.
-        Wall("Wall North", new Vector3(5.5f, 0.6f, 2.2f), new Vector3(6f, 1.2f, 0.5f));
-        Wall("Wall East", new Vector3(8.3f, 0.6f, -1.5f), new Vector3(0.5f, 1.2f, 5f));
-        Wall("Crate", new Vector3(3.2f, 0.5f, -2.6f), new Vector3(1.2f, 1f, 1.2f), yaw: 20f);
-        Wall("Crate", new Vector3(6.2f, 0.45f, -4.4f), new Vector3(0.9f, 0.9f, 0.9f), yaw: -12f);
+        // Near: walls the walkers go round.
+        Wall("Wall", new Vector3(-0.8f, 0.6f, 0.8f), new Vector3(5.4f, 1.2f, 0.5f));
+        Wall("Wall", new Vector3(1.9f, 0.6f, -4.2f), new Vector3(0.5f, 1.2f, 4.6f));
+        Wall("Crate", new Vector3(-2.6f, 0.5f, -3.6f), new Vector3(1.2f, 1f, 1.2f), yaw: 20f);
+        Wall("Crate", new Vector3(3.4f, 0.45f, -0.9f), new Vector3(0.9f, 0.9f, 0.9f), yaw: -12f);
 
         var rain = new GameObject("Rain");
         var dropper = rain.AddComponent<BodyDropper>();
-        dropper.Spots = new[] { new Vector3(-6.5f, 7f, 4.5f), new Vector3(-7f, 7.5f, 2f), new Vector3(0f, 6f, 6.5f), new Vector3(2.4f, 6.5f, 6.5f) };
+        dropper.Spots = new[] { new Vector3(-2f, 7.5f, 11f), new Vector3(-2.6f, 8f, 10.2f), new Vector3(2.9f, 6f, 7.2f), new Vector3(2.9f, 6.5f, 10f) };
 
         NavMesh.Bake(scene, new NavBuildSettings { CellSize = 0.25f, AgentRadius = 0.4f });
         var director = new GameObject("Walkers").AddComponent<WalkerDirector>();
         director.GroundMask = 1 << GroundLayer;
-        director.Spawn(new[] { new Vector3(3f, 0f, -5f), new Vector3(4.5f, 0f, -5.5f), new Vector3(6f, 0f, 0f), new Vector3(1.5f, 0f, 0.5f) });
+        director.Spawn(new[] { new Vector3(-2.6f, 0f, -7.2f), new Vector3(-0.8f, 0f, -7.8f), new Vector3(0.4f, 0f, -2.2f), new Vector3(3.4f, 0f, -6.4f) });
 
         BuildHeader();
     }
 
-    private static GameObject Solid(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float roll = 0f)
+    private static GameObject Solid(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float pitch = 0f)
     {
         var renderer = SceneKit.Shape(name, shape, position, scale, color);
-        renderer.Transform.Rotation = Quat.Euler(0f, 0f, roll);
+        renderer.Transform.Rotation = Quat.Euler(pitch, 0f, 0f);
         var go = renderer.GameObject;
         if (shape == PrimitiveShape.Cylinder) go.AddComponent<CapsuleCollider>().Radius = 0.5f;
         else go.AddComponent<BoxCollider>();
@@ -107,11 +104,11 @@ public sealed class PhysicsScene : ISceneBuilder
     private static void BuildHeader()
     {
         var canvas = UiObject.CreateCanvas("Physics Canvas", sortingOrder: 0);
-        var panel = DialogStyle.BuildPanel(canvas.Transform, 190f, 820f);
-        panel.Place(new Vector2(0.5f, 1f), new Vector2(820f, 190f), new Vector2(-60f, -70f), new Vector2(0.5f, 1f));
-        var title = DialogStyle.BuildLabel(panel.Transform, "Title", "Physics", new Vector2(0.5f, 1f), new Vector2(740f, 80f), new Vector2(0f, -52f), TextAnchor.MiddleLeft, DialogStyle.TitleSize);
+        var panel = DialogStyle.BuildPanel(canvas.Transform, 230f, 860f);
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(860f, 230f), new Vector2(-40f, -60f), new Vector2(0.5f, 1f));
+        var title = DialogStyle.BuildLabel(panel.Transform, "Title", "Physics", new Vector2(0.5f, 1f), new Vector2(780f, 80f), new Vector2(0f, -28f), TextAnchor.MiddleLeft, DialogStyle.TitleSize);
         title.Bold = true;
-        DialogStyle.BuildLabel(panel.Transform, "Hint", "Click the ground to send the walkers. The green zone lights up while something is in it.",
-            new Vector2(0.5f, 1f), new Vector2(740f, 80f), new Vector2(0f, -128f), TextAnchor.UpperLeft, 30f).Color = Palette.SoftInk;
+        DialogStyle.BuildLabel(panel.Transform, "Hint", "Click the ground to send the walkers.\nThe green zone lights up while something is in it.",
+            new Vector2(0.5f, 1f), new Vector2(780f, 100f), new Vector2(0f, -108f), TextAnchor.UpperLeft, 32f).Color = Palette.SoftInk;
     }
 }

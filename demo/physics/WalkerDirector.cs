@@ -32,9 +32,9 @@ public sealed class WalkerDirector : Behaviour
         foreach (var p in places)
         {
             var body = SceneKit.Shape("Walker", PrimitiveShape.Capsule, p, new Vector3(0.7f), Colors[_walkers.Count % Colors.Length]);
-            var head = SceneKit.Shape("Visor", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.7f, 0.2f, 0.3f), Palette.Ink);
+            var head = SceneKit.Shape("Visor", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.8f, 0.24f, 0.3f), Palette.Ink);
             head.Transform.SetParent(body.Transform, false);
-            head.Transform.LocalPosition = new Vector3(0f, 0.45f, 0.42f);
+            head.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.45f);
             var agent = body.GameObject.AddComponent<NavMeshAgent>();
             agent.BaseOffset = 0.7f;
             agent.Radius = 0.4f;
@@ -56,8 +56,10 @@ public sealed class WalkerDirector : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && !(EventSystem.Current?.IsPointerOverInterface() ?? false) && Camera.Main is { } camera
-            && Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, 200f, GroundMask))
+        var camera = Camera.Main;
+        bool overInterface = EventSystem.Current?.IsPointerOverInterface() ?? false;
+        if (Input.GetMouseButtonDown(0) && !overInterface && camera != null
+            && Physics.Raycast(camera!.ScreenPointToRay(Input.MousePosition), out var hit, 200f, GroundMask))
             SendTo(hit.Point);
         _idle += Time.DeltaTime;
         if (_idle < StrollAfter) return;
@@ -71,6 +73,6 @@ public sealed class WalkerDirector : Behaviour
 
     private static readonly Vector3[] StrollPoints =
     {
-        new(6.5f, 0f, 5.5f), new(2.5f, 0f, -5.5f), new(10f, 0f, 0.5f), new(-1f, 0f, 0.5f), new(6f, 0f, -1f), new(9.5f, 0f, -6.5f), new(0f, 0f, 3f),
+        new(-3f, 0f, 2.6f), new(3.4f, 0f, -7.5f), new(-3.2f, 0f, -6f), new(3.2f, 0f, 2.8f), new(0f, 0f, -1.5f), new(-0.5f, 0f, -8f), new(3.6f, 0f, -3f),
     };
 }

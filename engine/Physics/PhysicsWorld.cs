@@ -153,6 +153,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
 
     private void Attach(Collider c)
     {
+        if (c.Layer is < 0 or > 31)
+            Log.Warning($"Collider '{c.Name}' is on layer {c.Layer}, outside 0 to 31: it touches nothing and no query sees it.", c);
         var rb = FindBody(c);
         var scale = c.Transform.LossyScale;
         var baseShape = c.BuildShape(scale);

@@ -60,6 +60,12 @@ public sealed class Camera : Behaviour, ICanvasCamera
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Draws after the interface, over it (the card overlay: live models over cards). Pair it
+    /// with <see cref="CameraClearFlags.DepthOnly"/> and a culling mask of the overlay's layer.
+    /// </summary>
+    public bool DrawOverInterface { get; set; }
+
     /// <summary>Where the camera draws: a render texture, or null for the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -16,6 +16,8 @@ public sealed class DrawList
     public CameraClearFlags ClearFlags { get; internal set; }
     public Color ClearColor { get; internal set; }
     public float Depth { get; internal set; }
+    /// <summary>Drawn after the interface, over it.</summary>
+    public bool OverInterface { get; internal set; }
     /// <summary>The render texture drawn into, or null for the screen.</summary>
     public RenderTexture? Target { get; internal set; }
 

@@ -94,6 +94,7 @@ public sealed class DrawListBuilder
         list.ClearColor = camera.BackgroundColor;
         list.Depth = camera.Depth;
         list.Target = target;
+        list.OverInterface = camera.DrawOverInterface && target is null;
 
         foreach (var renderer in _renderers)
         {

@@ -15,7 +15,7 @@ public static class EffectsParticles
         ps.StartSpeed = ParticleValue.Between(3f, 4f);
         ps.StartSize = ParticleValue.Between(0.14f, 0.26f);
         // Additive light piles up: the colours start dim so a crowd of sparks stays golden, not white.
-        ps.StartColor = ParticleColor.Between(DemoScene.Mustard * 0.55f, DemoScene.Coral * 0.5f);
+        ps.StartColor = ParticleColor.Between(Palette.Mustard * 0.55f, Palette.Coral * 0.5f);
         ps.GravityModifier = 0.45f;
         ps.Shape.Shape = ParticleShape.Cone;
         ps.Shape.Angle = 14f;
@@ -38,7 +38,7 @@ public static class EffectsParticles
         ps.StartSize = ParticleValue.Between(0.1f, 0.18f);
         ps.StartRotation = ParticleValue.Between(0f, 360f);
         ps.RotationSpeed = ParticleValue.Between(-360f, 360f);
-        ps.StartColor = ParticleColor.Between(DemoScene.Coral, DemoScene.Teal);
+        ps.StartColor = ParticleColor.Between(Palette.Coral, Palette.Teal);
         ps.GravityModifier = 0.9f;
         ps.Shape.Shape = ParticleShape.Hemisphere;
         ps.Shape.Radius = 0.2f;
@@ -58,7 +58,7 @@ public static class EffectsParticles
         ps.StartLifetime = ParticleValue.Between(0.5f, 0.8f);
         ps.StartSpeed = ParticleValue.Between(0.8f, 1.6f);
         ps.StartSize = ParticleValue.Between(0.18f, 0.3f);
-        ps.StartColor = DemoScene.Cream;
+        ps.StartColor = Palette.Oat;
         ps.Shape.Shape = ParticleShape.Circle;
         ps.Shape.Radius = 0.35f;
         ps.ColorOverLifetime = new ColorGradient((0f, new Color(1f, 1f, 1f, 0.8f)), (1f, new Color(1f, 1f, 1f, 0f)));

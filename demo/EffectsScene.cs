@@ -32,14 +32,14 @@ public sealed class EffectsScene : ISceneBuilder
         brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 1.2f);
         SceneKit.Sun(pitch: 50f, yaw: 130f);
 
-        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), DemoScene.Sand).CastShadows = false;
-        SceneKit.Shape("Stage", PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0.4f), new Vector3(6.6f, 0.06f, 5.4f), DemoScene.Cream);
+        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Palette.Sand).CastShadows = false;
+        SceneKit.Shape("Stage", PrimitiveShape.Cylinder, new Vector3(0f, 0.06f, 0.4f), new Vector3(6.6f, 0.06f, 5.4f), Palette.Oat);
 
-        var skin = Color.Hex("#F4D3B5");
+        var skin = Palette.Skin;
         var atlas = FaceAtlas.Paint(skin);
         var home = new Vector3(-1.1f, 0f, -0.3f);
         var away = new Vector3(1.2f, 0f, -0.9f);
-        var hero = EffectsCharacter.Build("Capeling", home, skin, DemoScene.Coral, atlas);
+        var hero = EffectsCharacter.Build("Capeling", home, skin, Palette.Coral, atlas);
         hero.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
         var controller = EffectsCharacter.Controller(clips);
         var animator = hero.AddComponent<Animator>();
@@ -48,12 +48,12 @@ public sealed class EffectsScene : ISceneBuilder
         cheer.Confetti = EffectsParticles.Confetti(hero.Transform);
         cheer.Dust = EffectsParticles.Dust(hero.Transform);
 
-        var fountainBase = SceneKit.Shape("Fountain Base", PrimitiveShape.Cylinder, new Vector3(2.1f, 0.3f, 2.1f), new Vector3(0.8f, 0.3f, 0.8f), DemoScene.Navy);
+        var fountainBase = SceneKit.Shape("Fountain Base", PrimitiveShape.Cylinder, new Vector3(2.1f, 0.3f, 2.1f), new Vector3(0.8f, 0.3f, 0.8f), Palette.Navy);
         EffectsParticles.Fountain(fountainBase.Transform.Position + new Vector3(0f, 0.32f, 0f));
 
-        SceneKit.Shape("Ball Stand", PrimitiveShape.Cylinder, new Vector3(-2.1f, 0.25f, 2.3f), new Vector3(0.7f, 0.25f, 0.7f), DemoScene.Sage);
-        var ball = SceneKit.Shape("Picked Ball", PrimitiveShape.Sphere, new Vector3(-2.1f, 1.05f, 2.3f), new Vector3(1.1f), DemoScene.Teal);
-        ball.Outline = new Outline(DemoScene.Mustard, 5f);
+        SceneKit.Shape("Ball Stand", PrimitiveShape.Cylinder, new Vector3(-2.1f, 0.25f, 2.3f), new Vector3(0.7f, 0.25f, 0.7f), Palette.Sage);
+        var ball = SceneKit.Shape("Picked Ball", PrimitiveShape.Sphere, new Vector3(-2.1f, 1.05f, 2.3f), new Vector3(1.1f), Palette.Teal);
+        ball.Outline = new Outline(Palette.Mustard, 5f);
 
         var wide = new GameObject("Wide Camera").AddComponent<VirtualCamera>();
         wide.Transform.Position = WideAt;
@@ -94,7 +94,7 @@ public sealed class EffectsScene : ISceneBuilder
     private static Booth BuildBooth(Texture2D atlas, AnimatorController controller, AnimationClipLibrary clips)
     {
         var spot = new Vector3(60f, 0f, 0f);
-        var puppet = EffectsCharacter.Build("Booth Puppet", spot, Color.Hex("#F4D3B5"), DemoScene.Teal, atlas, BoothLayer);
+        var puppet = EffectsCharacter.Build("Booth Puppet", spot, Palette.Skin, Palette.Teal, atlas, BoothLayer);
         puppet.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
         var overrides = new AnimatorOverrideController(controller, "Booth Puppet");
         if (clips.Get("Hover") is { } hover) overrides["IdleBob"] = hover;

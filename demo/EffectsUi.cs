@@ -22,12 +22,12 @@ public static class EffectsUi
 
         var header = UiObject.Create("Header", root);
         header.Place(Top, new Vector2(830f, 200f), new Vector2(-75f, -80f), Top);
-        Rounded(header, DemoUi.Panel, 44f);
+        Rounded(header, Palette.Cream, 44f);
         header.Add<Shadow>().Softness = 26f;
-        var title = Label(header, "Title", "Effects", 64f, DemoUi.Ink, bold: true);
+        var title = Label(header, "Title", "Effects", 64f, Palette.Ink, bold: true);
         title.RectTransform.Place(Top, new Vector2(750f, 84f), new Vector2(0f, -30f), Top);
         title.Alignment = TextAnchor.MiddleLeft;
-        var hint = Label(header, "Camera Hint", "<b>C</b>  close camera", 34f, DemoUi.Muted);
+        var hint = Label(header, "Camera Hint", "<b>C</b>  close camera", 34f, Palette.SoftInk);
         hint.RectTransform.Place(Top, new Vector2(750f, 60f), new Vector2(0f, -120f), Top);
         hint.Alignment = TextAnchor.MiddleLeft;
 
@@ -38,12 +38,12 @@ public static class EffectsUi
 
     private static UiMeshRenderer ModelCard(RectTransform root, Vector2 at)
     {
-        var card = Card(root, "Model Card", at, "Live model", DemoUi.Teal);
+        var card = Card(root, "Model Card", at, "Live model", Palette.Teal);
         var window = UiObject.Create("Window", card);
         window.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
         window.SizeDelta = new Vector2(-36f, 330f);
         window.AnchoredPosition = new Vector2(0f, -18f);
-        Rounded(window, Color.Hex("#3D8B8B40"), 26f).RaycastTarget = false;
+        Rounded(window, Palette.Alpha(Palette.Teal, 0x40), 26f).RaycastTarget = false;
         window.Add<RectMask2D>();
         var holder = UiObject.Create("Model", window);
         holder.Stretch();
@@ -51,7 +51,7 @@ public static class EffectsUi
         model.Mesh = MiniCapeling();
         model.Materials = new Material?[]
         {
-            new("Mini Suit", DemoScene.Navy), new("Mini Skin", Color.Hex("#F4D3B5")), new("Mini Cape", DemoScene.Mustard),
+            new("Mini Suit", Palette.Navy), new("Mini Skin", Palette.Skin), new("Mini Cape", Palette.Mustard),
         };
         model.UnitsPerHeight = 2.3f;
         return model;
@@ -59,12 +59,12 @@ public static class EffectsUi
 
     private static void PictureCard(RectTransform root, Vector2 at, RenderTexture picture)
     {
-        var card = Card(root, "Picture Card", at, "Booth camera", DemoUi.Coral);
+        var card = Card(root, "Picture Card", at, "Booth camera", Palette.Coral);
         var window = UiObject.Create("Window", card);
         window.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
         window.SizeDelta = new Vector2(-36f, 330f);
         window.AnchoredPosition = new Vector2(0f, -18f);
-        Rounded(window, Color.Hex("#E07A5F40"), 26f).RaycastTarget = false;
+        Rounded(window, Palette.Alpha(Palette.Coral, 0x40), 26f).RaycastTarget = false;
         window.Add<RectMask2D>();
         var image = UiObject.Create("Picture", window);
         image.Place(new Vector2(0.5f, 0.5f), new Vector2(264f, 330f));
@@ -77,7 +77,7 @@ public static class EffectsUi
     {
         var card = UiObject.Create(name, root);
         card.Place(Bottom, new Vector2(440f, 450f), at, Bottom);
-        Rounded(card, DemoUi.Panel, 36f);
+        Rounded(card, Palette.Cream, 36f);
         card.Add<Shadow>().Softness = 22f;
         var band = UiObject.Create("Band", card);
         band.Place(Bottom, new Vector2(300f, 62f), new Vector2(0f, 24f), Bottom);

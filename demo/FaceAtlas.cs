@@ -12,8 +12,8 @@ public static class FaceAtlas
     public const int Neutral = 0, Happy = 1, Surprised = 2, Blink = 3, Wink = 4, Grin = 5;
     private const int CellPixels = 64;
 
-    private static readonly Color32 Ink = Color.Hex("#2E3350");
-    private static readonly Color32 Blush = Color.Hex("#E07A5FB0");
+    private static readonly Color32 Ink = Palette.Ink;
+    private static readonly Color32 Blush = Palette.Alpha(Palette.Coral, 0xB0);
 
     /// <summary>The tiling that shows one cell.</summary>
     public static Vector2 Tiling => new(1f / Columns, 1f / Rows);

@@ -21,18 +21,26 @@ public sealed class AnimationSystem : EngineSystem
     protected internal override void Update()
     {
         var time = Engine.Time;
+        Step(time.FrameDeltaTime, time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Steps every live animator and player by the frame's time (benchmarks call it alone).</summary>
+    public void Step(float deltaTime) => Step(deltaTime, deltaTime);
+
+    private void Step(float scaledDelta, float unscaledDelta)
+    {
         // Copies: an event handler may enable or disable animators.
         foreach (var animator in _animators.ToArray())
         {
             if (!animator.IsLive) continue;
-            float dt = animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+            float dt = animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDelta : scaledDelta;
             try { animator.Step(dt); }
             catch (Exception e) { Log.Exception(e, animator); }
         }
         foreach (var player in _players.ToArray())
         {
             if (!player.IsLive) continue;
-            float dt = player.UpdateMode == AnimatorUpdateMode.UnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime;
+            float dt = player.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDelta : scaledDelta;
             try { player.Step(dt); }
             catch (Exception e) { Log.Exception(e, player); }
         }

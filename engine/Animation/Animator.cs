@@ -20,6 +20,10 @@ public sealed class Animator : Behaviour
     private float[] _weight = Array.Empty<float>();
     private readonly HashSet<string> _warnedNames = new(StringComparer.Ordinal);
     private AnimationSystem? _system;
+    private Action<AnimationEvent>? _fire;
+
+    /// <summary>The event callback, made once (a method group would allocate each frame).</summary>
+    internal Action<AnimationEvent> FireCallback => _fire ??= FireEvent;
 
     /// <summary>The controller or override set played. Changing it starts every layer over.</summary>
     public RuntimeAnimatorController? Controller
@@ -333,6 +337,7 @@ public sealed class Animator : Behaviour
         _boundVersion = -1;
         _bindings = null;
         _system = null;
+        _fire = null;
         _layers = Array.Empty<AnimatorLayerPlayback>();
         _parameterIndex.Clear();
         _parameters = Array.Empty<float>();

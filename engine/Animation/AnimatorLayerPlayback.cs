@@ -57,7 +57,7 @@ internal sealed class AnimatorLayerPlayback
         CurrentClip = animator.ClipOf(Current);
         float before = Time;
         Time += dt * MathF.Max(Current.Speed, 0f);
-        CurrentClip?.EventsBetween(before, Time, CurrentClip.IsLooping, animator.FireEvent);
+        CurrentClip?.EventsBetween(before, Time, CurrentClip.IsLooping, animator.FireCallback);
         if (_previous is not null)
         {
             _previousClip = animator.ClipOf(_previous);

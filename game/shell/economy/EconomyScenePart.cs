@@ -43,13 +43,24 @@ public sealed class EconomyScenePart : IScenePart
         SceneIds.Fix(grantables, GrantableManagerObjectId, GrantableManagerId);
         grantablesObject.SetActive(true);
 
-        RegisterDialogs(engine);
+        // Until the mix lab's inventories are in the scene, rewards of theirs are kept by stand-ins.
+        RewardServices.Ingredients ??= new IngredientShelfStandIn();
+        RewardServices.Consumables ??= new ConsumableShelfStandIn();
+
+        RegisterDialogs(engine, null);
+        new GameObject("EconomyDialogTemplates").AddComponent<EconomyDialogTemplates>();
         EconomyHud.Build();
         if (Application.IsDeveloperMode) new GameObject("EconomyDeveloperKeys").AddComponent<EconomyDeveloperKeys>();
     }
 
+    public static readonly string[] DialogTemplateNames =
+    [
+        IdleEssenceGainDialog.TemplateName, ClaimResourceDialog.TemplateName, NewIngredientDialog.TemplateName,
+        NewMergeConsumableDialog.TemplateName, CardStyleRewardDialog.TemplateName, NoBoxCardStyleRewardDialog.TemplateName,
+    ];
+
     /// <summary>The claim dialogs' templates, added to the scene's dialog manager.</summary>
-    public static void RegisterDialogs(GameEngine engine)
+    public static void RegisterDialogs(GameEngine engine, DialogManager? dialogs)
     {
         GrantableVisualStyles.RegisterTemplates(engine);
         IdleEssenceGainDialog.RegisterTemplate(engine);
@@ -58,13 +69,7 @@ public sealed class EconomyScenePart : IScenePart
         NewMergeConsumableDialog.RegisterTemplate(engine);
         CardStyleRewardDialog.RegisterTemplate(engine);
         NoBoxCardStyleRewardDialog.RegisterTemplate(engine);
-        var dialogs = DialogManager.Instance;
         if (dialogs == null) return;
-        foreach (var name in new[]
-                 {
-                     IdleEssenceGainDialog.TemplateName, ClaimResourceDialog.TemplateName, NewIngredientDialog.TemplateName,
-                     NewMergeConsumableDialog.TemplateName, CardStyleRewardDialog.TemplateName, NoBoxCardStyleRewardDialog.TemplateName,
-                 })
-            dialogs.AddDialogTemplate(name);
+        foreach (var name in DialogTemplateNames) dialogs.AddDialogTemplate(name);
     }
 }

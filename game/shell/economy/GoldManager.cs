@@ -40,7 +40,7 @@ public sealed class GoldManager : Behaviour
             if (amount < 0) Log.Warning("Refused to give a negative amount of gold (" + amount + ").");
             return;
         }
-        var args = new InventoryChangeArgs().AddMetadata(UseHapticsKey, useHaptics);
+        var args = new InventoryChangeArgs().AddMetadata(UseHapticsKey, useHaptics).AddSender(this);
         GlobalInventory.Resources.GiveResource(ResourceType.Gem, amount, args);
         if (effectAtPosition is { } position) CreateGoldBlastEffectAt(position);
         EventHub.RaiseGoldAmountChanged(GoldChangeType.Gain, Saturating.ToInt64(args.CurrentAmount));
@@ -53,7 +53,7 @@ public sealed class GoldManager : Behaviour
     /// </summary>
     public bool TryTakeGold(long amount)
     {
-        var args = new InventoryChangeArgs();
+        var args = new InventoryChangeArgs().AddSender(this);
         if (!GlobalInventory.Resources.TakeResource(ResourceType.Gem, amount, args)) return false;
         EventHub.RaiseGoldAmountChanged(GoldChangeType.Loss, Saturating.ToInt64(args.CurrentAmount));
         PlayOnSfx(_cashingSFX);

@@ -8,6 +8,7 @@ using VORN.Core.Data;
 /// content must be copied first (<see cref="GrantableExtensions.GetInstance{T}"/>): the copy rolls once,
 /// so what a dialog shows is what is granted.
 /// </summary>
+[JsonObject(MemberSerialization.OptIn)]
 public abstract class Grantable : AssetWithId, IHasGrantableInfo, INamedAsset
 {
     public const string NeedsInstanceError =

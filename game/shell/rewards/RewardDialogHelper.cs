@@ -58,7 +58,8 @@ public static class RewardDialogHelper
                 });
                 break;
             case GrantableBoxOfContents box:
-                var boxDialog = Dialogs()?.TryGetDialog<CardStyleRewardDialog>();
+                var manager = Dialogs();
+                var boxDialog = manager != null ? manager.TryGetDialog<CardStyleRewardDialog>() : null;
                 if (boxDialog == null)
                 {
                     box.Grant();

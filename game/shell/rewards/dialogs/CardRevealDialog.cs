@@ -106,7 +106,7 @@ public abstract class CardRevealDialog : Dialog
         panel = RewardLook.BuildPanel(root, 1200f, title, out _);
 
         var grid = UiObject.Create("Grid", panel);
-        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardLook.PanelWidth - 60f, 820f), new Vector2(0f, -30f));
+        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardLook.PanelWidth - 60f, 780f), new Vector2(0f, 10f));
         var layout = grid.Add<GridLayoutGroup>();
         layout.CellSize = GrantableVisualStyles.CardSize;
         layout.Spacing = new Vector2(26f, 40f);
@@ -124,7 +124,7 @@ public abstract class CardRevealDialog : Dialog
         dialog._rewardCellListItemTemplate = cell;
 
         dialog._tapToClaimLbl = DialogStyle.BuildLabel(panel.Transform, "TapToClaim", TapToClaim, new Vector2(0.5f, 0f),
-            new Vector2(600f, 70f), new Vector2(0f, 250f), fontSize: 40f);
+            new Vector2(600f, 70f), new Vector2(0f, 262f), fontSize: 40f);
         dialog._tapToClaimLbl.Color = DialogStyle.SoftInk;
         dialog._tapToClaimLbl.Bold = true;
         dialog._closeButton = RewardLook.BuildClaimButton(panel, "Collect", 70f, name: "CloseButton");

@@ -19,8 +19,8 @@ public static class GrantableVisualStyles
     /// <summary>A new view of the grantable's template under the parent (the card view when its template is unknown).</summary>
     public static GrantableVisualStyle Create(string? templateName, Transform parent)
     {
-        var template = Resources.Load<GrantableVisualStyle>(string.IsNullOrEmpty(templateName) ? Hexagon : templateName!)
-            ?? Resources.Load<GrantableVisualStyle>(Hexagon);
+        var template = Resources.Load<GrantableVisualStyle>(string.IsNullOrEmpty(templateName) ? Hexagon : templateName!);
+        if (template == null) template = Resources.Load<GrantableVisualStyle>(Hexagon);
         GrantableVisualStyle view = template != null
             ? Behaviour.Instantiate(template, parent)
             : Build<GrantableVisualHexagonStyle>(Hexagon).GetComponent<GrantableVisualHexagonStyle>()!;
@@ -66,20 +66,20 @@ public static class GrantableVisualStyles
         }
 
         var iconDisc = UiObject.Create("IconDisc", content);
-        iconDisc.Place(new Vector2(0.5f, 0.5f), new Vector2(200f), new Vector2(0f, 40f));
+        iconDisc.Place(new Vector2(0.5f, 0.5f), new Vector2(160f), new Vector2(0f, 30f));
         var disc = iconDisc.Add<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Palette.Alpha(Palette.Cream, 0xB8);
         disc.RaycastTarget = false;
         var icon = UiObject.Create("Icon", iconDisc);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(150f));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(120f));
         view._icon = icon.Add<Image>();
         view._icon.Color = Color.White;
         view._icon.RaycastTarget = false;
 
-        view._titleLbl = Label(content, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -40f), 32f, true, Palette.Ink);
+        view._titleLbl = Label(content, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -36f), 28f, true, Palette.Ink);
         view._amountLbl = Label(content, "Amount", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 80f), new Vector2(0f, 56f), 54f, true, Color.White);
-        view._rarityLbl = Label(content, "Rarity", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 24f, 36f), new Vector2(0f, -74f), 24f, true, Palette.SoftInk);
+        view._rarityLbl = Label(content, "Rarity", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 24f, 30f), new Vector2(0f, -72f), 22f, true, Palette.Ink);
         view._infoLbl = Label(content, "Info", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -40f), 22f, false, Palette.SoftInk);
         view._infoLbl.GameObject.SetActive(false);
 

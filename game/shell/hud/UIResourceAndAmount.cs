@@ -59,7 +59,7 @@ public sealed class UIResourceAndAmount : Behaviour
         if (_createdVfx == null && Resource is { GainVFXTemplate.Length: > 0 } asset)
         {
             var template = Resources.Load<GainSparkles>(asset.GainVFXTemplate);
-            if (template != null) _createdVfx = Instantiate(template, _vfxPosition ?? Transform);
+            if (template != null) _createdVfx = Instantiate(template, _vfxPosition != null ? _vfxPosition : Transform);
             if (_createdVfx != null) _createdVfx.GameObject.SetActive(true);
         }
         if (_createdVfx == null) return;

@@ -54,7 +54,8 @@ public sealed class UIResourceList : Behaviour
             {
                 var held = resources.GetResourceAmount(asset.ResourceType);
                 if (held < 0 || !CanShowResource(asset.ResourceType)) continue;
-                CreateIfNotCreatedBefore(asset)?.SetNewValue(Saturating.ToInt64(held), false);
+                var row = CreateIfNotCreatedBefore(asset);
+                if (row != null) row.SetNewValue(Saturating.ToInt64(held), false);
             }
             return;
         }
@@ -68,7 +69,8 @@ public sealed class UIResourceList : Behaviour
         if (found is null) return;
         var amount = resources.GetResourceAmount(type);
         if (amount < 0 || !CanShowResource(type)) return;
-        CreateIfNotCreatedBefore(found)?.TweenToNewValue(valueChangeType, Saturating.ToInt64(amount), useHaptics, false);
+        var changed = CreateIfNotCreatedBefore(found);
+        if (changed != null) changed.TweenToNewValue(valueChangeType, Saturating.ToInt64(amount), useHaptics, false);
     }
 
     public UIResourceAndAmount? CreateIfNotCreatedBefore(CurrencyResourceAsset res)

@@ -10,13 +10,15 @@ public sealed class GainSparkles : Behaviour
     public const int Count = 7;
 
     private readonly List<Image> _stars = new();
+    private readonly List<Tween> _running = new();
 
     public bool IsPlaying { get; private set; }
     public int PlayCount { get; private set; }
 
     public void Stop()
     {
-        Tweens.Kill(this);
+        foreach (var tween in _running) if (tween.IsActive) tween.Kill();
+        _running.Clear();
         foreach (var star in _stars) star.GameObject.SetActive(false);
         IsPlaying = false;
     }
@@ -36,11 +38,11 @@ public sealed class GainSparkles : Behaviour
             star.Color = Color.White;
             star.Transform.LocalPosition = Vector3.Zero;
             star.Transform.LocalScale = new Vector3(Rng.Range(0.7f, 1.2f));
-            star.Transform.TweenLocalMove(new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f), 0.6f)
-                .SetEase(Ease.OutQuad).SetId(this);
-            star.TweenFade(0f, 0.6f).SetEase(Ease.InQuad).SetId(this);
+            _running.Add(star.Transform.TweenLocalMove(new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f), 0.6f)
+                .SetEase(Ease.OutQuad).SetId(this));
+            _running.Add(star.TweenFade(0f, 0.6f).SetEase(Ease.InQuad).SetId(this));
         }
-        Tweens.DelayedCall(0.6f, () => IsPlaying = false).SetId(this);
+        _running.Add(Tweens.DelayedCall(0.6f, () => IsPlaying = false).SetId(this));
     }
 
     private void EnsureStars()

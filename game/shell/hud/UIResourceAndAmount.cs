@@ -14,6 +14,7 @@ public sealed class UIResourceAndAmount : Behaviour
     private GainSparkles? _createdVfx;
     private CountUp? _count;
     private bool _useStringIcon;
+    private Tween? _punch;
 
     public CurrencyResourceAsset? Resource { get; set; }
 
@@ -48,8 +49,9 @@ public sealed class UIResourceAndAmount : Behaviour
         if (changeType == ValueChangeType.Gain)
         {
             PlayGainParticles();
-            Tweens.Kill(Transform, complete: true);
-            Transform.TweenPunchScale(new Vector3(0.2f), 0.4f, 5, 1f).SetId(this);
+            // Killed by reference: a kill by id walks every running tween.
+            if (_punch is { IsActive: true } running) running.Kill(true);
+            _punch = Transform.TweenPunchScale(new Vector3(0.2f), 0.4f, 5, 1f).SetId(this);
         }
         Count.To(newAmount, useHaptics);
     }

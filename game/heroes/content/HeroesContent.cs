@@ -1,0 +1,90 @@
+using Capeling.Engine;
+using Newtonsoft.Json;
+using VORN.Core;
+using VORN.Core.Data;
+using VORN.Core.Skills;
+
+/// <summary>
+/// The heroes' designer data from the content folder: feature models, super powers, the colour and icon
+/// tables, the hero skills with the global upgrade, and the lead heroine. Read once per content folder.
+/// </summary>
+public sealed class HeroesContent
+{
+    public const string FeaturesFolder = "features";
+    public const string SuperpowersFolder = "superpowers";
+    public const string TablesFolder = "hero-tables";
+    public const string MainCharacterFile = "heroes/main-character.json";
+    public const string GlobalUpgradeSkillName = "global-upgrade";
+
+    private static HeroesContent? _current;
+    private static readonly Dictionary<string, HeroesContent> Loaded = new(StringComparer.Ordinal);
+
+    static HeroesContent() => StaticReset.Register(() => _current = null);
+
+    public List<FeatureDefinition> Features { get; private init; } = new();
+    public List<SuperpowerData> Superpowers { get; private init; } = new();
+    public CapelingColors? Colors { get; private init; }
+    public CapelingIcons? Icons { get; private init; }
+    public List<SkillWithCost> Skills { get; private init; } = new();
+    public SkillWithCost? GlobalUpgradeSkill { get; private init; }
+    public MainCharacterDefinition? MainCharacter { get; private init; }
+    public string Folder { get; private init; } = "";
+
+    /// <summary>The content the running game uses: the default folder's unless a scene loaded another.</summary>
+    public static HeroesContent? Current
+    {
+        get => _current ??= Load(AssetLibrary.DefaultContentFolder);
+        set => _current = value;
+    }
+
+    /// <summary>Reads (once) the heroes' data under <paramref name="contentFolder"/>; faults are logged and left out.</summary>
+    public static HeroesContent Load(string contentFolder)
+    {
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(contentFolder, out var known)) return known;
+            var content = Read(contentFolder);
+            Loaded[contentFolder] = content;
+            return content;
+        }
+    }
+
+    private static HeroesContent Read(string root)
+    {
+        var library = new AssetLibrary();
+        library.RegisterKind<SuperpowerData>(SuperpowersFolder);
+        library.RegisterKind<AssetWithId>(TablesFolder);
+        if (Directory.Exists(root)) library.LoadFolder(root);
+        else Log.Error("Content folder '" + root + "' doesn't exist; there are no heroes' data.");
+        var skills = library.OfType<SkillWithCost>();
+        return new HeroesContent
+        {
+            Folder = root,
+            Features = FeatureDefinitionLoader.LoadFolder(Path.Combine(root, FeaturesFolder)),
+            Superpowers = library.OfType<SuperpowerData>(),
+            Colors = library.OfType<CapelingColors>().FirstOrDefault(),
+            Icons = library.OfType<CapelingIcons>().FirstOrDefault(),
+            Skills = skills,
+            GlobalUpgradeSkill = library.Get<SkillWithCost>(GlobalUpgradeSkillName),
+            MainCharacter = ReadMainCharacter(Path.Combine(root, MainCharacterFile)),
+        };
+    }
+
+    private static MainCharacterDefinition? ReadMainCharacter(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Error("Hero file '" + MainCharacterFile + "' is missing; a new game has no lead heroine to mix.");
+            return null;
+        }
+        try
+        {
+            return JsonConvert.DeserializeObject<MainCharacterDefinition>(File.ReadAllText(path), new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error });
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error("Hero file '" + MainCharacterFile + "': " + e.Message);
+            return null;
+        }
+    }
+}

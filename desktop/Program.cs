@@ -46,6 +46,7 @@ public static class Program
             GameScenes.RegisterAll(engine);
             engine.Scenes.Register(new DemoScene());
             engine.Scenes.Register(new DemoCrowdScene());
+            engine.Scenes.Register(new HeroesDemoScene());
             string scene = options.SceneName ?? GameScenes.LoadingSceneName;
             if (engine.Scenes.GetBuildIndex(scene) < 0)
             {

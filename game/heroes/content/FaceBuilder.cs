@@ -41,7 +41,7 @@ public sealed class FaceBuilder
         var left = Brow(holder.Transform, "Eyebrow Left", colors);
         var right = Brow(holder.Transform, "Eyebrow Right", colors);
         var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _eyes);
-        var mouth = Plane(holder.Transform, "Mouth", MouthCentre, MouthSize, _mouth);
+        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _mouth);
         eyes.GameObject.AddComponent<CharacterEyes>();
 
         var controller = head.AddComponent<FacialExpressionController>();

@@ -6,5 +6,7 @@ public sealed class FaceDefinition
 {
     [JsonProperty("at", Required = Required.Always)] public float[] At = Array.Empty<float>();
     [JsonProperty("scale")] public float Scale = 3.5f;
+    /// <summary>How far the mouth sits behind the eyes, in head units, so it stays on a round face.</summary>
+    [JsonProperty("mouthIn")] public float MouthIn = 0.03f;
     [JsonProperty("mood")] public Mood Mood = Mood.Content;
 }

@@ -107,6 +107,9 @@ public static class FeatureDefinitionLoader
         }
         if (d.Points.Count > 0 && d.Type != FeatureType.Body) return "'points' belong to body features only.";
         for (int p = 0; p < d.Points.Count; p++)
+            if (d.Points[p].Parent is { } parent && !d.Points.Take(p).Any(q => q.Name == parent))
+                return "'points[" + p + "].parent' '" + parent + "' is not the name of an earlier point.";
+        for (int p = 0; p < d.Points.Count; p++)
             if ((VectorFault("points[" + p + "].at", d.Points[p].At) ?? VectorFault("points[" + p + "].rotation", d.Points[p].Rotation)) is { } pv) return pv;
         if (d.Face is not null)
         {

@@ -92,10 +92,13 @@ public sealed class FeatureModelBuilder
         var connections = root.AddComponent<GeneratedHeroConnections>();
         root.AddComponent<BodyAnimator>();
         root.AddComponent<AnimationEventSender>();
+        var byName = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var p in d.Points)
         {
             var go = new GameObject(p.Name);
-            go.Transform.SetParent(root.Transform, false);
+            var parent = p.Parent is not null && byName.TryGetValue(p.Parent, out var named) ? named : root.Transform;
+            go.Transform.SetParent(parent, false);
+            byName[p.Name] = go.Transform;
             go.Transform.LocalPosition = FeatureDefinitionLoader.V(p.At, Vector3.Zero);
             go.Transform.LocalRotation = Quat.Euler(FeatureDefinitionLoader.V(p.Rotation, Vector3.Zero));
             var point = go.AddComponent<ConnectionPoint>();

@@ -10,6 +10,8 @@ public sealed class PointDefinition
     [JsonProperty("left")] public bool LeftSide;
     [JsonProperty("at")] public float[]? At;
     [JsonProperty("rotation")] public float[]? Rotation;
+    /// <summary>Another point of the body this one sits under (hair and masks ride on the head).</summary>
+    [JsonProperty("parent")] public string? Parent;
     /// <summary>The point carries the head: adult heroes get a smaller head through it.</summary>
     [JsonProperty("headScale")] public bool HeadScale;
 }

@@ -20,7 +20,12 @@ public class FeatureManager : Behaviour
     }
 
     /// <summary>Designer data: the feature models, set while the scene is built.</summary>
-    public void SetFeatures(IEnumerable<FeatureTransformData> features) => _features = features.ToList();
+    public void SetFeatures(IEnumerable<FeatureTransformData> features)
+    {
+        _features = features.ToList();
+        // Models built while the scene is still being built need the registry before its created hook runs.
+        if (Instance == null) Instance = this;
+    }
 
     public FeatureTransformData? GetFeatureById(string featureId)
     {

@@ -151,6 +151,31 @@ public class HeroData
         }
     }
 
+    /// <summary>
+    /// Puts numbers a damaged save left out of range back to sound values (logged), so the hero still loads.
+    /// Returns the same record.
+    /// </summary>
+    public HeroData WithSoundValues()
+    {
+        void Mend(string field, string value)
+        {
+            Capeling.Engine.Log.Warning("Saved hero " + Id + " has an out-of-range '" + field + "'; it is set to " + value + ".");
+        }
+        FeatureIds ??= new List<string>();
+        IngredientIds ??= new List<string>();
+        FeatureIds.RemoveAll(id => id is null);
+        IngredientIds.RemoveAll(id => id is null);
+        CustomHeroName ??= "";
+        Position ??= new Vector3Serializable();
+        SkillKeeper ??= new SkillKeeper();
+        if (!Enum.IsDefined(AttackType)) { Mend(nameof(AttackType), nameof(AttackType.Default)); AttackType = AttackType.Default; }
+        if (AdultLevel < -1) { Mend(nameof(AdultLevel), "0"); AdultLevel = 0; }
+        if (PowerLevel < 0) { Mend(nameof(PowerLevel), "0"); PowerLevel = 0; }
+        if (UpgradedPower < 0) { Mend(nameof(UpgradedPower), "0"); UpgradedPower = 0; }
+        if (UpgradeCount < 0) { Mend(nameof(UpgradeCount), "0"); UpgradeCount = 0; }
+        return this;
+    }
+
     /// <summary>A new random id, drawn again while a hero in the roster's lists already has it.</summary>
     public static int NewId()
     {

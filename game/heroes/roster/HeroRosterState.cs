@@ -4,11 +4,11 @@ using VORN.Core;
 /// <summary>The saved roster: every hero of the player and the roster's flags.</summary>
 public class HeroRosterState : BaseState
 {
-    [JsonProperty] public List<HeroData> SavedHeroes = new();
-    [JsonProperty] public List<HeroData> DiscoveredHeroes = new();
-    [JsonProperty] public List<HeroData> CasualPool = new();
-    [JsonProperty] public List<HeroData> MixableCasuals = new();
-    [JsonProperty] public List<HeroData> SurvivorSquad = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> SavedHeroes = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> DiscoveredHeroes = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> CasualPool = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> MixableCasuals = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> SurvivorSquad = new();
     [JsonProperty] public List<int> FirstTimeDeployments = new();
     [JsonProperty] public int PrimeHeroID;
     [JsonProperty] public long PrimeHeroPower;

@@ -13,7 +13,7 @@ public sealed class HeroesWorld : IDisposable
 {
     public const string SceneName = "HeroesWorld";
 
-    public HeroesWorld(MemoryPreferenceStore? store = null, Action? extra = null)
+    public HeroesWorld(MemoryPreferenceStore? store = null, Action<HeroesSceneObjects>? extra = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         StaticReset.ResetAll();
@@ -27,7 +27,7 @@ public sealed class HeroesWorld : IDisposable
             inventory.AddComponent<PersistedObject>().AlwaysSave = true;
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
             Objects = HeroesScenePart.Build(Content);
-            extra?.Invoke();
+            extra?.Invoke(Objects);
         });
         Engine.Scenes.LoadScene(SceneName);
         Step(3);

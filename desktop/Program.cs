@@ -44,9 +44,7 @@ public static class Program
             });
             // The loading scene keeps build index 0; the demo scenes stay reachable with --scene.
             GameScenes.RegisterAll(engine);
-            engine.Scenes.Register(new DemoScene());
-            engine.Scenes.Register(new DemoCrowdScene());
-            engine.Scenes.Register(new HeroesDemoScene());
+            DemoScenes.RegisterAll(engine);
             string scene = options.SceneName ?? GameScenes.LoadingSceneName;
             if (engine.Scenes.GetBuildIndex(scene) < 0)
             {

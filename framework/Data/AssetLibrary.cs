@@ -27,7 +27,8 @@ public sealed class AssetLibrary
         RegisterKind<AttributesAndValues>("attribute-values");
         RegisterKind<BaseSkillValues>("skill-base-values");
         RegisterKind<SkillAssetList>("skill-lists");
-        RegisterKind<Gold>("testing-gold");
+        // The developer keys' testing gold is no designer data of a shipped game.
+        if (Application.IsDeveloperMode) RegisterKind<Gold>(Gold.Folder);
     }
 
     /// <summary>Where the game's own designer data is copied next to the program.</summary>
@@ -35,6 +36,9 @@ public sealed class AssetLibrary
 
     /// <summary>Files in <paramref name="folder"/> hold assets of <typeparamref name="T"/> (or a subclass named by "$type").</summary>
     public void RegisterKind<T>(string folder) where T : class => _kinds[folder] = typeof(T);
+
+    /// <summary>The folders of the registered kinds.</summary>
+    public IEnumerable<string> KindFolders => _kinds.Keys;
 
     public IReadOnlyList<object> All => _entries.Select(e => e.Asset).ToList();
 

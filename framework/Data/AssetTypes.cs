@@ -10,12 +10,10 @@ namespace VORN.Core.Data;
 /// <summary>
 /// The classes an asset file may name with "$type": subclasses of an asset kind (for a file) or of
 /// a polymorphic base such as an attribute or a per-level rule (for a member), and only from our
-/// own assemblies. Asset files are data, so any other name fails instead of creating what it names.
+/// own assemblies (the framework and those registered with it). Asset files are data, so any other name fails instead of creating what it names.
 /// </summary>
 public sealed class AssetTypes : ISerializationBinder
 {
-    public const string GameAssemblyName = "Capeling";
-
     public static readonly AssetTypes Instance = new();
 
     private static readonly object Gate = new();
@@ -24,7 +22,7 @@ public sealed class AssetTypes : ISerializationBinder
 
     private readonly ConcurrentDictionary<string, Type> _byName = new();
 
-    /// <summary>Admits the classes of one more assembly (tests keep sample attributes in their own).</summary>
+    /// <summary>Admits the classes of one more assembly: the game registers its own at start-up, tests theirs.</summary>
     public static void AddAssembly(Assembly assembly)
     {
         lock (Gate)
@@ -85,7 +83,6 @@ public sealed class AssetTypes : ISerializationBinder
     private static List<Assembly> OwnAssemblies()
     {
         var own = new List<Assembly> { typeof(AssetTypes).Assembly };
-        own.AddRange(AppDomain.CurrentDomain.GetAssemblies().Where(a => a.GetName().Name == GameAssemblyName));
         lock (Gate) own.AddRange(ExtraAssemblies);
         return own;
     }

@@ -9,7 +9,7 @@ namespace VORN.Core.Dialog;
 /// and <see cref="TryClose"/> only raise requests that the <see cref="DialogManager"/> answers.
 /// Subclasses change a policy by overriding its getter.
 /// </summary>
-public class BaseDialog : Behaviour
+public class BaseDialog : Behaviour, IQueuedDialog
 {
     public const float AnimationSeconds = 0.25f;
     public const float ClosedScale = 0.5f;

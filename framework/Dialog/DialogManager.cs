@@ -1,8 +1,6 @@
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
-using Capeling.Engine.Input;
-using Input = Capeling.Engine.Input.Input;
 
 namespace VORN.Core.Dialog;
 
@@ -26,10 +24,8 @@ public class DialogManager : Behaviour
     private List<BaseDialog> _preloadedDialogs = new();
     private GameObject? _blur;
 
-    private readonly Queue<BaseDialog> _pendingDialogs = new();
-    private readonly HashSet<Type> _typesThatCanBypassDialogQueue = new();
+    private readonly DialogQueue<BaseDialog> _queue = new();
     private GraphicRaycaster? _graphicRaycaster;
-    private readonly List<BaseDialog> _dialogs = new();
 
     static DialogManager()
     {
@@ -68,16 +64,16 @@ public class DialogManager : Behaviour
 
     // ---- state ---------------------------------------------------------------------------
 
-    public bool IsAnyDialogOpen => _dialogs.Count > 0;
+    public bool IsAnyDialogOpen => _queue.IsAnyOpen;
 
-    public bool IsOpen(BaseDialog dialog) => _dialogs.Exists(d => ReferenceEquals(d, dialog));
+    public bool IsOpen(BaseDialog dialog) => _queue.IsOpen(dialog);
 
     /// <summary>Open dialogs, oldest first; the last is the top.</summary>
-    public IReadOnlyList<BaseDialog> OpenDialogs => _dialogs;
+    public IReadOnlyList<BaseDialog> OpenDialogs => _queue.Open;
 
-    public IReadOnlyCollection<BaseDialog> PendingDialogs => _pendingDialogs;
+    public IReadOnlyCollection<BaseDialog> PendingDialogs => _queue.Pending;
 
-    public bool IsPending(BaseDialog dialog) => _pendingDialogs.Any(d => ReferenceEquals(d, dialog));
+    public bool IsPending(BaseDialog dialog) => _queue.IsPending(dialog);
 
     // ---- lifecycle -----------------------------------------------------------------------
 
@@ -118,34 +114,22 @@ public class DialogManager : Behaviour
     {
         DropDestroyedOpenDialogs();
         OpenNextPending();
-        // On release, as the phone's back key acts: holding Escape down closes nothing yet.
-        if (Input.GetKeyUp(Key.Escape)) CloseTop();
+        if (DialogQueue<BaseDialog>.BackKeyReleased()) CloseTop();
     }
 
     private void OpenNextPending()
     {
-        while (_pendingDialogs.Count > 0)
-        {
-            var head = _pendingDialogs.Peek();
-            // A head that can no longer open would hold up every dialog behind it.
-            if (head == null || IsOpen(head))
-            {
-                _pendingDialogs.Dequeue();
-                continue;
-            }
-            // An opened dialog leaves the queue in TryOpen; any other answer keeps it at the head.
-            TryOpen(head);
-            return;
-        }
+        // An opened dialog leaves the queue; any other answer keeps it at the head.
+        var next = _queue.NextPending();
+        if (next != null) TryOpen(next);
     }
 
     /// <summary>A dialog destroyed while open can't be closed; without this the shade would stay up for good.</summary>
     private void DropDestroyedOpenDialogs()
     {
-        if (!_dialogs.Exists(d => d == null)) return;
-        _dialogs.RemoveAll(d => d == null);
-        if (_dialogs.Count == 0) AfterLastClosed();
-        else _dialogs[^1].Transform.SetAsLastSibling();
+        if (_queue.DropDestroyed() == 0) return;
+        if (!_queue.IsAnyOpen) AfterLastClosed();
+        else _queue.Top!.Transform.SetAsLastSibling();
     }
 
     // ---- opening and closing -------------------------------------------------------------
@@ -157,23 +141,19 @@ public class DialogManager : Behaviour
             Log.Error(NullDialogError);
             return DialogAttemptOpenStatus.OpenFailed;
         }
-        if (IsOpen(dialog)) return DialogAttemptOpenStatus.OpenFailed;
-        if (IsAnyDialogOpen && !_typesThatCanBypassDialogQueue.Contains(dialog.GetType()) && !dialog.CanBypassDialogQueue)
+        bool firstShown = !_queue.IsAnyOpen;
+        switch (_queue.Admit(dialog))
         {
-            if (!IsPending(dialog)) _pendingDialogs.Enqueue(dialog);
-            return DialogAttemptOpenStatus.OpenPending;
+            case DialogQueueDecision.AlreadyOpen: return DialogAttemptOpenStatus.OpenFailed;
+            case DialogQueueDecision.Queued: return DialogAttemptOpenStatus.OpenPending;
         }
 
-        int openBefore = _dialogs.Count;
-        _dialogs.Add(dialog);
-        // Opened another way while it waited: it must not open again when its turn comes.
-        if (IsPending(dialog)) RemovePending(dialog);
         if (!dialog.UseWorldSpaceShade && _clickableShade != null)
         {
             _clickableShade.GameObject.SetActive(true);
             _clickableShade.Transform.SetAsLastSibling();
             if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(true);
-            if (openBefore == 0)
+            if (firstShown)
             {
                 Tweens.Kill(_clickableShade);
                 _clickableShade.TweenFade(_clickableShadeToAlpha, ShadeFadeSeconds).SetId(this);
@@ -201,13 +181,13 @@ public class DialogManager : Behaviour
         if (!dialog.CanBeClosed) return false;
         if ((fromShade && !dialog.AllowCloseByPressingShade) || !IsOpen(dialog)) return false;
 
-        _dialogs.RemoveAll(d => ReferenceEquals(d, dialog));
+        _queue.Remove(dialog);
         dialog.Close();
         DialogClosed?.Invoke(dialog);
 
-        if (_dialogs.Count > 0)
+        if (_queue.Top is { } top)
         {
-            _dialogs[^1].Transform.SetAsLastSibling();
+            top.Transform.SetAsLastSibling();
             return true;
         }
         AfterLastClosed();
@@ -235,9 +215,8 @@ public class DialogManager : Behaviour
     public void CloseTop()
     {
         DropDestroyedOpenDialogs();
-        if (_dialogs.Count == 0) return;
-        var top = _dialogs[^1];
-        if (!top.AllowCloseByPressingShade) return;
+        var top = _queue.TopClosableByShade();
+        if (top == null) return;
         top.IsCloseFromShade = true;
         top.TryClose();
         // No manager answered (none subscribed): the flag must not linger either.
@@ -245,7 +224,7 @@ public class DialogManager : Behaviour
     }
 
     /// <summary>Lets dialogs of class <typeparamref name="T"/> open while others are open.</summary>
-    public void AddDialogQueueException<T>() where T : BaseDialog => _typesThatCanBypassDialogQueue.Add(typeof(T));
+    public void AddDialogQueueException<T>() where T : BaseDialog => _queue.AddBypassType(typeof(T));
 
     // ---- getting dialogs -----------------------------------------------------------------
 
@@ -285,13 +264,6 @@ public class DialogManager : Behaviour
         onAboutToOpen?.Invoke(dialog);
         dialog.TryOpen();
         return dialog;
-    }
-
-    private void RemovePending(BaseDialog dialog)
-    {
-        var rest = _pendingDialogs.Where(d => !ReferenceEquals(d, dialog)).ToList();
-        _pendingDialogs.Clear();
-        foreach (var d in rest) _pendingDialogs.Enqueue(d);
     }
 
     private void SetRaycasterEnabled(bool enabled)

@@ -8,14 +8,12 @@ namespace VORN.Core.Saving;
 
 /// <summary>
 /// Names saved types in their stored tags and, reading, admits only saved types: records and
-/// [SavedType] classes of our own assemblies, and standard lists, sets and maps of admitted types,
+/// [SavedType] classes of the framework and the assemblies registered with it, and standard lists, sets and maps of admitted types,
 /// texts, numbers, enumerations or big integers. The store is a file a player can edit, so any
 /// other tag fails instead of creating whatever it names.
 /// </summary>
 public sealed class SavedTypesBinder : ISerializationBinder
 {
-    public const string GameAssemblyName = "Capeling";
-
     public static readonly SavedTypesBinder Instance = new();
 
     private static readonly Assembly FrameworkAssembly = typeof(BaseState).Assembly;
@@ -44,7 +42,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
     private Dictionary<string, Type>? _ownTypes;
     private int _scannedAssemblyCount = -1;
 
-    /// <summary>Admits the saved types of one more assembly (tests keep their sample records in their own).</summary>
+    /// <summary>Admits the saved types of one more assembly: the game registers its own at start-up, tests theirs.</summary>
     public static void AddAssembly(Assembly assembly)
     {
         lock (Gate)
@@ -104,7 +102,7 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     private static bool IsOwnAssembly(Assembly assembly)
     {
-        if (assembly == FrameworkAssembly || assembly.GetName().Name == GameAssemblyName) return true;
+        if (assembly == FrameworkAssembly) return true;
         lock (Gate) return ExtraAssemblies.Contains(assembly);
     }
 

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
+using Capeling.Engine.Scenes;
 using VORN.Core;
 using VORN.Core.Data;
 using VORN.Core.Saving;
 
 /// <summary>
 /// The heroes' part of a scene: the feature registry, the roster, the skill managers, the hero factory's
-/// stand-in and the assets they need. A scene builder calls <see cref="Build"/> once, after the save manager.
+/// stand-in and the assets they need. It comes after the shell's part, which makes the save manager.
 /// </summary>
-public static class HeroesScenePart
+public sealed class HeroesScenePart : IScenePart
 {
     // Authored ids of the saved components.
     public const string RosterObjectId = "0c5c2f0e-6d43-4d38-9f6a-2f3b91a8d101";
@@ -22,8 +23,14 @@ public static class HeroesScenePart
     public const string HeroCreatorId = "8c2e4a6b-0d1f-4b3d-9e5f-7a9c1e3b5d08";
     public const string HeroVisualsTemplateName = "HeroVisuals";
 
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        var content = HeroAssets.Current;
+        if (content is not null) BuildParts(content);
+    }
+
     /// <summary>Builds the heroes' managers into the scene being built; returns them for the scene's own wiring.</summary>
-    public static HeroesSceneObjects Build(HeroesContent content)
+    public static HeroesSceneObjects BuildParts(HeroAssets content)
     {
         var engine = GameEngine.RequireCurrent();
         RegisterHeroVisualsTemplate(engine);
@@ -94,7 +101,7 @@ public static class HeroesScenePart
         });
     }
 
-    private static HeroDataAsset? MainCharacter(HeroesContent content, List<FeatureTransformData> features, Transform parent, IngredientManager manager)
+    private static HeroDataAsset? MainCharacter(HeroAssets content, List<FeatureTransformData> features, Transform parent, IngredientManager manager)
     {
         if (content.MainCharacter is not { } definition) return null;
         var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
@@ -112,7 +119,7 @@ public static class HeroesScenePart
             {
                 var feature = features.FirstOrDefault(f => f.Id == id);
                 if (feature != null) ingredient.Features.Add(feature);
-                else Log.Error("Hero file '" + HeroesContent.MainCharacterFile + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
+                else Log.Error("Hero file '" + HeroAssets.MainCharacterFile + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
             }
             made.Add(ingredient);
         }
@@ -122,7 +129,7 @@ public static class HeroesScenePart
     }
 
     // Super-power icons stand for the interface's built-in icons until the icons are drawn.
-    private static void RegisterIcons(HeroesContent content)
+    private static void RegisterIcons(HeroAssets content)
     {
         foreach (var power in content.Superpowers)
         {

@@ -13,6 +13,7 @@ public static class GameScenes
     /// <summary>Registers the loading scene (build index 0 on a fresh engine), then the main scene, and the settings template.</summary>
     public static void RegisterAll(GameEngine engine, string? contentFolder = null)
     {
+        GameContent.RegisterAssembly();
         var settings = GameSettingsAssets.Load(contentFolder ?? AssetLibrary.DefaultContentFolder);
         engine.Templates.Register(GlobalSettingsManager.TemplateName, () => GlobalSettingsManager.BuildTemplate(settings), GlobalSettingsTemplateId);
         engine.Scenes.Register(new LoadingSceneBuilder());

@@ -13,10 +13,10 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     private const string LevelManagerObjectId = "470d673b-cc48-4c7e-9150-355a3efa23eb";
     private const string LevelManagerId = "94dff9c9-ccdf-4b3f-bc5d-bfdf927e86a6";
 
-    public static readonly Color Backdrop = Color.Hex("#4A5078");
-    public static readonly Color Glow = Color.Hex("#FBF6EE");
-    public static readonly Color Ink = Color.Hex("#2E3350");
-    public static readonly Color Accent = Color.Hex("#E07A5F");
+    public static readonly Color Backdrop = Palette.Navy;
+    public static readonly Color Glow = Palette.Cream;
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Accent = Palette.Coral;
 
     public string Name => SceneName;
 

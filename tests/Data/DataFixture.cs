@@ -4,6 +4,7 @@ using Capeling.Engine;
 using Newtonsoft.Json;
 using VORN.Core;
 using VORN.Core.Data;
+using VORN.Core.Inventory.Testing;
 using VORN.Core.Saving;
 
 namespace Capeling.Tests.Data;
@@ -118,6 +119,7 @@ public static class DataFixture
         Init();
         var library = new AssetLibrary();
         library.RegisterKind<LanternAsset>("features");
+        library.RegisterKind<Gold>(Gold.Folder);
         library.LoadFolder(FixturesFolder);
         return library;
     }

@@ -18,7 +18,9 @@ public sealed record NullRuleFinding(string File, int Line, string Construct, st
 /// <summary>
 /// Engine objects compare equal to null once destroyed, through their == and bool overloads.
 /// "is null", "is not null", "?.", "??" and "??=" test the reference only and miss that, so game
-/// and framework code must not use them on anything that derives from <see cref="EngineObject"/>.
+/// and framework code must not use them on anything that derives from <see cref="EngineObject"/>,
+/// nor on an interface that stands for engine objects: one that an engine object implements, or
+/// one that engine objects are looked up by (<c>FindObjectOfType&lt;IGate&gt;()</c>).
 /// </summary>
 public static class NullComparisonRule
 {
@@ -30,7 +32,11 @@ public static class NullComparisonRule
     };
 
     /// <summary>Compiles a project's sources against the built assemblies and returns what breaks the rule.</summary>
-    public static List<NullRuleFinding> CheckProject(string projectDirectory, string assemblyName, string repoRoot)
+    public static List<NullRuleFinding> CheckProject(string projectDirectory, string assemblyName, string repoRoot) =>
+        Check(CompileProject(projectDirectory, assemblyName, repoRoot));
+
+    /// <summary>A project's sources compiled against the built assemblies, each tree named by its path from the repository's root.</summary>
+    public static CSharpCompilation CompileProject(string projectDirectory, string assemblyName, string repoRoot)
     {
         var trees = Directory.EnumerateFiles(projectDirectory, "*.cs", SearchOption.AllDirectories)
             .Where(f => !IsBuildOutput(Path.GetRelativePath(projectDirectory, f)))
@@ -38,7 +44,7 @@ public static class NullComparisonRule
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), ParseOptions, Path.GetRelativePath(repoRoot, f)))
             .ToList();
         trees.Add(GlobalUsings(Directory.EnumerateFiles(projectDirectory, "*.csproj").FirstOrDefault()));
-        return Check(Compile(assemblyName, trees));
+        return Compile(assemblyName, trees);
     }
 
     public static List<NullRuleFinding> CheckSource(string source, string fileName = "Fixture.cs") =>
@@ -90,6 +96,7 @@ public static class NullComparisonRule
     {
         var engineObject = compilation.GetTypeByMetadataName("Capeling.Engine.EngineObject")
                            ?? throw new InvalidOperationException("Capeling.Engine.EngineObject couldn't be found among the references.");
+        var engineInterfaces = EngineObjectInterfaces(compilation, engineObject);
         var findings = new List<NullRuleFinding>();
         foreach (var tree in compilation.SyntaxTrees)
         {
@@ -109,11 +116,59 @@ public static class NullComparisonRule
                 var line = operand.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
                 if (type is null || type.TypeKind == TypeKind.Error)
                     findings.Add(new NullRuleFinding(tree.FilePath, line, construct, operand.ToString(), Unresolved: true));
-                else if (DerivesFrom(type, engineObject))
+                else if (DerivesFrom(type, engineObject) || IsEngineInterface(type, engineInterfaces))
                     findings.Add(new NullRuleFinding(tree.FilePath, line, construct, operand.ToString()));
             }
         }
         return findings;
+    }
+
+    private static bool IsEngineInterface(ITypeSymbol type, HashSet<ITypeSymbol> engineInterfaces)
+    {
+        if (type is ITypeParameterSymbol parameter)
+            return parameter.ConstraintTypes.Any(t => IsEngineInterface(t, engineInterfaces));
+        return type.TypeKind == TypeKind.Interface && engineInterfaces.Contains(type.OriginalDefinition);
+    }
+
+    /// <summary>
+    /// Interfaces implemented by an engine object class of the compilation or its own references, and
+    /// interfaces given as the type argument of one of the engine's object lookups.
+    /// </summary>
+    private static HashSet<ITypeSymbol> EngineObjectInterfaces(CSharpCompilation compilation, INamedTypeSymbol engineObject)
+    {
+        var found = new HashSet<ITypeSymbol>(SymbolEqualityComparer.Default);
+        var assemblies = new List<IAssemblySymbol> { compilation.Assembly };
+        assemblies.AddRange(compilation.References.Select(compilation.GetAssemblyOrModuleSymbol).OfType<IAssemblySymbol>()
+            .Where(a => a.Name is "Capeling.Engine" or "VORN.Core" or "Capeling" or "Capeling.Demo"));
+        foreach (var assembly in assemblies)
+            foreach (var type in AllTypes(assembly.GlobalNamespace))
+                if (type.TypeKind == TypeKind.Class && DerivesFrom(type, engineObject))
+                    foreach (var implemented in type.AllInterfaces) found.Add(implemented.OriginalDefinition);
+
+        foreach (var tree in compilation.SyntaxTrees)
+        {
+            var model = compilation.GetSemanticModel(tree);
+            foreach (var call in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                if (model.GetSymbolInfo(call).Symbol is not IMethodSymbol { IsGenericMethod: true } method) continue;
+                // The engine's own lookups (FindObjectOfType, GetComponent...) return engine objects.
+                if (method.ContainingAssembly?.Name != "Capeling.Engine" || !DerivesFrom(method.ContainingType, engineObject)) continue;
+                foreach (var argument in method.TypeArguments.Where(a => a.TypeKind == TypeKind.Interface))
+                    found.Add(argument.OriginalDefinition);
+            }
+        }
+        return found;
+    }
+
+    private static IEnumerable<INamedTypeSymbol> AllTypes(INamespaceSymbol space)
+    {
+        foreach (var type in space.GetTypeMembers())
+        {
+            yield return type;
+            foreach (var nested in type.GetTypeMembers()) yield return nested;
+        }
+        foreach (var inner in space.GetNamespaceMembers())
+            foreach (var type in AllTypes(inner)) yield return type;
     }
 
     /// <summary>A pattern that asks "null?" or "not null?" (alone or inside an and/or/not pattern).</summary>

@@ -10,6 +10,7 @@ public class NullComparisonRuleTests
     [Theory]
     [InlineData("framework", "VORN.Core")]
     [InlineData("game", "Capeling")]
+    [InlineData("demo", "Capeling.Demo")]
     public void Framework_and_game_compare_engine_objects_with_the_null_overloads_only(string folder, string assemblyName)
     {
         var root = RepoRoot();
@@ -41,7 +42,21 @@ public class NullComparisonRuleTests
                 var length = _text?.Length ?? 0;
                 if (_text is null) { }
             }
+
+            void Interfaces(IGate gate, IPlain plain, GameObject go)
+            {
+                if (gate is null) { }
+                var looked = go.GetComponent<ILooked>();
+                var name = looked?.ToString();
+                if (plain is null) { } // implemented by no engine object, looked up by none: allowed
+            }
         }
+
+        interface IGate { }
+        interface ILooked { }
+        interface IPlain { }
+        class Gate : Behaviour, IGate { }
+        class Plain : IPlain { }
         """;
 
     [Fact]
@@ -57,6 +72,8 @@ public class NullComparisonRuleTests
             "Fixture.cs:13 ?? go",
             "Fixture.cs:14 ??= _cached",
             "Fixture.cs:15 is null generic",
+            "Fixture.cs:25 is null gate",
+            "Fixture.cs:27 ?. looked",
         }, findings.Select(f => $"{f.File}:{f.Line} {f.Construct} {f.Code}"));
         Assert.DoesNotContain(findings, f => f.Unresolved);
     }

@@ -187,4 +187,15 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.Equal(new[] { "pop", "chime" }, output.Calls.Where(c => c.Kind == "start" && c.Clip is "pop" or "chime").Select(c => c.Clip));
     }
+
+    [Fact]
+    public void A_click_sound_without_a_cue_says_the_cue_is_missing()
+    {
+        Start();
+        var onClick = new GameObject("Button").AddComponent<PlaySoundOnClick>();
+
+        onClick.OnButtonClick();
+
+        Assert.Equal(new[] { "PlaySoundOnClick on 'Button' has no audio cue to play." }, _test!.Warnings);
+    }
 }

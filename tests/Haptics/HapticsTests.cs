@@ -122,6 +122,17 @@ public sealed class HapticsManagerTests : IDisposable
         Assert.Equal(HapticPreset.HeavyImpact, _advanced.FallbackPreset);
     }
 
+    [Fact]
+    public void The_minimum_gap_runs_out_in_a_pause_at_time_scale_0()
+    {
+        _manager.Constant(0.5f, 0.5f, 2f, HapticPreset.HeavyImpact);
+        _test.Engine.Time.TimeScale = 0f;
+        Step(0.1f);
+        _manager.Constant(0.5f, 0.5f, 2f, HapticPreset.HeavyImpact);
+
+        Assert.Equal(2, _advanced.Constants.Count);
+    }
+
     [Theory]
     [InlineData(0.2f, 1.1f, 1)]
     [InlineData(2f, 2f, 0)]

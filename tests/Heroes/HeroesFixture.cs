@@ -26,14 +26,14 @@ public sealed class HeroesWorld : IDisposable
             var inventory = new GameObject("GlobalInventory");
             inventory.AddComponent<PersistedObject>().AlwaysSave = true;
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
-            Objects = HeroesScenePart.Build(Content);
+            Objects = HeroesScenePart.BuildParts(Content);
             extra?.Invoke(Objects);
         });
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
     }
 
-    public static HeroesContent Content => HeroesContent.Load(AssetLibrary.DefaultContentFolder);
+    public static HeroAssets Content => HeroAssets.Load(AssetLibrary.DefaultContentFolder);
 
     public MemoryPreferenceStore Store { get; }
     public GameEngine Engine { get; }
@@ -57,17 +57,8 @@ public sealed class HeroesWorld : IDisposable
         return new HeroesWorld(Store);
     }
 
-    public string Id(string featurePath) => Content.Features.First(f => f.Name == featurePath.Split('/')[1] && Folder(f) == featurePath.Split('/')[0]).Id;
-
-    private static string Folder(FeatureDefinition f) => FolderOf[f.Type];
-
-    private static readonly Dictionary<FeatureType, string> FolderOf = new()
-    {
-        [FeatureType.Body] = "body", [FeatureType.Head] = "head", [FeatureType.Superpower] = "superpower", [FeatureType.Hair] = "hair",
-        [FeatureType.Mask] = "mask", [FeatureType.Waist] = "waist", [FeatureType.UpperArm] = "upper-arm", [FeatureType.LowerArm] = "lower-arm",
-        [FeatureType.Back] = "back", [FeatureType.UpperLeg] = "upper-leg", [FeatureType.LowerLeg] = "lower-leg", [FeatureType.Hand] = "hand",
-        [FeatureType.Chest] = "chest", [FeatureType.Color] = "color", [FeatureType.HairColor] = "hair-color", [FeatureType.SkinColor] = "skin-color",
-    };
+    /// <summary>The id of a shipped feature, named "folder/name" as its file "folder-name.json".</summary>
+    public string Id(string featurePath) => Content.Features.First(f => f.Name == featurePath.Replace('/', '-')).Id;
 
     /// <summary>A hero made of these ingredient ids and features.</summary>
     public static HeroData Hero(int id, IEnumerable<string>? ingredients = null, IEnumerable<string>? features = null, string name = "") => new()

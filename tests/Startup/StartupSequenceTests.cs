@@ -137,8 +137,8 @@ public sealed class StartupSequenceTests
     public void TheMainSceneAppliesASavedLowQualityAtStart(bool savedLowQuality)
     {
         using var game = new StartupFixture();
-        var saved = new QualityState { OwnerId = MainSceneBuilder.QualityManagerId, LowQualityEnabled = savedLowQuality };
-        game.Engine.Prefs.SetString(MainSceneBuilder.QualityManagerObjectId,
+        var saved = new QualityState { OwnerId = ShellScenePart.QualityManagerId, LowQualityEnabled = savedLowQuality };
+        game.Engine.Prefs.SetString(ShellScenePart.QualityManagerObjectId,
             JsonConvert.SerializeObject(new List<VORN.Core.BaseState> { saved }, GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD));
         game.Start();
         game.StepUntilMainScene();

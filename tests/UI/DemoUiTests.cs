@@ -36,7 +36,7 @@ public sealed class DemoUiTests
         ui.Drag(new Vector2(800f, 480f), new Vector2(300f, 480f), steps: 5);
         ui.Step(90);
         Assert.Equal(1, pager.CurrentPage);
-        Assert.Equal(DemoUi.Coral, root.Find("Page Dots/Dot 1")!.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(Palette.Coral, root.Find("Page Dots/Dot 1")!.GameObject.GetComponent<Image>()!.Color);
         Assert.Empty(ui.Errors);
     }
 }

@@ -61,6 +61,13 @@ public sealed class FeatureModelBuilder
         return material;
     }
 
+    private Material BaseMaterial()
+    {
+        const string key = "feature-base";
+        if (!_materials.TryGetValue(key, out var material)) _materials[key] = material = new Material("Feature Base", Palette.FeatureBase);
+        return material;
+    }
+
     private void AddRenderer(Transform parent, FeatureColors colors, RendererDefinition r)
     {
         var go = new GameObject(r.Name ?? "Shape");
@@ -71,7 +78,7 @@ public sealed class FeatureModelBuilder
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshOf(r);
         var materials = new Material?[r.Slots.Count];
-        for (int i = 0; i < materials.Length; i++) materials[i] = MaterialOf(r.Materials?[i] ?? "#D9D4CC");
+        for (int i = 0; i < materials.Length; i++) materials[i] = r.Materials is { } own ? MaterialOf(own[i]) : BaseMaterial();
         renderer.SharedMaterials = materials;
         colors.AddRenderer(renderer, r.Slots, r.IsEyebrow);
     }

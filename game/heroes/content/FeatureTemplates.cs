@@ -9,7 +9,7 @@ public static class FeatureTemplates
 {
     public const string Prefix = "Feature ";
 
-    public static List<FeatureTransformData> Register(GameEngine engine, HeroesContent content, FaceMaterials faceMaterials)
+    public static List<FeatureTransformData> Register(GameEngine engine, HeroAssets content, FaceMaterials faceMaterials)
     {
         var builder = new FeatureModelBuilder(new FaceBuilder(faceMaterials.Eyes, faceMaterials.Mouth, faceMaterials.Brow));
         var result = new List<FeatureTransformData>();

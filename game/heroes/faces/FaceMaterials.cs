@@ -15,6 +15,6 @@ public sealed class FaceMaterials
         Eyes.SetVector("_MainTex_Tiling", new System.Numerics.Vector4(1f / eyeColumns, 1f / eyeRows, 0f, 0f));
         Mouth = new Material("Face Mouth") { RenderQueueTransparent = true };
         Mouth.SetVector("_MainTex_Tiling", new System.Numerics.Vector4(1f / mouthColumns, 1f / mouthRows, 0f, 0f));
-        Brow = new Material("Eyebrow", Capeling.Engine.Color.Hex("#3B2A20"));
+        Brow = new Material("Eyebrow", Palette.Eyebrow);
     }
 }

@@ -118,10 +118,13 @@ internal sealed class HeroModelBuild
 
     private static FeatureTransformData? Choose(ConnectionPoint point, List<FeatureTransformData> ofType)
     {
-        if (point.RightSide) return ofType.FirstOrDefault(f => f.OnlyRight) ?? ofType.FirstOrDefault(f => f.BothSides);
-        if (point.LeftSide) return ofType.FirstOrDefault(f => f.OnlyLeft) ?? ofType.FirstOrDefault(f => f.BothSides);
+        // A point with both side flags counts as a right point.
+        if (point.RightSide) return FirstOr(ofType.FirstOrDefault(f => f.OnlyRight), ofType.FirstOrDefault(f => f.BothSides));
+        if (point.LeftSide) return FirstOr(ofType.FirstOrDefault(f => f.OnlyLeft), ofType.FirstOrDefault(f => f.BothSides));
         return ofType[0];
     }
+
+    private static FeatureTransformData? FirstOr(FeatureTransformData? first, FeatureTransformData? fallback) => first != null ? first : fallback;
 
     // False when the type can't go on (logged as a guarded failure).
     private bool AttachAt(FeatureType type, ConnectionPoint point, FeatureTransformData feature)

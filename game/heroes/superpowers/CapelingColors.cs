@@ -11,12 +11,12 @@ public class CapelingColors : AssetWithId
     [JsonProperty("_colors")] private List<PowerColor> _colors = new();
 
     private static CapelingColors? _instance;
-    private static Func<CapelingColors?> _load = () => HeroesContent.Current?.Colors;
+    private static Func<CapelingColors?> _load = () => HeroAssets.Current?.Colors;
 
     static CapelingColors() => StaticReset.Register(() =>
     {
         _instance = null;
-        _load = () => HeroesContent.Current?.Colors;
+        _load = () => HeroAssets.Current?.Colors;
     });
 
     public List<PowerColor> Colors => _colors;

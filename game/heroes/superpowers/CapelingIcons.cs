@@ -11,12 +11,12 @@ public class CapelingIcons : AssetWithId
     [JsonProperty("_icons")] private List<PowerIcon> _icons = new();
 
     private static CapelingIcons? _instance;
-    private static Func<CapelingIcons?> _load = () => HeroesContent.Current?.Icons;
+    private static Func<CapelingIcons?> _load = () => HeroAssets.Current?.Icons;
 
     static CapelingIcons() => StaticReset.Register(() =>
     {
         _instance = null;
-        _load = () => HeroesContent.Current?.Icons;
+        _load = () => HeroAssets.Current?.Icons;
     });
 
     public List<PowerIcon> Icons => _icons;

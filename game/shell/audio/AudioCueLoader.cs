@@ -12,8 +12,11 @@ public static class AudioCueLoader
 {
     private static readonly HashSet<string> KnownFields = new(StringComparer.Ordinal) { "clips", "volumeRange", "pitchRange" };
 
+    /// <summary>The cues' folder in the content.</summary>
+    public const string Folder = "audio";
+
     /// <summary>Where the cues are copied next to the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "audio");
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", Folder);
 
     public static Dictionary<string, AudioCue> LoadFolder(string folder, ClipLibrary clips)
     {

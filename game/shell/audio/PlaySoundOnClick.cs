@@ -15,7 +15,7 @@ public sealed class PlaySoundOnClick : Behaviour
         }
         if (_soundSFX is null)
         {
-            Log.Warning("AudioCue has no audioclips to play");
+            Log.Warning("PlaySoundOnClick on '" + GameObject.Name + "' has no audio cue to play.");
             return;
         }
         _soundSFX.PlayOneShot(manager.SfxSource);

@@ -5,7 +5,7 @@ using Capeling.Engine;
 /// only ask, and the <see cref="DialogManager"/> answers with <see cref="OpenForReal"/> and
 /// <see cref="CloseForReal"/>.
 /// </summary>
-public abstract class Dialog : Behaviour
+public abstract class Dialog : Behaviour, VORN.Core.Dialog.IQueuedDialog
 {
     private static readonly List<Action<Dialog>> _requestToOpen = new();
     private static readonly List<Action<Dialog>> _requestToClose = new();

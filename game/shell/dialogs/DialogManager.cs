@@ -1,9 +1,9 @@
 using Capeling.Engine;
-using Capeling.Engine.Input;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Templates;
 using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
+using VORN.Core.Dialog;
 
 /// <summary>
 /// Shows the game's dialogs one at a time above a dimming, clickable shade, queues the others
@@ -12,6 +12,7 @@ using Capeling.Engine.UI;
 /// </summary>
 public sealed class DialogManager : Behaviour
 {
+    public const string NullDialogError = "Can't open null dialog!";
     public const float ShadeAlpha = 0.9f;
     public const float ShadeFadeInSeconds = 0.2f;
     public const float ShadeFadeOutSeconds = 0.2f;
@@ -38,23 +39,21 @@ public sealed class DialogManager : Behaviour
     public List<Dialog> _preloadedDialogs = new();
 
     private PostProcessing? _depthOfFieldComponent;
-    private readonly Queue<Dialog> _pendingDialogs = new();
-    private readonly HashSet<Type> _typesThatCanBypassDialogQueue = new();
-    private readonly List<Dialog> _dialogs = new();
+    private readonly DialogQueue<Dialog> _queue = new();
 
     /// <summary>The scene's manager; none once it has been destroyed.</summary>
     public static DialogManager? Instance => _instance != null ? _instance : null;
 
-    public bool IsAnyDialogOpen => _dialogs.Count > 0;
+    public bool IsAnyDialogOpen => _queue.IsAnyOpen;
 
     public bool HasSupportForDepthOfFieldEffects => _depthOfFieldComponent != null;
 
     /// <summary>The shown dialogs, oldest first; the last is the top.</summary>
-    public IReadOnlyList<Dialog> OpenDialogs => _dialogs;
+    public IReadOnlyList<Dialog> OpenDialogs => _queue.Open;
 
-    public int PendingCount => _pendingDialogs.Count;
+    public int PendingCount => _queue.Pending.Count;
 
-    public bool IsOpen(Dialog? dialog) => dialog != null && _dialogs.Contains(dialog);
+    public bool IsOpen(Dialog? dialog) => dialog != null && _queue.IsOpen(dialog);
 
     protected override void Awake()
     {
@@ -74,9 +73,10 @@ public sealed class DialogManager : Behaviour
     protected override void Start()
     {
         // The tutorial comes with a later part of the game; without it there is nothing to hold back.
+        // The gate is a component: the engine's null check also counts a destroyed one as none.
         var tutorial = FindObjectOfType<ITutorialStartGate>();
-        if (tutorial is null) return;
-        tutorial.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
+        if (tutorial as EngineObject == null) return;
+        tutorial!.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
     }
 
     protected override void OnDestroy()
@@ -95,43 +95,22 @@ public sealed class DialogManager : Behaviour
     {
         DropClosedByDestruction();
         OpenNextPending();
-        if (BackKeyReleased()) CloseTop();
+        if (DialogQueue<Dialog>.BackKeyReleased()) CloseTop();
     }
 
     private void OpenNextPending()
     {
-        while (_pendingDialogs.Count > 0)
-        {
-            var head = _pendingDialogs.Peek();
-            // A head that can never open would hold back every dialog behind it.
-            if (head == null)
-            {
-                _pendingDialogs.Dequeue();
-                Log.Error("Can't open null dialog!");
-                continue;
-            }
-            if (_dialogs.Contains(head))
-            {
-                _pendingDialogs.Dequeue();
-                continue;
-            }
-            if (TryOpen(head) == DialogAttemptOpenStatus.OpenSuccess) _pendingDialogs.Dequeue();
-            return;
-        }
+        // A destroyed head is reported as the null dialog it now is.
+        var next = _queue.NextPending(onDestroyedHead: () => Log.Error(NullDialogError));
+        if (next != null) TryOpen(next);
     }
 
     // A dialog destroyed while shown can't ask to close; leaving it in the list would keep the shade up for good.
     private void DropClosedByDestruction()
     {
-        if (_dialogs.RemoveAll(d => d == null) == 0) return;
-        if (_dialogs.Count > 0) RestackOverTop();
+        if (_queue.DropDestroyed() == 0) return;
+        if (_queue.IsAnyOpen) RestackOverTop();
         else HideShadeAfterLastClose();
-    }
-
-    private static bool BackKeyReleased()
-    {
-        var input = GameEngine.Current?.GetSystem<InputState>();
-        return input is not null && input.GetKeyUp(Key.Escape);
     }
 
     public DialogAttemptOpenStatus TryOpen(Dialog? dialog)
@@ -139,19 +118,17 @@ public sealed class DialogManager : Behaviour
         if (DEBUG_DISABLE_ALL_DIALOGS) return DialogAttemptOpenStatus.OpenFailed;
         if (dialog == null)
         {
-            Log.Error("Can't open null dialog!");
+            Log.Error(NullDialogError);
             return DialogAttemptOpenStatus.OpenFailed;
         }
-        if (_dialogs.Contains(dialog)) return DialogAttemptOpenStatus.OpenFailed;
 
-        bool anyShown = _dialogs.Count > 0;
-        if (anyShown && !_typesThatCanBypassDialogQueue.Contains(dialog.GetType()) && !dialog.CanBypassDialogQueue)
+        bool anyShown = _queue.IsAnyOpen;
+        switch (_queue.Admit(dialog))
         {
-            if (!_pendingDialogs.Contains(dialog)) _pendingDialogs.Enqueue(dialog);
-            return DialogAttemptOpenStatus.OpenPending;
+            case DialogQueueDecision.AlreadyOpen: return DialogAttemptOpenStatus.OpenFailed;
+            case DialogQueueDecision.Queued: return DialogAttemptOpenStatus.OpenPending;
         }
 
-        _dialogs.Add(dialog);
         if (!dialog.UseWorldSpaceShade && _clickableShade != null)
         {
             _clickableShade.GameObject.SetActive(true);
@@ -182,11 +159,11 @@ public sealed class DialogManager : Behaviour
     {
         if (dialog == null) return false;
         if (!dialog.CanBeClosed) return false;
-        if ((dialog.IsCloseFromShade && !dialog.AllowCloseByPressingShade) || !_dialogs.Contains(dialog)) return false;
+        if ((dialog.IsCloseFromShade && !dialog.AllowCloseByPressingShade) || !_queue.IsOpen(dialog)) return false;
 
-        _dialogs.Remove(dialog);
+        _queue.Remove(dialog);
         dialog.CloseForReal();
-        if (_dialogs.Count > 0) RestackOverTop();
+        if (_queue.IsAnyOpen) RestackOverTop();
         else HideShadeAfterLastClose();
         return true;
     }
@@ -194,9 +171,8 @@ public sealed class DialogManager : Behaviour
     /// <summary>Asks the top dialog to close, as a click on the shade or the back key does.</summary>
     public void CloseTop()
     {
-        if (_dialogs.Count == 0) return;
-        var top = _dialogs[^1];
-        if (!top.AllowCloseByPressingShade) return;
+        var top = _queue.TopClosableByShade();
+        if (top == null) return;
         top.IsCloseFromShade = true;
         top.Close();
     }
@@ -204,7 +180,7 @@ public sealed class DialogManager : Behaviour
     private void RestackOverTop()
     {
         if (_clickableShade != null) _clickableShade.Transform.SetAsLastSibling();
-        _dialogs[^1].Transform.SetAsLastSibling();
+        _queue.Top!.Transform.SetAsLastSibling();
     }
 
     private void HideShadeAfterLastClose()
@@ -254,7 +230,7 @@ public sealed class DialogManager : Behaviour
         return dialog;
     }
 
-    public void AddDialogQueueException<T>() where T : Dialog => _typesThatCanBypassDialogQueue.Add(typeof(T));
+    public void AddDialogQueueException<T>() where T : Dialog => _queue.AddBypassType(typeof(T));
 
     /// <summary>Adds the dialog of a registered engine template to the templates.</summary>
     public bool AddDialogTemplate(string templateName)

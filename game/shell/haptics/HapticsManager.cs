@@ -59,7 +59,8 @@ public sealed class HapticsManager : Behaviour
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    protected override void Update() => _timeSinceLastHaptic += Time.DeltaTime;
+    // Unscaled: at time scale 0 (a pause) a scaled clock would never let the next tap through.
+    protected override void Update() => _timeSinceLastHaptic += Time.UnscaledDeltaTime;
 
     public void Init()
     {

@@ -15,8 +15,7 @@ public sealed class GameSettingsAssets
 
     public static GameSettingsAssets Load(string contentFolder)
     {
-        var library = new AssetLibrary();
-        library.RegisterKind<SettingsBase>(Folder);
+        var library = GameContent.CreateLibrary();
         if (Directory.Exists(contentFolder)) library.LoadFolder(contentFolder);
         else Log.Error("Content folder '" + contentFolder + "' doesn't exist; the settings take their defaults.");
         return new GameSettingsAssets

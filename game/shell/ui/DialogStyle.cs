@@ -3,7 +3,8 @@ using Capeling.Engine;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// The one look every dialog shares, the game's and the framework's alike: a rounded warm-white
+/// The game's interface style, for dialogs and everything else on screen (colours from
+/// <see cref="Palette"/>, radii and type sizes here). The one look every dialog shares, the game's and the framework's alike: a rounded warm-white
 /// panel with a soft shadow, a deep-navy title over muted body text, pill buttons (coral with white
 /// labels for the main action, sand with navy labels for the other), a sand close disc in the
 /// corner and a dimming navy shade. Dialogs are built from these pieces so that a new dialog looks
@@ -11,18 +12,20 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class DialogStyle
 {
-    // The game's small palette.
-    public static readonly Color Panel = Color.Hex("#FBF6EE");
-    public static readonly Color Ink = Color.Hex("#2E3350");
-    public static readonly Color SoftInk = Color.Hex("#6B6F86");
-    public static readonly Color Accent = Color.Hex("#E07A5F");
-    public static readonly Color AccentLight = Color.Hex("#F4BDAE");
-    public static readonly Color Positive = Color.Hex("#81B29A");
-    public static readonly Color Highlight = Color.Hex("#F2C46D");
-    public static readonly Color Track = Color.Hex("#E4DCCF");
-    public static readonly Color Fill = Color.Hex("#3D8B8B");
+    // The roles the palette's colours play in the interface.
+    public static readonly Color Panel = Palette.Cream;
+    /// <summary>A panel floating over the world (the HUD's lines), a touch see-through.</summary>
+    public static readonly Color FloatingPanel = Palette.Alpha(Palette.Cream, 0xF2);
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color SoftInk = Palette.SoftInk;
+    public static readonly Color Accent = Palette.Coral;
+    public static readonly Color AccentLight = Palette.CoralLight;
+    public static readonly Color Positive = Palette.Sage;
+    public static readonly Color Highlight = Palette.Mustard;
+    public static readonly Color Track = Palette.Linen;
+    public static readonly Color Fill = Palette.Teal;
     /// <summary>The shade's colour; its alpha is what the dialog manager fades.</summary>
-    public static readonly Color Shade = Color.Hex("#1C2036").WithAlpha(0f);
+    public static readonly Color Shade = Palette.Night.WithAlpha(0f);
 
     public const float PanelWidth = 880f;
     public const float CornerRadius = 52f;

@@ -11,16 +11,6 @@ public sealed class DemoScene : ISceneBuilder
 {
     public const string SceneName = "Demo";
 
-    // One small palette: warm sand and cream, coral, mustard, sage, teal, and a deep navy.
-    public static readonly Color Sand = Color.Hex("#D8C3A5");
-    public static readonly Color Cream = Color.Hex("#EDE3D3");
-    public static readonly Color Coral = Color.Hex("#E07A5F");
-    public static readonly Color Mustard = Color.Hex("#F2C46D");
-    public static readonly Color Sage = Color.Hex("#81B29A");
-    public static readonly Color Teal = Color.Hex("#3D8B8B");
-    public static readonly Color Navy = Color.Hex("#4A5078");
-    public static readonly Color Bark = Color.Hex("#8C6A52");
-
     public string Name => SceneName;
 
     public void Build(Scene scene, LoadSceneParameters parameters)
@@ -35,21 +25,21 @@ public sealed class DemoScene : ISceneBuilder
         // The ground only takes shadows: nothing lies below it to shade.
         ShellServices.Build();
 
-        Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Sand).CastShadows = false;
-        Shape("Plinth", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0.3f), new Vector3(6.4f, 0.15f, 6.4f), Cream);
+        Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Palette.Sand).CastShadows = false;
+        Shape("Plinth", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0.3f), new Vector3(6.4f, 0.15f, 6.4f), Palette.Oat);
 
-        Shape("Box", PrimitiveShape.Box, new Vector3(-1.35f, 0.9f, 0.9f), new Vector3(1.2f), Coral, 22f);
-        Shape("Ball", PrimitiveShape.Sphere, new Vector3(1.25f, 1.0f, 1.2f), new Vector3(1.4f), Teal);
-        Shape("Pebble", PrimitiveShape.Sphere, new Vector3(0.15f, 0.62f, -1.25f), new Vector3(0.64f), Mustard);
-        Shape("Capsule", PrimitiveShape.Capsule, new Vector3(-0.1f, 1.0f, 2.1f), new Vector3(0.7f), Navy);
-        Shape("Drum", PrimitiveShape.Cylinder, new Vector3(1.9f, 0.7f, -0.7f), new Vector3(0.9f, 0.4f, 0.9f), Sage);
-        Shape("Cone", PrimitiveShape.Cone, new Vector3(-2.0f, 1.1f, -0.85f), new Vector3(0.95f, 1.6f, 0.95f), Mustard);
+        Shape("Box", PrimitiveShape.Box, new Vector3(-1.35f, 0.9f, 0.9f), new Vector3(1.2f), Palette.Coral, 22f);
+        Shape("Ball", PrimitiveShape.Sphere, new Vector3(1.25f, 1.0f, 1.2f), new Vector3(1.4f), Palette.Teal);
+        Shape("Pebble", PrimitiveShape.Sphere, new Vector3(0.15f, 0.62f, -1.25f), new Vector3(0.64f), Palette.Mustard);
+        Shape("Capsule", PrimitiveShape.Capsule, new Vector3(-0.1f, 1.0f, 2.1f), new Vector3(0.7f), Palette.Navy);
+        Shape("Drum", PrimitiveShape.Cylinder, new Vector3(1.9f, 0.7f, -0.7f), new Vector3(0.9f, 0.4f, 0.9f), Palette.Sage);
+        Shape("Cone", PrimitiveShape.Cone, new Vector3(-2.0f, 1.1f, -0.85f), new Vector3(0.95f, 1.6f, 0.95f), Palette.Mustard);
 
         var tree = new Mesh("Tree")
             .Add(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.25f, 0.5f, 0.25f), 0)
             .Add(PrimitiveShape.Cone, new Vector3(0f, 1.9f, 0f), new Vector3(1.3f, 2.2f, 1.3f), 1);
-        var treeBark = new Material("Bark", Bark);
-        var treeLeaves = new Material("Leaves", Sage);
+        var treeBark = new Material("Bark", Palette.Bark);
+        var treeLeaves = new Material("Leaves", Palette.Sage);
         var rng = new Random(7);
         for (int i = 0; i < 26; i++)
         {

@@ -11,9 +11,6 @@ public sealed class HeroesDemoScene : ISceneBuilder
 {
     public const string SceneName = "Heroes";
 
-    public static readonly Color Floor = Color.Hex("#E9DFCF");
-    public static readonly Color Plinth = Color.Hex("#F7F1E6");
-
     public string Name => SceneName;
 
     public void Build(Scene scene, LoadSceneParameters parameters)
@@ -24,16 +21,16 @@ public sealed class HeroesDemoScene : ISceneBuilder
             : SceneKit.MainCamera(new Vector3(0f, 9.5f, 13.5f), new Vector3(0f, 0.6f, -0.6f), fieldOfView: 40f);
         camera.NearClipPlane = 0.3f;
         SceneKit.Sun(pitch: 50f, yaw: 200f);
-        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(6f, 1f, 6f), Floor).CastShadows = false;
+        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(6f, 1f, 6f), Palette.Linen).CastShadows = false;
 
-        var heroes = HeroesScenePart.Build(HeroesContent.Current!);
+        var heroes = HeroesScenePart.BuildParts(HeroAssets.Current!);
         var lineup = HeroLineup.Make(heroes.Features);
         for (int i = 0; i < lineup.Count; i++)
         {
             // Four rows of three, each row set back and shifted half a step, for a tall screen.
             int row = i / 3, column = i % 3;
             var at = new Vector3((column - 1f) * 1.9f + (row % 2 == 1 ? 0.5f : -0.2f), 0f, 3.2f - row * 2.2f);
-            SceneKit.Shape("Plinth", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.06f, 1.3f), Plinth);
+            SceneKit.Shape("Plinth", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.06f, 1.3f), Palette.Cream);
             var visuals = heroes.Creator.CreateAndLoadHeroVisuals(lineup[i]);
             if (visuals == null) continue;
             visuals.Transform.Position = at + new Vector3(0f, 0.12f, 0f);

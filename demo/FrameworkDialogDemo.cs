@@ -15,17 +15,6 @@ using FrameworkDialogManager = VORN.Core.Dialog.DialogManager;
 /// </summary>
 public static class FrameworkDialogDemo
 {
-    // The interface palette shared with the demo screen.
-    public static readonly Color Panel = Color.Hex("#FBF6EE");
-    public static readonly Color Ink = Color.Hex("#2E3350");
-    public static readonly Color Muted = Color.Hex("#6B6F86");
-    public static readonly Color Coral = Color.Hex("#E07A5F");
-    public static readonly Color CoralLight = Color.Hex("#F4BDAE");
-    public static readonly Color Teal = Color.Hex("#3D8B8B");
-    public static readonly Color Mustard = Color.Hex("#F2C46D");
-    public static readonly Color Track = Color.Hex("#E4DCCF");
-    public static readonly Color ShadeColor = Color.Hex("#1C2036");
-
     /// <summary>Frame at which the opened-at-start dialog drops to three stars.</summary>
     public const int DropStarsAtFrame = 84;
 
@@ -43,7 +32,7 @@ public static class FrameworkDialogDemo
         var shadeRect = UiObject.Create("Clickable Shade", dialogsParent);
         shadeRect.Stretch(new RectOffset(-400f, -400f, -400f, -400f));
         var shade = shadeRect.Add<Image>();
-        shade.Color = ShadeColor.WithAlpha(0f);
+        shade.Color = Palette.Night.WithAlpha(0f);
         shadeRect.GameObject.SetActive(false);
 
         var dialog = BuildRatingDialog(dialogsParent);
@@ -66,7 +55,7 @@ public static class FrameworkDialogDemo
         var canvas = UiObject.CreateCanvas("Framework Dialog Button", sortingOrder: 20);
         var rt = UiObject.Create("Open Dialog Button", canvas.RectTransform);
         rt.Place(Bottom, new Vector2(560f, 112f), new Vector2(0f, 70f), Bottom);
-        Rounded(rt, Teal, 56f);
+        Rounded(rt, Palette.Teal, 56f);
         rt.Add<Shadow>();
         var button = rt.Add<Button>();
         button.Transition = SelectableTransition.TintAndScale;
@@ -84,7 +73,7 @@ public static class FrameworkDialogDemo
     {
         var root = UiObject.Create("Rating Dialog", parent);
         root.Place(Centre, new Vector2(880f, 1120f), new Vector2(0f, 0f));
-        Rounded(root, Panel, 52f);
+        Rounded(root, Palette.Cream, DialogStyle.CornerRadius);
         var shadow = root.Add<Shadow>();
         shadow.Softness = 34f;
         shadow.Offset = new Vector2(0f, -14f);
@@ -94,9 +83,9 @@ public static class FrameworkDialogDemo
         badge.Place(Top, new Vector2(190f, 190f), new Vector2(0f, 95f), Top);
         var badgeImage = badge.Add<Image>();
         badgeImage.Shape = ImageShape.Circle;
-        badgeImage.Color = Mustard;
+        badgeImage.Color = Palette.Mustard;
         badgeImage.OutlineWidth = 10f;
-        badgeImage.OutlineColor = Panel;
+        badgeImage.OutlineColor = Palette.Cream;
         badge.Add<Shadow>().Offset = new Vector2(0f, -6f);
         Icon(UiObject.Create("Icon", badge).Place(Centre, new Vector2(112f, 112f)), UiIcon.Star, Color.White);
 
@@ -104,25 +93,25 @@ public static class FrameworkDialogDemo
         close.Place(new Vector2(1f, 1f), new Vector2(88f, 88f), new Vector2(-30f, -30f), new Vector2(1f, 1f));
         var closeImage = close.Add<Image>();
         closeImage.Shape = ImageShape.Circle;
-        closeImage.Color = Track;
+        closeImage.Color = Palette.Linen;
         var closeButton = close.Add<Button>();
         closeButton.Transition = SelectableTransition.TintAndScale;
-        Icon(UiObject.Create("Icon", close).Place(Centre, new Vector2(40f, 40f)), UiIcon.Cross, Muted);
+        Icon(UiObject.Create("Icon", close).Place(Centre, new Vector2(40f, 40f)), UiIcon.Cross, Palette.SoftInk);
 
-        var title = Label(root, "Title", "How was your mix?", 62f, Ink, bold: true);
+        var title = Label(root, "Title", "How was your mix?", DialogStyle.TitleSize, Palette.Ink, bold: true);
         title.RectTransform.Place(Top, new Vector2(760f, 90f), new Vector2(0f, -140f), Top);
-        var body = Label(root, "Body", "Tap a star to rate today's lab. Every star fills the lab's energy.", 36f, Muted);
+        var body = Label(root, "Body", "Tap a star to rate today's lab. Every star fills the lab's energy.", DialogStyle.BodySize, Palette.SoftInk);
         body.RectTransform.Place(Top, new Vector2(700f, 110f), new Vector2(0f, -245f), Top);
         body.LineSpacing = 1.2f;
 
         var rating = BuildStars(root);
         var (bar, energyLabel) = BuildEnergyBar(root);
 
-        var hint = Label(root, "Hint", "Esc or a tap on the shade closes this", 30f, Muted);
+        var hint = Label(root, "Hint", "Esc or a tap on the shade closes this", 30f, Palette.SoftInk);
         hint.RectTransform.Place(Bottom, new Vector2(700f, 50f), new Vector2(0f, 215f), Bottom);
 
-        var later = TextButton(root, "Later", new Vector2(-185f, 70f), Track, Ink);
-        var rate = TextButton(root, "Rate", new Vector2(185f, 70f), Coral, Color.White);
+        var later = TextButton(root, "Later", new Vector2(-185f, 70f), Palette.Linen, Palette.Ink);
+        var rate = TextButton(root, "Rate", new Vector2(185f, 70f), Palette.Coral, Color.White);
 
         var dialog = root.Add<RatingDialog>();
         dialog.Rating = rating;
@@ -154,8 +143,8 @@ public static class FrameworkDialogDemo
             var button = star.Add<Button>();
             button.Transition = SelectableTransition.Scale;
             button.PressedScale = 0.88f;
-            Icon(UiObject.Create(UIRateStar.UnselectedName, star), UiIcon.Star, Track).RectTransform.Stretch();
-            var lit = Icon(UiObject.Create(UIRateStar.SelectedName, star), UiIcon.Star, Mustard);
+            Icon(UiObject.Create(UIRateStar.UnselectedName, star), UiIcon.Star, Palette.Linen).RectTransform.Stretch();
+            var lit = Icon(UiObject.Create(UIRateStar.SelectedName, star), UiIcon.Star, Palette.Mustard);
             lit.RectTransform.Stretch();
             lit.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -5f);
             rating.Stars.Add(star.Add<UIRateStar>());
@@ -167,17 +156,17 @@ public static class FrameworkDialogDemo
 
     private static (ProgressBar bar, Text label) BuildEnergyBar(RectTransform root)
     {
-        var label = Label(root, "Energy Label", "Lab energy {0}%", 36f, Ink, bold: true);
+        var label = Label(root, "Energy Label", "Lab energy {0}%", 36f, Palette.Ink, bold: true);
         label.RectTransform.Place(Top, new Vector2(700f, 60f), new Vector2(0f, -590f), Top);
         label.Alignment = TextAnchor.MiddleLeft;
 
         var barRt = UiObject.Create("Energy Bar", root);
         barRt.Place(Top, new Vector2(700f, 48f), new Vector2(0f, -665f), Top);
-        Rounded(barRt, Track, 24f);
+        Rounded(barRt, Palette.Linen, 24f);
         var padding = UiObject.Create("Padding", barRt);
         padding.Stretch(new RectOffset(6f, 6f, 6f, 6f));
-        var (fade, fadeFill) = BarSlider("Trailing", padding, CoralLight);
-        var (main, mainFill) = BarSlider("Main", padding, Teal);
+        var (fade, fadeFill) = BarSlider("Trailing", padding, Palette.CoralLight);
+        var (main, mainFill) = BarSlider("Main", padding, Palette.Teal);
 
         var bar = barRt.Add<ProgressBar>();
         bar.MainSlider = main;
@@ -212,7 +201,7 @@ public static class FrameworkDialogDemo
         rt.Add<Shadow>().Offset = new Vector2(0f, -6f);
         var button = rt.Add<Button>();
         button.Transition = SelectableTransition.TintAndScale;
-        var label = Label(rt, "Label", text, 44f, ink, bold: true);
+        var label = Label(rt, "Label", text, DialogStyle.ButtonLabelSize, ink, bold: true);
         label.RectTransform.Stretch();
         label.RaycastTarget = false;
         return button;

@@ -5,14 +5,14 @@ using Capeling.Engine.Rendering;
 /// <summary>The few pieces every outdoor scene starts from: soft light with fog, a camera, a low sun, primitives.</summary>
 public static class SceneKit
 {
-    public static readonly Color Sky = Color.Hex("#CFDDE3");
+    public static readonly Color Sky = Palette.Sky;
 
     /// <summary>Cool ambient from above, warm from the ground, and fog the colour of the sky.</summary>
     public static void OutdoorLight(float fogStart, float fogEnd)
     {
         var settings = RenderSettings.Of(GameEngine.RequireCurrent());
-        settings.AmbientColor = Color.Hex("#8D9CB0");
-        settings.AmbientGroundColor = Color.Hex("#786A5C");
+        settings.AmbientColor = Palette.SkyAmbient;
+        settings.AmbientGroundColor = Palette.GroundAmbient;
         settings.FogEnabled = true;
         settings.FogColor = Sky;
         settings.FogStartDistance = fogStart;
@@ -34,7 +34,7 @@ public static class SceneKit
     public static Light Sun(float pitch, float yaw)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.Hex("#FFF1DC");
+        sun.Color = Palette.Sunlight;
         sun.Intensity = 0.95f;
         sun.ShadowStrength = 0.8f;
         sun.Transform.Rotation = Quat.Euler(pitch, yaw, 0f);

@@ -8,18 +8,20 @@ using VORN.Core.Skills;
 /// The heroes' designer data from the content folder: feature models, super powers, the colour and icon
 /// tables, the hero skills with the global upgrade, and the lead heroine. Read once per content folder.
 /// </summary>
-public sealed class HeroesContent
+public sealed class HeroAssets
 {
     public const string FeaturesFolder = "features";
     public const string SuperpowersFolder = "superpowers";
     public const string TablesFolder = "hero-tables";
-    public const string MainCharacterFile = "heroes/main-character.json";
+    public const string HeroesFolder = "heroes";
+    public const string MainCharacterFileName = "main-character.json";
+    public const string MainCharacterFile = HeroesFolder + "/" + MainCharacterFileName;
     public const string GlobalUpgradeSkillName = "global-upgrade";
 
-    private static HeroesContent? _current;
-    private static readonly Dictionary<string, HeroesContent> Loaded = new(StringComparer.Ordinal);
+    private static HeroAssets? _current;
+    private static readonly Dictionary<string, HeroAssets> Loaded = new(StringComparer.Ordinal);
 
-    static HeroesContent() => StaticReset.Register(() => _current = null);
+    static HeroAssets() => StaticReset.Register(() => _current = null);
 
     public List<FeatureDefinition> Features { get; private init; } = new();
     public List<SuperpowerData> Superpowers { get; private init; } = new();
@@ -31,14 +33,14 @@ public sealed class HeroesContent
     public string Folder { get; private init; } = "";
 
     /// <summary>The content the running game uses: the default folder's unless a scene loaded another.</summary>
-    public static HeroesContent? Current
+    public static HeroAssets? Current
     {
         get => _current ??= Load(AssetLibrary.DefaultContentFolder);
         set => _current = value;
     }
 
     /// <summary>Reads (once) the heroes' data under <paramref name="contentFolder"/>; faults are logged and left out.</summary>
-    public static HeroesContent Load(string contentFolder)
+    public static HeroAssets Load(string contentFolder)
     {
         lock (Loaded)
         {
@@ -49,15 +51,14 @@ public sealed class HeroesContent
         }
     }
 
-    private static HeroesContent Read(string root)
+    private static HeroAssets Read(string root)
     {
         var library = new AssetLibrary();
-        library.RegisterKind<SuperpowerData>(SuperpowersFolder);
-        library.RegisterKind<AssetWithId>(TablesFolder);
+        new HeroesContent().RegisterKinds(library);
         if (Directory.Exists(root)) library.LoadFolder(root);
         else Log.Error("Content folder '" + root + "' doesn't exist; there are no heroes' data.");
         var skills = library.OfType<SkillWithCost>();
-        return new HeroesContent
+        return new HeroAssets
         {
             Folder = root,
             Features = FeatureDefinitionLoader.LoadFolder(Path.Combine(root, FeaturesFolder)),
@@ -70,7 +71,7 @@ public sealed class HeroesContent
         };
     }
 
-    private static MainCharacterDefinition? ReadMainCharacter(string path)
+    public static MainCharacterDefinition? ReadMainCharacter(string path)
     {
         if (!File.Exists(path))
         {

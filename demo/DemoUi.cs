@@ -8,17 +8,6 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class DemoUi
 {
-    // The interface palette: warm cream panels, navy type, coral and teal accents.
-    public static readonly Color Panel = Color.Hex("#FBF6EEF2");
-    public static readonly Color Ink = Color.Hex("#2E3350");
-    public static readonly Color Muted = Color.Hex("#6B6F86");
-    public static readonly Color Coral = Color.Hex("#E07A5F");
-    public static readonly Color Teal = Color.Hex("#3D8B8B");
-    public static readonly Color Mustard = Color.Hex("#F2C46D");
-    public static readonly Color Sage = Color.Hex("#81B29A");
-    public static readonly Color Navy = Color.Hex("#4A5078");
-    public static readonly Color Track = Color.Hex("#E4DCCF");
-
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static Canvas Build()
@@ -42,13 +31,13 @@ public static class DemoUi
         // Narrower on the right, where the settings button sits.
         var panel = PanelAt(root, "Header", 80f, new Vector2(830f, 250f));
         panel.AnchoredPosition = new Vector2(-75f, -80f);
-        var title = Label(panel, "Title", "Capeling", 68f, Ink, bold: true);
+        var title = Label(panel, "Title", "Capeling", 68f, Palette.Ink, bold: true);
         title.RectTransform.Place(Top, new Vector2(750f, 90f), new Vector2(0f, -36f), Top);
         title.Alignment = TextAnchor.MiddleLeft;
         var body = Label(panel, "Body",
             "Tap, drag the <b>card</b> into its slot, swipe the cards.\n" +
             "<sprite name=\"coin\"> <color=#C98A1B><b>1,250</b></color>     <sprite name=\"gem\"> <color=#3D8B8B><b>36</b></color>     <sprite name=\"heart\"> <b>5</b>",
-            34f, Muted);
+            34f, Palette.SoftInk);
         body.RectTransform.Place(Top, new Vector2(750f, 110f), new Vector2(0f, -126f), Top);
         body.Alignment = TextAnchor.UpperLeft;
         body.LineSpacing = 1.25f;
@@ -58,11 +47,11 @@ public static class DemoUi
     {
         var rt = UiObject.Create("Counter Button", root);
         rt.Place(Top, new Vector2(600f, 124f), new Vector2(0f, -410f), Top);
-        var image = Rounded(rt, Coral, 62f);
+        var image = Rounded(rt, Palette.Coral, 62f);
         rt.Add<Shadow>().Offset = new Vector2(0f, -8f);
         var button = rt.Add<Button>();
         button.Transition = SelectableTransition.TintAndScale;
-        var label = Label(rt, "Label", "Tap me", 44f, Color.White, bold: true);
+        var label = Label(rt, "Label", "Tap me", DialogStyle.ButtonLabelSize, Color.White, bold: true);
         label.RectTransform.Stretch();
         label.RaycastTarget = false;
         int clicks = 0;
@@ -78,9 +67,9 @@ public static class DemoUi
     {
         var slot = UiObject.Create("Slot", root);
         slot.Place(Top, new Vector2(300f, 380f), new Vector2(200f, -590f), Top);
-        var slotImage = Rounded(slot, Color.Hex("#3D8B8B59"), 36f);
+        var slotImage = Rounded(slot, Palette.Alpha(Palette.Teal, 0x59), 36f);
         slotImage.OutlineWidth = 5f;
-        slotImage.OutlineColor = Color.Hex("#FBF6EE");
+        slotImage.OutlineColor = Palette.Cream;
         var hint = Label(slot, "Hint", "Drop\nhere", 38f, Color.White, bold: true);
         hint.RectTransform.Stretch();
         hint.RaycastTarget = false;
@@ -98,13 +87,13 @@ public static class DemoUi
         band.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
         band.SizeDelta = new Vector2(-28f, 170f);
         band.AnchoredPosition = new Vector2(0f, -14f);
-        Rounded(band, Teal, 24f).RaycastTarget = false;
+        Rounded(band, Palette.Teal, 24f).RaycastTarget = false;
         var icon = UiObject.Create("Icon", band);
         icon.Place(new Vector2(0.5f, 0.5f), new Vector2(120f, 120f));
         Icon(icon, UiIcon.Star);
-        var name = Label(card, "Name", "Hero card", 34f, Ink, bold: true);
+        var name = Label(card, "Name", "Hero card", 34f, Palette.Ink, bold: true);
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(230f, 60f), new Vector2(0f, 80f), new Vector2(0.5f, 0f));
-        var power = Label(card, "Power", "<sprite name=\"star\"> 120", 30f, Muted);
+        var power = Label(card, "Power", "<sprite name=\"star\"> 120", 30f, Palette.SoftInk);
         power.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(230f, 50f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
         name.RaycastTarget = power.RaycastTarget = false;
     }
@@ -112,10 +101,10 @@ public static class DemoUi
     private static void BuildSlider(RectTransform root)
     {
         var panel = PanelAt(root, "Slider Panel", 1010f, new Vector2(980f, 190f));
-        var label = Label(panel, "Label", "Music", 36f, Ink, bold: true);
+        var label = Label(panel, "Label", "Music", 36f, Palette.Ink, bold: true);
         label.RectTransform.Place(new Vector2(0f, 1f), new Vector2(400f, 60f), new Vector2(48f, -26f), new Vector2(0f, 1f));
         label.Alignment = TextAnchor.MiddleLeft;
-        var value = Label(panel, "Value", "60", 36f, Coral, bold: true);
+        var value = Label(panel, "Value", "60", 36f, Palette.Coral, bold: true);
         value.RectTransform.Place(new Vector2(1f, 1f), new Vector2(200f, 60f), new Vector2(-48f, -26f), new Vector2(1f, 1f));
         value.Alignment = TextAnchor.MiddleRight;
 
@@ -126,12 +115,12 @@ public static class DemoUi
         var track = UiObject.Create("Track", sliderRt);
         track.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f));
         track.SizeDelta = new Vector2(-40f, 22f);
-        Rounded(track, Track, 11f).RaycastTarget = false;
+        Rounded(track, Palette.Linen, 11f).RaycastTarget = false;
         var fillArea = UiObject.Create("Fill Area", track);
         fillArea.Stretch();
         var fill = UiObject.Create("Fill", fillArea);
         fill.Stretch();
-        Rounded(fill, Coral, 11f).RaycastTarget = false;
+        Rounded(fill, Palette.Coral, 11f).RaycastTarget = false;
         var handleArea = UiObject.Create("Handle Area", track);
         handleArea.Stretch();
         var handle = UiObject.Create("Handle", handleArea);
@@ -142,7 +131,7 @@ public static class DemoUi
         var knobImage = knob.Add<Image>();
         knobImage.Shape = ImageShape.Circle;
         knobImage.OutlineWidth = 6f;
-        knobImage.OutlineColor = Coral;
+        knobImage.OutlineColor = Palette.Coral;
         knobImage.RaycastTarget = false;
         knob.Add<Shadow>().Offset = new Vector2(0f, -4f);
 
@@ -158,10 +147,10 @@ public static class DemoUi
 
     private static readonly (string title, string line, UiIcon icon, Color color)[] Pages =
     {
-        ("Sunny", "Warms the whole island.", UiIcon.Star, Color.Hex("#F2C46D")),
-        ("Rosa", "Heals her friends.", UiIcon.Heart, Color.Hex("#E07A5F")),
-        ("Flint", "Digs up rare gems.", UiIcon.Gem, Color.Hex("#3D8B8B")),
-        ("Cog", "Builds and mends.", UiIcon.Gear, Color.Hex("#4A5078")),
+        ("Sunny", "Warms the whole island.", UiIcon.Star, Palette.Mustard),
+        ("Rosa", "Heals her friends.", UiIcon.Heart, Palette.Coral),
+        ("Flint", "Digs up rare gems.", UiIcon.Gem, Palette.Teal),
+        ("Cog", "Builds and mends.", UiIcon.Gear, Palette.Navy),
     };
 
     private static void BuildPager(RectTransform root)
@@ -185,7 +174,7 @@ public static class DemoUi
             var page = UiObject.Create(title, content);
             var card = UiObject.Create("Card", page);
             card.Stretch(new RectOffset(24f, 24f, 20f, 30f));
-            Rounded(card, Panel, 40f);
+            Rounded(card, DialogStyle.FloatingPanel, 40f);
             card.Add<Shadow>();
             var badge = UiObject.Create("Badge", card);
             badge.Place(new Vector2(0f, 0.5f), new Vector2(250f, 250f), new Vector2(50f, 0f), new Vector2(0f, 0.5f));
@@ -194,11 +183,11 @@ public static class DemoUi
             badgeImage.Color = color;
             var iconRt = UiObject.Create("Icon", badge);
             iconRt.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 150f));
-            Icon(iconRt, icon).Color = Color.Hex("#FFF6E8");
-            var name = Label(card, "Name", title, 60f, Ink, bold: true);
+            Icon(iconRt, icon).Color = Palette.IconWhite;
+            var name = Label(card, "Name", title, 60f, Palette.Ink, bold: true);
             name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(560f, 80f), new Vector2(340f, 40f), new Vector2(0f, 0f));
             name.Alignment = TextAnchor.LowerLeft;
-            var text = Label(card, "Line", line, 36f, Muted);
+            var text = Label(card, "Line", line, 36f, Palette.SoftInk);
             text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(560f, 110f), new Vector2(340f, 20f), new Vector2(0f, 1f));
             text.Alignment = TextAnchor.UpperLeft;
         }
@@ -223,7 +212,7 @@ public static class DemoUi
         {
             for (int i = 0; i < dotImages.Count; i++)
             {
-                dotImages[i].Color = i == page ? Coral : Color.Hex("#FBF6EEB0");
+                dotImages[i].Color = i == page ? Palette.Coral : Palette.Alpha(Palette.Cream, 0xB0);
                 dotImages[i].Transform.LocalScale = new Vector3(i == page ? 1.25f : 1f);
             }
         }
@@ -243,9 +232,9 @@ public static class DemoUi
         root.SizeDelta = new Vector2(360f, 88f);
         var pill = UiObject.Create("Pill", root);
         pill.Stretch();
-        Rounded(pill, Color.Hex("#2E3350D8"), 44f);
+        Rounded(pill, Palette.Alpha(Palette.Ink, 0xD8), 44f);
         pill.Add<Shadow>();
-        var label = Label(pill, "Label", "<sprite name=\"heart\"> Sunny's island", 38f, Color.Hex("#FBF6EE"), bold: true);
+        var label = Label(pill, "Label", "<sprite name=\"heart\"> Sunny's island", 38f, Palette.Cream, bold: true);
         label.RectTransform.Stretch();
     }
 
@@ -255,7 +244,7 @@ public static class DemoUi
     {
         var panel = UiObject.Create(name, root);
         panel.Place(Top, size, new Vector2(0f, -top), Top);
-        Rounded(panel, Panel, 44f);
+        Rounded(panel, DialogStyle.FloatingPanel, 44f);
         panel.Add<Shadow>().Softness = 26f;
         return panel;
     }
@@ -361,8 +350,8 @@ public static class DemoUi
         private void SetLit(bool lit)
         {
             var image = GetComponent<Image>()!;
-            image.Color = lit ? Color.Hex("#F2C46DC0") : Color.Hex("#3D8B8B59");
-            image.OutlineColor = lit ? Color.Hex("#FFFFFF") : Color.Hex("#FBF6EE");
+            image.Color = lit ? Palette.Alpha(Palette.Mustard, 0xC0) : Palette.Alpha(Palette.Teal, 0x59);
+            image.OutlineColor = lit ? Color.White : Palette.Cream;
         }
     }
 }

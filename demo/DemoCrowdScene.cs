@@ -21,7 +21,7 @@ public sealed class DemoCrowdScene : ISceneBuilder
     public static List<MeshRenderer> AddCrowd(int count)
     {
         var shapes = new[] { PrimitiveShape.Box, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Capsule };
-        var colors = new[] { DemoScene.Coral, DemoScene.Mustard, DemoScene.Sage, DemoScene.Teal, DemoScene.Navy };
+        var colors = new[] { Palette.Coral, Palette.Mustard, Palette.Sage, Palette.Teal, Palette.Navy };
         var materials = colors.Select((c, i) => new Material($"Crowd{i}", c)).ToArray();
         var renderers = new List<MeshRenderer>(count);
         const int perRow = 40;

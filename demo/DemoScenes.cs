@@ -1,0 +1,12 @@
+using Capeling.Engine;
+
+/// <summary>The demo and developer scenes, one line each; the desktop registers them after the game's own.</summary>
+public static class DemoScenes
+{
+    public static void RegisterAll(GameEngine engine)
+    {
+        engine.Scenes.Register(new DemoScene());
+        engine.Scenes.Register(new DemoCrowdScene());
+        engine.Scenes.Register(new HeroesDemoScene());
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using VORN.Core.Skills;
+
+/// <summary>The events the heroes subsystem raises (or, where nothing raises them, the first one to hear them).</summary>
+public static partial class EventHub
+{
+    private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroAssignedToWorkplace = new(nameof(HeroAssignedToWorkplace));
+    public static event Action<Workplace, HeroUnit> HeroAssignedToWorkplace { add => _heroAssignedToWorkplace.Add(value); remove => _heroAssignedToWorkplace.Remove(value); }
+    public static void RaiseHeroAssignedToWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroAssignedToWorkplace, workplace, hero);
+
+    private static readonly HandlerList<Action<Workplace, HeroUnit, Vector3>> _forceRemoveHeroFromWorkplace = new(nameof(ForceRemoveHeroFromWorkplace));
+    public static event Action<Workplace, HeroUnit, Vector3> ForceRemoveHeroFromWorkplace { add => _forceRemoveHeroFromWorkplace.Add(value); remove => _forceRemoveHeroFromWorkplace.Remove(value); }
+    public static void RaiseForceRemoveHeroFromWorkplace(Workplace workplace, HeroUnit hero, Vector3 position) => Raise(_forceRemoveHeroFromWorkplace, workplace, hero, position);
+
+    private static readonly HandlerList<Action<HeroUnit>> _heroGrabbed = new(nameof(HeroGrabbed));
+    public static event Action<HeroUnit> HeroGrabbed { add => _heroGrabbed.Add(value); remove => _heroGrabbed.Remove(value); }
+    public static void RaiseHeroGrabbed(HeroUnit hero) => Raise(_heroGrabbed, hero);
+
+    private static readonly HandlerList<Action<HeroCard>> _heroCardRemoved = new(nameof(HeroCardRemoved));
+    public static event Action<HeroCard> HeroCardRemoved { add => _heroCardRemoved.Add(value); remove => _heroCardRemoved.Remove(value); }
+    public static void RaiseHeroCardRemoved(HeroCard card) => Raise(_heroCardRemoved, card);
+
+    private static readonly HandlerList<Action> _heroDropped = new(nameof(HeroDropped));
+    public static event Action HeroDropped { add => _heroDropped.Add(value); remove => _heroDropped.Remove(value); }
+    public static void RaiseHeroDropped() => Raise(_heroDropped);
+
+    private static readonly HandlerList<Action> _cardPanelEntered = new(nameof(CardPanelEntered));
+    public static event Action CardPanelEntered { add => _cardPanelEntered.Add(value); remove => _cardPanelEntered.Remove(value); }
+    public static void RaiseCardPanelEntered() => Raise(_cardPanelEntered);
+
+    private static readonly HandlerList<Action> _cardPanelExited = new(nameof(CardPanelExited));
+    public static event Action CardPanelExited { add => _cardPanelExited.Add(value); remove => _cardPanelExited.Remove(value); }
+    public static void RaiseCardPanelExited() => Raise(_cardPanelExited);
+
+    private static readonly HandlerList<Action<HeroData>> _worldHeroDeployedForFirstTime = new(nameof(WorldHeroDeployedForFirstTime));
+    public static event Action<HeroData> WorldHeroDeployedForFirstTime { add => _worldHeroDeployedForFirstTime.Add(value); remove => _worldHeroDeployedForFirstTime.Remove(value); }
+    public static void RaiseWorldHeroDeployedForFirstTime(HeroData hero) => Raise(_worldHeroDeployedForFirstTime, hero);
+
+    private static readonly HandlerList<Action> _heroRosterLoaded = new(nameof(HeroRosterLoaded));
+    public static event Action HeroRosterLoaded { add => _heroRosterLoaded.Add(value); remove => _heroRosterLoaded.Remove(value); }
+    public static void RaiseHeroRosterLoaded() => Raise(_heroRosterLoaded);
+
+    private static readonly HandlerList<Action<List<HeroUnit>>> _heroesPlacedInWorld = new(nameof(HeroesPlacedInWorld));
+    public static event Action<List<HeroUnit>> HeroesPlacedInWorld { add => _heroesPlacedInWorld.Add(value); remove => _heroesPlacedInWorld.Remove(value); }
+    public static void RaiseHeroesPlacedInWorld(List<HeroUnit> heroes) => Raise(_heroesPlacedInWorld, heroes);
+
+    private static readonly HandlerList<Action<HeroData>> _heroAddedToInventory = new(nameof(HeroAddedToInventory));
+    public static event Action<HeroData> HeroAddedToInventory { add => _heroAddedToInventory.Add(value); remove => _heroAddedToInventory.Remove(value); }
+    public static void RaiseHeroAddedToInventory(HeroData hero) => Raise(_heroAddedToInventory, hero);
+
+    private static readonly HandlerList<Action<HeroData>> _heroAddedAsDiscovered = new(nameof(HeroAddedAsDiscovered));
+    public static event Action<HeroData> HeroAddedAsDiscovered { add => _heroAddedAsDiscovered.Add(value); remove => _heroAddedAsDiscovered.Remove(value); }
+    public static void RaiseHeroAddedAsDiscovered(HeroData hero) => Raise(_heroAddedAsDiscovered, hero);
+
+    private static readonly HandlerList<Action<HeroData>> _heroRemovedFromInventory = new(nameof(HeroRemovedFromInventory));
+    public static event Action<HeroData> HeroRemovedFromInventory { add => _heroRemovedFromInventory.Add(value); remove => _heroRemovedFromInventory.Remove(value); }
+    public static void RaiseHeroRemovedFromInventory(HeroData hero) => Raise(_heroRemovedFromInventory, hero);
+
+    private static readonly HandlerList<Action<HeroData, SuperpowerType>> _superpowerDiscovered = new(nameof(SuperpowerDiscovered));
+    public static event Action<HeroData, SuperpowerType> SuperpowerDiscovered { add => _superpowerDiscovered.Add(value); remove => _superpowerDiscovered.Remove(value); }
+    public static void RaiseSuperpowerDiscovered(HeroData hero, SuperpowerType superpower) => Raise(_superpowerDiscovered, hero, superpower);
+
+    private static readonly HandlerList<Action> _tutorialMergeUnlocked = new(nameof(TutorialMergeUnlocked));
+    public static event Action TutorialMergeUnlocked { add => _tutorialMergeUnlocked.Add(value); remove => _tutorialMergeUnlocked.Remove(value); }
+    public static void RaiseTutorialMergeUnlocked() => Raise(_tutorialMergeUnlocked);
+
+    private static readonly HandlerList<Action> _spawnedHeroesOnLoad = new(nameof(SpawnedHeroesOnLoad));
+    public static event Action SpawnedHeroesOnLoad { add => _spawnedHeroesOnLoad.Add(value); remove => _spawnedHeroesOnLoad.Remove(value); }
+    public static void RaiseSpawnedHeroesOnLoad() => Raise(_spawnedHeroesOnLoad);
+
+    private static readonly HandlerList<Action<ISkillState>> _globalSkillUpgraded = new(nameof(GlobalSkillUpgraded));
+    public static event Action<ISkillState> GlobalSkillUpgraded { add => _globalSkillUpgraded.Add(value); remove => _globalSkillUpgraded.Remove(value); }
+    public static void RaiseGlobalSkillUpgraded(ISkillState skill) => Raise(_globalSkillUpgraded, skill);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Scenes;
+using Capeling.Engine.UI;
+using VORN.Core.Saving;
+
+/// <summary>
+/// The shell's share of the main scene: the save manager first (its records are applied as soon
+/// as the scene has loaded, before any start hook), the start-up managers, the publisher's and
+/// quality managers, the transition cover and the shell's services (dialogs, audio, haptics, HUD).
+/// </summary>
+public sealed class ShellScenePart : IScenePart
+{
+    // Authored ids.
+    public const string LevelManagerObjectId = "9b7592f0-50b4-4ae3-bc3c-b9c246d53372";
+    public const string LevelManagerId = "17221d24-350c-443d-a16a-3334441ff8e2";
+    public const string ZestyD1EventsObjectId = "7272f764-db54-4977-b801-aefc1cc69c9f";
+    public const string ZestyD1EventsId = "4ed3fe1e-4549-4ca4-801e-733039d12cec";
+    public const string QualityManagerObjectId = "3a7a2235-d600-4f80-a3a3-f3aa9a744465";
+    public const string QualityManagerId = "aa1e303d-a560-45c3-ac6d-730044b3158c";
+    public const string GlobalInventoryObjectId = "e3b0c442-98fc-4c14-9afb-f4c8996fb924";
+    public const string GlobalInventoryId = "27ae41e4-649b-4934-8a49-b0f0d3b8f0c5";
+
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        var saveManager = new GameObject("SaveManager");
+        saveManager.AddComponent<PersistedObjectManager>();
+        saveManager.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;
+
+        var levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        levelManager.CurrentSceneLocation = GameSceneLocationType.InvasionWorld;
+        SceneIds.Fix(levelManager, LevelManagerObjectId, LevelManagerId);
+
+        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = true;
+
+        new GameObject("KORAPluginInit").AddComponent<KORAPluginInit>();
+        var zesty = new GameObject("ZestyD1Events").AddComponent<ZestyD1Events>();
+        SceneIds.Fix(zesty, ZestyD1EventsObjectId, ZestyD1EventsId);
+
+        // The volume that low quality switches off; the quality manager applies a saved low setting at start.
+        new GameObject("PostProcessing").AddComponent<PostProcessing>();
+        var quality = new GameObject("QualityManager").AddComponent<QualityManager>();
+        SceneIds.Fix(quality, QualityManagerObjectId, QualityManagerId);
+
+        // The wallet never marks its own record, so its save unit is always written.
+        var inventory = new GameObject("GlobalInventory");
+        inventory.AddComponent<PersistedObject>().AlwaysSave = true;
+        SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), GlobalInventoryObjectId, GlobalInventoryId);
+
+        BuildTransitionScreen();
+        ShellServices.Build();
+    }
+
+    private static void BuildTransitionScreen()
+    {
+        var canvas = UiObject.CreateCanvas("TransitionScreen", sortingOrder: 900);
+        var root = canvas.RectTransform;
+        var left = Cover(root, "Cover Left");
+        var right = Cover(root, "Cover Right");
+        var bottom = Cover(root, "Cover Bottom");
+        var top = Cover(root, "Cover Top");
+
+        var window = UiObject.Create("EndImage", root);
+        window.Stretch();
+        window.Pivot = new Vector2(0.5f, 0.5f);
+        var endImage = window.Add<Image>();
+        endImage.Color = Color.Clear;
+        endImage.OutlineWidth = 8f;
+        endImage.OutlineColor = Palette.Mustard;
+        endImage.RaycastTarget = false;
+
+        canvas.GameObject.AddComponent<TransitionShutters>().SetParts(window, left, right, bottom, top);
+        canvas.GameObject.AddComponent<TransitionScreen>().EndImage = endImage;
+    }
+
+    private static RectTransform Cover(RectTransform root, string name)
+    {
+        var rt = UiObject.Create(name, root);
+        var image = rt.Add<Image>();
+        image.Color = Palette.Navy;
+        return rt;
+    }
+}

@@ -1,0 +1,40 @@
+using Capeling.Engine;
+
+/// <summary>
+/// The game's colours, the only place they are written down: warm whites and sand for panels and
+/// ground, a deep navy for ink and frames, coral for the main action, sage, teal and mustard for
+/// the rest. Scenes, dialogs and demos take their colours from here (or from the roles of
+/// <see cref="DialogStyle"/>, which are named after these).
+/// </summary>
+public static class Palette
+{
+    public static readonly Color Cream = Color.Hex("#FBF6EE");
+    public static readonly Color Oat = Color.Hex("#EDE3D3");
+    public static readonly Color Linen = Color.Hex("#E4DCCF");
+    public static readonly Color Sand = Color.Hex("#D8C3A5");
+    public static readonly Color Bark = Color.Hex("#8C6A52");
+    public static readonly Color Ink = Color.Hex("#2E3350");
+    public static readonly Color SoftInk = Color.Hex("#6B6F86");
+    public static readonly Color Navy = Color.Hex("#4A5078");
+    public static readonly Color Night = Color.Hex("#1C2036");
+    public static readonly Color Coral = Color.Hex("#E07A5F");
+    public static readonly Color CoralLight = Color.Hex("#F4BDAE");
+    public static readonly Color Sage = Color.Hex("#81B29A");
+    public static readonly Color Teal = Color.Hex("#3D8B8B");
+    public static readonly Color Mustard = Color.Hex("#F2C46D");
+    /// <summary>A warm white for icons drawn on coloured discs.</summary>
+    public static readonly Color IconWhite = Color.Hex("#FFF6E8");
+
+    // The outdoor light shared by every 3D scene.
+    public static readonly Color Sky = Color.Hex("#CFDDE3");
+    public static readonly Color SkyAmbient = Color.Hex("#8D9CB0");
+    public static readonly Color GroundAmbient = Color.Hex("#786A5C");
+    public static readonly Color Sunlight = Color.Hex("#FFF1DC");
+
+    // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
+    public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
+    public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+
+    /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
+    public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
+}

@@ -23,14 +23,14 @@ public sealed class HeroAssets
 
     static HeroAssets() => StaticReset.Register(() => _current = null);
 
-    public List<FeatureDefinition> Features { get; private init; } = new();
-    public List<SuperpowerData> Superpowers { get; private init; } = new();
-    public CapelingColors? Colors { get; private init; }
-    public CapelingIcons? Icons { get; private init; }
-    public List<SkillWithCost> Skills { get; private init; } = new();
-    public SkillWithCost? GlobalUpgradeSkill { get; private init; }
-    public MainCharacterDefinition? MainCharacter { get; private init; }
-    public string Folder { get; private init; } = "";
+    public List<FeatureDefinition> Features { get; init; } = new();
+    public List<SuperpowerData> Superpowers { get; init; } = new();
+    public CapelingColors? Colors { get; init; }
+    public CapelingIcons? Icons { get; init; }
+    public List<SkillWithCost> Skills { get; init; } = new();
+    public SkillWithCost? GlobalUpgradeSkill { get; init; }
+    public MainCharacterDefinition? MainCharacter { get; init; }
+    public string Folder { get; init; } = "";
 
     /// <summary>The content the running game uses: the default folder's unless a scene loaded another.</summary>
     public static HeroAssets? Current

@@ -19,7 +19,7 @@ public class SubsystemMapTests
         ["scenes"] = ["heroes", "shell", "world"],
         ["shell"] = ["heroes", "mixlab", "world"],
         ["survivor"] = ["shell"],
-        ["world"] = ["meta", "shell"],
+        ["world"] = ["heroes", "meta", "shell"],
     };
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

@@ -176,7 +176,11 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
             }
             else
             {
-                foreach (var go in _subTargets) go.GetComponent<ISubTarget>()?.OnComplete(this);
+                foreach (var go in _subTargets)
+                {
+                    var sub = go.GetComponent<ISubTarget>();
+                    if (sub != null) sub.OnComplete(this);
+                }
                 OnCompletedTarget();
             }
             foreach (var go in _subTargets) go.SetActive(false);
@@ -222,7 +226,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         UpdateUI();
         RefreshHeroTarget(hero, CurrentTargetTransform);
         hero.EnterTarget(this);
-        _progressBar?.UpdateHeroesCount(ValidHeroesCount);
+        if (_progressBar != null) _progressBar.UpdateHeroesCount(ValidHeroesCount);
         if (_triggerTutorial != TutorialStepType.None && _firstTimeTutorialTrigger)
         {
             _firstTimeTutorialTrigger = false;
@@ -235,7 +239,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         UpdateUI();
         RefreshHeroTarget(hero, null);
         hero.ExitTarget(this);
-        _progressBar?.UpdateHeroesCount(ValidHeroesCount);
+        if (_progressBar != null) _progressBar.UpdateHeroesCount(ValidHeroesCount);
     }
 
     /// <summary>Where a hero coming from <paramref name="worldPosition"/> stands to work.</summary>
@@ -276,7 +280,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         for (int i = indexBefore; i < indexAfter && i < _subTargets.Count; i++)
         {
             var passed = SubTargetAt(i);
-            if (passed is null) continue;
+            if (passed == null) continue;
             passed.OnComplete(this);
             EventHub.RaiseWorldSubTargetCompleted(this, passed);
         }
@@ -288,18 +292,24 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         }
 
         float shown = 1f - NormalizedProgressionPerSubTarget;
-        _progressBar?.SetFill(shown);
-        _progressBar?.TweenWhiteBarTo(shown);
+        if (_progressBar != null)
+        {
+            _progressBar.SetFill(shown);
+            _progressBar.TweenWhiteBarTo(shown);
+        }
         if (_setProgressBarPositionEveryFrame) RefreshProgressBarPosition();
 
-        if (indexAfter == indexBefore) before?.OnProgressMade(this, NormalizedProgressionPerSubTarget);
-        else current?.OnProgressMade(this, NormalizedProgressionPerSubTarget);
+        var reported = indexAfter == indexBefore ? before : current;
+        if (reported != null) reported.OnProgressMade(this, NormalizedProgressionPerSubTarget);
         OnProgressMade(NormalizedProgressionTotal);
 
         if (HasCompletedTarget)
         {
-            _progressBar?.SetFill(1f);
-            _progressBar?.TweenWhiteBarTo(0f);
+            if (_progressBar != null)
+            {
+                _progressBar.SetFill(1f);
+                _progressBar.TweenWhiteBarTo(0f);
+            }
             OnCompletedTarget();
         }
 
@@ -361,12 +371,12 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         if (_grantableReward is not null && _inWorldRewardTemplate != null)
         {
             var reward = InWorldReward.Spawn(_inWorldRewardTemplate, RewardPosition);
-            reward?.LoadContent(_grantableReward);
+            if (reward != null) reward.LoadContent(_grantableReward);
         }
         _completedTargetCallback?.Invoke(this);
         EventHub.RaiseWorldTargetCompleted(this);
         foreach (var go in _disableOnComplete) go.SetActive(false);
-        _completedSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+        WorldAudio.Play(_completedSFX);
         if (_targetToPunchScale != null) _targetToPunchScale.TweenPunchScale(new Vector3(0.2f), 0.2f, 10, 1f).SetId(this);
         if (_interactionZone != null) _interactionZone.TweenScale(0f, 0.3f).SetEase(Ease.InBack).SetId(this);
         if (_dropResources.Count > 0 && ResourceDropManager.Instance != null)
@@ -383,7 +393,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     public void UpdateUI()
     {
-        if (_progressBar is null) return;
+        if (_progressBar == null) return;
         if (HasCompletedTarget)
         {
             _progressBar.SetFill(0f);
@@ -395,7 +405,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     /// <summary>The progress units left in the current sub-target (in the whole target when it has none).</summary>
     public void UpdateProgressBarTimeLabel()
     {
-        if (_progressBar is null) return;
+        if (_progressBar == null) return;
         int shares = Math.Max(1, SubTargetsCount);
         float left = SubTargetsCount > 0 ? 1f - NormalizedProgressionPerSubTarget : 1f - NormalizedProgressionTotal;
         _progressBar.SetText(string.Format("{0}", (int)MathF.Ceiling(_completionTimeInSeconds / shares * left)));
@@ -403,7 +413,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     public void EnableProgressBar(bool state)
     {
-        if (_progressBar is null || _progressBar.GameObject.ActiveSelf == state) return;
+        if (_progressBar == null || _progressBar.GameObject.ActiveSelf == state) return;
         _progressBar.GameObject.SetActive(state);
     }
 
@@ -431,7 +441,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         if (_visualsScaleTransform == null) return;
         Tweens.Kill(_visualsScaleTransform, true);
         _visualsScaleTransform.TweenPunchScale(new Vector3(0.05f), 0.4f, 10, 1f).SetId(this).SetTarget(_visualsScaleTransform);
-        if (withSound) _plopSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+        if (withSound) WorldAudio.Play(_plopSFX);
     }
 
     public void RefreshHeroesTarget()

@@ -44,6 +44,7 @@ public static class Palette
     public static readonly Color PathDirt = Color.Hex("#E8CF9C");
     public static readonly Color Sea = Color.Hex("#5BC0D8");
     public static readonly Color SeaDeep = Color.Hex("#3A9BC1");
+    public static readonly Color SeaShallow = Color.Hex("#8FE0E6");
     public static readonly Color Leaf = Color.Hex("#4FA45A");
     public static readonly Color LeafLight = Color.Hex("#6CC070");
     public static readonly Color Trunk = Color.Hex("#8A5A3C");

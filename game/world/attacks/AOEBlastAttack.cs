@@ -26,7 +26,7 @@ public class AOEBlastAttack : Behaviour
             _blastVFX.Transform.LocalScale = new Vector3(_radius / 3f);
             _blastVFX.Play();
         }
-        _visual?.SetActive(false);
+        if (_visual != null) _visual.SetActive(false);
         Destroy(GameObject, 2f);
     }
 }

@@ -19,11 +19,6 @@ public class AttackController : Behaviour
     public float _worldDamageMultiplier = 1f;
     public bool _randomizeAttackType;
 
-    /// <summary>Only with the developer tools on does the D key fire a live pierce (set by the world's builder).</summary>
-    public static bool DeveloperKeys;
-
-    static AttackController() => StaticReset.Register(() => DeveloperKeys = false);
-
     private HeroData? _heroData;
     private float _timer;
     private ZoneTarget? _currentTarget;
@@ -84,7 +79,8 @@ public class AttackController : Behaviour
 
     protected override void Update()
     {
-        if (DeveloperKeys && GameEngine.Current?.GetSystem<InputState>()?.GetKeyDown(Key.D) == true) LivePierce();
+        // The developer shortcut works only with the developer tools on.
+        if (Application.IsDeveloperMode && GameEngine.Current?.GetSystem<InputState>()?.GetKeyDown(Key.D) == true) LivePierce();
         if (_currentTarget == null) return;
         if (_timer <= 1f / _attacksPerSecond) _timer += Time.DeltaTime;
         else

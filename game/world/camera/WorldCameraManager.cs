@@ -268,8 +268,8 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
             case CameraState.EdgeToMove:
                 var input = GameEngine.Current?.GetSystem<InputState>();
                 var screen = input?.MousePosition ?? Vector2.Zero;
-                var rect = Camera.Main?.PixelRect;
-                float width = rect?.Width ?? 0f, height = rect?.Height ?? 0f;
+                var main = Camera.Main;
+                float width = main != null ? main.PixelRect.Width : 0f, height = main != null ? main.PixelRect.Height : 0f;
                 if (screen.X < _edgeThreshold || screen.Y < _edgeThreshold || screen.X > width - _edgeThreshold || screen.Y > height - _edgeThreshold)
                 {
                     var flat = new Vector3(position.X - pivot.X, 0f, position.Z - pivot.Z);

@@ -67,14 +67,14 @@ public class DroppedResource : Behaviour
         {
             float delay = cascadeNumber * 0.1f;
             Transform.TweenJump(here, Rng.Range(3f, 4f), 1, 0.7f).SetEase(Ease.OutQuad).SetDelay(delay).SetId(this).SetLink(this);
-            if (_dropSFX is { } drop) Tweens.DelayedCall(delay, () => drop.PlayOneShot(AudioManager.Instance?.SfxSource, 0.9f + 0.03f * cascadeNumber)).SetId(this).SetLink(this);
+            if (_dropSFX is { } drop) Tweens.DelayedCall(delay, () => WorldAudio.Play(drop, 0.9f + 0.03f * cascadeNumber)).SetId(this).SetLink(this);
         }
         else
         {
             // Scattered a little, so a drop of several pieces reads as a handful.
             var landing = here + new Vector3(Rng.Range(-1.2f, 1.2f), 0f, Rng.Range(-1.2f, 1.2f));
             Transform.TweenJump(landing, 2f, 1, 0.7f).SetEase(Ease.OutQuad).SetId(this).SetLink(this);
-            if (_dropSFX is { } drop) Tweens.DelayedCall(Rng.Range(0f, 0.2f), () => drop.PlayOneShot(AudioManager.Instance?.SfxSource)).SetId(this).SetLink(this);
+            if (_dropSFX is { } drop) Tweens.DelayedCall(Rng.Range(0f, 0.2f), () => WorldAudio.Play(drop)).SetId(this).SetLink(this);
         }
         Transform.TweenRotate(new Vector3(0f, 360f, 0f), 0.7f).SetRelative().SetId(this).SetLink(this);
         return this;
@@ -103,7 +103,7 @@ public class DroppedResource : Behaviour
             if (_collected) return;
             HapticTaps.Light();
             Credit(GlobalInventory.Resources);
-            _collectSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+            WorldAudio.Play(_collectSFX);
             Destroy(GameObject);
         });
     }
@@ -139,7 +139,8 @@ public class DroppedResource : Behaviour
         if (distance > 0.15f) return;
         _seekingDestination = false;
         if (!Credit(_inventoryRef)) return;
-        ResourceDropManager.Instance?.PlayCollectVFX(_collectionDestination.Position + Vector3.UnitY, _goingToBank ? 1 : 2);
+        var manager = ResourceDropManager.Instance;
+        if (manager != null) manager.PlayCollectVFX(_collectionDestination.Position + Vector3.UnitY, _goingToBank ? 1 : 2);
         PlaySFXAndDestroy();
     }
 
@@ -153,7 +154,7 @@ public class DroppedResource : Behaviour
 
     public void PlaySFXAndDestroy()
     {
-        _collectSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+        WorldAudio.Play(_collectSFX);
         Transform.LocalScale = Vector3.Zero;
         Destroy(GameObject, 2f);
     }

@@ -65,7 +65,7 @@ public class ResourceDropManager : Behaviour
     public ResourceCollectionSphere? DropResourceZoneTarget(ResourceType type, BigInteger amountToDrop, Vector3 position, bool shouldCascade)
     {
         var sphere = SpawnPieces(type, amountToDrop, position, shouldCascade);
-        if (sphere is null) return null;
+        if (sphere == null) return null;
         sphere.StartTimer(_autoCollectTimer);
         return sphere;
     }
@@ -73,7 +73,7 @@ public class ResourceDropManager : Behaviour
     public ResourceCollectionSphere? DropAdCollectible(ResourceType type, BigInteger amountToDrop, int weight, Vector3 position, bool shouldCascade)
     {
         var sphere = SpawnPieces(type, amountToDrop, position, shouldCascade, weight);
-        sphere?.InitAsCollectible();
+        if (sphere != null) sphere.InitAsCollectible();
         return sphere;
     }
 

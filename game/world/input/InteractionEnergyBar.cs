@@ -30,9 +30,9 @@ public class InteractionEnergyBar : Behaviour
     private Color _originalBgColor = Color.White;
     private Vector2 _originalSize;
 
-    public string Label => _textLabel?.Value ?? "";
+    public string Label => _textLabel != null ? _textLabel.Value : "";
     public string SecondsLabel => _secondsLeftLbl != null && _secondsLeftLbl.GameObject.ActiveSelf ? _secondsLeftLbl.Value : "";
-    public float FillAmount => _maskSlider?.FillAmount ?? 0f;
+    public float FillAmount => _maskSlider != null ? _maskSlider.FillAmount : 0f;
 
     protected override void Awake()
     {
@@ -48,7 +48,8 @@ public class InteractionEnergyBar : Behaviour
     {
         if (_barBackground != null) _originalBgColor = _barBackground.Color;
         if (_fakeBarPositioner != null) _originalSize = _fakeBarPositioner.SizeDelta;
-        WorldInteractionsManager.Instance?.Init(this);
+        var manager = WorldInteractionsManager.Instance;
+        if (manager != null) manager.Init(this);
     }
 
     public Vector2 TopPosition => _stateRef is null || _maxEnergy <= 0 ? Vector2.Zero : new Vector2(_MaxBarXPos * _stateRef.Energy / _maxEnergy, 0f);
@@ -58,13 +59,13 @@ public class InteractionEnergyBar : Behaviour
         _stateRef ??= state;
         if (_maxEnergy == 0) _maxEnergy = maxEnergy;
         bool hasEnergy = state.Energy > 0;
-        _activeBar?.GameObject.SetActive(hasEnergy);
-        _rechargeBar?.GameObject.SetActive(!hasEnergy);
+        if (_activeBar != null) _activeBar.GameObject.SetActive(hasEnergy);
+        if (_rechargeBar != null) _rechargeBar.GameObject.SetActive(!hasEnergy);
         float fill = maxEnergy > 0 ? (float)state.Energy / maxEnergy : 0f;
         if (_maskSlider != null) _maskSlider.FillAmount = fill;
         if (_sparkMarker != null) _sparkMarker.AnchoredPosition = new Vector2(_MaxBarXPos * fill, 0f);
         if (_textLabel != null) _textLabel.Value = string.Format("{0}/{1}", state.Energy, maxEnergy);
-        _secondsLeftLbl?.GameObject.SetActive(state.Energy == 0);
+        if (_secondsLeftLbl != null) _secondsLeftLbl.GameObject.SetActive(state.Energy == 0);
     }
 
     protected override void Update()
@@ -87,7 +88,7 @@ public class InteractionEnergyBar : Behaviour
     {
         Tweens.Kill(Transform, true);
         Transform.TweenPunchPosition(new Vector3(5f, 0f, 0f), 0.3f, 10, 1f).SetId(this).SetTarget(Transform);
-        if (_barBackground is null) return;
+        if (_barBackground == null) return;
         var background = _barBackground;
         Tweens.Kill(background, true);
         var original = _originalBgColor;
@@ -105,7 +106,7 @@ public class InteractionEnergyBar : Behaviour
 
     public void RefillEffect()
     {
-        _secondsLeftLbl?.GameObject.SetActive(false);
+        if (_secondsLeftLbl != null) _secondsLeftLbl.GameObject.SetActive(false);
         Tweens.Kill(Transform, true);
         Transform.TweenPunchScale(new Vector3(0.25f), 0.3f, 10, 1f).SetId(this).SetTarget(Transform);
     }

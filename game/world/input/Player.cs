@@ -60,7 +60,7 @@ public class Player : Behaviour
     private bool _tempCardStopperFrame;
     private Vector3 _lastFramePosition;
 
-    public bool IsHoldingHero => _heldHero is not null;
+    public bool IsHoldingHero => _heldHero != null;
     public bool IsDraggingToMove => _isDraggingToMove;
     public static bool IsAnyTutorialActive => TutorialActive?.Invoke() ?? false;
     public bool IsTutorialBlockingMovement => _hasTutorialBeenActivatedWhileDragging || IsAnyTutorialActive;
@@ -92,7 +92,7 @@ public class Player : Behaviour
 
     protected override void Start() => EventHub.RaiseWorldEntered();
 
-    private void OnHeroGrabbed(HeroUnit unit) => _heldHero = unit as IPickUpHero ?? unit.GetComponent<IPickUpHero>();
+    private void OnHeroGrabbed(HeroUnit unit) => _heldHero = unit is IPickUpHero pickable ? pickable : unit.GetComponent<IPickUpHero>();
     private void OnHeroDropped() => _heldHero = null;
     private void OnCardPanelEntered() => _isHoveringOverCardPanel = true;
 
@@ -150,8 +150,11 @@ public class Player : Behaviour
                 && _hasDragPlane && ray.TryIntersectHorizontalPlane(_dragPlane.D * -1f, out var point, out _))
             {
                 var manager = CameraManager;
-                manager?.RecordLastFrame(point);
-                manager?.HandleCameraInput(point);
+                if (manager != null)
+                {
+                    manager.RecordLastFrame(point);
+                    manager.HandleCameraInput(point);
+                }
             }
         }
 
@@ -175,14 +178,17 @@ public class Player : Behaviour
         if (Physics.Raycast(ray, out var claim, RayLength, _claimableLayer, QueryTriggerInteraction.Collide))
         {
             var go = claim.GameObject;
-            if (go?.GetComponentInParent<ResourceCollectionSphere>() is { } sphere) sphere.Collect();
-            else if (go?.GetComponentInParent<InWorldReward>() is { } reward) reward.Claim();
+            var sphere = go.GetComponentInParent<ResourceCollectionSphere>();
+            var reward = go.GetComponentInParent<InWorldReward>();
+            if (sphere != null) sphere.Collect();
+            else if (reward != null) reward.Claim();
         }
 
         if (Physics.Raycast(ray, out var heroHit, RayLength, _heroLayer))
         {
             var go = heroHit.GameObject;
-            if (go?.GetComponent<Slime>() is { } slime)
+            var slime = go.GetComponent<Slime>();
+            if (slime != null)
             {
                 _activeInteraction = true;
                 var poof = WorldEffects.TapSpark(slime.Transform.Position);
@@ -190,11 +196,13 @@ public class Player : Behaviour
                 slime.GameObject.SetActive(false);
                 return true;
             }
-            if (go?.GetComponentInParent<IPickUpHero>() is { } hero)
+            var hero = go.GetComponentInParent<IPickUpHero>();
+            if (hero != null)
             {
                 hero.PickUp();
-                _heldHero ??= hero;
-                CameraManager?.CameraInput(heroHit.Point, WorldCameraManager.CameraState.EdgeToMove);
+                if (_heldHero == null) _heldHero = hero;
+                var manager = CameraManager;
+                if (manager != null) manager.CameraInput(heroHit.Point, WorldCameraManager.CameraState.EdgeToMove);
                 _isDraggingToMove = true;
             }
             return false;
@@ -205,7 +213,8 @@ public class Player : Behaviour
             _isDraggingToMove = true;
             _dragPlane = new Plane(Vector3.UnitY, -ground.Point.Y);
             _hasDragPlane = true;
-            CameraManager?.CameraInput(ground.Point, WorldCameraManager.CameraState.DragToMove);
+            var manager = CameraManager;
+            if (manager != null) manager.CameraInput(ground.Point, WorldCameraManager.CameraState.DragToMove);
         }
         return false;
     }
@@ -215,7 +224,7 @@ public class Player : Behaviour
         var panel = CardPanel;
         if (panel is null) return;
         var pointer = new Vector3(input.MousePosition, 0f);
-        if (_heldHero?.HeroData is { } hero && _isHoveringOverCardPanel)
+        if (_heldHero != null && _heldHero.HeroData is { } hero && _isHoveringOverCardPanel)
         {
             float previousY = _lastFramePosition.Y;
             _lastFramePosition = pointer;

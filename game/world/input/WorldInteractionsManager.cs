@@ -64,7 +64,7 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
         if (state is null) return;
         state.Energy = _maxEnergy;
         UpdateUI();
-        _energyBar?.RefillEffect();
+        if (_energyBar != null) _energyBar.RefillEffect();
     }
 
     /// <summary>Spends one tap; false (and nothing spent) over the interface, while inactive or without energy.</summary>
@@ -75,7 +75,7 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
         if (state is null) return false;
         if (state.Energy <= 0)
         {
-            _energyBar?.ShakeBar();
+            if (_energyBar != null) _energyBar.ShakeBar();
             return false;
         }
         state = GetState(true)!;
@@ -88,7 +88,7 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
             EventHub.RaiseHitSlimeEnergyStartedCooldown();
         }
         UpdateUI();
-        _energyBar?.UseEffect();
+        if (_energyBar != null) _energyBar.UseEffect();
         return true;
     }
 

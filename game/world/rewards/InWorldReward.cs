@@ -53,7 +53,7 @@ public class InWorldReward : ComponentWithState<RewardState>
     {
         if (grantable is null || grantable.ResourceType == ResourceType.None) Log.Error(UnknownKindError, this);
         else LoadResource(grantable);
-        _spawnSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+        WorldAudio.Play(_spawnSFX);
     }
 
     public void LoadResource(IInWorldGrantable grantable)
@@ -111,7 +111,7 @@ public class InWorldReward : ComponentWithState<RewardState>
             return;
         }
         Log.Info(string.Format(ClaimedLog, _grantable));
-        _claimSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
+        WorldAudio.Play(_claimSFX);
         _claimPending = true;
         InWorldRewardGrants.OpenClaim(_grantable, claimed =>
         {
@@ -123,7 +123,10 @@ public class InWorldReward : ComponentWithState<RewardState>
         });
     }
 
-    public void ToggleGlowParticles(bool enabled) => _inWorldGlowParticles?.SetActive(enabled);
+    public void ToggleGlowParticles(bool enabled)
+    {
+        if (_inWorldGlowParticles != null) _inWorldGlowParticles.SetActive(enabled);
+    }
 
     protected override void OnDestroy()
     {

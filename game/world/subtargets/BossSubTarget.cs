@@ -39,6 +39,8 @@ public class BossSubTarget : Behaviour, ISubTarget
 
     public float Progress => _progress;
 
+    private Transform Pivot => _pivot != null ? _pivot : Transform;
+
     protected override void Awake()
     {
         if (_rends.Count > 0 && _rends[0].SharedMaterial is { } m) _baseColor = m.Color;
@@ -54,8 +56,8 @@ public class BossSubTarget : Behaviour, ISubTarget
         if (_pivot != null) _pivot.LocalScale = Vector3.One * (1f + _sizeChangeOnProgress * a);
         foreach (var rend in _rends)
         {
-            rend.Material.SetFloat(Slime.ProgressionProperty, _progress);
-            rend.Material.Color = Color.Lerp(_baseColor, Palette.Night, _progress * 0.35f);
+            rend.SharedMaterial!.SetFloat(Slime.ProgressionProperty, _progress);
+            rend.SharedMaterial.Color = Color.Lerp(_baseColor, Palette.Night, _progress * 0.35f);
         }
         _lastProgress = _progress;
     }
@@ -64,20 +66,24 @@ public class BossSubTarget : Behaviour, ISubTarget
     {
         if (_cutsceneRunning) return;
         EventHub.RaiseBossCompleted(baseTarget);
-        DeathCam?.SetActive(true);
+        if (DeathCam != null) DeathCam.SetActive(true);
         Player.IsInCutscene = true;
         _cutsceneRunning = true;
-        _bossDeathSFX?.PlayOneShot(AudioManager.Instance?.SfxSource);
-        if (_bossRoarSFX is { } roar) Tweens.DelayedCall(0.5f, () => roar.PlayOneShot(AudioManager.Instance?.SfxSource)).SetId(this).SetLink(this);
+        WorldAudio.Play(_bossDeathSFX);
+        if (_bossRoarSFX is { } roar) Tweens.DelayedCall(0.5f, () => WorldAudio.Play(roar)).SetId(this).SetLink(this);
 
-        var pivot = _pivot ?? Transform;
+        var pivot = Pivot;
         var sequence = Tweens.Sequence().SetId(this).SetLink(this);
         sequence.Append(pivot.TweenScale(pivot.LocalScale + new Vector3(0.2f), _explodeDuration));
         sequence.AppendInterval(1.2f);
-        sequence.AppendCallback(() => WorldCameraManager.Instance?.ForceMovePivot(Transform.Position));
+        sequence.AppendCallback(() =>
+        {
+            var camera = WorldCameraManager.Instance;
+            if (camera != null) camera.ForceMovePivot(Transform.Position);
+        });
         foreach (var rend in _rends)
         {
-            var material = rend.Material;
+            var material = rend.SharedMaterial!;
             sequence.Join(Tweens.To(() => material.GetFloat(Slime.ExplosionProperty), v => material.SetFloat(Slime.ExplosionProperty, v), 1f, _explodeDuration));
         }
         sequence.AppendCallback(Finish);
@@ -88,8 +94,8 @@ public class BossSubTarget : Behaviour, ISubTarget
     private void Finish()
     {
         foreach (var poff in _poffs) poff.Play();
-        _slimeExplosionSound?.PlayOneShot(AudioManager.Instance?.SfxSource);
-        DeathCam?.SetActive(false);
+        WorldAudio.Play(_slimeExplosionSound);
+        if (DeathCam != null) DeathCam.SetActive(false);
         EndCutscene();
         if (_bottonSlime != null)
         {
@@ -98,12 +104,12 @@ public class BossSubTarget : Behaviour, ISubTarget
             {
                 FeedbackText?.Invoke(AreaClearedText);
                 puddle.GameObject.SetActive(false);
-                DeathCam?.SetActive(false);
+                if (DeathCam != null) DeathCam.SetActive(false);
             });
         }
         else FeedbackText?.Invoke(AreaClearedText);
-        (_pivot ?? Transform).GameObject.SetActive(false);
-        _colliders?.SetActive(false);
+        Pivot.GameObject.SetActive(false);
+        if (_colliders != null) _colliders.SetActive(false);
     }
 
     private void EndCutscene()

@@ -15,6 +15,8 @@ public class Slime : Behaviour, ISubTarget
     public const float STOPDELAY = 1f;
 
     public MeshRenderer? _slimeRend;
+    /// <summary>What bobs and bursts: the body's pivot (the renderer's own transform when unset).</summary>
+    public Transform? _body;
     public GameObject? _colliders;
     public List<ParticleSystem> _poffs = new();
     public AudioCue? _slimeExplosionSound;
@@ -29,6 +31,8 @@ public class Slime : Behaviour, ISubTarget
     private Color _baseColor;
 
     public float Progress => _progress;
+
+    private Transform Body => _body != null ? _body : _slimeRend!.Transform;
     public bool HasExploded { get; private set; }
 
     protected override void Awake()
@@ -41,7 +45,7 @@ public class Slime : Behaviour, ISubTarget
     {
         _progress = percentage;
         if (_slimeRend == null) return;
-        var material = _slimeRend.Material;
+        var material = _slimeRend.SharedMaterial!;
         material.SetFloat(ProgressionProperty, percentage);
         material.Color = Color.Lerp(_baseColor, Palette.SlimeBoss, percentage * 0.6f);
         _lastChange = Time.Seconds;
@@ -51,7 +55,7 @@ public class Slime : Behaviour, ISubTarget
     {
         if (_slimeRend == null || HasExploded || Time.Seconds >= _lastChange + STOPDELAY) return;
         float a = PingPong(_progressBobingCurve, Time.Seconds);
-        var body = _slimeRend.Transform;
+        var body = Body;
         var goal = Vector3.One * (1f + _sizeChangeOnProgress * a);
         body.LocalScale = Smoothing.SmoothDamp(body.LocalScale, goal, ref _smoothingbobingVelocityRef, 0.1f, Time.DeltaTime);
     }
@@ -60,16 +64,16 @@ public class Slime : Behaviour, ISubTarget
     {
         if (_slimeRend == null || HasExploded) return;
         HasExploded = true;
-        _colliders?.SetActive(false);
-        var body = _slimeRend.Transform;
-        var material = _slimeRend.Material;
+        if (_colliders != null) _colliders.SetActive(false);
+        var body = Body;
+        var material = _slimeRend.SharedMaterial!;
         var sequence = Tweens.Sequence().SetId(this).SetLink(this);
         sequence.Append(Tweens.To(() => material.GetFloat(ExplosionProperty), v => material.SetFloat(ExplosionProperty, v), 1f, _explodeDuration));
         sequence.Join(body.TweenScale(body.LocalScale + new Vector3(0.2f), _explodeDuration).SetEase(Ease.OutBack));
         sequence.AppendCallback(() =>
         {
             foreach (var poff in _poffs) poff.Play();
-            _slimeExplosionSound?.PlayOneShot(AudioManager.Instance?.SfxSource);
+            WorldAudio.Play(_slimeExplosionSound);
             if (_bottonSlime != null)
             {
                 var puddle = _bottonSlime;

@@ -23,12 +23,12 @@ public class SubTargetProgressBar : Behaviour
     public Text? _requirementTextLbl;
     public List<GameObject> _arrows = new();
 
-    public float Fill => _fill?.FillAmount ?? 0f;
-    public float FadeFill => _fadeFill?.FillAmount ?? 0f;
-    public string Label => _text?.Value ?? "";
+    public float Fill => _fill != null ? _fill.FillAmount : 0f;
+    public float FadeFill => _fadeFill != null ? _fadeFill.FillAmount : 0f;
+    public string Label => _text != null ? _text.Value : "";
     public int ShownArrows => _arrows.Count(a => a.ActiveSelf);
     public bool ShowsRequirement => _requirementFlerp != null && _requirementFlerp.ActiveSelf;
-    public string RequirementText => _requirementTextLbl?.Value ?? "";
+    public string RequirementText => _requirementTextLbl != null ? _requirementTextLbl.Value : "";
 
     /// <summary>Builds the bar under a target's world canvas.</summary>
     public static SubTargetProgressBar Create(RectTransform canvas)
@@ -84,7 +84,7 @@ public class SubTargetProgressBar : Behaviour
             bar._arrows.Add(arrow.GameObject);
         }
         bar.SetFill(1f);
-        if (bar._fadeFill is not null) bar._fadeFill.FillAmount = 1f;
+        if (bar._fadeFill != null) bar._fadeFill.FillAmount = 1f;
         return bar;
     }
 
@@ -104,18 +104,18 @@ public class SubTargetProgressBar : Behaviour
 
     public virtual void SetText(string text)
     {
-        if (_text is not null) _text.Value = text;
+        if (_text != null) _text.Value = text;
     }
 
     public void SetFill(float value)
     {
-        if (_fill is not null) _fill.FillAmount = value;
+        if (_fill != null) _fill.FillAmount = value;
     }
 
     public void TweenWhiteBarTo(float value)
     {
         Tweens.Kill(this);
-        if (_fadeFill is null) return;
+        if (_fadeFill == null) return;
         var fade = _fadeFill;
         Tweens.To(() => fade.FillAmount, v => fade.FillAmount = v, value, 1f).SetEase(Ease.OutQuart).SetId(this).SetLink(this);
     }
@@ -130,14 +130,14 @@ public class SubTargetProgressBar : Behaviour
     {
         if (requirements is null || requirements.Count == 0 || requirements.Contains(SuperpowerType.None))
         {
-            _requirementFlerp?.SetActive(false);
+            if (_requirementFlerp != null) _requirementFlerp.SetActive(false);
             return;
         }
-        if (_requirementTextBackground is not null) _requirementTextBackground.Color = Palette.Coral;
+        if (_requirementTextBackground != null) _requirementTextBackground.Color = Palette.Coral;
         var text = requirements[0].ToString();
         for (int i = 1; i < requirements.Count; i++) text += string.Format("/{0}", requirements[i]);
-        if (_requirementTextLbl is not null) _requirementTextLbl.Value = text;
-        _requirementFlerp?.SetActive(true);
+        if (_requirementTextLbl != null) _requirementTextLbl.Value = text;
+        if (_requirementFlerp != null) _requirementFlerp.SetActive(true);
     }
 
     protected override void OnDestroy() => Tweens.Kill(this);

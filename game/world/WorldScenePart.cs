@@ -25,7 +25,7 @@ public sealed class WorldScenePart : IScenePart
     public const string RewardTemplateId = "f3a5c7e9-2b4d-4e6f-8a0c-3e5a7c9e1b16";
 
     public const int EnergyBarSortingOrder = 40;
-    public static readonly Vector3 DefaultFollowOffset = new(0f, 19f, -15f);
+    public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildWorld(AssetLibrary.DefaultContentFolder);
 
@@ -72,7 +72,8 @@ public sealed class WorldScenePart : IScenePart
         SceneIds.Fix(interactions, InteractionsObjectId, InteractionsId);
 
         var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
-        var cameraManager = BuildCamera(camera, layout, start);
+        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - 3f);
+        var cameraManager = BuildCamera(camera, layout, overview);
         var player = new GameObject("Player");
         player.AddComponent<WorldPlayerController>();
         var pointer = player.AddComponent<Player>();
@@ -152,8 +153,8 @@ public sealed class WorldScenePart : IScenePart
         manager._virtualCamera = virtualCamera;
         manager._cameraPivot = pivot.Transform;
         manager.followOffset = DefaultFollowOffset;
-        manager.followOffsetMin = 12f;
-        manager.followOffsetMax = 40f;
+        manager.followOffsetMin = 15f;
+        manager.followOffsetMax = 48f;
         if (layout is not null)
         {
             var b = layout.CameraBounds;

@@ -146,6 +146,14 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         if (away > 0f) state.TotalProgressMade += away;
     }
 
+    // Heroes at work change nothing in the record by themselves: mark it at every save point while
+    // they are inside (and once after they left), so the time away is always measured from the last save.
+    protected override void OnWorldAboutToSave(SaveCause cause)
+    {
+        var state = GetState(false);
+        if (state is not null && (ValidHeroesCount > 0 || state.HeroesWhenLeavingWorld > 0)) NotifyStateChanged();
+    }
+
     protected override bool OnStateAboutToSave()
     {
         var state = GetState(false);
@@ -160,7 +168,13 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         return true;
     }
 
-    protected override void Start()
+    // The start logic reads the saved record, so it waits until the scene's records are applied.
+    protected override void Start() => PersistedObjectManager.AddWorldReadyListener(() =>
+    {
+        if (this != null && !IsDestroyed) StartWithState();
+    });
+
+    private void StartWithState()
     {
         if (WorldEconomy.EssencePerSlime > 0)
             _dropResources.Add(new ResourceAndAmount(ResourceType.Essence, WorldEconomy.EssencePerSlime));

@@ -27,15 +27,13 @@ public static class InteractionEnergyBarBuilder
         iconImage.Shape = ImageShape.Circle;
         iconImage.Color = Palette.EnergyFill;
         iconImage.RaycastTarget = false;
-        var bolt = UiObject.Create("Tap Icon Label", icon);
-        bolt.Stretch();
-        var boltText = bolt.Add<Text>();
-        boltText.Value = "\u26A1";
-        boltText.FontSize = 30f;
-        boltText.Bold = true;
-        boltText.Color = Palette.Night;
-        boltText.Alignment = TextAnchor.MiddleCenter;
-        boltText.RaycastTarget = false;
+        var star = UiObject.Create("Tap Icon Star", icon);
+        star.Stretch(new RectOffset(10, 10, 10, 10));
+        var starImage = star.Add<Image>();
+        starImage.Shape = ImageShape.Icon;
+        starImage.Icon = UiIcon.Star;
+        starImage.Color = Palette.Night;
+        starImage.RaycastTarget = false;
 
         var track = UiObject.Create("Track", root);
         track.Place(new Vector2(0f, 0.5f), new Vector2(InteractionEnergyBar._MaxBarXPos, 30f), new Vector2(72f, 0f), new Vector2(0f, 0.5f));

@@ -104,6 +104,8 @@ public sealed class WorldScenePart : IScenePart
     {
         var go = new GameObject("ResourceDropManager");
         var manager = go.AddComponent<ResourceDropManager>();
+        go.AddComponent<PersistedObject>();
+        go.AddComponent<DropSavePoint>();
 
         var sphere = new GameObject("Resource Collection Sphere") { Layer = WorldLayers.Claimable };
         sphere.SetActive(false);

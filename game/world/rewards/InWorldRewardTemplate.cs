@@ -10,7 +10,6 @@ public static class InWorldRewardTemplate
     public static GameObject Build()
     {
         var go = new GameObject("InWorldReward") { Layer = WorldLayers.Claimable };
-        go.SetActive(false);
         go.AddComponent<PersistInstantiationState>();
         go.AddComponent<PersistActiveDestroyedState>().PersistDestroyState = true;
         var trigger = go.AddComponent<SphereCollider>();

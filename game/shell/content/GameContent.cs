@@ -12,6 +12,8 @@ public static class GameContent
     [
         new ShellContent(),
         new EconomyContent(),
+        new HeroesContent(),
+        new WorldContent(),
     ];
 
     /// <summary>

@@ -42,12 +42,13 @@ public class PathRequestManager : Behaviour
 
     public static void RequestPath(PathRequest request)
     {
-        if (instance?.pathfinding is null)
+        var manager = instance;
+        if (manager == null || manager.pathfinding == null)
         {
             Log.Error("A tile path was asked for with no path request manager beside a grid.");
             return;
         }
-        instance.pathfinding.FindPath(request, instance.FinishedProcessingPath);
+        manager.pathfinding.FindPath(request, manager.FinishedProcessingPath);
     }
 
     public void FinishedProcessingPath(PathResult result)

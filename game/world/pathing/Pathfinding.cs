@@ -16,7 +16,7 @@ public class Pathfinding : Behaviour
     /// <summary>Runs the whole search at once and calls the callback once.</summary>
     public void FindPath(PathRequest request, Action<PathResult> callback)
     {
-        var tiles = grid?.Tiles;
+        var tiles = grid == null ? null : grid.Tiles;
         if (tiles is null)
         {
             Log.Error($"'{Name}' has no tile grid to search.", this);

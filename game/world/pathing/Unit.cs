@@ -44,7 +44,7 @@ public class Unit : Behaviour
     {
         // The scene's time since load is measured from this unit's start, which comes with the scene.
         if (Time.Seconds - _startedAt < 0.3f) yield return new WaitForSeconds(0.3f);
-        if (target is null) yield break;
+        if (target == null) yield break;
 
         PathRequestManager.RequestPath(new PathRequest(Transform.Position, target.Position, OnPathFound));
 

@@ -1,0 +1,30 @@
+using Capeling.Engine;
+using VORN.Core.Saving;
+
+/// <summary>
+/// Adds the in-world reward's template to the save manager's run-time objects when the scene wakes
+/// (saved rewards are made again from it) and hands it to the zone targets that leave a reward.
+/// </summary>
+public class InWorldRewardRegistrar : Behaviour
+{
+    public string TemplateName = "";
+    public string TemplateId = "";
+    public List<ZoneTarget> Targets = new();
+
+    public InWorldReward? Template { get; private set; }
+
+    protected override void Awake()
+    {
+        var list = InstantiatableObjectsList.Instance;
+        if (list == null)
+        {
+            Log.Error("In-world rewards need the save manager's list of run-time objects.", this);
+            return;
+        }
+        var template = InstantiatableObjectsList.GetTemplateAsset<PersistInstantiationState>(TemplateId);
+        if (template == null) template = list.AddTemplate(TemplateName);
+        Template = template != null ? template.GetComponent<InWorldReward>() : null;
+        foreach (var target in Targets)
+            if (target != null) target._inWorldRewardTemplate = Template;
+    }
+}

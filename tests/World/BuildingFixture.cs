@@ -35,6 +35,12 @@ public sealed class BuildingFixture : IDisposable
             Generator = BuildingBuilder.Build("Gem Workshop", BuildingIds.From("test-gem-workshop"), new Vector3(0f, 0f, 0f),
                 new ResourceAndAmount(ResourceType.Gem, price), constructionSeconds,
                 host => GeneratorBuilder.Make(host, ResourceType.Gem, 1f, 100f, [CapacityA, CapacityB], [RateC]));
+            EconomyScenePart.RegisterDialogs(Engine!, null);
+            IdleResourceGeneratorDialogTemplate.Register(Engine!);
+            DialogCanvasBuilder.Build([.. EconomyScenePart.DialogTemplateNames, IdleResourceGeneratorDialog.TemplateName]);
+            Bakery = BuildingBuilder.Build("Bakery", BuildingIds.From("test-bakery"), new Vector3(-6f, 0f, 0f),
+                new ResourceAndAmount(ResourceType.Gem, 0), 0f,
+                host => WorkplaceBuilder.Make(host, WorkplaceType.Donut, 600f, [Gems(5), Gems(6), Gems(7)], [Gems(1)]));
             House = BuildingBuilder.Build("House", BuildingIds.From("test-house"), new Vector3(6f, 0f, 0f),
                 new ResourceAndAmount(ResourceType.Gem, 10), 5f, host =>
                 {
@@ -54,6 +60,29 @@ public sealed class BuildingFixture : IDisposable
     public GameEngine Engine { get; }
     public BuildingChain Generator { get; private set; } = null!;
     public BuildingChain House { get; private set; } = null!;
+    public BuildingChain Bakery { get; private set; } = null!;
+    public IdleBuilding Idle => Bakery.Building.GetComponent<IdleBuilding>()!;
+
+    private static Grantable Gems(int amount) => new GrantableResource { _resourceType = ResourceType.Gem, _amount = amount, Name = $"{amount} Gems" };
+
+    /// <summary>Buys and builds the bakery (free and instant) so its timer runs.</summary>
+    public void OpenBakery()
+    {
+        Bakery.Sign.TryPurchase();
+        Step(2);
+    }
+
+    /// <summary>Presses the claim button of the reward dialog that is open.</summary>
+    public bool PressClaim()
+    {
+        foreach (var open in EngineObject.FindObjectsOfType<ClaimResourceDialog>(false))
+        {
+            open.ClaimGold();
+            Step(30);
+            return true;
+        }
+        return false;
+    }
     public IdleResourceGeneratorBuilding Gen => Generator.Building.GetComponent<IdleResourceGeneratorBuilding>()!;
 
     public IEnumerable<string> Errors => Engine.Logs.Messages(LogLevel.Error);

@@ -2,9 +2,10 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Particles;
 using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
 
 /// <summary>The gift box of a workplace: tapped, it claims the building's gift and pops open.</summary>
-public class GiftPackage : Behaviour
+public class GiftPackage : Behaviour, IPointerClickHandler
 {
     public const string MissingBuildingError = "_myIdleBuilding is null";
     public const string MissingWorkplaceError = "_myWorkplace is null";
@@ -62,6 +63,8 @@ public class GiftPackage : Behaviour
         Destroy(blast.GameObject, 2f);
         return blast;
     }
+
+    public void OnPointerClick(PointerEventData eventData) => ClaimGiftPackage();
 
     /// <summary>The world tap on the box.</summary>
     public void ClaimGiftPackage()

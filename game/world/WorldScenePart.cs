@@ -91,6 +91,7 @@ public sealed class WorldScenePart : IScenePart
         registrar.TemplateId = RewardTemplateId;
         registrar.Targets = targets.ToList();
 
+        if (layout is not null) WorldBuildings.Build(layout.Buildings);
         var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
         return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar);
     }

@@ -36,6 +36,7 @@ public class BuyableBuildableIdleBuilding : Behaviour
     private void ActivateBuilding()
     {
         if (_idleBuilding == null) return;
-        _idleBuilding.GetComponent<IBuilding>()?.TryActivate();
+        // An object without a building is skipped quietly.
+        if (_idleBuilding.GetComponent<IBuilding>() is Component building && building != null) ((IBuilding)building).TryActivate();
     }
 }

@@ -115,7 +115,7 @@ public static class WorldLayoutLoader
             if (t.Reward is not null && CheckAmount(t.Reward) is { } rewardFault) return at + ".reward' " + rewardFault;
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
         }
-        return null;
+        return BuildingLayoutCheck.Validate(w.Buildings);
     }
 
     private static string? CheckAmount(ResourceAndAmount? entry)

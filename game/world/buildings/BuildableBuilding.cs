@@ -102,5 +102,11 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
         return base.OnStateAboutToSave();
     }
 
+    /// <summary>Developer tool: counts a stretch of time away at once, as a reload after it would.</summary>
+    public void SimulateTimeAway(TimeSpan away)
+    {
+        if (HasStarted) GetState(true)!.AddProgress((float)away.TotalSeconds);
+    }
+
     protected override BuildableBuildingState OnCreateDefaultState() => new();
 }

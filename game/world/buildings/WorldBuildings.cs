@@ -10,6 +10,7 @@ public static class WorldBuildings
         var engine = GameEngine.RequireCurrent();
         IdleResourceGeneratorDialogTemplate.Register(engine);
         new GameObject("WorldBuildingDialogs").AddComponent<WorldBuildingDialogs>();
+        if (Application.IsDeveloperMode) new GameObject("WorldDeveloperKeys").AddComponent<WorldDeveloperKeys>();
         // Gift boxes are tapped in the world like resources left standing.
         ColliderPointerEvents.Of(engine).EventMask |= WorldLayers.ClaimableMask;
 

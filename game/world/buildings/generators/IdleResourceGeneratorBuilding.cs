@@ -261,5 +261,11 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
         if (_buildingUIRaycaster != null && (dialogs == null || !dialogs.IsAnyDialogOpen)) _buildingUIRaycaster.Enabled = true;
     }
 
+    /// <summary>Developer tool: produces a stretch of time away at once (capped by the next frame).</summary>
+    public void SimulateTimeAway(TimeSpan away)
+    {
+        if (_isGenerating) _currentAmount += _amountPerMinute * (float)away.TotalMinutes;
+    }
+
     protected override IdleResourceGeneratorState OnCreateDefaultState() => new();
 }

@@ -163,5 +163,11 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
 
     protected override void OnInitializedWithState(IdleBuildingState state) => AddAwayProgress();
 
+    /// <summary>Developer tool: counts a stretch of time away at once, as a reload after it would.</summary>
+    public void SimulateTimeAway(TimeSpan away)
+    {
+        if (IsInitialized) GetState(true)!.AddProgress((float)away.TotalSeconds);
+    }
+
     protected override IdleBuildingState OnCreateDefaultState() => new();
 }

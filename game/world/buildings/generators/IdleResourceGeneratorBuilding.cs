@@ -39,6 +39,7 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
     private bool _isGenerating;
     private string _resourceSpriteString = "";
     private IdleResourceGeneratorDialog? _currentDialog;
+    private System.Numerics.Vector3? _screenScale;
 
     public int GeneratorLevel => GetState(false)?.GeneratorLevel ?? 1;
     public float AmountPerMinute => _amountPerMinute;
@@ -101,8 +102,12 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
         if (_building != null) _building.GameObject.SetActive(true);
         if (_generatorUIScreen != null)
         {
+            // The canvas grows to its own scale (a world canvas is authored small), from nothing on the first activation.
+            var screen = _generatorUIScreen.Transform;
+            var full = _screenScale ??= screen.LocalScale;
+            if (!_generatorUIScreen.ActiveSelf) screen.LocalScale = System.Numerics.Vector3.Zero;
             _generatorUIScreen.SetActive(true);
-            _generatorUIScreen.Transform.TweenScale(1f, 0.3f).SetId(this);
+            screen.TweenScale(full, 0.3f).SetId(this);
         }
         if (_building != null && IsActiveAndEnabled)
         {

@@ -48,6 +48,17 @@ public sealed class BuildingFixture : IDisposable
                     host.SetActive(false);
                     return plain;
                 });
+            Zones = new GameObject("Zones").AddComponent<ZoneManager>();
+            for (int i = 0; i < 3; i++)
+            {
+                var go = new GameObject($"Grid {i}");
+                go.Transform.Position = new Vector3(0f, 0f, 30f * i);
+                var grid = go.AddComponent<VORN.TilePathing.VornGrid>();
+                grid._gridSizeX = grid._gridSizeY = 10;
+                if (i == 0) grid._unlockTargetBuilding = House.Site;
+                if (i == 1) grid._unlockTargetBuilding = Generator.Site;
+                Zones._gridSetup.Add(new ZoneManager.GridSetup { grid = grid });
+            }
         });
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
@@ -61,6 +72,8 @@ public sealed class BuildingFixture : IDisposable
     public BuildingChain Generator { get; private set; } = null!;
     public BuildingChain House { get; private set; } = null!;
     public BuildingChain Bakery { get; private set; } = null!;
+    public ZoneManager Zones { get; private set; } = null!;
+    public bool GridOpen(int i) => Zones._gridSetup[i].active && Zones._gridSetup[i].grid!.GameObject.ActiveSelf;
     public IdleBuilding Idle => Bakery.Building.GetComponent<IdleBuilding>()!;
 
     private static Grantable Gems(int amount) => new GrantableResource { _resourceType = ResourceType.Gem, _amount = amount, Name = $"{amount} Gems" };

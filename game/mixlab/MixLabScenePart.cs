@@ -35,8 +35,6 @@ public sealed class MixLabScenePart : IScenePart
         BuildSequence(ingredients);
         BuildStage();
         OutOfIngredientsDialog.RegisterTemplate(GameEngine.RequireCurrent());
-        var dialogs = EngineObject.FindObjectOfType<DialogManager>(true);
-        if (dialogs != null) dialogs.AddDialogTemplate(OutOfIngredientsDialog.TemplateName);
     }
 
     /// <summary>

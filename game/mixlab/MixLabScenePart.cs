@@ -35,6 +35,7 @@ public sealed class MixLabScenePart : IScenePart
         BuildSequence(ingredients);
         BuildStage();
         OutOfIngredientsDialog.RegisterTemplate(GameEngine.RequireCurrent());
+        RewardServices.Ingredients = new IngredientRewards();
     }
 
     /// <summary>

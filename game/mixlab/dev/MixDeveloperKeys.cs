@@ -6,7 +6,8 @@ using VORN.Core;
 
 /// <summary>
 /// With --dev, plays a mix from the keyboard until the physical lab exists: M opens the lab from the
-/// world; in the lab the arrows and Enter (or 1-9) pick the belt's ingredient for each step, L pulls
+/// world; in the lab the arrows and Enter pick the belt's ingredient for each step (the number keys
+/// belong to the economy's developer rewards), L pulls
 /// the lever and C claims the hero and goes back to the world. The panel lists what can be picked.
 /// </summary>
 public sealed class MixDeveloperKeys : Behaviour
@@ -74,8 +75,6 @@ public sealed class MixDeveloperKeys : Behaviour
             _cursor = Math.Clamp(_cursor, 0, belt.Count - 1);
             int picked = -1;
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) picked = _cursor;
-            for (int k = 1; k <= 9; k++)
-                if (Input.GetKeyDown(Key.Alpha0 + k) && k <= belt.Count) picked = k - 1;
             if (picked >= 0) Use(sequence, belt[picked]);
         }
         if (step == SequenceManager.Sequence.Result && !_leverPulled && Input.GetKeyDown(LeverKey))
@@ -141,7 +140,7 @@ public sealed class MixDeveloperKeys : Behaviour
         for (int i = 0; i < belt.Count; i++)
         {
             var ingredient = belt[i];
-            text.Append(i == _cursor ? "> " : "  ").Append(i < 9 ? (i + 1).ToString() : " ").Append(' ').Append(ingredient.IngredientName);
+            text.Append(i == _cursor ? "> " : "   ").Append(ingredient.IngredientName);
             if (manager != null && !ingredient.IsSpecialIngredient)
             {
                 if (manager.IsUnlocked(ingredient)) text.Append("  x").Append(manager.GetAmount(ingredient));
@@ -149,7 +148,7 @@ public sealed class MixDeveloperKeys : Behaviour
             }
             text.Append('\n');
         }
-        text.Append("Arrows and Enter, or 1-9: put in the vat");
+        text.Append("Up, Down and Enter: put in the vat");
         return text.ToString();
     }
 

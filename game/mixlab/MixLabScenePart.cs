@@ -169,7 +169,7 @@ public sealed class MixLabScenePart : IScenePart
     {
         var canvas = UiObject.CreateCanvas("Mix Lab Canvas", sortingOrder: 20);
         var holder = canvas.GameObject;
-        MixLabBanner.Build(canvas.RectTransform);
+        var banner = MixLabBanner.Build(canvas.RectTransform);
         var panel = MixDeveloperKeys.BuildPanel(canvas.RectTransform);
         new GameObject("MixDeveloperKeys").AddComponent<MixDeveloperKeys>().Panel = panel;
 
@@ -177,6 +177,7 @@ public sealed class MixLabScenePart : IScenePart
         var stage = stageObject.AddComponent<MixRunStage>();
         stage.StageHolder = holder.Transform;
         stage.StartState = false;
+        stage.Banner = banner;
 
         var controller = new GameObject("Mix Stage Controller").AddComponent<WorldStateController>();
         controller.ConnectedIWorldStateChecks = [stageObject];

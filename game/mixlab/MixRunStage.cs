@@ -7,6 +7,9 @@ using Capeling.Engine;
 /// </summary>
 public sealed class MixRunStage : WorldStage
 {
+    /// <summary>Authored: the lab's step banner, shown afresh for every run.</summary>
+    public UIPickIngredient? Banner { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -29,6 +32,7 @@ public sealed class MixRunStage : WorldStage
             if (casual != null) roster.SetCasualMixable(casual.Id.ToString());
         }
 
+        if (Banner != null) Banner.ShowForNewRun();
         var sequence = SequenceManager.Instance;
         if (sequence != null) sequence.InitSequence();
         else Log.Error("There is no mix sequence to start a run on.", this);

@@ -22,6 +22,8 @@ public sealed class MixDeveloperKeys : Behaviour
     private int _cursor;
     private bool _leverPulled;
     private bool _finalized;
+    private SequenceManager.Sequence _shownStep;
+    private string _message = "";
 
     /// <summary>Authored: the panel's text, in the lab's interface.</summary>
     public Text? Panel { get => _panel; set => _panel = value; }
@@ -66,6 +68,12 @@ public sealed class MixDeveloperKeys : Behaviour
     private void HandleKeys(SequenceManager sequence)
     {
         var step = sequence.CurrentSequence;
+        if (step != _shownStep)
+        {
+            _shownStep = step;
+            _cursor = 0;
+            _message = "";
+        }
         var belt = sequence.LastLoaded;
         bool choosing = step is SequenceManager.Sequence.EssenceSelect or SequenceManager.Sequence.OutfitSelect or SequenceManager.Sequence.PowerSelect;
         if (choosing && belt.Count > 0)
@@ -75,7 +83,7 @@ public sealed class MixDeveloperKeys : Behaviour
             _cursor = Math.Clamp(_cursor, 0, belt.Count - 1);
             int picked = -1;
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) picked = _cursor;
-            if (picked >= 0) Use(sequence, belt[picked]);
+            if (picked >= 0 && !Use(sequence, belt[picked])) _message = "Not enough Gem for " + belt[picked].IngredientName;
         }
         if (step == SequenceManager.Sequence.Result && !_leverPulled && Input.GetKeyDown(LeverKey))
         {
@@ -149,15 +157,16 @@ public sealed class MixDeveloperKeys : Behaviour
             text.Append('\n');
         }
         text.Append("Up, Down and Enter: put in the vat");
+        if (_message.Length > 0) text.Append('\n').Append(_message);
         return text.ToString();
     }
 
     /// <summary>Builds the panel's text on the lab's canvas; the keys themselves live on an object of their own.</summary>
     public static Text BuildPanel(RectTransform canvas)
     {
-        var left = new System.Numerics.Vector2(0f, 0.5f);
+        var corner = new System.Numerics.Vector2(0f, 0f);
         var rect = UiObject.Create("Developer Mix Panel", canvas);
-        rect.Place(left, new System.Numerics.Vector2(620f, 760f), new System.Numerics.Vector2(40f, 0f), left);
+        rect.Place(corner, new System.Numerics.Vector2(640f, 640f), new System.Numerics.Vector2(30f, 30f), corner);
         var background = rect.Add<Image>();
         background.Shape = ImageShape.RoundedRectangle;
         background.CornerRadius = 32f;
@@ -165,6 +174,8 @@ public sealed class MixDeveloperKeys : Behaviour
         background.RaycastTarget = false;
         var text = UiObject.Create("Developer Mix Text", rect).Add<Text>();
         text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new System.Numerics.Vector2(28f, 20f);
+        text.RectTransform.OffsetMax = new System.Numerics.Vector2(-20f, -20f);
         text.FontSize = 28f;
         text.Color = DialogStyle.Ink;
         text.Alignment = TextAnchor.MiddleLeft;

@@ -41,6 +41,24 @@ public sealed class MixRunStage : WorldStage
     protected override void OnStageExit()
     {
         if (StageHolder != null) StageHolder.GameObject.SetActive(false);
+        StepAsideNewHeroes();
+    }
+
+    public const float StepAsideRadius = 3.5f;
+
+    // New heroes appear on the spawn point; back in the world they step aside, as saved heroes are placed, so the next one shows.
+    private static void StepAsideNewHeroes()
+    {
+        var creator = HeroCreator.Instance;
+        var spawn = creator != null ? creator.SpawnTransform : null;
+        if (spawn == null) return;
+        foreach (var child in spawn.Children.ToList())
+        {
+            if (child.LocalPosition != System.Numerics.Vector3.Zero) continue;
+            float angle = Rng.Range(0f, MathF.Tau);
+            float distance = Rng.Range(1.5f, StepAsideRadius);
+            child.LocalPosition = new System.Numerics.Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+        }
     }
 
     protected override void OnStagePaused() { }

@@ -178,6 +178,10 @@ public sealed class MixLabAssets
         foreach (var name in lab.CombinationExceptions)
             if (Find(name) is not { Type: IngredientType.Power }) Fault("combinationExceptions", "names '" + name + "', which is no Power ingredient.");
 
+        for (int i = 0; i < lab.PremadeTestHeroes.Count; i++)
+            foreach (var name in lab.PremadeTestHeroes[i].Ingredients)
+                if (Find(name) == null) Fault("premadeTestHeroes[" + i + "].ingredients", "names the ingredient '" + name + "', which has no file (or a faulty one).");
+
         var listed = lab.Essences.Concat(lab.Outfits).Concat(lab.Powers).ToHashSet(StringComparer.Ordinal);
         foreach (var ingredient in Ingredients.Where(i => !i.Special && !listed.Contains(i.FileName)))
             Log.Error("Ingredient file '" + IngredientsFolder + "/" + ingredient.FileName + ".json' is on none of the lists in '" + LabFile + "'.");

@@ -6,7 +6,7 @@ using VORN.Core;
 
 /// <summary>
 /// With --dev, plays a mix from the keyboard until the physical lab exists: M opens the lab from the
-/// world; in the lab the arrows and Enter pick the belt's ingredient for each step (the number keys
+/// world (P adds the premade test heroes to the roster); in the lab the arrows and Enter pick the belt's ingredient for each step (the number keys
 /// belong to the economy's developer rewards), L pulls
 /// the lever and C claims the hero and goes back to the world. The panel lists what can be picked.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class MixDeveloperKeys : Behaviour
     public const Key OpenLabKey = Key.M;
     public const Key LeverKey = Key.L;
     public const Key ClaimKey = Key.C;
+    public const Key PremadeHeroesKey = Key.P;
     public const float LeverSeconds = 0.7f;
     public const int ClaimGems = 5;
 
@@ -57,6 +58,9 @@ public sealed class MixDeveloperKeys : Behaviour
         if (state != WorldState.Mix)
         {
             if (Input.GetKeyDown(OpenLabKey)) EventHub.RaiseWorldStateChange(WorldState.Mix);
+            // The top-down lab keeps returning the lead heroine until the roster holds two heroes.
+            var creator = HeroCreator.Instance;
+            if (Input.GetKeyDown(PremadeHeroesKey) && creator != null) creator.TEMP_CreatePremadeNewHeroUnit();
             return;
         }
         var sequence = SequenceManager.Instance;

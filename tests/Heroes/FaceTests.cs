@@ -116,4 +116,18 @@ public sealed class FaceTests : IDisposable
         _t.Step(20, 0.05f);
         Assert.Equal((int)MouthPositions.OpenBigSmileNoTeeth, Mouth(face));
     }
+
+    [Fact]
+    public void The_drawn_face_shows_the_cell_its_planes_offsets_pick()
+    {
+        for (int cell = 0; cell < 20; cell++)
+            Assert.Equal(cell, FaceCellDisplay.CellOf(FacialExpressionData.OffsetCalc(cell, FacialExpressionData.MOUTHDIMENSIONS), FacialExpressionData.MOUTHDIMENSIONS));
+        var face = Face(Mood.Ecstatic);
+        var display = face.GameObject.AddComponent<FaceCellDisplay>();
+        display.SetPlanes(face.EyesRenderer, face.MouthRenderer);
+        face.StartWithoutAnimation();
+        display.Refresh();
+        Assert.Same(FaceCells.Eyes[(int)EyePositions.BothEyesClosed], face.EyesRenderer!.Mesh);
+        Assert.Same(FaceCells.Mouths[(int)MouthPositions.OpenBigSmileNoTeeth], face.MouthRenderer!.Mesh);
+    }
 }

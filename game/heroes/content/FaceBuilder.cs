@@ -10,20 +10,18 @@ public sealed class FaceBuilder
 {
     // The middle between the eyes in the eyebrow table's units, and the planes' sizes there.
     private static readonly Vector3 EyeCentre = new(0.0404f, 0.745f, 0.156f);
-    private static readonly Vector3 MouthCentre = new(0.0404f, 0.688f, 0.156f);
+    private static readonly Vector3 MouthCentre = new(0.0404f, 0.682f, 0.156f);
     private static readonly Vector2 EyesSize = new(0.17f, 0.085f);
-    private static readonly Vector2 MouthSize = new(0.075f, 0.05f);
+    private static readonly Vector2 MouthSize = new(0.1f, 0.062f);
 
-    private readonly Material _eyes;
-    private readonly Material _mouth;
+    private readonly FaceMaterials _materials;
     private readonly Material _brow;
     private readonly Mesh _browMesh;
 
-    public FaceBuilder(Material eyes, Material mouth, Material brow)
+    public FaceBuilder(FaceMaterials materials)
     {
-        _eyes = eyes;
-        _mouth = mouth;
-        _brow = brow;
+        _materials = materials;
+        _brow = materials.Brow;
         // A soft, slightly arched brow; the right one is the same shape mirrored by the face's own scale.
         _browMesh = new Mesh("Eyebrow")
             .Add(PrimitiveShape.Capsule, new Vector3(0f, 0f, 0f), Quat.Euler(0f, 0f, 82f), new Vector3(0.013f, 0.022f, 0.008f));
@@ -40,13 +38,14 @@ public sealed class FaceBuilder
 
         var left = Brow(holder.Transform, "Eyebrow Left", colors);
         var right = Brow(holder.Transform, "Eyebrow Right", colors);
-        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _eyes);
-        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _mouth);
+        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _materials.PlaneSlots(_materials.Eyes));
+        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _materials.PlaneSlots(_materials.Mouth));
         eyes.GameObject.AddComponent<CharacterEyes>();
 
         var controller = head.AddComponent<FacialExpressionController>();
         controller.SetParts(left, right, eyes, mouth, face.Mood);
         controller.StartWithoutAnimation();
+        holder.AddComponent<FaceCellDisplay>().SetPlanes(eyes, mouth);
     }
 
     private Transform Brow(Transform parent, string name, FeatureColors colors)
@@ -64,17 +63,17 @@ public sealed class FaceBuilder
         return go.Transform;
     }
 
-    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material material)
+    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material?[] slots)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = centre;
-        // Quads face -Z; the face looks along +Z.
+        // The plane faces -Z, its cells stand out that way; the face looks along +Z.
         go.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-        go.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        go.Transform.LocalScale = new Vector3(size.X, size.Y, 0.3f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Quad;
-        renderer.SharedMaterial = material;
+        renderer.SharedMaterials = slots;
         renderer.CastShadows = false;
         return renderer;
     }

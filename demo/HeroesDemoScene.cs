@@ -16,9 +16,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         SceneKit.OutdoorLight(fogStart: 18f, fogEnd: 60f);
-        var camera = Environment.GetEnvironmentVariable("HERO_CLOSE") is not null
-            ? SceneKit.MainCamera(new Vector3(0f, 2.2f, 6.4f), new Vector3(0f, 1.0f, 3.2f), fieldOfView: 40f)
-            : SceneKit.MainCamera(new Vector3(0f, 6.4f, 15f), new Vector3(0f, 0.3f, -0.4f), fieldOfView: 37f);
+        var camera = SceneKit.MainCamera(new Vector3(0f, 6.4f, 15f), new Vector3(0f, 1.7f, -0.4f), fieldOfView: 37f);
         camera.NearClipPlane = 0.3f;
         SceneKit.Sun(pitch: 50f, yaw: 200f);
         SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(6f, 1f, 6f), Palette.Linen).CastShadows = false;
@@ -37,8 +35,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
             visuals.Transform.LocalScale = new Vector3(1.05f);
             var table = visuals.GameObject.AddComponent<Turntable>();
             table.Yaw = -18f + (i % 3) * 18f;
-            table.DegreesPerSecond = Environment.GetEnvironmentVariable("HERO_SPIN") is { } spin ? float.Parse(spin) : 10f;
-            if (Environment.GetEnvironmentVariable("HERO_YAW") is { } yaw) table.Yaw = float.Parse(yaw);
+            table.DegreesPerSecond = 10f;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 
 /// <summary>
 /// One build of a hero model from its record. Each feature type is attached in its own checked step: a
@@ -96,7 +97,7 @@ internal sealed class HeroModelBuild
             Error("Could not find HeroConnections. This usually happens when a feature is mistyped as 'body'");
             return false;
         }
-        _visuals.SetBody(connections, connections.GameObject.GetComponent<BodyAnimator>(), connections.GameObject.GetComponent<AnimationEventSender>());
+        _visuals.SetBody(connections, connections.GameObject.GetComponent<Animator>(), connections.GameObject.GetComponent<AnimationEventSender>());
         return true;
     }
 
@@ -191,7 +192,7 @@ internal sealed class HeroModelBuild
     {
         var headPoint = _visuals.GetComponentInChildren<HeadScaleReferencerPoint>();
         if (headPoint != null) headPoint.Transform.LocalScale = HeroVisuals.AdultHeadScale;
-        var animator = _visuals.GetComponentInChildren<BodyAnimator>();
+        var animator = _visuals.GetComponentInChildren<Animator>();
         if (animator != null) animator.Transform.LocalScale = HeroVisuals.AdultBodyScale;
     }
 

@@ -118,16 +118,14 @@ public sealed class FaceTests : IDisposable
     }
 
     [Fact]
-    public void The_drawn_face_shows_the_cell_its_planes_offsets_pick()
+    public void Every_cell_a_face_can_pick_is_painted_in_its_atlas()
     {
-        for (int cell = 0; cell < 20; cell++)
-            Assert.Equal(cell, FaceCellDisplay.CellOf(FacialExpressionData.OffsetCalc(cell, FacialExpressionData.MOUTHDIMENSIONS), FacialExpressionData.MOUTHDIMENSIONS));
-        var face = Face(Mood.Ecstatic);
-        var display = face.GameObject.AddComponent<FaceCellDisplay>();
-        display.SetPlanes(face.EyesRenderer, face.MouthRenderer);
-        face.StartWithoutAnimation();
-        display.Refresh();
-        Assert.Same(FaceCells.Eyes[(int)EyePositions.BothEyesClosed], face.EyesRenderer!.Mesh);
-        Assert.Same(FaceCells.Mouths[(int)MouthPositions.OpenBigSmileNoTeeth], face.MouthRenderer!.Mesh);
+        foreach (var eyes in Enum.GetValues<EyePositions>())
+            Assert.True(FaceAtlasPainter.HasPaint(FaceMaterials.EyesAtlas, (int)eyes, FacialExpressionData.EYEDIMENSIONS), eyes.ToString());
+        foreach (var mouth in Enum.GetValues<MouthPositions>())
+            Assert.True(FaceAtlasPainter.HasPaint(FaceMaterials.MouthAtlas, (int)mouth, FacialExpressionData.MOUTHDIMENSIONS), mouth.ToString());
+        Assert.False(FaceAtlasPainter.HasPaint(FaceMaterials.EyesAtlas, 15, FacialExpressionData.EYEDIMENSIONS));
+        Assert.Equal((512, 256), (FaceMaterials.EyesAtlas.Width, FaceMaterials.EyesAtlas.Height));
+        Assert.Equal((480, 256), (FaceMaterials.MouthAtlas.Width, FaceMaterials.MouthAtlas.Height));
     }
 }

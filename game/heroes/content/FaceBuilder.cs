@@ -12,7 +12,7 @@ public sealed class FaceBuilder
     private static readonly Vector3 EyeCentre = new(0.0404f, 0.745f, 0.156f);
     private static readonly Vector3 MouthCentre = new(0.0404f, 0.682f, 0.156f);
     private static readonly Vector2 EyesSize = new(0.17f, 0.085f);
-    private static readonly Vector2 MouthSize = new(0.1f, 0.062f);
+    private static readonly Vector2 MouthSize = new(0.096f, 0.064f);
 
     private readonly FaceMaterials _materials;
     private readonly Material _brow;
@@ -38,14 +38,13 @@ public sealed class FaceBuilder
 
         var left = Brow(holder.Transform, "Eyebrow Left", colors);
         var right = Brow(holder.Transform, "Eyebrow Right", colors);
-        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _materials.PlaneSlots(_materials.Eyes));
-        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _materials.PlaneSlots(_materials.Mouth));
+        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _materials.Eyes);
+        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _materials.Mouth);
         eyes.GameObject.AddComponent<CharacterEyes>();
 
         var controller = head.AddComponent<FacialExpressionController>();
         controller.SetParts(left, right, eyes, mouth, face.Mood);
         controller.StartWithoutAnimation();
-        holder.AddComponent<FaceCellDisplay>().SetPlanes(eyes, mouth);
     }
 
     private Transform Brow(Transform parent, string name, FeatureColors colors)
@@ -63,17 +62,17 @@ public sealed class FaceBuilder
         return go.Transform;
     }
 
-    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material?[] slots)
+    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material atlas)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = centre;
-        // The plane faces -Z, its cells stand out that way; the face looks along +Z.
+        // Quads face -Z; the face looks along +Z.
         go.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-        go.Transform.LocalScale = new Vector3(size.X, size.Y, 0.3f);
+        go.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Quad;
-        renderer.SharedMaterials = slots;
+        renderer.SharedMaterial = atlas;
         renderer.CastShadows = false;
         return renderer;
     }

@@ -98,6 +98,7 @@ internal sealed class HeroModelBuild
             return false;
         }
         _visuals.SetBody(connections, connections.GameObject.GetComponent<Animator>(), connections.GameObject.GetComponent<AnimationEventSender>());
+        AimHead(connections);
         return true;
     }
 
@@ -180,6 +181,18 @@ internal sealed class HeroModelBuild
             animator.SetInteger(HeroVisuals.CreationPoseParameter, feature.CreationPoseAnimationIndex);
         }
         return true;
+    }
+
+    // The head turns (about the vertical only) towards the aim target that the action modes steer.
+    private void AimHead(GeneratedHeroConnections connections)
+    {
+        var aim = _visuals.TargetRotater;
+        var head = connections.Points.FirstOrDefault(p => p != null && p.FeatureTypeSlot == FeatureType.Head);
+        if (aim == null || aim.RigConstraint == null || head == null) return;
+        var constraint = head.GameObject.AddComponent<AimConstraint>();
+        constraint.Target = aim.RigConstraint;
+        constraint.YawOnly = true;
+        aim.SetRig(constraint, HeroVisuals.HeadAimWeight);
     }
 
     private void SetHolding()

@@ -14,6 +14,8 @@ public class HeroVisuals : Behaviour
     public const string HoldingParameter = "HoldingSomething";
     public static readonly Vector3 AdultHeadScale = new(0.75f);
     public static readonly Vector3 AdultBodyScale = new(1.25f);
+    /// <summary>How far the head turns towards the aim target (1 would face it fully).</summary>
+    public const float HeadAimWeight = 0.6f;
 
     private Transform? _pivot;
     private HeroLevelUpEffect? _levelUpVFX;

@@ -23,9 +23,12 @@ public sealed class HeroRosterTests : IDisposable
         Assert.Equal(FeatureType.HairColor, _w.Features.GetFeatureById(casual.FeatureIds[11])!.FeatureType);
         Assert.Equal(FeatureType.SkinColor, _w.Features.GetFeatureById(casual.FeatureIds[12])!.FeatureType);
         Assert.InRange(casual.PowerLevel, 3, 5);
+        using (var second = _w.Restart())
+            Assert.Equal(casual.FeatureIds, Assert.Single(second.Roster.GetState(false)!.MixableCasuals).FeatureIds);
 
-        _w.Roster.AddHero(HeroesWorld.Hero(7));
-        using var again = _w.Restart();
+        using var third = new HeroesWorld(_w.Store);
+        third.Roster.AddHero(HeroesWorld.Hero(7));
+        using var again = third.Restart();
         Assert.Single(again.Roster.GetState(false)!.MixableCasuals);
         Assert.Single(again.Roster.SavedHeroes);
         Assert.Empty(again.Errors);

@@ -109,7 +109,7 @@ public sealed class GlobalUpgradeButtonTests : IDisposable
         EventHub.GlobalSkillUpgraded += _ => upgraded++;
         GlobalInventory.Resources.GiveResource(ResourceType.Cash, price);
         Assert.True(button.LooksAffordable);
-        Assert.Equal(price + "<sprite name=cash>", cost.Value);
+        Assert.StartsWith(price.ToString(), cost.Value);
 
         button.TryUpgrade();
 

@@ -31,10 +31,8 @@ public class GlobalUpgradeButton : Behaviour
     private bool _forceUpdateVisuals = true;
     private InventoryKeeper<ResourceType>? _listened;
 
-    /// <summary>The rich-text tag shown after a price; the wallet's currency assets give it once they exist.</summary>
-    public static Func<ResourceType, string> SpriteTagOf { get; set; } = type => "<sprite name=" + type.ToString().ToLowerInvariant() + ">";
-
-    static GlobalUpgradeButton() => StaticReset.Register(() => SpriteTagOf = type => "<sprite name=" + type.ToString().ToLowerInvariant() + ">");
+    /// <summary>The rich-text tag shown after a price: the currency asset's sprite tag.</summary>
+    private static string SpriteTagOf(ResourceType type) => GlobalInventory.GetAsset(type) is { } asset ? asset.SpriteAsString : "";
 
     /// <summary>Designer data, set while the interface is built.</summary>
     public void SetParts(Text cost, Text description, Text level, Text damage, Text moving, Button button, Image costBackground,

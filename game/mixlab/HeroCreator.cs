@@ -78,8 +78,8 @@ public class HeroCreator : ComponentWithState<HeroCreatorState>
             hero.IngredientIds.Add(ingredient.Id);
             hero.FeatureIds.AddRange(ingredient.Features.Where(f => f != null).Select(f => f.Id));
         }
-        hero.FeatureIds.Add(GetRandomHairColor(-1));
-        hero.FeatureIds.Add(GetRandomSkinColor(-1));
+        foreach (var id in new[] { GetRandomHairColor(-1), GetRandomSkinColor(-1) })
+            if (id.Length > 0) hero.FeatureIds.Add(id);
         return hero;
     }
 

@@ -32,7 +32,7 @@ public class RotateThowardsTarget : Behaviour
 
     protected override void Start()
     {
-        // The spec'd find: the first aim constraint below, whose object's first child is what it aims at.
+        // Without a target set: the first aim constraint below, whose object's first child is what it aims at.
         if (_rig == null) _rig = GetComponentInChildren<AimConstraint>();
         if (_rigConstraint == null && _rig != null && _rig.Transform.ChildCount > 0) _rigConstraint = _rig.Transform.GetChild(0);
         SetState(true);

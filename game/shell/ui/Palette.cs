@@ -48,6 +48,8 @@ public static class Palette
     public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
     public static readonly Color IngredientPower = Color.Hex("#FFAA00");
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+    /// <summary>Red of what the player lacks.</summary>
+    public static readonly Color Unavailable = Color.Hex("#FE2F00");
 
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);

@@ -4,4 +4,6 @@ namespace Capeling.Engine.UI;
 public enum UiIcon
 {
     None, Star, Check, Cross, Plus, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Coin, Gem, Lock, Gear, Heart,
+    // The main screens and the buttons that lead to them.
+    Flask, Scroll, Island, Upgrade, Shop, Merge, Book, Sword, Essence,
 }

@@ -43,6 +43,7 @@ public sealed class ShellScenePart : IScenePart
 
         BuildTransitionScreen();
         ShellServices.Build();
+        NavigationHud.Build(showFromScratch: true);
     }
 
     private static void BuildTransitionScreen()

@@ -12,13 +12,14 @@ public sealed class NavButtonClips : UiClipPlayer
     public const string SetActive = "NavButtonSetActive";
     public const string SetInactive = "NavButtonSetInactive";
     public const float Seconds = 0.22f;
-    public const float IconLift = 34f;
     public const float ActiveIconScale = 1.18f;
 
     public Image? _tile;
     public RectTransform? _icon;
     public Image? _iconImage;
     public Text? _label;
+    /// <summary>How far the icon rises onto the tile (authored).</summary>
+    public float IconLift = 22f;
 
     /// <summary>The colours of the two looks (authored).</summary>
     public Color ActiveIconColor = Color.White;

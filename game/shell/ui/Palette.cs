@@ -22,6 +22,9 @@ public static class Palette
     public static readonly Color Sage = Color.Hex("#81B29A");
     public static readonly Color Teal = Color.Hex("#3D8B8B");
     public static readonly Color Mustard = Color.Hex("#F2C46D");
+    /// <summary>The red of badges and "new" marks, which must stand out on every other colour.</summary>
+    public static readonly Color Berry = Color.Hex("#D9445A");
+    public static readonly Color Violet = Color.Hex("#8E63CF");
     /// <summary>A warm white for icons drawn on coloured discs.</summary>
     public static readonly Color IconWhite = Color.Hex("#FFF6E8");
 

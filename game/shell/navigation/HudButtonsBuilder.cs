@@ -62,7 +62,7 @@ public static class HudButtonsBuilder
     {
         float size = NavStyle.MixButtonSize;
         var (rt, button, disc, icon, clips) = RoundButton(parent, "GoToMixButton", UiIcon.Flask, Palette.Coral, LowerRight,
-            new Vector2(-NavStyle.HudMargin, Row(0) + 8f), size, null);
+            new Vector2(-NavStyle.HudMargin, Row(0) + 22f), size, null);
         icon.RectTransform.SizeDelta = new Vector2(size * 0.62f);
 
         // A warm ring round the button while a mix can be paid for.
@@ -116,10 +116,10 @@ public static class HudButtonsBuilder
         var padding = UiObject.Create("Padding", barRt);
         padding.Stretch(new RectOffset(4f, 4f, 4f, 4f));
         var (main, mainFill) = BarSlider(padding, Palette.Violet);
-        var drop = NavStyle.Icon(barRt.Transform, UiIcon.Essence, 30f, Color.White, new Vector2(-(size + 20f) * 0.5f + 4f, 0f));
+        var drop = NavStyle.Icon(barRt.Transform, UiIcon.Essence, 30f, Color.White, new Vector2(-(size + 20f) * 0.5f + 16f, 0f));
         drop.RaycastTarget = false;
         var label = NavStyle.Label(barRt.Transform, "Amount", "0/100", 15f, Palette.Cream, new Vector2(0.5f, 0.5f),
-            new Vector2(size, 30f), new Vector2(6f, 0f));
+            new Vector2(size, 30f), new Vector2(10f, 0f));
         var bar = barRt.Add<ProgressBar>();
         bar.ShowDelayedProgressBar = false;
         bar.MainSlider = main;
@@ -152,7 +152,7 @@ public static class HudButtonsBuilder
     private static GoToSurvivorButton BuildSurvivorButton(Transform parent, AudioCue? click)
     {
         var (rt, button, _, _, clips) = RoundButton(parent, "GoToSurvivorButton", UiIcon.Sword, Palette.Navy, LowerRight,
-            new Vector2(-NavStyle.HudMargin - 13f, Row(1) + 22f), NavStyle.HudButtonSize, "Survivor");
+            new Vector2(-NavStyle.HudMargin - 13f, Row(1) + 40f), NavStyle.HudButtonSize, "Survivor");
         var mark = NewMark(rt.Transform);
         var survivor = rt.Add<GoToSurvivorButton>();
         survivor._anim = clips;

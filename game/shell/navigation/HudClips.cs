@@ -15,7 +15,7 @@ public sealed class HudClips : UiClipPlayer
 
     protected override void Animate(string clip)
     {
-        var target = _target ?? Transform;
+        var target = _target != null ? _target : Transform;
         target.LocalScale = Vector3.One;
         target.LocalEulerAngles = Vector3.Zero;
         if (clip != Click) return;

@@ -83,8 +83,7 @@ public static class NavScreensBuilder
         panel.Add<NavBarMixMenu>();
         var button = DialogStyle.BuildButton(panel.Transform, "StartMixButton", "Start a mix", new Vector2(0.5f, 0.2f), Vector2.Zero,
             size: new Vector2(240f, 64f));
-        var label = button.GetComponentInChildren<Text>();
-        if (label != null) label.FontSize = 24f;
+        foreach (var label in button.GameObject.GetComponentsInChildren<Text>(true)) label.FontSize = 24f;
         var go = button.GameObject.AddComponent<GoToMixButtonInsideDialogs>();
         button.OnClick.AddListener(go.GoToMixScene);
     }

@@ -53,6 +53,7 @@ public static class NavigationHud
         manager._navBarTransforms = new[] { bar };
         manager._closeButton = close.GameObject;
         managerObject.SetActive(true);
+        SC_FPSCounter.BuildIfDeveloper(GameEngine.RequireCurrent(), safe.Transform);
         canvas.GameObject.SetActive(true);
         return new Built(manager, hud);
     }

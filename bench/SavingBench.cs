@@ -20,19 +20,33 @@ public sealed class BenchStateComponent : ComponentWithState<BenchState>
     protected override void OnInitializedWithState(BenchState state) { }
 }
 
-/// <summary>The save pass and the scene load of a busy world: 500 persisted objects with 3 records each.</summary>
+/// <summary>
+/// The save pass and the scene load of a busy world: 500 persisted objects with 3 records each,
+/// with the store in memory or in a file written off the frame (the save pass then includes
+/// making the file's text, which is what the frame pays for).
+/// </summary>
 [MemoryDiagnoser]
 public class SavingBench
 {
     private const int Objects = 500;
     private GameEngine _engine = null!;
     private readonly List<BenchStateComponent> _components = new();
+    private string? _folder;
+
+    [Params(false, true)]
+    public bool ToDisk;
 
     [GlobalSetup]
     public void Setup()
     {
         SavedTypesBinder.AddAssembly(typeof(SavingBench).Assembly);
-        _engine = new GameEngine(new EngineOptions { Prefs = new MemoryPreferenceStore(), RandomSeed = 1 });
+        IPreferenceStore store = new MemoryPreferenceStore();
+        if (ToDisk)
+        {
+            _folder = Path.Combine(Path.GetTempPath(), "capeling-bench-" + System.Guid.NewGuid().ToString("N"));
+            store = new FilePreferenceStore(_folder, writeInBackground: true);
+        }
+        _engine = new GameEngine(new EngineOptions { Prefs = store, RandomSeed = 1 });
         _engine.Scenes.Register("World", _ =>
         {
             var saving = new GameObject("Saving");
@@ -90,5 +104,9 @@ public class SavingBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup()
+    {
+        _engine.Dispose();
+        if (_folder is not null) Directory.Delete(_folder, recursive: true);
+    }
 }

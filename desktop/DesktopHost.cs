@@ -28,6 +28,7 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private readonly HostLoop _loop;
     private readonly InputState _input;
+    private readonly RaylibInput _rawInput = new();
     private readonly DrawListBuilder _drawLists = new();
     private SceneRenderer _renderer = null!;
     private bool _drewThisPass;
@@ -43,11 +44,15 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Frames stepped and the real seconds they took, for the closing log line.</summary>
+    /// <exception cref="NoDisplayException">The window couldn't be opened.</exception>
     public (int Frames, double Seconds) Run(Action startGame)
     {
+        DisplayCheck.ThrowIfUnavailable();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
+        // Raylib returns without a window when there is no display; any later call would crash.
+        if (!Raylib.IsWindowReady()) throw NoDisplayException.ForThisSession();
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
@@ -60,6 +65,9 @@ internal sealed class DesktopHost
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        // Ctrl+C and SIGTERM close the game as the window's close button does: saves first.
+        using var signals = TerminationSignals.Listen(_loop.RequestClose);
+        bool signalLogged = false;
         try
         {
             while (true)
@@ -73,10 +81,16 @@ internal sealed class DesktopHost
                 bool closedByHand = !framesDone && Raylib.WindowShouldClose();
                 var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), framesDone || closedByHand);
                 UpdateScreen();
-                RaylibInput.Feed(_input, Raylib.GetScreenHeight());
+                _rawInput.Feed(_input, Raylib.GetScreenHeight());
                 _captureThisFrame = _options.ScreenshotPath is not null && _options.Frames is int n && _loop.FramesStepped == n - 1;
                 // Closed before the frame count ran out: the picture on the window is the last frame.
                 if (closedByHand && _options.ScreenshotPath is not null) DrawWindow(rebuild: false, capture: true);
+
+                if (_loop.CloseRequested && !signalLogged)
+                {
+                    Log.Info("Asked to close by a signal; saving and closing.");
+                    signalLogged = true;
+                }
 
                 _drewThisPass = false;
                 var tick = _loop.Tick(window, delta);

@@ -37,7 +37,8 @@ public static class Program
             using var engine = new GameEngine(new EngineOptions
             {
                 DataDirectory = dataFolder,
-                Prefs = new FilePreferenceStore(dataFolder, clock),
+                // Saves are written off the frame; a quit waits for the last write.
+                Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true),
                 Clock = clock,
                 DeveloperMode = options.DeveloperMode,
                 EchoLog = true,
@@ -53,7 +54,17 @@ public static class Program
             }
 
             var host = new DesktopHost(engine, options);
-            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
+            int frames;
+            double seconds;
+            try
+            {
+                (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
+            }
+            catch (NoDisplayException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 3;
+            }
             if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
         }
         return 0;

@@ -45,6 +45,7 @@ public sealed partial class GameEngine : IDisposable
         DefaultServices.Install(this);
         AddSystem(new Tweening.TweenSystem());
         AddSystem(new Audio.AudioSystem());
+        AddSystem(new PreferenceAutoSave());
     }
 
     /// <summary>The engine of the running code: the one made current in this flow, else the last one created.</summary>
@@ -240,7 +241,11 @@ public sealed partial class GameEngine : IDisposable
         Handlers.Raise(Quitting);
         Scenes.UnloadAllForQuit();
         RunSystems(s => s.OnQuit());
-        try { Prefs.Save(); }
+        try
+        {
+            Prefs.Save();
+            Prefs.WaitForPendingWrites();
+        }
         catch (Exception e) { Log.Error($"The preference store couldn't be saved at quit: {e.Message}"); }
         HasQuit = true;
     }

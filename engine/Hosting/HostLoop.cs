@@ -18,19 +18,27 @@ public enum HostTick
 /// is unfocused or minimised the game is suspended (no frames, and no time passes, game or
 /// unscaled); losing and regaining focus are raised once per change; closing the window is a
 /// focus loss followed by the quit path. A window that never had focus (a window under a virtual
-/// display, a scripted run) counts as focused.
+/// display, a scripted run) counts as focused. A close can also be asked for from any thread
+/// (<see cref="RequestClose"/>: Ctrl+C or a terminal's SIGTERM); the next tick closes the same way.
 /// </summary>
 public sealed class HostLoop
 {
     private readonly GameEngine _engine;
     private bool _everFocused;
     private bool _resuming;
+    private volatile bool _closeRequested;
 
     public HostLoop(GameEngine engine) => _engine = engine;
 
     public bool IsSuspended { get; private set; }
 
     public bool HasQuit => _engine.HasQuit;
+
+    /// <summary>A close was asked for outside the window and waits for the next tick.</summary>
+    public bool CloseRequested => _closeRequested;
+
+    /// <summary>Asks the host to close at its next tick as if the window were closed; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>Frames stepped so far.</summary>
     public int FramesStepped { get; private set; }
@@ -42,7 +50,7 @@ public sealed class HostLoop
     public HostTick Tick(WindowState window, float realDeltaSeconds)
     {
         if (_engine.HasQuit) return HostTick.Quit;
-        if (window.CloseRequested)
+        if (window.CloseRequested || _closeRequested)
         {
             Close();
             return HostTick.Quit;

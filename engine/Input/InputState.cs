@@ -10,10 +10,12 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>
-/// The input of the current frame. Whoever feeds it (the desktop host, or a test) sets the raw
-/// state — pointer position, buttons and keys held — before the frame; presses and releases are
-/// derived from the change since the last frame. Screen positions are pixels with the origin at the
-/// bottom-left corner and y growing upwards.
+/// The input of the current frame. Whoever feeds it (the desktop host, or a test) either sets the
+/// raw state — pointer position, buttons and keys held — before the frame, and presses and releases
+/// are derived from the change since the last frame, or queues every press and release the window
+/// reported since the last frame (<see cref="QueueKey"/>, <see cref="QueueMouseButton"/>), so a tap
+/// pressed and released between two frames still counts. Screen positions are pixels with the
+/// origin at the bottom-left corner and y growing upwards.
 /// </summary>
 public sealed class InputState : EngineSystem
 {
@@ -27,6 +29,10 @@ public sealed class InputState : EngineSystem
     private readonly bool[] _buttonsUp = new bool[3];
     private Vector2 _rawMouse;
     private Vector2 _pendingScroll;
+    private List<(Key Key, bool Pressed)> _keyEvents = new();
+    private List<(Key Key, bool Pressed)> _keyEventsLater = new();
+    private List<(MouseButton Button, bool Pressed)> _buttonEvents = new();
+    private List<(MouseButton Button, bool Pressed)> _buttonEventsLater = new();
 
     public override int Order => -1000;
 
@@ -47,6 +53,12 @@ public sealed class InputState : EngineSystem
         else _held.Remove(key);
     }
 
+    /// <summary>Queues a press or release the window reported; the next frame applies every queued event in order.</summary>
+    public void QueueKey(Key key, bool pressed) => _keyEvents.Add((key, pressed));
+
+    /// <summary>Queues a press or release of a mouse button the window reported.</summary>
+    public void QueueMouseButton(MouseButton button, bool pressed) => _buttonEvents.Add((button, pressed));
+
     /// <summary>Presses a key for exactly one frame: held from the next frame, released the one after.</summary>
     public void TapKey(Key key) => _tapQueue.Add(key);
 
@@ -64,6 +76,7 @@ public sealed class InputState : EngineSystem
         _up.Clear();
         foreach (var k in _held) if (!_heldBefore.Contains(k)) _down.Add(k);
         foreach (var k in _heldBefore) if (!_held.Contains(k)) _up.Add(k);
+        ApplyKeyEvents();
         _heldBefore.Clear();
         _heldBefore.UnionWith(_held);
 
@@ -71,13 +84,58 @@ public sealed class InputState : EngineSystem
         {
             _buttonsDown[i] = _buttons[i] && !_buttonsBefore[i];
             _buttonsUp[i] = !_buttons[i] && _buttonsBefore[i];
-            _buttonsBefore[i] = _buttons[i];
         }
+        ApplyButtonEvents();
+        for (int i = 0; i < 3; i++) _buttonsBefore[i] = _buttons[i];
 
         MouseDelta = _rawMouse - MousePosition;
         MousePosition = _rawMouse;
         ScrollDelta = _pendingScroll;
         _pendingScroll = Vector2.Zero;
+    }
+
+    // A frame holds at most one press and one release of each key or button (a press first when
+    // both): a second tap within one frame waits for the next frame, so every tap is seen.
+    private void ApplyKeyEvents()
+    {
+        if (_keyEvents.Count == 0) return;
+        var waiting = new HashSet<Key>();
+        foreach (var (key, pressed) in _keyEvents)
+        {
+            bool wait = waiting.Contains(key) || _up.Contains(key) || (pressed && _down.Contains(key));
+            if (wait)
+            {
+                waiting.Add(key);
+                _keyEventsLater.Add((key, pressed));
+            }
+            else if (pressed && _held.Add(key)) _down.Add(key);
+            else if (!pressed && _held.Remove(key)) _up.Add(key);
+        }
+        (_keyEvents, _keyEventsLater) = (_keyEventsLater, _keyEvents);
+        _keyEventsLater.Clear();
+    }
+
+    private void ApplyButtonEvents()
+    {
+        if (_buttonEvents.Count == 0) return;
+        var waiting = new bool[3];
+        foreach (var (button, pressed) in _buttonEvents)
+        {
+            int i = (int)button;
+            if (waiting[i] || _buttonsUp[i] || (pressed && _buttonsDown[i]))
+            {
+                waiting[i] = true;
+                _buttonEventsLater.Add((button, pressed));
+            }
+            else if (pressed && !_buttons[i]) _buttons[i] = _buttonsDown[i] = true;
+            else if (!pressed && _buttons[i])
+            {
+                _buttons[i] = false;
+                _buttonsUp[i] = true;
+            }
+        }
+        (_buttonEvents, _buttonEventsLater) = (_buttonEventsLater, _buttonEvents);
+        _buttonEventsLater.Clear();
     }
 
     // ---- reading --------------------------------------------------------------------------

@@ -7,23 +7,28 @@ namespace Capeling.Engine.Storage;
 
 /// <summary>
 /// The preference store of the desktop game: one JSON file in the data folder, each value with
-/// its type, written atomically on <see cref="Save"/> and only when something changed.
+/// its type. <see cref="Save"/> makes the file's text at once from the values as they stand and
+/// hands it to a writer that replaces the file atomically, one write at a time, on a worker when
+/// the store writes in the background; a failed write is logged, raised once per failure and
+/// tried again at the next save. Reading keeps every sound value and logs each bad one by key.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+    public const int FormatVersion = 1;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly IUtcClock? _clock;
+    private readonly SerialFileWriter _writer;
     private bool _dirty;
     private bool _disposed;
 
-    public FilePreferenceStore(string dataFolder, IUtcClock? clock = null)
+    public FilePreferenceStore(string dataFolder, IUtcClock? clock = null, bool writeInBackground = false)
     {
         Folder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(Folder, FileName);
         _clock = clock;
+        _writer = new SerialFileWriter(FilePath, writeInBackground);
         AtomicFile.DeleteLeftovers(FilePath);
         Load();
     }
@@ -31,11 +36,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public string Folder { get; }
     public string FilePath { get; }
 
-    /// <summary>Changes not yet written to the file.</summary>
+    /// <summary>Changes not yet handed to the writer, or a failed write waiting for the next save.</summary>
     public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Counts every change of a value; the automatic save waits until it stops moving.</summary>
+    public long ChangeCount { get; private set; }
+
+    /// <summary>The <see cref="ChangeCount"/> of the last text handed to the writer.</summary>
+    public long ChangeCountSaved { get; private set; }
 
     /// <summary>Where a damaged file found at start was moved, if that happened.</summary>
     public string? DamagedFileMovedTo { get; private set; }
+
+    /// <summary>Where a copy of the file was kept for inspection (bad values or an unknown version), if that happened.</summary>
+    public string? CopyKeptAt { get; private set; }
+
+    /// <summary>A write failed (raised on the thread that saves or polls, with the reason).</summary>
+    public event Action<string>? WriteFailed;
+
+    internal SerialFileWriter Writer => _writer;
 
     public int GetInt(string key, int defaultValue = 0) => Find(key) is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => Find(key) is float f ? f : defaultValue;
@@ -50,37 +69,59 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) _dirty = true;
+        if (_values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        _dirty = true;
+        Changed();
     }
 
     public void Save()
     {
+        ReportFailures();
         if (!_dirty) return;
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, JsonText.Write(ToJson()));
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Kept dirty: the next save tries again.
-            Log.Error($"The preferences couldn't be saved to {FilePath}: {e.Message}");
-        }
+        // The text is made here, from the values as they stand; only writing it may run off the frame.
+        string text = WriteText();
+        _dirty = false;
+        ChangeCountSaved = ChangeCount;
+        _writer.Write(text);
+        ReportFailures();
     }
 
-    /// <summary>Writes what is pending, so a store dropped without a quit loses nothing.</summary>
+    /// <summary>Logs and raises the failures of writes that finished since the last look.</summary>
+    public void ReportFailures()
+    {
+        foreach (string failure in _writer.TakeFailures())
+        {
+            Log.Error($"The preferences couldn't be saved to {FilePath}: {failure}");
+            Handlers.Raise(WriteFailed, failure);
+        }
+        // Kept dirty: the next save tries again.
+        if (_writer.NeedsRetry) _dirty = true;
+    }
+
+    public void WaitForPendingWrites()
+    {
+        _writer.WaitUntilIdle();
+        ReportFailures();
+    }
+
+    /// <summary>Writes what is pending and waits for it, so a store dropped without a quit loses nothing.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         Save();
+        WaitForPendingWrites();
+    }
+
+    private void Changed()
+    {
+        _dirty = true;
+        ChangeCount++;
     }
 
     private object? Find(string key)
@@ -94,28 +135,43 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
-        _dirty = true;
+        Changed();
     }
 
     // ---- the file --------------------------------------------------------------------------
 
-    private JObject ToJson()
+    /// <summary>The file's text, written straight from the values: the frame pays for this part of a save.</summary>
+    private string WriteText()
     {
-        var entries = new JObject();
-        foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented, Culture = CultureInfo.InvariantCulture })
         {
-            entries[key] = value switch
+            json.WriteStartObject();
+            json.WritePropertyName("version");
+            json.WriteValue(FormatVersion);
+            json.WritePropertyName("values");
+            json.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                int i => new JObject { ["type"] = "int", ["value"] = i },
-                float f => new JObject { ["type"] = "float", ["value"] = FloatToken(f) },
-                _ => new JObject { ["type"] = "string", ["value"] = (string)value },
-            };
+                json.WritePropertyName(key);
+                json.WriteStartObject();
+                json.WritePropertyName("type");
+                json.WriteValue(value switch { int => "int", float => "float", _ => "string" });
+                json.WritePropertyName("value");
+                switch (value)
+                {
+                    case int i: json.WriteValue(i); break;
+                    case float f when float.IsFinite(f): json.WriteValue(f); break;
+                    case float f: json.WriteValue(f.ToString(CultureInfo.InvariantCulture)); break;
+                    default: json.WriteValue((string)value); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
-        return new JObject { ["version"] = FormatVersion, ["values"] = entries };
+        return text.ToString();
     }
-
-    private static JToken FloatToken(float f) =>
-        float.IsFinite(f) ? new JValue(f) : new JValue(f.ToString(CultureInfo.InvariantCulture));
 
     private void Load()
     {
@@ -127,56 +183,125 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences couldn't be read from {FilePath}: {e.Message}");
+            Log.Error($"The preference file {FilePath} couldn't be read: {e.Message}");
             return;
         }
+
+        JObject root;
         try
         {
-            ReadValues(JsonText.ParseObject(text));
+            root = JsonText.ParseObject(text);
         }
-        // ArgumentException: a token of the wrong kind where text was expected ("type": {...}).
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            _values.Clear();
             MoveDamagedFileAside(e.Message);
+            return;
         }
-    }
-
-    private void ReadValues(JObject root)
-    {
         if (root["values"] is not JObject entries)
-            throw new FormatException("The \"values\" object is missing.");
+        {
+            MoveDamagedFileAside("the \"values\" object is missing");
+            return;
+        }
+
+        var version = root["version"];
+        bool knownVersion = version is { Type: JTokenType.Integer } && (long)version == FormatVersion;
+        if (!knownVersion)
+        {
+            string named = version is null ? "no version" : $"version {version.ToString(Formatting.None)}";
+            KeepCopyAside(text, "version",
+                copy => $"The preference file {FilePath} has {named}, which this game doesn't know; a copy was kept at {copy} and only its whole numbers, numbers and texts are read.");
+        }
+
+        bool anyBad = false;
         foreach (var property in entries.Properties())
         {
-            if (property.Value is not JObject entry)
-                throw new FormatException($"The value of \"{property.Name}\" is not an object.");
-            var value = entry["value"] ?? throw new FormatException($"\"{property.Name}\" has no value.");
-            _values[property.Name] = (string?)entry["type"] switch
-            {
-                "int" => value.Type == JTokenType.Integer ? (object)(int)value
-                    : throw new FormatException($"\"{property.Name}\" is not a whole number."),
-                "float" => ReadFloat(property.Name, value),
-                "string" => value.Type == JTokenType.String ? (string)value!
-                    : throw new FormatException($"\"{property.Name}\" is not text."),
-                var other => throw new FormatException($"\"{property.Name}\" has the unknown type \"{other}\"."),
-            };
+            string? problem = ReadEntry(property.Name, property.Value, knownVersion);
+            if (problem is null) continue;
+            anyBad = true;
+            Log.Error($"The preference \"{property.Name}\" in {FilePath} was left out: {problem}.");
+        }
+        if (anyBad && knownVersion)
+            KeepCopyAside(text, "damaged",
+                copy => $"The preference file {FilePath} had values that couldn't be read; the original was kept at {copy}.");
+    }
+
+    /// <summary>Reads one entry into the store, or says what is wrong with it. A file of another version skips kinds it doesn't know.</summary>
+    private string? ReadEntry(string key, JToken token, bool knownVersion)
+    {
+        if (token is not JObject entry) return "it is not an object";
+        var kind = entry["type"];
+        if (kind is not { Type: JTokenType.String }) return "its type is not a name";
+        var value = entry["value"];
+        if (value is null) return "it has no value";
+        switch ((string)kind!)
+        {
+            case "int":
+                if (value.Type != JTokenType.Integer) return "it is not a whole number";
+                if (value is not JValue { Value: long whole } || whole is < int.MinValue or > int.MaxValue)
+                    return "the number is out of range";
+                _values[key] = (int)whole;
+                return null;
+            case "float":
+                if (!TryReadFloat(value, out float f)) return "it is not a number";
+                _values[key] = f;
+                return null;
+            case "string":
+                if (value.Type != JTokenType.String) return "it is not text";
+                _values[key] = (string)value!;
+                return null;
+            case var other:
+                return knownVersion ? $"it has the unknown type \"{other}\"" : null;
         }
     }
 
-    private static float ReadFloat(string key, JToken value)
+    private static bool TryReadFloat(JToken value, out float f)
     {
-        if (value.Type is JTokenType.Float or JTokenType.Integer) return (float)(double)value;
-        if (value.Type == JTokenType.String
-            && float.TryParse((string)value!, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
-            return f;
-        throw new FormatException($"\"{key}\" is not a number.");
+        f = 0f;
+        if (value.Type is JTokenType.Float or JTokenType.Integer)
+        {
+            double d = value is JValue { Value: System.Numerics.BigInteger big } ? (double)big : (double)value;
+            f = (float)d;
+            return true;
+        }
+        return value.Type == JTokenType.String
+            && float.TryParse((string)value!, NumberStyles.Float, CultureInfo.InvariantCulture, out f);
+    }
+
+    /// <summary>Copies the file aside for inspection, once: a copy with the same text already kept is enough.</summary>
+    private void KeepCopyAside(string text, string label, Func<string, string> message)
+    {
+        string prefix = $"{FilePath}.{label}-";
+        try
+        {
+            foreach (string kept in Directory.EnumerateFiles(Folder, Path.GetFileName(prefix) + "*"))
+            {
+                if (File.ReadAllText(kept) != text) continue;
+                CopyKeptAt = kept;
+                Log.Error(message(kept));
+                return;
+            }
+            string copy = FreeName(prefix);
+            File.Copy(FilePath, copy);
+            CopyKeptAt = copy;
+            Log.Error(message(copy));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{message(prefix + "...")} (The copy couldn't be made: {e.Message})");
+        }
+    }
+
+    private string FreeName(string prefix)
+    {
+        var utc = (_clock ?? GameEngine.Current?.Clock ?? new SystemUtcClock()).UtcNow;
+        string name = $"{prefix}{utc:yyyyMMdd'T'HHmmss'Z'}";
+        for (int n = 2; File.Exists(name); n++) name = $"{prefix}{utc:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        return name;
     }
 
     private void MoveDamagedFileAside(string reason)
     {
-        var utc = (_clock ?? GameEngine.Current?.Clock ?? new SystemUtcClock()).UtcNow;
-        string aside = $"{FilePath}.damaged-{utc:yyyyMMdd'T'HHmmss'Z'}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{utc:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        string aside = FreeName($"{FilePath}.damaged-");
         try
         {
             File.Move(FilePath, aside);

@@ -14,4 +14,6 @@ public interface IPreferenceStore
     void DeleteAll();
     /// <summary>Writes pending changes to lasting storage.</summary>
     void Save();
+    /// <summary>Blocks until the writes that <see cref="Save"/> started are done (a quit waits for the last one).</summary>
+    void WaitForPendingWrites() { }
 }

@@ -7,7 +7,8 @@ namespace VORN.Core.Saving;
 /// Runs a scene's save and load cycle: gives every persisted object its stored records when the
 /// scene has loaded, makes run-time objects again, announces that the world is ready, and writes
 /// the changed records at the save points (focus loss, quit, a scene load through
-/// <see cref="PersistedSceneManager"/>, more than 500 queued, a manual save).
+/// <see cref="PersistedSceneManager"/>, more than 500 queued, a manual save), each of which also
+/// writes the store to disk.
 /// It is created before the other components of its scene, so their created hooks find it, and
 /// it saves on the engine's focus and quit events, which come after every component's own focus
 /// and quit hooks, so the changes those hooks make are saved too.
@@ -129,7 +130,6 @@ public class PersistedObjectManager : Behaviour
     {
         if (hasFocus || !IsActiveAndEnabled) return;
         Save(SaveCause.ApplicationFocusIsFalse);
-        Store.Save();
     }
 
     private void OnQuitting()
@@ -359,9 +359,22 @@ public class PersistedObjectManager : Behaviour
 
     public void ManualSave() => Save(SaveCause.Manual);
 
+    /// <summary>
+    /// A save point: writes the queued records into the store, then has the store write its file
+    /// (made now, on this thread; the desktop writes it off the frame). A failed write is logged by
+    /// the store and tried again at the next save point.
+    /// </summary>
     public void Save(SaveCause cause)
     {
-        if (_isDuringInitializationFrame || _isSavingInProgress) return;
+        if (_isSavingInProgress) return;
+        // While the world is still being set up its records are not written, but what the store holds still goes to disk.
+        if (!_isDuringInitializationFrame) WriteQueuedRecords(cause);
+        try { Store.Save(); }
+        catch (Exception e) { Log.Error($"The store couldn't be saved at the save point ({cause}): {e.Message}"); }
+    }
+
+    private void WriteQueuedRecords(SaveCause cause)
+    {
 
         foreach (var po in _persistedObjects.Values.ToArray())
         {

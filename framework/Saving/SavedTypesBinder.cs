@@ -10,10 +10,18 @@ namespace VORN.Core.Saving;
 /// Names saved types in their stored tags and, reading, admits only saved types: records and
 /// [SavedType] classes of the framework and the assemblies registered with it, and standard lists, sets and maps of admitted types,
 /// texts, numbers, enumerations or big integers. The store is a file a player can edit, so any
-/// other tag fails instead of creating whatever it names.
+/// other tag fails instead of creating whatever it names. A tag too long, nested too deep or
+/// malformed fails the same way, before any of it is resolved, so an edited file can't stall or
+/// overflow the start-up.
 /// </summary>
 public sealed class SavedTypesBinder : ISerializationBinder
 {
+    /// <summary>The longest type tag read; ours stay well under a few hundred characters.</summary>
+    public const int MaxTypeNameLength = 2048;
+
+    /// <summary>How deep generic types may nest in a tag (a list in a map is 2); a few levels more than any record of ours uses.</summary>
+    public const int MaxGenericDepth = 6;
+
     public static readonly SavedTypesBinder Instance = new();
 
     private static readonly Assembly FrameworkAssembly = typeof(BaseState).Assembly;
@@ -66,9 +74,33 @@ public sealed class SavedTypesBinder : ISerializationBinder
 
     public Type BindToType(string? assemblyName, string typeName)
     {
+        if (!IsWellFormed(typeName) || (assemblyName?.Length ?? 0) > MaxTypeNameLength)
+            throw new JsonSerializationException($"Type '{Shorten(typeName)}' is not a saved type.");
         var type = _resolved.GetOrAdd((assemblyName, typeName), key => Resolve(key.type));
         return type ?? throw new JsonSerializationException($"Type '{typeName}, {assemblyName}' is not a saved type.");
     }
+
+    /// <summary>
+    /// A tag short enough, with balanced brackets nested no deeper than <see cref="MaxGenericDepth"/>
+    /// generic levels (each level is "[[...]]"), and every bracket list closed where a generic name ends.
+    /// </summary>
+    public static bool IsWellFormed(string? typeName)
+    {
+        if (string.IsNullOrWhiteSpace(typeName) || typeName.Length > MaxTypeNameLength) return false;
+        int depth = 0;
+        foreach (char c in typeName)
+        {
+            if (c == '[') depth++;
+            else if (c == ']') depth--;
+            if (depth < 0 || depth > 2 * MaxGenericDepth) return false;
+        }
+        if (depth != 0) return false;
+        int bracket = typeName.IndexOf('[');
+        return bracket < 0 || (bracket > 0 && typeName.EndsWith(']') && typeName.Length > bracket + 2);
+    }
+
+    private static string Shorten(string? text) =>
+        text is null ? "" : text.Length <= 120 ? text : text[..120] + "...";
 
     /// <summary>The module name a tag gives the type: a framework type's namespace, else its assembly.</summary>
     public static string ModuleOf(Type type)
@@ -115,6 +147,8 @@ public sealed class SavedTypesBinder : ISerializationBinder
         int bracket = typeName.IndexOf('[');
         if (bracket < 0) return FindOwn(typeName);
 
+        // Checked again here: a bad argument inside a good tag must fail as cleanly as the tag.
+        if (!IsWellFormed(typeName)) return null;
         string definitionName = typeName[..bracket];
         var definition = StandardGenerics.TryGetValue(definitionName, out var standard) ? standard : FindOwn(definitionName);
         if (definition is null || !definition.IsGenericTypeDefinition) return null;

@@ -7,12 +7,16 @@ namespace VORN.Core.Saving;
 
 /// <summary>
 /// Reads a persisted object's entry record by record, so one damaged record costs only itself.
-/// An entry that is not an array at all is kept aside under "&lt;id&gt;_DAMAGED" before its object
-/// is given fresh records (and the entry overwritten at the next save).
+/// An entry that is not an array at all, or the records of an entry that can't be read, are kept
+/// aside under "&lt;id&gt;_DAMAGED" before their components are given fresh records (and the entry
+/// overwritten at the next save).
 /// </summary>
 internal static class StoredEntryReader
 {
     public const string DamagedSuffix = "_DAMAGED";
+
+    /// <summary>How much of a damaged record the log shows; the whole of it is kept aside.</summary>
+    private const int LoggedRecordLength = 2000;
 
     private static JsonSerializer? _serializer;
     private static JsonSerializer? _fastSerializer;
@@ -43,6 +47,7 @@ internal static class StoredEntryReader
         }
 
         var serializer = Serializer();
+        var damaged = new JArray();
         foreach (var item in array)
         {
             if (item.Type == JTokenType.Null) continue;
@@ -53,11 +58,18 @@ internal static class StoredEntryReader
             }
             catch (Exception e)
             {
-                Log.Error($"A saved record of '{id}' can't be read ({e.Message}); its component starts fresh. Record: {item.ToString(Formatting.None)}");
+                damaged.Add(item.DeepClone());
+                string record = item.ToString(Formatting.None);
+                if (record.Length > LoggedRecordLength) record = record[..LoggedRecordLength] + "...";
+                Log.Error($"A saved record of '{id}' can't be read ({Shorten(e.Message)}); it was kept under '{id}{DamagedSuffix}' and its component starts fresh. Record: {record}");
             }
         }
+        if (damaged.Count > 0) store.SetString(id + DamagedSuffix, damaged.ToString(Formatting.None));
         return states;
     }
+
+    private static string Shorten(string message) =>
+        message.Length <= LoggedRecordLength ? message : message[..LoggedRecordLength] + "...";
 
     /// <summary>
     /// Entries as the game writes them put every "$type" first in its object; those are read in one

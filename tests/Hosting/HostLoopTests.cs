@@ -164,4 +164,21 @@ public class HostLoopTests : IDisposable
         Assert.Equal(HostTick.Quit, _loop.Tick(Focused, Dt));
         Assert.Equal(7, Events.Count);
     }
+
+    [Fact]
+    public void A_close_asked_for_from_another_thread_takes_the_window_close_path_at_the_next_tick()
+    {
+        Spawn("A");
+        _loop.Tick(Focused, Dt);
+
+        // As a signal handler does: on its own thread, only asking.
+        var signal = new Thread(_loop.RequestClose);
+        signal.Start();
+        signal.Join();
+        Assert.DoesNotContain(Events, e => e.StartsWith("A:focus"));
+
+        Assert.Equal(HostTick.Quit, _loop.Tick(Focused, Dt));
+        Assert.Equal(new[] { "A:focus-False", "A:quit", "A:destroy", "store:flush" }, Events);
+        Assert.True(_loop.HasQuit);
+    }
 }

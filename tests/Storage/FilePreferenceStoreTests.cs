@@ -158,12 +158,7 @@ public class FilePreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"version\":1}")]
-    [InlineData("{\"values\":{\"a\":{\"type\":\"int\",\"value\":\"seven\"}}}")]
-    [InlineData("{\"values\":{\"a\":{\"type\":\"int\",\"value\":99999999999}}}")]
-    [InlineData("{\"values\":{\"a\":{\"type\":\"blob\",\"value\":1}}}")]
-    [InlineData("{\"values\":{\"a\":5}}")]
-    [InlineData("{\"values\":{\"a\":{\"type\":{\"x\":1},\"value\":1}}}")]
-    [InlineData("{\"values\":{\"a\":{\"type\":[\"int\"],\"value\":1}}}")]
+    [InlineData("{\"version\":1,\"values\":[]}")]
     public void A_damaged_file_is_moved_aside_logged_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(PrefsFile, damaged);
@@ -203,5 +198,83 @@ public class FilePreferenceStoreTests : IDisposable
         using (var store = Open()) store.SetInt("a", 5);
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("a"));
+    }
+
+    // One bad entry among good ones, in a file of the game's own version.
+    [Theory]
+    [InlineData("{\"type\":\"int\",\"value\":\"seven\"}")]
+    [InlineData("{\"type\":\"int\",\"value\":99999999999}")]
+    [InlineData("{\"type\":\"int\",\"value\":999999999999999999999999}")]
+    [InlineData("{\"type\":\"int\",\"value\":1.5}")]
+    [InlineData("{\"type\":\"float\",\"value\":\"loud\"}")]
+    [InlineData("{\"type\":\"string\",\"value\":7}")]
+    [InlineData("{\"type\":\"blob\",\"value\":1}")]
+    [InlineData("{\"type\":\"int\"}")]
+    [InlineData("5")]
+    [InlineData("{\"type\":{\"x\":1},\"value\":1}")]
+    [InlineData("{\"type\":[\"int\"],\"value\":1}")]
+    public void A_bad_value_is_logged_by_key_every_good_value_is_kept_and_the_original_is_kept_aside_once(string bad)
+    {
+        string text = "{\"version\":1,\"values\":{"
+            + "\"gold\":{\"type\":\"int\",\"value\":12},"
+            + "\"bad\":" + bad + ","
+            + "\"volume\":{\"type\":\"float\",\"value\":0.5},"
+            + "\"name\":{\"type\":\"string\",\"value\":\"Pip\"}}}";
+        File.WriteAllText(PrefsFile, text);
+
+        using (var store = Open())
+        {
+            Assert.Equal(12, store.GetInt("gold"));
+            Assert.Equal(0.5f, store.GetFloat("volume"));
+            Assert.Equal("Pip", store.GetString("name"));
+            Assert.False(store.HasKey("bad"));
+            Assert.Null(store.DamagedFileMovedTo);
+            Assert.Equal(PrefsFile + ".damaged-20260304T050607Z", store.CopyKeptAt);
+        }
+        Assert.Equal(text, File.ReadAllText(PrefsFile + ".damaged-20260304T050607Z"));
+        Assert.Contains("\"bad\"", Assert.Single(_test.Errors, e => e.Contains("left out")));
+
+        // Opened again before anything was saved: the copy already kept is enough.
+        using (var again = Open()) Assert.Equal(12, again.GetInt("gold"));
+        Assert.Single(Directory.GetFiles(_folder.Path, FilePreferenceStore.FileName + ".damaged-*"));
+
+        using (var store = Open())
+        {
+            store.SetInt("gold", 13);
+            store.Save();
+        }
+        using var reopened = Open();
+        Assert.Equal(13, reopened.GetInt("gold"));
+        Assert.Equal("Pip", reopened.GetString("name"));
+        Assert.Null(reopened.CopyKeptAt);
+    }
+
+    [Theory]
+    [InlineData("\"version\":2,")]
+    [InlineData("\"version\":\"1\",")]
+    [InlineData("")]
+    public void A_file_of_an_unknown_version_is_copied_aside_once_and_only_the_kinds_we_know_are_read(string version)
+    {
+        string text = "{" + version + "\"values\":{"
+            + "\"gold\":{\"type\":\"int\",\"value\":12},"
+            + "\"when\":{\"type\":\"date\",\"value\":\"2031-01-01\"},"
+            + "\"volume\":{\"type\":\"float\",\"value\":0.5},"
+            + "\"name\":{\"type\":\"string\",\"value\":\"Pip\"}},\"extra\":[1]}";
+        File.WriteAllText(PrefsFile, text);
+
+        using (var store = Open())
+        {
+            Assert.Equal(12, store.GetInt("gold"));
+            Assert.Equal(0.5f, store.GetFloat("volume"));
+            Assert.Equal("Pip", store.GetString("name"));
+            Assert.False(store.HasKey("when"));
+            Assert.Equal(PrefsFile + ".version-20260304T050607Z", store.CopyKeptAt);
+        }
+        Assert.Equal(text, File.ReadAllText(PrefsFile + ".version-20260304T050607Z"));
+        Assert.Contains("doesn't know", Assert.Single(_test.Errors));
+        Assert.Equal(text, File.ReadAllText(PrefsFile));
+
+        using (Open()) { }
+        Assert.Single(Directory.GetFiles(_folder.Path, FilePreferenceStore.FileName + ".version-*"));
     }
 }

@@ -4,8 +4,8 @@ using Capeling.Engine.UI;
 
 /// <summary>
 /// Puts the shell's services into the scene being built: the dialog canvas and manager with the
-/// shell's dialog templates, the audio manager with its cues, the haptics, and a HUD canvas with
-/// the settings button.
+/// shell's dialog templates, the audio manager with its cues, the haptics, the notice for saves that
+/// fail, and a HUD canvas with the settings button.
 /// </summary>
 public static class ShellServices
 {
@@ -30,6 +30,7 @@ public static class ShellServices
             haptics.SetActive(true);
         }
 
+        SaveFailureNotice.Build();
         var hud = UiObject.CreateCanvas("ShellHud", HudSortingOrder);
         ShellHud.BuildSettingsButton(hud);
         var tester = HapticSourceTester.Build(hud.Transform, HapticClips());

@@ -146,3 +146,34 @@ public sealed class InterfaceComponentTests
         Assert.Equal(dev, SC_FPSCounter.BuildIfDeveloper(test.Engine, canvas.Transform) != null);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class SpinHandlerTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFlingKeepsSpinningAndSettlesBack_AStillPressResetsOnRelease(bool fling)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.AddSystem(new InputState());
+        var model = new GameObject("Hero");
+        var spin = model.AddComponent<SpinHandler>();
+        spin.Init(0f);
+        input.SetMousePosition(new Vector2(100f, 300f));
+        input.SetMouseButton(MouseButton.Left, true);
+        test.Step();
+        for (int i = 0; i < 12; i++)
+        {
+            if (fling) input.SetMousePosition(new Vector2(100f + 20f * (i + 1), 300f));
+            test.Step();
+        }
+        input.SetMouseButton(MouseButton.Left, false);
+        test.Step();
+        Assert.Equal(fling, spin._hasMomentum);
+        Assert.Equal(!fling, spin.IsResetting);
+        test.Step(600);
+        Assert.False(spin._hasMomentum);
+        Assert.Equal(0f, Quaternion.Dot(model.Transform.LocalRotation, Quaternion.Identity) is var d ? 1f - MathF.Abs(d) : 1f, 3);
+    }
+}

@@ -7,5 +7,6 @@ public static class DemoScenes
     {
         engine.Scenes.Register(new DemoScene());
         engine.Scenes.Register(new DemoCrowdScene());
+        engine.Scenes.Register(new SharedComponentsScene());
     }
 }

@@ -9,13 +9,16 @@ public sealed class ObjectFollower : Behaviour
     public bool _followY = true;
     public bool _followZ = true;
 
+    /// <summary>Added to the target's position on the followed axes (a bar floats above its unit).</summary>
+    public Vector3 Offset;
+
     public void SetTarget(Transform? target) => _followTarget = target;
 
     protected override void LateUpdate()
     {
         if (_followTarget == null) return;
         var own = Transform.Position;
-        var target = _followTarget.Position;
+        var target = _followTarget.Position + Offset;
         Transform.Position = new Vector3(_followX ? target.X : own.X, _followY ? target.Y : own.Y, _followZ ? target.Z : own.Z);
     }
 }

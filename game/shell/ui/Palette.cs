@@ -25,6 +25,8 @@ public static class Palette
     /// <summary>The red of badges and "new" marks, which must stand out on every other colour.</summary>
     public static readonly Color Berry = Color.Hex("#D9445A");
     public static readonly Color Violet = Color.Hex("#8E63CF");
+    /// <summary>The light skin of the primitive characters.</summary>
+    public static readonly Color Skin = Color.Hex("#F4D3B5");
     /// <summary>A warm white for icons drawn on coloured discs.</summary>
     public static readonly Color IconWhite = Color.Hex("#FFF6E8");
 

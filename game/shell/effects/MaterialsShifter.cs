@@ -1,5 +1,6 @@
 using System.Collections;
 using Capeling.Engine;
+using Capeling.Engine.Particles;
 using Capeling.Engine.Rendering;
 
 /// <summary>
@@ -17,7 +18,7 @@ public sealed class MaterialsShifter : Behaviour
     public Material? _permanentShiftMaterial;
     public List<Transform> _meshTargets = new();
     public bool _useOnParticles;
-    public List<ITintableParticles> _localParticleSystems = new();
+    public List<ParticleSystem> _localParticleSystems = new();
     public List<Renderer> _allMeshes = new();
     private readonly Dictionary<Renderer, (Material?[] Resting, Material?[] Flash)> _shiftMaterials = new();
     private bool _isActive;
@@ -39,7 +40,7 @@ public sealed class MaterialsShifter : Behaviour
     public void SetupAndCacheShiftMaterials()
     {
         if (_useOnParticles)
-            _localParticleSystems = GameObject.GetComponentsInChildren<ITintableParticles>().ToList();
+            _localParticleSystems = GameObject.GetComponentsInChildren<ParticleSystem>().ToList();
         if (_meshTargets.Count == 0)
         {
             Log.Warning(MissingTargetsWarning);
@@ -47,7 +48,7 @@ public sealed class MaterialsShifter : Behaviour
         }
         foreach (var target in _meshTargets)
             if (target != null) _allMeshes.AddRange(target.GameObject.GetComponentsInChildren<Renderer>());
-        _allMeshes.RemoveAll(r => r.GameObject.GetComponent<ITintableParticles>() != null);
+        _allMeshes.RemoveAll(r => r.GameObject.GetComponent<ParticleSystem>() != null);
         foreach (var renderer in _allMeshes)
         {
             if (_shiftMaterials.ContainsKey(renderer)) continue;

@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 
 /// <summary>A collapsible log panel; opening one closes every other.</summary>
 public sealed class QuestLog : Behaviour
@@ -9,8 +10,7 @@ public sealed class QuestLog : Behaviour
 
     public static Action? CloseAllLogs;
 
-    /// <summary>Where the panel's open state goes (its animation's bool "Open").</summary>
-    public Action<string, bool>? _animation;
+    public Animator? _animation;
     public bool _openState;
 
     public bool IsOpen => _openState;
@@ -23,7 +23,7 @@ public sealed class QuestLog : Behaviour
     {
         CloseAllLogs -= CloseMe;
         _openState = !_openState;
-        _animation?.Invoke(OpenParameter, _openState);
+        if (_animation != null) _animation.SetBool(OpenParameter, _openState);
         CloseAllLogs?.Invoke();
         CloseAllLogs += CloseMe;
     }
@@ -31,6 +31,6 @@ public sealed class QuestLog : Behaviour
     public void CloseMe()
     {
         _openState = false;
-        _animation?.Invoke(OpenParameter, false);
+        if (_animation != null) _animation.SetBool(OpenParameter, false);
     }
 }

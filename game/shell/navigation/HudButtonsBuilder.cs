@@ -65,6 +65,12 @@ public static class HudButtonsBuilder
             new Vector2(-NavStyle.HudMargin, Row(0) + 22f), size, null);
         icon.RectTransform.SizeDelta = new Vector2(size * 0.62f);
 
+        // A cream disc under the face, so the half-faded look of "not enough Essence" reads as pale, not muddy.
+        var backing = UiObject.Create("Backing", rt);
+        backing.Stretch();
+        backing.SetAsFirstSibling();
+        NavStyle.Disc(backing, Palette.Cream).RaycastTarget = false;
+
         // A warm ring round the button while a mix can be paid for.
         var glow = UiObject.Create("ReadyGlow", rt);
         glow.Place(new Vector2(0.5f, 0.5f), new Vector2(size + 16f));

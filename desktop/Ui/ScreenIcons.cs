@@ -97,13 +97,4 @@ internal static class ScreenIcons
         Polyline(box, color, Stroke, new(0.3f, 0.7f), new(0.17f, 0.83f));
         Raylib.DrawCircleV(box.P(0.15f, 0.85f), box.L(0.07f), color);
     }
-
-    public static void Drop(Box box, RColor color)
-    {
-        var c = box.P(0.5f, 0.62f);
-        float r = box.L(0.28f);
-        Raylib.DrawCircleV(c, r, color);
-        Tri(box.P(0.5f, 0.1f), box.P(0.255f, 0.5f), box.P(0.745f, 0.5f), color);
-        Raylib.DrawCircleV(box.P(0.4f, 0.62f), box.L(0.07f), color.Lighten(0.5f));
-    }
 }

@@ -12,6 +12,9 @@ public static class NavigationHud
 
     public static Built Build(bool showFromScratch = true)
     {
+        var engine = GameEngine.RequireCurrent();
+        if (engine.Services.Get<IEssenceSource>() is null) engine.Services.Set<IEssenceSource>(new WalletEssenceSource());
+
         var canvas = UiObject.CreateCanvas("NavBarCanvas", NavStyle.SortingOrder);
         // Everything below wakes together once its fields are set.
         canvas.GameObject.SetActive(false);
@@ -53,7 +56,7 @@ public static class NavigationHud
         manager._navBarTransforms = new[] { bar };
         manager._closeButton = close.GameObject;
         managerObject.SetActive(true);
-        SC_FPSCounter.BuildIfDeveloper(GameEngine.RequireCurrent(), safe.Transform);
+        SC_FPSCounter.BuildIfDeveloper(engine, safe.Transform);
         canvas.GameObject.SetActive(true);
         return new Built(manager, hud);
     }

@@ -9,7 +9,8 @@ using Capeling.Engine.UI;
 public static class NavStyle
 {
     public static readonly Vector2 Reference = new(540f, 960f);
-    public const int SortingOrder = 40;
+    /// <summary>Above the HUD counters and the settings button (the menu screens cover them), below the dialogs.</summary>
+    public const int SortingOrder = 60;
 
     public const float BarHeight = 104f;
     public const float BarRadius = 30f;

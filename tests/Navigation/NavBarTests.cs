@@ -142,3 +142,21 @@ public sealed class NavBarTests
         }
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class NavButtonLookTests
+{
+    [Fact]
+    public void ATabLeftBehindReturnsToTheRowsRestingHeight()
+    {
+        using var f = new NavFixture();
+        static float IconY(NavButtonBehaviour b) => ((NavButtonClips)b.anim!)._icon!.AnchoredPosition.Y;
+        float resting = IconY(f.Tab(NavBarTab.Mix));
+        f.StepSeconds(1f);
+        Assert.Equal(resting + NavStyle.IconLift, IconY(f.Tab(NavBarTab.World)), 2);
+        f.Nav.SetNavButton(f.Tab(NavBarTab.Shop));
+        f.StepSeconds(1f);
+        Assert.Equal(resting, IconY(f.Tab(NavBarTab.World)), 2);
+        Assert.Equal(resting + NavStyle.IconLift, IconY(f.Tab(NavBarTab.Shop)), 2);
+    }
+}

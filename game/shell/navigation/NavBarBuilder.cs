@@ -69,7 +69,7 @@ public static class NavBarBuilder
         nav.index = index;
         nav.anim = clips;
         nav.contentAnim = content;
-        nav._tab = NavStyle.BadgeDot(rt.Transform, new Vector2(26f, 12f + NavStyle.IconLift + 26f));
+        nav._tab = NavStyle.BadgeDot(rt.Transform, new Vector2(22f, 34f));
         button.OnClick.AddListener(() => onClick(nav));
         rt.GameObject.SetActive(true);
         return nav;

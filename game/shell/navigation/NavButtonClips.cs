@@ -27,10 +27,13 @@ public sealed class NavButtonClips : UiClipPlayer
     public Color ActiveLabelColor = Color.White;
     public Color InactiveLabelColor = Color.White;
 
+    private float? _iconRestY;
+
     protected override void Animate(string clip)
     {
         bool on = clip == SetActive;
         if (!on && clip != SetInactive) return;
+        if (_icon != null) _iconRestY ??= _icon.AnchoredPosition.Y;
         if (_tile != null)
         {
             Own(_tile.TweenFade(on ? 1f : 0f, Seconds));
@@ -38,7 +41,7 @@ public sealed class NavButtonClips : UiClipPlayer
         }
         if (_icon != null)
         {
-            Own(_icon.TweenAnchorPosY(on ? IconLift : 0f, Seconds).SetEase(on ? Ease.OutBack : Ease.OutQuad));
+            Own(_icon.TweenAnchorPosY(_iconRestY!.Value + (on ? IconLift : 0f), Seconds).SetEase(on ? Ease.OutBack : Ease.OutQuad));
             Own(_icon.Transform.TweenScale(on ? ActiveIconScale : 1f, Seconds).SetEase(on ? Ease.OutBack : Ease.OutQuad));
         }
         if (_iconImage != null) Own(_iconImage.TweenColor(on ? ActiveIconColor : InactiveIconColor, Seconds));

@@ -121,11 +121,14 @@ public sealed class HudButtonTests
     }
 
     [Fact]
-    public void TheHeroBookButtonShowsOnlyWithMoreThanOneDiscoveredHero()
+    public void TheHeroBookButtonShowsOnlyWithMoreThanOneDiscoveredHero_AndComesOutAtTheSecondDiscovery()
     {
         using (var one = new NavFixture(beforeBuild: x => x.Roster.DiscoveredHeroCount = 1))
             Assert.False(one.Built.Hud.HeroBook.GameObject.ActiveSelf);
-        using var two = new NavFixture(beforeBuild: x => x.Roster.DiscoveredHeroCount = 2);
+        using var two = new NavFixture(beforeBuild: x => x.Roster.DiscoveredHeroCount = 1);
+        Assert.False(two.Built.Hud.HeroBook.GameObject.ActiveSelf);
+        two.Roster.DiscoveredHeroCount = 2;
+        EventHub.RaiseHeroAddedAsDiscovered(new HeroData());
         Assert.True(two.Built.Hud.HeroBook.GameObject.ActiveSelf);
     }
 }

@@ -37,8 +37,12 @@ public sealed class GoToHeroBookButton : Behaviour
         GameObject.SetActive(roster is { DiscoveredHeroCount: > 1 });
     }
 
-    // Discoveries don't mark the button; the book shows its own news.
-    private void OnHeroDiscovered(HeroData hero) { }
+    // A discovery doesn't mark the button (the book shows its own news), but the second one brings the
+    // button out at once instead of at the next start.
+    private void OnHeroDiscovered(HeroData hero)
+    {
+        if (NavigationServices.Get<IHeroRosterView>() is { DiscoveredHeroCount: > 1 }) GameObject.SetActive(true);
+    }
 
     /// <summary>Bound to the button.</summary>
     public void OpenDialog()

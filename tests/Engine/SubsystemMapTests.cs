@@ -17,7 +17,7 @@ public class SubsystemMapTests
         ["meta"] = ["heroes", "shell"],
         ["mixlab"] = ["shell"],
         ["scenes"] = ["shell", "world"],
-        ["shell"] = ["heroes", "meta", "mixlab", "world"],
+        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["meta", "shell"],
     };

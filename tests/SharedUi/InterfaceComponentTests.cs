@@ -177,3 +177,28 @@ public sealed class SpinHandlerTests
         Assert.Equal(0f, Quaternion.Dot(model.Transform.LocalRotation, Quaternion.Identity) is var d ? 1f - MathF.Abs(d) : 1f, 3);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class TextFeedbackTests
+{
+    [Fact]
+    public void TheLettersPopInOneAfterAnother_AndTheWholeGoesAwayAfterASecond()
+    {
+        using var test = new TestEngine();
+        var feedback = SharedEffectsBuilder.BuildTextFeedback();
+        test.Step();
+        feedback.SetTextFeedback("Area Cleared");
+        var label = feedback._label!;
+        test.Step(3);
+        Assert.True(label.GetCharacterScale(0) > 0f);
+        Assert.Equal(0f, label.GetCharacterScale(11));
+        Assert.Equal(1f, label.GetCharacterScale(4));
+        test.Step(57);
+        Assert.Equal(1f, feedback.Transform.LocalScale.X, 2);
+        test.Step(20);
+        Assert.Equal(1f, label.GetCharacterScale(11), 2);
+        test.Step(100);
+        Assert.Equal(0f, feedback.Transform.LocalScale.X, 2);
+        Assert.Equal(Color.White, label.Color);
+    }
+}

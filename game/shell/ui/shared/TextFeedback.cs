@@ -4,7 +4,7 @@ using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// The world screen's one pop-in feedback text ("Area Cleared"): the text pops in, flashes pink,
+/// The world screen's one pop-in feedback text ("Area Cleared"): the letters pop in, it flashes pink,
 /// the whole thing bounces up and, a second later, away.
 /// </summary>
 public sealed class TextFeedback : Behaviour
@@ -40,13 +40,23 @@ public sealed class TextFeedback : Behaviour
                 }));
     }
 
-    /// <summary>Sets the text and pops it in. Our labels are drawn whole, so the label pops as one rather than letter by letter.</summary>
+    public const float CharacterPopSeconds = 0.75f;
+    public const float CharacterStaggerSeconds = 0.04f;
+
+    /// <summary>Sets the label's text and pops its visible characters in one after another.</summary>
     public void PunchScaleText(Text label, string text)
     {
         label.Value = text;
-        var t = label.Transform;
-        t.LocalScale = Vector3.Zero;
-        t.TweenScale(1f, 0.75f).SetEase(Ease.OutElastic, 2.5f).SetId(this);
+        label.ClearCharacterEffects();
+        var characters = label.Characters;
+        for (int i = 0; i < characters.Count; i++)
+        {
+            if (!characters[i].IsSprite && char.IsWhiteSpace((char)characters[i].Codepoint)) continue;
+            int index = i;
+            label.SetCharacterScale(index, 0f);
+            Tweens.To(() => label.GetCharacterScale(index), v => label.SetCharacterScale(index, v), 1f, CharacterPopSeconds)
+                .SetEase(Ease.OutElastic, 2.5f).SetDelay(CharacterStaggerSeconds * i).SetId(this).SetLink(label.GameObject);
+        }
     }
 
     protected override void OnDestroy()

@@ -3,7 +3,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.UI;
 
-/// <summary>The frame rate in a corner, updated twice a second; only with --dev.</summary>
+/// <summary>The frame rate at the top of the screen, updated twice a second; only with --dev.</summary>
 public sealed class SC_FPSCounter : Behaviour
 {
     public const float UpdateSeconds = 0.5f;
@@ -16,10 +16,10 @@ public sealed class SC_FPSCounter : Behaviour
     {
         if (!engine.Options.DeveloperMode) return null;
         var rt = UiObject.Create("FPSCounter", parent);
-        var corner = new Vector2(0f, 1f);
-        rt.Place(corner, new Vector2(120f, 30f), new Vector2(8f, -8f), corner);
-        var label = NavStyle.Label(rt.Transform, "Text", "", 16f, DialogStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(120f, 30f));
-        label.Alignment = TextAnchor.MiddleLeft;
+        // Top centre, above the world's state line and clear of the corner buttons.
+        var top = new Vector2(0.5f, 1f);
+        rt.Place(top, new Vector2(120f, 16f), new Vector2(0f, -2f), top);
+        var label = NavStyle.Label(rt.Transform, "Text", "", 13f, DialogStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(120f, 16f));
         var counter = rt.Add<SC_FPSCounter>();
         counter._label = label;
         return counter;

@@ -122,7 +122,7 @@ public static class HudButtonsBuilder
         var padding = UiObject.Create("Padding", barRt);
         padding.Stretch(new RectOffset(4f, 4f, 4f, 4f));
         var (main, mainFill) = BarSlider(padding, Palette.Violet);
-        var drop = NavStyle.Icon(barRt.Transform, UiIcon.Drop, 30f, Color.White, new Vector2(-(size + 20f) * 0.5f + 16f, 0f));
+        var drop = NavStyle.Icon(barRt.Transform, UiIcon.Drop, 26f, Palette.Cream, new Vector2(-(size + 20f) * 0.5f + 16f, 0f));
         drop.RaycastTarget = false;
         var label = NavStyle.Label(barRt.Transform, "Amount", "0/100", 15f, Palette.Cream, new Vector2(0.5f, 0.5f),
             new Vector2(size, 30f), new Vector2(10f, 0f));

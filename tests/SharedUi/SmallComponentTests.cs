@@ -123,3 +123,19 @@ public sealed class SmallComponentTests
         Assert.InRange(MathF.Abs(after - before), 0f, 0.2f);
     }
 }
+
+public sealed class SafeAreaFitterTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 1080f, 1920f, 0f, 0f, 1f, 1f)]
+    [InlineData(0f, 96f, 1080f, 1728f, 0f, 0.05f, 1f, 0.95f)]
+    [InlineData(-10f, 0f, 2000f, 1920f, 0f, 0f, 1f, 1f)]
+    public void TheRectangleKeepsToTheSafeAreaAndNeverLeavesTheScreen(float x, float y, float w, float h,
+        float minX, float minY, float maxX, float maxY)
+    {
+        var (min, max) = SafeAreaFitter.Anchors(new Capeling.Engine.UI.Rect(x, y, w, h), 1080, 1920);
+        Assert.Equal(new Vector2(minX, minY), min);
+        Assert.Equal(maxX, max.X, 4);
+        Assert.Equal(maxY, max.Y, 4);
+    }
+}

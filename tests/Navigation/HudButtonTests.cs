@@ -132,3 +132,24 @@ public sealed class HudButtonTests
         Assert.True(two.Built.Hud.HeroBook.GameObject.ActiveSelf);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class HudClipTests
+{
+    [Fact]
+    public void AStoppedBounceLeavesTheButtonAtRest_AndADisabledPlayerPlaysNothing()
+    {
+        using var test = new TestEngine();
+        var button = new Capeling.Engine.GameObject("Button");
+        var clips = button.AddComponent<HudClips>();
+        clips.Play(HudClips.Click);
+        test.Step(5);
+        Assert.True(button.Transform.LocalScale.X > 1.05f);
+        clips.Stop();
+        Assert.Equal(System.Numerics.Vector3.One, button.Transform.LocalScale);
+
+        clips.Enabled = false;
+        clips.Play(HudClips.Idle);
+        Assert.Equal(HudClips.Click, clips.LastPlayed);
+    }
+}

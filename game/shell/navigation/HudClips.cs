@@ -13,11 +13,21 @@ public sealed class HudClips : UiClipPlayer
 
     public Transform? _target;
 
-    protected override void Animate(string clip)
+    private Transform Target => _target != null ? _target : Transform;
+
+    /// <summary>A stopped bounce leaves the button at rest, not caught mid-wobble.</summary>
+    protected override void OnStopped() => Rest(Target);
+
+    private static void Rest(Transform target)
     {
-        var target = _target != null ? _target : Transform;
         target.LocalScale = Vector3.One;
         target.LocalEulerAngles = Vector3.Zero;
+    }
+
+    protected override void Animate(string clip)
+    {
+        var target = Target;
+        Rest(target);
         if (clip != Click) return;
         var bounce = Tweens.Sequence()
             .Append(target.TweenPunchScale(new Vector3(0.12f), 0.5f, 6, 0.6f))

@@ -26,8 +26,14 @@ public abstract class UiClipPlayer : Behaviour
         Animate(clip);
     }
 
-    /// <summary>Stops the running clip where it stands.</summary>
-    public void Stop() => KillOwnTweens(complete: false);
+    /// <summary>Stops the running clip; the element goes back to how the clip found it where the clip says so.</summary>
+    public void Stop()
+    {
+        KillOwnTweens(complete: false);
+        OnStopped();
+    }
+
+    protected virtual void OnStopped() { }
 
     /// <summary>Starts the tweens of a clip; they carry this player as id (see <see cref="Own{T}"/>).</summary>
     protected abstract void Animate(string clip);

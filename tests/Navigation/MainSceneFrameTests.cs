@@ -51,3 +51,30 @@ public sealed class MainSceneFrameTests
     private static bool CoreFind<T>(GameEngine engine) where T : class =>
         VORN.Core.CoreExtensions.FindObjectOfType<T>(engine.Scenes.ActiveScene, includeInactive: true) is not null;
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class MainSceneRosterTests
+{
+    [Fact]
+    public void TheHeroBookButtonComesOutWhenTheRosterDiscoversASecondHero_AndMergeStaysHiddenUntilUnlocked()
+    {
+        using var test = new TestEngine(new EngineOptions { RandomSeed = 1234, Prefs = new Capeling.Engine.Storage.MemoryPreferenceStore() });
+        GameScenes.RegisterAll(test.Engine, Capeling.Tests.Startup.StartupFixture.ContentFolder);
+        test.Engine.Scenes.LoadScene(GameScenes.MainSceneName);
+        test.Step(3);
+        var book = GoToHeroBookButton.Instance!;
+        var merge = GoToMergButton.Instance!;
+        Assert.False(merge.GameObject.ActiveSelf);
+        int discoveredBefore = HeroRoster.Instance!.GetDiscoveredHeroCount(-1, false);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var hero = new HeroData { Id = 9000 + i };
+            hero.IngredientIds.Add("ingredient-" + i);
+            HeroRoster.Instance!.AddHero(hero);
+        }
+        Assert.True(HeroRoster.Instance!.GetDiscoveredHeroCount(-1, false) >= discoveredBefore + 2);
+        Assert.True(book.GameObject.ActiveSelf);
+        Assert.False(merge.GameObject.ActiveSelf);
+    }
+}

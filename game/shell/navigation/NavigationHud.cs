@@ -14,6 +14,7 @@ public static class NavigationHud
     {
         var engine = GameEngine.RequireCurrent();
         if (engine.Services.Get<IEssenceSource>() is null) engine.Services.Set<IEssenceSource>(new WalletEssenceSource());
+        if (engine.Services.Get<IHeroRosterView>() is null) engine.Services.Set<IHeroRosterView>(new RosterView());
 
         var canvas = UiObject.CreateCanvas("NavBarCanvas", NavStyle.SortingOrder);
         // Everything below wakes together once its fields are set.

@@ -11,6 +11,9 @@ public sealed class ReferenceableCanvas : Behaviour
     public GameCanvasType _gameCanvasType = GameCanvasType.Main;
     private bool _registered;
 
+    /// <summary>False when another canvas already held the type.</summary>
+    public bool IsRegistered => _registered;
+
     public static Canvas? GetCanvas(GameCanvasType type) =>
         _referenceableCanvases.TryGetValue(type, out var canvas) && canvas != null ? canvas : null;
 
@@ -29,10 +32,9 @@ public sealed class ReferenceableCanvas : Behaviour
 
     protected override void OnDestroy()
     {
-        // Destroying either canvas of a type frees the type, as the registry has always done.
+        // Destroying either canvas of a type frees the type, also the one whose registration was refused.
         _referenceableCanvases.Remove(_gameCanvasType);
         _registered = false;
     }
 
-    public bool IsRegistered => _registered;
 }

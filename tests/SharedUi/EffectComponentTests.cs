@@ -93,17 +93,18 @@ public sealed class EffectComponentTests
     }
 
     [Theory]
-    [InlineData(2.5f, "2", 38f)]
-    [InlineData(3.5f, "4", 42f)]
+    [InlineData(2.5f, "2", 48f)]
+    [InlineData(3.5f, "4", 48f)]
+    [InlineData(10f, "10", 72f)]
     [InlineData(20f, "20", 98f)]
     [InlineData(0f, "0", 48f)]
-    public void DamageShowsRoundedHalfToEvenWithItsFontSize(float damage, string text, float rawSize)
+    public void DamageShowsRoundedHalfToEvenWithItsFontSize(float damage, string text, float fontSize)
     {
         using var test = new TestEngine();
         var pool = Pool(2);
         pool.DisplayDamage(damage, Vector3.Zero);
         Assert.Equal(text, pool._pool[0].Value);
-        Assert.Equal(Math.Clamp(rawSize, 48f, 98f), pool._pool[0].FontSize);
+        Assert.Equal(fontSize, pool._pool[0].FontSize);
     }
 
     [Fact]

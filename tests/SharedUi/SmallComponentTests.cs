@@ -139,3 +139,47 @@ public sealed class SafeAreaFitterTests
         Assert.Equal(maxY, max.Y, 4);
     }
 }
+
+public sealed class ClickRecorder : Behaviour, IPointerClickHandler, IPointerDownHandler
+{
+    public int Clicks, Downs;
+    public void OnPointerClick(PointerEventData eventData) => Clicks++;
+    public void OnPointerDown(PointerEventData eventData) => Downs++;
+}
+
+[Collection(StaticsCollection.Name)]
+public sealed class PassOnPointerEventTests
+{
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AClickIsHandedToTheElementDirectlyBelow_AndWithNothingBelowItGoesNowhere(bool withBelow, int expected)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.AddSystem(new Capeling.Engine.Input.InputState());
+        var canvas = UiObject.CreateCanvas("Canvas");
+        test.Engine.RequireSystem<CanvasSystem>().ScreenSize = new Vector2(1080f, 1920f);
+        ClickRecorder? below = null;
+        if (withBelow)
+        {
+            var under = UiObject.Create("Below", canvas.RectTransform);
+            under.Place(new Vector2(0.5f, 0.5f), new Vector2(400f));
+            under.Add<Image>();
+            below = under.Add<ClickRecorder>();
+        }
+        var over = UiObject.Create("Over", canvas.RectTransform);
+        over.Place(new Vector2(0.5f, 0.5f), new Vector2(400f));
+        over.Add<Image>().Color = Color.Clear;
+        var pass = over.Add<PassOnPointerEvent>();
+        test.Step();
+
+        input.SetMousePosition(new Vector2(540f, 960f));
+        input.SetMouseButton(Capeling.Engine.Input.MouseButton.Left, true);
+        test.Step();
+        input.SetMouseButton(Capeling.Engine.Input.MouseButton.Left, false);
+        test.Step();
+        Assert.Equal(expected, below?.Clicks ?? 0);
+        Assert.Equal(expected, below?.Downs ?? 0);
+        Assert.Equal(withBelow, pass.newTarget != null);
+    }
+}

@@ -160,3 +160,23 @@ public sealed class NavButtonLookTests
         Assert.Equal(resting + NavStyle.IconLift, IconY(f.Tab(NavBarTab.Shop)), 2);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class MenuBackdropTests
+{
+    [Fact]
+    public void TheWorldDimsBehindAMenuScreenAndClearsOnTheWayBack()
+    {
+        using var f = new NavFixture();
+        var backdrop = f.Nav._closeButton!.Transform.Parent!.GameObject.GetComponent<MenuBackdrop>()!;
+        var image = backdrop._image!;
+        Assert.False(image.GameObject.ActiveSelf);
+        f.Nav.SetNavButton(NavBarTab.Upgrades);
+        f.StepSeconds(0.5f);
+        Assert.True(image.GameObject.ActiveSelf);
+        Assert.Equal(MenuBackdrop.ShownAlpha, image.Color.A, 3);
+        f.Nav.SetNavButton(NavBarTab.World);
+        f.StepSeconds(0.5f);
+        Assert.False(image.GameObject.ActiveSelf);
+    }
+}

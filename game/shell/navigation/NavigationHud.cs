@@ -38,6 +38,7 @@ public static class NavigationHud
 
         var screens = UiObject.Create("Screens", safe);
         screens.Stretch();
+        BuildBackdrop(screens);
         var bar = NavBarBuilder.BuildBar(safe.Transform);
         foreach (var tab in Enum.GetValues<NavBarTab>())
         {
@@ -60,6 +61,18 @@ public static class NavigationHud
         SC_FPSCounter.BuildIfDeveloper(engine, safe.Transform);
         canvas.GameObject.SetActive(true);
         return new Built(manager, hud);
+    }
+
+    /// <summary>The shade behind the menu screens, in front of the world and the HUD buttons.</summary>
+    private static void BuildBackdrop(RectTransform screens)
+    {
+        var rt = UiObject.Create("MenuBackdrop", screens);
+        rt.Stretch();
+        var image = rt.Add<Image>();
+        image.Color = Palette.Night.WithAlpha(0f);
+        // The shade starts hidden, so the component that shows it lives on the always-active holder.
+        screens.Add<MenuBackdrop>()._image = image;
+        rt.GameObject.SetActive(false);
     }
 
     /// <summary>One close button back to the world, in the same corner of every screen's header; it stays put while the screens slide.</summary>

@@ -178,6 +178,18 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void A_generator_of_no_capacity_shows_an_empty_bar()
+    {
+        using var f = new BuildingFixture();
+        f.BuyAndBuildGenerator();
+        f.Gen._capacity = 0f;
+        f.Step(2);
+        Assert.Equal(0f, f.Gen.FillAmount);
+        Assert.Equal(0f, f.Gen._fillSlider!.Value);
+        Assert.Equal("0/0 <sprite=0>", f.Gen.AmountLabel);
+    }
+
+    [Fact]
     public void A_lower_upgrade_is_recorded_but_lowers_nothing_and_a_second_activation_changes_nothing()
     {
         using var f = new BuildingFixture();

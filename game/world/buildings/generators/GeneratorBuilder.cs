@@ -48,6 +48,8 @@ public static class GeneratorBuilder
         generator._amountText.Bold = true;
         generator._fillSlider = DialogStyle.BuildSlider(panel.Transform, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), 260f, 0f, 1f);
         generator._fillSlider.Interactable = false;
+        // A stock bar, not a control: no handle.
+        generator._fillSlider.Transform.Find("HandleArea")?.GameObject.SetActive(false);
         var claim = DialogStyle.BuildButton(panel.Transform, "ClaimButton", ClaimLabel, new Vector2(0.5f, 0f), new Vector2(-64f, 40f),
             size: new Vector2(150f, 64f));
         claim.OnClick.AddListener(generator.ClaimResources);

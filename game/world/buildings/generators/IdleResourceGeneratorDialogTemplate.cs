@@ -7,8 +7,8 @@ public static class IdleResourceGeneratorDialogTemplate
 {
     public const string Title = "Workshop";
     public const string OutOfUpgrades = "All upgrades bought!";
-    public const string DescriptionTemplate = "{0}: {1} → {2}";
-    public const string LevelTemplate = "Lv. {0}";
+    public const string DescriptionTemplate = "{0}: {1} to {2}";
+    public const string LevelTemplate = "Tier {0}";
     public const string UpgradeLabel = "Upgrade";
 
     public static void Register(GameEngine engine)
@@ -30,6 +30,7 @@ public static class IdleResourceGeneratorDialogTemplate
         dialog._amountText.Bold = true;
         dialog._fillSlider = DialogStyle.BuildSlider(panel.Transform, "Fill", new Vector2(0.5f, 1f), new Vector2(0f, -270f), 640f, 0f, 1f);
         dialog._fillSlider.Interactable = false;
+        dialog._fillSlider.Transform.Find("HandleArea")?.GameObject.SetActive(false);
 
         var holder = UiObject.Create("Upgrades", panel);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(760f, 440f), new Vector2(0f, -40f));
@@ -65,20 +66,20 @@ public static class IdleResourceGeneratorDialogTemplate
         var row = rt.Add<IdleResourceUpgradeUISection>();
 
         row._title = DialogStyle.BuildLabel(rt.Transform, "Title", "", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 0f));
-        row._description = DialogStyle.BuildLabel(rt.Transform, "Description", DescriptionTemplate, new Vector2(0f, 0.5f), new Vector2(430f, 70f),
-            new Vector2(250f, 30f), TextAnchor.MiddleLeft, 38f);
+        row._description = DialogStyle.BuildLabel(rt.Transform, "Description", DescriptionTemplate, new Vector2(0f, 0.5f), new Vector2(300f, 80f),
+            new Vector2(196f, 24f), TextAnchor.MiddleLeft, 27f);
         row._description.Bold = true;
-        row._levelText = DialogStyle.BuildLabel(rt.Transform, "Level", LevelTemplate, new Vector2(0f, 0.5f), new Vector2(430f, 50f),
-            new Vector2(250f, -36f), TextAnchor.MiddleLeft, 32f);
+        row._levelText = DialogStyle.BuildLabel(rt.Transform, "Level", LevelTemplate, new Vector2(0f, 0.5f), new Vector2(300f, 50f),
+            new Vector2(196f, -40f), TextAnchor.MiddleLeft, 26f);
         row._levelText.Color = DialogStyle.SoftInk;
-        var button = DialogStyle.BuildButton(rt.Transform, "PurchaseButton", UpgradeLabel, new Vector2(1f, 0.5f), new Vector2(-140f, 0f),
-            size: new Vector2(240f, 110f));
+        var button = DialogStyle.BuildButton(rt.Transform, "PurchaseButton", UpgradeLabel, new Vector2(1f, 0.5f), new Vector2(-24f, 0f),
+            size: new Vector2(230f, 110f));
         row._purchaseButton = button;
         button.OnClick.AddListener(row.TryPurchase);
         row._costText = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
 
         var iconRect = UiObject.Create("Icon", rt);
-        iconRect.Place(new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(80f, 0f));
+        iconRect.Place(new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(60f, 0f));
         row._icon = iconRect.Add<Image>();
         row._icon.Shape = ImageShape.Circle;
         row._icon.Color = DialogStyle.Highlight;

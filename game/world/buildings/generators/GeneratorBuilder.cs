@@ -49,7 +49,7 @@ public static class GeneratorBuilder
         generator._fillSlider = DialogStyle.BuildSlider(panel.Transform, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), 260f, 0f, 1f);
         generator._fillSlider.Interactable = false;
         // A stock bar, not a control: no handle.
-        generator._fillSlider.Transform.Find("HandleArea")?.GameObject.SetActive(false);
+        HideHandle(generator._fillSlider);
         var claim = DialogStyle.BuildButton(panel.Transform, "ClaimButton", ClaimLabel, new Vector2(0.5f, 0f), new Vector2(-64f, 40f),
             size: new Vector2(150f, 64f));
         claim.OnClick.AddListener(generator.ClaimResources);
@@ -60,6 +60,13 @@ public static class GeneratorBuilder
 
         host.SetActive(wasActive);
         return generator;
+    }
+
+    /// <summary>A stock bar is not a control: its handle goes.</summary>
+    public static void HideHandle(Slider slider)
+    {
+        var handle = slider.Transform.Find("HandleArea");
+        if (handle != null) handle.GameObject.SetActive(false);
     }
 
     public static Color ColorOf(ResourceType type) => type switch

@@ -30,7 +30,7 @@ public static class IdleResourceGeneratorDialogTemplate
         dialog._amountText.Bold = true;
         dialog._fillSlider = DialogStyle.BuildSlider(panel.Transform, "Fill", new Vector2(0.5f, 1f), new Vector2(0f, -270f), 640f, 0f, 1f);
         dialog._fillSlider.Interactable = false;
-        dialog._fillSlider.Transform.Find("HandleArea")?.GameObject.SetActive(false);
+        GeneratorBuilder.HideHandle(dialog._fillSlider);
 
         var holder = UiObject.Create("Upgrades", panel);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(760f, 440f), new Vector2(0f, -40f));

@@ -34,6 +34,7 @@ public sealed class WorldFixture : IDisposable
             Objects = WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Layout);
             HeroesScenePart.BuildParts(HeroesWorld.Content);
         });
+        Engine.AddSystem(new InputState());
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
     }

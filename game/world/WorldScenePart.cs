@@ -120,7 +120,7 @@ public sealed class WorldScenePart : IScenePart
             var piece = new GameObject(type + " Piece");
             piece.SetActive(false);
             piece.Transform.SetParent(go.Transform, false);
-            ResourceModels.Build(type, piece.Transform, 0.7f);
+            ResourceModels.Build(type, piece.Transform, 1f);
             var dropped = piece.AddComponent<DroppedResource>();
             dropped._resourceType = type;
             if (type == ResourceType.Essence) dropped._visualCollectToLocation = DroppedResourceCollectToLocation.MixButton;

@@ -10,5 +10,6 @@ public static class DemoScenes
         engine.Scenes.Register(new HeroesDemoScene());
         engine.Scenes.Register(new EffectsScene());
         engine.Scenes.Register(new WorldPlayScene());
+        engine.Scenes.Register(new PhysicsScene());
     }
 }

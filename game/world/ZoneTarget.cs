@@ -219,7 +219,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public bool IsOfCategory(ZoneTargetCategory category) => _targetCategory.Contains(category);
 
     public bool IsValidHero(IZoneHero? hero) =>
-        hero is null || _requiredSuperPower.Count == 0 || _requiredSuperPower.Contains(SuperpowerType.None)
+        hero == null || _requiredSuperPower.Count == 0 || _requiredSuperPower.Contains(SuperpowerType.None)
         || _requiredSuperPower.Contains(hero.SuperpowerType);
 
     public void TryHeroEnter(IZoneHero hero)
@@ -464,5 +464,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         foreach (var hero in _heroesInside) RefreshHeroTarget(hero, target);
     }
 
-    public void RefreshHeroTarget(IZoneHero? hero, Transform? target) => hero?.TargetWithSuperpower(target);
+    public void RefreshHeroTarget(IZoneHero? hero, Transform? target)
+    {
+        if (hero != null) hero.TargetWithSuperpower(target);
+    }
 }

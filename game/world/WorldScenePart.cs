@@ -50,6 +50,7 @@ public sealed class WorldScenePart : IScenePart
             Plop = cues.GetValueOrDefault("pop"),
             Splash = cues.GetValueOrDefault("whoosh"),
             Completed = cues.GetValueOrDefault("chime"),
+            Rewards = EconomyContent.Load(contentFolder).Rewards,
         };
 
         var managers = new GameObject("World Managers");

@@ -33,7 +33,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     // Designer settings.
     public List<ResourceAndAmount> _dropResources = new();
     public InWorldReward? _inWorldRewardTemplate;
-    public IInWorldGrantable? _grantableReward;
+    public Grantable? _grantableReward;
     public Transform? _rewardTransform;
     public List<ZoneTargetCategory> _targetCategory = new();
     public List<SuperpowerType> _requiredSuperPower = new();

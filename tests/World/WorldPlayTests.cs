@@ -12,7 +12,7 @@ public sealed class WorldPlayTests
     [Fact]
     public void Taps_and_a_hero_clear_a_slime_group_and_its_drops_and_reward_reach_the_inventory()
     {
-        using var w = new WorldFixture(WorldFixture.SmallIsland(120f, TargetKind.SlimeGroup, reward: new ResourceAndAmount(ResourceType.Wood, 15),
+        using var w = new WorldFixture(WorldFixture.SmallIsland(120f, TargetKind.SlimeGroup, rewardId: WorldFixture.EssenceFlaskId,
             drops: [new ResourceAndAmount(ResourceType.Gem, 3), new ResourceAndAmount(ResourceType.Wood, 2)]));
         var target = w.Target(0);
         var hero = w.PlaceHero(w.AddHero(1, power: 10), target);
@@ -43,6 +43,12 @@ public sealed class WorldPlayTests
         w.StepSeconds(12f);
         Assert.Equal(3, w.Amount(ResourceType.Gem));
         Assert.Equal(2, w.Amount(ResourceType.Wood));
+        // The claim dialog's button is pressed at once.
+        InWorldReward.OpenClaimDialog = (grantable, claimed) =>
+        {
+            grantable.Grant();
+            claimed(true);
+        };
         var reward = EngineObject.FindObjectOfType<InWorldReward>()!;
         var rewardScreen = camera.WorldToScreenPoint(reward.Transform.Position + Vector3.UnitY);
         w.Input.SetMousePosition(new Vector2(rewardScreen.X, rewardScreen.Y));
@@ -50,7 +56,7 @@ public sealed class WorldPlayTests
         w.Input.QueueMouseButton(MouseButton.Left, false);
         w.Step(2);
 
-        Assert.Equal(17, w.Amount(ResourceType.Wood));
+        Assert.Equal(50, w.Amount(ResourceType.Essence));
         Assert.True(EngineObject.FindObjectOfType<InWorldReward>() == null);
         Assert.Empty(w.Errors);
     }

@@ -71,7 +71,7 @@ public static class TargetBuilder
         target._rewardTransform = rewardPoint.Transform;
         target._plopSFX = rig.Plop;
         target._completedSFX = rig.Completed;
-        if (layout.Reward is { } reward) target._grantableReward = new ResourceGrant(reward.Resource, reward.Amount);
+        if (layout.RewardId.Length > 0) target._grantableReward = rig.Reward(layout.RewardId);
         if (layout.Kind == TargetKind.Boss) target._zoneType = ZoneManager.ZoneType.customZone;
         SceneIds.Fix(target, layout.ObjectId, layout.Id);
         root.SetActive(true);

@@ -15,6 +15,7 @@ public sealed class WorldPlayScene : ISceneBuilder
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         new ShellScenePart().Build(scene, parameters);
+        new EconomyScenePart().Build(scene, parameters);
         var world = WorldScenePart.BuildWorld(VORN.Core.Data.AssetLibrary.DefaultContentFolder);
         var heroes = HeroesScenePart.BuildParts(HeroAssets.Current!);
         var squad = new GameObject("Demo Squad").AddComponent<DemoWorldSquad>();

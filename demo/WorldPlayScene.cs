@@ -36,7 +36,7 @@ public sealed class DemoWorldSquad : Behaviour
 
     protected override void Update()
     {
-        if (Heroes is null || HeroRoster.Instance == null || HeroRoster.Instance.State is null) return;
+        if (Heroes is null || HeroRoster.Instance == null || HeroRoster.Instance.GetState(false) is null) return;
         var lineup = HeroLineup.Make(Heroes.Features);
         for (int i = 0; i < Math.Min(6, lineup.Count); i++)
         {

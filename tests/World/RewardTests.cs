@@ -19,7 +19,7 @@ public sealed class RewardTests
             w.Target().TakeDamage(10f);
             w.Step();
             var reward = Reward()!;
-            Assert.Equal(WorldFixture.EssenceFlaskId, reward.State!.GrantableId);
+            Assert.Equal(WorldFixture.EssenceFlaskId, reward.GetState(false)!.GrantableId);
             Assert.NotNull(reward.VisualModel);
 
             w = w.Restart();

@@ -36,6 +36,12 @@ public static class Palette
     // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
     public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
     public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+    /// <summary>A price the player can't pay yet.</summary>
+    public static readonly Color UnaffordablePrice = Color.Hex("#FF4500");
+    // Faces: the inside of an open mouth, the tongue and the blush of a happy face.
+    public static readonly Color MouthInside = Color.Hex("#6E2634");
+    public static readonly Color Tongue = Color.Hex("#F08C8C");
+    public static readonly Color Blush = Color.Hex("#F7A8A8");
 
     // The idle world: a bright island in a shallow sea, slimes to clear and the resources they drop.
     public static readonly Color Grass = Color.Hex("#8CCB5E");

@@ -75,6 +75,19 @@ public sealed class TapEnergyTests
         Assert.Equal(0f, w.Target().TotalProgressMade);
     }
 
+    [Fact]
+    public void Taps_hit_before_the_first_hero_joins_and_then_with_the_power_of_every_hero()
+    {
+        using var w = new WorldFixture();
+        float upgrade = (float)GlobalUpgrade.AttackMultiplier;
+        Assert.Equal(10f * upgrade, w.Objects.Interactions.HitDamage, 3);
+
+        w.AddHero(1, power: 20);
+        w.AddHero(2, power: 15);
+
+        Assert.Equal(35f * upgrade, w.Objects.Interactions.HitDamage, 3);
+    }
+
     private static WorldSceneObjects WithFrame(WorldFixture w)
     {
         w.Step();

@@ -51,6 +51,32 @@ public sealed class WorldCameraTests
         finally { w.Dispose(); }
     }
 
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(270f, false)]
+    public void Carrying_a_hero_to_a_screen_edge_scrolls_toward_it(float screenX, bool scrolls)
+    {
+        using var w = new WorldFixture();
+        var camera = w.Objects.Camera;
+        camera._minMaxLevelLength = new Vector2(-100f, 100f);
+        w.StepSeconds(1f);
+        var pivot = camera._cameraPivot!.Position;
+        camera.CameraInput(pivot, WorldCameraManager.CameraState.EdgeToMove);
+        w.Input.SetMousePosition(new Vector2(screenX, 480f));
+        w.Step();
+        float before = camera.FocusPoint.X;
+
+        for (int i = 0; i < 30; i++)
+        {
+            camera.HandleCameraInput(camera._cameraPivot!.Position + new Vector3(-5f, 0f, 0f));
+            w.Step();
+        }
+
+        float moved = before - camera.FocusPoint.X;
+        if (scrolls) Assert.Equal(5f, moved, 0.3f);
+        else Assert.Equal(0f, moved, 3);
+    }
+
     [Fact]
     public void A_pressed_ground_drag_moves_the_camera_through_the_pointer()
     {

@@ -93,6 +93,13 @@ public sealed class WorldScenePart : IScenePart
         registrar.Targets = targets.ToList();
 
         var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
+        // The whole screen is the play area; progress bars show a little inside its edges.
+        var hud = bar.GameObject.GetComponentInParent<Canvas>()!;
+        var frustum = hud.GameObject.AddComponent<ZoneTargetFrustumHelper>();
+        frustum._frustumInteractionZone = UiObject.Create("Interaction Zone Area", hud.RectTransform);
+        frustum._frustumInteractionZone.Stretch();
+        frustum._frustumProgressBar = UiObject.Create("Progress Bar Area", hud.RectTransform);
+        frustum._frustumProgressBar.Stretch(new RectOffset(40f, 40f, 120f, 120f));
         return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar);
     }
 

@@ -390,6 +390,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         _completedTargetCallback?.Invoke(this);
         EventHub.RaiseWorldTargetCompleted(this);
         foreach (var go in _disableOnComplete) go.SetActive(false);
+        if (ZoneTargetFrustumHelper.IsInsideFrustum(Transform, ZoneTargetFrustumHelper.FrustumType.InteractionZone))
+            this.RunAfterDelay(0.1f, Capeling.Engine.Services.Haptics.HapticTaps.Light);
         WorldAudio.Play(_completedSFX);
         if (_targetToPunchScale != null) _targetToPunchScale.TweenPunchScale(new Vector3(0.2f), 0.2f, 10, 1f).SetId(this);
         if (_interactionZone != null) _interactionZone.TweenScale(0f, 0.3f).SetEase(Ease.InBack).SetId(this);

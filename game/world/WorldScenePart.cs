@@ -34,7 +34,7 @@ public sealed class WorldScenePart : IScenePart
     {
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
-        ColliderPointerEvents.Of(engine).EventMask = WorldLayers.HeroMask;
+        ColliderPointerEvents.Of(engine);
         layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 
         SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);

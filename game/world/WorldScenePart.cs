@@ -35,6 +35,7 @@ public sealed class WorldScenePart : IScenePart
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
         ColliderPointerEvents.Of(engine);
+        new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
         layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 
         SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);

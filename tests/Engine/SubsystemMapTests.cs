@@ -15,9 +15,9 @@ public class SubsystemMapTests
         ["heroes"] = ["meta", "mixlab", "shell", "world"],
         ["invasion"] = ["shell"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "shell"],
-        ["scenes"] = ["heroes", "shell", "world"],
-        ["shell"] = ["heroes", "mixlab", "world"],
+        ["mixlab"] = ["heroes", "shell", "world"],
+        ["scenes"] = ["heroes", "mixlab", "shell", "world"],
+        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["heroes", "meta", "shell"],
     };

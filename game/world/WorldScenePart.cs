@@ -72,6 +72,14 @@ public sealed class WorldScenePart : IScenePart
         interactionsObject.AddComponent<PersistedObject>();
         var interactions = interactionsObject.AddComponent<WorldInteractionsManager>();
         SceneIds.Fix(interactions, InteractionsObjectId, InteractionsId);
+        // Taps count in the world, not while the lab or a challenge holds the screen.
+        var tapState = new GameObject("World Tap State");
+        tapState.SetActive(false);
+        var controller = tapState.AddComponent<WorldStateController>();
+        controller.ConnectedIWorldStateChecks = new List<GameObject?> { interactionsObject };
+        controller.StartOnStates = new List<WorldState> { WorldState.World };
+        controller.StopOnStates = new List<WorldState> { WorldState.Menu, WorldState.Mix, WorldState.Challenge };
+        tapState.SetActive(true);
 
         var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
         var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - 3f);

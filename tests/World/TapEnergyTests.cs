@@ -88,6 +88,19 @@ public sealed class TapEnergyTests
         Assert.Equal(35f * upgrade, w.Objects.Interactions.HitDamage, 3);
     }
 
+    [Theory]
+    [InlineData(WorldState.Mix, false)]
+    [InlineData(WorldState.World, true)]
+    public void Taps_count_in_the_world_state_and_not_while_the_lab_is_open(WorldState state, bool counts)
+    {
+        using var w = new WorldFixture();
+        EventHub.RaiseWorldStateChange(state);
+
+        w.Target().Tap();
+
+        Assert.Equal(counts ? 99 : 100, w.Objects.Interactions.Energy);
+    }
+
     private static WorldSceneObjects WithFrame(WorldFixture w)
     {
         w.Step();

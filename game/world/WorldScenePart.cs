@@ -58,6 +58,7 @@ public sealed class WorldScenePart : IScenePart
         managers.AddComponent<ZoneManager>();
         managers.AddComponent<TargetController>();
         managers.AddComponent<WorldStateLabel>();
+        managers.AddComponent<WorldFeedbackLink>();
         var drops = BuildDropManager();
 
         var spawnPlace = new GameObject("PersistedObjectSpawnPlace");

@@ -17,7 +17,7 @@ public class SubsystemMapTests
         ["meta"] = ["heroes", "shell"],
         ["mixlab"] = ["shell"],
         ["scenes"] = ["shell", "world"],
-        ["shell"] = ["heroes", "mixlab", "world"],
+        ["shell"] = ["heroes", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["meta", "shell"],
     };

@@ -194,5 +194,6 @@ public sealed class AnalyticsCatalogueTests : IDisposable
         public bool IsMergingUnlocked { get; set; }
         public IReadOnlyList<SuperpowerType> DiscoveredSuperpowers { get; set; } = [];
         public int MixableCasualCount { get; set; }
+        public event Action<VORN.Core.Inventory.ValueChangeType>? MixableCasualChanged { add { } remove { } }
     }
 }

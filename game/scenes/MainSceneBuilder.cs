@@ -11,6 +11,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new ShellScenePart(),
         new EconomyScenePart(),
         new WorldScenePart(),
+        new HeroesScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

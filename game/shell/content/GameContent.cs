@@ -12,6 +12,7 @@ public static class GameContent
     [
         new ShellContent(),
         new EconomyContent(),
+        new HeroesContent(),
     ];
 
     /// <summary>

@@ -6,7 +6,7 @@ using VORN.Core.Inventory;
 public class GlobalInventoryState : BaseState
 {
     /// <summary>Casual heroes available to the mix lab, oldest first (the name is spelled so in saves).</summary>
-    [JsonProperty] public List<HeroData> AvalibleCasuals = new();
+    [JsonProperty, JsonConverter(typeof(HeroDataListConverter))] public List<HeroData> AvalibleCasuals = new();
     [JsonProperty] public InventoryKeeper<ResourceType> InventoryKeeper = new();
     [JsonProperty] public InventoryKeeper<SuperpowerType> PowerCardsKeeper = new();
     [JsonProperty] public InventoryKeeper<ResourceType> BackpackKeeper = new();

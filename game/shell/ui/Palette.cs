@@ -33,6 +33,16 @@ public static class Palette
     public static readonly Color GroundAmbient = Color.Hex("#786A5C");
     public static readonly Color Sunlight = Color.Hex("#FFF1DC");
 
+    // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
+    public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
+    public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+    /// <summary>A price the player can't pay yet.</summary>
+    public static readonly Color UnaffordablePrice = Color.Hex("#FF4500");
+    // Faces: the inside of an open mouth, the tongue and the blush of a happy face.
+    public static readonly Color MouthInside = Color.Hex("#6E2634");
+    public static readonly Color Tongue = Color.Hex("#F08C8C");
+    public static readonly Color Blush = Color.Hex("#F7A8A8");
+
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
 }

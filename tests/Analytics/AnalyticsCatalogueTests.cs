@@ -38,6 +38,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
         GA_VORN_Analytics.StartListening();
         _game.Engine.Scenes.LoadScene(GameScenes.MainSceneName);
         _game.Step(3);
+        HeroCounts.Source = _heroes;
         Recorded.Events.Clear();
 
         EventHub.RaiseHeroCreationFinalized();

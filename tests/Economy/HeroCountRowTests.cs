@@ -15,14 +15,16 @@ public sealed class HeroCountRowTests : IDisposable
     [Fact]
     public void The_row_counts_up_to_the_rosters_casuals_then_follows_each_change_it_reports()
     {
+        // A new game's roster holds the heroine to mix first.
         var row = EngineObject.FindObjectOfType<UIResourceAndAmountHeroes>()!;
-        Assert.Equal(0, row.CurrentVisualAmount);
+        Assert.Equal(1, HeroCounts.MixableCasualCount);
+        Assert.Equal(1, row.CurrentVisualAmount);
 
         var roster = new Roster { MixableCasualCount = 4 };
         HeroCounts.Source = roster;
         _game.Step();
         _game.Seconds(0.5f);
-        Assert.InRange(row.CurrentVisualAmount, 1, 3);
+        Assert.InRange(row.CurrentVisualAmount, 2, 3);
         _game.Seconds(0.6f);
         Assert.Equal(4, row.CurrentVisualAmount);
 

@@ -75,7 +75,11 @@ public sealed class AnalyticsCatalogueTests : IDisposable
             case "ConsumableUsed": EventHub.RaiseConsumableUsed(null); break;
             case "GlobalSkillUpgraded": EventHub.RaiseGlobalSkillUpgraded(new BaseSkillState("power") { CurrentLevel = 6 }); break;
             case "ingredient found": EventHub.RaiseWorldNewIngredientFound(new GameObject("Moss").AddComponent<Ingredient>(), false); break;
-            case "ingredient purchased": EventHub.RaiseWorldNewIngredientFound(new GameObject("Moss").AddComponent<Ingredient>(), true); break;
+            case "ingredient purchased":
+                var bought = new GameObject("Ingredient Object").AddComponent<Ingredient>();
+                bought.IngredientName = "Moss";
+                EventHub.RaiseWorldNewIngredientFound(bought, true);
+                break;
             case "HitSlimeEnergyStartedCooldown": EventHub.RaiseHitSlimeEnergyStartedCooldown(); break;
         }
 

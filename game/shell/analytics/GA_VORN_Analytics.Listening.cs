@@ -48,7 +48,13 @@ public static partial class GA_VORN_Analytics
 
     private static void OnWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase)
     {
-        if (isFromPurchase) TrackIngredientPurchased(ingredient != null ? ingredient.Name : "");
+        if (isFromPurchase) TrackIngredientPurchased(IngredientName(ingredient));
         else TrackIngredientFound();
+    }
+
+    private static string IngredientName(Ingredient? ingredient)
+    {
+        if (ingredient == null) return "";
+        return ingredient.IngredientName.Length > 0 ? ingredient.IngredientName : ingredient.Name;
     }
 }

@@ -24,7 +24,7 @@ public sealed class NewIngredientDialog : RewardShowcase
     public void UpdateUI()
     {
         if (_grantableIngredient is null) return;
-        ShowItem(_grantableIngredient.Icon, _grantableIngredient.Title, RewardModels.Vial(FluidColor(_grantableIngredient)));
+        ShowItem(_grantableIngredient.Icon, _grantableIngredient.Title, InterfaceRewardModels.Vial(FluidColor(_grantableIngredient)));
         ShowGoOnButton(_shouldShowGoToMix);
     }
 

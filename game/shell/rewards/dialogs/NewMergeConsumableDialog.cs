@@ -26,7 +26,7 @@ public sealed class NewMergeConsumableDialog : RewardShowcase
     {
         if (_grantableMergeConsumable is null) return;
         string name = _grantableMergeConsumable.ConsumableName.Length > 0 ? _grantableMergeConsumable.ConsumableName : _grantableMergeConsumable.Title;
-        ShowItem(_grantableMergeConsumable.Icon, name + " x" + _grantableMergeConsumable.Amount, RewardModels.MergeCrystal());
+        ShowItem(_grantableMergeConsumable.Icon, name + " x" + _grantableMergeConsumable.Amount, InterfaceRewardModels.MergeCrystal());
         ShowGoOnButton(_shouldShowGoToMerge);
     }
 

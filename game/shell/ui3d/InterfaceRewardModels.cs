@@ -6,7 +6,7 @@ using Capeling.Engine.Rendering;
 public sealed record InterfaceModel(Mesh Mesh, Material?[] Materials, float UnitsPerHeight);
 
 /// <summary>The reward items' models, made of primitives: an ingredient's vial in its fluid colour and the merge crystal.</summary>
-public static class RewardModels
+public static class InterfaceRewardModels
 {
     /// <summary>A round flask of coloured liquid with a glass neck and a cork.</summary>
     public static InterfaceModel Vial(Color fluid)

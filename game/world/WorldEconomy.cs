@@ -1,6 +1,7 @@
 /// <summary>
-/// What the world reads of the shell's Essence rules, until the Essence manager is in the scene:
-/// how much Essence a slime drops (0: none) and the gain multiplier of Essence pieces (1).
+/// The shell's Essence rules as the world reads them: how much Essence a slime drops (none while
+/// Essence is switched off) and the gain multiplier of Essence pieces (the early boost). A test or a
+/// tool may put its own rules in with <see cref="Use"/>.
 /// </summary>
 public static class WorldEconomy
 {
@@ -13,11 +14,26 @@ public static class WorldEconomy
         _essenceGainMultiplier = null;
     });
 
-    public static int EssencePerSlime => _essencePerSlime?.Invoke() ?? 0;
+    public static int EssencePerSlime
+    {
+        get
+        {
+            if (_essencePerSlime is not null) return _essencePerSlime();
+            var essence = EssenceManager.Instance;
+            return essence != null && EssenceManager.IsEssenceResourceEnabled ? essence.MixCurrencyPerSlime : 0;
+        }
+    }
 
-    public static float EssenceGainMultiplier => _essenceGainMultiplier?.Invoke() ?? 1f;
+    public static float EssenceGainMultiplier
+    {
+        get
+        {
+            if (_essenceGainMultiplier is not null) return _essenceGainMultiplier();
+            var essence = EssenceManager.Instance;
+            return essence != null ? essence.EssenceGainMultiplier : 1f;
+        }
+    }
 
-    /// <summary>The Essence manager plugs its rules in here.</summary>
     public static void Use(Func<int>? essencePerSlime, Func<float>? essenceGainMultiplier)
     {
         _essencePerSlime = essencePerSlime;

@@ -38,7 +38,8 @@ public sealed class WorldScenePart : IScenePart
     {
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
-        ColliderPointerEvents.Of(engine).EventMask = WorldLayers.HeroMask;
+        ColliderPointerEvents.Of(engine);
+        new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
         layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 
         SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);
@@ -54,12 +55,14 @@ public sealed class WorldScenePart : IScenePart
             Plop = cues.GetValueOrDefault("pop"),
             Splash = cues.GetValueOrDefault("whoosh"),
             Completed = cues.GetValueOrDefault("chime"),
+            Rewards = EconomyContent.Load(contentFolder).Rewards,
         };
 
         var managers = new GameObject("World Managers");
         managers.AddComponent<ZoneManager>();
         managers.AddComponent<TargetController>();
         managers.AddComponent<WorldStateLabel>();
+        managers.AddComponent<WorldFeedbackLink>();
         var drops = BuildDropManager();
 
         var spawnPlace = new GameObject("PersistedObjectSpawnPlace");
@@ -74,6 +77,14 @@ public sealed class WorldScenePart : IScenePart
         interactionsObject.AddComponent<PersistedObject>();
         var interactions = interactionsObject.AddComponent<WorldInteractionsManager>();
         SceneIds.Fix(interactions, InteractionsObjectId, InteractionsId);
+        // Taps count in the world, not while the lab or a challenge holds the screen.
+        var tapState = new GameObject("World Tap State");
+        tapState.SetActive(false);
+        var controller = tapState.AddComponent<WorldStateController>();
+        controller.ConnectedIWorldStateChecks = new List<GameObject?> { interactionsObject };
+        controller.StartOnStates = new List<WorldState> { WorldState.World };
+        controller.StopOnStates = new List<WorldState> { WorldState.Menu, WorldState.Mix, WorldState.Challenge };
+        tapState.SetActive(true);
 
         var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
         var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - 3f);
@@ -97,6 +108,13 @@ public sealed class WorldScenePart : IScenePart
 
         if (layout is not null) WorldBuildings.Build(layout.Buildings);
         var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
+        // The whole screen is the play area; progress bars show a little inside its edges.
+        var hud = bar.GameObject.GetComponentInParent<Canvas>()!;
+        var frustum = hud.GameObject.AddComponent<ZoneTargetFrustumHelper>();
+        frustum._frustumInteractionZone = UiObject.Create("Interaction Zone Area", hud.RectTransform);
+        frustum._frustumInteractionZone.Stretch();
+        frustum._frustumProgressBar = UiObject.Create("Progress Bar Area", hud.RectTransform);
+        frustum._frustumProgressBar.Stretch(new RectOffset(40f, 40f, 120f, 120f));
         return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar);
     }
 
@@ -125,7 +143,7 @@ public sealed class WorldScenePart : IScenePart
             var piece = new GameObject(type + " Piece");
             piece.SetActive(false);
             piece.Transform.SetParent(go.Transform, false);
-            ResourceModels.Build(type, piece.Transform, 0.7f);
+            ResourceModels.Build(type, piece.Transform, 1f);
             var dropped = piece.AddComponent<DroppedResource>();
             dropped._resourceType = type;
             if (type == ResourceType.Essence) dropped._visualCollectToLocation = DroppedResourceCollectToLocation.MixButton;

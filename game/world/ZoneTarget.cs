@@ -33,7 +33,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     // Designer settings.
     public List<ResourceAndAmount> _dropResources = new();
     public InWorldReward? _inWorldRewardTemplate;
-    public IInWorldGrantable? _grantableReward;
+    public Grantable? _grantableReward;
     public Transform? _rewardTransform;
     public List<ZoneTargetCategory> _targetCategory = new();
     public List<SuperpowerType> _requiredSuperPower = new();
@@ -219,7 +219,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public bool IsOfCategory(ZoneTargetCategory category) => _targetCategory.Contains(category);
 
     public bool IsValidHero(IZoneHero? hero) =>
-        hero is null || _requiredSuperPower.Count == 0 || _requiredSuperPower.Contains(SuperpowerType.None)
+        hero == null || _requiredSuperPower.Count == 0 || _requiredSuperPower.Contains(SuperpowerType.None)
         || _requiredSuperPower.Contains(hero.SuperpowerType);
 
     public void TryHeroEnter(IZoneHero hero)
@@ -390,6 +390,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         _completedTargetCallback?.Invoke(this);
         EventHub.RaiseWorldTargetCompleted(this);
         foreach (var go in _disableOnComplete) go.SetActive(false);
+        if (ZoneTargetFrustumHelper.IsInsideFrustum(Transform, ZoneTargetFrustumHelper.FrustumType.InteractionZone))
+            this.RunAfterDelay(0.1f, Capeling.Engine.Services.Haptics.HapticTaps.Light);
         WorldAudio.Play(_completedSFX);
         if (_targetToPunchScale != null) _targetToPunchScale.TweenPunchScale(new Vector3(0.2f), 0.2f, 10, 1f).SetId(this);
         if (_interactionZone != null) _interactionZone.TweenScale(0f, 0.3f).SetEase(Ease.InBack).SetId(this);
@@ -464,5 +466,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         foreach (var hero in _heroesInside) RefreshHeroTarget(hero, target);
     }
 
-    public void RefreshHeroTarget(IZoneHero? hero, Transform? target) => hero?.TargetWithSuperpower(target);
+    public void RefreshHeroTarget(IZoneHero? hero, Transform? target)
+    {
+        if (hero != null) hero.TargetWithSuperpower(target);
+    }
 }

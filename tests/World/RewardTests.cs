@@ -6,7 +6,7 @@ namespace Capeling.Tests.World;
 public sealed class RewardTests
 {
     private static WorldFixture WithReward(ManualUtcClock? clock = null) =>
-        new(WorldFixture.SmallIsland(10f, reward: new ResourceAndAmount(ResourceType.Wood, 15), drops: new ResourceAndAmount(ResourceType.Gem, 3)), clock: clock);
+        new(WorldFixture.SmallIsland(10f, rewardId: WorldFixture.EssenceFlaskId, drops: new ResourceAndAmount(ResourceType.Gem, 3)), clock: clock);
 
     private static InWorldReward? Reward() => EngineObject.FindObjectOfType<InWorldReward>();
 
@@ -19,22 +19,27 @@ public sealed class RewardTests
             w.Target().TakeDamage(10f);
             w.Step();
             var reward = Reward()!;
-            Assert.Equal("resource:Wood:15", reward.State!.GrantableId);
+            Assert.Equal(WorldFixture.EssenceFlaskId, reward.GetState(false)!.GrantableId);
             Assert.NotNull(reward.VisualModel);
 
             w = w.Restart();
 
             var back = Reward()!;
             Assert.NotNull(back.VisualModel);
-            Assert.Equal(ResourceType.Wood, back.Grantable!.ResourceType);
+            InWorldReward.OpenClaimDialog = (grantable, claimed) =>
+            {
+                grantable.Grant();
+                claimed(true);
+            };
+            Assert.IsType<GrantableResource>(back.Grantable);
             back.Claim();
             w.Step(2);
-            Assert.Equal(15, w.Amount(ResourceType.Wood));
+            Assert.Equal(50, w.Amount(ResourceType.Essence));
             Assert.True(Reward() == null);
 
             w = w.Restart();
             Assert.True(Reward() == null);
-            Assert.Equal(15, w.Amount(ResourceType.Wood));
+            Assert.Equal(50, w.Amount(ResourceType.Essence));
         }
         finally { w.Dispose(); }
     }
@@ -45,8 +50,8 @@ public sealed class RewardTests
         var w = WithReward();
         try
         {
-            var pending = new List<(IInWorldGrantable Grantable, Action<bool> Done)>();
-            InWorldRewardGrants.UseClaimDialog((g, done) => pending.Add((g, done)));
+            var pending = new List<(Grantable Grantable, Action<bool> Done)>();
+            InWorldReward.OpenClaimDialog = (g, done) => pending.Add((g, done));
             w.Target().TakeDamage(10f);
             w.Step();
             w.Save();
@@ -59,8 +64,8 @@ public sealed class RewardTests
             w = w.Kill();
 
             var back = Reward()!;
-            Assert.Equal(ResourceType.Wood, back.Grantable!.ResourceType);
-            Assert.Equal(0, w.Amount(ResourceType.Wood));
+            Assert.IsType<GrantableResource>(back.Grantable);
+            Assert.Equal(0, w.Amount(ResourceType.Essence));
         }
         finally { w.Dispose(); }
     }
@@ -70,7 +75,7 @@ public sealed class RewardTests
     {
         using var w = WithReward();
         var pending = new List<Action<bool>>();
-        InWorldRewardGrants.UseClaimDialog((g, done) => pending.Add(done));
+        InWorldReward.OpenClaimDialog = (g, done) => pending.Add(done);
         w.Target().TakeDamage(10f);
         w.Step();
 

@@ -31,9 +31,21 @@ public sealed class WorldFixture : IDisposable
             var inventory = new GameObject("GlobalInventory");
             inventory.AddComponent<PersistedObject>().AlwaysSave = true;
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a60", "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a61");
+            var (currencies, rewards) = EconomyContent.Load(AssetLibrary.DefaultContentFolder);
+            var assets = new GameObject("EconomyAssets").AddComponent<LoadAssetsForDataCore>();
+            assets.AddAssets(currencies);
+            assets.AddAssets(rewards);
+            var grantables = new GameObject("GrantableManager");
+            grantables.SetActive(false);
+            grantables.AddComponent<PersistedObject>();
+            var manager = grantables.AddComponent<GrantableManager>();
+            manager._grantables = rewards;
+            SceneIds.Fix(manager, "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a62", "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a63");
+            grantables.SetActive(true);
             Objects = WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Layout);
             HeroesScenePart.BuildParts(HeroesWorld.Content);
         });
+        Engine.AddSystem(new InputState());
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
     }
@@ -96,7 +108,10 @@ public sealed class WorldFixture : IDisposable
     }
 
     /// <summary>One slime target (two sub-targets when <paramref name="kind"/> is a group of three) on a tiny island.</summary>
-    public static WorldLayout SmallIsland(float completion = 30f, TargetKind kind = TargetKind.Slime, int targets = 1, ResourceAndAmount? reward = null,
+    /// <summary>The shipped reward of 50 Essence.</summary>
+    public const string EssenceFlaskId = "9c4a5d6e-7f80-4192-bd0e-2f3a4b5c6d7e";
+
+    public static WorldLayout SmallIsland(float completion = 30f, TargetKind kind = TargetKind.Slime, int targets = 1, string rewardId = "",
         params ResourceAndAmount[] drops)
     {
         var layout = new WorldLayout
@@ -117,7 +132,7 @@ public sealed class WorldFixture : IDisposable
                 Cell = [i, 0],
                 CompletionTime = completion,
                 Drops = drops.Length > 0 ? drops.ToList() : new List<ResourceAndAmount> { new(ResourceType.Gem, 3), new(ResourceType.Wood, 2) },
-                Reward = reward,
+                RewardId = rewardId,
             });
         return layout;
     }

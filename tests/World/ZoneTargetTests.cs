@@ -56,7 +56,7 @@ public sealed class ZoneTargetTests
         Assert.Equal(1, completions);
         Assert.True(target.HasCompletedTarget);
         Assert.Equal(30f, target.TotalProgressMade);
-        Assert.True(target.State!.HasHandledCompletedTarget);
+        Assert.True(target.GetState(false)!.HasHandledCompletedTarget);
         var spheres = EngineObject.FindObjectsOfType<ResourceCollectionSphere>();
         Assert.Equal(new[] { 3, 2 }, spheres.Select(s => s.Resources.Count).OrderByDescending(n => n));
         Assert.Equal(ResourceDropManager.Instance!._autoCollectTimer, spheres[0].TimeLeft, 1);
@@ -120,7 +120,7 @@ public sealed class ZoneTargetTests
     public void A_fresh_record_counts_no_time_away_and_is_saved_under_the_member_names()
     {
         using var w = new WorldFixture();
-        Assert.Equal(DateTime.MaxValue, w.Target().State!.LeftWorldAt);
+        Assert.Equal(DateTime.MaxValue, w.Target().GetState(false)!.LeftWorldAt);
         w.Target().TakeDamage(4f);
         w.Save();
 
@@ -142,7 +142,7 @@ public sealed class ZoneTargetTests
             EventHub.WorldTargetCompleted += t => completions++;
 
             Assert.True(w.Target().HasCompletedTarget);
-            Assert.True(w.Target().State!.HasHandledCompletedTarget);
+            Assert.True(w.Target().GetState(false)!.HasHandledCompletedTarget);
             Assert.NotEmpty(EngineObject.FindObjectsOfType<ResourceCollectionSphere>());
             w = w.Restart();
             Assert.Empty(EngineObject.FindObjectsOfType<ResourceCollectionSphere>());

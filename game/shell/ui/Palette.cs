@@ -46,14 +46,6 @@ public static class Palette
     public static readonly Color Tongue = Color.Hex("#F08C8C");
     public static readonly Color Blush = Color.Hex("#F7A8A8");
 
-    // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
-    public static readonly Color IngredientEssence = Color.Hex("#227DE7");
-    public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
-    public static readonly Color IngredientPower = Color.Hex("#FFAA00");
-    public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
-    /// <summary>Red of what the player lacks.</summary>
-    public static readonly Color Unavailable = Color.Hex("#FE2F00");
-
     // The idle world: a bright island in a shallow sea, slimes to clear and the resources they drop.
     public static readonly Color Grass = Color.Hex("#8CCB5E");
     public static readonly Color GrassLight = Color.Hex("#A8DC77");
@@ -75,6 +67,14 @@ public static class Palette
     public static readonly Color Essence = Color.Hex("#47D1E6");
     public static readonly Color EnergyFill = Color.Hex("#FFD23F");
     public static readonly Color EnergyEmpty = Color.Hex("#FF3B30");
+
+    // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
+    public static readonly Color IngredientEssence = Color.Hex("#227DE7");
+    public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
+    public static readonly Color IngredientPower = Color.Hex("#FFAA00");
+    public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+    /// <summary>Red of what the player lacks.</summary>
+    public static readonly Color Unavailable = Color.Hex("#FE2F00");
 
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);

@@ -192,6 +192,7 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
             {
                 if (MathF.Abs(_initialDistance) < 1e-6f) return false;
                 followOffset = ClampLength(_initialZoom / (distance / _initialDistance));
+                GetState(true);
                 if (_virtualCamera != null) _virtualCamera.FollowOffset = followOffset;
             }
             else
@@ -233,6 +234,8 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
         var d = length <= 0.00001f ? Vector3.Zero : followOffset / length;
         if (zoomDirection > 0f) followOffset -= 3f * d;
         else if (zoomDirection < 0f) followOffset += 3f * d;
+        // A zoom changes the saved record: it is written at the next save point.
+        if (zoomDirection != 0f) GetState(true);
         length = followOffset.Length();
         if (length < followOffsetMin) followOffset = d * followOffsetMin;
         else if (length > followOffsetMax) followOffset = d * followOffsetMax;

@@ -96,6 +96,8 @@ public class DroppedResource : Behaviour
         var screen = _visualCollectToLocation == DroppedResourceCollectToLocation.ResourceList
             ? new Vector3(rect.X + 0.85f * rect.Width, rect.Y + 0.9f * rect.Height, CollectDepth)
             : new Vector3(rect.X + 0.1f * rect.Width, rect.Y + 0.8f * rect.Height, CollectDepth);
+        // Into the counter of its resource where the HUD shows one.
+        if (CounterPoints.Of(_resourceType) is { } counter) screen = new Vector3(counter, CollectDepth);
         var local = camera.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(screen));
         Transform.TweenLocalMove(local, 1f).SetEase(Ease.InOutQuad).SetDelay(delay).SetId(this).SetLink(this);
         Transform.TweenScale(0f, 1f).SetEase(Ease.InQuad).SetDelay(delay).SetId(this).SetLink(this).OnComplete(() =>

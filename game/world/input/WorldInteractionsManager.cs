@@ -14,6 +14,9 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
 
     static WorldInteractionsManager() => StaticReset.Register(() => Instance = null);
 
+    /// <summary>The power a tap counts while the roster holds no hero: that of a new hero.</summary>
+    public static readonly long StarterTapPower = new HeroData().PowerLevel;
+
     public int _maxEnergy = 100;
     public float _rechargeCooldown = 100f;
     private InteractionEnergyBar? _energyBar;
@@ -92,12 +95,16 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
         return true;
     }
 
-    /// <summary>One tap's damage: the hero power multiplier × the power of all heroes × the global upgrade.</summary>
+    /// <summary>
+    /// One tap's damage: the hero power multiplier × the power of all heroes × the global upgrade. Taps work
+    /// from the start: before the first hero joins, they hit as hard as a new hero would.
+    /// </summary>
     public float HitDamage
     {
         get
         {
             long power = HeroRoster.Instance != null ? HeroRoster.Instance.GetTotalPowerLevelSum() : 0L;
+            if (power <= 0) power = StarterTapPower;
             return (float)(ZoneManager.HeroPowerMultiplier * power * GlobalUpgrade.AttackMultiplier);
         }
     }

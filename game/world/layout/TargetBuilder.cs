@@ -52,7 +52,8 @@ public static class TargetBuilder
         tap.Radius = radius;
         tap.Center = new Vector3(0f, radius * 0.5f, 0f);
 
-        var zone = new GameObject("Interaction Zone");
+        // The zone heroes walk into is a trigger the pointer's rays pass through, so taps reach the target.
+        var zone = new GameObject("Interaction Zone") { Layer = LayerMask.IgnoreRaycastLayer };
         zone.Transform.SetParent(root.Transform, false);
         var ring = WorldBuilder.Child("Zone Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2.3f, 0.01f, radius * 2.3f),
             Palette.Alpha(Palette.Slime, 0x55), zone.Transform);
@@ -71,7 +72,7 @@ public static class TargetBuilder
         target._rewardTransform = rewardPoint.Transform;
         target._plopSFX = rig.Plop;
         target._completedSFX = rig.Completed;
-        if (layout.Reward is { } reward) target._grantableReward = new ResourceGrant(reward.Resource, reward.Amount);
+        if (layout.RewardId.Length > 0) target._grantableReward = rig.Reward(layout.RewardId);
         if (layout.Kind == TargetKind.Boss) target._zoneType = ZoneManager.ZoneType.customZone;
         SceneIds.Fix(target, layout.ObjectId, layout.Id);
         root.SetActive(true);

@@ -112,7 +112,7 @@ public static class WorldLayoutLoader
             if (!(t.CompletionTime > 0f) || float.IsInfinity(t.CompletionTime)) return at + ".completionTime' must be above 0.";
             for (int d = 0; d < (t.Drops?.Count ?? 0); d++)
                 if (CheckAmount(t.Drops![d]) is { } dropFault) return at + $".drops[{d}]' " + dropFault;
-            if (t.Reward is not null && CheckAmount(t.Reward) is { } rewardFault) return at + ".reward' " + rewardFault;
+            if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
         }
         return BuildingLayoutCheck.Validate(w.Buildings);

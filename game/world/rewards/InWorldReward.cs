@@ -5,29 +5,47 @@ using Capeling.Engine.Tweening;
 using VORN.Core.Saving;
 
 /// <summary>
-/// A reward standing in the world until the player taps it: its model turns and glows; a claim opens
-/// its dialog, and the reward is gone only once the grant has happened. It is a run-time saved object,
-/// so it is made again at every load with the grantable its record names.
+/// A reward standing in the world until the player taps it: its model turns over a glowing pad; a claim
+/// opens its dialog, and the reward is gone only once the grant has happened. It is a run-time saved
+/// object, so it is made again at every load, with the grantable its record names.
 /// </summary>
-public class InWorldReward : ComponentWithState<RewardState>
+public class InWorldReward : ComponentWithState<RewardState>, IInWorldReward
 {
     public const string ClaimedLog = "Claimed reward: {0}";
     public const string UnknownKindError = "Derived Grantable is not implemented! Check grantable asset and implement this type.";
     public const string NotLoadedError = "World ready was called, but state of InWorldReward had not loaded!";
     public const string NoGrantableError = "There is no reward to claim here.";
+    public const string MissingAssetError = "Tried to get resource asset for resource of type: ";
+
+    /// <summary>Opens a grantable's claim dialog; the callback says whether it was claimed (tests put their own here).</summary>
+    public static Action<Grantable, Action<bool>> OpenClaimDialog = DefaultOpen;
+
+    static InWorldReward() => StaticReset.Register(() => OpenClaimDialog = DefaultOpen);
 
     public Transform? _modelHolder;
     public GameObject? _inWorldGlowParticles;
     public AudioCue? _spawnSFX;
     public AudioCue? _claimSFX;
 
-    private IInWorldGrantable? _grantable;
+    private Grantable? _grantable;
     private GameObject? _visualModel;
     private bool _claimPending;
 
-    public IInWorldGrantable? Grantable => _grantable;
+    public Grantable? Grantable => _grantable;
     public GameObject? VisualModel => _visualModel;
     public bool IsClaimPending => _claimPending;
+
+    private static void DefaultOpen(Grantable grantable, Action<bool> onClaimed)
+    {
+        // The minigames start at once and report nothing back: opening them is the claim.
+        if (grantable is GrantableSpinWheel or GrantablePlinko or GrantableClawMachine)
+        {
+            RewardDialogHelper.Open(grantable, null);
+            onClaimed(true);
+            return;
+        }
+        RewardDialogHelper.Open(grantable, onClaimed);
+    }
 
     /// <summary>Makes a saved reward from <paramref name="template"/> under the spawn place, at <paramref name="position"/>.</summary>
     public static InWorldReward? Spawn(InWorldReward template, Vector3 position)
@@ -40,7 +58,6 @@ public class InWorldReward : ComponentWithState<RewardState>
             return null;
         }
         var copy = Persisted.Instantiate(instantiation, place.PersistedObject);
-        copy.GameObject.SetActive(true);
         copy.Transform.Position = position;
         return copy.GetComponent<InWorldReward>();
     }
@@ -49,24 +66,28 @@ public class InWorldReward : ComponentWithState<RewardState>
 
     protected override void OnInitializedWithState(RewardState state) { }
 
-    public void LoadContent(IInWorldGrantable? grantable)
+    /// <summary>Shows <paramref name="grantable"/>: its model appears with a pop and its id is saved.</summary>
+    public void LoadContent(Grantable? grantable)
     {
-        if (grantable is null || grantable.ResourceType == ResourceType.None) Log.Error(UnknownKindError, this);
-        else LoadResource(grantable);
-        WorldAudio.Play(_spawnSFX);
-    }
-
-    public void LoadResource(IInWorldGrantable grantable)
-    {
-        _grantable = grantable;
-        var state = GetState(true);
-        if (state is not null) state.GrantableId = grantable.Id;
-        MakeModel(grantable);
-        if (_modelHolder != null)
+        if (grantable is null || RewardModels.KindOf(grantable) == RewardModels.Kind.None) Log.Error(UnknownKindError, this);
+        else
         {
-            _modelHolder.LocalScale = Vector3.Zero;
-            _modelHolder.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetId(this).SetLink(this);
+            _grantable = grantable;
+            var state = GetState(true);
+            if (state is not null) state.GrantableId = grantable.Id;
+            MakeModel(grantable);
+            if (grantable is GrantableClawMachine or GrantableBoxOfContents) ToggleGlowParticles(false);
+            // A new ingredient or consumable is outlined in black; a restored one is not.
+            if (_visualModel != null && RewardModels.KindOf(grantable) is RewardModels.Kind.Ingredient or RewardModels.Kind.MergeConsumable)
+                foreach (var renderer in _visualModel.GetComponentsInChildren<Renderer>())
+                    renderer.Outline = new Outline(new Color(0f, 0f, 0f, 1f), 3f);
+            if (_modelHolder != null)
+            {
+                _modelHolder.LocalScale = Vector3.Zero;
+                _modelHolder.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetId(this).SetLink(this);
+            }
         }
+        WorldAudio.Play(_spawnSFX);
     }
 
     /// <summary>Rebuilds the model of a restored reward; the reward keeps its grantable for the claim.</summary>
@@ -79,16 +100,22 @@ public class InWorldReward : ComponentWithState<RewardState>
             return;
         }
         if (_visualModel != null || string.IsNullOrEmpty(state.GrantableId)) return;
-        var grantable = InWorldRewardGrants.GetGrantableById(state.GrantableId);
+        var manager = GrantableManager.Instance;
+        var grantable = manager != null ? manager.GetGrantableById(state.GrantableId) : null;
         if (grantable is null) return;
         _grantable = grantable;
         MakeModel(grantable);
     }
 
-    private void MakeModel(IInWorldGrantable grantable)
+    private void MakeModel(Grantable grantable)
     {
         if (_modelHolder == null) return;
-        _visualModel = ResourceModels.Build(grantable.ResourceType, _modelHolder, 1.6f);
+        if (RewardModels.ResourceOf(grantable) is { } type && GlobalInventory.GetAsset(type) is null)
+        {
+            Log.Error(MissingAssetError + type, this);
+            return;
+        }
+        _visualModel = RewardModels.Build(grantable, _modelHolder);
         _visualModel.Transform.LocalPosition = Vector3.Zero;
         _visualModel.Transform.LocalRotation = Quaternion.Identity;
     }
@@ -113,15 +140,18 @@ public class InWorldReward : ComponentWithState<RewardState>
         Log.Info(string.Format(ClaimedLog, _grantable));
         WorldAudio.Play(_claimSFX);
         _claimPending = true;
-        InWorldRewardGrants.OpenClaim(_grantable, claimed =>
+        OpenClaimDialog(_grantable, claimed =>
         {
             _claimPending = false;
-            if (!claimed || this == null) return;
+            if (!claimed || this == null || IsDestroyed) return;
             var poof = WorldEffects.TapSpark(Transform.Position + Vector3.UnitY);
             Destroy(poof.GameObject, 2f);
             Destroy(GameObject);
         });
     }
+
+    /// <summary>Takes the reward out of the world (its grant happened elsewhere).</summary>
+    public void Remove() => Destroy(GameObject);
 
     public void ToggleGlowParticles(bool enabled)
     {

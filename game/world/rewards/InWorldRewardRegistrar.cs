@@ -3,7 +3,8 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// Adds the in-world reward's template to the save manager's run-time objects when the scene wakes
-/// (saved rewards are made again from it) and hands it to the zone targets that leave a reward.
+/// (saved rewards are made again from it), hands it to the zone targets that leave a reward and
+/// lays out rewards for the shell's reward services.
 /// </summary>
 public class InWorldRewardRegistrar : Behaviour
 {
@@ -26,5 +27,11 @@ public class InWorldRewardRegistrar : Behaviour
         Template = template != null ? template.GetComponent<InWorldReward>() : null;
         foreach (var target in Targets)
             if (target != null) target._inWorldRewardTemplate = Template;
+        if (Template != null) RewardServices.InWorld = new WorldRewards(Template);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RewardServices.InWorld is WorldRewards) RewardServices.InWorld = null;
     }
 }

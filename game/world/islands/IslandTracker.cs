@@ -48,7 +48,7 @@ public class IslandTracker : Behaviour
         {
             HasNotifiedIslandStarted = true;
             EventHub.RaiseAnalyticsIslandAvailable(_islandGlobalIndex);
-            // The analytics catalogue's island start call joins here when the catalogue lands.
+            GA_VORN_Analytics.TrackWorldAndLevelStart(_islandLocalIndex);
         }
     }
 }

@@ -6,6 +6,9 @@ public sealed class Scene
     private static int _nextHandle;
     internal readonly List<GameObject> Roots = new();
 
+    // Which objects are roots, so adding and removing one doesn't search a list as long as the scene.
+    private readonly HashSet<GameObject> _rootSet = new(ReferenceEqualityComparer.Instance);
+
     internal Scene(string name, int buildIndex)
     {
         Name = name;
@@ -33,17 +36,36 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!Roots.Contains(go)) Roots.Add(go);
+        if (_rootSet.Add(go)) Roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => Roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (_rootSet.Remove(go)) Roots.RemoveAt(LastRootIndexOf(go));
+    }
 
-    internal int RootIndexOf(GameObject go) => Roots.IndexOf(go);
+    /// <summary>Drops the roots that have been destroyed, keeping the others in order.</summary>
+    internal void RemoveDestroyedRoots()
+    {
+        Roots.RemoveAll(r => r.IsDestroyed);
+        _rootSet.RemoveWhere(r => r.IsDestroyed);
+    }
+
+    internal int RootIndexOf(GameObject go) => _rootSet.Contains(go) ? LastRootIndexOf(go) : -1;
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        Roots.Remove(go);
+        RemoveRoot(go);
         Roots.Insert(Math.Clamp(index, 0, Roots.Count), go);
+        _rootSet.Add(go);
+    }
+
+    // From the end: an object just made is parented straight away, so the one asked for is usually last.
+    private int LastRootIndexOf(GameObject go)
+    {
+        for (int i = Roots.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(Roots[i], go)) return i;
+        return -1;
     }
 
     /// <summary>Every object of the scene: root objects in order, each hierarchy depth first.</summary>

@@ -221,7 +221,7 @@ public sealed class SceneManagerCore
             var roots = scenes.SelectMany(s => s.Roots).ToList();
             if (roots.Count == 0) return;
             _engine.DestroyGameObjects(roots);
-            foreach (var scene in scenes) scene.Roots.RemoveAll(r => r.IsDestroyed);
+            foreach (var scene in scenes) scene.RemoveDestroyedRoots();
         }
     }
 

@@ -162,6 +162,25 @@ public class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Roots_keep_their_order_through_parenting_moves_and_destroys()
+    {
+        var scene = _t.Engine.Scenes.ActiveScene;
+        var roots = Enumerable.Range(0, 5).Select(i => new GameObject($"r{i}")).ToList();
+
+        roots[1].Transform.SetParent(roots[4].Transform);
+        roots[1].Transform.SetParent(null);
+        roots[3].Transform.SetAsFirstSibling();
+        EngineObject.DestroyImmediate(roots[2]);
+        var late = new GameObject("late");
+        late.Transform.SetParent(roots[0].Transform);
+        late.Transform.SetParent(null);
+        late.Transform.SetSiblingIndex(1);
+
+        Assert.Equal(new[] { "r3", "late", "r0", "r4", "r1" }, scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(3, roots[4].Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Moving_an_object_under_an_inactive_parent_disables_it()
     {
         Trace.Events.Clear();

@@ -315,6 +315,17 @@ public sealed partial class GameEngine : IDisposable
             _liveNeedsCompaction = false;
         }
         if (_liveAdds.Count == 0) return;
+        if (_liveAdds.Count <= InsertLimit) InsertLiveAdds();
+        else MergeLiveAdds();
+        _liveAdds.Clear();
+    }
+
+    // Up to this many new components are inserted one by one; more are sorted and merged in one pass,
+    // so a frame that wakes thousands of them doesn't shift the whole list once for each.
+    private const int InsertLimit = 16;
+
+    private void InsertLiveAdds()
+    {
         foreach (var c in _liveAdds)
         {
             if (!c.InLiveList) continue;
@@ -327,7 +338,22 @@ public sealed partial class GameEngine : IDisposable
             }
             _live.Insert(lo, c);
         }
-        _liveAdds.Clear();
+    }
+
+    private void MergeLiveAdds()
+    {
+        // Both lists sorted by (order, sequence), which no two components share: the merge gives
+        // the same list as inserting each one where it belongs.
+        var adds = _liveAdds.Where(c => c.InLiveList).ToList();
+        adds.Sort(Compare);
+        var merged = new List<Component>(_live.Count + adds.Count);
+        int i = 0, j = 0;
+        while (i < _live.Count && j < adds.Count)
+            merged.Add(Compare(_live[i], adds[j]) <= 0 ? _live[i++] : adds[j++]);
+        while (i < _live.Count) merged.Add(_live[i++]);
+        while (j < adds.Count) merged.Add(adds[j++]);
+        _live.Clear();
+        _live.AddRange(merged);
     }
 
     private static int Compare(Component a, Component b)

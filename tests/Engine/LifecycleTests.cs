@@ -191,6 +191,31 @@ public class LifecycleTests : IDisposable
         Assert.Equal(expected, Trace.Only(hook));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void Components_woken_together_join_the_running_ones_in_execution_order(int added)
+    {
+        var byKind = new Dictionary<string, List<string>> { ["early"] = new(), ["plain"] = new(), ["late"] = new() };
+        void Make(int i)
+        {
+            // Kinds mixed so each new one belongs somewhere inside the running list, not only at its end.
+            var kind = (i % 3) switch { 0 => "late", 1 => "plain", _ => "early" };
+            var go = new GameObject($"{kind}-{i}");
+            if (kind == "late") go.AddComponent<LateProbe>();
+            else if (kind == "plain") go.AddComponent<Probe>();
+            else go.AddComponent<EarlyProbe>();
+            byKind[kind].Add($"{kind}-{i}:update");
+        }
+        for (int i = 0; i < 3; i++) Make(i);
+        _t.Step();
+        for (int i = 3; i < 3 + added; i++) Make(i);
+        Trace.Events.Clear();
+        _t.Step();
+
+        Assert.Equal(byKind["early"].Concat(byKind["plain"]).Concat(byKind["late"]), Trace.Only("update"));
+    }
+
     [Fact]
     public void An_order_set_at_run_time_reorders_components_already_running()
     {

@@ -56,6 +56,7 @@ internal sealed class DesktopHost
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
+        CanvasPainter.Scene = _renderer;
         var audio = new RaylibAudioOutput();
         var audioSystem = _engine.GetSystem<AudioSystem>() ?? _engine.AddSystem(new AudioSystem());
         audioSystem.Output = audio;
@@ -128,6 +129,7 @@ internal sealed class DesktopHost
         _renderer.Draw(frame, width, height);
         try { CanvasPainter.Draw(_engine); }
         catch (Exception e) { Log.Exception(e); }
+        _renderer.DrawOverInterface(frame, width, height);
         if (capture || (_captureThisFrame && rebuild)) SaveScreenshot(_options.ScreenshotPath!);
         Raylib.EndDrawing();
     }

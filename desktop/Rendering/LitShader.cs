@@ -14,7 +14,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly LitUniforms _single;
     private readonly LitUniforms _instanced;
-    private readonly int _baseColor, _emission, _receiveShadows;
+    private readonly int _baseColor, _emission, _receiveShadows, _uvTransform, _useTexture, _unlit;
 
     public Shader Lit { get; }
     public Shader LitInstanced { get; }
@@ -39,6 +39,19 @@ internal sealed class LitShader : IDisposable
         _baseColor = Raylib.GetShaderLocation(Lit, "baseColor");
         _emission = Raylib.GetShaderLocation(Lit, "emission");
         _receiveShadows = Raylib.GetShaderLocation(Lit, "receiveShadows");
+        _uvTransform = Raylib.GetShaderLocation(Lit, "uvTransform");
+        _useTexture = Raylib.GetShaderLocation(Lit, "useTexture");
+        _unlit = Raylib.GetShaderLocation(Lit, "unlit");
+        SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+    }
+
+    /// <summary>Texture use, tiling and offset, and lighting of the next one-by-one draw.</summary>
+    public void SetTexturing(bool useTexture, Vector4 uvTransform, bool unlit)
+    {
+        if (uvTransform.X == 0f && uvTransform.Y == 0f) uvTransform = new Vector4(1f, 1f, uvTransform.Z, uvTransform.W);
+        Raylib.SetShaderValue(Lit, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Lit, _useTexture, useTexture ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Lit, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     // Raylib 5.5 takes the per-instance transform attribute from the model-matrix slot.

@@ -16,6 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly LitShader _shaders;
     private readonly InstanceBatches _batches = new();
+    private readonly RenderTargets _targets = new();
+    private readonly TextureCache _textures;
+    private readonly ParticlePainter _particles = new();
     private RlMaterial _litMaterial;
     private RlMaterial _litInstancedMaterial;
     private RlMaterial _depthMaterial;
@@ -24,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string shaderFolder)
     {
         _shaders = new LitShader(shaderFolder);
+        _textures = new TextureCache(_targets);
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _shaders.Lit;
         _depthMaterial = Raylib.LoadMaterialDefault();
@@ -34,7 +38,25 @@ internal sealed class SceneRenderer : IDisposable
         _depthInstancedMaterial.Shader = _shaders.DepthInstanced;
     }
 
+    /// <summary>The painted textures and render targets, for the interface's raw images.</summary>
+    public TextureCache Textures => _textures;
+
     public void Draw(RenderFrame frame, int screenWidth, int screenHeight)
+    {
+        DrawPass(frame, screenWidth, screenHeight, overInterface: false);
+    }
+
+    /// <summary>The cameras that draw over the interface (the card overlay), after it.</summary>
+    public void DrawOverInterface(RenderFrame frame, int screenWidth, int screenHeight)
+    {
+        bool any = false;
+        foreach (var view in frame.Views) any |= view.OverInterface;
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawPass(frame, screenWidth, screenHeight, overInterface: true);
+    }
+
+    private void DrawPass(RenderFrame frame, int screenWidth, int screenHeight, bool overInterface)
     {
         bool shadows = frame.ShadowsEnabled && frame.ShadowMapSize > 0;
         if (shadows)
@@ -50,11 +72,38 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadowMap(frame, frame.ShadowView, glProjection);
         }
 
+        if (!overInterface) DrawIntoTextures(frame, shadows, lightViewProjection);
         foreach (var view in frame.Views)
-            DrawView(frame, view, shadows, lightViewProjection, screenWidth, screenHeight);
+            if (view.Target is null && view.OverInterface == overInterface)
+                DrawView(frame, view, shadows, lightViewProjection, screenWidth, screenHeight);
 
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
+
+    // Cameras with a render texture draw into it first, so the screen's views and the interface can show it.
+    private void DrawIntoTextures(RenderFrame frame, bool shadows, Matrix4x4 lightViewProjection)
+    {
+        var live = new List<RenderTexture>();
+        foreach (var view in frame.Views)
+        {
+            if (view.Target is not { } texture || texture.IsReleased) continue;
+            live.Add(texture);
+            var target = _targets.Of(texture);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(target);
+            DrawView(frame, view, shadows, lightViewProjection, texture.Width, texture.Height);
+            Raylib.EndTextureMode();
+            texture.MarkDrawn();
+        }
+        _targets.Sweep(live.Concat(_kept));
+        _kept.Clear();
+    }
+
+    // Render textures that some material or image still shows stay, though no camera draws them now.
+    private readonly List<RenderTexture> _kept = new();
+
+    /// <summary>Keeps a render texture's target this frame (the interface shows it).</summary>
+    public void Keep(RenderTexture texture) => _kept.Add(texture);
 
     private void DrawShadowMap(RenderFrame frame, Matrix4x4 view, Matrix4x4 glProjection)
     {
@@ -92,6 +141,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        DrawOutlines(view);
         _batches.Clear();
         foreach (var item in view.Opaque)
         {
@@ -100,8 +150,7 @@ internal sealed class SceneRenderer : IDisposable
                 _batches.Add(item.Shape, IsSmall(item), item.World, item.Color);
                 continue;
             }
-            _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
-            DrawShape(item.Shape, item.World, _litMaterial, IsSmall(item));
+            DrawOne(item);
         }
         _batches.Draw(_meshes, _litInstancedMaterial);
 
@@ -111,14 +160,19 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var item in view.Transparent)
             {
-                _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
-                DrawShape(item.Shape, item.World, _litMaterial, IsSmall(item));
+                bool flat = item.Unlit || item.Shape is PrimitiveShape.Quad or PrimitiveShape.Plane;
+                if (flat) Rlgl.DisableBackfaceCulling();
+                if (item.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                DrawOne(item);
+                if (item.Additive) Raylib.EndBlendMode();
+                if (flat) Rlgl.EnableBackfaceCulling();
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
 
         DrawLines(view);
+        if (view.Particles.Count > 0) _particles.Draw(view, _textures);
 
         if (shadows)
         {
@@ -174,9 +228,58 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    // Batched shapes carry only a colour: glowing ones and ones kept out of shadow go one by one.
+    // Batched shapes carry only a colour: glowing, textured, unlit ones and ones kept out of shadow go one by one.
     private static bool CanBatch(in DrawItem item) =>
-        item.ReceiveShadows && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
+        item.ReceiveShadows && item.Texture is null && !item.Unlit
+        && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
+
+    private unsafe void DrawOne(in DrawItem item)
+    {
+        _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
+        var texture = _textures.Get(item.Texture);
+        _shaders.SetTexturing(texture is not null, item.UvTransform, item.Unlit);
+        if (texture is { } t) _litMaterial.Maps[0].Texture = t;
+        DrawShape(item.Shape, item.World, _litMaterial, IsSmall(item));
+        if (texture is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _litMaterial.Maps[0].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        if (texture is not null || item.Unlit) _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+    }
+
+    // Outlines: each outlined shape first drawn a little larger, inside out, in the outline colour;
+    // the shape itself then covers all but a rim of the given width in pixels.
+    private void DrawOutlines(DrawList view)
+    {
+        bool any = false;
+        foreach (var item in view.Opaque) any |= item.OutlineWidth > 0f;
+        foreach (var item in view.Transparent) any |= item.OutlineWidth > 0f;
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: true);
+        foreach (var item in view.Opaque) if (item.OutlineWidth > 0f) DrawHull(item);
+        foreach (var item in view.Transparent) if (item.OutlineWidth > 0f) DrawHull(item);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+    }
+
+    private void DrawHull(in DrawItem item)
+    {
+        float unitsPerPixel = _orthographic ? 1f / MathF.Max(_pixelsPerUnit, 1e-3f) : MathF.Max(item.Depth, 0.01f) / MathF.Max(_pixelsPerUnit, 1e-3f);
+        float grow = item.OutlineWidth * unitsPerPixel;
+        var w = item.World;
+        var x = new Vector3(w.M11, w.M12, w.M13);
+        var y = new Vector3(w.M21, w.M22, w.M23);
+        var z = new Vector3(w.M31, w.M32, w.M33);
+        static Vector3 Grow(Vector3 axis, float by) { float l = axis.Length(); return l > 1e-6f ? axis * ((l + 2f * by) / l) : axis; }
+        x = Grow(x, grow); y = Grow(y, grow); z = Grow(z, grow);
+        var hull = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, w.M41, w.M42, w.M43, 1f);
+        _shaders.SetSurface(new EngineColor(0f, 0f, 0f, 1f), item.OutlineColor, receiveShadows: false);
+        DrawShape(item.Shape, hull, _litMaterial, IsSmall(item));
+    }
 
     // Under this many pixels across, the coarse mesh looks the same and costs a tenth.
     private const float CoarseBelowPixels = 40f;
@@ -224,6 +327,47 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>
+    /// Draws an interface model into its rectangle (engine screen pixels, y up), lit from the
+    /// upper left, over what the interface drew so far; the clip in force still applies.
+    /// </summary>
+    public void DrawUiModel(Capeling.Engine.UI.UiMeshRenderer model, Capeling.Engine.UI.Rect rect, EngineColor tint, int screenWidth, int screenHeight)
+    {
+        int x = (int)MathF.Round(rect.X), y = (int)MathF.Round(rect.Y);
+        int w = (int)MathF.Round(rect.Width), h = (int)MathF.Round(rect.Height);
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // A fresh depth buffer for the model alone (the clear keeps to the scissor).
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(x, y, w, h);
+
+        float height = MathF.Max(model.UnitsPerHeight, 0.01f), width = height * w / h;
+        const float near = 0.1f, far = 100f;
+        var projection = new Matrix4x4(
+            2f / width, 0f, 0f, 0f,
+            0f, 2f / height, 0f, 0f,
+            0f, 0f, 1f / (far - near), 0f,
+            0f, 0f, -near / (far - near), 1f);
+        var view = Matrix4x4.CreateTranslation(0f, 0f, 10f);
+        BeginCamera(view, GlMatrix.GlProjection(projection), shadowPass: false);
+        _shaders.SetLighting(Vector3.Normalize(new Vector3(0.45f, -0.6f, 0.65f)), new EngineColor(1f, 0.97f, 0.92f),
+            new EngineColor(0.62f, 0.66f, 0.74f), new EngineColor(0.42f, 0.38f, 0.36f), new Vector3(0f, 0f, -10f));
+        _shaders.SetFog(false, 0f, 1f, EngineColor.Black);
+        _shaders.SetShadows(false, Matrix4x4.Identity, 1, 0f);
+        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: !model.Lit);
+        var turn = Matrix4x4.CreateFromQuaternion(model.ModelRotation);
+        foreach (var (shape, local, color) in model.Parts())
+        {
+            _shaders.SetSurface(color * tint, EngineColor.Black, receiveShadows: false);
+            DrawShape(shape, local * turn, _litMaterial);
+        }
+        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+        EndCamera();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
@@ -234,6 +378,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shadowMap.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+        _particles.Dispose();
         _shaders.Dispose();
     }
 }

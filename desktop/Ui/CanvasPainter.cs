@@ -11,6 +11,9 @@ public static class CanvasPainter
     private static readonly Scissor Clip = new();
     private static FontTextMeasurer? _measurer;
 
+    /// <summary>The scene renderer, for raw images' textures and models drawn inside the interface.</summary>
+    internal static Rendering.SceneRenderer? Scene { get; set; }
+
     public static void Draw(GameEngine engine)
     {
         var canvases = engine.GetSystem<CanvasSystem>();
@@ -30,8 +33,22 @@ public static class CanvasPainter
         {
             ref var cmd = ref List[i];
             Clip.Set(cmd.Clipped, cmd.Clip);
-            if (cmd.Kind == UiDrawKind.Text) TextPainter.Draw(cmd, screenHeight);
-            else ShapePainter.Draw(cmd, Clip, screenHeight);
+            switch (cmd.Kind)
+            {
+                case UiDrawKind.Text:
+                    TextPainter.Draw(cmd, screenHeight);
+                    break;
+                case UiDrawKind.RawImage:
+                    if (Scene is not null) RawImagePainter.Draw(cmd, Scene.Textures, screenHeight);
+                    break;
+                case UiDrawKind.Model:
+                    if (Scene is not null && cmd.Graphic is UiMeshRenderer model)
+                        Scene.DrawUiModel(model, cmd.Rect, cmd.Color, Raylib.GetScreenWidth(), screenHeight);
+                    break;
+                default:
+                    ShapePainter.Draw(cmd, Clip, screenHeight);
+                    break;
+            }
         }
         Clip.End();
         // Flush now, so a screenshot taken before the frame ends shows the last shapes too.

@@ -60,6 +60,15 @@ public sealed class Camera : Behaviour, ICanvasCamera
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Draws after the interface, over it (the card overlay: live models over cards). Pair it
+    /// with <see cref="CameraClearFlags.DepthOnly"/> and a culling mask of the overlay's layer.
+    /// </summary>
+    public bool DrawOverInterface { get; set; }
+
+    /// <summary>Where the camera draws: a render texture, or null for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     public bool SeesLayer(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
     // ---- the cameras -----------------------------------------------------------------------
@@ -107,8 +116,10 @@ public sealed class Camera : Behaviour, ICanvasCamera
     {
         get
         {
-            var s = ScreenNow;
             var r = Rect;
+            if (TargetTexture is { } target)
+                return new Rect(r.X * target.Width, r.Y * target.Height, r.Width * target.Width, r.Height * target.Height);
+            var s = ScreenNow;
             return new Rect(r.X * s.Width, r.Y * s.Height, r.Width * s.Width, r.Height * s.Height);
         }
     }

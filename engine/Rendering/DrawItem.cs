@@ -15,6 +15,17 @@ public struct DrawItem
     /// <summary>Distance in front of the camera (transparent items are drawn far to near).</summary>
     public float Depth;
     public Renderer Renderer;
+    /// <summary>The surface texture, or null for a plain colour.</summary>
+    public Texture? Texture;
+    /// <summary>Texture coordinates drawn: (scale x, scale y, offset x, offset y).</summary>
+    public System.Numerics.Vector4 UvTransform;
+    /// <summary>Drawn without lighting (sprites and particles).</summary>
+    public bool Unlit;
+    /// <summary>Added onto what is behind it instead of blended (glows).</summary>
+    public bool Additive;
+    /// <summary>Outline around the shape, in pixels; 0 draws none.</summary>
+    public float OutlineWidth;
+    public Color OutlineColor;
 }
 
 /// <summary>One line to draw: a run of <see cref="DrawList.LinePoints"/>.</summary>

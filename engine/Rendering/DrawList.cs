@@ -16,6 +16,10 @@ public sealed class DrawList
     public CameraClearFlags ClearFlags { get; internal set; }
     public Color ClearColor { get; internal set; }
     public float Depth { get; internal set; }
+    /// <summary>Drawn after the interface, over it.</summary>
+    public bool OverInterface { get; internal set; }
+    /// <summary>The render texture drawn into, or null for the screen.</summary>
+    public RenderTexture? Target { get; internal set; }
 
     /// <summary>Opaque items, in no particular order.</summary>
     public List<DrawItem> Opaque { get; } = new();
@@ -23,6 +27,8 @@ public sealed class DrawList
     public List<DrawItem> Transparent { get; } = new();
     public List<LineItem> Lines { get; } = new();
     public List<Vector3> LinePoints { get; } = new();
+    /// <summary>Particle systems in view with live particles (the host reads their particles).</summary>
+    public List<Particles.ParticleSystem> Particles { get; } = new();
 
     public int ItemCount => Opaque.Count + Transparent.Count;
 
@@ -32,5 +38,6 @@ public sealed class DrawList
         Transparent.Clear();
         Lines.Clear();
         LinePoints.Clear();
+        Particles.Clear();
     }
 }

@@ -75,7 +75,9 @@ public sealed class DrawListBuilder
     private void Fill(DrawList list, Camera camera, Screen screen)
     {
         var r = camera.Rect;
-        var pixels = new Rect(r.X * screen.Width, r.Y * screen.Height, r.Width * screen.Width, r.Height * screen.Height);
+        var target = camera.TargetTexture;
+        float width = target?.Width ?? screen.Width, height = target?.Height ?? screen.Height;
+        var pixels = new Rect(r.X * width, r.Y * height, r.Width * width, r.Height * height);
         float aspect = pixels.Height > 0f ? pixels.Width / pixels.Height : 1f;
         var view = camera.ViewMatrix;
         var projection = camera.Projection(aspect);
@@ -91,6 +93,8 @@ public sealed class DrawListBuilder
         list.ClearFlags = camera.ClearFlags;
         list.ClearColor = camera.BackgroundColor;
         list.Depth = camera.Depth;
+        list.Target = target;
+        list.OverInterface = camera.DrawOverInterface && target is null;
 
         foreach (var renderer in _renderers)
         {
@@ -99,13 +103,15 @@ public sealed class DrawListBuilder
             var bounds = renderer.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
             renderer.SeenThisBuild = true;
-            if (renderer is MeshRenderer mesh) AddMesh(list, mesh, layer, eye, forward);
+            if (renderer is ModelRenderer mesh) AddMesh(list, mesh, layer, eye, forward);
+            else if (renderer is SpriteRenderer sprite) AddSprite(list, sprite, layer, eye, forward);
             else if (renderer is LineRenderer line) AddLine(list, line, layer);
+            else if (renderer is Particles.ParticleSystem particles && particles.AliveCount > 0) list.Particles.Add(particles);
         }
         if (list.Transparent.Count > 1) list.Transparent.Sort(FarToNear);
     }
 
-    private static void AddMesh(DrawList list, MeshRenderer renderer, int layer, Vector3 eye, Vector3 forward)
+    private static void AddMesh(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
     {
         var world = renderer.WorldMatrix;
         float depth = Vector3.Dot(world.Translation - eye, forward);
@@ -126,16 +132,63 @@ public sealed class DrawListBuilder
         {
             World = world,
             Shape = shape,
-            Color = material is null ? Material.MissingColor : material.Color,
-            Emission = material is null ? Color.Black : material.EmissionColor,
             Layer = layer,
             CastShadows = renderer.CastShadows,
             ReceiveShadows = renderer.ReceiveShadows,
             Depth = depth,
             Renderer = renderer,
         };
-        if (material is not null && material.IsTransparent) list.Transparent.Add(item);
+        Surface(ref item, renderer, material, Material.MissingColor);
+        if (renderer.Outline is { Enabled: true, Width: > 0f } outline)
+        {
+            item.OutlineWidth = outline.Width;
+            item.OutlineColor = outline.Color;
+        }
+        bool transparent = item.Color.A < 0.999f || (material is not null && material.RenderQueueTransparent);
+        if (transparent) list.Transparent.Add(item);
         else list.Opaque.Add(item);
+    }
+
+    // The material's values, with the renderer's own property values over them.
+    private static void Surface(ref DrawItem item, Renderer renderer, Material? material, Color missing)
+    {
+        var own = renderer.PropertyValuesOrNull;
+        const string main = Material.MainTextureProperty;
+        if (own is null || own.IsEmpty)
+        {
+            item.Color = material is null ? missing : material.Color;
+            item.Emission = material is null ? Color.Black : material.EmissionColor;
+            item.Texture = material?.MainTexture;
+            var scale = material?.MainTextureScale ?? Vector2.One;
+            var offset = material?.MainTextureOffset ?? Vector2.Zero;
+            item.UvTransform = new Vector4(scale, offset.X, offset.Y);
+            return;
+        }
+        item.Color = own.ColorOr(Material.ColorProperty, material, missing);
+        item.Emission = own.ColorOr(Material.EmissionProperty, material, Color.Black);
+        item.Texture = material?.MainTexture;
+        var s = own.TryGetTextureScale(main, out var ownScale) ? ownScale : material?.MainTextureScale ?? Vector2.One;
+        var o = own.TryGetTextureOffset(main, out var ownOffset) ? ownOffset : material?.MainTextureOffset ?? Vector2.Zero;
+        item.UvTransform = new Vector4(s, o.X, o.Y);
+    }
+
+    private static void AddSprite(DrawList list, SpriteRenderer sprite, int layer, Vector3 eye, Vector3 forward)
+    {
+        var world = sprite.WorldMatrix;
+        var item = new DrawItem
+        {
+            World = world,
+            Shape = PrimitiveShape.Quad,
+            Layer = layer,
+            Depth = Vector3.Dot(world.Translation - eye, forward),
+            Renderer = sprite,
+            Unlit = true,
+            Additive = sprite.Additive,
+        };
+        Surface(ref item, sprite, sprite.DrawMaterial(0), Color.White);
+        item.Color = item.Color * sprite.Color;
+        if (sprite.Texture is not null) item.Texture = sprite.Texture;
+        list.Transparent.Add(item);
     }
 
     private static void AddLine(DrawList list, LineRenderer line, int layer)
@@ -185,7 +238,7 @@ public sealed class DrawListBuilder
         var frustum = Frustum.FromViewProjection(view * projection);
         foreach (var renderer in _renderers)
         {
-            if (!renderer.CastShadows || renderer is not MeshRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
+            if (!renderer.CastShadows || renderer is not ModelRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
             if (!frustum.Intersects(mesh.WorldBounds)) continue;
             AddCaster(frame.ShadowCasters, mesh);
         }
@@ -197,6 +250,7 @@ public sealed class DrawListBuilder
         DrawList? first = null;
         foreach (var view in frame.ViewList)
         {
+            if (view.Target is not null) continue;
             if (view.Camera.GameObject.Tag == Camera.MainCameraTag) return view;
             first ??= view;
         }
@@ -206,7 +260,7 @@ public sealed class DrawListBuilder
     // Mostly clear surfaces (fading ghosts, glass) throw no shadow.
     private static bool ThrowsShadow(Material? material) => material is null || material.Color.A >= 0.5f;
 
-    private static void AddCaster(List<DrawItem> casters, MeshRenderer renderer)
+    private static void AddCaster(List<DrawItem> casters, ModelRenderer renderer)
     {
         var world = renderer.WorldMatrix;
         var model = renderer.Mesh;

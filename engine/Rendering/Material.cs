@@ -11,11 +11,14 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string EmissionProperty = "_EmissionColor";
+    public const string MainTextureProperty = "_MainTex";
 
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Vector4> _vectors = new();
     private readonly Dictionary<string, Vector2> _textureOffsets = new();
+    private readonly Dictionary<string, Vector2> _textureScales = new();
+    private readonly Dictionary<string, Texture> _textures = new();
     private Color _color = Color.White;
     private Color _emission = Color.Black;
 
@@ -33,6 +36,8 @@ public sealed class Material
         foreach (var (k, v) in source._floats) _floats[k] = v;
         foreach (var (k, v) in source._vectors) _vectors[k] = v;
         foreach (var (k, v) in source._textureOffsets) _textureOffsets[k] = v;
+        foreach (var (k, v) in source._textureScales) _textureScales[k] = v;
+        foreach (var (k, v) in source._textures) _textures[k] = v;
         RenderQueueTransparent = source.RenderQueueTransparent;
     }
 
@@ -78,7 +83,7 @@ public sealed class Material
 
     public bool HasProperty(string name) =>
         name == ColorProperty || name == EmissionProperty || _colors.ContainsKey(name) || _floats.ContainsKey(name)
-        || _vectors.ContainsKey(name) || _textureOffsets.ContainsKey(name);
+        || _vectors.ContainsKey(name) || _textureOffsets.ContainsKey(name) || _textures.ContainsKey(name);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
@@ -88,6 +93,37 @@ public sealed class Material
 
     public void SetTextureOffset(string name, Vector2 offset) => _textureOffsets[name] = offset;
     public Vector2 GetTextureOffset(string name) => _textureOffsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
+
+    /// <summary>Tiling of a texture property: (1, 1) shows the whole texture once.</summary>
+    public void SetTextureScale(string name, Vector2 scale) => _textureScales[name] = scale;
+    public Vector2 GetTextureScale(string name) => _textureScales.TryGetValue(name, out var s) ? s : Vector2.One;
+
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (texture is null) _textures.Remove(name);
+        else _textures[name] = texture;
+    }
+
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>The texture drawn on the surface ("_MainTex"), tinted by <see cref="Color"/>.</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureProperty);
+        set => SetTextureOffset(MainTextureProperty, value);
+    }
+
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(MainTextureProperty);
+        set => SetTextureScale(MainTextureProperty, value);
+    }
 
     public override string ToString() => Name;
 

@@ -3,7 +3,21 @@ using System.Numerics;
 namespace Capeling.Engine.Rendering;
 
 /// <summary>Draws one primitive shape, or a <see cref="Rendering.Mesh"/> of several, with the object's transform.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : ModelRenderer
+{
+}
+
+/// <summary>
+/// A body drawn like a mesh renderer, with the same material slots. Primitive bodies bend by
+/// their parts' transforms, so it needs no bone weights; it is its own kind so that code can
+/// treat bodies and props apart.
+/// </summary>
+public sealed class SkinnedMeshRenderer : ModelRenderer
+{
+}
+
+/// <summary>What mesh and skinned renderers share: a shape or a model of primitives, placed by the transform.</summary>
+public abstract class ModelRenderer : Renderer
 {
     private PrimitiveShape _shape = PrimitiveShape.Box;
     private Mesh? _mesh;

@@ -16,6 +16,17 @@ public abstract class Renderer : Behaviour
     public bool IsVisible { get; private set; }
 
     public bool CastShadows { get; set; } = true;
+
+    private MaterialPropertyBlock? _properties;
+
+    /// <summary>This renderer's own property values (colours, floats, texture offsets), made on first use.</summary>
+    public MaterialPropertyBlock PropertyValues => _properties ??= new MaterialPropertyBlock();
+
+    /// <summary>The property values when any were ever set, else null (the draw list reads this).</summary>
+    internal MaterialPropertyBlock? PropertyValuesOrNull => _properties;
+
+    /// <summary>An outline drawn around the silhouette, or null for none.</summary>
+    public Outline? Outline { get; set; }
     public bool ReceiveShadows { get; set; } = true;
 
     public event Action<Renderer>? BecameVisible;
@@ -120,6 +131,13 @@ public abstract class Renderer : Behaviour
         IsVisible = SeenThisBuild = false;
         BecameVisible = null;
         BecameInvisible = null;
+        if (_properties is not null)
+        {
+            var source = _properties;
+            _properties = new MaterialPropertyBlock();
+            source.CopyTo(_properties);
+        }
+        if (Outline is { } outline) Outline = outline with { };
         _shared = (Material?[])_shared.Clone();
         _instanced = (bool[])_instanced.Clone();
         for (int i = 0; i < _shared.Length; i++)

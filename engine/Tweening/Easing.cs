@@ -7,10 +7,17 @@ public static class Easing
     public const float DefaultOvershoot = 1.70158f;
 
     private const float HalfPi = MathF.PI / 2f;
-    private const float ElasticPeriod = 2f * MathF.PI / 3f;
-    private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
+    /// <summary>The elastic eases' standard swing: amplitude 1, a period of 0.3 (0.45 for in-out).</summary>
+    public const float DefaultAmplitude = 1f;
 
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
+    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot) =>
+        Evaluate(ease, t, overshoot, DefaultAmplitude, 0f);
+
+    /// <summary>
+    /// An ease with all its shape values: <paramref name="overshoot"/> for the Back eases,
+    /// <paramref name="amplitude"/> and <paramref name="period"/> (0 = the ease's own) for the elastic ones.
+    /// </summary>
+    public static float Evaluate(Ease ease, float t, float overshoot, float amplitude, float period)
     {
         // Exact ends, so a finished tween sits exactly on its target.
         if (t <= 0f) return 0f;
@@ -44,17 +51,47 @@ public static class Easing
             Ease.InBack => t * t * ((overshoot + 1f) * t - overshoot),
             Ease.OutBack => 1f + (overshoot + 1f) * MathF.Pow(t - 1f, 3) + overshoot * MathF.Pow(t - 1f, 2),
             Ease.InOutBack => InOutBack(t, overshoot * 1.525f),
-            Ease.InElastic => -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticPeriod),
-            Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
-            Ease.InOutElastic => t < 0.5f
-                ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod)) / 2f
-                : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod) / 2f + 1f,
+            Ease.InElastic or Ease.OutElastic or Ease.InOutElastic => Elastic(ease, t, amplitude, period),
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
             _ => t,
         };
     }
+
+    // The classic elastic family: an amplitude below 1 is raised to 1; the phase makes each end exact.
+    private static float Elastic(Ease ease, float t, float amplitude, float period)
+    {
+        float p = period > 0f ? period : ease == Ease.InOutElastic ? 0.45f : 0.3f;
+        float a = amplitude;
+        float s;
+        if (!(a >= 1f))
+        {
+            a = 1f;
+            s = p / 4f;
+        }
+        else s = p / (2f * MathF.PI) * MathF.Asin(1f / a);
+        float w = 2f * MathF.PI / p;
+        switch (ease)
+        {
+            case Ease.InElastic:
+            {
+                float u = t - 1f;
+                return -(a * MathF.Pow(2f, 10f * u) * MathF.Sin((u - s) * w));
+            }
+            case Ease.OutElastic:
+                return a * MathF.Pow(2f, -10f * t) * MathF.Sin((t - s) * w) + 1f;
+            default:
+            {
+                float u = 2f * t - 1f;
+                return u < 0f
+                    ? -0.5f * a * MathF.Pow(2f, 10f * u) * MathF.Sin((u - s) * w)
+                    : a * MathF.Pow(2f, -10f * u) * MathF.Sin((u - s) * w) * 0.5f + 1f;
+            }
+        }
+    }
+
+    public static bool IsElastic(Ease ease) => ease is Ease.InElastic or Ease.OutElastic or Ease.InOutElastic;
 
     private static float InOutPower(float t, int power) =>
         t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - MathF.Pow(-2f * t + 2f, power) / 2f;

@@ -15,6 +15,7 @@ internal static class Oscillation
         elasticity = Math.Clamp(elasticity, 0f, 1f);
         return progress =>
         {
+            progress = Fold(progress);
             if (progress <= 0f || progress >= 1f) return Vector3.Zero;
             float wave = MathF.Sin(progress * swings * MathF.PI);
             if (wave < 0f) wave *= elasticity;
@@ -45,11 +46,23 @@ internal static class Oscillation
         }
         return progress =>
         {
+            progress = Fold(progress);
             if (progress <= 0f || progress >= 1f) return Vector3.Zero;
             float at = progress * segments;
             int index = Math.Min((int)at, segments - 1);
             return Vector3.Lerp(points[index], points[index + 1], at - index);
         };
+    }
+
+    /// <summary>
+    /// Eases that swing past 1 (or below 0) fold back into 0..1, so the motion goes on while the
+    /// eased progress is outside: only the tween's real start and end sit at rest.
+    /// </summary>
+    internal static float Fold(float progress)
+    {
+        if (!float.IsFinite(progress)) return 0f;
+        progress = MathF.Abs(progress) % 2f;
+        return progress > 1f ? 2f - progress : progress;
     }
 
     /// <summary>Height above the straight line of a jump: <paramref name="jumps"/> arcs of <paramref name="power"/> units.</summary>

@@ -50,6 +50,9 @@ public abstract class Tween
     public LoopKind LoopKind { get; internal set; } = LoopKind.Restart;
     public Ease Ease { get; internal set; } = Tweens.DefaultEase;
     public float Overshoot { get; internal set; } = Easing.DefaultOvershoot;
+    /// <summary>The elastic eases' amplitude and period (0 = the ease's own period).</summary>
+    public float Amplitude { get; internal set; } = Easing.DefaultAmplitude;
+    public float Period { get; internal set; }
     public Curve? EaseCurve { get; internal set; }
     public UpdateKind UpdateKind { get; internal set; } = UpdateKind.GameTime;
     public bool AutoKill { get; internal set; } = true;
@@ -239,7 +242,7 @@ public abstract class Tween
     }
 
     /// <summary>Eased progress for a linear progress <paramref name="t"/> in 0..1.</summary>
-    protected float EaseValue(float t) => EaseCurve is not null ? EaseCurve.Evaluate(t) : Easing.Evaluate(Ease, t, Overshoot);
+    protected float EaseValue(float t) => EaseCurve is not null ? EaseCurve.Evaluate(t) : Easing.Evaluate(Ease, t, Overshoot, Amplitude, Period);
 
     /// <summary>True for the loops that play backwards (the odd loops of a yoyo).</summary>
     protected bool IsBackwardLoop(int loopIndex) => LoopKind == LoopKind.Yoyo && loopIndex % 2 == 1;

@@ -40,18 +40,35 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>An ease with its standard shape: an overshoot, amplitude or period set before is dropped.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.Ease = ease;
         tween.EaseCurve = null;
+        tween.Overshoot = Easing.DefaultOvershoot;
+        tween.Amplitude = Easing.DefaultAmplitude;
+        tween.Period = 0f;
         return tween;
     }
 
-    /// <summary>An ease with its overshoot (how far the Back eases swing past the ends).</summary>
+    /// <summary>
+    /// An ease with its overshoot: how far the Back eases swing past the ends; for the elastic
+    /// eases it is their amplitude.
+    /// </summary>
     public static T SetEase<T>(this T tween, Ease ease, float overshoot) where T : Tween
     {
         tween.SetEase(ease);
-        tween.Overshoot = overshoot;
+        if (Easing.IsElastic(ease)) tween.Amplitude = overshoot;
+        else tween.Overshoot = overshoot;
+        return tween;
+    }
+
+    /// <summary>An elastic ease with its amplitude and period (0 keeps the ease's own period).</summary>
+    public static T SetEase<T>(this T tween, Ease ease, float amplitude, float period) where T : Tween
+    {
+        tween.SetEase(ease);
+        tween.Amplitude = amplitude;
+        tween.Period = MathF.Max(period, 0f);
         return tween;
     }
 

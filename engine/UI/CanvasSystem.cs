@@ -357,7 +357,7 @@ public sealed class CanvasSystem : EngineSystem
                 if (!bounds.Overlaps(screen) || (node.Clipped && !bounds.Overlaps(node.Clip))) continue;
                 list.Add(new UiDrawCommand
                 {
-                    Kind = isText ? UiDrawKind.Text : UiDrawKind.Image,
+                    Kind = isText ? UiDrawKind.Text : g is RawImage ? UiDrawKind.RawImage : g is UiMeshRenderer ? UiDrawKind.Model : UiDrawKind.Image,
                     Rect = rect,
                     Clipped = node.Clipped,
                     Clip = node.Clip,
@@ -367,6 +367,7 @@ public sealed class CanvasSystem : EngineSystem
                     Rotation = node.Rotation,
                     Image = g as Image,
                     Text = g as Text,
+                    Graphic = g,
                     Shadow = node.Shadow,
                 });
             }

@@ -1,6 +1,6 @@
 namespace Capeling.Engine.UI;
 
-public enum UiDrawKind { Image, Text }
+public enum UiDrawKind { Image, Text, RawImage, Model }
 
 /// <summary>One thing to draw, in screen pixels with the origin at the bottom-left.</summary>
 public struct UiDrawCommand
@@ -18,6 +18,8 @@ public struct UiDrawCommand
     public float Rotation;
     public Image? Image;
     public Text? Text;
+    /// <summary>The graphic itself (raw images and interface models read theirs from it).</summary>
+    public Graphic? Graphic;
     public Shadow? Shadow;
 }
 

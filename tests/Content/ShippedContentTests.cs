@@ -30,6 +30,7 @@ public sealed class ShippedContentTests : IDisposable
     [InlineData("settings/GlobalGameSettings.json", "{", "\"Wrongly\": 1, ", "settings/GlobalGameSettings.json", "Wrongly")]
     [InlineData("settings/MixSettings.json", "\"MixSettings\"", "\"System.IO.File\"", "settings/MixSettings.json", "$type")]
     [InlineData("audio/ui_click.json", "\"clips\"", "\"clipz\"", "ui_click.json", "clipz")]
+    [InlineData("animation/primitive-moves.json", "\"length\": 1.6", "\"length\": \"long\"", "primitive-moves.json", "clip 'IdleBob': 'length'")]
     [InlineData("audio/notes.txt", null, "leftover", "audio/notes.txt", "read by no part")]
     [InlineData("levels/first.json", null, "{}", "levels/first.json", "read by no part")]
     public void A_fault_in_designer_data_is_reported_with_its_file_and_field(string file, string? find, string insert,

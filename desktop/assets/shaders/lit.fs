@@ -7,6 +7,7 @@
 in vec3 fragPosition;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec2 fragTexCoord;
 
 uniform vec3 emission;
 uniform vec3 lightDir;
@@ -23,6 +24,9 @@ uniform mat4 lightVP;
 uniform sampler2D shadowMap;
 uniform float shadowTexel;
 uniform float shadowStrength;
+uniform sampler2D texture0;
+uniform int useTexture;
+uniform int unlit;
 
 out vec4 finalColor;
 
@@ -55,9 +59,16 @@ void main()
     if (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0)
         shadow = mix(1.0, litFraction(n, l), shadowStrength);
 
-    vec3 albedo = toLinear(fragColor.rgb);
+    vec4 surface = fragColor;
+    if (useTexture == 1)
+    {
+        surface *= texture(texture0, fragTexCoord);
+        // Cut-out pictures (faces on an atlas) leave their empty parts out of the depth buffer.
+        if (surface.a < 0.02) discard;
+    }
+    vec3 albedo = toLinear(surface.rgb);
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-    vec3 color = albedo * (ambient + lightColor * diffuse * shadow) + emission;
+    vec3 color = unlit == 1 ? albedo + emission : albedo * (ambient + lightColor * diffuse * shadow) + emission;
 
     if (fogOn == 1)
     {
@@ -65,5 +76,5 @@ void main()
         float f = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
         color = mix(color, fogColor, f);
     }
-    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), fragColor.a);
+    finalColor = vec4(pow(color, vec3(1.0 / 2.2)), surface.a);
 }

@@ -4,6 +4,7 @@
 // transform (always 0 0 0 for an affine transform) and is put back to 0 here.
 
 layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec2 vertexTexCoord;
 layout(location = 2) in vec3 vertexNormal;
 layout(location = 10) in mat4 instanceTransform;
 
@@ -12,10 +13,12 @@ uniform mat4 mvp;
 out vec3 fragPosition;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec2 fragTexCoord;
 
 void main()
 {
     mat4 model = instanceTransform;
+    fragTexCoord = vertexTexCoord;
     fragColor = vec4(model[0][3], model[1][3], model[2][3], 1.0);
     model[0][3] = 0.0;
     model[1][3] = 0.0;

@@ -20,6 +20,7 @@ public static class ShellServices
         var clips = ClipLibrary.Shared;
         var cues = AudioCueLoader.LoadFolder(AudioCueLoader.DefaultFolder, clips);
         AudioManagerBuilder.Build(clips, cues);
+        GameAnimationClips.Load(engine);
 
         new GameObject("HapticSettings").AddComponent<MixHapticSettings>();
         if (HapticsManager.Instance == null)

@@ -1,0 +1,9 @@
+namespace Capeling.Engine.Rendering;
+
+/// <summary>An outline around a renderer's silhouette: its colour, its width in pixels, and whether it shows.</summary>
+public sealed record Outline(Color Color, float Width = 2f, bool Enabled = true)
+{
+    public Color Color { get; set; } = Color;
+    public float Width { get; set; } = Width;
+    public bool Enabled { get; set; } = Enabled;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Capeling.Engine.UI;
+
+/// <summary>
+/// A model drawn by the interface itself, in canvas order, so masks clip it and graphics after it
+/// cover it: a primitive shape or a mesh of primitives with its material slots, fitted into the
+/// element's rectangle. <see cref="ModelRotation"/> turns it (a slowly spinning hero on a card).
+/// </summary>
+public sealed class UiMeshRenderer : Graphic
+{
+    public UiMeshRenderer() => RaycastTarget = false;
+
+    public Rendering.Mesh? Mesh { get; set; }
+    public Rendering.PrimitiveShape Shape { get; set; } = Rendering.PrimitiveShape.Sphere;
+    public Rendering.Material?[] Materials { get; set; } = Array.Empty<Rendering.Material?>();
+
+    public Quaternion ModelRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>How many model units fit the rectangle's height (the model is centred on its bounds).</summary>
+    public float UnitsPerHeight { get; set; } = 2f;
+
+    /// <summary>Lit by a soft light from the upper left; off draws flat colours.</summary>
+    public bool Lit { get; set; } = true;
+
+    internal Rendering.Material? MaterialFor(int slot) =>
+        Materials.Length == 0 ? null : Materials[Math.Clamp(slot, 0, Materials.Length - 1)];
+
+    /// <summary>Each primitive to draw, in model space centred on the bounds, with its colour.</summary>
+    public IEnumerable<(Rendering.PrimitiveShape Shape, Matrix4x4 Local, Color Color)> Parts()
+    {
+        var mesh = Mesh;
+        if (mesh is null || mesh.Parts.Count == 0)
+        {
+            yield return (Shape, Matrix4x4.Identity, MaterialFor(0)?.Color ?? Color.White);
+            yield break;
+        }
+        var centre = mesh.Bounds.Center;
+        for (int i = 0; i < mesh.Parts.Count; i++)
+        {
+            var part = mesh.Parts[i];
+            yield return (part.Shape, part.LocalMatrix * Matrix4x4.CreateTranslation(-centre), MaterialFor(part.MaterialIndex)?.Color ?? Color.White);
+        }
+    }
+}

@@ -83,11 +83,10 @@ internal sealed class SceneRenderer : IDisposable
     // Cameras with a render texture draw into it first, so the screen's views and the interface can show it.
     private void DrawIntoTextures(RenderFrame frame, bool shadows, Matrix4x4 lightViewProjection)
     {
-        var live = new List<RenderTexture>();
+        _targets.Sweep();
         foreach (var view in frame.Views)
         {
             if (view.Target is not { } texture || texture.IsReleased) continue;
-            live.Add(texture);
             var target = _targets.Of(texture);
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginTextureMode(target);
@@ -95,15 +94,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             texture.MarkDrawn();
         }
-        _targets.Sweep(live.Concat(_kept));
-        _kept.Clear();
     }
-
-    // Render textures that some material or image still shows stay, though no camera draws them now.
-    private readonly List<RenderTexture> _kept = new();
-
-    /// <summary>Keeps a render texture's target this frame (the interface shows it).</summary>
-    public void Keep(RenderTexture texture) => _kept.Add(texture);
 
     private void DrawShadowMap(RenderFrame frame, Matrix4x4 view, Matrix4x4 glProjection)
     {

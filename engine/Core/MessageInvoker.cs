@@ -29,6 +29,10 @@ internal static class MessageInvoker
             behaviour.StartRoutine(routine);
     }
 
+    /// <summary>Whether the component has a method of that name that a message can call.</summary>
+    public static bool Has(Component target, string methodName) =>
+        Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2)).Length > 0;
+
     /// <summary>The handler that can take the argument: one with a fitting parameter first, else one with none.</summary>
     private static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
     {

@@ -94,6 +94,12 @@ public static class RichText
         {
             string rest = t.Substring(6).Trim();
             if (rest.StartsWith('=')) rest = rest.Substring(1);
+            else if (rest.StartsWith("index", StringComparison.OrdinalIgnoreCase))
+            {
+                rest = rest.Substring(5).TrimStart();
+                if (!rest.StartsWith('=')) return false;
+                rest = rest.Substring(1);
+            }
             else if (rest.StartsWith("name", StringComparison.OrdinalIgnoreCase))
             {
                 rest = rest.Substring(4).TrimStart();
@@ -103,6 +109,13 @@ public static class RichText
             else return false;
             string name = Unquote(rest.Trim());
             if (name.Length == 0) return false;
+            // <sprite=3> and <sprite index=3> count in the sprite sheet; a quoted "3" stays a name.
+            if (!t.Contains('"') && !t.Contains('\'') && int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            {
+                var byIndex = UiSprites.NameAt(index);
+                if (byIndex is null) return false;
+                name = byIndex;
+            }
             sprite = name;
             return true;
         }

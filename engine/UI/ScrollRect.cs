@@ -79,6 +79,14 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     /// <summary>Raised with the new page when paging moves to another page.</summary>
     public UiEvent<int> OnPageChanged { get; } = new();
 
+    /// <summary>Raised with the page being moved to when a glide to another page begins.</summary>
+    public UiEvent<int> OnPageChangeStarted { get; } = new();
+
+    /// <summary>Raised with the page reached when that glide has settled (at once for an instant move).</summary>
+    public UiEvent<int> OnPageChangeEnded { get; } = new();
+
+    private bool _changingPage;
+
     /// <summary>True while a page change is still settling.</summary>
     public bool IsSnapping => _targetPage >= 0;
 
@@ -91,10 +99,14 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         page = Math.Clamp(page, 0, PageCount - 1);
         if (instant)
         {
+            bool changes = page != CurrentPage;
+            if (changes) OnPageChangeStarted.Invoke(page);
             SetContentPosition(PagePosition(page));
             _targetPage = -1;
+            _changingPage = false;
             Velocity = Vector2.Zero;
             SetPage(page);
+            if (changes) OnPageChangeEnded.Invoke(page);
         }
         else SnapTo(page);
     }
@@ -192,7 +204,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             var next = new Vector2(
                 SmoothDamp(position.X, goal.X, ref _snapVelocity.X, PageSnapTime, dt),
                 SmoothDamp(position.Y, goal.Y, ref _snapVelocity.Y, PageSnapTime, dt));
-            if (Vector2.DistanceSquared(next, goal) < 0.25f)
+            bool settled = Vector2.DistanceSquared(next, goal) < 0.25f;
+            int reached = _targetPage;
+            if (settled)
             {
                 next = goal;
                 _targetPage = -1;
@@ -200,6 +214,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             }
             Velocity = Vector2.Zero;
             SetContentPosition(next);
+            if (settled && _changingPage)
+            {
+                _changingPage = false;
+                OnPageChangeEnded.Invoke(reached);
+            }
         }
         else if (!_dragging)
         {
@@ -244,6 +263,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     private void SnapTo(int page)
     {
+        if (page != CurrentPage)
+        {
+            _changingPage = true;
+            OnPageChangeStarted.Invoke(page);
+        }
         _targetPage = page;
         _snapVelocity = Vector2.Zero;
         Velocity = Vector2.Zero;

@@ -73,6 +73,27 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_page_change_reports_its_start_and_when_it_has_settled()
+    {
+        using var ui = new UiFixture();
+        var scroll = PagingList(ui, new List<int>());
+        var log = new List<string>();
+        scroll.OnPageChangeStarted.AddListener(p => log.Add($"start {p} at {scroll.Content!.AnchoredPosition.X:F0}"));
+        scroll.OnPageChangeEnded.AddListener(p => log.Add($"end {p} at {scroll.Content!.AnchoredPosition.X:F0}"));
+
+        scroll.GoToPage(2);
+        Assert.Equal(new[] { "start 2 at 0" }, log);
+        ui.Step(120);
+        Assert.Equal(new[] { "start 2 at 0", "end 2 at -2000" }, log);
+
+        // Going to the page it is on reports nothing; an instant move reports both at once.
+        scroll.GoToPage(2);
+        ui.Step(30);
+        scroll.GoToPage(0, instant: true);
+        Assert.Equal(new[] { "start 2 at 0", "end 2 at -2000", "start 0 at -2000", "end 0 at 0" }, log);
+    }
+
+    [Fact]
     public void A_clamped_list_stops_at_its_ends_and_an_elastic_one_springs_back()
     {
         using var ui = new UiFixture();

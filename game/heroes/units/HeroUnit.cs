@@ -257,7 +257,7 @@ public class HeroUnit : Behaviour
             Transform.LocalRotation = Quaternion.Identity;
             if (_heroVisuals != null && _heroVisuals.Transform != Transform) _heroVisuals.Transform.LocalRotation = Quaternion.Identity;
             EventHub.RaiseHeroAssignedToWorkplace(workplace, this);
-            if (!string.IsNullOrEmpty(data.HeroAnimation)) if (_animator != null) _animator.SetTrigger(data.HeroAnimation);
+            if (!string.IsNullOrEmpty(data.HeroAnimation) && _animator != null) _animator.SetTrigger(data.HeroAnimation);
             EquipItem(data.ItemToEquip);
         }, false);
     }
@@ -293,7 +293,10 @@ public class HeroUnit : Behaviour
         _currentEquippedItem = EquippableItem.Nothing;
     }
 
-    public void PlayAnimation(string trigger) => if (_animator != null) _animator.SetTrigger(trigger);
+    public void PlayAnimation(string trigger)
+    {
+        if (_animator != null) _animator.SetTrigger(trigger);
+    }
 
     // ---- targets --------------------------------------------------------------------------------
 

@@ -22,9 +22,19 @@ public class ZoneTarget : Behaviour
 
     public IReadOnlyList<HeroUnit> HeroesInside => _heroesInside;
 
+    /// <summary>The target's model, which shrinks as the target is worked down and goes when it is done.</summary>
+    public Transform? Visual { get; set; }
+
     public bool IsActiveAndReady => GameObject.ActiveInHierarchy && IsActiveAndEnabled && NormalisedProgress < 1f;
 
     public bool HasCompletedTarget => NormalisedProgress >= 1f;
+
+    private Vector3 _visualScale = Vector3.One;
+
+    protected override void Start()
+    {
+        if (Visual != null) _visualScale = Visual.LocalScale;
+    }
 
     protected override void OnEnable()
     {
@@ -84,6 +94,11 @@ public class ZoneTarget : Behaviour
     {
         if (HasCompletedTarget || damage <= 0f || !float.IsFinite(damage)) return;
         NormalisedProgress = MathF.Min(1f, NormalisedProgress + damage / MathF.Max(Health, 0.001f));
+        if (Visual != null)
+        {
+            Visual.LocalScale = _visualScale * (1f - 0.6f * NormalisedProgress);
+            if (HasCompletedTarget) Visual.GameObject.SetActive(false);
+        }
         if (!HasCompletedTarget) return;
         foreach (var hero in _heroesInside.ToList()) TryHeroExit(hero);
         EventHub.RaiseWorldTargetCompleted(this);

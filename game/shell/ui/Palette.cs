@@ -37,6 +37,12 @@ public static class Palette
     public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
     public static readonly Color Eyebrow = Color.Hex("#3B2A20");
 
+    // The world's targets and the placement mark under a dragged hero.
+    public static readonly Color Slime = Color.Hex("#8BD36A");
+    public static readonly Color SlimeDark = Color.Hex("#4E9A47");
+    public static readonly Color GoodPlacement = Color.Hex("#7FE0A8");
+    public static readonly Color BadPlacement = Color.Hex("#F2705B");
+
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
 }

@@ -1,0 +1,38 @@
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Scenes;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// The heroes in the main scene's world and interface: the ground and targets they walk to, the lead
+/// heroine's controller, the placement indicator, the card panel, the hero book and the upgrades. It
+/// comes after the heroes' own part, which makes the roster and the hero factory.
+/// </summary>
+public sealed class HeroesWorldScenePart : IScenePart
+{
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        if (HeroAssets.Current is null) return;
+        BuildParts(scene);
+    }
+
+    public static HeroesWorldObjects BuildParts(Scene scene)
+    {
+        var engine = GameEngine.RequireCurrent();
+        HeroLayers.Name();
+        SortingLayers.Add(BaseCard.DialogSortingLayer);
+        var camera = Camera.Main;
+        if (camera != null) camera.CullingMask &= ~(1 << HeroLayers.CardOverlay);
+
+        var zones = WorldHeroGround.Build(scene, HeroLayers.Ground);
+        var lead = new GameObject("TopDownHeroController").AddComponent<TopDownHeroController>();
+        var placer = HeroPlacerView.Build();
+        var panel = CardPanelView.Build(engine);
+
+        var spawner = new GameObject("PremadeHeroSpawner").AddComponent<PremadeHeroSpawner>();
+        var content = HeroAssets.Current;
+        if (content is not null)
+            spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
+        return new HeroesWorldObjects(zones, lead, placer, panel, spawner);
+    }
+}

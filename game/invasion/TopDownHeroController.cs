@@ -79,6 +79,8 @@ public class TopDownHeroController : Behaviour
     {
         LeadUnit = unit;
         HeroSimpleRef = unit.Transform;
+        // Under the controller, so a drop on her finds it among the parents.
+        unit.Transform.SetParent(Transform, true);
         if (unit.Nav != null) unit.Nav.Enabled = false;
         // Her body is the drop target of the squad.
         var squadZone = new GameObject("Squad Drop Zone");

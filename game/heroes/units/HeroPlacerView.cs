@@ -20,7 +20,6 @@ public static class HeroPlacerView
         line.Color = Palette.Alpha(Palette.Cream, 0xC0);
         var helper = go.AddComponent<HeroPlacerHelper>();
         helper.Configure(sprite, Ring("Good Placement", struck: false), Ring("Bad Placement", struck: true), Palette.GoodPlacement, Palette.BadPlacement, line);
-        go.SetActive(false);
         return helper;
     }
 

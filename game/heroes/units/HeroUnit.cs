@@ -113,7 +113,7 @@ public class HeroUnit : Behaviour
             if (_heroData.IsInSquad && _nav != null) _nav.Enabled = false;
             if (_attackController != null) _attackController.InitAttackController(_heroData);
         }
-        if (!InTheWorld(Transform.Position))
+        if (!InTheWorld(Transform.Position) || (_heroData is not null && !InTheWorld(_heroData.Position)))
         {
             var start = HeroWorldStartSpawnPosition.Instance != null ? HeroWorldStartSpawnPosition.Instance.Transform.Position : Vector3.Zero;
             Log.Warning("Hero unit '" + Name + "' stood at " + Transform.Position + ", outside the world; it is placed at the start position.", this);
@@ -187,8 +187,10 @@ public class HeroUnit : Behaviour
             var zones = ZoneManager.Instance;
             float limit = zones != null ? zones.ProgressLimit : float.PositiveInfinity;
             var to = new Vector3(ground.Point.X, ground.Point.Y + _pickUpHeight, MathF.Min(ground.Point.Z, limit));
+            // A fresh 0.25 s linear move every frame: each frame covers its share of what is left.
             _pickUpSnapTween?.Kill();
-            _pickUpSnapTween = Transform.TweenMove(to, DragSnapSeconds).SetEase(Ease.Linear).SetId(this);
+            float share = MathF.Min(1f, Time.DeltaTime / DragSnapSeconds);
+            Transform.Position = Vector3.Lerp(Transform.Position, to, share);
         }
         if (!Input.GetMouseButtonUp(0)) return;
         _pickUpSnapTween?.Kill();

@@ -38,7 +38,8 @@ public static class EffectsParticles
         ps.StartSize = ParticleValue.Between(0.1f, 0.18f);
         ps.StartRotation = ParticleValue.Between(0f, 360f);
         ps.RotationSpeed = ParticleValue.Between(-360f, 360f);
-        ps.StartColor = ParticleColor.Between(Palette.Coral, Palette.Teal);
+        // Warm paper: a random blend between coral and mustard (a coral-to-teal blend goes muddy in the middle).
+        ps.StartColor = ParticleColor.Between(Palette.Coral, Palette.Mustard);
         ps.GravityModifier = 0.9f;
         ps.Shape.Shape = ParticleShape.Hemisphere;
         ps.Shape.Radius = 0.2f;

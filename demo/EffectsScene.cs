@@ -50,6 +50,13 @@ public sealed class EffectsScene : ISceneBuilder
 
         var fountainBase = SceneKit.Shape("Fountain Base", PrimitiveShape.Cylinder, new Vector3(2.1f, 0.3f, 2.1f), new Vector3(0.8f, 0.3f, 0.8f), Palette.Navy);
         EffectsParticles.Fountain(fountainBase.Transform.Position + new Vector3(0f, 0.32f, 0f));
+        // The fountain's warm glow on the stage around it.
+        var glow = new GameObject("Fountain Glow").AddComponent<Light>();
+        glow.Type = LightType.Point;
+        glow.Color = Palette.Mustard;
+        glow.Intensity = 1.4f;
+        glow.Range = 3.2f;
+        glow.Transform.Position = fountainBase.Transform.Position + new Vector3(0f, 1.2f, 0f);
 
         SceneKit.Shape("Ball Stand", PrimitiveShape.Cylinder, new Vector3(-2.1f, 0.25f, 2.3f), new Vector3(0.7f, 0.25f, 0.7f), Palette.Sage);
         var ball = SceneKit.Shape("Picked Ball", PrimitiveShape.Sphere, new Vector3(-2.1f, 1.05f, 2.3f), new Vector3(1.1f), Palette.Teal);

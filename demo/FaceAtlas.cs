@@ -43,75 +43,39 @@ public static class FaceAtlas
     private static void PaintCell(Texture2D t, int cell)
     {
         var (ox, oy) = CellOrigin(cell);
-        // In cell units: 0..1 across, 0..1 up.
-        void Disc(float cx, float cy, float r, Color32 c) => Shape(t, ox, oy, (x, y) => r - Vector2.Distance(new(x, y), new(cx, cy)), c);
-        void Bar(float x0, float y0, float x1, float y1, float w, Color32 c) => Shape(t, ox, oy, (x, y) => w - Segment(new(x, y), new(x0, y0), new(x1, y1)), c);
-        void Arc(float cx, float cy, float r, float w, bool smile, Color32 c) => Shape(t, ox, oy, (x, y) =>
-        {
-            bool below = smile ? y <= cy : y >= cy;
-            return below ? w - MathF.Abs(Vector2.Distance(new(x, y), new(cx, cy)) - r) : -1f;
-        }, c);
-
-        const float left = 0.32f, right = 0.68f, eyes = 0.6f;
+        var paint = new TexturePainter(t, ox, oy, CellPixels, CellPixels);
+        var white = new Color32(255, 255, 255);
+        var left = new Vector2(0.32f, 0.6f);
+        var right = new Vector2(0.68f, 0.6f);
+        var mouth = new Vector2(0.5f, 0.37f);
         switch (cell)
         {
             case Happy:
-                Arc(left, eyes - 0.02f, 0.08f, 0.03f, smile: false, Ink);
-                Arc(right, eyes - 0.02f, 0.08f, 0.03f, smile: false, Ink);
-                Arc(0.5f, 0.36f, 0.14f, 0.035f, smile: true, Ink);
-                Disc(0.2f, 0.42f, 0.06f, Blush);
-                Disc(0.8f, 0.42f, 0.06f, Blush);
+                paint.Arc(left - new Vector2(0f, 0.02f), 0.08f, 0.06f, upper: true, Ink).Arc(right - new Vector2(0f, 0.02f), 0.08f, 0.06f, upper: true, Ink)
+                    .Arc(mouth - new Vector2(0f, 0.01f), 0.14f, 0.07f, upper: false, Ink)
+                    .Disc(new Vector2(0.2f, 0.42f), 0.06f, Blush).Disc(new Vector2(0.8f, 0.42f), 0.06f, Blush);
                 break;
             case Surprised:
-                Disc(left, eyes, 0.085f, Ink);
-                Disc(right, eyes, 0.085f, Ink);
-                Disc(0.5f, 0.3f, 0.07f, Ink);
+                paint.Disc(left, 0.085f, Ink).Disc(right, 0.085f, Ink).Disc(new Vector2(0.5f, 0.3f), 0.07f, Ink);
                 break;
             case Blink:
-                Bar(left - 0.07f, eyes, left + 0.07f, eyes, 0.025f, Ink);
-                Bar(right - 0.07f, eyes, right + 0.07f, eyes, 0.025f, Ink);
-                Arc(0.5f, 0.36f, 0.1f, 0.03f, smile: true, Ink);
+                paint.Stroke(left - new Vector2(0.07f, 0f), left + new Vector2(0.07f, 0f), 0.05f, Ink)
+                    .Stroke(right - new Vector2(0.07f, 0f), right + new Vector2(0.07f, 0f), 0.05f, Ink)
+                    .Arc(mouth, 0.1f, 0.06f, upper: false, Ink);
                 break;
             case Wink:
-                Disc(left, eyes, 0.065f, Ink);
-                Arc(right, eyes - 0.02f, 0.07f, 0.03f, smile: false, Ink);
-                Arc(0.5f, 0.36f, 0.12f, 0.035f, smile: true, Ink);
+                paint.Disc(left, 0.065f, Ink).Arc(right - new Vector2(0f, 0.02f), 0.07f, 0.06f, upper: true, Ink)
+                    .Arc(mouth, 0.12f, 0.07f, upper: false, Ink);
                 break;
             case Grin:
-                Disc(left, eyes, 0.065f, Ink);
-                Disc(right, eyes, 0.065f, Ink);
-                Shape(t, ox, oy, (x, y) => y <= 0.36f ? 0.16f - Vector2.Distance(new(x, y), new(0.5f, 0.36f)) : -1f, Ink);
+                paint.Disc(left, 0.065f, Ink).Disc(right, 0.065f, Ink)
+                    .Shape(p => p.Y <= 0.36f ? 0.16f - Vector2.Distance(p, new Vector2(0.5f, 0.36f)) : -1f, Ink);
                 break;
             default:
-                Disc(left, eyes, 0.065f, Ink);
-                Disc(right, eyes, 0.065f, Ink);
-                Disc(left + 0.025f, eyes + 0.03f, 0.02f, new Color32(255, 255, 255));
-                Disc(right + 0.025f, eyes + 0.03f, 0.02f, new Color32(255, 255, 255));
-                Arc(0.5f, 0.38f, 0.1f, 0.03f, smile: true, Ink);
+                paint.Disc(left, 0.065f, Ink).Disc(right, 0.065f, Ink)
+                    .Disc(left + new Vector2(0.025f, 0.03f), 0.02f, white).Disc(right + new Vector2(0.025f, 0.03f), 0.02f, white)
+                    .Arc(mouth + new Vector2(0f, 0.01f), 0.1f, 0.06f, upper: false, Ink);
                 break;
         }
-    }
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    // Paints where the distance function is positive, with a one-pixel soft edge.
-    private static void Shape(Texture2D t, int ox, int oy, Func<float, float, float> inside, Color32 color)
-    {
-        for (int y = 0; y < CellPixels; y++)
-            for (int x = 0; x < CellPixels; x++)
-            {
-                float d = inside((x + 0.5f) / CellPixels, (y + 0.5f) / CellPixels) * CellPixels;
-                if (d <= -0.5f) continue;
-                float cover = Math.Clamp(d + 0.5f, 0f, 1f);
-                var under = t.GetPixel(ox + x, oy + y);
-                byte a = (byte)Math.Max(under.A, (int)(color.A * cover));
-                var mixed = Color32.Lerp(under, color, cover);
-                t.SetPixel(ox + x, oy + y, new Color32(mixed.R, mixed.G, mixed.B, a));
-            }
     }
 }

@@ -15,6 +15,7 @@ internal sealed class LitShader : IDisposable
     private readonly LitUniforms _single;
     private readonly LitUniforms _instanced;
     private readonly int _baseColor, _emission, _receiveShadows, _uvTransform, _useTexture, _unlit;
+    private readonly int _probeOn, _probeAmbient, _probeDir, _probeColor;
 
     public Shader Lit { get; }
     public Shader LitInstanced { get; }
@@ -43,6 +44,27 @@ internal sealed class LitShader : IDisposable
         _useTexture = Raylib.GetShaderLocation(Lit, "useTexture");
         _unlit = Raylib.GetShaderLocation(Lit, "unlit");
         SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+        _probeOn = Raylib.GetShaderLocation(Lit, "probeOn");
+        _probeAmbient = Raylib.GetShaderLocation(Lit, "probeAmbient");
+        _probeDir = Raylib.GetShaderLocation(Lit, "probeDir");
+        _probeColor = Raylib.GetShaderLocation(Lit, "probeColor");
+        Raylib.SetShaderValue(Lit, _probeOn, 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Probe light for the next one-by-one draw, or off.</summary>
+    public void SetProbe(bool on, EngineColor ambient, Vector3 direction, EngineColor color)
+    {
+        Raylib.SetShaderValue(Lit, _probeOn, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        Raylib.SetShaderValue(Lit, _probeAmbient, Linear(ambient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, _probeDir, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, _probeColor, Linear(color), ShaderUniformDataType.Vec3);
+    }
+
+    public void SetPointLights(IReadOnlyList<Capeling.Engine.Rendering.PointLightItem> lights)
+    {
+        _single.SetPointLights(lights);
+        _instanced.SetPointLights(lights);
     }
 
     /// <summary>Texture use, tiling and offset, and lighting of the next one-by-one draw.</summary>
@@ -109,6 +131,10 @@ internal sealed class LitShader : IDisposable
         private readonly Shader _shader;
         private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos;
         private readonly int _fogOn, _fogRange, _fogColor, _shadowsOn, _receiveShadows, _emission, _lightVP, _shadowMap, _shadowTexel, _shadowStrength;
+        private readonly int _pointCount, _pointPos, _pointColor, _pointRange;
+        private readonly Vector3[] _positions = new Vector3[8];
+        private readonly Vector3[] _colors = new Vector3[8];
+        private readonly float[] _ranges = new float[8];
 
         public LitUniforms(Shader shader)
         {
@@ -129,6 +155,11 @@ internal sealed class LitShader : IDisposable
             _shadowMap = Loc("shadowMap");
             _shadowTexel = Loc("shadowTexel");
             _shadowStrength = Loc("shadowStrength");
+            _pointCount = Loc("pointCount");
+            _pointPos = Loc("pointPos");
+            _pointColor = Loc("pointColor");
+            _pointRange = Loc("pointRange");
+            Raylib.SetShaderValue(_shader, _pointCount, 0, ShaderUniformDataType.Int);
             // Batched shapes always take shadows and never glow; one-by-one draws set their own.
             Raylib.SetShaderValue(_shader, _receiveShadows, 1, ShaderUniformDataType.Int);
             Raylib.SetShaderValue(_shader, _emission, Vector3.Zero, ShaderUniformDataType.Vec3);
@@ -141,6 +172,22 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(_shader, _ambientSky, Linear(sky), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_shader, _ambientGround, Linear(ground), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetPointLights(IReadOnlyList<Capeling.Engine.Rendering.PointLightItem> lights)
+        {
+            int count = Math.Min(lights.Count, _positions.Length);
+            for (int i = 0; i < count; i++)
+            {
+                _positions[i] = lights[i].Position;
+                _colors[i] = Linear(lights[i].Color);
+                _ranges[i] = lights[i].Range;
+            }
+            Raylib.SetShaderValue(_shader, _pointCount, count, ShaderUniformDataType.Int);
+            if (count == 0) return;
+            Raylib.SetShaderValueV(_shader, _pointPos, _positions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(_shader, _pointColor, _colors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(_shader, _pointRange, _ranges, ShaderUniformDataType.Float, count);
         }
 
         public void SetFog(bool on, float start, float end, EngineColor color)

@@ -125,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
             frame.AmbientColor, frame.AmbientGroundColor, view.CameraPosition);
         _shaders.SetFog(frame.FogEnabled, frame.FogStart, frame.FogEnd, frame.FogColor);
         _shaders.SetShadows(shadows, lightViewProjection, frame.ShadowMapSize, frame.ShadowStrength);
+        _shaders.SetPointLights(frame.PointLights);
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
@@ -221,12 +222,13 @@ internal sealed class SceneRenderer : IDisposable
 
     // Batched shapes carry only a colour: glowing, textured, unlit ones and ones kept out of shadow go one by one.
     private static bool CanBatch(in DrawItem item) =>
-        item.ReceiveShadows && item.Texture is null && !item.Unlit
+        item.ReceiveShadows && item.Texture is null && !item.Unlit && !item.HasProbe
         && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
 
     private unsafe void DrawOne(in DrawItem item)
     {
         _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
+        if (item.HasProbe) _shaders.SetProbe(true, item.ProbeAmbient, item.ProbeDirection, item.ProbeColor);
         var texture = _textures.Get(item.Texture);
         _shaders.SetTexturing(texture is not null, item.UvTransform, item.Unlit);
         if (texture is { } t) _litMaterial.Maps[0].Texture = t;
@@ -237,6 +239,11 @@ internal sealed class SceneRenderer : IDisposable
             _litMaterial.Maps[0].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         if (texture is not null || item.Unlit) _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
+        if (item.HasProbe)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _shaders.SetProbe(false, default, default, default);
+        }
     }
 
     // Outlines: each outlined shape first drawn a little larger, inside out, in the outline colour;
@@ -347,6 +354,7 @@ internal sealed class SceneRenderer : IDisposable
             new EngineColor(0.62f, 0.66f, 0.74f), new EngineColor(0.42f, 0.38f, 0.36f), new Vector3(0f, 0f, -10f));
         _shaders.SetFog(false, 0f, 1f, EngineColor.Black);
         _shaders.SetShadows(false, Matrix4x4.Identity, 1, 0f);
+        _shaders.SetPointLights(Array.Empty<PointLightItem>());
         _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: !model.Lit);
         var turn = Matrix4x4.CreateFromQuaternion(model.ModelRotation);
         foreach (var (shape, local, color) in model.Parts())

@@ -57,6 +57,15 @@ public sealed class NavGrid
     public float MaxStep { get; }
 
     public int CellCount => Width * Depth;
+
+    /// <summary>
+    /// Above 1 the search leans toward the goal: far fewer cells opened for a path a little longer
+    /// than the shortest, which pulling straight mostly takes back out.
+    /// </summary>
+    public float HeuristicWeight { get; set; } = 2f;
+
+    /// <summary>How many cells the last path search opened (a measure for tuning).</summary>
+    public int LastExpanded { get; private set; }
     public int WalkableCount { get; private set; }
 
     public Vector2 Min => Origin;
@@ -69,6 +78,7 @@ public sealed class NavGrid
 
     public void SetCell(int x, int z, float height, byte area)
     {
+        _openByMask.Clear();
         int i = Index(x, z);
         if (_area[i] == Blocked && area != Blocked) WalkableCount++;
         else if (_area[i] != Blocked && area == Blocked) WalkableCount--;
@@ -246,39 +256,65 @@ public sealed class NavGrid
     private int Search(int start, int goal, int mask)
     {
         if (++_generation == int.MaxValue) { Array.Clear(_visit); _generation = 1; }
+        var open = OpenCells(mask);
         int gx = goal % Width, gz = goal / Width;
         _heapCount = 0;
+        LastExpanded = 0;
         Touch(start, 0f, -1);
         Push(start, Heuristic(start, gx, gz));
         int best = start;
         float bestH = Heuristic(start, gx, gz);
-        float diagonal = CellSize * 1.41421356f;
+        float straight = CellSize, diagonal = CellSize * 1.41421356f;
+        int w = Width;
         while (_heapCount > 0)
         {
-            int current = Pop();
-            if (_closed[current]) continue;
-            _closed[current] = true;
-            if (current == goal) return goal;
-            float hc = Heuristic(current, gx, gz);
-            if (hc < bestH) { bestH = hc; best = current; }
-            int cx = current % Width, cz = current / Width;
-            float height = _height[current];
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!Step(nx, nz, height, mask)) continue;
-                    // No cutting corners: a diagonal needs both side cells open.
-                    if (dx != 0 && dz != 0 && (!Step(cx + dx, cz, height, mask) || !Step(cx, cz + dz, height, mask))) continue;
-                    int n = Index(nx, nz);
-                    float g = _g[current] + (dx != 0 && dz != 0 ? diagonal : CellSize);
-                    if (_visit[n] == _generation && (_closed[n] || g >= _g[n])) continue;
-                    Touch(n, g, current);
-                    Push(n, g + Heuristic(n, gx, gz));
-                }
+            int c = Pop();
+            if (_closed[c]) continue;
+            _closed[c] = true;
+            LastExpanded++;
+            if (c == goal) return goal;
+            float hc = Heuristic(c, gx, gz);
+            if (hc < bestH) { bestH = hc; best = c; }
+            int cx = c % w, cz = c / w;
+            float h = _height[c];
+            float g = _g[c];
+            bool l = cx > 0 && Pass(open, h, c - 1);
+            bool r = cx < w - 1 && Pass(open, h, c + 1);
+            bool d = cz > 0 && Pass(open, h, c - w);
+            bool u = cz < Depth - 1 && Pass(open, h, c + w);
+            if (l) Relax(c - 1, c, g + straight, gx, gz);
+            if (r) Relax(c + 1, c, g + straight, gx, gz);
+            if (d) Relax(c - w, c, g + straight, gx, gz);
+            if (u) Relax(c + w, c, g + straight, gx, gz);
+            // No cutting corners: a diagonal needs both side cells open.
+            if (l && d && Pass(open, h, c - w - 1)) Relax(c - w - 1, c, g + diagonal, gx, gz);
+            if (r && d && Pass(open, h, c - w + 1)) Relax(c - w + 1, c, g + diagonal, gx, gz);
+            if (l && u && Pass(open, h, c + w - 1)) Relax(c + w - 1, c, g + diagonal, gx, gz);
+            if (r && u && Pass(open, h, c + w + 1)) Relax(c + w + 1, c, g + diagonal, gx, gz);
         }
         return best;
+    }
+
+    private bool Pass(bool[] open, float fromHeight, int n) => open[n] && MathF.Abs(_height[n] - fromHeight) <= MaxStep;
+
+    private void Relax(int n, int from, float g, int gx, int gz)
+    {
+        if (_visit[n] == _generation && (_closed[n] || g >= _g[n])) return;
+        Touch(n, g, from);
+        Push(n, g + Heuristic(n, gx, gz));
+    }
+
+    // Which cells a mask lets a path use, worked out once per mask until the grid changes.
+    private readonly Dictionary<int, bool[]> _openByMask = new();
+
+    private bool[] OpenCells(int mask)
+    {
+        if (_openByMask.TryGetValue(mask, out var open)) return open;
+        if (_openByMask.Count > 8) _openByMask.Clear();
+        open = new bool[_area.Length];
+        for (int i = 0; i < open.Length; i++) open[i] = Allowed(i, mask);
+        _openByMask[mask] = open;
+        return open;
     }
 
     private void Touch(int i, float g, int parent)
@@ -292,7 +328,7 @@ public sealed class NavGrid
     {
         int dx = Math.Abs(i % Width - gx), dz = Math.Abs(i / Width - gz);
         int min = Math.Min(dx, dz), max = Math.Max(dx, dz);
-        return CellSize * (max + 0.41421356f * min);
+        return HeuristicWeight * CellSize * (max + 0.41421356f * min);
     }
 
     private void Push(int item, float key)

@@ -155,13 +155,14 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Advances by the frame's time (the particle simulation calls this each frame).</summary>
     public void Simulate(float deltaSeconds)
     {
-        if (!_playing || _paused) return;
+        // Particles let out by Emit on a system that isn't playing still live out their lives.
+        if (_paused || (!_playing && _alive == 0)) return;
         float dt = MathF.Max(deltaSeconds * SimulationSpeed, 0f);
         if (dt <= 0f) return;
         Age(dt);
-        if (_emitting) EmitOver(dt);
+        if (_playing && _emitting) EmitOver(dt);
         RefreshBounds();
-        if (!_emitting && _alive == 0)
+        if (_playing && !_emitting && _alive == 0)
         {
             _playing = false;
             FinishStopped();

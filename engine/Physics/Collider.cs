@@ -23,6 +23,7 @@ public abstract class Collider : Behaviour
     internal int SyncedVersion = -1;
     internal int MaterialVersion;
     internal Vector3 SyncedScale;
+    internal SimPose StaticPose = new();
     internal (Vector3 offset, Quaternion turn) SyncedRelative;
 
     /// <summary>The shape's centre in the object's local space.</summary>
@@ -95,6 +96,7 @@ public abstract class Collider : Behaviour
         StaticBody = null;
         ShapeDirty = true;
         SyncedVersion = -1;
+        StaticPose = new SimPose();
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

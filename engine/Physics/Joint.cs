@@ -86,6 +86,7 @@ public abstract class Joint : Component
         {
             Teardown();
             World.SyncTransforms();
+            World.PushPoses();
             Build(World.World, own, other);
             _builtBody1 = own;
             _builtBody2 = other;

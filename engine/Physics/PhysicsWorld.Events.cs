@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
 
     private enum Phase { Enter, Stay, Exit }
 
-    private readonly record struct ContactEvent(Phase Phase, Pair Pair, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA);
+    private readonly record struct ContactEvent(Phase Phase, Pair Pair, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA, bool Heard);
 
     private Dictionary<Pair, ContactEvent> _contactsNow = new(PairComparer.Instance);
     private Dictionary<Pair, ContactEvent> _contactsBefore = new(PairComparer.Instance);
@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private HashSet<Pair> _triggersBefore = new(PairComparer.Instance);
     private readonly List<ContactEvent> _contactEvents = new();
     private readonly List<(Phase phase, Pair pair)> _triggerEvents = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _triggerCandidates = new();
 
     private void GatherContacts()
     {
@@ -48,15 +48,16 @@ public sealed partial class PhysicsWorld
                 if (!_byShapeId.TryGetValue(data.Key.Key1, out var c1) || !_byShapeId.TryGetValue(data.Key.Key2, out var c2)) continue;
                 var pair = Pair.Of(c1, c2);
                 if (_contactsNow.ContainsKey(pair)) continue;
-                var points = Listens<ICollisionHandler>(pair.A) || Listens<ICollisionHandler>(pair.B)
-                    ? PointsFor(pair.A, pair.B, arbiter, ref data)
-                    : Array.Empty<ContactPoint>();
-                var relative = VelocityOf(pair.B) - VelocityOf(pair.A);
-                _contactsNow[pair] = new ContactEvent(Phase.Stay, pair, points, relative);
+                // Most contacts have nobody listening: they are only counted, not described.
+                bool heard = Listens<ICollisionHandler>(pair.A) || Listens<ICollisionHandler>(pair.B);
+                var points = heard ? PointsFor(pair.A, pair.B, arbiter, ref data) : Array.Empty<ContactPoint>();
+                var relative = heard ? VelocityOf(pair.B) - VelocityOf(pair.A) : Vector3.Zero;
+                _contactsNow[pair] = new ContactEvent(Phase.Stay, pair, points, relative, heard);
             }
         }
         foreach (var (pair, now) in _contactsNow)
-            _contactEvents.Add(now with { Phase = _contactsBefore.ContainsKey(pair) ? Phase.Stay : Phase.Enter });
+            if (now.Heard) _contactEvents.Add(now with { Phase = _contactsBefore.ContainsKey(pair) ? Phase.Stay : Phase.Enter });
+        // An exit is told even when its listener came after the enter; Deliver checks again.
         foreach (var (pair, before) in _contactsBefore)
             if (!_contactsNow.ContainsKey(pair)) _contactEvents.Add(before with { Phase = Phase.Exit });
         (_contactsBefore, _contactsNow) = (_contactsNow, _contactsBefore);
@@ -104,17 +105,17 @@ public sealed partial class PhysicsWorld
     private void ScanTriggers()
     {
         _triggersNow.Clear();
+        if (_triggers.Count > 0) _tree.Update(_colliders, _shapeBounds);
         foreach (var trigger in _triggers)
         {
             if (trigger.Shape is null) continue;
             var (pos, rot) = PoseOf(trigger);
             trigger.Shape.CalculateBoundingBox(rot, pos, out var box);
-            _candidates.Clear();
-            World.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
+            _triggerCandidates.Clear();
+            _tree.Overlap(box.Min.ToNumerics(), box.Max.ToNumerics(), _triggerCandidates);
+            foreach (var other in _triggerCandidates)
             {
-                var other = ColliderOf(proxy);
-                if (other is null || ReferenceEquals(other, trigger)) continue;
+                if (other.Shape is null || ReferenceEquals(other, trigger)) continue;
                 // Two triggers meet once, and static things never report to each other.
                 if (other.IsTrigger && other.InstanceId < trigger.InstanceId) continue;
                 if (trigger.Body is null && other.Body is null) continue;
@@ -203,62 +204,75 @@ public sealed partial class PhysicsWorld
 
     private static void SendCollision(Collider target, Phase phase, Collision collision)
     {
-        foreach (var go in ObjectsOf(target))
+        var (own, body) = ObjectsOf(target);
+        SendCollision(own, phase, collision);
+        if (body is not null) SendCollision(body, phase, collision);
+    }
+
+    private static void SendCollision(GameObject go, Phase phase, Collision collision)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var list = go.ComponentList;
-            for (int i = 0; i < list.Count; i++)
+            if (list[i] is not ICollisionHandler h || !list[i].IsLive) continue;
+            try
             {
-                if (list[i] is not ICollisionHandler h || !list[i].IsLive) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: h.OnCollisionEnter(collision); break;
-                        case Phase.Stay: h.OnCollisionStay(collision); break;
-                        default: h.OnCollisionExit(collision); break;
-                    }
+                    case Phase.Enter: h.OnCollisionEnter(collision); break;
+                    case Phase.Stay: h.OnCollisionStay(collision); break;
+                    default: h.OnCollisionExit(collision); break;
                 }
-                catch (Exception ex) { Log.Exception(ex, list[i]); }
             }
+            catch (Exception ex) { Log.Exception(ex, list[i]); }
         }
     }
 
     private static void DeliverTrigger(Phase phase, Collider target, Collider other)
     {
-        foreach (var go in ObjectsOf(target))
+        var (own, body) = ObjectsOf(target);
+        DeliverTrigger(phase, own, other);
+        if (body is not null) DeliverTrigger(phase, body, other);
+    }
+
+    private static void DeliverTrigger(Phase phase, GameObject go, Collider other)
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var list = go.ComponentList;
-            for (int i = 0; i < list.Count; i++)
+            if (list[i] is not ITriggerHandler h || !list[i].IsLive) continue;
+            try
             {
-                if (list[i] is not ITriggerHandler h || !list[i].IsLive) continue;
-                try
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: h.OnTriggerEnter(other); break;
-                        case Phase.Stay: h.OnTriggerStay(other); break;
-                        default: h.OnTriggerExit(other); break;
-                    }
+                    case Phase.Enter: h.OnTriggerEnter(other); break;
+                    case Phase.Stay: h.OnTriggerStay(other); break;
+                    default: h.OnTriggerExit(other); break;
                 }
-                catch (Exception ex) { Log.Exception(ex, list[i]); }
             }
+            catch (Exception ex) { Log.Exception(ex, list[i]); }
         }
     }
 
-    /// <summary>The collider's object, and its body's object when that is another one.</summary>
-    private static IEnumerable<GameObject> ObjectsOf(Collider c)
+    /// <summary>The collider's object, and its body's object when that is another one (or null).</summary>
+    private static (GameObject own, GameObject? body) ObjectsOf(Collider c)
     {
         var own = c.GameObject;
-        yield return own;
         var body = c.Body;
-        if (body is not null && !ReferenceEquals(body.GameObject, own)) yield return body.GameObject;
+        return (own, body is not null && !ReferenceEquals(body.GameObject, own) ? body.GameObject : null);
     }
 
     private static bool Listens<T>(Collider c) where T : class
     {
-        foreach (var go in ObjectsOf(c))
-            foreach (var comp in go.ComponentList)
-                if (comp is T) return true;
+        var (own, body) = ObjectsOf(c);
+        return Has<T>(own) || (body is not null && Has<T>(body));
+    }
+
+    private static bool Has<T>(GameObject go) where T : class
+    {
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T) return true;
         return false;
     }
 }

@@ -18,22 +18,13 @@ public sealed partial class PhysicsWorld
     private List<RaycastHit>? _collect;
     private Vector3 _castOrigin;
     private Vector3 _castDirection;
-    private DynamicTree.RayCastFilterPre _rayPre = null!;
-    private DynamicTree.RayCastFilterPost _rayCollect = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepCollect = null!;
 
     private void QueryFilters()
     {
-        _rayPre = proxy => Accepts(ColliderOf(proxy));
         _sweepPre = proxy => Accepts(ColliderOf(proxy));
         // Collecting every hit: take each one and tell the tree to keep looking.
-        _rayCollect = result =>
-        {
-            var c = ColliderOf(result.Entity)!;
-            _collect!.Add(new RaycastHit(c, _castOrigin + _castDirection * result.Lambda, FaceAgainst(result.Normal.ToNumerics(), _castDirection), result.Lambda));
-            return false;
-        };
         _sweepCollect = result =>
         {
             var c = ColliderOf(result.Entity)!;
@@ -42,12 +33,12 @@ public sealed partial class PhysicsWorld
         };
     }
 
-    private bool Accepts(Collider? c) =>
+    internal bool Accepts(Collider? c) =>
         c is not null && LayerMask.Contains(_queryMask, c.Layer) && (_queryTriggers || !c.IsTrigger);
 
     private bool Begin(int mask, QueryTriggerInteraction triggers)
     {
-        SyncTransforms();
+        PrepareQueries();
         _queryMask = mask;
         _queryTriggers = triggers switch
         {
@@ -87,10 +78,10 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
-        if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, null, out var proxy, out var normal, out var lambda)) return false;
-        var c = ColliderOf(proxy);
-        if (c is null) return false;
-        hit = new RaycastHit(c, origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
+        var visitor = new RayVisitor(this, origin, dir, collectInto: null);
+        _tree.Raycast(origin, dir, max, ref visitor);
+        if (visitor.Best is null) return false;
+        hit = new RaycastHit(visitor.Best, origin + dir * visitor.BestDistance, visitor.BestNormal, visitor.BestDistance);
         return true;
     }
 
@@ -104,11 +95,8 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return 0;
-        _collect = results;
-        _castOrigin = origin;
-        _castDirection = dir;
-        try { World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, _rayPre, _rayCollect, out _, out _, out _); }
-        finally { _collect = null; }
+        var visitor = new RayVisitor(this, origin, dir, collectInto: results);
+        _tree.Raycast(origin, dir, max, ref visitor);
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return results.Count;
     }
@@ -127,10 +115,12 @@ public sealed partial class PhysicsWorld
         if (!ValidCast(ray.Origin, ray.Direction, maxDistance, out var dir, out var max)) return false;
         SyncTransforms();
         if (c.Shape is null) return false;
-        var origin = ray.Origin.ToJ();
-        var d = dir.ToJ();
-        if (!c.Shape.RayCast(origin, d, out var normal, out var lambda) || lambda > max) return false;
-        hit = new RaycastHit(c, ray.Origin + dir * lambda, FaceAgainst(normal.ToNumerics(), dir), lambda);
+        var (pos, rot) = PoseOf(c);
+        var inverse = Quaternion.Conjugate(rot.ToNumerics());
+        var origin = Vector3.Transform(ray.Origin - pos.ToNumerics(), inverse).ToJ();
+        var d = Vector3.Transform(dir, inverse).ToJ();
+        if (!c.Shape.LocalRayCast(origin, d, out var normal, out var lambda) || lambda > max) return false;
+        hit = new RaycastHit(c, ray.Origin + dir * lambda, FaceAgainst(Vector3.Transform(normal.ToNumerics(), rot.ToNumerics()), dir), lambda);
         return true;
     }
 
@@ -141,6 +131,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidRadius(radius) || !ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
+        PushPoses();
         var o = origin.ToJ();
         var d = dir.ToJ();
         if (!World.DynamicTree.SweepCastSphere(radius, o, d, max, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
@@ -152,6 +143,7 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!ValidRadius(radius) || !ValidCast(origin, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return 0;
+        PushPoses();
         _collect = results;
         _castOrigin = origin;
         _castDirection = dir;
@@ -177,6 +169,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!ValidHalfExtents(halfExtents) || !ValidCast(center, direction, maxDistance, out var dir, out var max) || !Begin(layerMask, triggers)) return false;
+        PushPoses();
         var half = halfExtents.ToJ();
         var q = orientation.ToJ();
         var o = center.ToJ();
@@ -272,15 +265,16 @@ public sealed partial class PhysicsWorld
         return list.ToArray();
     }
 
+    private readonly List<Collider> _overlapCandidates = new();
+
     private int Overlap<T>(ref T support, JVector position, JQuaternion orientation, JBoundingBox box, List<Collider> results, float sphereRadius)
         where T : struct, ISupportMappable
     {
-        _candidates.Clear();
-        World.DynamicTree.Query(_candidates, box);
+        _overlapCandidates.Clear();
+        _tree.Overlap(box.Min.ToNumerics(), box.Max.ToNumerics(), _overlapCandidates);
         var centre = position.ToNumerics();
-        foreach (var proxy in _candidates)
+        foreach (var c in _overlapCandidates)
         {
-            var c = ColliderOf(proxy);
             if (!Accepts(c)) continue;
             if (sphereRadius > 0f && c is SphereCollider && SphereOverlapsSphere(c!, centre, sphereRadius, out bool touching))
             {
@@ -298,9 +292,13 @@ public sealed partial class PhysicsWorld
     private static bool SphereOverlapsSphere(Collider c, Vector3 centre, float radius, out bool touching)
     {
         touching = false;
-        if (c.Shape is not TransformedShape { OriginalShape: SphereShape sphere } t) return false;
+        SphereShape sphere;
+        var offset = JVector.Zero;
+        if (c.Shape is SphereShape plain) sphere = plain;
+        else if (c.Shape is TransformedShape { OriginalShape: SphereShape inner } t) { sphere = inner; offset = t.Translation; }
+        else return false;
         var (pos, rot) = PoseOf(c);
-        var world = (pos + JVector.Transform(t.Translation, rot)).ToNumerics();
+        var world = (pos + JVector.Transform(offset, rot)).ToNumerics();
         float r = sphere.Radius + radius;
         touching = Vector3.DistanceSquared(world, centre) <= r * r;
         return true;
@@ -316,6 +314,57 @@ public sealed partial class PhysicsWorld
     }
 
     // ---- points -----------------------------------------------------------------------------
+
+    /// <summary>One ray's walk over the query tree: the nearest accepted hit, or every hit into a list.</summary>
+    private struct RayVisitor : IRayVisitor
+    {
+        private readonly PhysicsWorld _world;
+        private readonly Vector3 _origin, _direction;
+        private readonly List<RaycastHit>? _all;
+
+        public RayVisitor(PhysicsWorld world, Vector3 origin, Vector3 direction, List<RaycastHit>? collectInto)
+        {
+            _world = world;
+            _origin = origin;
+            _direction = direction;
+            _all = collectInto;
+            Best = null;
+            BestDistance = float.PositiveInfinity;
+            BestNormal = default;
+            Overflowed = false;
+        }
+
+        public Collider? Best;
+        public float BestDistance;
+        public Vector3 BestNormal;
+        public bool CollectsAll => _all is not null;
+        public bool Overflowed { get; set; }
+
+        public float Visit(Collider c, in ExactShape shape, float best)
+        {
+            if (!_world.Accepts(c) || c.Shape is null) return float.PositiveInfinity;
+            float t;
+            Vector3 normal;
+            if (RayTests.TryExact(shape, _origin, _direction, out bool hits, out t, out normal))
+            {
+                if (!hits) return float.PositiveInfinity;
+            }
+            else
+            {
+                // Other shapes: the library's own test, in the body's frame as the transforms last placed it.
+                var (pos, rot) = PoseOf(c);
+                var inverse = Quaternion.Conjugate(rot.ToNumerics());
+                var o = Vector3.Transform(_origin - pos.ToNumerics(), inverse).ToJ();
+                var d = Vector3.Transform(_direction, inverse).ToJ();
+                if (!c.Shape.LocalRayCast(o, d, out var n, out t)) return float.PositiveInfinity;
+                normal = FaceAgainst(Vector3.Transform(n.ToNumerics(), rot.ToNumerics()), _direction);
+            }
+            if (t > best) return float.PositiveInfinity;
+            if (_all is not null) _all.Add(new RaycastHit(c, _origin + _direction * t, normal, t));
+            else if (t < BestDistance) { Best = c; BestDistance = t; BestNormal = normal; }
+            return t;
+        }
+    }
 
     internal Vector3 ClosestPoint(Collider c, Vector3 position)
     {

@@ -23,10 +23,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     private readonly Dictionary<Shape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private int _syncedMoveStamp = int.MinValue;
+    private readonly QueryTree _tree = new();
+    private readonly Func<Collider, (Vector3 min, Vector3 max)> _shapeBounds;
 
     public PhysicsWorld()
     {
         World.BroadPhaseFilter = this;
+        _shapeBounds = ShapeBounds;
         QueryFilters();
     }
 
@@ -51,6 +54,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     }
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>From this many bodies on, a step runs on several threads.</summary>
+    public int MultiThreadFrom { get; set; } = 128;
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>A shape or setting changed: the next query or step rebuilds before it looks.</summary>
@@ -86,6 +92,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         var pose = SafePose(rb.Transform, rb);
         body.Position = pose.position.ToJ();
         body.Orientation = pose.rotation.ToJ();
+        rb.Pose.Set(body.Position, body.Orientation);
         rb.LastGoodPosition = pose.position;
         rb.LastGoodRotation = pose.rotation;
         rb.JBody = body;
@@ -146,15 +153,30 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
 
     private void Attach(Collider c)
     {
+        if (c.Layer is < 0 or > 31)
+            Log.Warning($"Collider '{c.Name}' is on layer {c.Layer}, outside 0 to 31: it touches nothing and no query sees it.", c);
         var rb = FindBody(c);
         var scale = c.Transform.LossyScale;
-        var baseShape = c.BuildShape(scale);
+        RigidBodyShape baseShape;
+        try
+        {
+            baseShape = c.BuildShape(scale);
+        }
+        catch (Exception e)
+        {
+            // A shape the library refuses leaves the collider out of the world rather than breaking the frame.
+            Log.Error($"Collider '{c.Name}' couldn't be given a shape ({e.Message}); it takes no part in physics.", c);
+            c.ShapeDirty = false;
+            c.SyncedVersion = c.Transform.Version;
+            c.SyncedScale = scale;
+            return;
+        }
         var centre = c.Center * scale;
         RigidBodyShape shape;
         if (rb is not null)
         {
             var (offset, turn) = RelativePose(c, rb, centre);
-            shape = new TransformedShape(baseShape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
+            shape = Placed(baseShape, offset, turn);
             rb.JBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Add(c);
             rb.JBody.Friction = c.Material.Friction;
@@ -169,9 +191,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             body.Tag = c;
             body.Position = pose.position.ToJ();
             body.Orientation = pose.rotation.ToJ();
+            c.StaticPose.Set(body.Position, body.Orientation);
             body.Friction = c.Material.Friction;
             body.Restitution = c.Material.Bounciness;
-            shape = new TransformedShape(baseShape, Vector3.Transform(centre, Quaternion.Identity).ToJ());
+            shape = Placed(baseShape, centre, Quaternion.Identity);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.StaticBody = body;
         }
@@ -183,11 +206,20 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         c.SyncedRelative = rb is not null ? RelativePose(c, rb, centre) : default;
         _byShape[shape] = c;
         _byShapeId[shape.ShapeId] = c;
+        _tree.StructureDirty = true;
+    }
+
+    /// <summary>The shape moved off its body's origin; a shape at the origin is used as it is (the library's own tests are faster on it).</summary>
+    private static RigidBodyShape Placed(RigidBodyShape shape, Vector3 offset, Quaternion turn)
+    {
+        bool atOrigin = offset.LengthSquared() < 1e-12f && MathF.Abs(turn.W) > 0.9999999f;
+        return atOrigin ? shape : new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
     }
 
     private void Detach(Collider c)
     {
         if (c.Shape is null) return;
+        _tree.StructureDirty = true;
         _byShape.Remove(c.Shape);
         _byShapeId.Remove(c.Shape.ShapeId);
         if (c.Body is not null && c.Body.JBody is not null)
@@ -263,6 +295,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     {
         if (!NeedsSync && _syncedMoveStamp == Transform.AnyMoved) return;
         NeedsSync = false;
+        _tree.BoundsDirty = true;
         foreach (var rb in _bodies)
         {
             var body = rb.JBody;
@@ -275,10 +308,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
                 PutBack(rb);
                 continue;
             }
-            body.Position = p.ToJ();
-            body.Orientation = rb.Transform.Rotation.ToJ();
-            if (!body.IsActive) body.SetActivationState(true);
-            foreach (var s in body.Shapes) World.DynamicTree.Update(s);
+            // The simulation hears of it before its next step; queries read the pose from here at once.
+            rb.Pose.Set(p.ToJ(), rb.Transform.Rotation.ToJ());
+            MarkStale(rb.Pose, body);
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -299,24 +331,52 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             }
             if (c.StaticBody is null) continue;
             var pose = SafePose(c.Transform, c);
-            c.StaticBody.Position = pose.position.ToJ();
-            c.StaticBody.Orientation = pose.rotation.ToJ();
-            World.DynamicTree.Update(c.Shape!);
-            // Bodies resting on a static collider that moved must notice it.
-            foreach (var contact in c.StaticBody.Contacts)
-            {
-                var other = ReferenceEquals(contact.Body1, c.StaticBody) ? contact.Body2 : contact.Body1;
-                if (!other.IsActive) other.SetActivationState(true);
-            }
+            c.StaticPose.Set(pose.position.ToJ(), pose.rotation.ToJ());
+            MarkStale(c.StaticPose, c.StaticBody);
         }
         _syncedMoveStamp = Transform.AnyMoved;
     }
 
-    private static void PutBack(Rigidbody rb)
+    // Bodies moved by hand since the simulation last saw them. Our own queries read their poses from
+    // the components; the simulation, its contacts and its shape casts get them only when they need them.
+    private readonly List<(SimPose pose, RigidBody body)> _stale = new();
+
+    private void MarkStale(SimPose pose, RigidBody body)
+    {
+        if (pose.Stale) return;
+        pose.Stale = true;
+        _stale.Add((pose, body));
+    }
+
+    /// <summary>Hands every pose moved by hand to the simulation, waking what it touches.</summary>
+    internal void PushPoses()
+    {
+        if (_stale.Count == 0) return;
+        foreach (var (pose, body) in _stale)
+        {
+            if (!pose.Stale || !body.IsValid) continue;
+            pose.Stale = false;
+            body.Position = pose.Position;
+            body.Orientation = pose.Rotation;
+            foreach (var shape in body.Shapes) World.DynamicTree.Update(shape);
+            if (body.MotionType != MotionType.Static) { if (!body.IsActive) body.SetActivationState(true); continue; }
+            // Bodies resting on a static collider that moved must notice it.
+            foreach (var contact in body.Contacts)
+            {
+                var other = ReferenceEquals(contact.Body1, body) ? contact.Body2 : contact.Body1;
+                if (!other.IsActive) other.SetActivationState(true);
+            }
+        }
+        _stale.Clear();
+    }
+
+    private void PutBack(Rigidbody rb)
     {
         var body = rb.JBody!;
         body.Position = rb.LastGoodPosition.ToJ();
         body.Orientation = rb.LastGoodRotation.ToJ();
+        rb.Pose.Set(body.Position, body.Orientation);
+        rb.Pose.Stale = false;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         rb.PendingPosition = null;
@@ -334,12 +394,15 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     internal void Simulate(float dt)
     {
         SyncTransforms();
+        PushPoses();
         WakeWaiting();
         foreach (var rb in _bodies) BeginMoves(rb, dt);
         foreach (var joint in _joints.ToArray()) joint.BeforeStep(dt);
-        World.Step(dt, false);
+        // Big worlds share the step across cores; small ones (and every test) stay on one thread.
+        World.Step(dt, _bodies.Count >= MultiThreadFrom);
         foreach (var rb in _bodies) WriteBack(rb);
         _syncedMoveStamp = Transform.AnyMoved;
+        _tree.BoundsDirty = true;
         foreach (var joint in _joints.ToArray()) joint.AfterStep(dt);
         GatherContacts();
         ScanTriggers();
@@ -408,6 +471,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         }
         rb.LastGoodPosition = p;
         rb.LastGoodRotation = q;
+        rb.Pose.Set(body.Position, body.Orientation);
         rb.Transform.Position = p;
         rb.Transform.Rotation = q;
         rb.SyncedVersion = rb.Transform.Version;
@@ -428,6 +492,20 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
         proxy is Shape s && _byShape.TryGetValue(s, out var c) ? c : null;
 
+    /// <summary>The transforms synced and the query tree fitted to them: what every query stands on.</summary>
+    internal void PrepareQueries()
+    {
+        SyncTransforms();
+        _tree.Update(_colliders, _shapeBounds);
+    }
+
+    private static (Vector3 min, Vector3 max) ShapeBounds(Collider c)
+    {
+        var (pos, rot) = PoseOf(c);
+        c.Shape!.CalculateBoundingBox(rot, pos, out var box);
+        return (box.Min.ToNumerics(), box.Max.ToNumerics());
+    }
+
     internal Bounds BoundsOf(Collider c)
     {
         SyncTransforms();
@@ -437,11 +515,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
     }
 
-    /// <summary>The pose of the body that carries the collider's shape.</summary>
+    /// <summary>The pose of the body that carries the collider's shape, as the transforms last gave it.</summary>
     internal static (JVector position, JQuaternion rotation) PoseOf(Collider c)
     {
-        var body = c.Shape?.RigidBody;
-        return body is null ? (JVector.Zero, JQuaternion.Identity) : (body.Position, body.Orientation);
+        var pose = c.Body is not null ? c.Body.Pose : c.StaticPose;
+        return (pose.Position, pose.Rotation);
     }
 
     protected internal override void OnDisposed() => Dispose();

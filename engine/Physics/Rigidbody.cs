@@ -45,6 +45,7 @@ public sealed class Rigidbody : Component
     internal Vector3 LastGoodPosition;
     internal Quaternion LastGoodRotation = Quaternion.Identity;
     internal List<Collider> Colliders = new();
+    internal SimPose Pose = new();
 
     public float Mass
     {
@@ -118,7 +119,7 @@ public sealed class Rigidbody : Component
     /// <summary>The body's position in the simulation (the transform's between steps).</summary>
     public Vector3 Position
     {
-        get => JBody is not null ? JBody.Position.ToNumerics() : Transform.Position;
+        get => JBody is not null ? Pose.Position.ToNumerics() : Transform.Position;
         set
         {
             if (!PhysicsGuard.FiniteVector(value, $"The position of '{Name}'", this)) return;
@@ -128,7 +129,7 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation
     {
-        get => JBody is not null ? JBody.Orientation.ToNumerics() : Transform.Rotation;
+        get => JBody is not null ? Pose.Rotation.ToNumerics() : Transform.Rotation;
         set => Transform.Rotation = value;
     }
 
@@ -230,6 +231,7 @@ public sealed class Rigidbody : Component
         PendingPosition = null;
         PendingRotation = null;
         Colliders = new List<Collider>();
+        Pose = new SimPose();
     }
 
     private void Wake()

@@ -26,6 +26,11 @@ public struct DrawItem
     /// <summary>Outline around the shape, in pixels; 0 draws none.</summary>
     public float OutlineWidth;
     public Color OutlineColor;
+    /// <summary>Light from the probes near the renderer, when it uses probes.</summary>
+    public bool HasProbe;
+    public Color ProbeAmbient;
+    public System.Numerics.Vector3 ProbeDirection;
+    public Color ProbeColor;
 }
 
 /// <summary>One line to draw: a run of <see cref="DrawList.LinePoints"/>.</summary>

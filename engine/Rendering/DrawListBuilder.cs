@@ -25,6 +25,7 @@ public sealed class DrawListBuilder
         var settings = RenderSettings.Of(engine);
         var frame = Frame;
 
+        _probes = engine.Services.Get<LightProbes>();
         SortCameras(registry.Cameras);
         _renderers.Clear();
         _renderers.AddRange(registry.Renderers);
@@ -111,7 +112,30 @@ public sealed class DrawListBuilder
         if (list.Transparent.Count > 1) list.Transparent.Sort(FarToNear);
     }
 
-    private static void AddMesh(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
+    private LightProbes? _probes;
+
+    private void AddMesh(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
+    {
+        int first = list.Opaque.Count, firstTransparent = list.Transparent.Count;
+        AddMeshItems(list, renderer, layer, eye, forward);
+        if (!renderer.UseLightProbes || _probes is null) return;
+        // One sample for the whole renderer, at the middle of its box.
+        if (!_probes.TrySample(renderer.WorldBounds.Center, out var ambient, out var direction, out var color)) return;
+        for (int i = first; i < list.Opaque.Count; i++) SetProbe(list.Opaque, i, ambient, direction, color);
+        for (int i = firstTransparent; i < list.Transparent.Count; i++) SetProbe(list.Transparent, i, ambient, direction, color);
+    }
+
+    private static void SetProbe(List<DrawItem> items, int index, Color ambient, Vector3 direction, Color color)
+    {
+        var item = items[index];
+        item.HasProbe = true;
+        item.ProbeAmbient = ambient;
+        item.ProbeDirection = direction;
+        item.ProbeColor = color;
+        items[index] = item;
+    }
+
+    private static void AddMeshItems(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
     {
         var world = renderer.WorldMatrix;
         float depth = Vector3.Dot(world.Translation - eye, forward);
@@ -212,7 +236,10 @@ public sealed class DrawListBuilder
         frame.ShadowCasters.Clear();
         frame.ShadowsEnabled = false;
         frame.ShadowMapSize = 0;
-        Light? light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+        FillPointLights(frame, registry);
+        Light? light = null;
+        foreach (var candidate in registry.Lights)
+            if (candidate.Type == LightType.Directional) { light = candidate; break; }
         frame.HasLight = light != null;
         if (light == null)
         {
@@ -241,6 +268,25 @@ public sealed class DrawListBuilder
             if (!renderer.CastShadows || renderer is not ModelRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
             if (!frustum.Intersects(mesh.WorldBounds)) continue;
             AddCaster(frame.ShadowCasters, mesh);
+        }
+    }
+
+    private static void FillPointLights(RenderFrame frame, RenderRegistry registry)
+    {
+        frame.PointLights.Clear();
+        var viewer = ShadowViewer(frame);
+        var eye = viewer?.CameraPosition ?? Vector3.Zero;
+        foreach (var light in registry.Lights)
+        {
+            if (light.Type != LightType.Point || light.Range <= 0f || light.Intensity <= 0f) continue;
+            var c = light.Color;
+            frame.PointLights.Add(new PointLightItem(light.Transform.Position, light.Range,
+                new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1f)));
+        }
+        if (frame.PointLights.Count > RenderFrame.MaxPointLights)
+        {
+            frame.PointLights.Sort((a, b) => Vector3.DistanceSquared(a.Position, eye).CompareTo(Vector3.DistanceSquared(b.Position, eye)));
+            frame.PointLights.RemoveRange(RenderFrame.MaxPointLights, frame.PointLights.Count - RenderFrame.MaxPointLights);
         }
     }
 

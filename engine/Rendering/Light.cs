@@ -2,9 +2,25 @@ namespace Capeling.Engine.Rendering;
 
 public enum LightShadows { None, Soft }
 
-/// <summary>A directional light, shining along its object's forward axis, like the sun.</summary>
+public enum LightType
+{
+    /// <summary>Shines along the object's forward axis everywhere, like the sun.</summary>
+    Directional,
+    /// <summary>Shines from the object's position, fading to nothing at <see cref="Light.Range"/>.</summary>
+    Point,
+}
+
+/// <summary>
+/// A light: the directional one (the sun) lights and shadows the scene; point lights add a
+/// glow around them within their range (a lamp, a magic spark), without shadows.
+/// </summary>
 public sealed class Light : Behaviour
 {
+    public LightType Type { get; set; } = LightType.Directional;
+
+    /// <summary>How far a point light reaches, in units.</summary>
+    public float Range { get; set; } = 10f;
+
     private RenderRegistry? _registry;
 
     public Color Color { get; set; } = new(1f, 0.96f, 0.9f);

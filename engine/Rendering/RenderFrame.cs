@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Capeling.Engine.Rendering;
 
+/// <summary>A point light as drawn: where, how far, and its colour times intensity.</summary>
+public readonly record struct PointLightItem(Vector3 Position, float Range, Color Color);
+
 /// <summary>Everything the host needs to draw one frame: per-camera lists and the shared lighting.</summary>
 public sealed class RenderFrame
 {
@@ -15,6 +18,10 @@ public sealed class RenderFrame
     public Vector3 LightDirection { get; internal set; } = -Vector3.UnitY;
     /// <summary>Light colour times intensity.</summary>
     public Color LightColor { get; internal set; } = Color.Black;
+
+    /// <summary>The point lights in force (nearest the main view first), at most <see cref="MaxPointLights"/>.</summary>
+    public List<PointLightItem> PointLights { get; } = new();
+    public const int MaxPointLights = 8;
 
     public Color AmbientColor { get; internal set; }
     public Color AmbientGroundColor { get; internal set; }

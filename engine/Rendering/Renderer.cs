@@ -25,6 +25,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The property values when any were ever set, else null (the draw list reads this).</summary>
     internal MaterialPropertyBlock? PropertyValuesOrNull => _properties;
 
+    /// <summary>Lit by the scene's light probes near it instead of the scene's ambient light.</summary>
+    public bool UseLightProbes { get; set; }
+
     /// <summary>An outline drawn around the silhouette, or null for none.</summary>
     public Outline? Outline { get; set; }
     public bool ReceiveShadows { get; set; } = true;

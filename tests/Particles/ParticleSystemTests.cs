@@ -158,6 +158,23 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Particles_emitted_by_a_system_that_is_not_playing_still_move_and_expire()
+    {
+        var ps = Make(p => { p.PlayOnAwake = false; p.StartLifetime = 0.5f; p.StartSpeed = 2f; });
+        int stopped = 0;
+        ps.Stopped += _ => stopped++;
+        _t.Step();
+        ps.Emit(5);
+        var start = ps.Particles[0].Position;
+        _t.Step(6);
+        Assert.NotEqual(start, ps.Particles[0].Position);
+        _t.Engine.StepSeconds(0.5f);
+        Assert.Equal(0, ps.AliveCount);
+        Assert.False(ps.IsPlaying);
+        Assert.Equal(0, stopped);
+    }
+
+    [Fact]
     public void World_space_particles_stay_behind_a_moving_system()
     {
         var ps = Make(p => { p.RateOverTime = 0f; p.StartSpeed = 0f; p.Shape.Shape = ParticleShape.Point; p.SimulationSpace = ParticleSpace.World; });

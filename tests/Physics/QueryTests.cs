@@ -114,6 +114,35 @@ public class QueryTests : IDisposable
         Assert.Equal(4.5f, hit.Distance, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turned_box_on_a_body_is_hit_at_its_corner(bool onChild)
+    {
+        // A unit box turned 45 degrees about Y at x = 20: its corner faces the ray, 0.707 nearer than its centre.
+        var root = new GameObject("Cart");
+        root.Transform.Position = new Vector3(20f, 0f, 0f);
+        root.AddComponent<Rigidbody>().IsKinematic = true;
+        var holder = root;
+        if (onChild)
+        {
+            holder = new GameObject("Part");
+            holder.Transform.SetParent(root.Transform, false);
+        }
+        holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        holder.AddComponent<BoxCollider>();
+        var sphere = new GameObject("Moon");
+        sphere.Transform.SetParent(root.Transform, false);
+        sphere.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        sphere.AddComponent<SphereCollider>();
+        Assert.True(P.Raycast(new Vector3(10f, 0f, 0f), Vector3.UnitX, out var hit, 30f));
+        Assert.Equal(20f - 0.7071f - 10f, hit.Distance, 2);
+        Assert.True(hit.Normal.X < -0.6f && MathF.Abs(hit.Normal.Y) < 0.01f, $"normal {hit.Normal}");
+        Assert.True(P.Raycast(new Vector3(10f, 3f, 0f), Vector3.UnitX, out var moon, 30f));
+        Assert.Equal("Moon", moon.GameObject.Name);
+        Assert.Equal(9.5f, moon.Distance, 2);
+    }
+
     [Fact]
     public void Queries_see_objects_moved_since_the_last_step()
     {

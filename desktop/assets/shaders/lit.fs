@@ -27,6 +27,16 @@ uniform float shadowStrength;
 uniform sampler2D texture0;
 uniform int useTexture;
 uniform int unlit;
+// Point lights: position, range and colour (times intensity, linear).
+uniform int pointCount;
+uniform vec3 pointPos[8];
+uniform vec3 pointColor[8];
+uniform float pointRange[8];
+// Light probes in place of the hemisphere ambient, for renderers that use them.
+uniform int probeOn;
+uniform vec3 probeAmbient;
+uniform vec3 probeDir;
+uniform vec3 probeColor;
 
 out vec4 finalColor;
 
@@ -68,7 +78,16 @@ void main()
     }
     vec3 albedo = toLinear(surface.rgb);
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-    vec3 color = unlit == 1 ? albedo + emission : albedo * (ambient + lightColor * diffuse * shadow) + emission;
+    if (probeOn == 1) ambient = probeAmbient + probeColor * max(dot(n, -normalize(probeDir)), 0.0);
+    vec3 points = vec3(0.0);
+    for (int i = 0; i < pointCount; i++)
+    {
+        vec3 toLight = pointPos[i] - fragPosition;
+        float d = length(toLight);
+        float fade = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+        points += pointColor[i] * fade * fade * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+    }
+    vec3 color = unlit == 1 ? albedo + emission : albedo * (ambient + lightColor * diffuse * shadow + points) + emission;
 
     if (fogOn == 1)
     {

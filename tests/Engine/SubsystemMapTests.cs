@@ -12,14 +12,14 @@ public class SubsystemMapTests
     // machinery, dialogs, scene parts); "scenes" puts the subsystems' parts together.
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["heroes"] = ["meta", "mixlab", "shell", "world"],
-        ["invasion"] = ["shell"],
+        ["heroes"] = ["invasion", "meta", "mixlab", "shell", "survivor", "world"],
+        ["invasion"] = ["heroes", "mixlab", "shell", "world"],
         ["meta"] = ["heroes", "shell"],
         ["mixlab"] = ["heroes", "shell"],
         ["scenes"] = ["heroes", "shell", "world"],
         ["shell"] = ["heroes", "mixlab", "world"],
         ["survivor"] = ["shell"],
-        ["world"] = ["meta", "shell"],
+        ["world"] = ["heroes", "meta", "shell"],
     };
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

@@ -29,10 +29,11 @@ public sealed class HeroesWorldScenePart : IScenePart
         var placer = HeroPlacerView.Build();
         var panel = CardPanelView.Build(engine);
 
+        var book = HeroBookButton.Build();
         var spawner = new GameObject("PremadeHeroSpawner").AddComponent<PremadeHeroSpawner>();
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(zones, lead, placer, panel, spawner);
+        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book);
     }
 }

@@ -10,6 +10,14 @@ public class PremadeHeroSpawner : Behaviour
 {
     public const Key SpawnKey = Key.P;
 
+    // Beside the start point, in turn, so new heroes don't land on each other.
+    private static readonly Vector3[] Spots =
+    {
+        new(-2.4f, 0f, 1.6f), new(2.4f, 0f, 1.6f), new(-1.2f, 0f, 3.2f), new(1.2f, 0f, 3.2f), new(-3.6f, 0f, 3.4f), new(3.6f, 0f, 3.4f),
+    };
+
+    private int _spawned;
+
     public List<HeroDataAsset> PremadeHeroes { get; } = new();
 
     protected override void Update()
@@ -28,7 +36,7 @@ public class PremadeHeroSpawner : Behaviour
             Log.Warning("No premade hero can be created: premade heroes, the roster or the hero factory are missing.", this);
             return null;
         }
-        var premade = PremadeHeroes[Rng.Range(0, PremadeHeroes.Count)];
+        var premade = PremadeHeroes[_spawned % PremadeHeroes.Count];
         var hero = premade.ToPlainHeroData(HeroData.NewId());
         hero.IsDeployed = true;
         roster.AddHero(hero);
@@ -37,7 +45,7 @@ public class PremadeHeroSpawner : Behaviour
         if (face != null) face.StartWithoutAnimation();
         unit.Transform.LocalScale = new Vector3(HeroRoster.WorldUnitScale);
         var start = HeroWorldStartSpawnPosition.Instance != null ? HeroWorldStartSpawnPosition.Instance.Transform.Position : Vector3.Zero;
-        unit.Transform.Position = start + new Vector3(Rng.Range(-2.5f, 2.5f), 0f, Rng.Range(1f, 3f));
+        unit.Transform.Position = start + Spots[_spawned++ % Spots.Length];
         roster.MarkHeroAsDeployed(unit);
         return unit;
     }

@@ -35,6 +35,7 @@ public sealed class HeroWorldFixture : IDisposable
             inventory.AddComponent<PersistedObject>().AlwaysSave = true;
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
             SceneKit.MainCamera(CameraAt, CameraLooksAt, fieldOfView: 40f);
+            DialogCanvasBuilder.Build();
             Heroes = HeroesScenePart.BuildParts(HeroesWorld.Content);
             beforeWorld?.Invoke(Heroes);
             World = HeroesWorldScenePart.BuildParts(scene);

@@ -30,10 +30,11 @@ public sealed class HeroesWorldScenePart : IScenePart
         var panel = CardPanelView.Build(engine);
 
         var book = HeroBookButton.Build();
+        var upgrades = HeroUpgradesButton.Build();
         var spawner = new GameObject("PremadeHeroSpawner").AddComponent<PremadeHeroSpawner>();
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book);
+        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book, upgrades);
     }
 }

@@ -2,6 +2,7 @@ using Capeling.Engine;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Scenes;
 using Capeling.Engine.UI;
+using VORN.Core.Skills;
 
 /// <summary>
 /// The heroes in the main scene's world and interface: the ground and targets they walk to, the lead
@@ -31,10 +32,12 @@ public sealed class HeroesWorldScenePart : IScenePart
 
         var book = HeroBookButton.Build();
         var upgrades = HeroUpgradesButton.Build();
+        var frameworkDialogs = VORN.Core.Dialog.DialogManager.Instance != null ? VORN.Core.Dialog.DialogManager.Instance : UpgradeHeroSkillsView.BuildManager();
+        var skills = UpgradeHeroSkillsView.BuildButton(HeroAssets.Current?.Skills.Where(s => s.SkillTarget == SkillTarget.OnlyMainHero) ?? Enumerable.Empty<SkillWithCost>());
         var spawner = new GameObject("PremadeHeroSpawner").AddComponent<PremadeHeroSpawner>();
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book, upgrades);
+        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
     }
 }

@@ -39,7 +39,7 @@ public class HeroUpgradesButton : Behaviour
     public static HeroUpgradesButton Build()
     {
         var canvas = UiObject.CreateCanvas("Hero Upgrades Button Canvas", sortingOrder: 20);
-        var button = DialogStyle.BuildIconButton(canvas.Transform, "HeroUpgradesButton", "ArrowUp", new System.Numerics.Vector2(1f, 1f),
+        var button = DialogStyle.BuildIconButton(canvas.Transform, "HeroUpgradesButton", "Plus", new System.Numerics.Vector2(1f, 1f),
             new System.Numerics.Vector2(-40f, -380f), HeroBookButton.Size, out _, DialogStyle.Fill, Palette.IconWhite);
         button.GetComponent<RectTransform>()!.Pivot = new System.Numerics.Vector2(1f, 1f);
         var opener = canvas.GameObject.AddComponent<HeroUpgradesButton>();

@@ -49,7 +49,7 @@ public static class UpgradeHeroSkillsView
         var root = DialogStyle.BuildRoot(UpgradeHeroSkillsDialog.TemplateName);
         root.GameObject.SetActive(false);
         var dialog = root.Add<UpgradeHeroSkillsDialog>();
-        var panel = DialogStyle.BuildPanel(root.Transform, 1180f, 940f);
+        var panel = DialogStyle.BuildPanel(root.Transform, 900f, 940f);
         DialogStyle.BuildTitle(panel, Title);
         var close = DialogStyle.BuildIconButton(panel.Transform, "CloseButton", "Cross", new Vector2(1f, 1f), new Vector2(-30f, -30f),
             DialogStyle.CloseButtonSize, out _, DialogStyle.Track, DialogStyle.SoftInk, 0.45f);

@@ -145,6 +145,7 @@ public class HeroUnit : Behaviour
     {
         _heroData = data;
         if (!data.IsPowerGirl) return;
+        GameObject.GetOrAdd<PowerGirl>().SetParts(null, this);
         UnsubscribeSlime();
         _slimeSubscribed = true;
         EventHub.HitSlime += OnSlimeHit;

@@ -44,6 +44,7 @@ public class CardPanel : Behaviour
     private Routine? _reminderRoutine;
     private float _reminderRoutineStart;
     private Tween? _tweenContractPanel, _tweenExpandPanel;
+    private RectTransform? _viewport;
 
     public static CardPanel? Instance { get; private set; }
 
@@ -273,6 +274,28 @@ public class CardPanel : Behaviour
         {
             _heroReminderTimer += Time.DeltaTime;
             if (_heroReminderTimer >= _heroReminderTime) OpenReminder();
+        }
+    }
+
+    // Cards scrolled out of sight keep their place in the list but hide their parts, so a long list
+    // costs the interface only the cards that show.
+    protected override void LateUpdate()
+    {
+        if (_layoutGroup == null) return;
+        if (_viewport == null) _viewport = _layoutGroup.Transform.Parent != null ? _layoutGroup.Transform.Parent.GameObject.GetComponent<RectTransform>() : null;
+        var viewport = _viewport;
+        if (viewport == null || !viewport.HasScreenPlacement) return;
+        var view = viewport.ScreenRect;
+        float margin = view.Width * 0.5f;
+        foreach (var card in _availableCards)
+        {
+            if (card == null) continue;
+            var holder = card.MainHolder;
+            var rect = card.Rect;
+            if (holder == null || rect == null || !rect.HasScreenPlacement) continue;
+            var r = rect.ScreenRect;
+            bool shows = card.IsLifted || (r.X + r.Width >= view.X - margin && r.X <= view.X + view.Width + margin);
+            if (holder.ActiveSelf != shows) holder.SetActive(shows);
         }
     }
 

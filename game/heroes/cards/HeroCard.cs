@@ -66,6 +66,7 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
     public Image? PrimeMarker => _primeMarkerImg;
     public Image? SuperpowerIcon => _superpowerIcon;
     public RawImage? ModelPicture => _modelPicture;
+    public RectTransform? Rect => _rectTransform;
 
     /// <summary>Designer data: the card's parts.</summary>
     public void SetParts(Text title, Text power, Text level, Transform modelHolder, Image background, Image glow, Image bottomGlow,

@@ -16,8 +16,7 @@ using VORN.Core.Utils;
 public class UpgradeHeroListItem : Behaviour
 {
     public const string CostSuffix = "/5";
-    public const string AffordableHex = "#5EFF00";
-    public static readonly Color Affordable = Color.Hex(AffordableHex);
+    public static readonly Color Affordable = Palette.AffordableGreen;
 
     private Text? _lvlLbl, _heroNameLbl, _specialLbl, _powerLbl, _costLbl;
     private Image? _powerIcon, _costPowerIcon, _outlineColor;

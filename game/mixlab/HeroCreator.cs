@@ -22,6 +22,7 @@ public class HeroCreator : ComponentWithState<HeroCreatorState>
     public int MaxPower = 8;
     public int AddMin = 1;
     public int AddMax = 2;
+    public const float UnitOutlineWidth = 1.2f;
 
     static HeroCreator() => StaticReset.Register(() => Instance = null);
 
@@ -57,6 +58,8 @@ public class HeroCreator : ComponentWithState<HeroCreatorState>
     {
         var visuals = CreateAndLoadHeroVisuals(heroData);
         var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
+        foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
+            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
         var unit = go.GetComponent<HeroUnit>();
         if (unit == null) unit = go.AddComponent<HeroUnit>();
         unit.SetHeroData(heroData);
@@ -75,8 +78,8 @@ public class HeroCreator : ComponentWithState<HeroCreatorState>
             hero.IngredientIds.Add(ingredient.Id);
             hero.FeatureIds.AddRange(ingredient.Features.Where(f => f != null).Select(f => f.Id));
         }
-        hero.FeatureIds.Add(GetRandomHairColor(-1));
-        hero.FeatureIds.Add(GetRandomSkinColor(-1));
+        foreach (var id in new[] { GetRandomHairColor(-1), GetRandomSkinColor(-1) })
+            if (id.Length > 0) hero.FeatureIds.Add(id);
         return hero;
     }
 

@@ -17,7 +17,7 @@ public class SubsystemMapTests
         ["meta"] = ["heroes", "shell"],
         ["mixlab"] = ["heroes", "shell"],
         ["scenes"] = ["heroes", "shell", "world"],
-        ["shell"] = ["heroes", "mixlab", "world"],
+        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["heroes", "meta", "shell"],
     };

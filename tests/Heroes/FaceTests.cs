@@ -116,4 +116,16 @@ public sealed class FaceTests : IDisposable
         _t.Step(20, 0.05f);
         Assert.Equal((int)MouthPositions.OpenBigSmileNoTeeth, Mouth(face));
     }
+
+    [Fact]
+    public void Every_cell_a_face_can_pick_is_painted_in_its_atlas()
+    {
+        foreach (var eyes in Enum.GetValues<EyePositions>())
+            Assert.True(FaceAtlasPainter.HasPaint(FaceMaterials.EyesAtlas, (int)eyes, FacialExpressionData.EYEDIMENSIONS), eyes.ToString());
+        foreach (var mouth in Enum.GetValues<MouthPositions>())
+            Assert.True(FaceAtlasPainter.HasPaint(FaceMaterials.MouthAtlas, (int)mouth, FacialExpressionData.MOUTHDIMENSIONS), mouth.ToString());
+        Assert.False(FaceAtlasPainter.HasPaint(FaceMaterials.EyesAtlas, 15, FacialExpressionData.EYEDIMENSIONS));
+        Assert.Equal((512, 256), (FaceMaterials.EyesAtlas.Width, FaceMaterials.EyesAtlas.Height));
+        Assert.Equal((480, 256), (FaceMaterials.MouthAtlas.Width, FaceMaterials.MouthAtlas.Height));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Navigation;
 using Capeling.Engine.Physics;
 
@@ -120,7 +121,7 @@ public class HeroNavigationTests : IDisposable
         var ability = unit.HeroVisuals!.HeroAbility!;
         var target = new GameObject("Target").Transform;
         ability.SetTarget(target, AttackType.FireBall);
-        var body = unit.GetComponentInChildren<BodyAnimator>()!;
+        var body = unit.GetComponentInChildren<Animator>()!;
         Assert.True(body.GetBool(HeroAbilityController.UseAbilityParameter));
         Assert.Null(ability.AbilityVisualSetup!.MainParticle);
         Assert.Contains(_w.Engine.Logs.Messages(LogLevel.Info), m => m == HeroAbilityController.NonDefaultAttackMessage);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Audio;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
@@ -22,7 +23,7 @@ public class HeroAbilityController : Behaviour
     private Vector3 _abilityTargetOffset = new(0f, 1f, 0f);
     private AudioSource? _beamSFXLoopSource;
     private float _beamVolume = 1f;
-    private BodyAnimator? _animator;
+    private Animator? _animator;
     private Transform? _target;
     private AttackType _currentAttack = AttackType.Default;
     private bool _inUse;
@@ -46,12 +47,12 @@ public class HeroAbilityController : Behaviour
 
     protected override void Awake()
     {
-        if (_animator == null) _animator = Pivot.GameObject.GetComponentInChildren<BodyAnimator>();
+        if (_animator == null) _animator = Pivot.GameObject.GetComponentInChildren<Animator>();
     }
 
     protected override void Start()
     {
-        var found = Pivot.GameObject.GetComponentInChildren<BodyAnimator>();
+        var found = Pivot.GameObject.GetComponentInChildren<Animator>();
         if (found != null) _animator = found;
     }
 
@@ -92,7 +93,7 @@ public class HeroAbilityController : Behaviour
         }
         if (!TryUseAbility(_inUse))
         {
-            _animator = Pivot.GameObject.GetComponentInChildren<BodyAnimator>();
+            _animator = Pivot.GameObject.GetComponentInChildren<Animator>();
             TryUseAbility(_inUse);
         }
     }

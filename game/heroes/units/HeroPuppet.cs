@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Tweening;
 
 /// <summary>
@@ -12,7 +13,7 @@ public class HeroPuppet : Behaviour
     private int _id;
 
     public HeroVisuals? HeroVisuals { get; private set; }
-    public BodyAnimator? HeroAnimator => HeroVisuals != null ? HeroVisuals.Animator : null;
+    public Animator? HeroAnimator => HeroVisuals != null ? HeroVisuals.Animator : null;
     public Transform PuppetPivot => _puppetPivot != null ? _puppetPivot : Transform;
     public int Id => _id;
 

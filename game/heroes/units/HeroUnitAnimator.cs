@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 
 /// <summary>
 /// The animation of a hero model in the world, by trigger: "Idle" breathes, "Run" bounces and leans,
@@ -26,7 +27,7 @@ public class HeroUnitAnimator : Behaviour
     public bool Unscaled { get; set; }
 
     /// <summary>The model's named parameters, shared with the ability display.</summary>
-    public BodyAnimator? Parameters { get; private set; }
+    public Animator? Parameters { get; private set; }
 
     public event Action<string>? TriggerSet;
 
@@ -35,7 +36,7 @@ public class HeroUnitAnimator : Behaviour
     private void Bind()
     {
         if (_body != null) return;
-        Parameters = GetComponentInChildren<BodyAnimator>();
+        Parameters = GetComponentInChildren<Animator>();
         _body = Parameters != null ? Parameters.Transform : null;
         if (_body == null) return;
         _restPosition = _body.LocalPosition;

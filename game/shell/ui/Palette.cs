@@ -22,6 +22,9 @@ public static class Palette
     public static readonly Color Sage = Color.Hex("#81B29A");
     public static readonly Color Teal = Color.Hex("#3D8B8B");
     public static readonly Color Mustard = Color.Hex("#F2C46D");
+    /// <summary>The red of badges and "new" marks, which must stand out on every other colour.</summary>
+    public static readonly Color Berry = Color.Hex("#D9445A");
+    public static readonly Color Violet = Color.Hex("#8E63CF");
     /// <summary>The light skin of the primitive characters.</summary>
     public static readonly Color Skin = Color.Hex("#F4D3B5");
     /// <summary>A warm white for icons drawn on coloured discs.</summary>
@@ -36,6 +39,12 @@ public static class Palette
     // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
     public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
     public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+    /// <summary>A price the player can't pay yet.</summary>
+    public static readonly Color UnaffordablePrice = Color.Hex("#FF4500");
+    // Faces: the inside of an open mouth, the tongue and the blush of a happy face.
+    public static readonly Color MouthInside = Color.Hex("#6E2634");
+    public static readonly Color Tongue = Color.Hex("#F08C8C");
+    public static readonly Color Blush = Color.Hex("#F7A8A8");
 
     // The world's targets and the placement mark under a dragged hero.
     public static readonly Color Slime = Color.Hex("#8BD36A");

@@ -12,7 +12,7 @@ using Capeling.Engine.Scenes;
 /// </summary>
 public static class WorldHeroGround
 {
-    public static readonly Vector3 StartPoint = new(0f, 0f, -3.2f);
+    public static readonly Vector3 StartPoint = new(0f, 0f, 2.8f);
     public static readonly Vector3 GroundSize = new(18f, 0.2f, 26f);
     public static readonly Vector3 GroundCentre = new(0f, -0.1f, 5f);
 

@@ -124,9 +124,9 @@ public class CardPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1080, 320f + 10f)]
-    [InlineData(2160, 640f + 10f)]
-    public void A_lifted_card_converts_above_the_panel_height_scaled_to_the_screen_width(int width, float limit)
+    [InlineData(1080, 1f)]
+    [InlineData(2160, 2f)]
+    public void A_lifted_card_converts_above_the_panel_height_scaled_to_the_screen_width(int width, float scale)
     {
         _w.Dispose();
         _w = new HeroWorldFixture(width: width, height: width * 16 / 9);
@@ -134,7 +134,7 @@ public class CardPanelTests : IDisposable
         _w.Panel.LoadAndCreateSavedHeroes();
         _w.Step();
         var card = CardOf(hero);
-        Assert.Equal(limit, card.ConvertHeight(), 2);
+        Assert.Equal(_w.Panel.PanelHeight * scale + 10f, card.ConvertHeight(), 2);
     }
 
     [Fact]
@@ -225,7 +225,7 @@ public class CardPanelTests : IDisposable
     public void The_pointer_band_is_entered_below_the_panel_height_and_left_above_it()
     {
         float band = _w.Panel.PanelPixelHeight;
-        Assert.Equal(CardPanelView.Height * 540f / 1080f, band, 2);
+        Assert.Equal((CardPanelView.NavBarLift + CardPanelView.Height) * 540f / 1080f, band, 2);
         _w.PointerAt(new Vector2(100f, band + 50f));
         int entered = 0, exited = 0;
         EventHub.CardPanelEntered += () => entered++;

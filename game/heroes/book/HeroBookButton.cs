@@ -4,7 +4,7 @@ using Capeling.Engine.Input;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// Opens the hero book: the HUD's book button and, with the developer keys on, the B key. The book is
+/// Opens the hero book for the HUD's book button (as the navigation's <see cref="IHeroBook"/>) and, with the developer keys on, the B key. The book is
 /// made once, under the dialog manager, the first time the button starts.
 /// </summary>
 public class HeroBookButton : Behaviour
@@ -14,7 +14,21 @@ public class HeroBookButton : Behaviour
 
     public HeroBookDialog? Book { get; private set; }
 
+    protected override void Awake() => GameEngine.RequireCurrent().Services.Set<IHeroBook>(new Opener(this));
+
+    // The navigation's way in: a plain object, so the navigation never holds the component itself.
+    private sealed class Opener(HeroBookButton button) : IHeroBook
+    {
+        public bool OpenHeroBook() => button != null && button.OpenHeroBook();
+    }
+
     protected override void Start() => EnsureBook();
+
+    public bool OpenHeroBook()
+    {
+        OpenBook();
+        return Book != null;
+    }
 
     private HeroBookDialog? EnsureBook()
     {
@@ -38,15 +52,6 @@ public class HeroBookButton : Behaviour
         if (GameEngine.RequireCurrent().Options.DeveloperMode && Input.GetKeyDown(DeveloperKey)) OpenBook();
     }
 
-    /// <summary>The round book button under the settings button.</summary>
-    public static HeroBookButton Build()
-    {
-        var canvas = UiObject.CreateCanvas("Hero Book Button Canvas", sortingOrder: 20);
-        var button = DialogStyle.BuildIconButton(canvas.Transform, "HeroBookButton", "Star", new Vector2(1f, 1f),
-            new Vector2(-40f, -210f), Size, out _, DialogStyle.Accent, Palette.IconWhite);
-        button.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
-        var opener = canvas.GameObject.AddComponent<HeroBookButton>();
-        button.OnClick.AddListener(opener.OpenBook);
-        return opener;
-    }
+    /// <summary>The book's opener; the HUD's book button reaches it as the navigation's hero book.</summary>
+    public static HeroBookButton Build() => new GameObject("HeroBook").AddComponent<HeroBookButton>();
 }

@@ -8,25 +8,34 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class CardPanelView
 {
-    public const float Height = 320f;
+    public const float Height = 300f;
+    /// <summary>The navigation bar's height in these units: the strip sits on top of it.</summary>
+    public const float NavBarLift = 2f * NavStyle.BarHeight;
+    /// <summary>Room left at each side for the HUD buttons beside the strip.</summary>
+    public const float SideInset = 215f;
     public const float CardSpacing = 18f;
     public const string ReminderText = "Drag a hero into the world!";
 
     public static CardPanel Build(GameEngine engine)
     {
-        var canvas = UiObject.CreateCanvas("Card Panel Canvas", sortingOrder: 5);
+        // Below the navigation bar's canvas, which hides the strip when it slides down.
+        var canvas = UiObject.CreateCanvas("Card Panel Canvas", sortingOrder: NavStyle.SortingOrder - 5);
         var root = UiObject.Create("Card Panel", canvas.RectTransform);
         root.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        root.SizeDelta = new Vector2(0f, Height);
+        root.SizeDelta = new Vector2(0f, NavBarLift + Height);
         root.AnchoredPosition = Vector2.Zero;
 
-        var visuals = UiObject.Create("Panel Visuals", root);
+        var tray = UiObject.Create("Tray", root);
+        tray.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        tray.SizeDelta = new Vector2(-2f * SideInset, Height);
+        tray.AnchoredPosition = new Vector2(0f, NavBarLift);
+        var visuals = UiObject.Create("Panel Visuals", tray);
         visuals.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
         visuals.SizeDelta = new Vector2(0f, Height);
         visuals.AnchoredPosition = new Vector2(0f, -(Height + CardPanel.ContractMargin));
         var back = visuals.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 46f;
+        back.CornerRadius = 40f;
         back.Color = DialogStyle.FloatingPanel;
         var shadow = visuals.Add<Shadow>();
         shadow.Softness = 30f;
@@ -62,7 +71,7 @@ public static class CardPanelView
         temporary.GameObject.SetActive(false);
 
         var reminder = UiObject.Create("Hero Reminder", root);
-        reminder.Place(new Vector2(0.5f, 1f), new Vector2(600f, 84f), new Vector2(0f, 34f), new Vector2(0.5f, 0f));
+        reminder.Place(new Vector2(0.5f, 1f), new Vector2(600f, 84f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
         var pill = reminder.Add<Image>();
         pill.Shape = ImageShape.RoundedRectangle;
         pill.CornerRadius = 42f;

@@ -40,7 +40,7 @@ public class HeroUpgradesButton : Behaviour
     {
         var canvas = UiObject.CreateCanvas("Hero Upgrades Button Canvas", sortingOrder: 20);
         var button = DialogStyle.BuildIconButton(canvas.Transform, "HeroUpgradesButton", "Plus", new System.Numerics.Vector2(1f, 1f),
-            new System.Numerics.Vector2(-40f, -380f), HeroBookButton.Size, out _, DialogStyle.Fill, Palette.IconWhite);
+            new System.Numerics.Vector2(-40f, -210f), HeroBookButton.Size, out _, DialogStyle.Fill, Palette.IconWhite);
         button.GetComponent<RectTransform>()!.Pivot = new System.Numerics.Vector2(1f, 1f);
         var opener = canvas.GameObject.AddComponent<HeroUpgradesButton>();
         button.OnClick.AddListener(opener.OpenUpgrades);

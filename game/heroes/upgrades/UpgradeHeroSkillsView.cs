@@ -159,7 +159,7 @@ public static class UpgradeHeroSkillsView
     {
         var canvas = UiObject.CreateCanvas("Hero Skills Button Canvas", sortingOrder: 20);
         var button = DialogStyle.BuildIconButton(canvas.Transform, "HeroUpgradeButton", "Heart", new Vector2(1f, 1f),
-            new Vector2(-40f, -550f), HeroBookButton.Size, out _, DialogStyle.Highlight, Palette.IconWhite);
+            new Vector2(-40f, -380f), HeroBookButton.Size, out _, DialogStyle.Highlight, Palette.IconWhite);
         button.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         var opener = button.GameObject.AddComponent<HeroUpgradeButton>();
         opener.AvailableSkills.AddRange(skills);

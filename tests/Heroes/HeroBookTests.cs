@@ -67,6 +67,14 @@ public class HeroBookTests : IDisposable
     }
 
     [Fact]
+    public void The_navigations_book_button_opens_the_book_through_its_seam()
+    {
+        Assert.True(_w.Engine.Services.Get<IHeroBook>()!.OpenHeroBook());
+        _w.Step(3);
+        Assert.True(_w.World.Book.Book!.IsOpen);
+    }
+
+    [Fact]
     public void Closing_the_book_keeps_it_and_reopening_shows_the_same_cards()
     {
         var book = OpenBook();

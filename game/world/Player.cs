@@ -79,8 +79,9 @@ public class Player : Behaviour
     private void TryPickUp(System.Numerics.Vector2 pointer)
     {
         if (OverInterface()) return;
+        // The band is read from the pointer itself: the panel's own enter and exit come later in this frame.
         var panel = CardPanel.Instance;
-        if (_overPanel && panel != null && panel.IsExpanded) return;
+        if (panel != null && panel.IsExpanded && pointer.Y < panel.PanelPixelHeight) return;
         var camera = Camera.Main;
         if (camera == null) return;
         var ray = camera.ScreenPointToRay(pointer);

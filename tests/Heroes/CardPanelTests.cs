@@ -87,6 +87,11 @@ public class CardPanelTests : IDisposable
         Assert.False(_w.Panel.IsTemporaryCardSlotShowing);
         Assert.Same(hero, _w.Panel.AvailableCards.Single().HeroData);
         Assert.False(hero.IsDeployed);
+
+        // The very next press, straight from the panel onto another hero, picks that one up.
+        var next = _w.NewUnit(new Vector3(2f, 0f, 5f));
+        _w.Press(_w.ScreenOf(next.Transform.Position + new Vector3(0f, 0.8f, 0f)));
+        Assert.True(next.IsPickedUp);
     }
 
     [Theory]

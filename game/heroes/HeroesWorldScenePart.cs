@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Navigation;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Scenes;
 using Capeling.Engine.UI;
@@ -17,6 +18,15 @@ public sealed class HeroesWorldScenePart : IScenePart
         BuildParts(scene);
     }
 
+    /// <summary>The world's ground colliders become the heroes' walkable area.</summary>
+    public static void BakeWalkableGround(Scene scene)
+    {
+        foreach (var go in scene.AllObjects(includeInactive: false).ToList())
+            if (go.Layer == HeroLayers.Ground && go.GetComponent<Capeling.Engine.Physics.BoxCollider>() != null && go.GetComponent<NavMeshSource>() == null)
+                go.AddComponent<NavMeshSource>();
+        NavMesh.Bake(scene, new NavBuildSettings { CellSize = 0.4f, AgentRadius = 0.35f });
+    }
+
     public static HeroesWorldObjects BuildParts(Scene scene)
     {
         var engine = GameEngine.RequireCurrent();
@@ -25,7 +35,8 @@ public sealed class HeroesWorldScenePart : IScenePart
         var camera = Camera.Main;
         if (camera != null) camera.CullingMask &= ~(1 << HeroLayers.CardOverlay);
 
-        var zones = WorldHeroGround.Build(scene, HeroLayers.Ground);
+        var zones = EngineObject.FindObjectOfType<ZoneManager>();
+        BakeWalkableGround(scene);
         var lead = new GameObject("TopDownHeroController").AddComponent<TopDownHeroController>();
         var placer = HeroPlacerView.Build();
         var panel = CardPanelView.Build(engine);
@@ -39,6 +50,6 @@ public sealed class HeroesWorldScenePart : IScenePart
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(zones, lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
+        return new HeroesWorldObjects(zones!, lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
     }
 }

@@ -1,61 +1,60 @@
-using System.Numerics;
 using Capeling.Engine;
 
 /// <summary>
-/// The world's island grids of zone targets. Until the grids are built it keeps one list of the
-/// scene's targets and the progress limit that dragged heroes stay below.
+/// Opens the island grids in order and holds the world's hero power multiplier. For now only the
+/// multiplier is here (1 unless the scene sets another); the grids come with the islands.
 /// </summary>
 public class ZoneManager : Behaviour
 {
-    private readonly List<ZoneTarget> _targets = new();
+    /// <summary>Which targets a zone holds.</summary>
+    public enum ZoneType
+    {
+        allTypes = 0,
+        slimeZones = 1,
+        treasureZone = 2,
+        customZone = 3,
+    }
 
     public static ZoneManager? Instance { get; private set; }
 
     static ZoneManager() => StaticReset.Register(() => Instance = null);
 
-    /// <summary>The world z of the top edge of the current island grid.</summary>
+    public float _heroPowerMultiplier = 1f;
+
+    /// <summary>The multiplier of the live manager, 1 when there is none.</summary>
+    public static float HeroPowerMultiplier => Instance != null ? Instance._heroPowerMultiplier : 1f;
+
+    /// <summary>The world z of the top edge of the island grid at the current progress; dragged heroes stay at or below it.</summary>
     public float ProgressLimit { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Scales every hero's world damage.</summary>
-    public float HeroPowerMultiplier { get; set; } = 1f;
-
-    public IReadOnlyList<ZoneTarget> Targets => _targets;
+    /// <summary>The closest open zone target to the point (until the grids come: of all the scene's targets); none when every one is done.</summary>
+    public ZoneTarget? GetClosestTargetNode(System.Numerics.Vector3 worldPos)
+    {
+        var controller = GetComponent<TargetController>();
+        var targets = controller != null && controller._allTargets.Count > 0 ? controller._allTargets : FindObjectsOfType<ZoneTarget>();
+        ZoneTarget? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var target in targets)
+        {
+            if (target == null || !target.IsActiveAndReady) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(target.Transform.Position, worldPos);
+            if (d < bestDistance) { bestDistance = d; best = target; }
+        }
+        return best;
+    }
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;
         }
         Instance = this;
-        foreach (var target in FindObjectsOfType<ZoneTarget>())
-            if (target.IsActiveAndEnabled) Register(target);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
-    }
-
-    public void Register(ZoneTarget target)
-    {
-        if (!_targets.Contains(target)) _targets.Add(target);
-    }
-
-    public void Unregister(ZoneTarget target) => _targets.Remove(target);
-
-    /// <summary>The closest open target to the point; none when every target is done.</summary>
-    public ZoneTarget? GetClosestTargetNode(Vector3 worldPos)
-    {
-        ZoneTarget? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var target in _targets)
-        {
-            if (target == null || !target.IsActiveAndReady) continue;
-            float d = Vector3.DistanceSquared(target.Transform.Position, worldPos);
-            if (d < bestDistance) { bestDistance = d; best = target; }
-        }
-        return best;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 }

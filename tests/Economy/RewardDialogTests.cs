@@ -78,9 +78,27 @@ public sealed class RewardDialogTests : IDisposable
         _game.Step();
         Close<NewIngredientDialog>(how);
 
-        var shelf = (IngredientShelfStandIn)RewardServices.Ingredients!;
-        Assert.Equal(1, shelf.Held["FireVial"]);
+        // The vial is the lab's fire power: the starter gift's two and the reward's one.
+        var lab = IngredientManager.Instance!;
+        Assert.Equal(3, lab.GetAmount(lab.GetIngredientById("f128f502-baf5-5885-8cb1-511da8505d69")!));
         Assert.Equal(1, _callbacks);
+    }
+
+    [Theory]
+    [InlineData("FireVial")]
+    [InlineData("MergeCrystal")]
+    public void The_single_item_showcases_show_the_items_model_where_the_icon_stood(string reward)
+    {
+        RewardDialogHelper.Open(Reward(reward), Callback);
+        _game.Step();
+        var showcase = DialogManager.Instance!.OpenDialogs.OfType<RewardShowcase>().Single();
+
+        Assert.True(showcase.ShowsModel);
+        Assert.False(showcase._fallbackIcon!.GameObject.ActiveSelf);
+        Assert.NotEmpty(showcase._model!.Mesh!.Parts);
+        var turned = showcase._model.ModelRotation;
+        _game.Seconds(0.5f);
+        Assert.NotEqual(turned, showcase._model.ModelRotation);
     }
 
     [Fact]

@@ -27,8 +27,10 @@ public sealed class StartupSequenceTests
         return (journal, analytics);
     }
 
+    // The shipped scene starts in the world either way until the physical lab exists (its start-with-mix
+    // setting is off); the controller's own rule is tested with the world states.
     [Theory]
-    [InlineData(false, WorldState.Mix)]
+    [InlineData(false, WorldState.World)]
     [InlineData(true, WorldState.World)]
     public void StartsInTheLoadingSceneAndOpensTheMainSceneOnceAnalyticsIsReady(bool hasCreatedPowerGirl, WorldState expected)
     {
@@ -54,7 +56,9 @@ public sealed class StartupSequenceTests
             "world ready, records applied: True",
             "design Enter:InvasionWorld",
             "world state " + expected,
-        }, journal);
+        }, journal.Where(e => !e.StartsWith("design World_")));
+        // The starter ingredients unlocked in the new game are reported as found, after the scene is up.
+        Assert.All(journal.SkipWhile(e => !e.StartsWith("world state")).Skip(1), e => Assert.Equal("design World_1:Island_1:IngredientFound", e));
         Assert.Equal(1, analytics.InitializeCallCount);
         Assert.True(PersistedObjectManager.IS_WORLD_READY);
         Assert.Equal(GameSceneLocationType.InvasionWorld, LevelManager.Instance!.CurrentSceneLocation);
@@ -110,7 +114,7 @@ public sealed class StartupSequenceTests
         Assert.True(game.StepUntilMainScene(12) > 0);
         Assert.Contains(game.Test.Warnings, w => w.Contains("didn't report that it is initialised within 5 s"));
         game.Step(2);
-        Assert.Contains("world state " + WorldState.Mix, journal);
+        Assert.Contains("world state " + WorldState.World, journal);
     }
 
     [Fact]

@@ -4,9 +4,9 @@ using Capeling.Engine.Physics;
 /// <summary>The layers hero units and cards use: named once when a scene with heroes is built.</summary>
 public static class HeroLayers
 {
-    public const int Ground = 8;
-    public const int Hero = 9;
-    public const int Squad = 10;
+    public const int Ground = WorldLayers.Ground;
+    public const int Hero = WorldLayers.Hero;
+    public const int Squad = 12;
     public const int CardOverlay = 11;
 
     public static int GroundMask => 1 << Ground;
@@ -16,8 +16,6 @@ public static class HeroLayers
     public static void Name()
     {
         var names = PhysicsWorld.Of(GameEngine.RequireCurrent()).LayerNames;
-        names.SetName(Ground, "Ground");
-        names.SetName(Hero, "Hero");
         names.SetName(Squad, "Squad");
         names.SetName(CardOverlay, "CardOverlay");
     }

@@ -12,7 +12,7 @@ using Capeling.Engine.Tweening;
 /// the Invasion squad, then walking or flying by itself to the nearest open zone target to work on it.
 /// It can also stand at a workplace with an item in its hands.
 /// </summary>
-public class HeroUnit : Behaviour
+public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
 {
     public const float DefaultPickUpHeight = 1.25f;
     public const float PickedUpScale = 1.5f;
@@ -303,7 +303,9 @@ public class HeroUnit : Behaviour
 
     // ---- targets --------------------------------------------------------------------------------
 
-    public void TargetWithSuperpower(Transform target)
+    public SuperpowerType SuperpowerType => _heroVisuals != null ? _heroVisuals.SuperpowerType : HeroRoster.GetSuperpowerTypeFromHero(_heroData);
+
+    public void TargetWithSuperpower(Transform? target)
     {
         var ability = _heroVisuals != null ? _heroVisuals.HeroAbility : null;
         if (ability != null && _heroData is not null) ability.SetTarget(target, _heroData.AttackType);
@@ -311,7 +313,7 @@ public class HeroUnit : Behaviour
 
     public void EnterTarget(ZoneTarget target)
     {
-        if (_attackController != null) _attackController.CurrentTarget = target;
+        if (_attackController != null) _attackController.SetTarget(target);
     }
 
     public void ExitTarget(ZoneTarget target)

@@ -36,6 +36,7 @@ public class TopDownHeroController : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_waitingForHeroine) EventHub.HeroAddedToInventory -= OnHeroAdded;
         if (Instance == this) Instance = null;
     }
 
@@ -53,16 +54,46 @@ public class TopDownHeroController : Behaviour
         var heroine = roster.SavedHeroes.FirstOrDefault(h => h.IsPowerGirl);
         if (heroine is null)
         {
-            if (creator.MainCharacterTemplate is null)
-            {
-                Log.Error("The lead heroine can't be created: the hero factory has no main-character template.", this);
-                yield break;
-            }
-            heroine = creator.MainCharacterTemplate.ToPlainHeroData(-1);
-            heroine.IsDeployed = true;
-            heroine.IsInSquad = true;
-            roster.AddHero(heroine);
+            // She comes with the first mix: her unit follows her into the roster.
+            EventHub.HeroAddedToInventory += OnHeroAdded;
+            _waitingForHeroine = true;
+            yield break;
         }
+        PlaceHeroine(heroine);
+    }
+
+    private bool _waitingForHeroine;
+
+    private void OnHeroAdded(HeroData hero)
+    {
+        if (!hero.IsPowerGirl || LeadUnit != null) return;
+        EventHub.HeroAddedToInventory -= OnHeroAdded;
+        _waitingForHeroine = false;
+        hero.IsDeployed = true;
+        hero.IsInSquad = true;
+        HeroRoster.MarkChangedIfHeld(hero);
+        StartRoutine(AdoptOrPlace(hero));
+    }
+
+    // The lab shows the new heroine in the world itself: her unit is taken over; without one she gets one.
+    private IEnumerator AdoptOrPlace(HeroData heroine)
+    {
+        yield return null;
+        var made = FindObjectsOfType<HeroUnit>().FirstOrDefault(u => ReferenceEquals(u.HeroData, heroine));
+        if (made != null)
+        {
+            var roster = HeroRoster.Instance;
+            if (roster != null) roster.MarkHeroAsDeployed(made);
+            TakeLead(made);
+        }
+        else PlaceHeroine(heroine);
+    }
+
+    private void PlaceHeroine(HeroData heroine)
+    {
+        var roster = HeroRoster.Instance;
+        var creator = HeroCreator.Instance;
+        if (roster == null || creator == null) return;
         var unit = creator.CreateAndLoadHero(heroine);
         var face = unit.GetComponentInChildren<FacialExpressionController>();
         if (face != null) face.StartWithoutAnimation();

@@ -88,8 +88,10 @@ public class CardPanelTests : IDisposable
         Assert.Same(hero, _w.Panel.AvailableCards.Single().HeroData);
         Assert.False(hero.IsDeployed);
 
-        // The very next press, straight from the panel onto another hero, picks that one up.
+        // A press on another hero, once the pointer has left the panel, picks that one up.
         var next = _w.NewUnit(new Vector3(2f, 0f, 5f));
+        _w.PointerAt(_w.ScreenOf(next.Transform.Position + new Vector3(0f, 0.8f, 0f)));
+        _w.Step(2);
         _w.Press(_w.ScreenOf(next.Transform.Position + new Vector3(0f, 0.8f, 0f)));
         Assert.True(next.IsPickedUp);
     }

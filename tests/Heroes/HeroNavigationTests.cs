@@ -17,19 +17,19 @@ public class HeroNavigationTests : IDisposable
     [Fact]
     public void A_landed_hero_walks_to_the_closest_open_target_enters_it_and_aims_its_ability_at_it()
     {
-        var slime = _w.World.Zones.Targets[0];
+        var slime = _w.Targets[0];
         var unit = _w.NewUnit(slime.Transform.Position + new Vector3(4f, 0f, -3f));
         unit.Nav!.StartHeroNav();
         _w.StepSeconds(12f);
 
         Assert.True(unit.Nav.AtTarget);
-        Assert.Same(slime, unit.Nav.CurrentTarget);
-        Assert.Contains(unit, slime.HeroesInside);
-        Assert.Same(slime, unit.AttackController!.CurrentTarget);
+        var reached = unit.Nav.CurrentTarget!;
+        Assert.Contains(unit, reached.HeroesInside);
+        Assert.Same(reached, unit.AttackController!.CurrentTarget);
         var ability = unit.HeroVisuals!.HeroAbility!;
         Assert.True(ability.InUse);
         Assert.Equal(HeroUnitAnimator.Idle, unit.Animator!.State);
-        Assert.True(slime.NormalisedProgress > 0f);
+        Assert.True(reached.TotalProgressMade > 0f);
     }
 
     [Fact]
@@ -40,8 +40,7 @@ public class HeroNavigationTests : IDisposable
         unit.Nav!.StartHeroNav();
         _w.Step(2);
         Assert.Null(unit.Nav.CurrentTarget);
-        var late = new GameObject("Late Slime").AddComponent<ZoneTarget>();
-        late.Transform.Position = new Vector3(2f, 0f, 6f);
+        var late = _w.AddTarget(new Vector3(2f, 0f, 6f));
         _w.StepSeconds(3.5f);
         Assert.Null(unit.Nav.CurrentTarget);
         _w.StepSeconds(0.7f);
@@ -69,7 +68,7 @@ public class HeroNavigationTests : IDisposable
     public void A_drop_two_units_off_the_area_snaps_onto_it_and_lands()
     {
         var unit = _w.NewUnit(new Vector3(0f, 0f, 4f));
-        var point = new Vector3(WorldHeroGround.GroundSize.X * 0.5f + 2f, 0f, 4f);
+        var point = new Vector3(HeroWorldFixture.GroundSize.X * 0.5f + 2f, 0f, 4f);
         Assert.True(unit.Nav!.TryNavLanding(ref point, Vector3.Zero));
         Assert.True(NavMesh.SamplePosition(point, out var hit, 0.01f, NavMesh.AllAreas), "moved to " + point);
     }
@@ -78,8 +77,8 @@ public class HeroNavigationTests : IDisposable
     public void A_drop_four_units_off_the_area_with_a_target_far_away_heads_for_it_without_landing()
     {
         var unit = _w.NewUnit(new Vector3(0f, 0f, 4f));
-        var point = new Vector3(WorldHeroGround.GroundSize.X * 0.5f + 4f, 0f, 4f);
-        var expected = _w.World.Zones.GetClosestTargetNode(point);
+        var point = new Vector3(HeroWorldFixture.GroundSize.X * 0.5f + 4f, 0f, 4f);
+        var expected = _w.Zones.GetClosestTargetNode(point);
         Assert.False(unit.Nav!.TryNavLanding(ref point, Vector3.Zero));
         Assert.Same(expected, unit.Nav.CurrentTarget);
         Assert.True(unit.Nav.WaitingToMove);

@@ -46,7 +46,7 @@ public class HeroUnitTests : IDisposable
     public void A_drag_beyond_the_progress_limit_keeps_the_hero_at_the_limit()
     {
         var (_, unit) = Grab(Here);
-        _w.World.Zones.ProgressLimit = 6f;
+        _w.Zones.ProgressLimit = 6f;
         _w.MoveTo(_w.ScreenOf(new Vector3(0f, 0f, 14f)), 10);
         _w.StepSeconds(1.5f);
         Assert.InRange(unit.Transform.Position.Z, 5.95f, 6f);
@@ -166,7 +166,7 @@ public class HeroUnitTests : IDisposable
         hero.Position = new Vector3(float.NaN, 0f, 0f);
         var unit = _w.Heroes.Creator.CreateAndLoadHero(hero);
         _w.Step();
-        Assert.Equal(WorldHeroGround.StartPoint, unit.Transform.Position);
+        Assert.Equal(HeroWorldFixture.StartPoint, unit.Transform.Position);
         Assert.Contains(_w.Warnings, m => m.Contains("outside the world"));
     }
 
@@ -174,7 +174,7 @@ public class HeroUnitTests : IDisposable
     public void The_placement_indicator_shows_while_a_hero_is_dragged_and_goes_in_the_first_frame_without()
     {
         var (_, unit) = Grab(Here);
-        _w.MoveTo(_w.ScreenOf(WorldHeroGround.SlimeSpots[0]), 6);
+        _w.MoveTo(_w.ScreenOf(HeroWorldFixture.SlimeSpots[0]), 6);
         Assert.True(_w.World.Placer.GameObject.ActiveSelf);
         Assert.True(_w.World.Placer.ShowsGood);
         _w.Release();

@@ -37,11 +37,63 @@ public sealed class HeroWorldFixture : IDisposable
             SceneKit.MainCamera(CameraAt, CameraLooksAt, fieldOfView: 40f);
             DialogCanvasBuilder.Build();
             Heroes = HeroesScenePart.BuildParts(HeroesWorld.Content);
+            BuildTestWorld();
             beforeWorld?.Invoke(Heroes);
             World = HeroesWorldScenePart.BuildParts(scene);
         });
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
+        foreach (var target in Targets) target.ActivateTarget();
+        // The lead heroine as the first mix brings her.
+        Roster.AddHero(Heroes.Creator.MainCharacterTemplate!.ToPlainHeroData(-1));
+        Step();
+    }
+
+    // A plain walkable field with a few slimes, the start point and the world's pointer.
+    public static readonly Vector3 StartPoint = new(0f, 0f, 2.8f);
+    public static readonly Vector3 GroundSize = new(18f, 0.2f, 26f);
+    public static readonly Vector3 GroundCentre = new(0f, -0.1f, 5f);
+    public static readonly Vector3[] SlimeSpots =
+    {
+        new(-4.5f, 0f, 3.5f), new(4.2f, 0f, 4.5f), new(-2.5f, 0f, 9.5f), new(3f, 0f, 11f), new(-6f, 0f, 13f), new(0.5f, 0f, 15.5f),
+    };
+
+    public List<ZoneTarget> Targets { get; } = new();
+    public ZoneManager Zones => ZoneManager.Instance!;
+
+    /// <summary>Another slime, open at once.</summary>
+    public ZoneTarget AddTarget(Vector3 at)
+    {
+        var layout = new TargetLayout { ObjectId = Guid.NewGuid().ToString(), Id = Guid.NewGuid().ToString(), CompletionTime = 30f };
+        var target = TargetBuilder.Build(layout, at, new WorldRig());
+        Zones.GetComponent<TargetController>()!._allTargets.Add(target);
+        Targets.Add(target);
+        Step();
+        target.ActivateTarget();
+        return target;
+    }
+
+    private void BuildTestWorld()
+    {
+        WorldLayers.Name();
+        var ground = new GameObject("Walkable Ground") { Layer = WorldLayers.Ground };
+        ground.Transform.Position = GroundCentre;
+        ground.AddComponent<Capeling.Engine.Physics.BoxCollider>().Size = GroundSize;
+        var managers = new GameObject("World Managers");
+        managers.AddComponent<ZoneManager>();
+        var controller = managers.AddComponent<TargetController>();
+        var rig = new WorldRig();
+        for (int i = 0; i < SlimeSpots.Length; i++)
+        {
+            var layout = new TargetLayout { ObjectId = Guid.NewGuid().ToString(), Id = Guid.NewGuid().ToString(), CompletionTime = 30f + 10f * i };
+            var target = TargetBuilder.Build(layout, SlimeSpots[i], rig);
+            controller._allTargets.Add(target);
+            Targets.Add(target);
+        }
+        var start = new GameObject("HeroWorldStartSpawnPosition");
+        start.Transform.Position = StartPoint;
+        start.AddComponent<HeroWorldStartSpawnPosition>();
+        new GameObject("Player").AddComponent<Player>();
     }
 
     public MemoryPreferenceStore Store { get; }
@@ -121,7 +173,7 @@ public sealed class HeroWorldFixture : IDisposable
 
     public void CompleteAllTargets()
     {
-        foreach (var target in World.Zones.Targets.ToList()) target.AddDamage(1e9f);
+        foreach (var target in Targets) target.TakeDamage(1e9f);
     }
 
     public void Dispose()

@@ -28,8 +28,8 @@ public class HeroUnitsBench
         var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!;
         var roster = HeroRoster.Instance!;
         var creator = HeroCreator.Instance!;
-        var targets = ZoneManager.Instance!.Targets;
-        foreach (var target in targets) target.Health = 1e9f;
+        // Targets that last, so the heroes keep working them.
+        foreach (var target in EngineObject.FindObjectsOfType<ZoneTarget>()) target._completionTimeInSeconds = 1e6f;
         for (int i = 0; i < Units; i++)
         {
             var hero = spawner.PremadeHeroes[i % spawner.PremadeHeroes.Count].ToPlainHeroData(HeroData.NewId());

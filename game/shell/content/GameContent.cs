@@ -15,6 +15,7 @@ public static class GameContent
         new HeroesContent(),
         new WorldContent(),
         new MixLabContent(),
+        new PremadeHeroesContent(),
     ];
 
     /// <summary>

@@ -75,6 +75,11 @@ public static class Palette
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
     /// <summary>Red of what the player lacks.</summary>
     public static readonly Color Unavailable = Color.Hex("#FE2F00");
+    // The world's targets and the placement mark under a dragged hero.
+    public static readonly Color GoodPlacement = Color.Hex("#7FE0A8");
+    public static readonly Color BadPlacement = Color.Hex("#F2705B");
+    /// <summary>A price the player can pay, on the upgrade rows.</summary>
+    public static readonly Color AffordableGreen = Color.Hex("#5EFF00");
 
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);

@@ -8,5 +8,6 @@ public static class DemoScenes
         engine.Scenes.Register(new DemoScene());
         engine.Scenes.Register(new DemoCrowdScene());
         engine.Scenes.Register(new EffectsScene());
+        engine.Scenes.Register(new HeroesDemoScene());
     }
 }

@@ -10,6 +10,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
     [
         new ShellScenePart(),
         new WorldScenePart(),
+        new HeroesScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

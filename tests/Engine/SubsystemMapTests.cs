@@ -12,11 +12,11 @@ public class SubsystemMapTests
     // machinery, dialogs, scene parts); "scenes" puts the subsystems' parts together.
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["heroes"] = ["mixlab", "shell", "world"],
+        ["heroes"] = ["meta", "mixlab", "shell", "world"],
         ["invasion"] = ["shell"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["shell"],
-        ["scenes"] = ["shell", "world"],
+        ["mixlab"] = ["heroes", "shell"],
+        ["scenes"] = ["heroes", "shell", "world"],
         ["shell"] = ["heroes", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["meta", "shell"],

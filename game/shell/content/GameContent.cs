@@ -11,6 +11,7 @@ public static class GameContent
     private static readonly IContentPart[] Parts =
     [
         new ShellContent(),
+        new HeroesContent(),
     ];
 
     /// <summary>

@@ -33,6 +33,16 @@ public static class Palette
     public static readonly Color GroundAmbient = Color.Hex("#786A5C");
     public static readonly Color Sunlight = Color.Hex("#FFF1DC");
 
+    // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
+    public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
+    public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+
+    // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
+    public static readonly Color IngredientEssence = Color.Hex("#227DE7");
+    public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
+    public static readonly Color IngredientPower = Color.Hex("#FFAA00");
+    public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
 }

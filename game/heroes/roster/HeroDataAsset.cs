@@ -1,0 +1,37 @@
+using Capeling.Engine;
+
+/// <summary>A designer-made premade hero that turns itself into a hero record.</summary>
+public class HeroDataAsset
+{
+    public int Id;
+    public string HeroName = "";
+    public List<Ingredient> Ingredients = new();
+
+    /// <summary>
+    /// A new record from the ingredients' features plus a random hair and skin colour. With -1 the record takes
+    /// the asset's id. Without a loaded hero factory the power is 3, 4 or 5.
+    /// </summary>
+    public HeroData ToPlainHeroData(int withId)
+    {
+        var hero = new HeroData();
+        foreach (var ingredient in Ingredients)
+            if (ingredient != null) hero.IngredientIds.Add(ingredient.Id);
+        foreach (var ingredient in Ingredients)
+        {
+            if (ingredient == null) continue;
+            foreach (var feature in ingredient.Features)
+                if (feature != null) hero.FeatureIds.Add(feature.Id);
+        }
+        var creator = HeroCreator.Instance;
+        if (creator != null)
+        {
+            hero.FeatureIds.Add(creator.GetRandomHairColor(-1));
+            hero.FeatureIds.Add(creator.GetRandomSkinColor(-1));
+        }
+        hero.PowerLevel = creator != null && creator.IsInitialized ? creator.GeneratePowerLevel() : Rng.Range(3, 6);
+        hero.Id = withId == -1 ? Id : withId;
+        hero.CustomHeroName = HeroName;
+        hero.IsDeployed = false;
+        return hero;
+    }
+}

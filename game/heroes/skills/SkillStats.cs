@@ -1,0 +1,26 @@
+using Capeling.Engine;
+using VORN.Core;
+
+/// <summary>Static access to hero attribute totals, with an event when one changes.</summary>
+public static class SkillStats
+{
+    public static event Action<SkillTarget, AttributeValue>? SkillValueChanged;
+
+    static SkillStats() => StaticReset.Register(() => SkillValueChanged = null);
+
+    public static void NotifySkillValueChanged(SkillTarget target, AttributeValue attr) => SkillValueChanged?.Invoke(target, attr);
+
+    /// <summary>The larger of <paramref name="valueIfZero"/> and the lead hero's total of <typeparamref name="T"/>.</summary>
+    public static double GetHeroTotal<T>(double valueIfZero) where T : AttributeValue =>
+        Math.Max(valueIfZero, Keeper(SkillTarget.OnlyMainHero)?.GetCurrentTotal<T>() ?? 0);
+
+    /// <summary>The larger of <paramref name="valueIfZero"/> and the global keeper's total of <typeparamref name="T"/>.</summary>
+    public static double GetGlobalTotal<T>(double valueIfZero) where T : AttributeValue =>
+        Math.Max(valueIfZero, Keeper(SkillTarget.Global)?.GetCurrentTotal<T>() ?? 0);
+
+    private static VORN.Core.Skills.SkillKeeper? Keeper(SkillTarget target)
+    {
+        var manager = HeroSkillManager.Instance;
+        return manager != null ? manager.GetSkillKeeper(target) : null;
+    }
+}

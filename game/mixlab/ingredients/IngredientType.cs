@@ -1,0 +1,7 @@
+public enum IngredientType
+{
+    Essence = 0,
+    Outfit = 1,
+    Power = 2,
+    Lever = 3,
+}

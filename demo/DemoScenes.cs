@@ -9,5 +9,6 @@ public static class DemoScenes
         engine.Scenes.Register(new DemoCrowdScene());
         engine.Scenes.Register(new EffectsScene());
         engine.Scenes.Register(new HeroesDemoScene());
+        engine.Scenes.Register(new PhysicsScene());
     }
 }

@@ -258,11 +258,15 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Bumped whenever any transform anywhere changes: physics skips its sync when nothing moved.</summary>
+    internal static int AnyMoved;
+
     internal void MarkDirty()
     {
         // Every descendant's world pose depends on this one, and each bumps its version for the renderers.
         _dirty = true;
         Version++;
+        AnyMoved++;
         foreach (var child in ChildList)
             child.MarkDirty();
     }

@@ -17,7 +17,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// pressed and released between two frames still counts. Screen positions are pixels with the
 /// origin at the bottom-left corner and y growing upwards.
 /// </summary>
-public sealed class InputState : EngineSystem
+public sealed partial class InputState : EngineSystem
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _heldBefore = new();
@@ -88,6 +88,7 @@ public sealed class InputState : EngineSystem
         ApplyButtonEvents();
         for (int i = 0; i < 3; i++) _buttonsBefore[i] = _buttons[i];
 
+        UpdateFingers();
         MouseDelta = _rawMouse - MousePosition;
         MousePosition = _rawMouse;
         ScrollDelta = _pendingScroll;
@@ -152,11 +153,14 @@ public sealed class InputState : EngineSystem
     /// <summary>The phone's back key; Escape on desktop.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 
-    public int TouchCount => _buttonsBefore[0] || _buttonsUp[0] ? 1 : 0;
+    public int TouchCount => MouseTouchCount + _fingers.Count;
+
+    private int MouseTouchCount => _buttonsBefore[0] || _buttonsUp[0] ? 1 : 0;
 
     public Touch GetTouch(int index)
     {
-        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No such touch.");
+        if (index >= MouseTouchCount && index < TouchCount) return FingerTouch(index - MouseTouchCount);
+        if (index != 0 || MouseTouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No such touch.");
         var phase = _buttonsDown[0] ? TouchPhase.Began
             : _buttonsUp[0] ? TouchPhase.Ended
             : MouseDelta.LengthSquared() > 0 ? TouchPhase.Moved

@@ -125,58 +125,11 @@ internal static class ObjectCloner
         return copy;
     }
 
-    /// <summary>Points references into the copied hierarchy at the copies; gives copies their own lists, arrays, dictionaries and sets.</summary>
+    /// <summary>Points references into the copied hierarchy at the copies and gives the copies their own nested state.</summary>
     private static void RemapReferences(Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var (source, target) in map)
-        {
-            if (target is not Component component || component is Transform) continue;
-            for (var type = component.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
-            {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.IsInitOnly && field.FieldType.IsValueType) continue;
-                    var value = field.GetValue(component);
-                    var remapped = Remap(value, map);
-                    if (!ReferenceEquals(remapped, value)) field.SetValue(component, remapped);
-                }
-            }
-        }
-    }
-
-    private static bool IsGeneric(object value, Type definition) =>
-        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
-
-    // The copy keeps the original's key comparer (a case-blind dictionary stays case-blind).
-    private static object? Comparer(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
-
-    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
-            case Array array when array.Rank == 1:
-                var arrayCopy = (Array)array.Clone();
-                for (int i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Remap(arrayCopy.GetValue(i), map), i);
-                return arrayCopy;
-            case IList list when IsGeneric(value, typeof(List<>)):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) listCopy.Add(Remap(item, map));
-                return listCopy;
-            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
-                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), Comparer(value))!;
-                foreach (DictionaryEntry entry in dictionary) dictionaryCopy[Remap(entry.Key, map)!] = Remap(entry.Value, map);
-                return dictionaryCopy;
-            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
-                var setCopy = Activator.CreateInstance(value.GetType(), Comparer(value))!;
-                var add = value.GetType().GetMethod("Add")!;
-                foreach (var item in set) add.Invoke(setCopy, new[] { Remap(item, map) });
-                return setCopy;
-            default:
-                return value;
-        }
+        var copier = new StateCopier(map);
+        foreach (var (_, target) in map)
+            if (target is Component component && component is not Transform) copier.CopyFieldsOf(component);
     }
 }

@@ -43,7 +43,7 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
         args.PreviousAmount = held;
         args.CurrentAmount = held - taken;
         args.ChangeAmount = -taken;
-        if (changed is not null) args.ChangedInventoryObject = changed;
+        if (changed != null) args.ChangedInventoryObject = changed;
         _resources[key] = args.CurrentAmount;
         return true;
     }
@@ -56,7 +56,7 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
         args.PreviousAmount = previous;
         args.CurrentAmount = previous + giveAmount;
         args.ChangeAmount = giveAmount;
-        if (changed is not null) args.ChangedInventoryObject = changed;
+        if (changed != null) args.ChangedInventoryObject = changed;
         _resources[key] = args.CurrentAmount;
         return true;
     }

@@ -11,6 +11,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new ShellScenePart(),
         new WorldScenePart(),
         new HeroesScenePart(),
+        new MixLabScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

@@ -12,6 +12,7 @@ public static class GameContent
     [
         new ShellContent(),
         new HeroesContent(),
+        new MixLabContent(),
     ];
 
     /// <summary>

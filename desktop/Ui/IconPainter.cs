@@ -19,6 +19,14 @@ internal static class IconPainter
     private static readonly RColor Green = new(96, 190, 110, 255);
     private static readonly RColor Red = new(226, 92, 92, 255);
     private static readonly RColor Pink = new(232, 84, 107, 255);
+    private static readonly RColor Violet = new(150, 104, 226, 255);
+    private static readonly RColor Wood = new(170, 112, 66, 255);
+    private static readonly RColor StoneGrey = new(150, 150, 160, 255);
+    private static readonly RColor BillGreen = new(104, 178, 110, 255);
+    private static readonly RColor SkinTone = new(240, 196, 160, 255);
+    private static readonly RColor Teal = new(70, 170, 170, 255);
+    private static readonly RColor CardBlue = new(88, 120, 214, 255);
+    private static readonly RColor Ribbon = new(226, 92, 92, 255);
 
     public static void Draw(UiIcon icon, Rectangle r, RColor tint, bool ownColours, float rotation = 0f)
     {
@@ -47,6 +55,15 @@ internal static class IconPainter
             case UiIcon.Lock: Lock(box, tint, ownColours); break;
             case UiIcon.Gear: Gear(box, Own(Steel)); break;
             case UiIcon.Heart: Heart(box, Own(Pink)); break;
+            case UiIcon.Drop: Drop(box, Own(Violet)); break;
+            case UiIcon.Log: Log(box, Own(Wood)); break;
+            case UiIcon.Rock: Rock(box, Own(StoneGrey)); break;
+            case UiIcon.Ingot: Ingot(box, Own(Gold)); break;
+            case UiIcon.Person: Person(box, Own(Teal), Own(SkinTone)); break;
+            case UiIcon.Banknote: Banknote(box, Own(BillGreen)); break;
+            case UiIcon.Orb: Orb(box, Own(Teal)); break;
+            case UiIcon.Card: Card(box, Own(CardBlue), Own(Gold)); break;
+            case UiIcon.Gift: Gift(box, Own(CardBlue), Own(Ribbon)); break;
         }
     }
 
@@ -165,5 +182,90 @@ internal static class IconPainter
         Tri(box.P(0.105f, 0.47f), box.P(0.895f, 0.47f), box.P(0.5f, 0.87f), color);
         Tri(box.P(0.3f, 0.38f), box.P(0.7f, 0.38f), box.P(0.5f, 0.6f), color);
         Raylib.DrawCircleV(box.P(0.27f, 0.32f), box.L(0.06f), color.Lighten(0.4f));
+    }
+
+    private static void Drop(Box box, RColor color)
+    {
+        var c = box.P(0.5f, 0.62f);
+        Raylib.DrawCircleV(c, box.L(0.27f), color);
+        Tri(box.P(0.5f, 0.1f), box.P(0.255f, 0.55f), box.P(0.745f, 0.55f), color);
+        Raylib.DrawCircleV(box.P(0.41f, 0.6f), box.L(0.07f), color.Lighten(0.55f));
+    }
+
+    private static void Log(Box box, RColor color)
+    {
+        var dark = color.Shade(0.72f);
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.12f, 0.34f), box.L(0.7f), box.L(0.34f)), 0.5f, 8, color);
+        Raylib.DrawCircleV(box.P(0.8f, 0.51f), box.L(0.17f), color.Lighten(0.35f));
+        Raylib.DrawRing(box.P(0.8f, 0.51f), box.L(0.07f), box.L(0.1f), 0f, 360f, 20, dark);
+        Raylib.DrawLineEx(box.P(0.22f, 0.45f), box.P(0.6f, 0.45f), box.L(0.035f), dark);
+        Raylib.DrawLineEx(box.P(0.3f, 0.57f), box.P(0.66f, 0.57f), box.L(0.035f), dark);
+    }
+
+    private static void Rock(Box box, RColor color)
+    {
+        var light = color.Lighten(0.35f);
+        var dark = color.Shade(0.75f);
+        var a = box.P(0.14f, 0.74f); var b = box.P(0.24f, 0.42f); var c = box.P(0.46f, 0.26f);
+        var d = box.P(0.72f, 0.32f); var e = box.P(0.88f, 0.6f); var f = box.P(0.8f, 0.78f);
+        var mid = box.P(0.5f, 0.55f);
+        Tri(mid, a, b, color); Tri(mid, b, c, light); Tri(mid, c, d, light);
+        Tri(mid, d, e, color); Tri(mid, e, f, dark); Tri(mid, f, a, dark);
+    }
+
+    private static void Ingot(Box box, RColor color)
+    {
+        var light = color.Lighten(0.4f);
+        var dark = color.Shade(0.78f);
+        Tri(box.P(0.1f, 0.72f), box.P(0.9f, 0.72f), box.P(0.76f, 0.4f), dark);
+        Tri(box.P(0.1f, 0.72f), box.P(0.76f, 0.4f), box.P(0.24f, 0.4f), dark);
+        Tri(box.P(0.24f, 0.4f), box.P(0.76f, 0.4f), box.P(0.7f, 0.3f), light);
+        Tri(box.P(0.24f, 0.4f), box.P(0.7f, 0.3f), box.P(0.3f, 0.3f), light);
+        Tri(box.P(0.16f, 0.7f), box.P(0.84f, 0.7f), box.P(0.74f, 0.42f), color);
+        Tri(box.P(0.16f, 0.7f), box.P(0.74f, 0.42f), box.P(0.26f, 0.42f), color);
+    }
+
+    private static void Person(Box box, RColor body, RColor skin)
+    {
+        Raylib.DrawCircleSector(box.P(0.5f, 0.92f), box.L(0.36f), 180f, 360f, 32, body);
+        Raylib.DrawCircleV(box.P(0.5f, 0.34f), box.L(0.2f), skin);
+        Raylib.DrawCircleSector(box.P(0.5f, 0.3f), box.L(0.21f), 180f, 360f, 24, body.Shade(0.7f));
+    }
+
+    private static void Banknote(Box box, RColor color)
+    {
+        var dark = color.Shade(0.7f);
+        Raylib.DrawRectanglePro(new Rectangle(box.P(0.5f, 0.52f).X, box.P(0.5f, 0.52f).Y, box.L(0.8f), box.L(0.46f)),
+            new Vector2(box.L(0.4f), box.L(0.23f)), -12f - box.Rotation, dark);
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.1f, 0.3f), box.L(0.8f), box.L(0.46f)), 0.15f, 6, color);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(box.P(0.15f, 0.35f), box.L(0.7f), box.L(0.36f)), 0.15f, 6, box.L(0.025f), color.Lighten(0.45f));
+        Raylib.DrawCircleV(box.P(0.5f, 0.53f), box.L(0.11f), color.Lighten(0.45f));
+        Raylib.DrawCircleV(box.P(0.5f, 0.53f), box.L(0.06f), dark);
+    }
+
+    private static void Orb(Box box, RColor color)
+    {
+        Raylib.DrawCircleV(box.P(0.5f, 0.5f), box.L(0.4f), color.Shade(0.75f));
+        Raylib.DrawCircleV(box.P(0.47f, 0.47f), box.L(0.34f), color);
+        Raylib.DrawCircleV(box.P(0.38f, 0.36f), box.L(0.12f), color.Lighten(0.6f));
+    }
+
+    private static void Card(Box box, RColor color, RColor star)
+    {
+        Raylib.DrawRectanglePro(new Rectangle(box.P(0.56f, 0.5f).X, box.P(0.56f, 0.5f).Y, box.L(0.5f), box.L(0.7f)),
+            new Vector2(box.L(0.25f), box.L(0.35f)), 12f - box.Rotation, color.Shade(0.7f));
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.22f, 0.14f), box.L(0.5f), box.L(0.7f)), 0.2f, 6, color);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(box.P(0.26f, 0.18f), box.L(0.42f), box.L(0.62f)), 0.2f, 6, box.L(0.025f), color.Lighten(0.5f));
+        Star(box with { Origin = box.Origin + new Vector2(box.L(0.22f), box.L(0.24f)), Size = box.L(0.5f) }, star, 0.42f);
+    }
+
+    private static void Gift(Box box, RColor color, RColor ribbon)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.16f, 0.42f), box.L(0.68f), box.L(0.46f)), 0.12f, 6, color);
+        Raylib.DrawRectangleRounded(new Rectangle(box.P(0.1f, 0.3f), box.L(0.8f), box.L(0.16f)), 0.2f, 6, color.Lighten(0.25f));
+        Raylib.DrawRectangleRec(new Rectangle(box.P(0.44f, 0.3f), box.L(0.12f), box.L(0.58f)), ribbon);
+        Raylib.DrawCircleV(box.P(0.38f, 0.24f), box.L(0.09f), ribbon);
+        Raylib.DrawCircleV(box.P(0.62f, 0.24f), box.L(0.09f), ribbon);
+        Raylib.DrawCircleV(box.P(0.5f, 0.28f), box.L(0.05f), ribbon.Shade(0.8f));
     }
 }

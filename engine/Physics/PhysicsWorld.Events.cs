@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
 
     private enum Phase { Enter, Stay, Exit }
 
-    private readonly record struct ContactEvent(Phase Phase, Pair Pair, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA);
+    private readonly record struct ContactEvent(Phase Phase, Pair Pair, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA, bool Heard);
 
     private Dictionary<Pair, ContactEvent> _contactsNow = new(PairComparer.Instance);
     private Dictionary<Pair, ContactEvent> _contactsBefore = new(PairComparer.Instance);
@@ -48,15 +48,16 @@ public sealed partial class PhysicsWorld
                 if (!_byShapeId.TryGetValue(data.Key.Key1, out var c1) || !_byShapeId.TryGetValue(data.Key.Key2, out var c2)) continue;
                 var pair = Pair.Of(c1, c2);
                 if (_contactsNow.ContainsKey(pair)) continue;
-                var points = Listens<ICollisionHandler>(pair.A) || Listens<ICollisionHandler>(pair.B)
-                    ? PointsFor(pair.A, pair.B, arbiter, ref data)
-                    : Array.Empty<ContactPoint>();
-                var relative = VelocityOf(pair.B) - VelocityOf(pair.A);
-                _contactsNow[pair] = new ContactEvent(Phase.Stay, pair, points, relative);
+                // Most contacts have nobody listening: they are only counted, not described.
+                bool heard = Listens<ICollisionHandler>(pair.A) || Listens<ICollisionHandler>(pair.B);
+                var points = heard ? PointsFor(pair.A, pair.B, arbiter, ref data) : Array.Empty<ContactPoint>();
+                var relative = heard ? VelocityOf(pair.B) - VelocityOf(pair.A) : Vector3.Zero;
+                _contactsNow[pair] = new ContactEvent(Phase.Stay, pair, points, relative, heard);
             }
         }
         foreach (var (pair, now) in _contactsNow)
-            _contactEvents.Add(now with { Phase = _contactsBefore.ContainsKey(pair) ? Phase.Stay : Phase.Enter });
+            if (now.Heard) _contactEvents.Add(now with { Phase = _contactsBefore.ContainsKey(pair) ? Phase.Stay : Phase.Enter });
+        // An exit is told even when its listener came after the enter; Deliver checks again.
         foreach (var (pair, before) in _contactsBefore)
             if (!_contactsNow.ContainsKey(pair)) _contactEvents.Add(before with { Phase = Phase.Exit });
         (_contactsBefore, _contactsNow) = (_contactsNow, _contactsBefore);

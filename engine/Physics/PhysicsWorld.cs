@@ -157,7 +157,20 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             Log.Warning($"Collider '{c.Name}' is on layer {c.Layer}, outside 0 to 31: it touches nothing and no query sees it.", c);
         var rb = FindBody(c);
         var scale = c.Transform.LossyScale;
-        var baseShape = c.BuildShape(scale);
+        RigidBodyShape baseShape;
+        try
+        {
+            baseShape = c.BuildShape(scale);
+        }
+        catch (Exception e)
+        {
+            // A shape the library refuses leaves the collider out of the world rather than breaking the frame.
+            Log.Error($"Collider '{c.Name}' couldn't be given a shape ({e.Message}); it takes no part in physics.", c);
+            c.ShapeDirty = false;
+            c.SyncedVersion = c.Transform.Version;
+            c.SyncedScale = scale;
+            return;
+        }
         var centre = c.Center * scale;
         RigidBodyShape shape;
         if (rb is not null)

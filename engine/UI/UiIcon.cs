@@ -4,4 +4,6 @@ namespace Capeling.Engine.UI;
 public enum UiIcon
 {
     None, Star, Check, Cross, Plus, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Coin, Gem, Lock, Gear, Heart,
+    // Currencies and rewards.
+    Drop, Log, Rock, Ingot, Person, Banknote, Orb, Card, Gift,
 }

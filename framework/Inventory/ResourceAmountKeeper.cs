@@ -1,4 +1,5 @@
 using System.Numerics;
+using Capeling.Engine;
 using Newtonsoft.Json;
 using VORN.Core.Data;
 
@@ -25,6 +26,17 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
         }
     }
 
+    /// <summary>
+    /// Sets every amount below zero or above <paramref name="limit"/> (what only a damaged save holds)
+    /// to zero and returns the keys it repaired with the amounts they held, for the owner to log.
+    /// </summary>
+    public List<KeyValuePair<string, BigInteger>> ZeroUnsoundAmounts(BigInteger limit)
+    {
+        var repaired = _resources.Where(entry => entry.Value < 0 || entry.Value > limit).ToList();
+        foreach (var entry in repaired) _resources[entry.Key] = BigInteger.Zero;
+        return repaired;
+    }
+
     protected BigInteger AmountUnder(string key) => _resources.TryGetValue(key, out var amount) ? amount : BigInteger.Zero;
 
     protected void EnsureEntry(string key) => _resources.TryAdd(key, BigInteger.Zero);
@@ -33,7 +45,11 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
     protected bool TryTake(string key, BigInteger takeAmount, InventoryChangeArgs args, IInventoryObject? changed)
     {
         // A negative take would mint the amount.
-        if (takeAmount < 0) return false;
+        if (takeAmount < 0)
+        {
+            Log.Warning("Refused to take a negative amount (" + takeAmount + ") of '" + key + "'.");
+            return false;
+        }
         BigInteger held = AmountUnder(key);
         BigInteger taken;
         if (takeAmount <= held) taken = takeAmount;
@@ -51,7 +67,12 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
     /// <summary>Fills the args and stores the new amount; false (nothing touched) for a non-positive amount.</summary>
     protected bool TryGive(string key, BigInteger giveAmount, InventoryChangeArgs args, IInventoryObject? changed)
     {
-        if (giveAmount <= 0) return false;
+        if (giveAmount <= 0)
+        {
+            // A negative give would take without the take's checks.
+            if (giveAmount < 0) Log.Warning("Refused to give a negative amount (" + giveAmount + ") of '" + key + "'.");
+            return false;
+        }
         BigInteger previous = AmountUnder(key);
         args.PreviousAmount = previous;
         args.CurrentAmount = previous + giveAmount;

@@ -163,7 +163,7 @@ public class NotificationManager : Behaviour
 
     public static void Unregister(ICanScheduleNotifications listener)
     {
-        if (listener is not null) _cachedNotificationListeners.Remove(listener);
+        if (listener != null) _cachedNotificationListeners.Remove(listener);
     }
 
     public static IReadOnlyCollection<ICanScheduleNotifications> Listeners => _cachedNotificationListeners;

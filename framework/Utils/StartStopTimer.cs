@@ -57,5 +57,11 @@ public class StartStopTimer
         return _elapsedSeconds;
     }
 
+    /// <summary>Uses up a stopped timer's result: it reads 0 until the next start. A running timer is left alone.</summary>
+    public void ClearElapsed()
+    {
+        if (_elapsedSeconds > 0) _elapsedSeconds = 0;
+    }
+
     private bool HasEverStarted => _startTime.Ticks != DateTime.MaxValue.Ticks;
 }

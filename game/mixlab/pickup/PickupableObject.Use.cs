@@ -19,7 +19,6 @@ public partial class PickupableObject
 
     private DropBehavior _dropBehavior = DropBehavior.Default;
     private float _extraUseTime = 1f;
-    private bool _triggerProgressTimer = true;
     private bool _lockOverVatOnUse = true;
     private Vector3 _vatOffset = new(0.5f, 0f, 0.2f);
     private Color _colorInFluid = Color.White;
@@ -32,7 +31,6 @@ public partial class PickupableObject
     private bool _isNonInteractable = true;
     private bool _isLocked = true;
     private bool _isTilting;
-    private bool _preActionFinished;
     private bool _lockOverVat;
     private bool _added;
     private float _tiltTimer;
@@ -170,7 +168,6 @@ public partial class PickupableObject
             conveyor.SetIngredientsInteractableState(true, this);
             conveyor.CanDrag = false;
         }
-        _preActionFinished = true;
         // Held by the finger: the lab moves it itself, the body only carries its collider.
         if (_body != null)
         {

@@ -53,12 +53,12 @@ public sealed class Lever : Behaviour, IPointerDownHandler
                 if (_trail != null) _trail.SetActive(true);
                 if (_lightningParticle != null) _lightningParticle.SetActive(true);
                 HapticTaps.Heavy();
-                Tweens.DelayedCall(0.3f, Finalize).SetTarget(this);
+                Tweens.DelayedCall(0.3f, FinalizeMix).SetTarget(this);
             });
         if (_lever != null) _lever.TweenLocalRotate(new Vector3(-70f, 0f, 0f), 0.5f).Ease(_animationCurve).SetTarget(this);
     }
 
-    private static void Finalize()
+    private static void FinalizeMix()
     {
         EventHub.RaiseHeroCreationFinalized();
         if (HeroCreationVisuals.Instance is { } reveal) reveal.PlayAppearEffects();

@@ -39,6 +39,8 @@ public sealed class MixStage : WorldStage
     public Vector3 DropInOffset { get => _dropInOffset; set => _dropInOffset = value; }
     public Transform? CloudTransition { get => _cloudTransition; set => _cloudTransition = value; }
     public GameObject? CurrentMix => _currentMix ? _currentMix : null;
+    /// <summary>Authored: the lab's interface, shown while the stage is live.</summary>
+    public GameObject? Interface { get; set; }
     /// <summary>Whether the mixer is still being made (the frame after a quick return).</summary>
     public bool IsCreating => _creation != null && _creation.IsRunning;
 
@@ -49,6 +51,7 @@ public sealed class MixStage : WorldStage
 
     protected override void OnStageEnter()
     {
+        if (Interface != null) Interface.SetActive(true);
         if (_enterExitSequence != null && _enterExitSequence.IsPlaying) _enterExitSequence.Kill();
         if (_cloudTransition != null)
         {
@@ -151,6 +154,7 @@ public sealed class MixStage : WorldStage
 
     protected override void OnStageExit()
     {
+        if (Interface != null) Interface.SetActive(false);
         if (_enterExitSequence != null && _enterExitSequence.IsPlaying) _enterExitSequence.Kill();
         if (_cloudTransition != null) _cloudTransition.GameObject.SetActive(false);
         if (_creation != null) { StopRoutine(_creation); _creation = null; }

@@ -13,6 +13,7 @@ public static class GameContent
         new ShellContent(),
         new HeroesContent(),
         new MixLabContent(),
+        new EconomyContent(),
     ];
 
     /// <summary>

@@ -1,14 +1,24 @@
+using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Services.Analytics;
+using VORN.Core.Data;
 using VORN.Core.Inventory;
 using VORN.Core.Saving;
 
 /// <summary>
 /// The saved owner of the player's currencies and resources, power cards and available casuals.
-/// Everyone reads and changes the amounts through the static accessors, which never mark the record.
+/// Everyone reads and changes the amounts through the static accessors, which never mark the record;
+/// the inventory marks it itself after every keeper change and at every save point (for the casual
+/// list, which callers change in place), so no change is left out of the next write.
 /// </summary>
 public class GlobalInventory : ComponentWithState<GlobalInventoryState>
 {
     public const string KeeperOwner = "PLAYER";
+    public const string MissingAssetError =
+        "BaseResource asset with enum value '{0}' has not been added to GlobalInventory. Make sure to add it...";
+
+    /// <summary>Above this a saved amount can only be damage: more than a 64-bit number holds.</summary>
+    public static readonly BigInteger SaneAmountLimit = long.MaxValue;
 
     public static GlobalInventory? Instance { get; private set; }
 
@@ -31,6 +41,9 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
         }
     }
 
+    private GlobalInventoryState? _subscribedState;
+    private bool _reportsToAnalytics;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -41,8 +54,124 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
 
     protected override void OnInitializedWithState(GlobalInventoryState state)
     {
+        RepairDamage(state);
         state.InventoryKeeper.Init(KeeperOwner);
         state.PowerCardsKeeper.Init(KeeperOwner);
         state.BackpackKeeper.Init(KeeperOwner);
+        FollowKeepers(state);
+    }
+
+    protected override void Start() => PersistedObjectManager.AddWorldReadyListener(() =>
+    {
+        if (this == null || _reportsToAnalytics) return;
+        _reportsToAnalytics = true;
+    });
+
+    protected override void OnDestroy()
+    {
+        FollowKeepers(null);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    // Callers change the casual list (and the heroes in it) in place: write it at every save point.
+    protected override void OnWorldAboutToSave(SaveCause cause)
+    {
+        if (IsInitialized) NotifyStateChanged();
+    }
+
+    /// <summary>Gives to the keeper of <paramref name="location"/>; no metadata is attached.</summary>
+    public void GiveResource(ResourceType resourceType, BigInteger amount, ResourceLocation location)
+    {
+        KeeperAt(location)?.GiveResource(resourceType, amount);
+    }
+
+    public bool TryTakeResource(ResourceType resourceType, BigInteger amount, ResourceLocation location)
+    {
+        var keeper = KeeperAt(location);
+        return keeper is not null && keeper.TakeResource(resourceType, amount);
+    }
+
+    public bool HasResource(ResourceType resourceType, BigInteger amount, ResourceLocation location)
+    {
+        var keeper = KeeperAt(location);
+        return keeper is not null && keeper.HasResource(resourceType, amount);
+    }
+
+    private static InventoryKeeper<ResourceType>? KeeperAt(ResourceLocation location) => location switch
+    {
+        ResourceLocation.Inventory => Resources,
+        ResourceLocation.Backpack => Backpack,
+        _ => null,
+    };
+
+    /// <summary>The first registered currency asset of <paramref name="type"/>; none (logged) when there is none.</summary>
+    public static CurrencyResourceAsset? GetAsset(ResourceType type)
+    {
+        foreach (var asset in LoadAssetsForDataCore.GetAssetsOfType<CurrencyResourceAsset>())
+            if (asset.ResourceType == type) return asset;
+        Log.Error(string.Format(MissingAssetError, type), Instance);
+        return null;
+    }
+
+    /// <summary>Every registered data asset of exactly <typeparamref name="T"/>, in a new list.</summary>
+    public static List<T> GetAssets<T>() where T : class => new(LoadAssetsForDataCore.GetAssetsOfType<T>());
+
+    private void FollowKeepers(GlobalInventoryState? state)
+    {
+        if (_subscribedState is { } old)
+        {
+            old.InventoryKeeper.InventoryChanged -= OnResourcesChanged;
+            old.BackpackKeeper.InventoryChanged -= OnOtherKeeperChanged;
+            old.PowerCardsKeeper.InventoryChanged -= OnPowerCardsChanged;
+        }
+        _subscribedState = state;
+        if (state is null) return;
+        state.InventoryKeeper.InventoryChanged += OnResourcesChanged;
+        state.BackpackKeeper.InventoryChanged += OnOtherKeeperChanged;
+        state.PowerCardsKeeper.InventoryChanged += OnPowerCardsChanged;
+    }
+
+    private void OnResourcesChanged(ResourceType type, InventoryChangeArgs args)
+    {
+        NotifyStateChanged();
+        if (_reportsToAnalytics) ReportToAnalytics(type, args);
+    }
+
+    private void OnOtherKeeperChanged(ResourceType type, InventoryChangeArgs args) => NotifyStateChanged();
+
+    private void OnPowerCardsChanged(SuperpowerType type, InventoryChangeArgs args) => NotifyStateChanged();
+
+    private static void ReportToAnalytics(ResourceType type, InventoryChangeArgs args)
+    {
+        var kind = args.ChangeType;
+        if (kind == ValueChangeType.None) return;
+        try
+        {
+            var analytics = GameEngine.Current?.Services.Get<IAnalyticsService>();
+            if (analytics is null) return;
+            string name = type.ToString();
+            float amount = Saturating.ToInt32(BigInteger.Abs(args.ChangeAmount));
+            analytics.ResourceEvent(kind == ValueChangeType.Gain ? ResourceFlow.Source : ResourceFlow.Sink, name, amount, name, name);
+        }
+        catch (Exception)
+        {
+            // A report never stands in the way of the change it reports.
+        }
+    }
+
+    private static void RepairDamage(GlobalInventoryState state)
+    {
+        Repair(state.InventoryKeeper, "InventoryKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
+        Repair(state.BackpackKeeper, "BackpackKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
+        Repair(state.PowerCardsKeeper, "PowerCardsKeeper", Enum.GetValues<SuperpowerType>().Select(v => ((int)v).ToString()));
+    }
+
+    private static void Repair(ResourceAmountKeeper keeper, string member, IEnumerable<string> knownKeys)
+    {
+        foreach (var (key, amount) in keeper.ZeroUnsoundAmounts(SaneAmountLimit))
+            Log.Error("The saved inventory's " + member + " held " + amount + " under '" + key + "', which can't be right; it starts at 0.");
+        var known = new HashSet<string>(knownKeys);
+        foreach (var key in keeper.Resources.Keys.Where(key => !known.Contains(key)))
+            Log.Warning("The saved inventory's " + member + " holds an amount under '" + key + "', which names no kind this game knows; it is kept aside.");
     }
 }

@@ -1,0 +1,26 @@
+/// <summary>
+/// What the wallet and its reports read of the hero roster, without reaching into the heroes'
+/// folder: the roster provides it (<see cref="HeroCounts.Source"/>); with none, every count is 0.
+/// </summary>
+public interface IHeroCounts
+{
+    /// <summary>Every hero owned.</summary>
+    int TotalHeroCount { get; }
+
+    /// <summary>Heroes owned besides the lead heroine.</summary>
+    int HeroCountWithoutLead { get; }
+
+    /// <summary>Discovered heroes (the book).</summary>
+    int DiscoveredHeroCount { get; }
+
+    /// <summary>Discovered heroes merged at least once.</summary>
+    int DiscoveredAdultHeroCount { get; }
+
+    bool IsMergingUnlocked { get; }
+
+    /// <summary>One entry per discovered hero: its super power.</summary>
+    IReadOnlyList<SuperpowerType> DiscoveredSuperpowers { get; }
+
+    /// <summary>Casual heroes waiting to be mixed.</summary>
+    int MixableCasualCount { get; }
+}

@@ -1,0 +1,113 @@
+using Capeling.Engine;
+
+/// <summary>
+/// The one way rewards are shown: the claim dialog that suits each kind of reward. The callback
+/// (called with true) reports the claim. A won reward is never dropped: gold and the random kinds are
+/// shown as their fixed kinds are.
+/// </summary>
+public static class RewardDialogHelper
+{
+    public const string NotImplementedError = "Failed to open grantable dialog, not implemented subtype";
+
+    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully)
+    {
+        if (grantable is null)
+        {
+            Log.Error(NotImplementedError);
+            return;
+        }
+        var shown = grantable.GetInstance();
+        switch (shown)
+        {
+            case GrantableIngredient or GrantableRandomIngredient:
+                WithDialog<NewIngredientDialog>(d =>
+                {
+                    d.Init(shown, true);
+                    d.OpenAndListenToClaim(onClaimedSuccesfully);
+                });
+                break;
+            case GrantableResource resource:
+                Open(new ResourceAndAmount(resource.ResourceType, resource.Amount), onClaimedSuccesfully);
+                break;
+            case GrantableGold gold:
+                Open(new ResourceAndAmount(ResourceType.Gem, gold.Amount), onClaimedSuccesfully);
+                break;
+            case GrantableRandomResource random:
+                if (random.ResourceType == ResourceType.None)
+                {
+                    Log.Error(NotImplementedError);
+                    return;
+                }
+                Open(new ResourceAndAmount(random.ResourceType, random.Amount), onClaimedSuccesfully);
+                break;
+            case GrantableMergeConsumable consumable:
+                WithDialog<NewMergeConsumableDialog>(d =>
+                {
+                    d.Init(consumable, false);
+                    d.OpenAndListenToClaim(onClaimedSuccesfully);
+                });
+                break;
+            case GrantableSpinWheel or GrantablePlinko or GrantableClawMachine:
+                shown.Grant();
+                break;
+            case GrantablePowerCard or GrantablePowerCardRandom:
+                WithDialog<ClaimResourceDialog>(d =>
+                {
+                    d.Init(shown);
+                    d.OpenAndListenToClaim(onClaimedSuccesfully);
+                });
+                break;
+            case GrantableBoxOfContents box:
+                var manager = Dialogs();
+                var boxDialog = manager != null ? manager.TryGetDialog<CardStyleRewardDialog>() : null;
+                if (boxDialog == null)
+                {
+                    box.Grant();
+                    return;
+                }
+                boxDialog.Init(box);
+                boxDialog.SetCallback(onClaimedSuccesfully);
+                boxDialog.Open();
+                break;
+            default:
+                Log.Error(NotImplementedError);
+                break;
+        }
+    }
+
+    public static void Open(List<ResourceAndAmount> resourceAndAmounts, Action<bool>? onClaimedSuccesfully) =>
+        WithDialog<ClaimResourceDialog>(d =>
+        {
+            d.Init(resourceAndAmounts.ToArray());
+            d.OpenAndListenToClaim(onClaimedSuccesfully);
+        });
+
+    public static void Open(ResourceAndAmount resourceAndAmount, Action<bool>? onClaimedSuccesfully) =>
+        Open(new List<ResourceAndAmount> { resourceAndAmount }, onClaimedSuccesfully);
+
+    public static void OpenV2(List<Grantable> grantables, Action<bool>? onClaimedSuccesfully) =>
+        WithDialog<NoBoxCardStyleRewardDialog>(d =>
+        {
+            d.Init(grantables);
+            d.AboutToClose += _ => onClaimedSuccesfully?.Invoke(true);
+            d.Open();
+        });
+
+    public static void OpenV2(Grantable grantable, Action<bool>? onClaimedSuccesfully) =>
+        OpenV2(new List<Grantable> { grantable }, onClaimedSuccesfully);
+
+    private static DialogManager? Dialogs() => DialogManager.Instance;
+
+    // Without a dialog to show it in, a reward is still the player's: a missing dialog is an error in the scene.
+    private static void WithDialog<T>(Action<T> show) where T : Dialog
+    {
+        var dialogs = Dialogs();
+        var dialog = dialogs != null ? dialogs.TryGetDialog<T>() : null;
+        if (dialog == null)
+        {
+            Log.Error("There is no " + typeof(T).Name + " to show a reward in.");
+            return;
+        }
+        show(dialog);
+    }
+}

@@ -1,0 +1,26 @@
+using Capeling.Engine;
+using Capeling.Engine.Tweening;
+using VORN.Core;
+using Capeling.Engine.UI;
+
+/// <summary>One row of the claim dialog: a resource's icon and "x{amount}".</summary>
+public sealed class IconAndAmountOrDescription : Behaviour
+{
+    public Image? _icon;
+    public Text? _amountLbl;
+    public ResourceAndAmount ResourceAndAmount { get; set; } = new();
+
+    public void Init(ResourceAndAmount resourceAndAmount)
+    {
+        ResourceAndAmount = resourceAndAmount;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        var asset = GlobalInventory.GetAsset(ResourceAndAmount.Resource);
+        if (asset is null) return;
+        if (_amountLbl != null) _amountLbl.Value = "x" + ResourceAndAmount.Amount;
+        if (_icon != null) _icon.Sprite = ResourceAndAmount.Amount < 2 ? asset.Icon : asset.IconPlural;
+    }
+}

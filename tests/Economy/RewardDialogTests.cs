@@ -1,0 +1,158 @@
+using VORN.Core.Data;
+
+namespace Capeling.Tests.Economy;
+
+[Collection(StaticsCollection.Name)]
+public sealed class RewardDialogTests : IDisposable
+{
+    private static readonly DateTime T0 = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+    private readonly EconomyGame _game = new();
+    private int _callbacks;
+
+    public RewardDialogTests() => _game.Start(T0, essenceGroup: false);
+
+    public void Dispose() => _game.Dispose();
+
+    private static Grantable Reward(string name) =>
+        LoadAssetsForDataCore.GetAssetsOfInheritedType<Grantable>().First(g => g.Name == name);
+
+    private void Callback(bool ok) => _callbacks += ok ? 1 : 100;
+
+    public static TheoryData<string> Closes => new() { "claim", "shade or back key", "claim then back key" };
+
+    private void Close<T>(string how) where T : Dialog
+    {
+        var dialog = _game.Shown<T>()!;
+        Assert.NotNull(dialog);
+        if (how.StartsWith("claim"))
+        {
+            if (dialog is ClaimResourceDialog claim) claim.ClaimGold();
+            else if (dialog is RewardShowcase showcase) showcase.Claim();
+        }
+        if (how.Contains("back key")) DialogManager.Instance!.CloseTop();
+        _game.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(Closes))]
+    public void Resource_rows_are_granted_and_the_callback_called_once_however_the_dialog_closes(string how)
+    {
+        var wood = new GrantableResource { _resourceType = ResourceType.Wood, _amount = 5 };
+        RewardDialogHelper.Open(wood, Callback);
+        _game.Step();
+        Assert.Equal(0, EconomyGame.Held(ResourceType.Wood));
+        var row = Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows);
+        Assert.Equal("x5", row._amountLbl!.Value);
+
+        Close<ClaimResourceDialog>(how);
+
+        Assert.Equal(5, EconomyGame.Held(ResourceType.Wood));
+        Assert.Equal(1, _callbacks);
+        Assert.Null(_game.Shown<ClaimResourceDialog>());
+    }
+
+    [Fact]
+    public void Gold_and_random_rewards_are_shown_and_granted_instead_of_dropped()
+    {
+        RewardDialogHelper.Open(Reward("DailyGold"), Callback);
+        _game.Step();
+        Assert.Equal(ResourceType.Gem, Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows).ResourceAndAmount.Resource);
+        Close<ClaimResourceDialog>("shade or back key");
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Gem));
+
+        RewardDialogHelper.Open(Reward("CashBundle"), Callback);
+        _game.Step();
+        var cash = Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows).ResourceAndAmount;
+        Assert.Equal(ResourceType.Cash, cash.Resource);
+        Assert.InRange(cash.Amount, 20, 40);
+        Close<ClaimResourceDialog>("claim");
+        Assert.Equal(cash.Amount, EconomyGame.Held(ResourceType.Cash));
+        Assert.Equal(2, _callbacks);
+    }
+
+    [Theory]
+    [MemberData(nameof(Closes))]
+    public void The_ingredient_showcase_grants_on_any_close(string how)
+    {
+        RewardDialogHelper.Open(Reward("FireVial"), Callback);
+        _game.Step();
+        Close<NewIngredientDialog>(how);
+
+        var shelf = (IngredientShelfStandIn)RewardServices.Ingredients!;
+        Assert.Equal(1, shelf.Held["FireVial"]);
+        Assert.Equal(1, _callbacks);
+    }
+
+    [Fact]
+    public void A_box_closed_during_its_reveal_grants_what_was_not_revealed_and_calls_back()
+    {
+        // Another dialog is showing: the box waits in the queue, and its reveal waits with it.
+        RewardDialogHelper.Open(new ResourceAndAmount(ResourceType.Stone, 1), null);
+        RewardDialogHelper.Open(Reward("StarterBox"), Callback);
+        _game.Seconds(2f);
+        Assert.Equal(0, EconomyGame.Held(ResourceType.Essence));
+        DialogManager.Instance!.CloseTop();
+        _game.Step();
+
+        var box = _game.Shown<CardStyleRewardDialog>()!;
+        Assert.NotNull(box);
+        _game.Seconds(0.5f);
+        Assert.True(box.IsRevealed(0));
+        Assert.False(box.IsRevealed(2));
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Gem));
+
+        DialogManager.Instance!.CloseTop();
+        _game.Step();
+
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Essence));
+        Assert.InRange((long)GlobalInventory.PowerCards.GetResourceAmount(SuperpowerType.Super), 2, 4);
+        Assert.Equal(1, _callbacks);
+    }
+
+    [Fact]
+    public void The_no_box_reveal_grants_everything_when_closed_after_its_callback()
+    {
+        long gemAtCallback = -1;
+        RewardDialogHelper.OpenV2(new List<Grantable> { Reward("DailyGold"), Reward("EssenceFlask") }, _ => gemAtCallback = EconomyGame.Held(ResourceType.Gem));
+        _game.Seconds(2f);
+        Assert.Equal(0, EconomyGame.Held(ResourceType.Gem));
+        DialogManager.Instance!.CloseTop();
+        _game.Step();
+        Assert.Equal(0, gemAtCallback);
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Gem));
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Essence));
+    }
+
+    [Fact]
+    public void Instance_only_rewards_must_be_copied_and_a_copy_grants_what_it_rolled()
+    {
+        var cards = Reward("PowerCardsAny");
+        cards.Grant();
+        Assert.Contains(_game.Errors, e => e == Grantable.NeedsInstanceError);
+        Assert.Equal(0, (long)GlobalInventory.PowerCards.GetResourceAmount(SuperpowerType.Super));
+
+        var copy = cards.GetInstance();
+        Assert.NotSame(cards, copy);
+        copy.Grant();
+        copy.Grant();
+        Assert.Equal(2 * copy.Amount, (long)GlobalInventory.PowerCards.GetResourceAmount(SuperpowerType.Super));
+        Assert.Same(Reward("DailyGold"), Reward("DailyGold").GetInstance());
+    }
+
+    [Fact]
+    public void Forced_merge_rewards_need_a_defined_reward_and_a_second_manager_listens_to_nothing()
+    {
+        var second = new Capeling.Engine.GameObject("Second").AddComponent<GrantableManager>();
+        _game.Step();
+        Assert.Same(GrantableManager.Instance, EngineObjectFind());
+        var manager = GrantableManager.Instance!;
+        manager._grantables.Clear();
+        manager._grantMergeConsumables = true;
+        EventHub.RaiseTutorialMergeUnlocked();
+        // No merge-consumable reward: nothing is given and nothing breaks.
+        manager.CheckForForcedMergeConsumable(null!);
+        Assert.DoesNotContain(_game.Errors, e => e.Contains("Index"));
+    }
+
+    private static GrantableManager? EngineObjectFind() => Capeling.Engine.EngineObject.FindObjectOfType<GrantableManager>();
+}

@@ -13,7 +13,8 @@ public sealed class IngredientOutline : Behaviour
     public void Init(string? applyOnlyToTag)
     {
         GameObject.SetActive(false);
-        var outline = GetComponent<OutlineEffect>() ?? GameObject.AddComponent<OutlineEffect>();
+        var outline = GetComponent<OutlineEffect>();
+        if (outline == null) outline = GameObject.AddComponent<OutlineEffect>();
         outline.OutlineColor = Color.White;
         outline.OutlineWidth = 1f;
         outline.Mode = OutlineMode.OutlineAll;

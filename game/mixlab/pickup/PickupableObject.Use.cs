@@ -54,7 +54,7 @@ public partial class PickupableObject
     /// <summary>Authored: the pour tool it carries, if any.</summary>
     public OnUseGizmo? UseGizmo { get => _useGimzo; set => _useGimzo = value; }
 
-    public Ingredient? Ingredient => _ingredient ??= GetComponent<Ingredient>();
+    public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
     public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
     public bool ShowPurchaseButton => _goldCostToUnlock > 0 && _isLocked;
     public long CostToUnlock => _goldCostToUnlock;

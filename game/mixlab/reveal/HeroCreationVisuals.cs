@@ -115,7 +115,7 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public void PlayAppearEffects()
     {
         Tweens.Kill(this);
-        MainFluid.Instance?.Shine(1.5f, null, 9f);
+        if (MainFluid.Instance is { } fluid) fluid.Shine(1.5f, null, 9f);
         if (_preHeroDiveGeyser != null) { _preHeroDiveGeyser.GameObject.SetActive(true); _preHeroDiveGeyser.Play(); }
         var cameras = CameraManager.Instance;
         if (cameras != null && cameras.CameraPivot != null)
@@ -150,7 +150,7 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         }
         if (_preHeroDiveGeyser != null) _preHeroDiveGeyser.GameObject.SetActive(false);
         if (_geyser != null) { _geyser.GameObject.SetActive(true); _geyser.Play(); }
-        MainFluid.Instance?.Shine2(1f, null, 2.5f);
+        if (MainFluid.Instance is { } fluid) fluid.Shine2(1f, null, 2.5f);
         var cameras = CameraManager.Instance;
         if (cameras != null && cameras.CameraPivot != null)
             cameras.CameraPivot.TweenShakePosition(1.2f, 0.2f, 15, 90f, true).SetTarget(this);
@@ -176,7 +176,7 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     private void StepC()
     {
         if (_flash != null) { _flash.GameObject.SetActive(true); _flash.Play(); }
-        CameraManager.Instance?.TweenToCameraPoint(CameraPoints.SomethingElse, 0.8f, true, Ease.InOutQuad);
+        if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.SomethingElse, 0.8f, true, Ease.InOutQuad);
         if (_geyser != null) _geyser.Stop();
         var (first, large) = SplitName(_createdHeroName);
         _strings = _createdHeroName.Split(' ');

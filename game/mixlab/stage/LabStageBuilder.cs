@@ -36,9 +36,12 @@ public static class LabStageBuilder
 
     private static void BuildCameraBrain()
     {
-        var camera = Camera.Main;
+        // Cameras join the registry only once enabled, so look for the tagged one among the built objects.
+        var camera = EngineObject.FindObjectsOfType<Camera>(true).FirstOrDefault(c => c.GameObject.Tag == Camera.MainCameraTag);
+        if (camera == null) camera = Camera.Main;
         if (camera == null) return;
-        var brain = camera.GameObject.GetComponent<CameraBrain>() ?? camera.GameObject.AddComponent<CameraBrain>();
+        var brain = camera.GameObject.GetComponent<CameraBrain>();
+        if (brain == null) brain = camera.GameObject.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 2f);
         brain.BlendFor = (from, to) => to.GameObject.Name == MixStage.InstantCameraName ? CameraBlend.Cut : null;
         var world = new GameObject("World View").AddComponent<VirtualCamera>();

@@ -121,6 +121,7 @@ public sealed class MixStage : WorldStage
             Log.Error("The mixer template '" + _currentMixTemplate + "' is not registered.", this);
             return;
         }
+        mixer.SetActive(true);
         mixer.Transform.LocalPosition = _dropInOffset;
         _currentMix = mixer;
         if (!GlobalSettingsManager.HasCreatedPowerGirl)

@@ -65,7 +65,7 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
     public Vector3 PivotLocalPosition => _fluidPivot != null ? _fluidPivot.LocalPosition : Vector3.Zero;
 
     /// <summary>The fluid's current material (a copy of the start material after every <see cref="InitFluid"/>).</summary>
-    public Material? FluidMaterial => FluidRenderer?.SharedMaterial;
+    public Material? FluidMaterial => FluidRenderer is { } r ? r.SharedMaterial : null;
 
     private MeshRenderer? FluidRenderer => _fluid != null ? _fluid.GameObject.GetComponent<MeshRenderer>() : null;
 

@@ -34,21 +34,8 @@ public static class LabStageBuilder
         return stage;
     }
 
-    private static void BuildCameraBrain()
-    {
-        // Cameras join the registry only once enabled, so look for the tagged one among the built objects.
-        var camera = EngineObject.FindObjectsOfType<Camera>(true).FirstOrDefault(c => c.GameObject.Tag == Camera.MainCameraTag);
-        if (camera == null) camera = Camera.Main;
-        if (camera == null) return;
-        var brain = camera.GameObject.GetComponent<CameraBrain>();
-        if (brain == null) brain = camera.GameObject.AddComponent<CameraBrain>();
-        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 2f);
-        brain.BlendFor = (from, to) => to.GameObject.Name == MixStage.InstantCameraName ? CameraBlend.Cut : null;
-        var world = new GameObject("World View").AddComponent<VirtualCamera>();
-        world.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
-        world.FieldOfView = camera.FieldOfView;
-        world.Priority = 0;
-    }
+    // The main camera is found when the scene starts: objects built now are not in the scene yet.
+    private static void BuildCameraBrain() => new GameObject("Lab Camera Rig").AddComponent<LabCameraRig>();
 
     private static void BuildInterface(RectTransform canvas)
     {

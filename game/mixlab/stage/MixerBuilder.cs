@@ -86,9 +86,17 @@ public static class MixerBuilder
         var vt = vat.Transform;
         vat.AddComponent<Vat>();
         LabKit.Part("Vat Base", vt, PrimitiveShape.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(3.0f, 0.18f, 3.0f), Palette.CopperDark);
-        LabKit.Part("Vat Body", vt, PrimitiveShape.Cylinder, new Vector3(0f, 1.0f, 0f), new Vector3(2.5f, 0.95f, 2.5f), Palette.Copper);
+        // The body stops below the fluid; the rim is a ring of brass segments, so the surface shows inside it.
+        LabKit.Part("Vat Body", vt, PrimitiveShape.Cylinder, new Vector3(0f, 0.93f, 0f), new Vector3(2.5f, 0.88f, 2.5f), Palette.Copper);
         LabKit.Part("Vat Band", vt, PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(2.56f, 0.08f, 2.56f), Palette.Brass);
-        LabKit.Part("Vat Rim", vt, PrimitiveShape.Cylinder, new Vector3(0f, 1.95f, 0f), new Vector3(2.75f, 0.07f, 2.75f), Palette.Brass);
+        for (int i = 0; i < 20; i++)
+        {
+            float a = i * MathF.Tau / 20f;
+            LabKit.Part("Vat Rim", vt, PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 1.27f, 1.95f, MathF.Sin(a) * 1.27f), new Vector3(0.44f, 0.14f, 0.2f),
+                Palette.Brass, new Vector3(0f, -a * 180f / MathF.PI + 90f, 0f));
+            LabKit.Part("Vat Wall", vt, PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 1.2f, 1.84f, MathF.Sin(a) * 1.2f), new Vector3(0.42f, 0.2f, 0.1f),
+                Palette.CopperDark, new Vector3(0f, -a * 180f / MathF.PI + 90f, 0f));
+        }
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6f;
@@ -219,7 +227,7 @@ public static class MixerBuilder
         var child = LabKit.Node("Camera Child", pivot.Transform, Vector3.Zero);
         var vcam = child.AddComponent<VirtualCamera>();
         vcam.Priority = 20;
-        vcam.FieldOfView = 46f;
+        vcam.FieldOfView = 50f;
 
         var points = new List<Transform>();
         void Point(string name, Vector3 at, Vector3 lookAt)
@@ -228,11 +236,11 @@ public static class MixerBuilder
             p.Transform.LookAt(p.Transform.Position + (lookAt - at));
             points.Add(p.Transform);
         }
-        var def = (At: new Vector3(0f, 6.1f, -6.4f), Look: new Vector3(0f, 1.3f, 0.1f));
+        var def = (At: new Vector3(0f, 8.2f, -8.6f), Look: new Vector3(0f, 1.2f, 0.4f));
         Point("Default", def.At, def.Look);
-        Point("Preparation", new Vector3(0f, 5.2f, -5.6f), new Vector3(0f, 1.1f, -1.2f));
-        Point("Mixing", new Vector3(0f, 6.6f, -2.9f), new Vector3(0f, 1.7f, 1.2f));
-        Point("SomethingElse", new Vector3(0f, 4.4f, -6.2f), new Vector3(0f, 3.1f, 1.2f));
+        Point("Preparation", new Vector3(0f, 6.4f, -7.4f), new Vector3(0f, 1.1f, -1.2f));
+        Point("Mixing", new Vector3(0f, 8.4f, -4.4f), new Vector3(0f, 1.8f, 1.2f));
+        Point("SomethingElse", new Vector3(0f, 5.2f, -8.4f), new Vector3(0f, 3.1f, 1.2f));
         Point("HeroFail", new Vector3(0f, 4.6f, -5.4f), new Vector3(0f, 2.4f, 1.2f));
         Point("HeroFailStep2", new Vector3(0f, 4.0f, -4.6f), new Vector3(0f, 2.0f, 1.2f));
         Point("WatchIntro", def.At, def.Look);
@@ -290,7 +298,7 @@ public static class MixerBuilder
         for (int i = 0; i < 10; i++)
         {
             var ray = LabKit.Part("Ray", rays.Transform, PrimitiveShape.Quad, Vector3.Zero, new Vector3(0.7f, 14f, 1f), Palette.RevealRay.WithAlpha(0f),
-                new Vector3(0f, 0f, i * 18f), emission: 0.8f);
+                new Vector3(0f, 0f, i * 18f));
             ray.CastShadows = false;
             ray.SharedMaterial!.RenderQueueTransparent = true;
             sprites.Add(ray);

@@ -75,7 +75,9 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
         if (_fluidPivot != null)
         {
             _targetPosition = _fluidPivot.LocalPosition;
-            _fluidPivot.LocalPosition = Transform.LocalPosition - _localStartPoint * -Vector3.UnitY;
+            // The component's own place, seen from the pivot's parent (zero when the pivot sits under the fluid itself).
+            var own = ReferenceEquals(_fluidPivot.Parent, Transform) ? Vector3.Zero : Transform.LocalPosition;
+            _fluidPivot.LocalPosition = own - _localStartPoint * -Vector3.UnitY;
             _startPoint = _fluidPivot.LocalPosition;
         }
         _created = true;

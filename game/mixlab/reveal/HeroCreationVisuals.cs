@@ -115,6 +115,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public void PlayAppearEffects()
     {
         Tweens.Kill(this);
+        // The new hero waits inside the vat until it bursts out.
+        if (_heroHolder != null) _heroHolder.LocalScale = Vector3.Zero;
         if (MainFluid.Instance is { } fluid) fluid.Shine(1.5f, null, 9f);
         if (_preHeroDiveGeyser != null) { _preHeroDiveGeyser.GameObject.SetActive(true); _preHeroDiveGeyser.Play(); }
         var cameras = CameraManager.Instance;
@@ -230,8 +232,10 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
             t.LocalScale = Vector3.Zero;
             t.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutElastic).SetDelay(1f).SetTarget(this);
         }
-        Tweens.Sequence().SetTarget(this).AppendInterval(0.8f)
-            .Append(holder.TweenLocalMoveY(holder.LocalPosition.Y + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo));
+        // After its spring the banner bobs gently for as long as it shows.
+        float restY = holder.LocalPosition.Y;
+        Tweens.DelayedCall(0.8f, () => holder.TweenLocalMoveY(restY + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this))
+            .SetTarget(this);
     }
 
     private static void SetAlpha(MeshRenderer renderer, float alpha)

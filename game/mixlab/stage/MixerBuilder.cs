@@ -47,7 +47,7 @@ public static class MixerBuilder
 
     private static void BuildRoom(Transform t)
     {
-        var floor = LabKit.Part("Lab Floor", t, PrimitiveShape.Plane, new Vector3(0f, 0f, 2f), new Vector3(3f, 1f, 3f), Color.White);
+        var floor = LabKit.Part("Lab Floor", t, PrimitiveShape.Plane, new Vector3(0f, 0.03f, 2f), new Vector3(3f, 1f, 3f), Color.White);
         floor.SharedMaterial!.MainTexture = LabKit.FloorTexture();
         floor.SharedMaterial.MainTextureScale = new Vector2(6f, 6f);
         LabKit.Part("Back Wall", t, PrimitiveShape.Box, new Vector3(0f, 5f, 6.5f), new Vector3(30f, 10f, 0.4f), Palette.LabWall);

@@ -120,7 +120,8 @@ public sealed class Conveyor : Behaviour, IConveyor
         var manager = IngredientManager.Instance;
         float firstX = 0f;
         bool any = false;
-        float baseX = _lastIngredientPosition.X;
+        // Every lay-out starts afresh 6 units right of the belt's middle, wherever earlier steps left the row.
+        float baseX = -_ingredientsTransform.LocalPosition.X;
         for (int i = 0; i < filteredIngredients.Count; i++)
         {
             var template = filteredIngredients[i];

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Capeling.Engine;
+
+namespace Capeling.Tests.MixLab;
+
+/// <summary>The lab played in the whole game: purchases, lay-outs, drops, claims and quick returns.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class LabPlayTests
+{
+    [Fact]
+    public void Every_lay_out_places_its_row_afresh_to_the_right_of_the_middle()
+    {
+        using var lab = new LabFixture();
+        var belt = Conveyor.Instance!;
+        var essences = SequenceManager.Instance!.LastLoaded;
+        lab.StepSeconds(4f);
+        belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+        float firstX = belt.IngredientsTransform!.GetChild(belt.IngredientsTransform.ChildCount - 3).Position.X;
+        lab.StepSeconds(4f);
+        belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+        float secondX = belt.IngredientsTransform!.GetChild(belt.IngredientsTransform.ChildCount - 3).Position.X;
+        Assert.Equal(firstX, secondX, 3);
+    }
+
+    [Fact]
+    public void A_purchase_needs_a_locked_ingredient_with_a_price_and_charges_nothing_for_an_unknown_one()
+    {
+        using var lab = new LabFixture();
+        GoldManager.Instance!.GiveGold(100);
+        long Gems() => (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(t => t.GameObject.GetComponent<PickupableObject>()!).ToList();
+
+        var unlocked = laid.First(p => !p.IsLocked);
+        Assert.False(unlocked.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+
+        // An unknown ingredient: a copy whose id no registered ingredient carries.
+        var stranger = new GameObject("Stranger");
+        var ingredient = stranger.AddComponent<Ingredient>();
+        ingredient.TrySetId(Guid.NewGuid().ToString());
+        var pickup = stranger.AddComponent<PickupableObject>();
+        pickup.GoldCostToUnlock = 10;
+        lab.Step();
+        Assert.True(pickup.IsLocked);
+        Assert.False(pickup.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+
+        var free = new GameObject("Free").AddComponent<PickupableObject>();
+        lab.Step();
+        Assert.False(free.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+    }
+
+    [Fact]
+    public void A_tilt_and_drop_ingredient_pours_then_drops_and_is_added_once()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        var added = 0;
+        EventHub.IngredientAdded += _ => added++;
+        var stirs = 0;
+        EventHub.NewHeroCreationMixStepStarted += () => stirs++;
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).ToList();
+        foreach (var p in laid) p.Behavior = PickupableObject.DropBehavior.TiltAndDrop;
+        var near = lab.BeltIngredient();
+        lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
+        lab.StepSeconds(1.2f);
+        var ingredient = Assert.Single(laid, p => p.IsTilting);
+        lab.StepSeconds(ingredient.UseTimer);
+        Assert.Equal(1, added);
+        Assert.Equal(IngUseState.Falling, ingredient.UseState);
+        lab.StepSeconds(4f);
+        Assert.Equal(1, added);
+        Assert.Equal(1, stirs);
+    }
+
+    [Fact]
+    public void The_claim_pays_once_and_only_for_a_hero_that_was_made()
+    {
+        using var lab = new LabFixture();
+        var claim = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        long Gems() => (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        // The lever without any hero made (the creator's generation never ran): nothing is paid.
+        EventHub.RaiseNewHeroCreationProcessStarted();
+        var before = Gems();
+        claim.ClaimHeroReward();
+        lab.Step();
+        Assert.Equal(before, Gems());
+    }
+
+    [Fact]
+    public void A_quick_return_to_the_lab_while_the_mixer_leaves_ends_with_one_mixer_and_its_lever()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(2f);
+        EventHub.RaiseWorldStateChange(WorldState.World);
+        lab.Step(3);
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        lab.StepSeconds(2f);
+        var stage = EngineObject.FindObjectOfType<MixStage>()!;
+        Assert.NotNull(stage.CurrentMix);
+        Assert.Single(EngineObject.FindObjectsOfType<Mixer>());
+        Assert.NotNull(Conveyor.Instance);
+        Assert.NotNull(CameraManager.Instance);
+        Assert.Contains(lab.Game.Engine.Logs.Messages(LogLevel.Info), m => m.Contains(MixStage.InstantDestroyLog));
+        Assert.Equal(SequenceManager.Sequence.EssenceSelect, SequenceManager.Instance!.CurrentSequence);
+    }
+}

@@ -21,10 +21,12 @@ public static class HeroLineup
                 if (list.Count == 0 || rng.Value > chance) return;
                 hero.FeatureIds.Add(list[(i * 7 + rng.Range(0, list.Count)) % list.Count].Id);
             }
-            var bodies = features.GetFeaturesByType(FeatureType.Body);
+            // Bathing suits are for rescued citizens; heroes wear their outfits.
+            var bodies = features.GetFeaturesByType(FeatureType.Body).Where(f => !f.Name.Contains("bathing")).ToList();
             hero.FeatureIds.Add(bodies[i % bodies.Count].Id);
             bool special = i % 4 == 3;
-            Pick(FeatureType.Head, 1f, f => f.SpecialHead == special);
+            var heads = features.GetFeaturesByType(FeatureType.Head).Where(f => f.SpecialHead == special).ToList();
+            if (heads.Count > 0) hero.FeatureIds.Add(heads[(special ? i / 4 : i * 5 + rng.Range(0, heads.Count)) % heads.Count].Id);
             var power = features.GetFeaturesByType(FeatureType.Superpower).FirstOrDefault(f => f.SuperpowerType == Powers[i]);
             if (power != null) hero.FeatureIds.Add(power.Id);
             Pick(FeatureType.Hair);

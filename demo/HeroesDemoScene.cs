@@ -16,9 +16,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         SceneKit.OutdoorLight(fogStart: 18f, fogEnd: 60f);
-        var camera = Environment.GetEnvironmentVariable("HERO_CLOSE") is not null
-            ? SceneKit.MainCamera(new Vector3(0f, 2.2f, 6.4f), new Vector3(0f, 1.0f, 3.2f), fieldOfView: 40f)
-            : SceneKit.MainCamera(new Vector3(0f, 9.5f, 13.5f), new Vector3(0f, 0.6f, -0.6f), fieldOfView: 40f);
+        var camera = SceneKit.MainCamera(new Vector3(0f, 6.4f, 15f), new Vector3(0f, 1.7f, -0.4f), fieldOfView: 37f);
         camera.NearClipPlane = 0.3f;
         SceneKit.Sun(pitch: 50f, yaw: 200f);
         SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(6f, 1f, 6f), Palette.Linen).CastShadows = false;
@@ -29,16 +27,15 @@ public sealed class HeroesDemoScene : ISceneBuilder
         {
             // Four rows of three, each row set back and shifted half a step, for a tall screen.
             int row = i / 3, column = i % 3;
-            var at = new Vector3((column - 1f) * 1.9f + (row % 2 == 1 ? 0.5f : -0.2f), 0f, 3.2f - row * 2.2f);
+            var at = new Vector3((column - 1f) * 1.6f + (row % 2 == 1 ? 0.4f : -0.4f), 0f, 3.3f - row * 2.1f);
             SceneKit.Shape("Plinth", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.06f, 1.3f), Palette.Cream);
             var visuals = heroes.Creator.CreateAndLoadHeroVisuals(lineup[i]);
             if (visuals == null) continue;
             visuals.Transform.Position = at + new Vector3(0f, 0.12f, 0f);
             visuals.Transform.LocalScale = new Vector3(1.05f);
             var table = visuals.GameObject.AddComponent<Turntable>();
-            table.Yaw = -25f + i * 9f;
-            table.DegreesPerSecond = Environment.GetEnvironmentVariable("HERO_SPIN") is { } spin ? float.Parse(spin) : 14f;
-            if (Environment.GetEnvironmentVariable("HERO_YAW") is { } yaw) table.Yaw = float.Parse(yaw);
+            table.Yaw = -18f + (i % 3) * 18f;
+            table.DegreesPerSecond = 10f;
         }
     }
 }

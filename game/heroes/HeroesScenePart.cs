@@ -98,6 +98,7 @@ public sealed class HeroesScenePart : IScenePart
             aim.RigConstraint = target.Transform;
             var effect = new GameObject("Level Up Effect").AddComponent<HeroLevelUpEffect>();
             effect.Transform.SetParent(root.Transform, false);
+            effect.Build();
             visuals.SetParts(null, effect);
             return root;
         });

@@ -6,6 +6,7 @@ public partial class HeroCreator
 {
     public const string HeroCreatedLog = "HeroCreated";
     public const string NoFaceLog = "Used head without facialExpressionController, take note";
+    public const float UnitOutlineWidth = 1.2f;
 
     /// <summary>Whether the last mix made a hero; a mix whose generation failed pays nothing at its claim.</summary>
     public bool LastMixMadeHero => _heroData != null;
@@ -137,6 +138,8 @@ public partial class HeroCreator
     {
         var visuals = CreateAndLoadHeroVisuals(heroData);
         var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
+        foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
+            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
         var unit = go.GetComponent<HeroUnit>();
         if (unit == null) unit = go.AddComponent<HeroUnit>();
         unit.SetHeroData(heroData);

@@ -19,8 +19,6 @@ public sealed class ShellScenePart : IScenePart
     public const string ZestyD1EventsId = "4ed3fe1e-4549-4ca4-801e-733039d12cec";
     public const string QualityManagerObjectId = "3a7a2235-d600-4f80-a3a3-f3aa9a744465";
     public const string QualityManagerId = "aa1e303d-a560-45c3-ac6d-730044b3158c";
-    public const string GlobalInventoryObjectId = "e3b0c442-98fc-4c14-9afb-f4c8996fb924";
-    public const string GlobalInventoryId = "27ae41e4-649b-4934-8a49-b0f0d3b8f0c5";
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
@@ -43,11 +41,6 @@ public sealed class ShellScenePart : IScenePart
         new GameObject("PostProcessing").AddComponent<PostProcessing>();
         var quality = new GameObject("QualityManager").AddComponent<QualityManager>();
         SceneIds.Fix(quality, QualityManagerObjectId, QualityManagerId);
-
-        // The wallet never marks its own record, so its save unit is always written.
-        var inventory = new GameObject("GlobalInventory");
-        inventory.AddComponent<PersistedObject>().AlwaysSave = true;
-        SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), GlobalInventoryObjectId, GlobalInventoryId);
 
         BuildTransitionScreen();
         ShellServices.Build();

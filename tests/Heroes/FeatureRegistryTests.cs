@@ -74,7 +74,8 @@ public sealed class FeatureRegistryTests : IDisposable
         var first = Renderer("First", 2);
         var second = Renderer("Second", 1);
         var third = Renderer("Third", 1);
-        var skinned = Renderer("Skinned", 1);
+        var skinned = new GameObject("Skinned").AddComponent<SkinnedMeshRenderer>();
+        skinned.SharedMaterials = new Material?[] { original };
         colors.AddRenderer(first, new[] { ColorMaterialType.Primary, ColorMaterialType.None });
         colors.AddRenderer(second, new[] { ColorMaterialType.Primary, ColorMaterialType.Secondary });
         colors.AddRenderer(third, new[] { ColorMaterialType.Primary });
@@ -95,7 +96,7 @@ public sealed class FeatureRegistryTests : IDisposable
     {
         _m.Build();
         var colors = new GameObject("Body").AddComponent<FeatureColors>();
-        var skinned = new GameObject("Skin").AddComponent<MeshRenderer>();
+        var skinned = new GameObject("Skin").AddComponent<SkinnedMeshRenderer>();
         var original = new Material("Original");
         skinned.SharedMaterials = new Material?[] { original, original };
         colors.SetSkinnedRenderer(skinned, new[] { ColorMaterialType.Hair });

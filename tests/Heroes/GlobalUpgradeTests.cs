@@ -1,3 +1,4 @@
+using Capeling.Engine.UI;
 using VORN.Core.Skills;
 
 namespace Capeling.Tests.Heroes;
@@ -58,5 +59,65 @@ public sealed class GlobalUpgradeTests : IDisposable
         using var again = _w.Restart();
         Assert.Equal(level + 1, State.CurrentLevel);
         Assert.Equal(0, GlobalInventory.Resources.GetResourceAmount(ResourceType.Cash));
+    }
+}
+
+[Collection(StaticsCollection.Name)]
+public sealed class GlobalUpgradeButtonTests : IDisposable
+{
+    private readonly HeroesWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private (GlobalUpgradeButton Button, Capeling.Engine.UI.Text Cost, Capeling.Engine.UI.Text Damage, Capeling.Engine.UI.Text Level) Make()
+    {
+        var canvas = Capeling.Engine.UI.UiObject.CreateCanvas("HUD", sortingOrder: 1);
+        var holder = Capeling.Engine.UI.UiObject.Create("Holder", canvas.RectTransform);
+        var rect = Capeling.Engine.UI.UiObject.Create("Upgrade", holder);
+        Capeling.Engine.UI.Text Label(string name) => Capeling.Engine.UI.UiObject.Create(name, rect).Add<Capeling.Engine.UI.Text>();
+        var cost = Label("Cost");
+        var level = Label("Level");
+        var damage = Label("Damage");
+        var button = rect.GameObject.AddComponent<GlobalUpgradeButton>();
+        button.SetParts(cost, Label("Description"), level, damage, Label("Moving"), rect.GameObject.AddComponent<Capeling.Engine.UI.Button>(),
+            Capeling.Engine.UI.UiObject.Create("CostBG", rect).Add<Capeling.Engine.UI.Image>(), null, null, null, Palette.Mustard);
+        _w.Step(2);
+        return (button, cost, damage, level);
+    }
+
+    [Fact]
+    public void The_button_stays_hidden_until_the_first_cash_and_then_shows_for_good()
+    {
+        var (button, _, _, _) = Make();
+        Assert.False(button.GameObject.ActiveSelf);
+        button.UpdateUI();
+        Assert.False(button.GameObject.ActiveSelf);
+        GlobalInventory.Resources.GiveResource(ResourceType.Cash, 1);
+        Assert.True(button.GameObject.ActiveSelf);
+        GlobalInventory.Resources.TakeResource(ResourceType.Cash, 1);
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.True(GlobalUpgradeButton.HasEverHadCash);
+    }
+
+    [Fact]
+    public void One_press_with_exactly_the_price_buys_a_level_and_turns_the_button_grey()
+    {
+        var (button, cost, damage, level) = Make();
+        var manager = GlobalUpgradeManager.Instance!;
+        long price = manager.GlobalUpgradeSkill!.GetCost(manager.GlobalUpgradeSkillInstance!.CurrentLevel).Amount;
+        int upgraded = 0;
+        EventHub.GlobalSkillUpgraded += _ => upgraded++;
+        GlobalInventory.Resources.GiveResource(ResourceType.Cash, price);
+        Assert.True(button.LooksAffordable);
+        Assert.StartsWith(price.ToString(), cost.Value);
+
+        button.TryUpgrade();
+
+        Assert.Equal(1, upgraded);
+        Assert.Equal(0, GlobalInventory.Resources.GetResourceAmount(ResourceType.Cash));
+        Assert.False(button.LooksAffordable);
+        Assert.Equal(GlobalUpgradeButton.UnaffordableCost, cost.Color);
+        Assert.Equal("Lv." + manager.GlobalUpgradeSkillInstance.CurrentLevel, level.Value);
+        Assert.Equal((manager.CurrentDamage * 100).ToString(System.Globalization.CultureInfo.CurrentCulture) + "%", damage.Value);
     }
 }

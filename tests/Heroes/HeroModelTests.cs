@@ -177,6 +177,24 @@ public sealed class HeroModelTests : IDisposable
     }
 
     [Fact]
+    public void The_head_turns_towards_the_aim_target_while_the_rig_is_on()
+    {
+        string body = FullBody(), color = _m.Color();
+        _m.Build();
+        var hero = _m.BuildHero(body, color);
+        var constraint = hero.GetConnectionPoint(FeatureType.Head)!.GetComponent<Capeling.Engine.Animation.AimConstraint>()!;
+        Assert.Same(hero.TargetRotater!.RigConstraint, constraint.Target);
+        // The rig is switched on when the model starts.
+        _m.T.Step(1);
+        Assert.Equal(HeroVisuals.HeadAimWeight, constraint.Weight);
+        hero.TargetRotater.SetState(false);
+        Assert.Equal(0f, constraint.Weight);
+        hero.TargetRotater.SetState(true);
+        Assert.True(constraint.YawOnly);
+        Assert.Equal(HeroVisuals.HeadAimWeight, constraint.Weight);
+    }
+
+    [Fact]
     public void A_zero_aim_direction_aims_along_the_model_forward()
     {
         _m.Build();

@@ -23,9 +23,12 @@ public sealed class HeroRosterTests : IDisposable
         Assert.Equal(FeatureType.HairColor, _w.Features.GetFeatureById(casual.FeatureIds[11])!.FeatureType);
         Assert.Equal(FeatureType.SkinColor, _w.Features.GetFeatureById(casual.FeatureIds[12])!.FeatureType);
         Assert.InRange(casual.PowerLevel, 3, 5);
+        using (var second = _w.Restart())
+            Assert.Equal(casual.FeatureIds, Assert.Single(second.Roster.GetState(false)!.MixableCasuals).FeatureIds);
 
-        _w.Roster.AddHero(HeroesWorld.Hero(7));
-        using var again = _w.Restart();
+        using var third = new HeroesWorld(_w.Store);
+        third.Roster.AddHero(HeroesWorld.Hero(7));
+        using var again = third.Restart();
         Assert.Single(again.Roster.GetState(false)!.MixableCasuals);
         Assert.Single(again.Roster.SavedHeroes);
         Assert.Empty(again.Errors);
@@ -241,5 +244,43 @@ public sealed class HeroRosterTests : IDisposable
         EventHub.RaiseHeroCreationFinalized();
         Assert.Equal(new[] { VORN.Core.Inventory.ValueChangeType.Loss }, changes);
         Assert.Contains(_w.Errors, e => e.StartsWith("Tried to remove an element from MixableCasuals."));
+    }
+
+    [Fact]
+    public void Casuals_are_generated_found_again_by_id_and_join_the_mixable_line_in_a_bathing_suit()
+    {
+        var creator = _w.Objects.Creator;
+        Ingredient Make(params string[] features)
+        {
+            var ingredient = new GameObject("Ingredient").AddComponent<Ingredient>();
+            ingredient.Features.AddRange(features.Select(id => _w.Features.GetFeatureById(id)!));
+            return ingredient;
+        }
+        string jacket = _w.Id("body/sports-jacket"), suit = _w.Id("body/bathing-suit");
+        // A casual is generated like any hero: it needs a body, a head, a super power and a colour.
+        creator.CasualIngredient = Make(jacket, _w.Id("head/round"), _w.Id("superpower/super-star"), _w.Id("color/sunset"));
+        creator.BathingSuitIngredient = Make(suit);
+        var changes = new List<VORN.Core.Inventory.ValueChangeType>();
+        _w.Roster.MixableCasualChanged += changes.Add;
+
+        var casual = _w.Roster.GetOrCreateCasualHeroData(null)!;
+        Assert.Equal((-1, 0L), (casual.AdultLevel, casual.PowerLevel));
+        Assert.Same(casual, _w.Roster.GetOrCreateCasualHeroData(casual.Id.ToString()));
+        Assert.Contains("Returning existing *SPECIFIC* casual from pool", _w.Infos);
+        _w.Roster.TempHeroRef = casual;
+        Assert.Same(casual, _w.Roster.GetHeroFromTempRef());
+
+        _w.Roster.SetCasualMixable(casual.Id.ToString());
+
+        Assert.DoesNotContain(casual, State.CasualPool);
+        Assert.Same(casual, State.MixableCasuals[^1]);
+        Assert.DoesNotContain(jacket, casual.FeatureIds);
+        Assert.Equal(suit, casual.FeatureIds[^1]);
+        Assert.Equal(new[] { VORN.Core.Inventory.ValueChangeType.Gain }, changes);
+        _w.Roster.SetCasualMixable("12345");
+        Assert.Contains("Could not find casual to set as mixable", _w.Errors);
+        _w.Roster.TempHeroRef = null;
+        Assert.Null(_w.Roster.GetHeroFromTempRef());
+        Assert.Contains("TempHeroRef is null", _w.Infos);
     }
 }

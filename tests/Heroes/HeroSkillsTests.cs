@@ -114,6 +114,28 @@ public sealed class HeroSkillsTests
     }
 
     [Fact]
+    public void Init_sets_the_combo_skill_to_the_bought_upgrades_and_marks_the_roster()
+    {
+        var combo = Skill("combo-init", SkillTarget.Individual, new HeroAttackDamage(), 1);
+        var level = Skill("level-init", SkillTarget.Individual, new HeroHealth(), 1);
+        using var w = new HeroesWorld(null, _ => new Capeling.Engine.GameObject("Combo Assets").AddComponent<VORN.Core.Data.LoadAssetsForDataCore>().AddSceneAssets(new VORN.Core.AssetWithId[] { combo, level }));
+        IngredientComboAttributeManager.Instance!.AddCombo(new IngredientCombo { IngredientIds = { "A" }, Target = IngredientComboTarget.Self, Skill = combo });
+        var hero = HeroesWorld.Hero(6, new[] { "A" });
+        hero.UpgradeCount = 3;
+        w.Roster.AddHero(hero);
+        w.Save();
+        var baseValues = new VORN.Core.AttributesAndValues();
+
+        hero.Init(baseValues, level);
+
+        Assert.Equal(3, hero.SkillInstance!.CurrentLevel);
+        Assert.Equal("6_" + level.Id, Assert.Single(hero.SkillStates).InstanceId);
+        Assert.True(VORN.Core.Saving.PersistedObjectManager.Instance.IsQueued(HeroesScenePart.RosterObjectId));
+        hero.Upgrade<HeroHealth>();
+        Assert.Equal(1, hero.SkillStates[0].CurrentLevel);
+    }
+
+    [Fact]
     public void A_hero_stat_multiplies_its_own_group_and_global_totals_each_at_least_one()
     {
         using var w = World();

@@ -64,7 +64,7 @@ public sealed class RosterSavingTests
         Assert.Contains(again.Warnings, w => w.Contains("'PowerLevel' can't be read"));
         Assert.Contains(again.Warnings, w => w.Contains("out-of-range 'AttackType'"));
         Assert.Contains(again.Warnings, w => w.Contains("out-of-range 'AdultLevel'"));
-        Assert.Contains(again.Errors, e => e.StartsWith("A saved hero can't be read") && e.Contains("FileInfo"));
+        Assert.Contains(again.Errors, e => e.StartsWith("A saved hero at '[0].SavedHeroes[2]' can't be read") && e.Contains("FileInfo"));
 
         // The unknown feature is reported with the registry's and the builder's texts when the hero is built.
         var model = again.Objects.Creator.CreateAndLoadHeroVisuals(heroes[0]);

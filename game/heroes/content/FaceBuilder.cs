@@ -10,20 +10,18 @@ public sealed class FaceBuilder
 {
     // The middle between the eyes in the eyebrow table's units, and the planes' sizes there.
     private static readonly Vector3 EyeCentre = new(0.0404f, 0.745f, 0.156f);
-    private static readonly Vector3 MouthCentre = new(0.0404f, 0.688f, 0.156f);
+    private static readonly Vector3 MouthCentre = new(0.0404f, 0.682f, 0.156f);
     private static readonly Vector2 EyesSize = new(0.17f, 0.085f);
-    private static readonly Vector2 MouthSize = new(0.075f, 0.05f);
+    private static readonly Vector2 MouthSize = new(0.096f, 0.064f);
 
-    private readonly Material _eyes;
-    private readonly Material _mouth;
+    private readonly FaceMaterials _materials;
     private readonly Material _brow;
     private readonly Mesh _browMesh;
 
-    public FaceBuilder(Material eyes, Material mouth, Material brow)
+    public FaceBuilder(FaceMaterials materials)
     {
-        _eyes = eyes;
-        _mouth = mouth;
-        _brow = brow;
+        _materials = materials;
+        _brow = materials.Brow;
         // A soft, slightly arched brow; the right one is the same shape mirrored by the face's own scale.
         _browMesh = new Mesh("Eyebrow")
             .Add(PrimitiveShape.Capsule, new Vector3(0f, 0f, 0f), Quat.Euler(0f, 0f, 82f), new Vector3(0.013f, 0.022f, 0.008f));
@@ -40,8 +38,8 @@ public sealed class FaceBuilder
 
         var left = Brow(holder.Transform, "Eyebrow Left", colors);
         var right = Brow(holder.Transform, "Eyebrow Right", colors);
-        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _eyes);
-        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _mouth);
+        var eyes = Plane(holder.Transform, "Eyes", EyeCentre, EyesSize, _materials.Eyes);
+        var mouth = Plane(holder.Transform, "Mouth", MouthCentre - new Vector3(0f, 0f, face.MouthIn / s), MouthSize, _materials.Mouth);
         eyes.GameObject.AddComponent<CharacterEyes>();
 
         var controller = head.AddComponent<FacialExpressionController>();
@@ -64,7 +62,7 @@ public sealed class FaceBuilder
         return go.Transform;
     }
 
-    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material material)
+    private static MeshRenderer Plane(Transform parent, string name, Vector3 centre, Vector2 size, Material atlas)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
@@ -74,7 +72,7 @@ public sealed class FaceBuilder
         go.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Quad;
-        renderer.SharedMaterial = material;
+        renderer.SharedMaterial = atlas;
         renderer.CastShadows = false;
         return renderer;
     }

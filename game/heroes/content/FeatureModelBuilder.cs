@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Rendering;
 
 /// <summary>
@@ -97,7 +98,7 @@ public sealed class FeatureModelBuilder
     private static void BuildBody(GameObject root, FeatureDefinition d)
     {
         var connections = root.AddComponent<GeneratedHeroConnections>();
-        root.AddComponent<BodyAnimator>();
+        root.AddComponent<Animator>().Controller = HeroAnimation.Controller;
         root.AddComponent<AnimationEventSender>();
         var byName = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var p in d.Points)

@@ -11,7 +11,7 @@ public static class FeatureTemplates
 
     public static List<FeatureTransformData> Register(GameEngine engine, HeroAssets content, FaceMaterials faceMaterials)
     {
-        var builder = new FeatureModelBuilder(new FaceBuilder(faceMaterials.Eyes, faceMaterials.Mouth, faceMaterials.Brow));
+        var builder = new FeatureModelBuilder(new FaceBuilder(faceMaterials));
         var result = new List<FeatureTransformData>();
         foreach (var definition in content.Features)
         {

@@ -1,20 +1,36 @@
+using System.Numerics;
+using Capeling.Engine;
 using Capeling.Engine.Rendering;
 
-/// <summary>The materials every face shares: the eyes and mouth atlases and the eyebrows' default.</summary>
+/// <summary>
+/// The materials every face shares: the eyes and mouth atlases, tiled to one cell (each face plane
+/// takes its own copy, whose texture offset picks the cell), and the eyebrows' default.
+/// </summary>
 public sealed class FaceMaterials
 {
+    private static Texture2D? _eyesAtlas;
+    private static Texture2D? _mouthAtlas;
+
+    static FaceMaterials() => StaticReset.Register(() => _eyesAtlas = _mouthAtlas = null);
+
+    public static Texture2D EyesAtlas => _eyesAtlas ??= FaceAtlasPainter.PaintEyes();
+    public static Texture2D MouthAtlas => _mouthAtlas ??= FaceAtlasPainter.PaintMouths();
+
     public Material Eyes { get; }
     public Material Mouth { get; }
     public Material Brow { get; }
 
     public FaceMaterials()
     {
-        var (eyeColumns, eyeRows) = FacialExpressionData.EYEDIMENSIONS;
-        var (mouthColumns, mouthRows) = FacialExpressionData.MOUTHDIMENSIONS;
-        Eyes = new Material("Face Eyes") { RenderQueueTransparent = true };
-        Eyes.SetVector("_MainTex_Tiling", new System.Numerics.Vector4(1f / eyeColumns, 1f / eyeRows, 0f, 0f));
-        Mouth = new Material("Face Mouth") { RenderQueueTransparent = true };
-        Mouth.SetVector("_MainTex_Tiling", new System.Numerics.Vector4(1f / mouthColumns, 1f / mouthRows, 0f, 0f));
+        Eyes = Atlas("Face Eyes", EyesAtlas, FacialExpressionData.EYEDIMENSIONS);
+        Mouth = Atlas("Face Mouth", MouthAtlas, FacialExpressionData.MOUTHDIMENSIONS);
         Brow = new Material("Eyebrow", Palette.Eyebrow);
     }
+
+    private static Material Atlas(string name, Texture2D atlas, (int Columns, int Rows) dimensions) => new(name, Color.White)
+    {
+        MainTexture = atlas,
+        MainTextureScale = new Vector2(1f / dimensions.Columns, 1f / dimensions.Rows),
+        RenderQueueTransparent = true,
+    };
 }

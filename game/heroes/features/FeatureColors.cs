@@ -6,7 +6,7 @@ public class FeatureColors : Component
 {
     private List<RendererAndType> _renderers = new();
     /// <summary>A skinned body's renderer, coloured after the others.</summary>
-    private Renderer? _meshRendererException;
+    private SkinnedMeshRenderer? _meshRendererException;
     private List<ColorMaterialType> _colorMaterialType = new();
 
     // The same renderers as a list the engine re-points when the model is copied; the records above
@@ -22,7 +22,7 @@ public class FeatureColors : Component
         }
     }
 
-    public Renderer? MeshRendererException => _meshRendererException;
+    public SkinnedMeshRenderer? MeshRendererException => _meshRendererException;
 
     public void AddRenderer(MeshRenderer renderer, IEnumerable<ColorMaterialType> slots, bool isEyebrow = false)
     {
@@ -31,7 +31,7 @@ public class FeatureColors : Component
         _rendererLinks.Add(renderer);
     }
 
-    public void SetSkinnedRenderer(Renderer? renderer, IEnumerable<ColorMaterialType> slots)
+    public void SetSkinnedRenderer(SkinnedMeshRenderer? renderer, IEnumerable<ColorMaterialType> slots)
     {
         _meshRendererException = renderer;
         _colorMaterialType = slots.ToList();

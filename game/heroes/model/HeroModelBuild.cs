@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 
 /// <summary>
 /// One build of a hero model from its record. Each feature type is attached in its own checked step: a
@@ -96,7 +97,8 @@ internal sealed class HeroModelBuild
             Error("Could not find HeroConnections. This usually happens when a feature is mistyped as 'body'");
             return false;
         }
-        _visuals.SetBody(connections, connections.GameObject.GetComponent<BodyAnimator>(), connections.GameObject.GetComponent<AnimationEventSender>());
+        _visuals.SetBody(connections, connections.GameObject.GetComponent<Animator>(), connections.GameObject.GetComponent<AnimationEventSender>());
+        AimHead(connections);
         return true;
     }
 
@@ -181,6 +183,18 @@ internal sealed class HeroModelBuild
         return true;
     }
 
+    // The head turns (about the vertical only) towards the aim target that the action modes steer.
+    private void AimHead(GeneratedHeroConnections connections)
+    {
+        var aim = _visuals.TargetRotater;
+        var head = connections.Points.FirstOrDefault(p => p != null && p.FeatureTypeSlot == FeatureType.Head);
+        if (aim == null || aim.RigConstraint == null || head == null) return;
+        var constraint = head.GameObject.AddComponent<AimConstraint>();
+        constraint.Target = aim.RigConstraint;
+        constraint.YawOnly = true;
+        aim.SetRig(constraint, HeroVisuals.HeadAimWeight);
+    }
+
     private void SetHolding()
     {
         var animator = _visuals.Animator;
@@ -191,7 +205,7 @@ internal sealed class HeroModelBuild
     {
         var headPoint = _visuals.GetComponentInChildren<HeadScaleReferencerPoint>();
         if (headPoint != null) headPoint.Transform.LocalScale = HeroVisuals.AdultHeadScale;
-        var animator = _visuals.GetComponentInChildren<BodyAnimator>();
+        var animator = _visuals.GetComponentInChildren<Animator>();
         if (animator != null) animator.Transform.LocalScale = HeroVisuals.AdultBodyScale;
     }
 

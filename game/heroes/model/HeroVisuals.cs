@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Tweening;
 
 /// <summary>
@@ -13,11 +14,13 @@ public class HeroVisuals : Behaviour
     public const string HoldingParameter = "HoldingSomething";
     public static readonly Vector3 AdultHeadScale = new(0.75f);
     public static readonly Vector3 AdultBodyScale = new(1.25f);
+    /// <summary>How far the head turns towards the aim target (1 would face it fully).</summary>
+    public const float HeadAimWeight = 0.6f;
 
     private Transform? _pivot;
     private HeroLevelUpEffect? _levelUpVFX;
     private GeneratedHeroConnections? _generatedHeroConnections;
-    private BodyAnimator? _animator;
+    private Animator? _animator;
     private HeroAbilityController? _heroAbilityController;
     private readonly List<FeatureTransformData> _tempDisabledFeatures = new();
     private FacialExpressionController? _facialExpressionController;
@@ -37,11 +40,11 @@ public class HeroVisuals : Behaviour
         _levelUpVFX = levelUpVFX;
     }
 
-    public BodyAnimator? Animator
+    public Animator? Animator
     {
         get
         {
-            if (_animator == null) _animator = GetComponentInChildren<BodyAnimator>();
+            if (_animator == null) _animator = GetComponentInChildren<Animator>();
             return _animator;
         }
     }
@@ -73,7 +76,7 @@ public class HeroVisuals : Behaviour
 
     protected override void Awake()
     {
-        if (_animator == null) _animator = GetComponentInChildren<BodyAnimator>();
+        if (_animator == null) _animator = GetComponentInChildren<Animator>();
     }
 
     protected override void OnDestroy() => Tweens.Kill(Transform, complete: true);
@@ -116,7 +119,7 @@ public class HeroVisuals : Behaviour
     // The build fills these.
     internal void SetBuilt(HeroData heroData) => HeroData = heroData;
     internal void SetColors(FeatureColorSet colors) => Colors = colors;
-    internal void SetBody(GeneratedHeroConnections connections, BodyAnimator? animator, AnimationEventSender? sender)
+    internal void SetBody(GeneratedHeroConnections connections, Animator? animator, AnimationEventSender? sender)
     {
         _generatedHeroConnections = connections;
         if (animator != null) _animator = animator;

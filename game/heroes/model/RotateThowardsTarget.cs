@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 
 /// <summary>
 /// Steers the aim target of a hero model's rig: the movers of the action modes hand it the direction
@@ -8,6 +9,8 @@ using Capeling.Engine;
 public class RotateThowardsTarget : Behaviour
 {
     private Transform? _rigConstraint;
+    private AimConstraint? _rig;
+    private float _rigWeight = 1f;
     private bool _rigActive;
 
     /// <summary>The object the rig's aim constraint aims at.</summary>
@@ -19,9 +22,27 @@ public class RotateThowardsTarget : Behaviour
 
     public bool RigActive => _rigActive;
 
-    protected override void Start() => SetState(true);
+    /// <summary>The aim rig: the constraint that turns the model's head, and how strongly it turns when on.</summary>
+    public void SetRig(AimConstraint? rig, float weight)
+    {
+        _rig = rig;
+        _rigWeight = weight;
+        if (rig != null) rig.Weight = _rigActive ? weight : 0f;
+    }
 
-    public void SetState(bool state) => _rigActive = state;
+    protected override void Start()
+    {
+        // Without a target set: the first aim constraint below, whose object's first child is what it aims at.
+        if (_rig == null) _rig = GetComponentInChildren<AimConstraint>();
+        if (_rigConstraint == null && _rig != null && _rig.Transform.ChildCount > 0) _rigConstraint = _rig.Transform.GetChild(0);
+        SetState(true);
+    }
+
+    public void SetState(bool state)
+    {
+        _rigActive = state;
+        if (_rig != null) _rig.Weight = state ? _rigWeight : 0f;
+    }
 
     public void UpdateTargetRotation(Vector3 direction)
     {

@@ -25,8 +25,9 @@ public class HeroDataAsset
         var creator = HeroCreator.Instance;
         if (creator != null)
         {
-            hero.FeatureIds.Add(creator.GetRandomHairColor(-1));
-            hero.FeatureIds.Add(creator.GetRandomSkinColor(-1));
+            // A factory without colour features has none to give (an empty id would only be reported as unknown).
+            foreach (var id in new[] { creator.GetRandomHairColor(-1), creator.GetRandomSkinColor(-1) })
+                if (id.Length > 0) hero.FeatureIds.Add(id);
         }
         hero.PowerLevel = creator != null && creator.IsInitialized ? creator.GeneratePowerLevel() : Rng.Range(3, 6);
         hero.Id = withId == -1 ? Id : withId;

@@ -1,6 +1,5 @@
 using Capeling.Engine;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using VORN.Core.Saving;
 
 /// <summary>
@@ -18,16 +17,18 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
         var result = existingValue ?? new List<HeroData>();
         result.Clear();
         if (reader.TokenType == JsonToken.Null) return result;
-        var token = JToken.Load(reader);
-        if (token is not JArray array)
+        if (reader.TokenType != JsonToken.StartArray)
         {
-            Log.Error("A saved list of heroes at '" + token.Path + "' is not a list; it starts empty.");
+            string path = reader.Path;
+            reader.Skip();
+            Log.Error("A saved list of heroes at '" + path + "' is not a list; it starts empty.");
             return result;
         }
-        foreach (var item in array)
+        // Heroes are read straight from the stream; a hero that fails is skipped to its end.
+        while (reader.Read() && reader.TokenType != JsonToken.EndArray)
         {
-            if (item.Type == JTokenType.Null) continue;
-            var hero = ReadOne(item);
+            if (reader.TokenType == JsonToken.Null) continue;
+            var hero = ReadOne(reader);
             if (hero is not null) result.Add(hero);
         }
         return result;
@@ -35,19 +36,22 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
 
     public override void WriteJson(JsonWriter writer, List<HeroData>? value, JsonSerializer serializer) => throw new NotSupportedException();
 
-    private static HeroData? ReadOne(JToken item)
+    private static HeroData? ReadOne(JsonReader reader)
     {
+        int depth = reader.Depth;
+        string path = reader.Path;
         try
         {
-            var hero = item.ToObject<HeroData>(Tolerant());
-            if (hero is not null) return hero.WithSoundValues();
+            if (reader.TokenType == JsonToken.StartObject && Tolerant().Deserialize<HeroData>(reader) is { } hero) return hero.WithSoundValues();
+            Log.Error("A saved hero at '" + path + "' can't be read; it is left out.");
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or FormatException)
         {
-            Log.Error("A saved hero can't be read (" + e.Message + "); it is left out. Hero: " + item.ToString(Formatting.None));
-            return null;
+            Log.Error("A saved hero at '" + path + "' can't be read (" + e.Message + "); it is left out.");
         }
-        Log.Error("A saved hero can't be read; it is left out. Hero: " + item.ToString(Formatting.None));
+        // Whatever was left of the failed hero is passed over.
+        while (reader.Depth > depth && reader.Read()) { }
+        if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray && reader.Depth == depth) reader.Skip();
         return null;
     }
 
@@ -55,6 +59,8 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
     {
         if (_tolerant is not null) return _tolerant;
         var serializer = JsonSerializer.CreateDefault(GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD);
+        // The game writes each hero's tag first; reading it there spares buffering every hero.
+        serializer.MetadataPropertyHandling = MetadataPropertyHandling.Default;
         serializer.Error += (_, args) =>
         {
             // Only a member's own value is forgiven; the hero object itself failing is reported by the caller.

@@ -74,6 +74,8 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
             return;
         }
         state.MixableCasuals.Add(creator.MainCharacterTemplate.ToPlainHeroData(-1));
+        // Written at the next save point, so her rolled hair and skin stay the same from one start to the next.
+        NotifyStateChanged();
     }
 
     protected override void Start() => StartRoutine(StartRoutineSteps());

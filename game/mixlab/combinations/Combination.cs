@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
+using VORN.Core;
 
 /// <summary>The Essence, Outfit and Power ids that one mixed hero was made from.</summary>
+[SavedType]
 public class Combination
 {
     [JsonProperty] public string EssenceId = "";

@@ -35,6 +35,19 @@ public sealed class OutOfIngredientsDialog : Dialog
         if (levels != null) levels.LoadCurrentLevel();
     }
 
+    /// <summary>Opens the dialog through the manager, giving the manager its template the first time.</summary>
+    public static OutOfIngredientsDialog? Open(DialogManager dialogs)
+    {
+        var dialog = dialogs.TryGetDialog<OutOfIngredientsDialog>();
+        if (dialog != null)
+        {
+            dialog.Open();
+            return dialog;
+        }
+        RegisterTemplate(GameEngine.RequireCurrent());
+        return dialogs.AddDialogTemplate(TemplateName) ? dialogs.TryOpen<OutOfIngredientsDialog>() : null;
+    }
+
     /// <summary>Registers the dialog's engine template (inactive until opened).</summary>
     public static void RegisterTemplate(GameEngine engine)
     {

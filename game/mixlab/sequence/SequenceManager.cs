@@ -241,11 +241,13 @@ public class SequenceManager : Behaviour
     public void LoadIngredients(IngredientType type)
     {
         var manager = IngredientManager.Instance;
-        if (manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0 && LoadingScene.HasCreatedPowerGirl)
+        // The lever is no ingredient the player holds: its step never runs out.
+        if (type != IngredientType.Lever && manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0
+            && LoadingScene.HasCreatedPowerGirl)
         {
             var dialogs = DialogManager.Instance;
-            if (dialogs != null) dialogs.TryOpen<OutOfIngredientsDialog>();
-            else Log.Error("There is no dialog manager to show that the player is out of ingredients.", this);
+            if (dialogs == null || OutOfIngredientsDialog.Open(dialogs) == null)
+                Log.Error("The out-of-ingredients dialog couldn't be opened; the player is out of " + type + " ingredients.", this);
             return;
         }
 

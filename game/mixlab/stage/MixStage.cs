@@ -41,6 +41,31 @@ public sealed class MixStage : WorldStage
     public GameObject? CurrentMix => _currentMix ? _currentMix : null;
     /// <summary>Authored: the lab's interface, shown while the stage is live.</summary>
     public GameObject? Interface { get; set; }
+    /// <summary>Authored: the lab's step banner, shown afresh for every run.</summary>
+    public UIPickIngredient? Banner { get; set; }
+    public const float StepAsideRadius = 3.5f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        HeroCreator.ActiveCasual = FirstMixableCasual;
+    }
+
+    private static HeroData? FirstMixableCasual()
+    {
+        var roster = HeroRoster.Instance;
+        var state = roster != null ? roster.GetState(false) : null;
+        return state != null && state.MixableCasuals.Count > 0 ? state.MixableCasuals[0] : null;
+    }
+
+    // The mix needs a casual citizen at the vat: the queue's first, or one made when the queue is empty.
+    private static void EnsureCasual()
+    {
+        var roster = HeroRoster.Instance;
+        if (roster == null || FirstMixableCasual() != null) return;
+        var casual = roster.GetOrCreateCasualHeroData(null);
+        if (casual != null) roster.SetCasualMixable(casual.Id.ToString());
+    }
     /// <summary>Whether the mixer is still being made (the frame after a quick return).</summary>
     public bool IsCreating => _creation != null && _creation.IsRunning;
 
@@ -143,6 +168,8 @@ public sealed class MixStage : WorldStage
     /// <summary>Wires the mixer in use to the sequence and starts a new run.</summary>
     private void StartRun()
     {
+        EnsureCasual();
+        if (Banner != null) Banner.ShowForNewRun();
         var mix = _currentMix;
         if (mix != null && mix.GetComponent<Mixer>() is { } mixer) mixer.Connect(StageHolder != null ? StageHolder.Position : Transform.Position);
         var sequence = SequenceManager.Instance;
@@ -174,10 +201,32 @@ public sealed class MixStage : WorldStage
             Destroy(camera.GameObject, 2f);
         }
         if (mix.GetComponentInChildren<MixerCloudAnimator>() is { } clouds) clouds.EndAnimation();
-        if (mix.GetComponent<Mixer>() is { } mixer) mixer.Disconnect();
+        if (mix.GetComponent<Mixer>() is { } mixer)
+        {
+            mixer.Disconnect();
+            SendNewHeroesToWorld(mixer);
+        }
         _leaving.Add(mix);
         mix.Transform.TweenLocalMoveY(mix.Transform.LocalPosition.Y + ExitRise, ExitSeconds).SetLink(mix)
             .OnComplete(() => { _leaving.Remove(mix); Destroy(mix); });
+    }
+
+    // The revealed hero leaves the lab with the player: it steps aside around the world's spawn point
+    // (as saved heroes are placed), so the next new one shows too.
+    private static void SendNewHeroesToWorld(Mixer mixer)
+    {
+        var creator = HeroCreator.Instance;
+        var holder = mixer.Reveal != null ? mixer.Reveal.HeroHolder : null;
+        var spawn = creator != null ? creator.SpawnTransform : null;
+        if (holder == null || spawn == null || ReferenceEquals(holder, spawn)) return;
+        foreach (var hero in holder.Children())
+        {
+            hero.SetParent(spawn, false);
+            float angle = Rng.Range(0f, MathF.Tau);
+            float distance = Rng.Range(1.5f, StepAsideRadius);
+            hero.LocalPosition = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+            hero.LocalRotation = Quaternion.Identity;
+        }
     }
 
     protected override void OnStagePaused() { }

@@ -11,9 +11,9 @@ public static class GameContent
     private static readonly IContentPart[] Parts =
     [
         new ShellContent(),
+        new EconomyContent(),
         new HeroesContent(),
         new MixLabContent(),
-        new EconomyContent(),
     ];
 
     /// <summary>

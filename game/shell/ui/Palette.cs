@@ -36,12 +36,20 @@ public static class Palette
     // Hero models: the colour of a feature slot no hero colour reaches, and the eyebrows before hair colours them.
     public static readonly Color FeatureBase = Color.Hex("#D9D4CC");
     public static readonly Color Eyebrow = Color.Hex("#3B2A20");
+    /// <summary>A price the player can't pay yet.</summary>
+    public static readonly Color UnaffordablePrice = Color.Hex("#FF4500");
+    // Faces: the inside of an open mouth, the tongue and the blush of a happy face.
+    public static readonly Color MouthInside = Color.Hex("#6E2634");
+    public static readonly Color Tongue = Color.Hex("#F08C8C");
+    public static readonly Color Blush = Color.Hex("#F7A8A8");
 
     // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
     public static readonly Color IngredientEssence = Color.Hex("#227DE7");
     public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
     public static readonly Color IngredientPower = Color.Hex("#FFAA00");
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+    /// <summary>Red of what the player lacks.</summary>
+    public static readonly Color Unavailable = Color.Hex("#FE2F00");
 
     // The mix lab: a cosy dusk-blue workshop with copper and brass fittings.
     public static readonly Color LabWall = Color.Hex("#3B4470");

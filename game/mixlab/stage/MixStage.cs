@@ -96,6 +96,7 @@ public sealed class MixStage : WorldStage
 
         if (_useDelayedMixerStageStart)
         {
+            // The run starts at once; a mixer that has to wait a frame gets the step's belt when it comes.
             if (_creation != null) StopRoutine(_creation);
             _creation = StartRoutine(CreateMixer());
         }
@@ -113,7 +114,12 @@ public sealed class MixStage : WorldStage
         if (RemoveOldMixers())
         {
             Log.Info(InstantDestroyLog, this);
+            StartRun();
             yield return null;
+            MakeMixer();
+            DropIn();
+            ConnectMixer(true);
+            yield break;
         }
         MakeMixer();
         DropIn();
@@ -170,11 +176,21 @@ public sealed class MixStage : WorldStage
     {
         EnsureCasual();
         if (Banner != null) Banner.ShowForNewRun();
-        var mix = _currentMix;
-        if (mix != null && mix.GetComponent<Mixer>() is { } mixer) mixer.Connect(StageHolder != null ? StageHolder.Position : Transform.Position);
+        ConnectMixer(false);
         var sequence = SequenceManager.Instance;
         if (sequence != null) sequence.InitSequence();
         else Log.Error("There is no mix sequence to start a run on.", this);
+    }
+
+    // Hands the mixer in use to the sequence; a mixer that joins a running step also gets that step's belt.
+    private void ConnectMixer(bool layCurrentStep)
+    {
+        var mix = _currentMix;
+        if (mix == null || mix.GetComponent<Mixer>() is not { } mixer) return;
+        mixer.Connect(StageHolder != null ? StageHolder.Position : Transform.Position);
+        var sequence = SequenceManager.Instance;
+        if (layCurrentStep && sequence != null && mixer.Belt != null && sequence.LastLoaded.Count > 0)
+            mixer.Belt.PutObjectsOnConveyor(sequence.LastLoaded);
     }
 
     /// <summary>The drop-in's completion; nothing more to do.</summary>

@@ -15,9 +15,10 @@ public sealed class Mixer : Behaviour
     {
         if (SequenceManager.Instance is { } sequence)
         {
-            sequence.Conveyor = Belt;
-            sequence.LabCamera = Cameras;
-            sequence.MixingStick = Stick;
+            // A stand-in that isn't part of any mixer (a test's journal) keeps its place.
+            if (Replaceable(sequence.Conveyor)) sequence.Conveyor = Belt;
+            if (Replaceable(sequence.LabCamera)) sequence.LabCamera = Cameras;
+            if (Replaceable(sequence.MixingStick)) sequence.MixingStick = Stick;
         }
         if (Fluid != null) Fluid.InitFluid();
         if (Reveal != null)
@@ -30,7 +31,7 @@ public sealed class Mixer : Behaviour
             Reveal.PowerIcon = LabInterface.PowerIcon;
             Reveal.UniqueComboIcon = LabInterface.Combo;
             Reveal.InitHeroCreation();
-            HeroCreator.Reveal = Reveal;
+            if (Replaceable(HeroCreator.Reveal)) HeroCreator.Reveal = Reveal;
             if (HeroCreator.Instance is { } creator) creator.SpawnTransform = Reveal.HeroHolder;
         }
         if (Grabber != null) Grabber.InitGrabber(stagePosition);
@@ -49,4 +50,6 @@ public sealed class Mixer : Behaviour
     }
 
     protected override void OnDestroy() => Disconnect();
+
+    private static bool Replaceable(object? part) => part == null || part is EngineObject;
 }

@@ -97,6 +97,7 @@ public sealed class Conveyor : Behaviour, IConveyor
         if (ReferenceEquals(Instance, this)) Instance = null;
         EventHub.WaypointArrowClicked -= OnWaypointArrowClicked;
         Tweens.Kill(this);
+        if (_ingredientsTransform != null) Tweens.Kill(_ingredientsTransform);
     }
 
     private void PlaceCentre()
@@ -189,7 +190,9 @@ public sealed class Conveyor : Behaviour, IConveyor
                 _upperScrollThreshold = 3f + container.LocalPosition.X;
                 _offsetValue += s;
             });
-        container.TweenLocalMoveX(hasTarget ? targetDestination : start - _conveyorMoveLength, duration).SetTarget(this);
+        // A new slide takes over from one still running (the power step's slide-off and the lever's lay-out come together).
+        Tweens.Kill(container);
+        container.TweenLocalMoveX(hasTarget ? targetDestination : start - _conveyorMoveLength, duration).SetTarget(container);
     }
 
     public void MoveOut(float delay)

@@ -106,3 +106,41 @@ public sealed class LabPlayTests
         Assert.Equal(SequenceManager.Sequence.EssenceSelect, SequenceManager.Instance!.CurrentSequence);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class LabStationTests
+{
+    [Fact]
+    public void A_crushed_ingredient_goes_to_the_crusher_breaks_while_held_and_drops_into_the_vat_by_itself()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        var added = 0;
+        EventHub.IngredientAdded += _ => added++;
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).ToList();
+        foreach (var p in laid) p.StationTemplate = CrusherBuilder.Build;
+        var near = lab.BeltIngredient();
+        lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 30);
+        lab.StepSeconds(1.5f);
+        var ingredient = Assert.Single(laid, p => p.Station != null);
+        var crusher = Assert.IsType<ItemCrusher>(ingredient.Station);
+        int finished = 0;
+        crusher.OnFinsihed += () => finished++;
+
+        // A press shorter than the crusher's delay crushes nothing.
+        var at = lab.ScreenOf(crusher.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        lab.Press(at);
+        lab.Step(5);
+        lab.Release();
+        Assert.False(crusher.HasBeenCrushed);
+
+        lab.Press(at);
+        lab.StepSeconds(crusher.CrushDuration + 0.3f);
+        lab.Release();
+        Assert.True(crusher.HasBeenCrushed);
+        Assert.Equal(1, finished);
+        lab.StepSeconds(2f);
+        Assert.Equal(1, added);
+        Assert.Equal(IngUseState.Falling, ingredient.UseState);
+    }
+}

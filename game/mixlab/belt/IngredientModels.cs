@@ -66,6 +66,8 @@ public static class IngredientModels
                 LabKit.Part("Stand", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.05f, 0.5f), Palette.Brass);
                 LabKit.Part("Orb", t, PrimitiveShape.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f), c, emission: 0.9f);
                 LabKit.Part("Spark", t, PrimitiveShape.Sphere, new Vector3(0.12f, 0.5f, -0.2f), new Vector3(0.14f), Color.White, emission: 1f);
+                // Power orbs are crushed before they go in.
+                if (pickup != null) pickup.StationTemplate = CrusherBuilder.Build;
                 break;
             case IngredientType.Lever:
                 BuildLever(copy);

@@ -27,6 +27,10 @@ public partial class PickupableObject
     private GameObject? _lockVisual;
     private GameObject? _newBadge;
     private OnUseGizmo? _useGimzo;
+    private Func<Transform, ItemHandlerGizmo>? _stationTemplate;
+    private Vector3 _onGimzoOffset;
+    private ItemHandlerGizmo? _gizmo;
+    private bool _preActionFinished;
 
     private bool _isNonInteractable = true;
     private bool _isLocked = true;
@@ -53,6 +57,13 @@ public partial class PickupableObject
     public GameObject? NewBadge { get => _newBadge; set => _newBadge = value; }
     /// <summary>Authored: the pour tool it carries, if any.</summary>
     public OnUseGizmo? UseGizmo { get => _useGimzo; set => _useGimzo = value; }
+
+    /// <summary>Authored: makes the pre-action station (under the given parent), if the ingredient has one.</summary>
+    public Func<Transform, ItemHandlerGizmo>? StationTemplate { get => _stationTemplate; set => _stationTemplate = value; }
+    public ItemHandlerGizmo? Station => _gizmo;
+    /// <summary>Authored: where the item sits in its station, from the station's drop point.</summary>
+    public Vector3 OnGizmoOffset { get => _onGimzoOffset; set => _onGimzoOffset = value; }
+    public bool PreActionFinished => _preActionFinished;
 
     public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
     public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
@@ -168,6 +179,12 @@ public partial class PickupableObject
             conveyor.SetIngredientsInteractableState(true, this);
             conveyor.CanDrag = false;
         }
+        if (_stationTemplate != null && !_preActionFinished && conveyor != null)
+        {
+            ToStation(conveyor);
+            return;
+        }
+        _preActionFinished = true;
         // Held by the finger: the lab moves it itself, the body only carries its collider.
         if (_body != null)
         {
@@ -179,6 +196,45 @@ public partial class PickupableObject
         if (conveyor != null) Transform.SetParent(conveyor.Transform.Parent, true);
         Tweens.Kill(Transform);
         Transform.TweenPunchScale(new Vector3(0.25f), 0.35f, 6, 0.6f).SetTarget(this);
+    }
+
+    // Straight to the station at the belt's middle; the belt slides its row away meanwhile.
+    private void ToStation(Conveyor conveyor)
+    {
+        if (GetComponent<IngredientOutline>() is { } pulse) Destroy(pulse);
+        if (GetComponent<OutlineEffect>() is { } outline) outline.OutlineWidth = 0f;
+        var parent = conveyor.Transform.Parent;
+        Transform.SetParent(parent, true);
+        _isNonInteractable = true;
+        if (_body != null) _body.IsKinematic = true;
+        var centre = conveyor.CenterPoint != null ? conveyor.CenterPoint : conveyor.Transform;
+        var station = _stationTemplate!(parent!);
+        station.Transform.Position = centre.Position;
+        _gizmo = station;
+        station.InitGizmo(Transform, _colorInFluid, _onGimzoOffset);
+        station.GizmoSettings = new GizmoSettings { ShowProgressBar = SettingsManager.Current.UseLoadBar };
+        station.OnFinsihed += OnPreActionFinished;
+        conveyor.MoveOut(0.3f);
+    }
+
+    private void OnPreActionFinished()
+    {
+        if (_gizmo == null) return;
+        _gizmo.Transform.SetParent(Transform, true);
+        _isNonInteractable = false;
+        _useState = IngUseState.None;
+        _preActionFinished = true;
+        _dropBehavior = DropBehavior.Default;
+        var grabber = GrabberPoint.Instance;
+        if (grabber == null) return;
+        var target = grabber.CenterPoint + (_lockOverVatOnUse ? _vatOffset : Vector3.Zero);
+        float height = Math.Clamp((target.Y - Transform.Position.Y) * 0.5f, 0f, 2f);
+        float distance = Vector3.Distance(Transform.Position, target);
+        _useState = IngUseState.Holding;
+        var seq = Tweens.Sequence().SetTarget(this);
+        seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
+        seq.Join(Transform.TweenJump(target, height, 1, (distance + height) * 0.1f).SetEase(Ease.Linear));
+        seq.AppendCallback(() => LetGo(true));
     }
 
     protected override void Update()
@@ -242,7 +298,8 @@ public partial class PickupableObject
         seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
         seq.AppendCallback(() =>
         {
-            if (_useGimzo != null) _useGimzo.Init(_colorInFluid);
+            if (_gizmo != null) _gizmo.Drop();
+            else if (_useGimzo != null) _useGimzo.Init(_colorInFluid);
         });
         seq.AppendInterval(0.2f);
         seq.AppendCallback(() => _isTilting = true);
@@ -285,6 +342,7 @@ public partial class PickupableObject
 
     private void DropIntoVat()
     {
+        if (_gizmo != null) _gizmo.Drop();
         if (_body != null) { _body.UseGravity = true; _body.IsKinematic = false; _body.Drag = 0.1f; }
         TriggerNextMixStep(2.5f);
         Tweens.Sequence().SetTarget(this).AppendInterval(1f).Append(Transform.TweenScale(Vector3.Zero, 1f));

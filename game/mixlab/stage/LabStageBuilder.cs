@@ -37,6 +37,28 @@ public static class LabStageBuilder
     // The main camera is found when the scene starts: objects built now are not in the scene yet.
     private static void BuildCameraBrain() => new GameObject("Lab Camera Rig").AddComponent<LabCameraRig>();
 
+    private static void BuildProgressBar(RectTransform canvas)
+    {
+        var holder = UiObject.Create("Progress Bar", canvas);
+        holder.Place(new Vector2(0.5f, 0.2f), new Vector2(420f, 44f));
+        var back = holder.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 22f;
+        back.Color = DialogStyle.FloatingPanel;
+        back.RaycastTarget = false;
+        var fill = UiObject.Create("Progress Fill", holder);
+        fill.Stretch(new RectOffset(6, 6, 6, 6));
+        var image = fill.Add<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 16f;
+        image.Color = Palette.Coral;
+        image.RaycastTarget = false;
+        var bar = holder.Add<LabProgressBar>();
+        bar.ProgressFill = fill;
+        bar.Container = holder;
+        bar.BarWidth = 408f;
+    }
+
     private static void BuildInterface(RectTransform canvas)
     {
         var centre = new Vector2(0.5f, 0.5f);
@@ -78,6 +100,8 @@ public static class LabStageBuilder
         LabInterface.Record = record;
         LabInterface.PowerIcon = icon;
         LabInterface.Combo = combo.GameObject;
+
+        BuildProgressBar(canvas);
 
         var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.12f), Vector2.Zero,
             size: new Vector2(460f, 120f));

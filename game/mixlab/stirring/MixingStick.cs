@@ -79,6 +79,7 @@ public sealed class MixingStick : Behaviour, IMixingStick
                 _useDuration = 0f;
             });
         else _isMixingStickInPosition = true;
+        if (SettingsManager.Current.UseLoadBar && LabProgressBar.Instance is { } bar) bar.SpawnBar(Vector2.Zero);
     }
 
     public void TweenToFinishedColor(Color color, float duration)
@@ -167,6 +168,7 @@ public sealed class MixingStick : Behaviour, IMixingStick
             }
         }
         if (NormalizedCompletion >= 0.99f && MainFluid.Instance is { } main) main.EngageBubbles();
+        if (SettingsManager.Current.UseLoadBar && LabProgressBar.Instance is { } progress) progress.UpdateToProgress(NormalizedCompletion);
     }
 
     private void FinishedMixing()
@@ -177,6 +179,7 @@ public sealed class MixingStick : Behaviour, IMixingStick
         if (_spoon != null) _spoon.TweenLocalMove(Vector3.Zero, 0.65f).SetEase(Ease.InBack);
         _isMixingStickInPosition = false;
         if (_bubbleSpawner != null) _bubbleSpawner.Pause();
+        if (SettingsManager.Current.UseLoadBar && LabProgressBar.Instance is { } bar) bar.HideProgressBar();
         var sequence = SequenceManager.Instance;
         if (sequence != null) sequence.MixingDone();
     }

@@ -8,18 +8,25 @@ namespace Capeling.Tests.MixLab;
 public sealed class LabPlayTests
 {
     [Fact]
-    public void Every_lay_out_places_its_row_afresh_to_the_right_of_the_middle()
+    public void Every_lay_out_slides_its_own_first_ingredient_to_the_middle_and_a_repeat_in_one_frame_replaces_it()
     {
         using var lab = new LabFixture();
         var belt = Conveyor.Instance!;
+        var container = belt.IngredientsTransform!;
         var essences = SequenceManager.Instance!.LastLoaded;
+        // The lab opened with the run started twice in its first frame: one row, not two.
+        Assert.Equal(essences.Count, container.ChildCount);
         lab.StepSeconds(4f);
-        belt.PutObjectsOnConveyor(essences.Take(3).ToList());
-        float firstX = belt.IngredientsTransform!.GetChild(belt.IngredientsTransform.ChildCount - 3).Position.X;
-        lab.StepSeconds(4f);
-        belt.PutObjectsOnConveyor(essences.Take(3).ToList());
-        float secondX = belt.IngredientsTransform!.GetChild(belt.IngredientsTransform.ChildCount - 3).Position.X;
-        Assert.Equal(firstX, secondX, 3);
+        for (int layout = 0; layout < 2; layout++)
+        {
+            int before = container.ChildCount;
+            belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+            belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+            Assert.Equal(before + 3, container.ChildCount);
+            var first = container.GetChild(before);
+            lab.StepSeconds(4f);
+            Assert.Equal(belt.Transform.Position.X, first.Position.X, 3);
+        }
     }
 
     [Fact]

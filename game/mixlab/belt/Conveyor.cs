@@ -45,6 +45,9 @@ public sealed class Conveyor : Behaviour, IConveyor
     private readonly List<PickupableObject> _currentWaypointedIngredients = new();
     private readonly List<PickupableObject> _previouslyWaypointedIngredients = new();
     private Vector2 _bandOffset;
+    private int _layoutFrame = -1;
+    private float _layoutBase;
+    private readonly List<GameObject> _laidThisFrame = new();
 
     static Conveyor() => StaticReset.Register(() => Instance = null);
 
@@ -121,12 +124,23 @@ public sealed class Conveyor : Behaviour, IConveyor
         var manager = IngredientManager.Instance;
         float firstX = 0f;
         bool any = false;
-        // Every lay-out starts afresh 6 units right of the belt's middle, wherever earlier steps left the row.
-        float baseX = -_ingredientsTransform.LocalPosition.X;
+        // A new row starts 6 units after the last ingredient of the previous one, so the old row slides off whole.
+        float baseX = _lastIngredientPosition.X;
+        // A second lay-out in the same frame (the run started twice as the lab opened) replaces the first.
+        if (_layoutFrame == Time.FrameCount)
+        {
+            foreach (var copy in _laidThisFrame)
+                if (copy) DestroyImmediate(copy);
+            baseX = _layoutBase;
+        }
+        else _laidThisFrame.Clear();
+        _layoutFrame = Time.FrameCount;
+        _layoutBase = baseX;
         for (int i = 0; i < filteredIngredients.Count; i++)
         {
             var template = filteredIngredients[i];
             var copy = Instantiate(template.GameObject, _ingredientsTransform);
+            _laidThisFrame.Add(copy);
             copy.SetActive(true);
             copy.Transform.LocalPosition = new Vector3(baseX + 6f + ItemSpacing * i, 0.3f, 0f);
             copy.Transform.LocalRotation = Quaternion.Identity;

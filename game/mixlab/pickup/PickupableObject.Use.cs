@@ -230,7 +230,8 @@ public partial class PickupableObject
         var target = grabber.CenterPoint + (_lockOverVatOnUse ? _vatOffset : Vector3.Zero);
         float height = Math.Clamp((target.Y - Transform.Position.Y) * 0.5f, 0f, 2f);
         float distance = Vector3.Distance(Transform.Position, target);
-        _useState = IngUseState.Holding;
+        // Carried by its jump, not by the finger.
+        _useState = IngUseState.PassiveAtVat;
         var seq = Tweens.Sequence().SetTarget(this);
         seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
         seq.Join(Transform.TweenJump(target, height, 1, (distance + height) * 0.1f).SetEase(Ease.Linear));

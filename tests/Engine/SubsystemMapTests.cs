@@ -17,7 +17,7 @@ public class SubsystemMapTests
         ["meta"] = ["heroes", "shell"],
         ["mixlab"] = ["heroes", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
-        ["shell"] = ["heroes", "mixlab", "world"],
+        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["heroes", "meta", "shell"],
     };

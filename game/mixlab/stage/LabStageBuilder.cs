@@ -40,7 +40,7 @@ public static class LabStageBuilder
     private static void BuildProgressBar(RectTransform canvas)
     {
         var holder = UiObject.Create("Progress Bar", canvas);
-        holder.Place(new Vector2(0.5f, 0.2f), new Vector2(420f, 44f));
+        holder.Place(new Vector2(0.5f, 0.33f), new Vector2(420f, 44f));
         var back = holder.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 22f;
@@ -103,7 +103,7 @@ public static class LabStageBuilder
 
         BuildProgressBar(canvas);
 
-        var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.12f), Vector2.Zero,
+        var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.3f), Vector2.Zero,
             size: new Vector2(460f, 120f));
         var claimer = canvas.GameObject.AddComponent<GoToWorldButtonAfterHeroCreation>();
         claimer.ClaimHeroRewardButton = claim.GameObject;

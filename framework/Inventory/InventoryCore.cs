@@ -32,7 +32,7 @@ public sealed class InventoryCore : Component
 
     public void TryAddInventoryObject(IInventoryObject? obj)
     {
-        if (obj is null) return;
+        if (obj == null) return;
         var type = obj.GetType();
         if (!_cachedInventoryObjectByType.ContainsKey(type)) _typeOrder.Add(type);
         _cachedInventoryObjectByType[type] = obj;

@@ -23,7 +23,7 @@ public class InventoryKeeper : ResourceAmountKeeper
     public BigInteger GetResourceAmount<T>() where T : IInventoryObject
     {
         var obj = ObjectOfType<T>();
-        return obj is null ? BigInteger.Zero : AmountUnder(obj.Id);
+        return obj == null ? BigInteger.Zero : AmountUnder(obj.Id);
     }
 
     public bool HasResource<T>(BigInteger amount) where T : IInventoryObject => GetResourceAmount<T>() >= amount;
@@ -31,14 +31,14 @@ public class InventoryKeeper : ResourceAmountKeeper
     public void GiveResource<T>(BigInteger giveAmount, InventoryChangeArgs? args = null) where T : IInventoryObject
     {
         var obj = ObjectOfType<T>();
-        if (obj is null) return;
+        if (obj == null) return;
         TryGive(obj.Id, giveAmount, args ?? new InventoryChangeArgs(), obj);
     }
 
     public bool TakeResource<T>(BigInteger takeAmount, InventoryChangeArgs? args = null) where T : IInventoryObject
     {
         var obj = ObjectOfType<T>();
-        return obj is not null && TryTake(obj.Id, takeAmount, args ?? new InventoryChangeArgs(), obj);
+        return obj != null && TryTake(obj.Id, takeAmount, args ?? new InventoryChangeArgs(), obj);
     }
 
     private static IInventoryObject? ObjectOfType<T>()

@@ -27,14 +27,14 @@ public abstract class ObjectIdInventoryKeeper : ResourceAmountKeeper
     protected BigInteger AmountOf(string? id)
     {
         var obj = Registered(id);
-        return obj is null ? BigInteger.Zero : AmountUnder(obj.Id);
+        return obj == null ? BigInteger.Zero : AmountUnder(obj.Id);
     }
 
     protected void Give(string? id, BigInteger giveAmount, InventoryChangeArgs? args)
     {
         if (giveAmount <= 0) return;
         var obj = Registered(id);
-        if (obj is null) return;
+        if (obj == null) return;
         TryGive(obj.Id, giveAmount, args ?? new InventoryChangeArgs(), obj);
     }
 
@@ -42,7 +42,7 @@ public abstract class ObjectIdInventoryKeeper : ResourceAmountKeeper
     {
         AmountOf(id);
         var obj = Registered(id);
-        return obj is not null && TryTake(obj.Id, takeAmount, args ?? new InventoryChangeArgs(), obj);
+        return obj != null && TryTake(obj.Id, takeAmount, args ?? new InventoryChangeArgs(), obj);
     }
 
     private static IInventoryObject? Registered(string? id)

@@ -59,7 +59,7 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
         args.PreviousAmount = held;
         args.CurrentAmount = held - taken;
         args.ChangeAmount = -taken;
-        if (changed is not null) args.ChangedInventoryObject = changed;
+        if (changed != null) args.ChangedInventoryObject = changed;
         _resources[key] = args.CurrentAmount;
         return true;
     }
@@ -77,7 +77,7 @@ public abstract class ResourceAmountKeeper : BaseKeeper<IFeatureState>
         args.PreviousAmount = previous;
         args.CurrentAmount = previous + giveAmount;
         args.ChangeAmount = giveAmount;
-        if (changed is not null) args.ChangedInventoryObject = changed;
+        if (changed != null) args.ChangedInventoryObject = changed;
         _resources[key] = args.CurrentAmount;
         return true;
     }

@@ -59,8 +59,9 @@ public sealed class HeroesScenePart : IScenePart
         if (content.GlobalUpgradeSkill is not null) assets.AddSceneAssets(new AssetWithId[] { content.GlobalUpgradeSkill });
         SceneIds.Fix(globalUpgrade, GlobalUpgradeObjectId, GlobalUpgradeId);
 
-        var lab = new GameObject("MixLab");
-        var ingredients = lab.AddComponent<IngredientManager>();
+        var labData = MixLabAssets.Load(content.Folder, content.Features);
+        var ingredients = MixLabScenePart.BuildIngredients(labData, templates);
+        var lab = ingredients.GameObject;
         lab.AddComponent<IngredientComboAttributeManager>();
         var creatorObject = new GameObject("HeroCreator");
         creatorObject.AddComponent<PersistedObject>();
@@ -69,6 +70,7 @@ public sealed class HeroesScenePart : IScenePart
         creator.HairColors = templates.Where(f => f.FeatureType == FeatureType.HairColor).ToList();
         creator.SkinColors = templates.Where(f => f.FeatureType == FeatureType.SkinColor).ToList();
         creator.MainCharacterTemplate = MainCharacter(content, templates, lab.Transform, ingredients);
+        MixLabScenePart.ConfigureCreator(creator, ingredients, labData, templates);
         SceneIds.Fix(creator, HeroCreatorObjectId, HeroCreatorId);
 
         var rosterObject = new GameObject("HeroRoster");
@@ -116,6 +118,8 @@ public sealed class HeroesScenePart : IScenePart
             ingredient.LockId = true;
             ingredient.IngredientType = d.Type;
             ingredient.AttachedName = d.AttachedName;
+            // The premade heroine's ingredients stand apart from the lab's belt and counts.
+            ingredient.IsSpecialIngredient = true;
             foreach (var id in d.Features)
             {
                 var feature = features.FirstOrDefault(f => f.Id == id);

@@ -2,121 +2,184 @@ using Capeling.Engine;
 using VORN.Core.Saving;
 
 /// <summary>
-/// The only factory of hero records and hero models. So far it holds what the heroes need of it: the
-/// main-character template, the hair and skin colours, casual citizens, the power roll and the model copies.
+/// The factory of hero records and hero models. It collects the ingredients that land in the vat
+/// during a mix and, when the lever ends the mix, generates the new hero (features, colours, power,
+/// name), records the combination, spawns it, adds it to the roster and charges or grants Essence.
+/// It also makes casual citizens, the lead heroine, merged and quick-mixed heroes and the Survivor
+/// test squad. The generation rules are in <see cref="HeroFeaturePicker"/>.
 /// </summary>
-public class HeroCreator : ComponentWithState<HeroCreatorState>
+public partial class HeroCreator : ComponentWithState<HeroCreatorState>
 {
-    public static HeroCreator? Instance { get; private set; }
-
-    /// <summary>Designer data.</summary>
-    public HeroDataAsset? MainCharacterTemplate;
-    public List<FeatureTransformData> HairColors = new();
-    public List<FeatureTransformData> SkinColors = new();
-    public Ingredient? BathingSuitIngredient;
-    public Ingredient? CasualIngredient;
-    /// <summary>The template copied for every hero model: a root with <see cref="HeroVisuals"/>.</summary>
-    public GameObject? HeroVisualsTemplate;
-    public Transform? SpawnPoint;
-    public int MinPower = 4;
-    public int MaxPower = 8;
-    public int AddMin = 1;
-    public int AddMax = 2;
+    public const string PowerGirlName = HeroRoster.POWER_GIRL_NAME;
+    public const string GenerationFailedError = "GenerateHeroData returned false";
+    public const int MixEssenceCost = 100;
+    public const int FirstHeroEssenceGift = 5;
+    public const float SpinHandlerDelay = 6f;
     public const float UnitOutlineWidth = 1.2f;
 
-    static HeroCreator() => StaticReset.Register(() => Instance = null);
+    private int _heroPowerBaseMinimum = 20;
+    private int _heroPowerBaseMaximum = 50;
+    private int _addToMinimumPerHero = 1;
+    private int _addToMaximumPerHero = 2;
+    private bool _createVisualOnly;
+    private Transform? _spawnBackupTransform;
+    private Ingredient? _casualIngredient;
+    private Ingredient? _bathingSuitIngredient;
+    private List<FeatureTransformData> _hairColors = new();
+    private List<FeatureTransformData> _skinColors = new();
+    private List<FeatureTransformData> _hairStyles = new();
+    private List<HeroDataAsset> _premadeTestHeroes = new();
+    private List<HeroDataAsset> _survivalHeroes = new();
+    private HeroDataAsset? _mainCharacterTemplate;
+    private Ingredient? _heroGauntlet;
+    private HeroData? _heroData;
+    private readonly List<Ingredient> _ingredients = new();
+    private Transform? _spawnTransform;
+
+    static HeroCreator() => StaticReset.Register(() =>
+    {
+        Instance = null;
+        ActiveCasual = () => null;
+        Reveal = null;
+    });
+
+    public static HeroCreator? Instance { get; private set; }
+
+    /// <summary>The casual citizen being mixed; the lab's casual queue points this at its active casual.</summary>
+    public static Func<HeroData?> ActiveCasual { get; set; } = () => null;
+
+    /// <summary>The reveal of the lab, when there is one; it is handed the new hero's values.</summary>
+    public static IHeroCreationVisuals? Reveal { get; set; }
+
+    /// <summary>Authored: the power rule's bounds.</summary>
+    public int HeroPowerBaseMinimum { get => _heroPowerBaseMinimum; set => _heroPowerBaseMinimum = value; }
+    public int HeroPowerBaseMaximum { get => _heroPowerBaseMaximum; set => _heroPowerBaseMaximum = value; }
+    public int AddToMinimumPerHero { get => _addToMinimumPerHero; set => _addToMinimumPerHero = value; }
+    public int AddToMaximumPerHero { get => _addToMaximumPerHero; set => _addToMaximumPerHero = value; }
+    /// <summary>Authored: the lab's new hero is a display model rather than a hero unit.</summary>
+    public bool CreateVisualOnly { get => _createVisualOnly; set => _createVisualOnly = value; }
+    /// <summary>Authored: where new heroes appear when no reveal point is set.</summary>
+    public Transform? SpawnBackupTransform { get => _spawnBackupTransform; set => _spawnBackupTransform = value; }
+    /// <summary>Authored: what a casual citizen is made of by default.</summary>
+    public Ingredient? CasualIngredient { get => _casualIngredient; set => _casualIngredient = value; }
+    /// <summary>Authored: its features are the bathing-suit bodies of mixable casuals.</summary>
+    public Ingredient? BathingSuitIngredient { get => _bathingSuitIngredient; set => _bathingSuitIngredient = value; }
+    /// <summary>Authored: the fall-back pools of hair colours, skin colours and hair styles.</summary>
+    public List<FeatureTransformData> HairColors { get => _hairColors; set => _hairColors = value; }
+    public List<FeatureTransformData> SkinColors { get => _skinColors; set => _skinColors = value; }
+    public List<FeatureTransformData> HairStyles { get => _hairStyles; set => _hairStyles = value; }
+    /// <summary>Authored.</summary>
+    public List<HeroDataAsset> PremadeTestHeroes { get => _premadeTestHeroes; set => _premadeTestHeroes = value; }
+    public List<HeroDataAsset> SurvivalHeroes { get => _survivalHeroes; set => _survivalHeroes = value; }
+    public HeroDataAsset? MainCharacterTemplate { get => _mainCharacterTemplate; set => _mainCharacterTemplate = value; }
+    /// <summary>Authored: the lead heroine's only ingredient.</summary>
+    public Ingredient? HeroGauntlet { get => _heroGauntlet; set => _heroGauntlet = value; }
+    /// <summary>Authored: the template copied for every hero model, a root with <see cref="HeroVisuals"/>.</summary>
+    public GameObject? HeroVisualsTemplate { get; set; }
+
+    /// <summary>The record generated last; none at the start of a mix and after a mix that made no hero.</summary>
+    public HeroData? HeroData => _heroData;
+
+    /// <summary>The running mix's ingredients, in the order they landed (repeats kept).</summary>
+    public List<Ingredient> Ingredients => _ingredients;
+
+    /// <summary>The reveal point when one is set, else the backup point.</summary>
+    public Transform? SpawnTransform
+    {
+        get => _spawnTransform != null ? _spawnTransform : _spawnBackupTransform;
+        set => _spawnTransform = value;
+    }
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        if (Instance != null && Instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
         Instance = this;
+        EventHub.NewHeroCreationProcessStarted += OnNewHeroCreationProcessStarted;
+        EventHub.IngredientAdded += OnIngredientAdded;
+        EventHub.HeroCreationFinalized += OnCreationFinalized;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        EventHub.NewHeroCreationProcessStarted -= OnNewHeroCreationProcessStarted;
+        EventHub.IngredientAdded -= OnIngredientAdded;
+        EventHub.HeroCreationFinalized -= OnCreationFinalized;
     }
 
     protected override HeroCreatorState OnCreateDefaultState() => new();
 
     protected override void OnInitializedWithState(HeroCreatorState state) { }
 
-    /// <summary>A new display-only hero model built from the record; the caller owns it.</summary>
-    public HeroVisuals? CreateAndLoadHeroVisuals(HeroData heroData)
-    {
-        if (HeroVisualsTemplate == null)
-        {
-            Log.Error("HeroCreator has no hero-visuals template.", this);
-            return null;
-        }
-        var position = SpawnPoint != null ? SpawnPoint.Position : Transform.Position;
-        var rotation = SpawnPoint != null ? SpawnPoint.Rotation : Transform.Rotation;
-        var copy = Instantiate(HeroVisualsTemplate, position, rotation);
-        var visuals = copy.GetComponent<HeroVisuals>();
-        if (visuals == null) visuals = copy.AddComponent<HeroVisuals>();
-        visuals.GenerateFromHeroData(heroData);
-        return visuals;
-    }
+    // ---- power -------------------------------------------------------------------------------
 
-    /// <summary>A hero unit carrying the record and its model.</summary>
-    public HeroUnit CreateAndLoadHero(HeroData heroData)
-    {
-        var visuals = CreateAndLoadHeroVisuals(heroData);
-        var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
-        foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
-            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
-        var unit = go.GetComponent<HeroUnit>();
-        if (unit == null) unit = go.AddComponent<HeroUnit>();
-        unit.SetHeroData(heroData);
-        return unit;
-    }
-
-    /// <summary>A casual citizen from the ingredients (or the casual ingredient alone): power 0, adult level -1.</summary>
-    public HeroData? GetCasualHeroData(List<Ingredient>? ingredients)
-    {
-        var from = ingredients ?? (CasualIngredient != null ? new List<Ingredient> { CasualIngredient } : new List<Ingredient>());
-        if (from.Count == 0) return null;
-        var hero = new HeroData { Id = HeroData.NewId(), PowerLevel = 0, AdultLevel = -1 };
-        foreach (var ingredient in from)
-        {
-            if (ingredient == null) continue;
-            hero.IngredientIds.Add(ingredient.Id);
-            hero.FeatureIds.AddRange(ingredient.Features.Where(f => f != null).Select(f => f.Id));
-        }
-        foreach (var id in new[] { GetRandomHairColor(-1), GetRandomSkinColor(-1) })
-            if (id.Length > 0) hero.FeatureIds.Add(id);
-        return hero;
-    }
-
-    /// <summary>Swaps the casual's first body feature for a random bathing suit.</summary>
-    public void ReplaceCasualClothingWithBathingSuit(HeroData hero)
-    {
-        var features = FeatureManager.Instance;
-        if (features != null)
-        {
-            int body = hero.FeatureIds.FindIndex(id => features.GetAllFeatures().Any(f => f.Id == id && f.FeatureType == FeatureType.Body));
-            if (body >= 0) hero.FeatureIds.RemoveAt(body);
-        }
-        if (BathingSuitIngredient != null && BathingSuitIngredient.Features.Count > 0)
-            hero.FeatureIds.Add(BathingSuitIngredient.Features[Rng.Range(0, BathingSuitIngredient.Features.Count)].Id);
-    }
-
-    public string GetRandomHairColor(int seed) => RandomId(HairColors, seed);
-
-    public string GetRandomSkinColor(int seed) => RandomId(SkinColors, seed);
-
-    /// <summary>4 for the first mix; later a random power that grows with every hero mixed.</summary>
+    /// <summary>4 for the first hero the lab makes; later a random power whose bounds grow with every hero mixed.</summary>
     public int GeneratePowerLevel()
     {
-        int mixed = GetState(false)?.MixedHeroCount ?? 0;
-        if (mixed == 0) return 4;
-        return Rng.Range(MinPower + mixed * AddMin, MaxPower + mixed * AddMax);
+        int n = MixedHeroCounter;
+        if (n == 0) return 4;
+        var (min, max) = PowerBounds(n);
+        return Rng.Range(min, max);
     }
 
-    // With a seed the pick is repeatable and the global random state is left as it was.
-    private static string RandomId(List<FeatureTransformData> list, int seed)
+    public (float Minimum, float Maximum) GetBasePowerSpan()
     {
-        if (list.Count == 0) return "";
+        var (min, max) = PowerBounds(MixedHeroCounter);
+        return (min, max);
+    }
+
+    private (int Min, int MaxExclusive) PowerBounds(int n)
+    {
+        long min = _heroPowerBaseMinimum + (long)n * _addToMinimumPerHero;
+        long max = _heroPowerBaseMaximum + (long)n * _addToMaximumPerHero;
+        return ((int)Math.Clamp(min, int.MinValue, int.MaxValue - 1), (int)Math.Clamp(Math.Max(max, min + 1), int.MinValue + 1, int.MaxValue));
+    }
+
+    public int MixedHeroCounter => GetState(false)?.MixedHeroCounter ?? 0;
+
+    public int UnlockedMergeConsumableSlots => GetState(false)?.UnlockedMergeConsumableSlots ?? 0;
+
+    public void UnlockMergeConsumableSlot()
+    {
+        var state = GetState(true);
+        if (state != null) state.UnlockedMergeConsumableSlots++;
+    }
+
+    // ---- seeded fall-backs --------------------------------------------------------------------
+
+    public string GetRandomHair(int seed) => RandomId(_hairStyles, seed, "hair style");
+
+    public string GetRandomHairColor(int seed) => RandomId(_hairColors, seed, "hair colour");
+
+    public string GetRandomSkinColor(int seed) => RandomId(_skinColors, seed, "skin colour");
+
+    // With a seed the pick depends only on the seed and the list, and the global random sequence is left as it was.
+    private string RandomId(List<FeatureTransformData> list, int seed, string what)
+    {
+        if (list.Count == 0)
+        {
+            Log.Error("HeroCreator has no " + what + " features to fall back on.", this);
+            return "";
+        }
         if (seed == -1) return list[Rng.Range(0, list.Count)].Id;
         var saved = Rng.State;
         Rng.InitState(seed);
         var id = list[Rng.Range(0, list.Count)].Id;
         Rng.State = saved;
         return id;
+    }
+
+    // ---- the reveal --------------------------------------------------------------------------
+
+    private static void FlagNewUniqueCombo(bool isNew)
+    {
+        var reveal = Reveal;
+        if (reveal != null) reveal.FlagNewUniqueCombo(isNew);
     }
 }

@@ -12,6 +12,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new EconomyScenePart(),
         new WorldScenePart(),
         new HeroesScenePart(),
+        new MixLabScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

@@ -30,7 +30,8 @@ public sealed class ShellScenePart : IScenePart
         levelManager.CurrentSceneLocation = GameSceneLocationType.InvasionWorld;
         SceneIds.Fix(levelManager, LevelManagerObjectId, LevelManagerId);
 
-        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = true;
+        // Off until the physical lab exists, so a fresh install never waits in an empty lab.
+        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = false;
 
         new GameObject("KORAPluginInit").AddComponent<KORAPluginInit>();
         var zesty = new GameObject("ZestyD1Events").AddComponent<ZestyD1Events>();

@@ -15,6 +15,7 @@ public sealed class WorldScenePart : IScenePart
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
+        new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
         BuildWorld();
         BuildWorldStateLine();
     }

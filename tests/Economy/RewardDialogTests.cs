@@ -78,8 +78,9 @@ public sealed class RewardDialogTests : IDisposable
         _game.Step();
         Close<NewIngredientDialog>(how);
 
-        var shelf = (IngredientShelfStandIn)RewardServices.Ingredients!;
-        Assert.Equal(1, shelf.Held["FireVial"]);
+        // The vial is the lab's fire power: the starter gift's two and the reward's one.
+        var lab = IngredientManager.Instance!;
+        Assert.Equal(3, lab.GetAmount(lab.GetIngredientById("f128f502-baf5-5885-8cb1-511da8505d69")!));
         Assert.Equal(1, _callbacks);
     }
 

@@ -15,11 +15,11 @@ public class SubsystemMapTests
         ["heroes"] = ["meta", "mixlab", "shell", "world"],
         ["invasion"] = ["shell"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "shell"],
-        ["scenes"] = ["heroes", "shell", "world"],
+        ["mixlab"] = ["heroes", "shell", "world"],
+        ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "mixlab", "world"],
         ["survivor"] = ["shell"],
-        ["world"] = ["meta", "shell"],
+        ["world"] = ["heroes", "meta", "shell"],
     };
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

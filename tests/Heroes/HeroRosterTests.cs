@@ -257,7 +257,7 @@ public sealed class HeroRosterTests : IDisposable
             return ingredient;
         }
         string jacket = _w.Id("body/sports-jacket"), suit = _w.Id("body/bathing-suit");
-        creator.CasualIngredient = Make(jacket, _w.Id("head/round"), _w.Id("color/sunset"));
+        creator.CasualIngredient = Make(jacket, _w.Id("head/round"), _w.Id("color/sunset"), _w.Id("superpower/fire-ball"));
         creator.BathingSuitIngredient = Make(suit);
         var changes = new List<VORN.Core.Inventory.ValueChangeType>();
         _w.Roster.MixableCasualChanged += changes.Add;

@@ -43,6 +43,12 @@ public static class Palette
     public static readonly Color Tongue = Color.Hex("#F08C8C");
     public static readonly Color Blush = Color.Hex("#F7A8A8");
 
+    // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
+    public static readonly Color IngredientEssence = Color.Hex("#227DE7");
+    public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
+    public static readonly Color IngredientPower = Color.Hex("#FFAA00");
+    public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
 }

@@ -14,7 +14,7 @@ public sealed class GrantableVisualHexagonStyle : GrantableVisualStyle
     public override void UpdateUI()
     {
         base.UpdateUI();
-        if (_grantable is not null && _bgExtra != null) _bgExtra.Color = Color.Lerp(_grantable.MainColor, Palette.Ink, 0.18f);
+        if (_grantable != null && _bgExtra != null) _bgExtra.Color = Color.Lerp(_grantable.MainColor, Palette.Ink, 0.18f);
     }
 
     public void ShowExtraBottomLabel(bool show) => SetShown(_extraBottomLbl, show);

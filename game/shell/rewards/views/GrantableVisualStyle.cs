@@ -30,7 +30,7 @@ public class GrantableVisualStyle : Behaviour
 
     public virtual void UpdateUI()
     {
-        if (_grantable is null) return;
+        if (_grantable == null) return;
         if (_bg != null) _bg.Color = _grantable.MainColor;
         if (_icon != null) _icon.Sprite = _grantable.Icon;
         if (_titleLbl != null) _titleLbl.Value = _grantable.Title;

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Capeling.Engine;
+
+/// <summary>The end of a mix and the hero models: what the vat collects, what the lever makes, and the model copies.</summary>
+public partial class HeroCreator
+{
+    public const string HeroCreatedLog = "HeroCreated";
+    public const string NoFaceLog = "Used head without facialExpressionController, take note";
+
+    /// <summary>Whether the last mix made a hero; a mix whose generation failed pays nothing at its claim.</summary>
+    public bool LastMixMadeHero => _heroData != null;
+
+    private void OnNewHeroCreationProcessStarted()
+    {
+        _heroData = null;
+        _ingredients.Clear();
+    }
+
+    private void OnIngredientAdded(Ingredient ingredient)
+    {
+        if (ingredient != null) _ingredients.Add(ingredient);
+    }
+
+    /// <summary>
+    /// The end of a mix. While the top-down roster holds at most one hero it returns the lead heroine
+    /// (and 5 Essence); later mixes make a new hero from the vat's ingredients and cost 100 Essence
+    /// when the player has them. A mix whose generation fails makes and pays nothing.
+    /// </summary>
+    public void OnCreationFinalized()
+    {
+        var roster = HeroRoster.Instance;
+        int saved = roster != null ? roster.SavedHeroes.Count : 0;
+
+        if (GlobalSettingsManager.Instance.GlobalSettings.TopDownController && saved <= 1)
+        {
+            _heroData = GetPowerGirlData();
+            FlagNewUniqueCombo(false);
+            if (_heroData == null) return;
+            CreateNewHeroUnit();
+            GiveEssence(FirstHeroEssenceGift);
+            return;
+        }
+
+        if (saved > 0)
+        {
+            if (!GenerateHeroData(out _, null, false, FetchFeaturesFromCasual()))
+            {
+                Log.Error(GenerationFailedError, this);
+                _heroData = null;
+                return;
+            }
+            var combinations = CombinationManager.Instance;
+            bool isNew = combinations != null && combinations.TryAddNewCombination(_ingredients);
+            FlagNewUniqueCombo(isNew);
+            CreateNewHeroUnit();
+            // Fewer than 100 held: nothing is taken and the hero is made all the same.
+            GlobalInventory.Resources.TakeResource(ResourceType.Essence, MixEssenceCost);
+            return;
+        }
+
+        // The first hero of the other layouts: the lead heroine from the gauntlet, whatever was mixed.
+        var gauntlet = _heroGauntlet != null ? new List<Ingredient> { _heroGauntlet } : new List<Ingredient>();
+        bool made = GenerateHeroData(out _, gauntlet, false, null, PowerGirlName);
+        FlagNewUniqueCombo(false);
+        if (!made)
+        {
+            Log.Error(GenerationFailedError, this);
+            _heroData = null;
+            return;
+        }
+        CreateNewHeroUnit();
+        GiveEssence(FirstHeroEssenceGift);
+    }
+
+    private static void GiveEssence(int amount) => GlobalInventory.Resources.GiveResource(ResourceType.Essence, amount);
+
+    /// <summary>Counts the last generated hero as the lab's new hero, spawns it at the reveal point and adds it to the roster.</summary>
+    public void CreateNewHeroUnit()
+    {
+        var hero = _heroData;
+        if (hero == null)
+        {
+            Log.Error("There is no generated hero to spawn.", this);
+            return;
+        }
+        var state = GetState(true);
+        if (state != null) state.MixedHeroCounter++;
+
+        var spawn = SpawnTransform;
+        var visuals = CreateAndLoadHeroVisuals(hero);
+        if (visuals != null)
+        {
+            if (spawn != null) visuals.Transform.SetParent(spawn, true);
+            var face = visuals.GetComponentInChildren<FacialExpressionController>();
+            if (_createVisualOnly)
+            {
+                // The reveal scales the spawn point up.
+                if (spawn != null) spawn.LocalScale = Vector3.Zero;
+                if (face != null) face.StartWithAnimation();
+            }
+            else
+            {
+                var unit = visuals.GetComponent<HeroUnit>();
+                if (unit == null) unit = visuals.GameObject.AddComponent<HeroUnit>();
+                unit.SetHeroData(hero);
+                if (face != null) face.StartWithAnimation();
+                else Log.Info(NoFaceLog, this);
+            }
+        }
+
+        var roster = HeroRoster.Instance;
+        if (roster != null) roster.AddHero(hero);
+        else Log.Error("There is no hero roster to add the new hero to.", this);
+        Log.Info(HeroCreatedLog, this);
+    }
+
+    /// <summary>A new display-only hero model built from the record, at the spawn point; the caller places and owns it.</summary>
+    public HeroVisuals? CreateAndLoadHeroVisuals(HeroData heroData)
+    {
+        if (HeroVisualsTemplate == null)
+        {
+            Log.Error("HeroCreator has no hero-visuals template.", this);
+            return null;
+        }
+        var spawn = SpawnTransform;
+        var position = spawn != null ? spawn.Position : Transform.Position;
+        var rotation = spawn != null ? spawn.Rotation : Transform.Rotation;
+        var copy = Instantiate(HeroVisualsTemplate, position, rotation);
+        var visuals = copy.GetComponent<HeroVisuals>();
+        if (visuals == null) visuals = copy.AddComponent<HeroVisuals>();
+        visuals.GenerateFromHeroData(heroData);
+        return visuals;
+    }
+
+    /// <summary>A hero unit carrying the record and its model, at the spawn point; the caller places and owns it.</summary>
+    public HeroUnit CreateAndLoadHero(HeroData heroData)
+    {
+        var visuals = CreateAndLoadHeroVisuals(heroData);
+        var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
+        foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
+            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
+        var unit = go.GetComponent<HeroUnit>();
+        if (unit == null) unit = go.AddComponent<HeroUnit>();
+        unit.SetHeroData(heroData);
+        return unit;
+    }
+}

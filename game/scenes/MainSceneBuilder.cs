@@ -13,6 +13,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new WorldScenePart(),
         new HeroesScenePart(),
         new MixLabScenePart(),
+        new MergeScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

@@ -14,6 +14,7 @@ public static class GameContent
         new EconomyContent(),
         new HeroesContent(),
         new MixLabContent(),
+        new MergeContent(),
     ];
 
     /// <summary>

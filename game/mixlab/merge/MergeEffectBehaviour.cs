@@ -88,7 +88,7 @@ public class MergeEffectBehaviour : Behaviour
                 DialogHolder.TweenShakePosition(0.6f, 50f, 15, 45f, true).SetId(this).OnComplete(() =>
                     DialogHolder.TweenShakePosition(0.6f, 50f, 10, 45f, true).SetDelay(0.6f).SetId(this)));
         if (EffectHolder != null) EffectHolder.SetActive(true);
-        foreach (var t in new[] { PowerLevelHolderDisplay, PowerLevelDisplay?.Transform, RecordPowerLevelMessage })
+        foreach (var t in new[] { PowerLevelHolderDisplay, PowerLevelDisplay != null ? PowerLevelDisplay.Transform : null, RecordPowerLevelMessage })
             if (t != null) t.LocalScale = Vector3.Zero;
         DropBy(Transform);
         if (ContentHolder != null) DropBy(ContentHolder);
@@ -150,7 +150,7 @@ public class MergeEffectBehaviour : Behaviour
         if (HeroNameHolder != null)
         {
             var holder = HeroNameHolder.Transform;
-            int letters = HeroNameLabel?.CharacterCount ?? 0;
+            int letters = HeroNameLabel != null ? HeroNameLabel.CharacterCount : 0;
             holder.TweenPunchScale(new Vector3(0.1f), 0.3f, 5, 0.6f).SetDelay(0.02f * letters).SetId(this).OnComplete(() =>
             {
                 holder.TweenLocalMoveY(holder.LocalPosition.Y + 0.05f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetId(this);

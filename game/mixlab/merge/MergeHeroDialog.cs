@@ -73,14 +73,14 @@ public class MergeHeroDialog : Dialog
     public bool IsPowerGirlInAnyMergeSlot => MergeEmptyHeroCardSlots.Any(s => HeroOf(s.CardInSlot) is { IsPowerGirl: true });
 
     /// <summary>A merge needs the upgrade hero and the heroes of discard slots 0 and 1.</summary>
-    public bool CanMerge => HeroOf(UpgradableEmptyHeroCardSlot?.CardInSlot) != null && GetHeroInSlot(0) != null && GetHeroInSlot(1) != null;
+    public bool CanMerge => HeroOf(UpgradableEmptyHeroCardSlot != null ? UpgradableEmptyHeroCardSlot.CardInSlot : null) != null && GetHeroInSlot(0) != null && GetHeroInSlot(1) != null;
 
     public List<ConsumableAsset> ConsumablesInSlots =>
-        MergeEmptyConsumableCardSlots.Select(s => (s.CardInSlot as ConsumableCard)?.Data).Where(d => d != null).Select(d => d!).ToList();
+        MergeEmptyConsumableCardSlots.Select(s => s.CardInSlot as ConsumableCard).Where(c => c != null).Select(c => c!.Data).OfType<ConsumableAsset>().ToList();
 
     public HeroData? GetHeroInSlot(int slotIndex)
     {
-        if (slotIndex == -1) return HeroOf(UpgradableEmptyHeroCardSlot?.CardInSlot);
+        if (slotIndex == -1) return HeroOf(UpgradableEmptyHeroCardSlot != null ? UpgradableEmptyHeroCardSlot.CardInSlot : null);
         var slot = MergeEmptyHeroCardSlots.FirstOrDefault(s => s.SlotIndex == slotIndex);
         return slot == null ? null : HeroOf(slot.CardInSlot);
     }
@@ -102,7 +102,7 @@ public class MergeHeroDialog : Dialog
         return MergePowerRange.Compute(upgrade.TotalPower, discards, ConsumablesInSlots.Select(c => c.PowMultiplier));
     }
 
-    private static HeroData? HeroOf(BaseCard? card) => (card as MergeHeroCard)?.HeroData;
+    private static HeroData? HeroOf(BaseCard? card) => card is MergeHeroCard hero && hero != null ? hero.HeroData : null;
 
     private static IEnumerable<MergeEmptyCardSlot> Slots(params IEnumerable<MergeEmptyCardSlot?>[] groups) =>
         groups.SelectMany(g => g).Where(s => s != null).Select(s => s!);

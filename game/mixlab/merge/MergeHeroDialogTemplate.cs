@@ -230,7 +230,7 @@ public static class MergeHeroDialogTemplate
             new Vector2(size.X - 20f, 64f));
         unlock.OnClick.AddListener(slot.TryUnlockSlot);
         slot.UnlockSlotButton = unlock.GetComponent<Image>();
-        var label = unlock.GetComponentInChildren<Text>()!;
+        var label = unlock.GetComponentInChildren<Text>(includeInactive: true)!;
         label.RichText = true;
         label.FontSize = 30f;
         slot.ButtonLbl = label;
@@ -293,7 +293,7 @@ public static class MergeHeroDialogTemplate
         card.PowerLbl.Color = Palette.IconWhite;
         card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(190f, 30f), new Vector2(0f, 20f), fontSize: 22f);
         card.LevelLbl.Color = Palette.IconWhite;
-        foreach (var text in face.GameObject.GetComponentsInChildren<Text>()) text.RaycastTarget = false;
+        foreach (var text in face.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) text.RaycastTarget = false;
         rt.GameObject.SetActive(false);
         return card;
     }

@@ -20,9 +20,11 @@ public static class MergeHeroDialogTemplate
     public const string RecordText = "NEW RECORD!";
     public const string CollectText = "Collect";
     public const float PanelHeight = 1760f;
-    public static readonly Vector2 HeroCardSize = new(200f, 270f);
-    public static readonly Vector2 ConsumableCardSize = new(170f, 190f);
+    public static readonly Vector2 HeroCardSize = new(180f, 240f);
+    public static readonly Vector2 ConsumableCardSize = new(160f, 180f);
     public const int ConsumableSlotCount = 3;
+    // Height of the card lists' band above the panel's bottom edge.
+    public const float ListTop = 310f;
 
     public static void Register(GameEngine engine)
     {
@@ -69,12 +71,16 @@ public static class MergeHeroDialogTemplate
         dialog.HigherLevelHeroesButton.OnClick.AddListener(dialog.DisplayNextHigherLevelHeroes);
 
         // The sliding content: slots, pipes, range, hints and the merge button, placed from its top.
-        var content = UiObject.Create("MergeContent", panel);
+        // The content slides inside a window that ends above the card lists.
+        var viewport = UiObject.Create("MergeViewport", panel);
+        viewport.Place(new Vector2(0.5f, 1f), new Vector2(980f, PanelHeight - ListTop), Vector2.Zero, new Vector2(0.5f, 1f));
+        viewport.Add<RectMask2D>();
+        var content = UiObject.Create("MergeContent", viewport);
         content.Place(new Vector2(0.5f, 1f), new Vector2(940f, 1400f), new Vector2(0f, MergeHeroDialog.ContentEmptyY), new Vector2(0.5f, 1f));
         dialog.MergeContentHolder = content;
 
         var raysRect = UiObject.Create("Rays", content);
-        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -200f));
+        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
         var rays = raysRect.Add<Image>();
         rays.Shape = ImageShape.Icon;
         rays.Sprite = "Star";
@@ -83,7 +89,7 @@ public static class MergeHeroDialogTemplate
         dialog.Rays = raysRect.Transform;
 
         var border = UiObject.Create("UpgradeBorder", content);
-        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -200f));
+        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
         var borderImage = border.Add<Image>();
         borderImage.Shape = ImageShape.RoundedRectangle;
         borderImage.CornerRadius = 36f;
@@ -96,31 +102,36 @@ public static class MergeHeroDialogTemplate
         top.PipeLiquids = new[] { BuildPipe(content, -1), BuildPipe(content, 1) };
         dialog.MergeDialogTopBehaviour = top;
 
-        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -200f));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-250f, -560f)));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(250f, -560f)));
+        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -190f));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-250f, -600f)));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(250f, -600f)));
 
         var range = DialogStyle.BuildLabel(content.Transform, "PotentialPower", RangeFormat, new Vector2(0.5f, 1f), new Vector2(600f, 70f),
-            new Vector2(0f, -380f), fontSize: 44f);
+            new Vector2(0f, -360f), fontSize: 44f);
         range.Bold = true;
         range.Color = DialogStyle.Accent;
+        Centre(range);
         dialog.PotentialPowLvLbl = range;
 
         var select = DialogStyle.BuildLabel(content.Transform, "SelectHeroesToDiscard", PickDiscardText, new Vector2(0.5f, 1f), new Vector2(700f, 60f),
-            new Vector2(0f, -770f));
+            new Vector2(0f, -765f));
         select.Bold = true;
+        Centre(select);
         dialog.SelectHeroesToDiscardLabel = select;
 
         for (int i = 0; i < ConsumableSlotCount; i++)
             dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(content, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
-                ConsumableCardSize, new Vector2((i - 1) * 230f, -930f)));
+                ConsumableCardSize, new Vector2((i - 1) * 230f, -910f)));
 
         var materials = DialogStyle.BuildLabel(content.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
-            new Vector2(0f, -1060f));
+            new Vector2(0f, -1045f));
         materials.Color = DialogStyle.SoftInk;
+        Centre(materials);
         dialog.MaterialsToMergeLbl = materials;
 
-        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -1170f));
+        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -1135f),
+            size: new Vector2(330f, 96f));
+        dialog.MergeButton.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         dialog.MergeButton.OnClick.AddListener(dialog.TryMerge);
 
         // Hints outside the sliding content.
@@ -154,35 +165,42 @@ public static class MergeHeroDialogTemplate
         return root.GameObject;
     }
 
+    private static void Centre(Text label) => label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+
     private static Transform BuildStarBackground(RectTransform panel)
     {
         var star = UiObject.Create("StarBg", panel);
-        star.Place(new Vector2(0.5f, 0.5f), new Vector2(900f), new Vector2(0f, 200f));
+        star.Place(new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f));
         var image = star.Add<Image>();
         image.Shape = ImageShape.Icon;
         image.Sprite = "Star";
-        image.Color = Palette.Alpha(Palette.Oat, 0xB0);
+        image.Color = Palette.Alpha(Palette.Oat, 0x90);
         image.RaycastTarget = false;
         return star.Transform;
     }
 
+    // An elbow from the upgrade slot's side down to a discard slot's top; its liquid lights while that slot holds a hero.
     private static GameObject BuildPipe(RectTransform content, int side)
     {
         var pipe = UiObject.Create(side < 0 ? "Pipe0" : "Pipe1", content);
-        pipe.Place(new Vector2(0.5f, 1f), new Vector2(160f, 22f), new Vector2(side * 140f, -380f));
-        pipe.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 50f);
-        var track = pipe.Add<Image>();
-        track.Shape = ImageShape.RoundedRectangle;
-        track.CornerRadius = 11f;
-        track.Color = DialogStyle.Track;
-        track.RaycastTarget = false;
+        pipe.Stretch();
         var liquid = UiObject.Create("Liquid", pipe);
-        liquid.Stretch(new RectOffset(4, 4, 4, 4));
-        var fill = liquid.Add<Image>();
-        fill.Shape = ImageShape.RoundedRectangle;
-        fill.CornerRadius = 7f;
-        fill.Color = Palette.Teal;
-        fill.RaycastTarget = false;
+        liquid.Stretch();
+        foreach (var (parent, inset, color) in new[] { (pipe, 0f, DialogStyle.Track), (liquid, 5f, Palette.Teal) })
+        {
+            var across = UiObject.Create("Across", parent);
+            across.Place(new Vector2(0.5f, 1f), new Vector2(170f - 2f * inset, 26f - 2f * inset), new Vector2(side * 175f, -190f), new Vector2(0.5f, 0.5f));
+            var down = UiObject.Create("Down", parent);
+            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, 290f - inset), new Vector2(side * 250f, -190f - inset), new Vector2(0.5f, 1f));
+            foreach (var piece in new[] { across, down })
+            {
+                var image = piece.Add<Image>();
+                image.Shape = ImageShape.RoundedRectangle;
+                image.CornerRadius = 13f - inset;
+                image.Color = color;
+                image.RaycastTarget = false;
+            }
+        }
         liquid.GameObject.SetActive(false);
         return liquid.GameObject;
     }
@@ -191,7 +209,7 @@ public static class MergeHeroDialogTemplate
         Vector2 size, Vector2 position)
     {
         var rt = UiObject.Create(name, parent);
-        rt.Place(new Vector2(0.5f, 1f), size, position);
+        rt.Place(new Vector2(0.5f, 1f), size, position, new Vector2(0.5f, 0.5f));
         var back = rt.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 28f;
@@ -241,7 +259,7 @@ public static class MergeHeroDialogTemplate
     private static RectTransform BuildList(RectTransform panel, string name, float height)
     {
         var rt = UiObject.Create(name, panel);
-        rt.Place(new Vector2(0.5f, 0f), new Vector2(940f, height), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
+        rt.Place(new Vector2(0.5f, 0f), new Vector2(940f, height), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
         var back = rt.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 36f;
@@ -272,26 +290,34 @@ public static class MergeHeroDialogTemplate
         card.Background = back;
 
         var portrait = UiObject.Create("Portrait", face);
-        portrait.Place(new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -20f), new Vector2(0.5f, 1f));
+        portrait.Place(new Vector2(0.5f, 1f), new Vector2(84f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
         var disc = portrait.Add<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Palette.Alpha(Palette.Cream, 0xD0);
         disc.RaycastTarget = false;
         var icon = UiObject.Create("Icon", portrait);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(80f));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(54f));
         var iconImage = icon.Add<Image>();
         iconImage.Shape = ImageShape.Icon;
         iconImage.Sprite = "Person";
         iconImage.Color = Palette.Ink;
         iconImage.RaycastTarget = false;
 
-        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(190f, 40f), new Vector2(0f, 96f), fontSize: 24f);
+        var strip = UiObject.Create("InfoStrip", face);
+        strip.Place(new Vector2(0.5f, 0f), new Vector2(HeroCardSize.X - 12f, 140f), new Vector2(0f, 6f), new Vector2(0.5f, 0f));
+        var stripImage = strip.Add<Image>();
+        stripImage.Shape = ImageShape.RoundedRectangle;
+        stripImage.CornerRadius = 22f;
+        stripImage.Color = Palette.Alpha(Palette.Night, 0x70);
+        stripImage.RaycastTarget = false;
+        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(160f, 52f), new Vector2(0f, 114f), fontSize: 20f);
+        card.TitleLbl.Wrap = true;
         card.TitleLbl.Bold = true;
         card.TitleLbl.Color = Palette.IconWhite;
-        card.PowerLbl = DialogStyle.BuildLabel(face.Transform, "Power", "0", new Vector2(0.5f, 0f), new Vector2(190f, 44f), new Vector2(0f, 54f), fontSize: 36f);
+        card.PowerLbl = DialogStyle.BuildLabel(face.Transform, "Power", "0", new Vector2(0.5f, 0f), new Vector2(166f, 44f), new Vector2(0f, 62f), fontSize: 34f);
         card.PowerLbl.Bold = true;
         card.PowerLbl.Color = Palette.IconWhite;
-        card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(190f, 30f), new Vector2(0f, 20f), fontSize: 22f);
+        card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(166f, 30f), new Vector2(0f, 22f), fontSize: 20f);
         card.LevelLbl.Color = Palette.IconWhite;
         foreach (var text in face.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) text.RaycastTarget = false;
         rt.GameObject.SetActive(false);

@@ -5,7 +5,7 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// The merge's share of a scene: the saved merge-consumable inventory and the dialog templates of the
-/// merge and the quick mix.
+/// merge and the quick mix, and with --dev the keys that try merges.
 /// </summary>
 public sealed class MergeScenePart : IScenePart
 {
@@ -13,7 +13,11 @@ public sealed class MergeScenePart : IScenePart
     public const string ConsumableManagerObjectId = "8e3a61d4-7b25-4c9f-a0e8-2d6f4b9c1e73";
     public const string ConsumableManagerId = "c5f2b7a9-1e48-4d36-9a7c-6b3e8d1f2a94";
 
-    public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        BuildParts(AssetLibrary.DefaultContentFolder);
+        new GameObject("MergeDeveloperKeys").AddComponent<MergeDeveloperKeys>();
+    }
 
     public static ConsumableManager BuildParts(string contentFolder)
     {

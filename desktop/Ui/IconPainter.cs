@@ -19,6 +19,7 @@ internal static class IconPainter
     private static readonly RColor Green = new(96, 190, 110, 255);
     private static readonly RColor Red = new(226, 92, 92, 255);
     private static readonly RColor Pink = new(232, 84, 107, 255);
+    private static readonly RColor Glass = new(74, 80, 120, 255);
     private static readonly RColor Violet = new(150, 104, 226, 255);
     private static readonly RColor Wood = new(170, 112, 66, 255);
     private static readonly RColor StoneGrey = new(150, 150, 160, 255);
@@ -55,6 +56,14 @@ internal static class IconPainter
             case UiIcon.Lock: Lock(box, tint, ownColours); break;
             case UiIcon.Gear: Gear(box, Own(Steel)); break;
             case UiIcon.Heart: Heart(box, Own(Pink)); break;
+            case UiIcon.Flask: ScreenIcons.Flask(box, Own(Glass), Own(Violet)); break;
+            case UiIcon.Scroll: ScreenIcons.Clipboard(box, tint); break;
+            case UiIcon.Island: ScreenIcons.Globe(box, tint); break;
+            case UiIcon.Upgrade: ScreenIcons.Chevrons(box, tint); break;
+            case UiIcon.Shop: ScreenIcons.Bag(box, tint); break;
+            case UiIcon.Merge: ScreenIcons.Merge(box, tint); break;
+            case UiIcon.Book: ScreenIcons.Book(box, tint); break;
+            case UiIcon.Sword: ScreenIcons.Sword(box, tint); break;
             case UiIcon.Drop: Drop(box, Own(Violet)); break;
             case UiIcon.Log: Log(box, Own(Wood)); break;
             case UiIcon.Rock: Rock(box, Own(StoneGrey)); break;
@@ -68,7 +77,7 @@ internal static class IconPainter
     }
 
     /// <summary>A square on screen addressed in 0..1 units, y down, optionally rotated about its centre.</summary>
-    private readonly record struct Box(Vector2 Origin, float Size, float Rotation)
+    internal readonly record struct Box(Vector2 Origin, float Size, float Rotation)
     {
         public Vector2 P(float u, float v) => P(new Vector2(u, v));
 
@@ -87,14 +96,14 @@ internal static class IconPainter
     }
 
     /// <summary>Raylib wants triangles wound one way; this takes them either way.</summary>
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    internal static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
         Raylib.DrawTriangle(a, b, c, color);
     }
 
-    private static void Polyline(Box box, RColor color, float thickness, params Vector2[] points)
+    internal static void Polyline(Box box, RColor color, float thickness, params Vector2[] points)
     {
         float t = box.L(thickness);
         for (int i = 0; i < points.Length - 1; i++)

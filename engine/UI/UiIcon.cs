@@ -6,4 +6,6 @@ public enum UiIcon
     None, Star, Check, Cross, Plus, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Coin, Gem, Lock, Gear, Heart,
     // Currencies and rewards.
     Drop, Log, Rock, Ingot, Person, Banknote, Orb, Card, Gift,
+    // The main screens and the buttons that lead to them.
+    Flask, Scroll, Island, Upgrade, Shop, Merge, Book, Sword,
 }

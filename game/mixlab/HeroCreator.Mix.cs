@@ -6,6 +6,7 @@ public partial class HeroCreator
 {
     public const string HeroCreatedLog = "HeroCreated";
     public const string NoFaceLog = "Used head without facialExpressionController, take note";
+    public const float UnitOutlineWidth = 1.2f;
 
     /// <summary>Whether the last mix made a hero; a mix whose generation failed pays nothing at its claim.</summary>
     public bool LastMixMadeHero => _heroData != null;

@@ -15,7 +15,6 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
     public const int MixEssenceCost = 100;
     public const int FirstHeroEssenceGift = 5;
     public const float SpinHandlerDelay = 6f;
-    public const float UnitOutlineWidth = 1.2f;
 
     private int _heroPowerBaseMinimum = 20;
     private int _heroPowerBaseMaximum = 50;

@@ -20,7 +20,7 @@ public sealed class MixLabScenePart : IScenePart
     public const string CombinationManagerId = "4c9e2a7b-8d31-4f6a-a5e2-9b1d3f7c5e64";
 
     /// <summary>Where the lab's new heroes appear in the world until the reveal sets its own point.</summary>
-    public static readonly Vector3 WorldSpawnPoint = new(2.5f, 0f, 2f);
+    public static readonly Vector3 WorldSpawnPoint = new(0f, 0f, 3.5f);
 
     private static IngredientManager? _built;
 
@@ -77,6 +77,12 @@ public sealed class MixLabScenePart : IScenePart
         {
             creator.CasualIngredient = ingredients.Registry.FirstOrDefault(i => i.Name == lab.Casual);
             creator.BathingSuitIngredient = ingredients.Registry.FirstOrDefault(i => i.Name == lab.BathingSuit);
+            creator.PremadeTestHeroes = lab.PremadeTestHeroes.Select((row, i) => new HeroDataAsset
+            {
+                Id = i + 1000,
+                HeroName = row.Name,
+                Ingredients = row.Ingredients.Select(n => ingredients.Registry.FirstOrDefault(r => r.Name == n)).Where(r => r != null).Select(r => r!).ToList(),
+            }).ToList();
             creator.HairStyles = lab.HairStyles.Select(n => features.FirstOrDefault(f => f.Name == n)).Where(f => f != null).Select(f => f!).ToList();
         }
         var spawn = new GameObject("Hero Spawn Point");
@@ -169,7 +175,7 @@ public sealed class MixLabScenePart : IScenePart
     {
         var canvas = UiObject.CreateCanvas("Mix Lab Canvas", sortingOrder: 20);
         var holder = canvas.GameObject;
-        MixLabBanner.Build(canvas.RectTransform);
+        var banner = MixLabBanner.Build(canvas.RectTransform);
         var panel = MixDeveloperKeys.BuildPanel(canvas.RectTransform);
         new GameObject("MixDeveloperKeys").AddComponent<MixDeveloperKeys>().Panel = panel;
 
@@ -177,6 +183,7 @@ public sealed class MixLabScenePart : IScenePart
         var stage = stageObject.AddComponent<MixRunStage>();
         stage.StageHolder = holder.Transform;
         stage.StartState = false;
+        stage.Banner = banner;
 
         var controller = new GameObject("Mix Stage Controller").AddComponent<WorldStateController>();
         controller.ConnectedIWorldStateChecks = [stageObject];

@@ -7,6 +7,9 @@ using Capeling.Engine;
 /// </summary>
 public sealed class MixRunStage : WorldStage
 {
+    /// <summary>Authored: the lab's step banner, shown afresh for every run.</summary>
+    public UIPickIngredient? Banner { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -29,6 +32,7 @@ public sealed class MixRunStage : WorldStage
             if (casual != null) roster.SetCasualMixable(casual.Id.ToString());
         }
 
+        if (Banner != null) Banner.ShowForNewRun();
         var sequence = SequenceManager.Instance;
         if (sequence != null) sequence.InitSequence();
         else Log.Error("There is no mix sequence to start a run on.", this);
@@ -37,6 +41,24 @@ public sealed class MixRunStage : WorldStage
     protected override void OnStageExit()
     {
         if (StageHolder != null) StageHolder.GameObject.SetActive(false);
+        StepAsideNewHeroes();
+    }
+
+    public const float StepAsideRadius = 3.5f;
+
+    // New heroes appear on the spawn point; back in the world they step aside, as saved heroes are placed, so the next one shows.
+    private static void StepAsideNewHeroes()
+    {
+        var creator = HeroCreator.Instance;
+        var spawn = creator != null ? creator.SpawnTransform : null;
+        if (spawn == null) return;
+        foreach (var child in spawn.Children.ToList())
+        {
+            if (child.LocalPosition != System.Numerics.Vector3.Zero) continue;
+            float angle = Rng.Range(0f, MathF.Tau);
+            float distance = Rng.Range(1.5f, StepAsideRadius);
+            child.LocalPosition = new System.Numerics.Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+        }
     }
 
     protected override void OnStagePaused() { }

@@ -15,9 +15,9 @@ public class SubsystemMapTests
         ["heroes"] = ["meta", "mixlab", "shell", "world"],
         ["invasion"] = ["shell"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "shell", "world"],
+        ["mixlab"] = ["heroes", "meta", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
-        ["shell"] = ["heroes", "mixlab", "world"],
+        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],
         ["world"] = ["heroes", "meta", "shell"],
     };

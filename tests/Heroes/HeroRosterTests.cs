@@ -257,7 +257,8 @@ public sealed class HeroRosterTests : IDisposable
             return ingredient;
         }
         string jacket = _w.Id("body/sports-jacket"), suit = _w.Id("body/bathing-suit");
-        creator.CasualIngredient = Make(jacket, _w.Id("head/round"), _w.Id("color/sunset"), _w.Id("superpower/fire-ball"));
+        // A casual is generated like any hero: it needs a body, a head, a super power and a colour.
+        creator.CasualIngredient = Make(jacket, _w.Id("head/round"), _w.Id("superpower/super-star"), _w.Id("color/sunset"));
         creator.BathingSuitIngredient = Make(suit);
         var changes = new List<VORN.Core.Inventory.ValueChangeType>();
         _w.Roster.MixableCasualChanged += changes.Add;

@@ -92,6 +92,23 @@ public sealed class MixSequenceTests : IDisposable
         Assert.True(dialog == null || !dialog.IsOpen);
     }
 
+    [Fact]
+    public void The_lever_step_never_reports_the_player_out_of_ingredients()
+    {
+        _w.Mix("ruby-essence", "hero-suit", "fire-power");
+        var states = new List<WorldState>();
+        EventHub.WorldStateChange += states.Add;
+        _w.EnterLab();
+        _w.Use("ruby-essence");
+        _w.Use("hero-suit");
+        _w.Use("fire-power");
+        _w.Step(30);
+        Assert.Equal(SequenceManager.Sequence.Result, _w.Sequence.CurrentSequence);
+        Assert.Equal(["lever"], _w.Sequence.LastLoaded.Select(i => i.Name));
+        Assert.Null(EngineObject.FindObjectOfType<OutOfIngredientsDialog>());
+        Assert.Equal([WorldState.Mix], states);
+    }
+
     [Theory]
     [InlineData(true, false, WorldState.Mix)]
     [InlineData(true, true, WorldState.World)]

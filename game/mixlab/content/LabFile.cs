@@ -14,6 +14,15 @@ public sealed class LabFile
     [JsonProperty("bathingSuit", Required = Required.Always)] public string BathingSuit = "";
     [JsonProperty("hairStyles", Required = Required.Always)] public List<string> HairStyles = new();
     [JsonProperty("combinationExceptions")] public List<string> CombinationExceptions = new();
+    /// <summary>Developer heroes that a developer key adds to the roster.</summary>
+    [JsonProperty("premadeTestHeroes")] public List<PremadeHeroRow> PremadeTestHeroes = new();
+}
+
+[JsonObject(MissingMemberHandling = MissingMemberHandling.Error)]
+public sealed class PremadeHeroRow
+{
+    [JsonProperty("name", Required = Required.Always)] public string Name = "";
+    [JsonProperty("ingredients", Required = Required.Always)] public List<string> Ingredients = new();
 }
 
 /// <summary>The names heroes get from their Essence and Outfit.</summary>

@@ -65,11 +65,11 @@ public sealed class MixLabAssets
         return assets;
     }
 
-    private static T? ReadFile<T>(string path, string file) where T : class
+    private static T? ReadFile<T>(string path, string file, string kind = "Mix lab file") where T : class
     {
         if (!File.Exists(path))
         {
-            Log.Error("Mix lab file '" + file + "' is missing.");
+            Log.Error(kind + " '" + file + "' is missing.");
             return null;
         }
         try
@@ -79,7 +79,7 @@ public sealed class MixLabAssets
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
-            Log.Error("Mix lab file '" + file + "': " + e.Message);
+            Log.Error(kind + " '" + file + "': " + e.Message);
             return null;
         }
     }
@@ -96,7 +96,7 @@ public sealed class MixLabAssets
         foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
         {
             string file = IngredientsFolder + "/" + Path.GetFileName(path);
-            var ingredient = ReadFile<IngredientFile>(path, file);
+            var ingredient = ReadFile<IngredientFile>(path, file, "Ingredient file");
             if (ingredient == null) continue;
             ingredient.FileName = Path.GetFileNameWithoutExtension(path);
             if (!Check(ingredient, file, features)) continue;
@@ -177,6 +177,10 @@ public sealed class MixLabAssets
         if (lab.HairStyles.Count == 0) Fault("hairStyles", "is empty.");
         foreach (var name in lab.CombinationExceptions)
             if (Find(name) is not { Type: IngredientType.Power }) Fault("combinationExceptions", "names '" + name + "', which is no Power ingredient.");
+
+        for (int i = 0; i < lab.PremadeTestHeroes.Count; i++)
+            foreach (var name in lab.PremadeTestHeroes[i].Ingredients)
+                if (Find(name) == null) Fault("premadeTestHeroes[" + i + "].ingredients", "names the ingredient '" + name + "', which has no file (or a faulty one).");
 
         var listed = lab.Essences.Concat(lab.Outfits).Concat(lab.Powers).ToHashSet(StringComparer.Ordinal);
         foreach (var ingredient in Ingredients.Where(i => !i.Special && !listed.Contains(i.FileName)))

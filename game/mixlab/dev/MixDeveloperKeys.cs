@@ -6,7 +6,7 @@ using VORN.Core;
 
 /// <summary>
 /// With --dev, plays a mix from the keyboard until the physical lab exists: M opens the lab from the
-/// world; in the lab the arrows and Enter pick the belt's ingredient for each step (the number keys
+/// world (P adds the premade test heroes to the roster); in the lab the arrows and Enter pick the belt's ingredient for each step (the number keys
 /// belong to the economy's developer rewards), L pulls
 /// the lever and C claims the hero and goes back to the world. The panel lists what can be picked.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class MixDeveloperKeys : Behaviour
     public const Key OpenLabKey = Key.M;
     public const Key LeverKey = Key.L;
     public const Key ClaimKey = Key.C;
+    public const Key PremadeHeroesKey = Key.P;
     public const float LeverSeconds = 0.7f;
     public const int ClaimGems = 5;
 
@@ -22,6 +23,8 @@ public sealed class MixDeveloperKeys : Behaviour
     private int _cursor;
     private bool _leverPulled;
     private bool _finalized;
+    private SequenceManager.Sequence _shownStep;
+    private string _message = "";
 
     /// <summary>Authored: the panel's text, in the lab's interface.</summary>
     public Text? Panel { get => _panel; set => _panel = value; }
@@ -55,6 +58,9 @@ public sealed class MixDeveloperKeys : Behaviour
         if (state != WorldState.Mix)
         {
             if (Input.GetKeyDown(OpenLabKey)) EventHub.RaiseWorldStateChange(WorldState.Mix);
+            // The top-down lab keeps returning the lead heroine until the roster holds two heroes.
+            var creator = HeroCreator.Instance;
+            if (Input.GetKeyDown(PremadeHeroesKey) && creator != null) creator.TEMP_CreatePremadeNewHeroUnit();
             return;
         }
         var sequence = SequenceManager.Instance;
@@ -66,6 +72,12 @@ public sealed class MixDeveloperKeys : Behaviour
     private void HandleKeys(SequenceManager sequence)
     {
         var step = sequence.CurrentSequence;
+        if (step != _shownStep)
+        {
+            _shownStep = step;
+            _cursor = 0;
+            _message = "";
+        }
         var belt = sequence.LastLoaded;
         bool choosing = step is SequenceManager.Sequence.EssenceSelect or SequenceManager.Sequence.OutfitSelect or SequenceManager.Sequence.PowerSelect;
         if (choosing && belt.Count > 0)
@@ -75,7 +87,7 @@ public sealed class MixDeveloperKeys : Behaviour
             _cursor = Math.Clamp(_cursor, 0, belt.Count - 1);
             int picked = -1;
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) picked = _cursor;
-            if (picked >= 0) Use(sequence, belt[picked]);
+            if (picked >= 0 && !Use(sequence, belt[picked])) _message = "Not enough Gem for " + belt[picked].IngredientName;
         }
         if (step == SequenceManager.Sequence.Result && !_leverPulled && Input.GetKeyDown(LeverKey))
         {
@@ -149,15 +161,16 @@ public sealed class MixDeveloperKeys : Behaviour
             text.Append('\n');
         }
         text.Append("Up, Down and Enter: put in the vat");
+        if (_message.Length > 0) text.Append('\n').Append(_message);
         return text.ToString();
     }
 
     /// <summary>Builds the panel's text on the lab's canvas; the keys themselves live on an object of their own.</summary>
     public static Text BuildPanel(RectTransform canvas)
     {
-        var left = new System.Numerics.Vector2(0f, 0.5f);
+        var corner = new System.Numerics.Vector2(0f, 0f);
         var rect = UiObject.Create("Developer Mix Panel", canvas);
-        rect.Place(left, new System.Numerics.Vector2(620f, 760f), new System.Numerics.Vector2(40f, 0f), left);
+        rect.Place(corner, new System.Numerics.Vector2(640f, 640f), new System.Numerics.Vector2(30f, 30f), corner);
         var background = rect.Add<Image>();
         background.Shape = ImageShape.RoundedRectangle;
         background.CornerRadius = 32f;
@@ -165,6 +178,8 @@ public sealed class MixDeveloperKeys : Behaviour
         background.RaycastTarget = false;
         var text = UiObject.Create("Developer Mix Text", rect).Add<Text>();
         text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new System.Numerics.Vector2(28f, 20f);
+        text.RectTransform.OffsetMax = new System.Numerics.Vector2(-20f, -20f);
         text.FontSize = 28f;
         text.Color = DialogStyle.Ink;
         text.Alignment = TextAnchor.MiddleLeft;

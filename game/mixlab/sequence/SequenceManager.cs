@@ -241,7 +241,9 @@ public class SequenceManager : Behaviour
     public void LoadIngredients(IngredientType type)
     {
         var manager = IngredientManager.Instance;
-        if (manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0 && LoadingScene.HasCreatedPowerGirl)
+        // The lever is no ingredient the player holds: its step never runs out.
+        if (type != IngredientType.Lever && manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0
+            && LoadingScene.HasCreatedPowerGirl)
         {
             var dialogs = DialogManager.Instance;
             if (dialogs == null || OutOfIngredientsDialog.Open(dialogs) == null)

@@ -105,6 +105,19 @@ public sealed class UIPickIngredient : Behaviour
         group.TweenFade(0f, 0.3f).SetId(this).OnComplete(() => GameObject.SetActive(false));
     }
 
+    /// <summary>Shows the banner afresh for a new run on the same lab: the first step's name and the pick line.</summary>
+    public void ShowForNewRun()
+    {
+        Tweens.Kill(this);
+        GameObject.SetActive(true);
+        var group = GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 1f;
+        if (_fadeHolder != null) _fadeHolder.AnchoredPosition = _fadeHolder.AnchoredPosition with { Y = 0f };
+        if (_stepLbl != null) _stepLbl.Value = StepText(1);
+        if (_pickLbl != null) _pickLbl.GameObject.SetActive(true);
+        _currentStep = 0;
+    }
+
     /// <summary>Scene-bound: replays the step pop.</summary>
     public void PerformStepComplete()
     {

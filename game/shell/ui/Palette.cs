@@ -22,6 +22,9 @@ public static class Palette
     public static readonly Color Sage = Color.Hex("#81B29A");
     public static readonly Color Teal = Color.Hex("#3D8B8B");
     public static readonly Color Mustard = Color.Hex("#F2C46D");
+    /// <summary>The red of badges and "new" marks, which must stand out on every other colour.</summary>
+    public static readonly Color Berry = Color.Hex("#D9445A");
+    public static readonly Color Violet = Color.Hex("#8E63CF");
     /// <summary>The light skin of the primitive characters.</summary>
     public static readonly Color Skin = Color.Hex("#F4D3B5");
     /// <summary>A warm white for icons drawn on coloured discs.</summary>
@@ -48,6 +51,8 @@ public static class Palette
     public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
     public static readonly Color IngredientPower = Color.Hex("#FFAA00");
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+    /// <summary>Red of what the player lacks.</summary>
+    public static readonly Color Unavailable = Color.Hex("#FE2F00");
 
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);

@@ -1,0 +1,36 @@
+using Capeling.Engine;
+using Capeling.Engine.Animation;
+
+/// <summary>A collapsible log panel; opening one closes every other.</summary>
+public sealed class QuestLog : Behaviour
+{
+    public const string OpenParameter = "Open";
+
+    static QuestLog() => StaticReset.Register(() => CloseAllLogs = null);
+
+    public static Action? CloseAllLogs;
+
+    public Animator? _animation;
+    public bool _openState;
+
+    public bool IsOpen => _openState;
+
+    protected override void Awake() => CloseAllLogs += CloseMe;
+
+    protected override void OnDestroy() => CloseAllLogs -= CloseMe;
+
+    public void SwitchMyState()
+    {
+        CloseAllLogs -= CloseMe;
+        _openState = !_openState;
+        if (_animation != null) _animation.SetBool(OpenParameter, _openState);
+        CloseAllLogs?.Invoke();
+        CloseAllLogs += CloseMe;
+    }
+
+    public void CloseMe()
+    {
+        _openState = false;
+        if (_animation != null) _animation.SetBool(OpenParameter, false);
+    }
+}

@@ -1,0 +1,37 @@
+using Capeling.Engine;
+using Capeling.Tests.Startup;
+
+namespace Capeling.Tests.MixLab;
+
+/// <summary>The shipped main scene: the Mix state starts a run in the lab, the World state closes it, and a mix completes.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class MainSceneLabTests
+{
+    [Fact]
+    public void In_the_main_scene_the_Mix_state_opens_the_lab_on_a_new_run_and_a_completed_mix_shows_the_hero_in_the_world()
+    {
+        using var game = new StartupFixture();
+        game.Start();
+        Assert.True(game.StepUntilMainScene() > 0);
+        game.Step(3);
+        var lab = EngineObject.FindObjectOfType<MixRunStage>()!.StageHolder!.GameObject;
+        Assert.False(lab.ActiveSelf);
+
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        Assert.True(lab.ActiveSelf);
+        var sequence = SequenceManager.Instance!;
+        Assert.Equal(SequenceManager.Sequence.EssenceSelect, sequence.CurrentSequence);
+        foreach (var name in new[] { "ruby-essence", "hero-suit", "super-gauntlet" })
+            Assert.True(MixDeveloperKeys.Use(sequence, sequence.LastLoaded.First(i => i.Name == name)));
+        EventHub.RaiseHeroCreationFinalized();
+        var hero = HeroCreator.Instance!.HeroData!;
+        Assert.Equal(HeroRoster.POWER_GIRL_NAME, hero.HeroName);
+
+        EventHub.RaiseWorldStateChange(WorldState.World);
+        game.Step();
+        Assert.False(lab.ActiveSelf);
+        var unit = EngineObject.FindObjectsOfType<HeroUnit>().Single(u => ReferenceEquals(u.HeroData, hero));
+        Assert.True(unit.GameObject.ActiveInHierarchy);
+        Assert.Empty(game.Test.Errors);
+    }
+}

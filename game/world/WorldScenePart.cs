@@ -1,58 +1,201 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Scenes;
 using Capeling.Engine.UI;
+using VORN.Core.Data;
+using VORN.Core.Saving;
 
 /// <summary>
-/// The world's share of the main scene: for now a plain world (ground, cargo station and gate,
-/// in the outdoor light) with a line that shows the world state.
+/// The world's share of the main scene: the first island from its layout file with its zone targets,
+/// the drop spawner, the reward spawn place, the tap energy with its bar, the world pointer and the
+/// world camera. A faulty layout file is logged and leaves the island out, never the managers.
 /// </summary>
 public sealed class WorldScenePart : IScenePart
 {
-    public const float StateLineCornerRadius = 48f;
-    public const float StateLineFontSize = 40f;
+    // Authored ids.
+    public const string SpawnPlaceObjectId = "c2f4a6e8-1b3d-4f5a-9c7e-2d4f6a8b0c11";
+    public const string InteractionsObjectId = "5e7a9c1b-3d5f-4a7c-8e0b-4f6a8c0e2b12";
+    public const string InteractionsId = "9a1c3e5f-7b9d-4c1e-a3f5-6b8d0f2a4c13";
+    public const string CameraObjectId = "1d3f5b7a-9c1e-4b3d-8f5a-7c9e1b3d5f14";
+    public const string CameraId = "6b8d0f2a-4c6e-4d8f-b0a2-8e0a2c4e6a15";
+    public const string RewardTemplateName = "InWorldReward";
+    public const string RewardTemplateId = "f3a5c7e9-2b4d-4e6f-8a0c-3e5a7c9e1b16";
 
-    public void Build(Scene scene, LoadSceneParameters parameters)
+    public const int EnergyBarSortingOrder = 40;
+    public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
+
+    public void Build(Scene scene, LoadSceneParameters parameters) => BuildWorld(AssetLibrary.DefaultContentFolder);
+
+    /// <summary>Builds the world into the scene being built from the layout under <paramref name="contentFolder"/>.</summary>
+    public static WorldSceneObjects BuildWorld(string contentFolder, WorldLayout? layout = null)
     {
+        var engine = GameEngine.RequireCurrent();
+        WorldLayers.Name();
+        ColliderPointerEvents.Of(engine);
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
-        BuildWorld();
-        BuildWorldStateLine();
+        layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
+
+        SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);
+        SceneKit.Sun(pitch: 52f, yaw: 150f);
+        var camera = SceneKit.MainCamera(new Vector3(0f, 19f, -25f), new Vector3(0f, 0f, -10f), fieldOfView: 42f);
+        camera.BackgroundColor = Palette.Sky;
+        camera.GameObject.AddComponent<CameraBrain>();
+
+        RegisterRewardTemplate(engine);
+        var cues = AudioCueLoader.LoadFolder(AudioCueLoader.DefaultFolder, ClipLibrary.Shared);
+        var rig = new WorldRig
+        {
+            Plop = cues.GetValueOrDefault("pop"),
+            Splash = cues.GetValueOrDefault("whoosh"),
+            Completed = cues.GetValueOrDefault("chime"),
+            Rewards = EconomyContent.Load(contentFolder).Rewards,
+        };
+
+        var managers = new GameObject("World Managers");
+        managers.AddComponent<ZoneManager>();
+        managers.AddComponent<TargetController>();
+        managers.AddComponent<WorldStateLabel>();
+        managers.AddComponent<WorldFeedbackLink>();
+        var drops = BuildDropManager();
+
+        var spawnPlace = new GameObject("PersistedObjectSpawnPlace");
+        spawnPlace.SetActive(false);
+        var spawnUnit = spawnPlace.AddComponent<PersistedObject>();
+        spawnUnit.TrySetId(SpawnPlaceObjectId);
+        spawnUnit.LockId = true;
+        spawnPlace.AddComponent<PersistedObjectSpawnPlace>();
+        spawnPlace.SetActive(true);
+
+        var interactionsObject = new GameObject("WorldInteractionsManager");
+        interactionsObject.AddComponent<PersistedObject>();
+        var interactions = interactionsObject.AddComponent<WorldInteractionsManager>();
+        SceneIds.Fix(interactions, InteractionsObjectId, InteractionsId);
+        // Taps count in the world, not while the lab or a challenge holds the screen.
+        var tapState = new GameObject("World Tap State");
+        tapState.SetActive(false);
+        var controller = tapState.AddComponent<WorldStateController>();
+        controller.ConnectedIWorldStateChecks = new List<GameObject?> { interactionsObject };
+        controller.StartOnStates = new List<WorldState> { WorldState.World };
+        controller.StopOnStates = new List<WorldState> { WorldState.Menu, WorldState.Mix, WorldState.Challenge };
+        tapState.SetActive(true);
+
+        var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
+        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - 3f);
+        var cameraManager = BuildCamera(camera, layout, overview);
+        var player = new GameObject("Player");
+        player.AddComponent<WorldPlayerController>();
+        var pointer = player.AddComponent<Player>();
+        pointer._cameraManager = cameraManager;
+
+        var spawn = new GameObject("HeroWorldStartSpawnPosition");
+        spawn.Transform.Position = start;
+        spawn.AddComponent<HeroWorldStartSpawnPosition>();
+
+        var targets = layout is null ? new List<ZoneTarget>() : WorldBuilder.Build(layout, rig);
+        foreach (var target in targets) target.ActivateTarget();
+        managers.GetComponent<TargetController>()!._allTargets = targets.ToList();
+        var registrar = managers.AddComponent<InWorldRewardRegistrar>();
+        registrar.TemplateName = RewardTemplateName;
+        registrar.TemplateId = RewardTemplateId;
+        registrar.Targets = targets.ToList();
+
+        var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
+        // The whole screen is the play area; progress bars show a little inside its edges.
+        var hud = bar.GameObject.GetComponentInParent<Canvas>()!;
+        var frustum = hud.GameObject.AddComponent<ZoneTargetFrustumHelper>();
+        frustum._frustumInteractionZone = UiObject.Create("Interaction Zone Area", hud.RectTransform);
+        frustum._frustumInteractionZone.Stretch();
+        frustum._frustumProgressBar = UiObject.Create("Progress Bar Area", hud.RectTransform);
+        frustum._frustumProgressBar.Stretch(new RectOffset(40f, 40f, 120f, 120f));
+        return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar);
     }
 
-    private static void BuildWorld()
+    private static void RegisterRewardTemplate(GameEngine engine)
     {
-        SceneKit.OutdoorLight(fogStart: 20f, fogEnd: 70f);
-        SceneKit.MainCamera(new Vector3(0f, 15f, -13f), new Vector3(0f, 0f, 3f), fieldOfView: 40f);
-        SceneKit.Sun(pitch: 50f, yaw: 130f);
-
-        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), Palette.Sage);
-        SceneKit.Shape("Cargo Station", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(4f, 0.1f, 4f), Palette.Sand);
-        SceneKit.Shape("Gate Left", PrimitiveShape.Box, new Vector3(-3f, 1.2f, 8f), new Vector3(0.8f, 2.4f, 0.8f), Palette.Navy);
-        SceneKit.Shape("Gate Right", PrimitiveShape.Box, new Vector3(3f, 1.2f, 8f), new Vector3(0.8f, 2.4f, 0.8f), Palette.Navy);
-        SceneKit.Shape("Gate Beam", PrimitiveShape.Box, new Vector3(0f, 2.6f, 8f), new Vector3(6.8f, 0.4f, 0.8f), Palette.Mustard);
+        if (!engine.Templates.Contains(RewardTemplateName)) engine.Templates.Register(RewardTemplateName, InWorldRewardTemplate.Build, RewardTemplateId);
     }
 
-    private static void BuildWorldStateLine()
+    private static ResourceDropManager BuildDropManager()
     {
-        var canvas = UiObject.CreateCanvas("World State Canvas", sortingOrder: 10);
-        var top = new Vector2(0.5f, 1f);
-        var panel = UiObject.Create("World State Panel", canvas.RectTransform);
-        panel.Place(top, new Vector2(620f, 96f), new Vector2(0f, -60f), top);
-        var background = panel.Add<Image>();
-        background.Shape = ImageShape.RoundedRectangle;
-        background.CornerRadius = StateLineCornerRadius;
-        background.Color = DialogStyle.FloatingPanel;
-        background.RaycastTarget = false;
+        var go = new GameObject("ResourceDropManager");
+        var manager = go.AddComponent<ResourceDropManager>();
+        go.AddComponent<PersistedObject>();
+        go.AddComponent<DropSavePoint>();
 
-        var text = UiObject.Create("World State Text", panel).Add<Text>();
-        text.RectTransform.Stretch();
-        text.FontSize = StateLineFontSize;
-        text.Bold = true;
-        text.Color = DialogStyle.Ink;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        text.Value = string.Format(WorldStateLabel.Format, "...");
-        canvas.GameObject.AddComponent<WorldStateLabel>().Label = text;
+        var sphere = new GameObject("Resource Collection Sphere") { Layer = WorldLayers.Claimable };
+        sphere.SetActive(false);
+        sphere.Transform.SetParent(go.Transform, false);
+        var trigger = sphere.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 2.2f;
+        manager._resourceCollectionSphere = sphere.AddComponent<ResourceCollectionSphere>();
+
+        foreach (var type in new[] { ResourceType.Gem, ResourceType.Wood, ResourceType.Essence, ResourceType.Stone })
+        {
+            var piece = new GameObject(type + " Piece");
+            piece.SetActive(false);
+            piece.Transform.SetParent(go.Transform, false);
+            ResourceModels.Build(type, piece.Transform, 1f);
+            var dropped = piece.AddComponent<DroppedResource>();
+            dropped._resourceType = type;
+            if (type == ResourceType.Essence) dropped._visualCollectToLocation = DroppedResourceCollectToLocation.MixButton;
+            manager._pieceTemplates.Add(dropped);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var fx = new GameObject("Collect Effect " + i);
+            fx.Transform.SetParent(go.Transform, false);
+            manager._collectVFXPool1.Add(WorldEffects.Poof(fx.Transform, Palette.Gem, 0.5f));
+            manager._collectVFXPool2.Add(WorldEffects.Poof(fx.Transform, Palette.Essence, 0.5f));
+        }
+        return manager;
+    }
+
+    private static WorldCameraManager BuildCamera(Camera camera, WorldLayout? layout, Vector3 start)
+    {
+        var pivot = new GameObject("World Camera Pivot");
+        pivot.Transform.Position = start;
+        var virtualObject = new GameObject("World Virtual Camera");
+        var virtualCamera = virtualObject.AddComponent<VirtualCamera>();
+        virtualCamera.Follow = pivot.Transform;
+        virtualCamera.LookAt = pivot.Transform;
+        virtualCamera.FollowOffset = DefaultFollowOffset;
+        virtualCamera.FieldOfView = camera.FieldOfView;
+        virtualCamera.Transform.Position = start + DefaultFollowOffset;
+
+        var go = new GameObject("WorldCameraManager");
+        go.SetActive(false);
+        go.AddComponent<PersistedObject>();
+        var manager = go.AddComponent<WorldCameraManager>();
+        manager._virtualCamera = virtualCamera;
+        manager._cameraPivot = pivot.Transform;
+        manager.followOffset = DefaultFollowOffset;
+        manager.followOffsetMin = 15f;
+        manager.followOffsetMax = 48f;
+        if (layout is not null)
+        {
+            var b = layout.CameraBounds;
+            manager._minMaxLevelLength = new Vector2(b.MinX, b.MaxX);
+            manager._minMaxLevelHeight = new Vector2(b.MinZ, b.MaxZ);
+        }
+        var origin = new GameObject("Camera Height Probe");
+        origin.Transform.SetParent(go.Transform, false);
+        manager._raycastOrigin = origin.Transform;
+        SceneIds.Fix(manager, CameraObjectId, CameraId);
+        go.SetActive(true);
+        return manager;
     }
 }
+
+/// <summary>What the world's scene part built, for tests and the scene's own wiring.</summary>
+public sealed record WorldSceneObjects(
+    WorldLayout? Layout,
+    List<ZoneTarget> Targets,
+    ResourceDropManager Drops,
+    WorldInteractionsManager Interactions,
+    WorldCameraManager Camera,
+    Player Player,
+    InteractionEnergyBar EnergyBar);

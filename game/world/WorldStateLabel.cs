@@ -1,7 +1,7 @@
 using Capeling.Engine;
 using Capeling.Engine.UI;
 
-/// <summary>Shows the current world state on screen until the world's own interface exists.</summary>
+/// <summary>Keeps the current world state, and shows it on a label when it is given one (the developer scenes do).</summary>
 public sealed class WorldStateLabel : Behaviour
 {
     public const string Format = "World state: {0}";

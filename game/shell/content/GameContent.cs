@@ -13,6 +13,7 @@ public static class GameContent
         new ShellContent(),
         new EconomyContent(),
         new HeroesContent(),
+        new WorldContent(),
         new MixLabContent(),
         new MergeContent(),
     ];

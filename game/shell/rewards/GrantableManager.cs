@@ -112,7 +112,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
         var position = origin != null ? origin.Transform.Position : System.Numerics.Vector3.Zero;
         var inWorld = RewardServices.InWorld;
         var reward = inWorld?.Spawn(drawn, position);
-        if (reward is null)
+        if (reward == null)
         {
             // No world to lie in: the reward is claimed through its dialog.
             RewardDialogHelper.Open(drawn, null);

@@ -46,6 +46,28 @@ public static class Palette
     public static readonly Color Tongue = Color.Hex("#F08C8C");
     public static readonly Color Blush = Color.Hex("#F7A8A8");
 
+    // The idle world: a bright island in a shallow sea, slimes to clear and the resources they drop.
+    public static readonly Color Grass = Color.Hex("#8CCB5E");
+    public static readonly Color GrassLight = Color.Hex("#A8DC77");
+    public static readonly Color Cliff = Color.Hex("#C9A77C");
+    public static readonly Color PathDirt = Color.Hex("#E8CF9C");
+    public static readonly Color Sea = Color.Hex("#5BC0D8");
+    public static readonly Color SeaDeep = Color.Hex("#3A9BC1");
+    public static readonly Color SeaShallow = Color.Hex("#8FE0E6");
+    public static readonly Color Leaf = Color.Hex("#4FA45A");
+    public static readonly Color LeafLight = Color.Hex("#6CC070");
+    public static readonly Color Trunk = Color.Hex("#8A5A3C");
+    public static readonly Color Rock = Color.Hex("#A7A9B4");
+    public static readonly Color RockLight = Color.Hex("#C6C8D0");
+    public static readonly Color Slime = Color.Hex("#9B59D0");
+    public static readonly Color SlimeLight = Color.Hex("#C18BEA");
+    public static readonly Color SlimeBoss = Color.Hex("#6D3BB5");
+    public static readonly Color Gem = Color.Hex("#FFC93C");
+    public static readonly Color Wood = Color.Hex("#B9773F");
+    public static readonly Color Essence = Color.Hex("#47D1E6");
+    public static readonly Color EnergyFill = Color.Hex("#FFD23F");
+    public static readonly Color EnergyEmpty = Color.Hex("#FF3B30");
+
     // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
     public static readonly Color IngredientEssence = Color.Hex("#227DE7");
     public static readonly Color IngredientOutfit = Color.Hex("#82DB27");

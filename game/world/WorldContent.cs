@@ -1,0 +1,16 @@
+using VORN.Core.Data;
+
+/// <summary>The world's designer data in content/: the island layouts, read by the world's own loader.</summary>
+public sealed class WorldContent : IContentPart
+{
+    public void RegisterKinds(AssetLibrary library) { }
+
+    public IEnumerable<ContentFiles> OwnFiles() =>
+    [
+        new ContentFiles(WorldLayoutLoader.Folder, "*.json", content =>
+        {
+            foreach (var path in Directory.GetFiles(Path.Combine(content, WorldLayoutLoader.Folder), "*.json"))
+                WorldLayoutLoader.Load(path);
+        }),
+    ];
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Physics;
+using Capeling.Engine.Rendering;
+using VORN.Core.Saving;
+
+/// <summary>
+/// Builds an island from its layout: the sea and the open shelf around it, the grass with its paths,
+/// trees and rocks, the zone targets on their grid, where the heroes start and the camera's bounds.
+/// </summary>
+public static class WorldBuilder
+{
+    public const float GroundThickness = 1.4f;
+
+    /// <summary>The zone targets built, in the order of the layout.</summary>
+    public static List<ZoneTarget> Build(WorldLayout layout, WorldRig rig)
+    {
+        var island = new GameObject(layout.Name);
+        BuildGround(layout, island.Transform);
+        foreach (var path in layout.Paths) BuildPath(path, island.Transform);
+        foreach (var tree in layout.Trees) BuildTree(tree[0], tree[1], tree[2], island.Transform);
+        foreach (var rock in layout.Rocks) BuildRock(rock[0], rock[1], rock[2], island.Transform);
+
+        var targets = new List<ZoneTarget>();
+        foreach (var t in layout.Targets)
+        {
+            var (x, z) = layout.Grid.CellPosition(t.Cell[0], t.Cell[1]);
+            targets.Add(TargetBuilder.Build(t, new Vector3(x, 0f, z), rig));
+        }
+        return targets;
+    }
+
+    private static void BuildGround(WorldLayout layout, Transform parent)
+    {
+        var c = new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1]);
+        float r = layout.Island.Radius;
+        float open = layout.OpenAreaRadius;
+
+        // The sea and the shallow shelf the later open area stands on; the ground collider covers it all, so drags work anywhere.
+        var sea = Shape("Sea", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.25f, 0f), new Vector3(open * 2.6f, 0.5f, open * 2.6f), Palette.SeaDeep, parent);
+        sea.CastShadows = false;
+        var shelf = Shape("Open Area Shelf", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.05f, 0f), new Vector3(open * 2f, 0.5f, open * 2f), Palette.Sea, parent);
+        shelf.CastShadows = false;
+        Shape("Shallows", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.95f, 0f), new Vector3(r * 2f + 5f, 0.5f, r * 2f + 5f), Palette.SeaShallow, parent).CastShadows = false;
+        Shape("Cliff", PrimitiveShape.Cylinder, c + new Vector3(0f, -GroundThickness / 2f, 0f), new Vector3(r * 2f, GroundThickness / 2f, r * 2f), Palette.Cliff, parent);
+        Shape("Beach", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.08f, 0f), new Vector3(r * 2f + 0.6f, 0.06f, r * 2f + 0.6f), Palette.Sand, parent);
+        var grass = Shape("Grass", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.02f, 0f), new Vector3(r * 2f - 0.8f, 0.03f, r * 2f - 0.8f), Palette.Grass, parent);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * 2.4f;
+            float d = r * (0.25f + 0.09f * i);
+            var patch = Shape("Meadow " + i, PrimitiveShape.Cylinder, c + new Vector3(MathF.Cos(a) * d, 0.015f, MathF.Sin(a) * d),
+                new Vector3(5f + i % 3, 0.01f, 4f + i % 2 * 2f), Palette.GrassLight, parent);
+            patch.CastShadows = false;
+        }
+
+        var ground = new GameObject("Ground") { Layer = WorldLayers.Ground };
+        ground.Transform.SetParent(parent, false);
+        ground.Transform.Position = c + new Vector3(0f, -0.1f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(open * 2f, 0.2f, open * 2f);
+        _ = grass;
+    }
+
+    private static void BuildPath(PathSegment path, Transform parent)
+    {
+        var from = new Vector3(path.From[0], 0.04f, path.From[1]);
+        var to = new Vector3(path.To[0], 0.04f, path.To[1]);
+        var delta = to - from;
+        float length = delta.Length();
+        float yaw = MathF.Atan2(delta.X, delta.Z) * 180f / MathF.PI;
+        var piece = Shape("Path", PrimitiveShape.Box, (from + to) / 2f, new Vector3(path.Width, 0.05f, length + path.Width * 0.5f), Palette.PathDirt, parent, yaw);
+        piece.CastShadows = false;
+        // Stepping stones along the path.
+        int stones = (int)(length / 2.5f);
+        for (int i = 1; i < stones; i++)
+        {
+            var at = from + delta * (i / (float)stones);
+            Shape("Path Stone", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.03f, 0f), new Vector3(path.Width * 0.35f, 0.03f, path.Width * 0.3f), Palette.Sand, parent, yaw).CastShadows = false;
+        }
+    }
+
+    private static void BuildTree(float x, float z, float size, Transform parent)
+    {
+        var tree = new GameObject("Tree");
+        tree.Transform.SetParent(parent, false);
+        tree.Transform.Position = new Vector3(x, 0f, z);
+        tree.Transform.LocalScale = new Vector3(size);
+        Child("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Palette.Trunk, tree.Transform);
+        Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), Palette.Leaf, tree.Transform);
+        Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), Palette.LeafLight, tree.Transform);
+    }
+
+    private static void BuildRock(float x, float z, float size, Transform parent)
+    {
+        var rock = new GameObject("Rock");
+        rock.Transform.SetParent(parent, false);
+        rock.Transform.Position = new Vector3(x, 0f, z);
+        rock.Transform.LocalScale = new Vector3(size);
+        rock.Transform.Rotation = Quat.Euler(0f, x * 37f + z * 11f, 0f);
+        Child("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.6f, 1f, 1.3f), Palette.Rock, rock.Transform);
+        Child("Stone Top", PrimitiveShape.Sphere, new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.9f, 0.7f, 0.8f), Palette.RockLight, rock.Transform);
+    }
+
+    public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform parent, float yaw = 0f)
+    {
+        var renderer = SceneKit.Shape(name, shape, position, scale, color, yaw);
+        renderer.Transform.SetParent(parent, true);
+        return renderer;
+    }
+
+    public static MeshRenderer Child(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Color color, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalScale = localScale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.SharedMaterial = new Material(name, color);
+        return renderer;
+    }
+}

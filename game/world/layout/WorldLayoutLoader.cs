@@ -1,0 +1,137 @@
+using Capeling.Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+
+/// <summary>
+/// Reads an island's layout from its JSON file and checks it. A faulty file is logged, naming the
+/// file and the field, and gives no layout: the world then stays empty rather than half built.
+/// </summary>
+public static class WorldLayoutLoader
+{
+    public const string Folder = "world";
+    public const string FirstIslandFile = "island-1.json";
+
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Error,
+        TypeNameHandling = TypeNameHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        DateParseHandling = DateParseHandling.None,
+        Converters = { new StringEnumConverter { AllowIntegerValues = false } },
+    };
+
+    private static readonly Dictionary<string, WorldLayout?> Loaded = new(StringComparer.Ordinal);
+
+    /// <summary>The first island under <paramref name="contentFolder"/>, read once; null when it is faulty.</summary>
+    public static WorldLayout? FirstIsland(string contentFolder)
+    {
+        string path = Path.Combine(contentFolder, Folder, FirstIslandFile);
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(path, out var known)) return known;
+            var layout = Load(path);
+            Loaded[path] = layout;
+            return layout;
+        }
+    }
+
+    public static WorldLayout? Load(string path)
+    {
+        string file = Folder + "/" + Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("World file '" + file + "' can't be read: " + e.Message);
+            return null;
+        }
+        return Parse(file, text);
+    }
+
+    public static WorldLayout? Parse(string file, string json)
+    {
+        WorldLayout? layout;
+        try
+        {
+            layout = JsonConvert.DeserializeObject<WorldLayout>(json, Settings);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("World file '" + file + "': " + e.Message);
+            return null;
+        }
+        if (layout is null)
+        {
+            Log.Error("World file '" + file + "' is empty.");
+            return null;
+        }
+        var fault = Validate(layout);
+        if (fault is null) return layout;
+        Log.Error("World file '" + file + "': " + fault);
+        return null;
+    }
+
+    private static string? Validate(WorldLayout w)
+    {
+        if (string.IsNullOrWhiteSpace(w.Name)) return "'name' is missing.";
+        if (!IsPoint(w.Island?.Center)) return "'island.center' must be two numbers.";
+        if (!(w.Island!.Radius > 2f)) return "'island.radius' must be above 2.";
+        if (!IsPoint(w.HeroStart)) return "'heroStart' must be two numbers.";
+        var b = w.CameraBounds;
+        if (b is null || !(b.MinX < b.MaxX) || !(b.MinZ < b.MaxZ)) return "'cameraBounds' must have minX < maxX and minZ < maxZ.";
+        if (w.OpenAreaRadius < w.Island.Radius) return "'openAreaRadius' must be at least 'island.radius'.";
+        var g = w.Grid;
+        if (g is null || !IsPoint(g.Origin) || !(g.Spacing > 0f) || g.Columns < 1 || g.Rows < 1)
+            return "'grid' needs an 'origin', a 'spacing' above 0 and at least one column and row.";
+        for (int i = 0; i < (w.Paths?.Count ?? 0); i++)
+        {
+            var p = w.Paths![i];
+            if (p is null || !IsPoint(p.From) || !IsPoint(p.To) || !(p.Width > 0f)) return $"'paths[{i}]' needs 'from', 'to' and a 'width' above 0.";
+        }
+        if (CheckProps(w.Trees, "trees") is { } treeFault) return treeFault;
+        if (CheckProps(w.Rocks, "rocks") is { } rockFault) return rockFault;
+        if (w.Targets is null || w.Targets.Count == 0) return "'targets' is empty.";
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var cells = new HashSet<(int, int)>();
+        for (int i = 0; i < w.Targets.Count; i++)
+        {
+            var t = w.Targets[i];
+            string at = $"'targets[{i}]";
+            if (t is null) return at + "' is empty.";
+            if (!Guid.TryParseExact(t.ObjectId, "D", out _)) return at + ".objectId' must be a GUID.";
+            if (!Guid.TryParseExact(t.Id, "D", out _)) return at + ".id' must be a GUID.";
+            if (!ids.Add(t.ObjectId) || !ids.Add(t.Id)) return at + "' repeats an id of another target.";
+            if (!Enum.IsDefined(t.Kind)) return at + ".kind' is not a kind of target.";
+            if (t.Cell is not { Length: 2 } || t.Cell[0] < 0 || t.Cell[0] >= g.Columns || t.Cell[1] < 0 || t.Cell[1] >= g.Rows)
+                return at + ".cell' must be a column and row inside the grid.";
+            if (!cells.Add((t.Cell[0], t.Cell[1]))) return at + ".cell' is already taken by another target.";
+            if (!(t.CompletionTime > 0f) || float.IsInfinity(t.CompletionTime)) return at + ".completionTime' must be above 0.";
+            for (int d = 0; d < (t.Drops?.Count ?? 0); d++)
+                if (CheckAmount(t.Drops![d]) is { } dropFault) return at + $".drops[{d}]' " + dropFault;
+            if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";
+            if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
+        }
+        return null;
+    }
+
+    private static string? CheckAmount(ResourceAndAmount? entry)
+    {
+        if (entry is null) return "is empty.";
+        if (entry.Resource == ResourceType.None || !Enum.IsDefined(entry.Resource)) return "needs a resource.";
+        return entry.Amount > 0 ? null : "needs an amount above 0.";
+    }
+
+    private static string? CheckProps(List<float[]>? props, string field)
+    {
+        for (int i = 0; i < (props?.Count ?? 0); i++)
+            if (props![i] is not { Length: 3 } p || !(p[2] > 0f) || p.Any(float.IsNaN))
+                return $"'{field}[{i}]' must be x, z and a size above 0.";
+        return null;
+    }
+
+    private static bool IsPoint(float[]? p) => p is { Length: 2 } && float.IsFinite(p[0]) && float.IsFinite(p[1]);
+}

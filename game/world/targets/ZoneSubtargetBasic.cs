@@ -1,0 +1,6 @@
+using Capeling.Engine;
+
+/// <summary>A placeholder sub-target object without behaviour.</summary>
+public class ZoneSubtargetBasic : Behaviour
+{
+}

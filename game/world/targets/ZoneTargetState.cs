@@ -1,0 +1,17 @@
+using Capeling.Engine;
+using Newtonsoft.Json;
+using VORN.Core;
+
+/// <summary>The saved progress of one zone target and what the heroes inside were doing when the game was left.</summary>
+public class ZoneTargetState : BaseState
+{
+    [JsonProperty] public float TotalProgressMade;
+    [JsonProperty] public int HeroesWhenLeavingWorld;
+    /// <summary>The last save that found a valid hero inside; the largest date-time until then, so no time away is counted.</summary>
+    [JsonProperty] public DateTime LeftWorldAt = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
+    [JsonProperty] public bool HasHandledCompletedTarget;
+
+    public double AwayForSeconds => (Clock.UtcNow - LeftWorldAt).TotalSeconds;
+
+    public float AwayProgressMade => (float)(AwayForSeconds * HeroesWhenLeavingWorld);
+}

@@ -1,0 +1,61 @@
+using Capeling.Engine;
+
+namespace Capeling.Tests.World;
+
+[Collection(StaticsCollection.Name)]
+public sealed class BossTests
+{
+    private static WorldFixture BossIsland() => new(WorldFixture.SmallIsland(100f, TargetKind.Boss));
+
+    [Fact]
+    public void The_boss_end_plays_its_cutscene_moves_the_camera_over_it_and_announces_the_area_cleared()
+    {
+        using var w = BossIsland();
+        var boss = w.Target().GetComponentInChildren<BossSubTarget>()!;
+        var said = new List<string>();
+        BossSubTarget.FeedbackText += said.Add;
+        int bosses = 0;
+        EventHub.BossCompleted += _ => bosses++;
+
+        w.Target().TakeDamage(100f);
+        Assert.True(Player.IsInCutscene);
+        Assert.Equal(1, bosses);
+        w.StepSeconds(3f);
+
+        Assert.False(Player.IsInCutscene);
+        Assert.Equal(new[] { BossSubTarget.AreaClearedText }, said);
+        var pivot = w.Objects.Camera._cameraPivot!.Position;
+        Assert.Equal(w.Target().Transform.Position.X, pivot.X, 2);
+        Assert.Equal(w.Target().Transform.Position.Z, pivot.Z, 2);
+        Assert.False(boss._pivot!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cutscene_flag_is_cleared_when_the_boss_goes_or_its_tweens_are_killed(bool destroy)
+    {
+        using var w = BossIsland();
+        var boss = w.Target().GetComponentInChildren<BossSubTarget>()!;
+        w.Target().TakeDamage(100f);
+        Assert.True(Player.IsInCutscene);
+
+        if (destroy) EngineObject.Destroy(w.Target().GameObject);
+        else Capeling.Engine.Tweening.Tweens.Kill(boss);
+        w.Step();
+
+        Assert.False(Player.IsInCutscene);
+    }
+
+    [Fact]
+    public void A_scene_that_loads_starts_outside_any_cutscene()
+    {
+        using var w = BossIsland();
+        Player.IsInCutscene = true;
+
+        VORN.Core.Saving.PersistedSceneManager.LoadScene(WorldFixture.SceneName);
+        w.Step(3);
+
+        Assert.False(Player.IsInCutscene);
+    }
+}

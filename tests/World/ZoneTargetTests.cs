@@ -1,0 +1,153 @@
+using Capeling.Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Capeling.Tests.World;
+
+[Collection(StaticsCollection.Name)]
+public sealed class ZoneTargetTests
+{
+    [Theory]
+    [InlineData(9.9f, 0, "1")]
+    [InlineData(9.99f, 1, "1")]
+    [InlineData(5f, 0, "5")]
+    [InlineData(25f, 2, "5")]
+    public void Progress_is_shared_evenly_over_the_sub_targets(float progress, int index, string label)
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, TargetKind.SlimeGroup));
+        var target = w.Target();
+        Assert.Equal(3, target.SubTargetsCount);
+
+        target.TakeDamage(progress);
+
+        Assert.Equal(index, target.CurrentTargetIndex);
+        Assert.Equal(label, target.ProgressBar!.Label);
+    }
+
+    [Fact]
+    public void A_hit_that_passes_several_sub_targets_completes_each_of_them_in_order()
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, TargetKind.SlimeGroup));
+        var target = w.Target();
+        var completed = new List<ISubTarget>();
+        EventHub.WorldSubTargetCompleted += (t, sub) => completed.Add(sub);
+        var slimes = target._subTargets.Select(go => go.GetComponent<Slime>()!).ToList();
+
+        target.TakeDamage(25f);
+
+        Assert.Equal(new ISubTarget[] { slimes[0], slimes[1] }, completed);
+        Assert.True(slimes[0].HasExploded && slimes[1].HasExploded);
+        Assert.False(slimes[2].HasExploded);
+        Assert.Same(slimes[2], target.CurrentTarget);
+    }
+
+    [Fact]
+    public void A_target_completes_once_with_its_drops_its_event_and_its_saved_mark()
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(20f));
+        var target = w.Target();
+        int completions = 0;
+        EventHub.WorldTargetCompleted += t => completions++;
+
+        target.TakeDamage(15f);
+        target.TakeDamage(15f);
+        target.TakeDamage(15f);
+        w.Step();
+
+        Assert.Equal(1, completions);
+        Assert.True(target.HasCompletedTarget);
+        Assert.Equal(30f, target.TotalProgressMade);
+        Assert.True(target.GetState(false)!.HasHandledCompletedTarget);
+        var spheres = EngineObject.FindObjectsOfType<ResourceCollectionSphere>();
+        Assert.Equal(new[] { 3, 2 }, spheres.Select(s => s.Resources.Count).OrderByDescending(n => n));
+        Assert.Equal(ResourceDropManager.Instance!._autoCollectTimer, spheres[0].TimeLeft, 1);
+    }
+
+    [Fact]
+    public void Hits_during_a_challenge_are_ignored()
+    {
+        using var w = new WorldFixture();
+        var challenge = new GameObject("Challenge").AddComponent<ChallengeStageManager>();
+        challenge.IsActive = true;
+
+        w.Target().TakeDamage(10f);
+
+        Assert.Equal(0f, w.Target().TotalProgressMade);
+    }
+
+    [Theory]
+    [InlineData(new[] { SuperpowerType.Fire }, SuperpowerType.Ice, false)]
+    [InlineData(new[] { SuperpowerType.Fire }, SuperpowerType.Fire, true)]
+    [InlineData(new[] { SuperpowerType.None }, SuperpowerType.Ice, true)]
+    [InlineData(new SuperpowerType[0], SuperpowerType.Ice, true)]
+    public void Only_heroes_with_a_required_power_enter(SuperpowerType[] required, SuperpowerType power, bool enters)
+    {
+        using var w = new WorldFixture();
+        var target = w.Target();
+        target._requiredSuperPower = required.ToList();
+        var hero = w.PlaceHero(w.AddHero(1), w.Target());
+        target.TryHeroExit(hero);
+        hero.SuperpowerType = power;
+
+        target.TryHeroEnter(hero);
+
+        Assert.Equal(enters, target.HeroesInside.Contains(hero));
+    }
+
+    [Fact]
+    public void Time_away_credits_one_unit_a_second_per_hero_that_was_inside_at_the_last_save()
+    {
+        var w = new WorldFixture(WorldFixture.SmallIsland(1000f, targets: 2));
+        try
+        {
+            var first = w.Target(0);
+            w.PlaceHero(w.AddHero(1), first);
+            w.PlaceHero(w.AddHero(2), first);
+            first.GetComponent<ZoneTarget>()!.TakeDamage(0f);
+            float before = first.TotalProgressMade;
+
+            w = w.Restart(awaySeconds: 100);
+
+            Assert.Equal(before + 200f, w.Target(0).TotalProgressMade, 0.5f);
+            Assert.Equal(0f, w.Target(1).TotalProgressMade);
+            // No hero came back inside: the next save stamps none, so a later load adds nothing more.
+            w = w.Restart(awaySeconds: 100);
+            Assert.Equal(before + 200f, w.Target(0).TotalProgressMade, 0.5f);
+        }
+        finally { w.Dispose(); }
+    }
+
+    [Fact]
+    public void A_fresh_record_counts_no_time_away_and_is_saved_under_the_member_names()
+    {
+        using var w = new WorldFixture();
+        Assert.Equal(DateTime.MaxValue, w.Target().GetState(false)!.LeftWorldAt);
+        w.Target().TakeDamage(4f);
+        w.Save();
+
+        var entry = JArray.Parse(w.Store.GetString(w.Layout.Targets[0].ObjectId, ""));
+        var record = entry.OfType<JObject>().Single(r => ((string)r["$type"]!).StartsWith("ZoneTargetState"));
+        Assert.Equal(new[] { "$type", "TotalProgressMade", "HeroesWhenLeavingWorld", "LeftWorldAt", "HasHandledCompletedTarget", "OwnerId" },
+            record.Properties().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_target_completed_by_time_away_is_carried_out_when_it_starts()
+    {
+        var w = new WorldFixture(WorldFixture.SmallIsland(50f));
+        try
+        {
+            w.PlaceHero(w.AddHero(1), w.Target());
+            int completions = 0;
+            w = w.Restart(awaySeconds: 60);
+            EventHub.WorldTargetCompleted += t => completions++;
+
+            Assert.True(w.Target().HasCompletedTarget);
+            Assert.True(w.Target().GetState(false)!.HasHandledCompletedTarget);
+            Assert.NotEmpty(EngineObject.FindObjectsOfType<ResourceCollectionSphere>());
+            w = w.Restart();
+            Assert.Empty(EngineObject.FindObjectsOfType<ResourceCollectionSphere>());
+            Assert.Equal(0, completions);
+        }
+        finally { w.Dispose(); }
+    }
+}

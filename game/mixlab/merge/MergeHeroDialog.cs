@@ -437,6 +437,7 @@ public class MergeHeroDialog : Dialog
         if (PotentialPowLvLbl != null) PotentialPowLvLbl.TweenFade(0f, 0.3f).SetId(this);
         if (BackButton != null) BackButton.TweenScale(0f, 0.1f).SetId(this);
         if (MergeEffectBehaviour != null && _createdModel != null) MergeEffectBehaviour.MergeEffect(_createdModel);
+        if (_createdModel != null) MergeRevealModel.AddSpin(_createdModel, ModelSpinDelay);
         if (MergeButton != null) MergeButton.Interactable = false;
     }
 

@@ -12,4 +12,10 @@ public static class MergeRevealModel
         model.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>Lets the player spin the model once the delay has passed (unless it already spins).</summary>
+    public static void AddSpin(HeroVisuals model, float delaySeconds)
+    {
+        if (model.GetComponent<SpinHandler>() != null) return;
+        model.GameObject.AddComponent<SpinHandler>().Init(delaySeconds);
+    }
 }

@@ -27,6 +27,9 @@ public sealed class MergeScenePart : IScenePart
         manager.AllConsumables = MergeContent.LoadConsumables(contentFolder);
         SceneIds.Fix(manager, ConsumableManagerObjectId, ConsumableManagerId);
         MergeHeroDialogTemplate.Register(GameEngine.RequireCurrent());
+        // The HUD's merge button asks the dialog manager for the dialog by its class.
+        var dialogs = DialogManager.Instance;
+        if (dialogs != null) dialogs.AddDialogTemplate(MergeHeroDialogTemplate.TemplateName);
         return manager;
     }
 }

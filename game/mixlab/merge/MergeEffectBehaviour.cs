@@ -64,8 +64,11 @@ public class MergeEffectBehaviour : Behaviour
         NewRecord = isPrime;
     }
 
-    /// <summary>Starts the show for a model the caller has placed in the dialog; the show runs on tweens.</summary>
-    public void MergeEffect(HeroVisuals createdHero)
+    /// <summary>
+    /// Starts the show for a model the caller has placed in the dialog; the show runs on tweens. The record
+    /// banner follows <paramref name="savedRecord"/> when the model shows a display copy of a saved hero.
+    /// </summary>
+    public void MergeEffect(HeroVisuals createdHero, HeroData? savedRecord = null)
     {
         _createdHero = createdHero;
         IsRevealed = false;
@@ -75,7 +78,8 @@ public class MergeEffectBehaviour : Behaviour
         createdHero.GameObject.SetActive(false);
         var hero = createdHero.HeroData;
         var roster = HeroRoster.Instance;
-        AssignHeroPowerLevel(hero?.TotalPower ?? 0, hero != null && roster != null && roster.CheckForPrimeHero(hero.Id));
+        var standing = savedRecord ?? hero;
+        AssignHeroPowerLevel(hero?.TotalPower ?? 0, standing != null && roster != null && roster.CheckForPrimeHero(standing.Id));
 
         if (SilhuetteImage != null && SilhuetteHolder != null)
         {

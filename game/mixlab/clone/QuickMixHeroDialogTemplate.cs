@@ -44,6 +44,7 @@ public static class QuickMixHeroDialogTemplate
         }
         var holder = UiObject.Create("HeroHolder", panel);
         holder.Stretch();
+        holder.AnchoredPosition = new Vector2(0f, MergeRevealBuilder.RevealDrop);
         var effect = holder.Add<MergeEffectBehaviourQuickMix>();
         dialog.MergeEffectBehaviour = effect;
         MergeRevealBuilder.Build(holder, panel, content.Transform, effect, dialog);

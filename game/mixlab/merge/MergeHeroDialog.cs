@@ -135,7 +135,8 @@ public class MergeHeroDialog : Dialog
         if (StarBg != null)
         {
             StarBg.TweenScale(1.1f, 10f).SetEase(Ease.InOutBack).SetUpdate(UpdateKind.Unscaled).SetId(this);
-            StarBg.TweenMoveY(2f, 20f).SetUpdate(UpdateKind.Unscaled).SetId(this);
+            // A slow rise of 2 units: the drift of the star behind the slots.
+            StarBg.TweenLocalMoveY(StarBg.LocalPosition.Y + 2f, 20f).SetUpdate(UpdateKind.Unscaled).SetId(this);
         }
         if (Rays != null) Rays.GameObject.SetActive(false);
         if (HeroesToMergeLbl != null)
@@ -411,6 +412,9 @@ public class MergeHeroDialog : Dialog
             MergeContentHolder.AnchoredPosition = new Vector2(MergeContentHolder.AnchoredPosition.X, 0f);
         }
         if (HeroHolder != null) HeroHolder.SetActive(true);
+        // The card lists leave with the content; the reveal has the screen.
+        if (HeroList != null) HeroList.GameObject.SetActive(false);
+        if (ConsumableList != null) ConsumableList.GameObject.SetActive(false);
         var range = GetCurrentPowRange();
         if (UpgradableEmptyHeroCardSlot != null) UpgradableEmptyHeroCardSlot.GameObject.SetActive(false);
 

@@ -356,6 +356,8 @@ public static class MergeHeroDialogTemplate
     {
         var holder = UiObject.Create("HeroHolder", panel);
         holder.Stretch();
+        // The reveal drops its own layer by 500 as it starts; it is laid out to land in place.
+        holder.AnchoredPosition = new Vector2(0f, MergeRevealBuilder.RevealDrop);
         dialog.HeroHolder = holder.GameObject;
         var effect = holder.Add<MergeEffectBehaviour>();
         dialog.MergeEffectBehaviour = effect;

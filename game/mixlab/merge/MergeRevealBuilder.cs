@@ -5,6 +5,9 @@ using Capeling.Engine.UI;
 /// <summary>Builds the reveal's layer inside a dialog (the merge's and the quick mix's) and wires it to its component.</summary>
 public static class MergeRevealBuilder
 {
+    /// <summary>How far the reveal's layer drops as the show starts.</summary>
+    public const float RevealDrop = 500f;
+
     public static void Build(RectTransform holder, RectTransform frame, Transform? content, MergeEffectBehaviour effect, Dialog dialog)
     {
         effect.DialogHolder = frame.Transform;
@@ -36,7 +39,7 @@ public static class MergeRevealBuilder
         effect.SilhuetteImage = silhouetteImage;
 
         var nameHolder = UiObject.Create("HeroNameHolder", layer);
-        nameHolder.Place(new Vector2(0.5f, 1f), new Vector2(800f, 150f), new Vector2(0f, -190f));
+        nameHolder.Place(new Vector2(0.5f, 1f), new Vector2(660f, 140f), new Vector2(0f, -330f));
         nameHolder.GameObject.SetActive(false);
         effect.HeroNameHolder = nameHolder.GameObject;
         var nameBg = UiObject.Create("HeroNameBG", nameHolder);
@@ -95,8 +98,8 @@ public static class MergeRevealBuilder
 
     private static Text Headline(RectTransform holder, string name, Color color, Vector2 offset)
     {
-        var label = DialogStyle.BuildLabel(holder.Transform, name, MergeEffectBehaviour.Headline, new Vector2(0.5f, 0.5f), new Vector2(780f, 140f), offset,
-            fontSize: 96f);
+        var label = DialogStyle.BuildLabel(holder.Transform, name, MergeEffectBehaviour.Headline, new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), offset,
+            fontSize: 84f);
         label.Bold = true;
         label.Color = color;
         return label;

@@ -3,7 +3,7 @@ using Capeling.Engine.Input;
 
 /// <summary>
 /// With --dev: G unlocks merging (the merge-unlock conversation counts as completed) and opens the merge
-/// dialog; Y adds three mixed heroes and two merge crystals to try merges with.
+/// dialog; Y adds three mixed heroes (with one of each of their ingredients) and two merge crystals to try merges and clones with.
 /// </summary>
 public sealed class MergeDeveloperKeys : Behaviour
 {
@@ -40,7 +40,9 @@ public sealed class MergeDeveloperKeys : Behaviour
             var pick = new List<Ingredient>();
             foreach (var list in new[] { ingredients.Essences, ingredients.Outfits, ingredients.Powers })
                 if (list.Ingredients.Count > 0) pick.Add(list.Ingredients[Rng.Range(0, list.Ingredients.Count)]);
-            if (creator.GenerateHeroData(out var hero, pick)) roster.AddHero(hero);
+            if (!creator.GenerateHeroData(out var hero, pick)) continue;
+            roster.AddHero(hero);
+            foreach (var ingredient in pick) ingredients.GiveIngredient(ingredient, 1, false);
         }
         var consumables = ConsumableManager.Instance;
         if (consumables != null && consumables.AllConsumables.Count > 0) consumables.AddConsumable(consumables.AllConsumables[0], TestCrystals);

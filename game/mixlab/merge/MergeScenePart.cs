@@ -17,6 +17,7 @@ public sealed class MergeScenePart : IScenePart
     {
         BuildParts(AssetLibrary.DefaultContentFolder);
         new GameObject("MergeDeveloperKeys").AddComponent<MergeDeveloperKeys>();
+        new GameObject("LabSections").AddComponent<LabSectionsAttacher>();
     }
 
     public static ConsumableManager BuildParts(string contentFolder)

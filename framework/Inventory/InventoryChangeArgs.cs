@@ -8,7 +8,8 @@ public class InventoryChangeArgs
     public const string SENDER_KEY = "sender";
     public const string CALLBACK_KEY = "callback";
 
-    private readonly Dictionary<string, object?> _metadata = new();
+    // Made on the first metadata: most changes carry none.
+    private Dictionary<string, object?>? _metadata;
 
     public string? Player { get; private set; }
 
@@ -28,7 +29,7 @@ public class InventoryChangeArgs
 
     public InventoryChangeArgs AddMetadata(string key, object? value)
     {
-        _metadata[key] = value;
+        (_metadata ??= new Dictionary<string, object?>())[key] = value;
         return this;
     }
 
@@ -45,7 +46,8 @@ public class InventoryChangeArgs
     }
 
     /// <summary>The value under the key when it is a <typeparamref name="T"/>, else T's default.</summary>
-    public T? GetMetadata<T>(string key) => _metadata.TryGetValue(key, out var value) && value is T typed ? typed : default;
+    public T? GetMetadata<T>(string key) =>
+        _metadata is not null && _metadata.TryGetValue(key, out var value) && value is T typed ? typed : default;
 
     /// <summary>Called by the listener that finished showing the change.</summary>
     public void NotifyResourceChangeHandled()

@@ -78,6 +78,7 @@ public sealed class HeroesScenePart : IScenePart
         rosterObject.AddComponent<AudioSource>();
         var roster = rosterObject.AddComponent<HeroRoster>();
         SceneIds.Fix(roster, RosterObjectId, RosterId);
+        HeroCounts.Source = new HeroRosterCounts(roster);
 
         return new HeroesSceneObjects(features, roster, creator, skills, globalUpgrade);
     }

@@ -14,6 +14,8 @@ public static class GameScenes
     public static void RegisterAll(GameEngine engine, string? contentFolder = null)
     {
         GameContent.RegisterAssembly();
+        // Before any scene: the reports hear every hub event from the first one on.
+        GA_VORN_Analytics.StartListening();
         var settings = GameSettingsAssets.Load(contentFolder ?? AssetLibrary.DefaultContentFolder);
         engine.Templates.Register(GlobalSettingsManager.TemplateName, () => GlobalSettingsManager.BuildTemplate(settings), GlobalSettingsTemplateId);
         engine.Scenes.Register(new LoadingSceneBuilder());

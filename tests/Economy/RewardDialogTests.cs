@@ -84,6 +84,23 @@ public sealed class RewardDialogTests : IDisposable
         Assert.Equal(1, _callbacks);
     }
 
+    [Theory]
+    [InlineData("FireVial")]
+    [InlineData("MergeCrystal")]
+    public void The_single_item_showcases_show_the_items_model_where_the_icon_stood(string reward)
+    {
+        RewardDialogHelper.Open(Reward(reward), Callback);
+        _game.Step();
+        var showcase = DialogManager.Instance!.OpenDialogs.OfType<RewardShowcase>().Single();
+
+        Assert.True(showcase.ShowsModel);
+        Assert.False(showcase._fallbackIcon!.GameObject.ActiveSelf);
+        Assert.NotEmpty(showcase._model!.Mesh!.Parts);
+        var turned = showcase._model.ModelRotation;
+        _game.Seconds(0.5f);
+        Assert.NotEqual(turned, showcase._model.ModelRotation);
+    }
+
     [Fact]
     public void A_box_closed_during_its_reveal_grants_what_was_not_revealed_and_calls_back()
     {

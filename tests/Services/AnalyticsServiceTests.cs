@@ -57,6 +57,7 @@ public class AnalyticsServiceTests : IDisposable
         analytics.DesignEvent("Mix:CreatedHero", 3f);
         analytics.ProgressionEvent(ProgressionStatus.Start, "World1_Island2", score: 4);
         analytics.ResourceEvent(ResourceFlow.Sink, "Gem", 25f, "Gem", "Gem");
+        analytics.Flush();
 
         var lines = File.ReadAllLines(_folder.File(DesktopAnalyticsService.FileName));
         Assert.Equal(4, lines.Length);
@@ -80,11 +81,56 @@ public class AnalyticsServiceTests : IDisposable
         var analytics = new DesktopAnalyticsService(_test.Engine, _folder.Path, maxFileBytes: 2 * lineBytes);
 
         for (int i = 1; i <= 5; i++) analytics.DesignEvent("E" + i);
+        analytics.Flush();
 
         string Ids(string file) => string.Join(",", File.ReadAllLines(_folder.File(file)).Select(l => (string?)JsonText.ParseObject(l)["eventId"]));
         Assert.Equal("E3,E4", Ids(DesktopAnalyticsService.OldFileName));
         Assert.Equal("E5", Ids(DesktopAnalyticsService.FileName));
         Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+    }
+
+    [Fact]
+    public void Events_wait_for_the_end_of_the_frame_then_all_reach_the_file_in_order()
+    {
+        var analytics = new DesktopAnalyticsService(_test.Engine, _folder.Path);
+        string file = _folder.File(DesktopAnalyticsService.FileName);
+        for (int i = 1; i <= 500; i++) analytics.DesignEvent("E" + i);
+        Assert.False(File.Exists(file));
+        Assert.Equal(500, analytics.PendingCount);
+
+        _test.Step(1);
+        var ids = File.ReadAllLines(file).Select(l => (string?)JsonText.ParseObject(l)["eventId"]);
+        Assert.Equal(Enumerable.Range(1, 500).Select(i => "E" + i), ids);
+        Assert.Equal(0, analytics.PendingCount);
+    }
+
+    [Fact]
+    public void The_file_holds_the_same_line_the_event_record_serialises_to()
+    {
+        var file = new DesktopAnalyticsService(_test.Engine, _folder.Path);
+        var recorded = new RecordingAnalyticsService(_test.Engine);
+        foreach (IAnalyticsService analytics in new IAnalyticsService[] { file, recorded })
+        {
+            analytics.DesignEvent("Quote \" and \u00e9 \U0001F600", 0.1f);
+            analytics.DesignEvent("NaN", float.NaN);
+            analytics.ProgressionEvent(ProgressionStatus.Fail, "A", "B", "C", score: -3);
+            analytics.ResourceEvent(ResourceFlow.Source, "Gem", 1e20f, "T\n", "I");
+        }
+        file.Flush();
+
+        Assert.Equal(recorded.Events.Select(e => JsonText.Line(e)), File.ReadAllLines(_folder.File(DesktopAnalyticsService.FileName)));
+    }
+
+    [Fact]
+    public void Events_still_waiting_are_written_when_the_engine_closes()
+    {
+        string file = _folder.File(DesktopAnalyticsService.FileName);
+        using (var test = new TestEngine(new EngineOptions { Clock = new ManualUtcClock(new DateTime(2026, 2, 3, 4, 5, 6)) }))
+        {
+            var analytics = new DesktopAnalyticsService(test.Engine, _folder.Path);
+            analytics.DesignEvent("Last");
+        }
+        Assert.Equal("Last", (string?)JsonText.ParseObject(File.ReadAllLines(file).Single())["eventId"]);
     }
 
     [Fact]

@@ -56,7 +56,9 @@ public sealed class StartupSequenceTests
             "world ready, records applied: True",
             "design Enter:InvasionWorld",
             "world state " + expected,
-        }, journal);
+        }, journal.Where(e => !e.StartsWith("design World_")));
+        // The starter ingredients unlocked in the new game are reported as found, after the scene is up.
+        Assert.All(journal.SkipWhile(e => !e.StartsWith("world state")).Skip(1), e => Assert.Equal("design World_1:Island_1:IngredientFound", e));
         Assert.Equal(1, analytics.InitializeCallCount);
         Assert.True(PersistedObjectManager.IS_WORLD_READY);
         Assert.Equal(GameSceneLocationType.InvasionWorld, LevelManager.Instance!.CurrentSceneLocation);

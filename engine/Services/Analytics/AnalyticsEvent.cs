@@ -24,4 +24,47 @@ public sealed record AnalyticsEvent
     [JsonProperty("amount")] public float? Amount { get; init; }
     [JsonProperty("itemType")] public string? ItemType { get; init; }
     [JsonProperty("itemId")] public string? ItemId { get; init; }
+
+    /// <summary>
+    /// Writes the same object as the attributes above describe (nulls left out), member by member:
+    /// the analytics file writes thousands of these at once.
+    /// </summary>
+    public void WriteTo(JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WritePropertyName("time");
+        w.WriteValue(TimeUtc);
+        w.WritePropertyName("kind");
+        w.WriteValue(Kind);
+        Write(w, "eventId", EventId);
+        if (Value is { } value) Write(w, "value", value);
+        if (Status is { } status) Write(w, "status", status.ToString());
+        Write(w, "progression01", Progression01);
+        Write(w, "progression02", Progression02);
+        Write(w, "progression03", Progression03);
+        if (Score is { } score)
+        {
+            w.WritePropertyName("score");
+            w.WriteValue(score);
+        }
+        if (Flow is { } flow) Write(w, "flow", flow.ToString());
+        Write(w, "currency", Currency);
+        if (Amount is { } amount) Write(w, "amount", amount);
+        Write(w, "itemType", ItemType);
+        Write(w, "itemId", ItemId);
+        w.WriteEndObject();
+    }
+
+    private static void Write(JsonWriter w, string name, string? text)
+    {
+        if (text is null) return;
+        w.WritePropertyName(name);
+        w.WriteValue(text);
+    }
+
+    private static void Write(JsonWriter w, string name, float number)
+    {
+        w.WritePropertyName(name);
+        w.WriteValue(number);
+    }
 }

@@ -50,6 +50,7 @@ public sealed class EconomyScenePart : IScenePart
         RegisterDialogs(engine, null);
         new GameObject("EconomyDialogTemplates").AddComponent<EconomyDialogTemplates>();
         EconomyHud.Build();
+        PhotoBooth.Build();
         if (Application.IsDeveloperMode) new GameObject("EconomyDeveloperKeys").AddComponent<EconomyDeveloperKeys>();
     }
 

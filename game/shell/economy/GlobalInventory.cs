@@ -141,6 +141,8 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
 
     private void OnPowerCardsChanged(SuperpowerType type, InventoryChangeArgs args) => NotifyStateChanged();
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<ResourceType, string> ResourceNames = new();
+
     private static void ReportToAnalytics(ResourceType type, InventoryChangeArgs args)
     {
         var kind = args.ChangeType;
@@ -149,7 +151,7 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
         {
             var analytics = GameEngine.Current?.Services.Get<IAnalyticsService>();
             if (analytics is null) return;
-            string name = type.ToString();
+            string name = ResourceNames.GetOrAdd(type, t => t.ToString());
             float amount = Saturating.ToInt32(BigInteger.Abs(args.ChangeAmount));
             analytics.ResourceEvent(kind == ValueChangeType.Gain ? ResourceFlow.Source : ResourceFlow.Sink, name, amount, name, name);
         }

@@ -23,4 +23,7 @@ public interface IHeroCounts
 
     /// <summary>Casual heroes waiting to be mixed.</summary>
     int MixableCasualCount { get; }
+
+    /// <summary>A casual hero became mixable (Gain) or was mixed (Loss).</summary>
+    event Action<VORN.Core.Inventory.ValueChangeType>? MixableCasualChanged;
 }

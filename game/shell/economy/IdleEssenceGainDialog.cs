@@ -67,13 +67,13 @@ public sealed class IdleEssenceGainDialog : Dialog
     {
         var root = DialogStyle.BuildRoot(TemplateName);
         var dialog = root.Add<IdleEssenceGainDialog>();
-        var panel = RewardLook.BuildPanel(root, 900f, Title, out _);
+        var panel = RewardLook.BuildPanel(root, 1040f, Title, out _);
         var line = DialogStyle.BuildLabel(panel.Transform, "Description", "Your heroes gathered Essence while you were away.",
             new Vector2(0.5f, 1f), new Vector2(RewardLook.PanelWidth - 140f, 100f), new Vector2(0f, -170f));
         line.Color = DialogStyle.SoftInk;
-        var glow = RewardLook.BuildGlow(panel.Transform, new Vector2(0f, 40f), 340f);
+        var glow = RewardLook.BuildGlow(panel.Transform, new Vector2(0f, 95f), 340f);
         RewardLook.BuildIcon(glow.Transform, "Drop", 220f);
-        dialog._amountLbl = RewardLook.BuildAmount(panel.Transform, "+0", new Vector2(0f, -190f), 84f);
+        dialog._amountLbl = RewardLook.BuildAmount(panel.Transform, "+0", new Vector2(0f, -150f), 84f);
         RewardLook.BuildClaimButton(panel).OnClick.AddListener(dialog.Claim);
         root.GameObject.SetActive(false);
         return root.GameObject;

@@ -3,8 +3,8 @@ using Capeling.Engine;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// The HUD's wallet: the gold counter and, under it, the other currencies' rows, each a floating pill
-/// with the currency's icon and amount down the left edge of the screen.
+/// The HUD's wallet: the gold counter and, under it, the other currencies' rows and the count of
+/// casual heroes waiting to be mixed, each a floating pill with its icon and amount down the left edge of the screen.
 /// </summary>
 public static class EconomyHud
 {
@@ -48,6 +48,19 @@ public static class EconomyHud
         row._vfxPosition = rowVfx;
         rowRect.GameObject.SetActive(false);
         list._resourceAndAmountTemplate = row;
+
+        // The casual heroes waiting to be mixed, under the currencies.
+        float heroesTop = Top - (ListedResources.Length + 1) * (PillSize.Y + PillGap);
+        var heroesPill = Pill(canvas.Transform, "HeroCount", new Vector2(30f, heroesTop), out var heroesIcon, out var heroesLabel, out var heroesVfx);
+        heroesIcon.Sprite = "Person";
+        heroesIcon.Color = Palette.Coral;
+        var heroesRow = heroesPill.Add<UIResourceAndAmountHeroes>();
+        heroesRow._icon = heroesIcon;
+        heroesRow._amountLbl = heroesLabel;
+        heroesRow._vfxPosition = heroesVfx;
+        heroesRow._particleSystem = EngineObject.Instantiate(GainSparklesTemplate(), heroesVfx);
+        heroesRow._particleSystem.GameObject.SetActive(true);
+        heroesPill.Add<UIResourceListHeroes>()._createdResourceAndAmount = heroesRow;
         return (gold, list);
     }
 

@@ -15,6 +15,8 @@ public sealed class UIResourceAndAmount : Behaviour
     private CountUp? _count;
     private bool _useStringIcon;
     private Tween? _punch;
+    private long _shownAmount;
+    private bool _shownWithIcon;
 
     public CurrencyResourceAsset? Resource { get; set; }
 
@@ -39,6 +41,10 @@ public sealed class UIResourceAndAmount : Behaviour
     public void UpdateAmountLabel(long amount, bool useStringIcon)
     {
         if (_amountLbl == null) return;
+        // A count shows the same number many times over; the label's text is made once per number.
+        if (_shownAmount == amount && _shownWithIcon == useStringIcon && _amountLbl.Value.Length > 0) return;
+        _shownAmount = amount;
+        _shownWithIcon = useStringIcon;
         string text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _amountLbl.Value = useStringIcon && Resource is not null ? text + Resource.SpriteAsString : text;
     }
@@ -49,9 +55,12 @@ public sealed class UIResourceAndAmount : Behaviour
         if (changeType == ValueChangeType.Gain)
         {
             PlayGainParticles();
-            // Killed by reference: a kill by id walks every running tween.
-            if (_punch is { IsActive: true } running) running.Kill(true);
-            _punch = Transform.TweenPunchScale(new Vector3(0.2f), 0.4f, 5, 1f).SetId(this);
+            // A punch under way starts over (it always comes back to the row's own scale).
+            if (_punch is { IsActive: true } running)
+            {
+                if (running.HasStarted) running.Restart();
+            }
+            else _punch = Transform.TweenPunchScale(new Vector3(0.2f), 0.4f, 5, 1f).SetId(this);
         }
         Count.To(newAmount, useHaptics);
     }
@@ -65,7 +74,6 @@ public sealed class UIResourceAndAmount : Behaviour
             if (_createdVfx != null) _createdVfx.GameObject.SetActive(true);
         }
         if (_createdVfx == null) return;
-        _createdVfx.Stop();
         _createdVfx.Play();
     }
 

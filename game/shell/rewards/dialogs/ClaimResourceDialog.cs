@@ -13,6 +13,7 @@ public sealed class ClaimResourceDialog : Dialog
 {
     public const string TemplateName = "ClaimResourceDialog";
     public const string Title = "Rewards!";
+    public const float CardScale = 0.82f;
 
     public Transform? _parentHolder;
     public IconAndAmountOrDescription? _iconAndAmountOrDescriptionTemplate;
@@ -46,6 +47,8 @@ public sealed class ClaimResourceDialog : Dialog
             if (grantable is null || _parentHolder == null) continue;
             var view = GrantableVisualStyles.Create(grantable.GrantableVisualStyle, _parentHolder);
             view.Init(grantable, "x" + grantable.Amount);
+            // A card is taller than a resource row: smaller, it clears the title and the claim button.
+            view.Transform.LocalScale = new System.Numerics.Vector3(CardScale);
             _views.Add(view);
             grantable.Grant();
         }

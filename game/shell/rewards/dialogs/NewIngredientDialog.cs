@@ -24,9 +24,15 @@ public sealed class NewIngredientDialog : RewardShowcase
     public void UpdateUI()
     {
         if (_grantableIngredient is null) return;
-        ShowItem(_grantableIngredient.Icon, _grantableIngredient.Title);
-        if (_goOnButton != null) _goOnButton.GameObject.SetActive(_shouldShowGoToMix);
+        ShowItem(_grantableIngredient.Icon, _grantableIngredient.Title, InterfaceRewardModels.Vial(FluidColor(_grantableIngredient)));
+        ShowGoOnButton(_shouldShowGoToMix);
     }
+
+    // The mix lab's fluid colour of the ingredient; its main colour while the lab doesn't describe it.
+    private static Color FluidColor(Grantable shown) =>
+        shown is GrantableIngredient ingredient && RewardServices.Ingredients?.Describe(ingredient.Ingredient) is { } info
+            ? info.FluidColor
+            : shown.MainColor;
 
     protected override void GrantShown()
     {

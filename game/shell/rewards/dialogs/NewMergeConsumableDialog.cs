@@ -26,8 +26,8 @@ public sealed class NewMergeConsumableDialog : RewardShowcase
     {
         if (_grantableMergeConsumable is null) return;
         string name = _grantableMergeConsumable.ConsumableName.Length > 0 ? _grantableMergeConsumable.ConsumableName : _grantableMergeConsumable.Title;
-        ShowItem(_grantableMergeConsumable.Icon, name + " x" + _grantableMergeConsumable.Amount);
-        if (_goOnButton != null) _goOnButton.GameObject.SetActive(_shouldShowGoToMerge);
+        ShowItem(_grantableMergeConsumable.Icon, name + " x" + _grantableMergeConsumable.Amount, InterfaceRewardModels.MergeCrystal());
+        ShowGoOnButton(_shouldShowGoToMerge);
     }
 
     protected override void GrantShown() => _grantableMergeConsumable?.Grant();

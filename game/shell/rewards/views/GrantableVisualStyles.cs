@@ -8,7 +8,9 @@ public static class GrantableVisualStyles
 {
     public const string Hexagon = "GrantableVisualHexagonStyle";
     public const string Box = "GrantableVisualBoxStyle";
-    public static readonly Vector2 CardSize = new(280f, 380f);
+    // Three cards and their gaps fit the reward panel's grid.
+    public static readonly Vector2 CardSize = new(256f, 360f);
+    public const float BandHeight = 100f;
 
     public static void RegisterTemplates(GameEngine engine)
     {
@@ -58,7 +60,7 @@ public static class GrantableVisualStyles
         if (view is GrantableVisualHexagonStyle hex)
         {
             var band = UiObject.Create("BGExtra", content);
-            band.Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X, 110f), Vector2.Zero, new Vector2(0.5f, 0f));
+            band.Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X, BandHeight), Vector2.Zero, new Vector2(0.5f, 0f));
             hex._bgExtra = band.Add<Image>();
             hex._bgExtra.Shape = ImageShape.RoundedRectangle;
             hex._bgExtra.CornerRadius = 36f;
@@ -66,20 +68,20 @@ public static class GrantableVisualStyles
         }
 
         var iconDisc = UiObject.Create("IconDisc", content);
-        iconDisc.Place(new Vector2(0.5f, 0.5f), new Vector2(160f), new Vector2(0f, 30f));
+        iconDisc.Place(new Vector2(0.5f, 0.5f), new Vector2(140f), new Vector2(0f, 22f));
         var disc = iconDisc.Add<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Palette.Alpha(Palette.Cream, 0xB8);
         disc.RaycastTarget = false;
         var icon = UiObject.Create("Icon", iconDisc);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(120f));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(105f));
         view._icon = icon.Add<Image>();
         view._icon.Color = Color.White;
         view._icon.RaycastTarget = false;
 
-        view._titleLbl = Label(content, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -36f), 28f, true, Palette.Ink);
-        view._amountLbl = Label(content, "Amount", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 80f), new Vector2(0f, 56f), 54f, true, Color.White);
-        view._rarityLbl = Label(content, "Rarity", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 24f, 30f), new Vector2(0f, -72f), 22f, true, Palette.Ink);
+        view._titleLbl = Label(content, "Title", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -26f), 28f, true, Palette.Ink);
+        view._amountLbl = Label(content, "Amount", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 80f), new Vector2(0f, (BandHeight - 80f) / 2f), 54f, true, Color.White);
+        view._rarityLbl = Label(content, "Rarity", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 24f, 30f), new Vector2(0f, -64f), 22f, true, Palette.Ink);
         view._infoLbl = Label(content, "Info", new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 60f), new Vector2(0f, -40f), 22f, false, Palette.SoftInk);
         view._infoLbl.GameObject.SetActive(false);
 

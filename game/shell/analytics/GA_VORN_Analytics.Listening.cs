@@ -1,0 +1,60 @@
+using Capeling.Engine;
+using VORN.Core.Skills;
+
+/// <summary>
+/// The hub events the reports follow themselves. <see cref="StartListening"/> runs once at
+/// start-up, before the first scene, so no event is missed; the handlers stay for the whole run
+/// (scene loads leave the hub alone) and a second call adds nothing.
+/// </summary>
+public static partial class GA_VORN_Analytics
+{
+    private static bool _listening;
+
+    static GA_VORN_Analytics() => StaticReset.Register(() => _listening = false);
+
+    public static bool IsListening => _listening;
+
+    public static void StartListening()
+    {
+        if (_listening) return;
+        _listening = true;
+        EventHub.BossCompleted += OnBossCompleted;
+        EventHub.GlobalSkillUpgraded += OnGlobalSkillUpgraded;
+        EventHub.ConsumableAdded += OnConsumableAdded;
+        EventHub.ConsumableUsed += OnConsumableUsed;
+        EventHub.MergeCompleted += TrackPerformMerge;
+        EventHub.HeroAssignedToWorkplace += OnHeroAssignedToWorkplace;
+        EventHub.HeroCreationFinalized += TrackHeroesCreated;
+        EventHub.WorkplaceGiftClaimed += TrackIdleGiftCollected;
+        EventHub.MissionRewardClaimed += TrackCollectProgressReward;
+        EventHub.WorldNewIngredientFound += OnWorldNewIngredientFound;
+        EventHub.HitSlime += TrackHitSlime;
+        EventHub.HitSlimeEnergyStartedCooldown += TrackHitSlimeOnCooldown;
+    }
+
+    private static void OnBossCompleted(ZoneTarget _)
+    {
+        TrackWorldAndLevelCompleted(CurrentLocalIslandIndex);
+        TrackBossDefeated();
+    }
+
+    private static void OnGlobalSkillUpgraded(ISkillState skill) => TrackUpgradePurchased(skill.CurrentLevel);
+
+    private static void OnConsumableAdded(ConsumableAsset? _) => TrackCollectMergeCrystalGained();
+
+    private static void OnConsumableUsed(ConsumableAsset? _) => TrackCollectMergeCrystalUsed();
+
+    private static void OnHeroAssignedToWorkplace(Workplace _, HeroUnit __) => TrackDragHeroToIdleBuilding();
+
+    private static void OnWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase)
+    {
+        if (isFromPurchase) TrackIngredientPurchased(IngredientName(ingredient));
+        else TrackIngredientFound();
+    }
+
+    private static string IngredientName(Ingredient? ingredient)
+    {
+        if (ingredient == null) return "";
+        return ingredient.IngredientName.Length > 0 ? ingredient.IngredientName : ingredient.Name;
+    }
+}

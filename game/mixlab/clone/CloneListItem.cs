@@ -48,6 +48,17 @@ public class CloneListItem : Behaviour
     public void Init(HeroData heroData)
     {
         _heroData = heroData;
+        // A copied button shares its click event with the template and the other copies, so each row wires a
+        // button of its own here.
+        if (CloneButton != null)
+        {
+            var go = CloneButton.GameObject;
+            var transition = CloneButton.Transition;
+            DestroyImmediate(CloneButton);
+            CloneButton = go.AddComponent<Button>();
+            CloneButton.Transition = transition;
+            CloneButton.OnClick.AddListener(TryClone);
+        }
         _superpowerData = HeroRoster.GetSuperpowerDataFromHero(heroData);
         if (!heroData.IsPowerGirl && SmallIngredientIconTemplate != null && SmallIngredientIconsList != null)
         {

@@ -125,7 +125,6 @@ public static class LabSectionsBuilder
         item.CloneButton = DialogStyle.BuildButton(row.Transform, "Clone", "Clone", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), DialogStyle.Positive,
             new Vector2(88f, 40f));
         foreach (var label in item.CloneButton.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) label.FontSize = 17f;
-        item.CloneButton.OnClick.AddListener(item.TryClone);
         row.GameObject.SetActive(false);
         return item;
     }

@@ -98,4 +98,25 @@ public sealed class LabSectionTests : IDisposable
         Assert.Equal(first, section.CreatedItems.Take(rows));
         Assert.StartsWith((rows + 1) + "/", section.HeroesDiscoveredLbl.Value);
     }
+
+    [Fact]
+    public void On_the_mix_screen_each_clone_row_clones_only_its_own_hero()
+    {
+        var canvas = UiObject.CreateCanvas("Canvas");
+        var panel = UiObject.Create("Panel", canvas.Transform);
+        panel.GameObject.SetActive(false);
+        LabSectionsBuilder.Build(panel);
+        MergeDeveloperKeys.AddTestHeroes();
+        panel.GameObject.SetActive(true);
+        _w.Step(2);
+        var rows = panel.GameObject.GetComponentsInChildren<CloneListItem>().Where(r => r.HeroData != null).ToList();
+        Assert.Equal(3, rows.Count);
+        int before = _w.Roster.TotalHeroCount;
+
+        rows[1].CloneButton!.OnClick.Invoke();
+
+        Assert.Equal(before + 1, _w.Roster.TotalHeroCount);
+        Assert.Equal(rows[1].HeroData!.IngredientIds, _w.Roster.SavedHeroes[^1].IngredientIds);
+        Assert.Null(rows[0].LastClone);
+    }
 }

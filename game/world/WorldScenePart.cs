@@ -27,7 +27,11 @@ public sealed class WorldScenePart : IScenePart
     public const int EnergyBarSortingOrder = 40;
     public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
 
-    public void Build(Scene scene, LoadSceneParameters parameters) => BuildWorld(AssetLibrary.DefaultContentFolder);
+    public void Build(Scene scene, LoadSceneParameters parameters)
+    {
+        new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
+        BuildWorld(AssetLibrary.DefaultContentFolder);
+    }
 
     /// <summary>Builds the world into the scene being built from the layout under <paramref name="contentFolder"/>.</summary>
     public static WorldSceneObjects BuildWorld(string contentFolder, WorldLayout? layout = null)
@@ -102,6 +106,7 @@ public sealed class WorldScenePart : IScenePart
         registrar.TemplateId = RewardTemplateId;
         registrar.Targets = targets.ToList();
 
+        if (layout is not null) WorldBuildings.Build(layout.Buildings);
         var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
         // The whole screen is the play area; progress bars show a little inside its edges.
         var hud = bar.GameObject.GetComponentInParent<Canvas>()!;

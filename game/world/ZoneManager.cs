@@ -4,7 +4,7 @@ using Capeling.Engine;
 /// Opens the island grids in order and holds the world's hero power multiplier. For now only the
 /// multiplier is here (1 unless the scene sets another); the grids come with the islands.
 /// </summary>
-public class ZoneManager : Behaviour
+public partial class ZoneManager : Behaviour
 {
     /// <summary>Which targets a zone holds.</summary>
     public enum ZoneType

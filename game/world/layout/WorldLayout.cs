@@ -18,6 +18,7 @@ public sealed class WorldLayout
     [JsonProperty("trees")] public List<float[]> Trees = new();
     [JsonProperty("rocks")] public List<float[]> Rocks = new();
     [JsonProperty("targets")] public List<TargetLayout> Targets = new();
+    [JsonProperty("buildings")] public List<BuildingLayout> Buildings = new();
 }
 
 public sealed class IslandShape

@@ -115,7 +115,7 @@ public static class WorldLayoutLoader
             if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
         }
-        return null;
+        return BuildingLayoutCheck.Validate(w.Buildings);
     }
 
     private static string? CheckAmount(ResourceAndAmount? entry)

@@ -1,0 +1,17 @@
+using Capeling.Engine;
+using Capeling.Engine.Input;
+
+/// <summary>Developer key (with --dev): H counts an hour away for every building, beside the Essence the shell gives for it.</summary>
+public sealed class WorldDeveloperKeys : Behaviour
+{
+    public const Key HourAwayKey = Key.H;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(HourAwayKey)) return;
+        var hour = TimeSpan.FromHours(1);
+        foreach (var site in FindObjectsOfType<BuildableBuilding>(true)) site.SimulateTimeAway(hour);
+        foreach (var workplace in FindObjectsOfType<IdleBuilding>(true)) workplace.SimulateTimeAway(hour);
+        foreach (var generator in FindObjectsOfType<IdleResourceGeneratorBuilding>(true)) generator.SimulateTimeAway(hour);
+    }
+}

@@ -1,0 +1,11 @@
+using Capeling.Engine;
+
+/// <summary>The UTC stamps of the world's saved time away.</summary>
+public static class WorldTime
+{
+    /// <summary>The default stamp: the largest date-time, so no time away is counted from it.</summary>
+    public static readonly DateTime Never = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
+
+    /// <summary>Seconds from a stamp to now; negative while the stamp is <see cref="Never"/>.</summary>
+    public static double SecondsSince(DateTime stamp) => (Clock.UtcNow - stamp).TotalSeconds;
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Tweening;
+
+namespace VORN.TilePathing;
+
+/// <summary>
+/// The tile grid of one island. Its tiles are baked when the level is authored and set before the
+/// object is created; the grid answers which tile lies under a point and which tiles neighbour a tile.
+/// </summary>
+public class VornGrid : Behaviour
+{
+    /// <summary>One authored column of tiles, rows 0, 1, 2, … in order.</summary>
+    [Serializable]
+    public sealed class NodeSet
+    {
+        public List<Node> nodes = new();
+    }
+
+    public IslandController? _islandController;
+    public List<Transform> _worldObjects = new();
+    public List<Transform> _openStartingTiles = new();
+    public ZoneTarget? _unlockTarget;
+    public BuildableBuilding? _unlockTargetBuilding;
+    public bool _canSelectHorizontalNeighbours;
+    public float _nodeDiameter = 2f;
+    public List<NodeSet> _registeredGrid = new();
+    public Vector2 _gridWorldSize;
+    public float _nodeRadius;
+    public int _gridSizeX;
+    public int _gridSizeY;
+    public Vector3 _worldCenter;
+
+    private TileGrid? _grid;
+    private readonly List<ZoneTarget> _allZones = new();
+
+    public ZoneTarget? UnlockTarget => _unlockTarget;
+    public BuildableBuilding? UnlockTargetBuilding => _unlockTargetBuilding;
+    public List<ZoneTarget> AllZones => _allZones;
+    public List<Transform> OpenStartingTiles => _openStartingTiles;
+
+    /// <summary>The built tile array, or none when nothing was authored.</summary>
+    public TileGrid? Tiles => _grid;
+
+    public int MaxSize => _gridSizeX * _gridSizeY;
+
+    /// <summary>The world z just beyond the island's far edge.</summary>
+    public float TopEdgeWorldPoint => Transform.Position.Z + _nodeDiameter * (_gridSizeY * 0.5f) + 2f;
+
+    public Bounds GridBounds =>
+        new(Transform.Position, new Vector3(_nodeDiameter * _gridSizeX, 20f, _nodeDiameter * _gridSizeY) * 0.5f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var root in _worldObjects)
+        {
+            if (root == null) continue;
+            foreach (var zone in root.GameObject.GetComponentsInChildren<ZoneTarget>(true))
+                if (!_allZones.Contains(zone)) _allZones.Add(zone);
+        }
+        // Every island starts covered.
+        if (_islandController != null) _islandController.MakeCloudsAppear(true);
+        SetGridArray();
+    }
+
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        base.OnDestroy();
+    }
+
+    /// <summary>The open target on the tile under the point, else the open target nearest to it (the later one of equals).</summary>
+    public ZoneTarget? GetClosestOpenZone(Vector3 worldPosition)
+    {
+        if (_allZones.Count == 0) return null;
+        var node = NodeFromWorldPoint(worldPosition);
+        if (node?.occupant != null)
+        {
+            var onTile = node.occupant.GetComponent<ZoneTarget>();
+            if (onTile != null && onTile.IsActiveAndReady) return onTile;
+        }
+        ZoneTarget? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var zone in _allZones)
+        {
+            if (zone == null || !zone.IsActiveAndReady) continue;
+            float distance = Vector3.Distance(zone.CenterPoint, worldPosition);
+            if (best != null && bestDistance < distance) continue;
+            best = zone;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    /// <summary>Opens the island: its starting tiles' targets activate and, through its controller, the clouds part and it appears.</summary>
+    public void InitGrid(bool instant)
+    {
+        GameObject.SetActive(true);
+        if (_unlockTarget == null || _openStartingTiles.Count == 0) return;
+        foreach (var tile in _openStartingTiles)
+        {
+            if (tile == null) continue;
+            var node = NodeFromWorldPoint(tile.Position);
+            var target = node?.occupant != null ? node.occupant.GetComponent<ZoneTarget>() : null;
+            if (target != null) target.ActivateTarget();
+        }
+        if (_islandController != null)
+        {
+            _islandController.MakeCloudsDisappear(instant);
+            _islandController.MakeIslandAppear(instant, false);
+        }
+    }
+
+    public Node? NodeFromWorldPoint(Vector3 worldPosition) => _grid?.NodeFromWorldPoint(worldPosition);
+
+    public List<Node> GetNeighbours(Node node) => _grid?.GetNeighbours(node) ?? new List<Node>();
+
+    /// <summary>The node array, rebuilt from the authored columns first.</summary>
+    public Node[,]? GetGrid()
+    {
+        SetGridArray();
+        return _grid?.Nodes;
+    }
+
+    private void SetGridArray()
+    {
+        if (_registeredGrid.Count == 0)
+        {
+            _grid = null;
+            return;
+        }
+        var nodes = TileGrid.FromColumns(_registeredGrid.Select(set => (IReadOnlyList<Node>)set.nodes).ToList());
+        foreach (var node in nodes) node.gridParent = this;
+        _grid = new TileGrid(nodes, _gridWorldSize, _worldCenter, _canSelectHorizontalNeighbours);
+    }
+}

@@ -14,6 +14,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new HeroesScenePart(),
         new MixLabScenePart(),
         new HeroesWorldScenePart(),
+        new MergeScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

@@ -15,7 +15,7 @@ public class SubsystemMapTests
         ["heroes"] = ["invasion", "meta", "mixlab", "shell", "survivor", "world"],
         ["invasion"] = ["heroes", "mixlab", "shell", "world"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "shell", "world"],
+        ["mixlab"] = ["heroes", "meta", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],

@@ -16,6 +16,7 @@ public static class GameContent
         new WorldContent(),
         new MixLabContent(),
         new PremadeHeroesContent(),
+        new MergeContent(),
     ];
 
     /// <summary>

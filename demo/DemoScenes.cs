@@ -10,7 +10,7 @@ public static class DemoScenes
         engine.Scenes.Register(new SharedComponentsScene());
         engine.Scenes.Register(new EffectsScene());
         engine.Scenes.Register(new WorldPlayScene());
-        engine.Scenes.Register(new PhysicsScene());
         engine.Scenes.Register(new HeroesDemoScene());
+        engine.Scenes.Register(new PhysicsScene());
     }
 }

@@ -179,10 +179,10 @@ public sealed class MixLabScenePart : IScenePart
         var panel = MixDeveloperKeys.BuildPanel(canvas.RectTransform);
         new GameObject("MixDeveloperKeys").AddComponent<MixDeveloperKeys>().Panel = panel;
 
-        var stageObject = new GameObject("MixStage");
-        var stage = stageObject.AddComponent<MixRunStage>();
-        stage.StageHolder = holder.Transform;
-        stage.StartState = false;
+        var stage = LabStageBuilder.Build(canvas.RectTransform);
+        var stageObject = stage.GameObject;
+        stage.Interface = holder;
+        holder.SetActive(false);
         stage.Banner = banner;
 
         var controller = new GameObject("Mix Stage Controller").AddComponent<WorldStateController>();

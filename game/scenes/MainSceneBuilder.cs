@@ -13,6 +13,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new WorldScenePart(),
         new HeroesScenePart(),
         new MixLabScenePart(),
+        new HeroesWorldScenePart(),
+        new MergeScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

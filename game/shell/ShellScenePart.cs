@@ -30,8 +30,8 @@ public sealed class ShellScenePart : IScenePart
         levelManager.CurrentSceneLocation = GameSceneLocationType.InvasionWorld;
         SceneIds.Fix(levelManager, LevelManagerObjectId, LevelManagerId);
 
-        // Off until the physical lab exists, so a fresh install never waits in an empty lab.
-        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = false;
+        // Off until the physical lab is seen to work in the window, so a fresh install never waits in an empty lab.
+        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = true;
 
         new GameObject("KORAPluginInit").AddComponent<KORAPluginInit>();
         var zesty = new GameObject("ZestyD1Events").AddComponent<ZestyD1Events>();

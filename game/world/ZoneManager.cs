@@ -24,6 +24,22 @@ public partial class ZoneManager : Behaviour
     /// <summary>The multiplier of the live manager, 1 when there is none.</summary>
     public static float HeroPowerMultiplier => Instance != null ? Instance._heroPowerMultiplier : 1f;
 
+    /// <summary>The closest open zone target of all the scene's targets; used while no island grid is set up.</summary>
+    private ZoneTarget? ClosestOfAllTargets(System.Numerics.Vector3 worldPos)
+    {
+        var controller = GetComponent<TargetController>();
+        var targets = controller != null && controller._allTargets.Count > 0 ? controller._allTargets : FindObjectsOfType<ZoneTarget>();
+        ZoneTarget? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var target in targets)
+        {
+            if (target == null || !target.IsActiveAndReady) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(target.Transform.Position, worldPos);
+            if (d < bestDistance) { bestDistance = d; best = target; }
+        }
+        return best;
+    }
+
     protected override void Awake()
     {
         if (Instance != null && !ReferenceEquals(Instance, this))

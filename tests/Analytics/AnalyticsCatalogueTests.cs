@@ -63,7 +63,8 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [MemberData(nameof(HubEvents))]
     public void Each_followed_hub_event_sends_its_one_event_with_its_value(string raise, string path, float? value)
     {
-        RewardServices.Consumables!.AddConsumable(null, 3);
+        // Three merge crystals held (put straight into the keeper, so no collect event joins the one under test).
+        ConsumableManager.Inventory!.GiveResource(ConsumableManager.Instance!.AllConsumables[0], 3);
         GlobalInventory.Resources.GiveResource(ResourceType.Gem, 100);
         switch (raise)
         {

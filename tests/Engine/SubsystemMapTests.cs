@@ -12,10 +12,10 @@ public class SubsystemMapTests
     // machinery, dialogs, scene parts); "scenes" puts the subsystems' parts together.
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["heroes"] = ["meta", "mixlab", "shell", "world"],
-        ["invasion"] = ["shell"],
+        ["heroes"] = ["invasion", "meta", "mixlab", "shell", "survivor", "world"],
+        ["invasion"] = ["heroes", "mixlab", "shell", "world"],
         ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "shell", "world"],
+        ["mixlab"] = ["heroes", "meta", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["shell"],

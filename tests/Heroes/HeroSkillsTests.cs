@@ -87,6 +87,9 @@ public sealed class HeroSkillsTests
         Assert.Empty(changes);
     }
 
+    // A registered ingredient: combos compare a hero's ingredients as the registry's templates.
+    private static Ingredient A => IngredientManager.Instance!.Registry[0];
+
     [Fact]
     public void A_combo_skill_added_on_reading_marks_the_roster_and_stays_after_a_restart()
     {
@@ -94,8 +97,8 @@ public sealed class HeroSkillsTests
         var combo = Skill("combo", SkillTarget.Individual, new HeroAttackDamage(), 1);
         using (var w = new HeroesWorld(store, _ => new Capeling.Engine.GameObject("Combo Assets").AddComponent<VORN.Core.Data.LoadAssetsForDataCore>().AddSceneAssets(new[] { combo })))
         {
-            IngredientComboAttributeManager.Instance!.AddCombo(new IngredientCombo { IngredientIds = { "A" }, Target = IngredientComboTarget.Self, Skill = combo });
-            var hero = HeroesWorld.Hero(4, new[] { "A", "B" });
+            IngredientComboAttributeManager.Instance!.Combos.Add(new IngredientComboAttribute { Ingredients = { A }, Target = IngredientComboAttributeTarget.Self, Skill = combo });
+            var hero = HeroesWorld.Hero(4, new[] { A.Id, "B" });
             w.Roster.AddHero(hero);
             w.Save();
             var manager = VORN.Core.Saving.PersistedObjectManager.Instance;
@@ -119,8 +122,8 @@ public sealed class HeroSkillsTests
         var combo = Skill("combo-init", SkillTarget.Individual, new HeroAttackDamage(), 1);
         var level = Skill("level-init", SkillTarget.Individual, new HeroHealth(), 1);
         using var w = new HeroesWorld(null, _ => new Capeling.Engine.GameObject("Combo Assets").AddComponent<VORN.Core.Data.LoadAssetsForDataCore>().AddSceneAssets(new VORN.Core.AssetWithId[] { combo, level }));
-        IngredientComboAttributeManager.Instance!.AddCombo(new IngredientCombo { IngredientIds = { "A" }, Target = IngredientComboTarget.Self, Skill = combo });
-        var hero = HeroesWorld.Hero(6, new[] { "A" });
+        IngredientComboAttributeManager.Instance!.Combos.Add(new IngredientComboAttribute { Ingredients = { A }, Target = IngredientComboAttributeTarget.Self, Skill = combo });
+        var hero = HeroesWorld.Hero(6, new[] { A.Id });
         hero.UpgradeCount = 3;
         w.Roster.AddHero(hero);
         w.Save();

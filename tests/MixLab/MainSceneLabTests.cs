@@ -14,8 +14,8 @@ public sealed class MainSceneLabTests
         game.Start();
         Assert.True(game.StepUntilMainScene() > 0);
         game.Step(3);
-        var lab = EngineObject.FindObjectOfType<MixRunStage>()!.StageHolder!.GameObject;
-        Assert.False(lab.ActiveSelf);
+        var lab = EngineObject.FindObjectOfType<MixStage>()!.StageHolder!.GameObject;
+        Assert.True(lab.ActiveSelf); // a fresh install opens in the lab
 
         EventHub.RaiseWorldStateChange(WorldState.Mix);
         Assert.True(lab.ActiveSelf);
@@ -28,8 +28,9 @@ public sealed class MainSceneLabTests
         Assert.Equal(HeroRoster.POWER_GIRL_NAME, hero.HeroName);
 
         EventHub.RaiseWorldStateChange(WorldState.World);
-        game.Step();
-        Assert.False(lab.ActiveSelf);
+        // The mixer lifts away and is gone after its exit tween.
+        game.Step(60);
+        Assert.Empty(EngineObject.FindObjectsOfType<Mixer>());
         var unit = EngineObject.FindObjectsOfType<HeroUnit>().Single(u => ReferenceEquals(u.HeroData, hero));
         Assert.True(unit.GameObject.ActiveInHierarchy);
         Assert.Empty(game.Test.Errors);

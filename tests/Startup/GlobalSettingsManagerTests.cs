@@ -15,7 +15,8 @@ public sealed class GlobalSettingsManagerTests
         Assert.Same(manager, GlobalSettingsManager.Instance);
         Assert.True(manager.GlobalSettings.UseCombinedSceneSystem);
         Assert.True(manager.GlobalSettings.TopDownController);
-        Assert.True(manager.GlobalSettings.InvationMode);
+        // Shipped off, its default: with it on no world hero would keep its world behaviour.
+        Assert.False(manager.GlobalSettings.InvationMode);
         Assert.Equal(2.5f, manager.MixSettings.ConveyorDuration);
         Assert.Equal(Ease.OutQuad, manager.MixSettings.CameraEaseType);
 

@@ -27,10 +27,10 @@ public sealed class StartupSequenceTests
         return (journal, analytics);
     }
 
-    // The shipped scene starts in the world either way until the physical lab exists (its start-with-mix
-    // setting is off); the controller's own rule is tested with the world states.
+    // A fresh install opens in the lab (the start-with-mix setting is on); a player who has the lead
+    // heroine starts in the world.
     [Theory]
-    [InlineData(false, WorldState.World)]
+    [InlineData(false, WorldState.Mix)]
     [InlineData(true, WorldState.World)]
     public void StartsInTheLoadingSceneAndOpensTheMainSceneOnceAnalyticsIsReady(bool hasCreatedPowerGirl, WorldState expected)
     {
@@ -114,7 +114,7 @@ public sealed class StartupSequenceTests
         Assert.True(game.StepUntilMainScene(12) > 0);
         Assert.Contains(game.Test.Warnings, w => w.Contains("didn't report that it is initialised within 5 s"));
         game.Step(2);
-        Assert.Contains("world state " + WorldState.World, journal);
+        Assert.Contains("world state " + WorldState.Mix, journal); // a fresh install opens in the lab
     }
 
     [Fact]

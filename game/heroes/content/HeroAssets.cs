@@ -78,13 +78,19 @@ public sealed class HeroAssets
             Log.Error("Hero file '" + MainCharacterFile + "' is missing; a new game has no lead heroine to mix.");
             return null;
         }
+        return ReadHeroFile(path, MainCharacterFile);
+    }
+
+    /// <summary>One premade hero's file; a fault is logged naming <paramref name="file"/>.</summary>
+    public static MainCharacterDefinition? ReadHeroFile(string path, string file)
+    {
         try
         {
             return JsonConvert.DeserializeObject<MainCharacterDefinition>(File.ReadAllText(path), new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error });
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
-            Log.Error("Hero file '" + MainCharacterFile + "': " + e.Message);
+            Log.Error("Hero file '" + file + "': " + e.Message);
             return null;
         }
     }

@@ -17,7 +17,9 @@ public static class HeroAnimation
     {
         var controller = new AnimatorController("Hero")
             .AddParameter(HeroVisuals.CreationPoseParameter, AnimatorParameterType.Int)
-            .AddParameter(HeroVisuals.HoldingParameter, AnimatorParameterType.Bool);
+            .AddParameter(HeroVisuals.HoldingParameter, AnimatorParameterType.Bool)
+            .AddParameter(HeroAbilityController.UseAbilityParameter, AnimatorParameterType.Bool)
+            .AddParameter(HeroAbilityController.AbilityAnimationTypeParameter, AnimatorParameterType.Int);
         var idle = new AnimationClip("HeroIdle", 1.6f, WrapMode.Loop)
             .SetCurve("", "position.y", new Curve(new CurveKey(0f, 0f), new CurveKey(0.8f, 0.03f), new CurveKey(1.6f, 0f)));
         controller.AddLayer("Base").DefaultState = controller.Layers[0].AddState("Idle", idle);

@@ -71,7 +71,7 @@ public class HeroData
         get
         {
             int held = SkillKeeper.Content.Count;
-            var state = IngredientComboAttributeManager.GetSkillInstance(this);
+            var state = IngredientComboAttributeManager.SkillInstanceOf(this);
             if (SkillKeeper.Content.Count != held) HeroRoster.MarkChangedIfHeld(this);
             return state;
         }

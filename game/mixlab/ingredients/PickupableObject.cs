@@ -4,7 +4,7 @@ using Capeling.Engine;
 /// Lets the player pick an ingredient model off the belt and use it on the vat. What the lab's
 /// inventory reads of it so far: its Gem price to unlock, what a purchase gives and the starter unlock.
 /// </summary>
-public class PickupableObject : Behaviour
+public partial class PickupableObject : Behaviour
 {
     private long _goldCostToUnlock;
     private int _amountGainedOnPurchase = 2;

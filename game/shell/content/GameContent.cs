@@ -15,6 +15,8 @@ public static class GameContent
         new HeroesContent(),
         new WorldContent(),
         new MixLabContent(),
+        new PremadeHeroesContent(),
+        new MergeContent(),
     ];
 
     /// <summary>

@@ -75,6 +75,32 @@ public static class Palette
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
     /// <summary>Red of what the player lacks.</summary>
     public static readonly Color Unavailable = Color.Hex("#FE2F00");
+    // The world's targets and the placement mark under a dragged hero.
+    public static readonly Color GoodPlacement = Color.Hex("#7FE0A8");
+    public static readonly Color BadPlacement = Color.Hex("#F2705B");
+    /// <summary>A price the player can pay, on the upgrade rows.</summary>
+    public static readonly Color AffordableGreen = Color.Hex("#5EFF00");
+
+    // The mix lab: a cosy dusk-blue workshop with copper and brass fittings.
+    public static readonly Color LabWall = Color.Hex("#3B4470");
+    public static readonly Color LabWallTrim = Color.Hex("#2C3358");
+    public static readonly Color LabFloor = Color.Hex("#5C6494");
+    public static readonly Color LabFloorTile = Color.Hex("#515986");
+    public static readonly Color LabSky = Color.Hex("#283058");
+    public static readonly Color Copper = Color.Hex("#C7774A");
+    public static readonly Color CopperDark = Color.Hex("#8E4F33");
+    public static readonly Color Brass = Color.Hex("#E2B15B");
+    public static readonly Color VatGlass = Color.Hex("#BFE6F2");
+    public static readonly Color BeltRubber = Color.Hex("#363A52");
+    public static readonly Color BeltStripe = Color.Hex("#4A4F6E");
+    public static readonly Color BeltFrame = Color.Hex("#9AA3C7");
+    /// <summary>The vat's fluid before any ingredient has coloured it.</summary>
+    public static readonly Color FluidStart = Color.Hex("#7FD8E6");
+    public static readonly Color FluidDepthStart = Color.Hex("#2F7F9E");
+    public static readonly Color Spoon = Color.Hex("#E9D7B9");
+    public static readonly Color LeverRed = Color.Hex("#D9483B");
+    public static readonly Color RevealRay = Color.Hex("#FFF1B8");
+    public static readonly Color BubbleWhite = Color.Hex("#EAFBFF");
 
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);

@@ -22,7 +22,16 @@ public partial class ZoneManager
     public bool HasOpenedAtStart => _openedAtStart;
 
     /// <summary>The world z heroes are held at or below: just beyond the far edge of the grid opened last.</summary>
-    public float ProgressLimit =>
+    public float ProgressLimit
+    {
+        get => _progressLimitOverride ?? GridProgressLimit;
+        set => _progressLimitOverride = value;
+    }
+
+    // A scene value can pin the limit; otherwise it follows the grids.
+    private float? _progressLimitOverride;
+
+    private float GridProgressLimit =>
         _progressIndex >= 0 && _progressIndex < _gridSetup.Count && _gridSetup[_progressIndex].grid is { } grid && grid != null
             ? grid.TopEdgeWorldPoint
             : float.PositiveInfinity;
@@ -106,6 +115,7 @@ public partial class ZoneManager
     /// <summary>The open target nearest a point: first on the open grid under it, else on the nearest open grid, trying each grid once.</summary>
     public ZoneTarget? GetClosestTargetNode(Vector3 worldPos)
     {
+        if (_gridSetup.Count == 0) return ClosestOfAllTargets(worldPos);
         var tried = new List<int>();
         int chosen = 0;
         while (tried.Count < _gridSetup.Count)

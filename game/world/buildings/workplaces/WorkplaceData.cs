@@ -8,4 +8,5 @@ public sealed class WorkplaceData
     public Vector3 HeroRotation;
     public string HeroAnimation = "";
     public Transform? Parent;
+    public EquippableItem ItemToEquip = EquippableItem.Nothing;
 }

@@ -1,0 +1,4 @@
+/// <summary>Marks the chat-completion records; it has no members.</summary>
+public class ChatGpt
+{
+}

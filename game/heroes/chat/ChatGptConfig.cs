@@ -1,0 +1,4 @@
+/// <summary>Base of the chat-completion client's options.</summary>
+public class ChatGptConfig
+{
+}

@@ -1,0 +1,58 @@
+using Capeling.Engine;
+
+/// <summary>
+/// The premade heroes of the content folder (for the shop and rewards to hand out), read in the lead
+/// heroine's format: an id, a name and the ingredients with their feature models.
+/// </summary>
+public static class PremadeHeroes
+{
+    public const string Folder = "premade-heroes";
+
+    /// <summary>Every readable file of the folder, in name order; faults are logged naming the file.</summary>
+    public static List<(string File, MainCharacterDefinition Definition)> Read(string contentFolder)
+    {
+        var found = new List<(string, MainCharacterDefinition)>();
+        var folder = Path.Combine(contentFolder, Folder);
+        if (!Directory.Exists(folder)) return found;
+        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
+        {
+            var file = Folder + "/" + Path.GetFileName(path);
+            var definition = HeroAssets.ReadHeroFile(path, file);
+            if (definition is not null) found.Add((file, definition));
+        }
+        return found;
+    }
+
+    /// <summary>The premade heroes as assets whose ingredients are registered with the ingredient manager.</summary>
+    public static List<HeroDataAsset> Build(string contentFolder, Transform parent, IngredientManager? manager)
+    {
+        var features = FeatureManager.Instance;
+        var assets = new List<HeroDataAsset>();
+        foreach (var (file, definition) in Read(contentFolder))
+        {
+            var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
+            var made = new List<Ingredient>();
+            foreach (var d in definition.Ingredients)
+            {
+                var go = new GameObject(d.Name.Length > 0 ? d.Name : "Ingredient");
+                go.Transform.SetParent(parent, false);
+                var ingredient = go.AddComponent<Ingredient>();
+                ingredient.TrySetId(d.Id);
+                ingredient.LockId = true;
+                ingredient.IngredientType = d.Type;
+                ingredient.AttachedName = d.AttachedName;
+                foreach (var id in d.Features)
+                {
+                    var feature = features != null ? features.GetAllFeatures().FirstOrDefault(f => f.Id == id) : null;
+                    if (feature != null) ingredient.Features.Add(feature);
+                    else Log.Error("Hero file '" + file + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
+                }
+                made.Add(ingredient);
+            }
+            if (manager != null) manager.AddIngredients(made);
+            asset.Ingredients.AddRange(made);
+            assets.Add(asset);
+        }
+        return assets;
+    }
+}

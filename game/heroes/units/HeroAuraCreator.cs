@@ -1,0 +1,25 @@
+using Capeling.Engine;
+
+/// <summary>On a hero model: an aura around grown-up heroes, except on the Survivor squad's puppets.</summary>
+public class HeroAuraCreator : Behaviour
+{
+    private GameObject? _auraToCreate;
+    private Transform? _holder;
+
+    public GameObject? CreatedAura { get; private set; }
+
+    public void SetParts(GameObject? auraToCreate, Transform? holder)
+    {
+        _auraToCreate = auraToCreate;
+        _holder = holder;
+    }
+
+    protected override void Start()
+    {
+        var visuals = GetComponent<HeroVisuals>();
+        if (visuals == null || visuals.HeroData is not { AdultLevel: > 0 } || _auraToCreate == null || _holder == null) return;
+        var parent = Transform.Parent;
+        if (parent != null && parent.GameObject.GetComponent<SurvivorHeroPuppet>() != null) return;
+        CreatedAura = Instantiate(_auraToCreate, _holder, false);
+    }
+}

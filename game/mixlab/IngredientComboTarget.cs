@@ -1,6 +1,0 @@
-/// <summary>Where an ingredient combo's skill is kept: in the hero's own keeper or in the global upgrade's.</summary>
-public enum IngredientComboTarget
-{
-    Self = 0,
-    Global = 1,
-}

@@ -1,0 +1,50 @@
+using Capeling.Engine;
+using Capeling.Engine.Input;
+
+/// <summary>
+/// With --dev: G unlocks merging (the merge-unlock conversation counts as completed) and opens the merge
+/// dialog; Y adds three mixed heroes (with one of each of their ingredients) and two merge crystals to try merges and clones with.
+/// </summary>
+public sealed class MergeDeveloperKeys : Behaviour
+{
+    public const Key MergeKey = Key.G;
+    public const Key HeroesKey = Key.Y;
+    public const int TestHeroCount = 3;
+    public const int TestCrystals = 2;
+
+    protected override void Update()
+    {
+        if (!Application.IsDeveloperMode) return;
+        if (Input.GetKeyDown(MergeKey)) UnlockAndOpen();
+        if (Input.GetKeyDown(HeroesKey)) AddTestHeroes();
+    }
+
+    public static MergeHeroDialog? UnlockAndOpen()
+    {
+        var story = StoryHandler.Instance;
+        if (story == null) story = new GameObject("StoryHandler").AddComponent<StoryHandler>();
+        story.MarkStarted(HeroRoster.MergeUnlockStoryId);
+        var roster = HeroRoster.Instance;
+        if (roster != null) roster.CheckIfMergingShouldBeUnlocked();
+        return MergeHeroDialogTemplate.Open();
+    }
+
+    public static void AddTestHeroes()
+    {
+        var creator = HeroCreator.Instance;
+        var roster = HeroRoster.Instance;
+        var ingredients = IngredientManager.Instance;
+        if (creator == null || roster == null || ingredients == null) return;
+        for (int i = 0; i < TestHeroCount; i++)
+        {
+            var pick = new List<Ingredient>();
+            foreach (var list in new[] { ingredients.Essences, ingredients.Outfits, ingredients.Powers })
+                if (list.Ingredients.Count > 0) pick.Add(list.Ingredients[Rng.Range(0, list.Ingredients.Count)]);
+            if (!creator.GenerateHeroData(out var hero, pick)) continue;
+            roster.AddHero(hero);
+            foreach (var ingredient in pick) ingredients.GiveIngredient(ingredient, 1, false);
+        }
+        var consumables = ConsumableManager.Instance;
+        if (consumables != null && consumables.AllConsumables.Count > 0) consumables.AddConsumable(consumables.AllConsumables[0], TestCrystals);
+    }
+}

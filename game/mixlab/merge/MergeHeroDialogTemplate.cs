@@ -1,0 +1,369 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// Builds the merge dialog's template: the upgrade slot on top, the two discard slots joined to it by
+/// pipes, three consumable slots (the first open, the others bought with Gems), the power range, the
+/// merge button, the hero and consumable card lists along the bottom, and the reveal layer.
+/// </summary>
+public static class MergeHeroDialogTemplate
+{
+    public const string TemplateName = "MergeHeroDialog";
+    public const string TitleText = "Merge Heroes";
+    public const string RangeFormat = "Power {0} - {1}";
+    public const string PickUpgradeText = "Drag the hero to upgrade here";
+    public const string PickDiscardText = "Select 2 heroes to discard";
+    public const string MaterialsText = "Add merge crystals for more power";
+    public const string TooFewHeroesText = "Need more Heroes";
+    public const string MergeText = "MERGE";
+    public const string RecordText = "NEW RECORD!";
+    public const string CollectText = "Collect";
+    public const float PanelHeight = 1760f;
+    public static readonly Vector2 HeroCardSize = new(180f, 240f);
+    public static readonly Vector2 ConsumableCardSize = new(160f, 180f);
+    public const int ConsumableSlotCount = 3;
+    // Height of the card lists' band above the panel's bottom edge.
+    public const float ListTop = 310f;
+
+    public static void Register(GameEngine engine)
+    {
+        if (!engine.Templates.Contains(TemplateName)) engine.Templates.Register(TemplateName, Build);
+    }
+
+    /// <summary>A fresh dialog from the manager (its template given to it the first time), not yet opened.</summary>
+    public static MergeHeroDialog? Get(DialogManager dialogs)
+    {
+        var dialog = dialogs.TryGetDialog<MergeHeroDialog>();
+        if (dialog != null) return dialog;
+        Register(GameEngine.RequireCurrent());
+        return dialogs.AddDialogTemplate(TemplateName) ? dialogs.TryGetDialog<MergeHeroDialog>() : null;
+    }
+
+    /// <summary>Opens a fresh merge dialog; none without a dialog manager.</summary>
+    public static MergeHeroDialog? Open()
+    {
+        var dialogs = DialogManager.Instance;
+        var dialog = dialogs != null ? Get(dialogs) : null;
+        if (dialog != null) dialog.Open();
+        return dialog;
+    }
+
+    private static GameObject Build()
+    {
+        var root = DialogStyle.BuildRoot(TemplateName);
+        var dialog = root.Add<MergeHeroDialog>();
+        dialog.DragLayer = root;
+        var panel = DialogStyle.BuildPanel(root.Transform, PanelHeight, 980f);
+        dialog.StarBg = BuildStarBackground(panel);
+        DialogStyle.BuildTitle(panel, TitleText);
+        dialog.BackButton = DialogStyle.BuildCloseButton(panel, dialog).Transform;
+
+        // Level row.
+        dialog.CurrentHeroesLevelLbl = DialogStyle.BuildLabel(panel.Transform, "Level", "Level: 1", new Vector2(0.5f, 0.5f),
+            new Vector2(300f, 60f), new Vector2(0f, 690f));
+        dialog.CurrentHeroesLevelLbl.Bold = true;
+        dialog.LowerLevelHeroesButton = DialogStyle.BuildIconButton(panel.Transform, "LowerLevel", "ArrowLeft", new Vector2(0.5f, 0.5f),
+            new Vector2(-210f, 690f), 70f, out _, DialogStyle.Track, DialogStyle.Ink);
+        dialog.LowerLevelHeroesButton.OnClick.AddListener(dialog.DisplayNextLowerLevelHeroes);
+        dialog.HigherLevelHeroesButton = DialogStyle.BuildIconButton(panel.Transform, "HigherLevel", "ArrowRight", new Vector2(0.5f, 0.5f),
+            new Vector2(210f, 690f), 70f, out _, DialogStyle.Track, DialogStyle.Ink);
+        dialog.HigherLevelHeroesButton.OnClick.AddListener(dialog.DisplayNextHigherLevelHeroes);
+
+        // The sliding content: slots, pipes, range, hints and the merge button, placed from its top.
+        // The content slides inside a window that ends above the card lists.
+        var viewport = UiObject.Create("MergeViewport", panel);
+        viewport.Place(new Vector2(0.5f, 1f), new Vector2(980f, PanelHeight - ListTop), Vector2.Zero, new Vector2(0.5f, 1f));
+        viewport.Add<RectMask2D>();
+        var content = UiObject.Create("MergeContent", viewport);
+        content.Place(new Vector2(0.5f, 1f), new Vector2(940f, 1400f), new Vector2(0f, MergeHeroDialog.ContentEmptyY), new Vector2(0.5f, 1f));
+        dialog.MergeContentHolder = content;
+
+        var raysRect = UiObject.Create("Rays", content);
+        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
+        var rays = raysRect.Add<Image>();
+        rays.Shape = ImageShape.Icon;
+        rays.Sprite = "Star";
+        rays.Color = Palette.Alpha(Palette.Mustard, 0x90);
+        rays.RaycastTarget = false;
+        dialog.Rays = raysRect.Transform;
+
+        var border = UiObject.Create("UpgradeBorder", content);
+        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
+        var borderImage = border.Add<Image>();
+        borderImage.Shape = ImageShape.RoundedRectangle;
+        borderImage.CornerRadius = 36f;
+        borderImage.Color = Palette.Mustard;
+        borderImage.RaycastTarget = false;
+        border.GameObject.SetActive(false);
+        dialog.UpgradeHeroBorder = borderImage;
+
+        var top = content.Add<MergeDialogTopBehaviour>();
+        top.PipeLiquids = new[] { BuildPipe(content, -1), BuildPipe(content, 1) };
+        dialog.MergeDialogTopBehaviour = top;
+
+        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -190f));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-250f, -600f)));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(250f, -600f)));
+
+        var range = DialogStyle.BuildLabel(content.Transform, "PotentialPower", RangeFormat, new Vector2(0.5f, 1f), new Vector2(600f, 70f),
+            new Vector2(0f, -360f), fontSize: 44f);
+        range.Bold = true;
+        range.Color = DialogStyle.Accent;
+        Centre(range);
+        dialog.PotentialPowLvLbl = range;
+
+        var select = DialogStyle.BuildLabel(content.Transform, "SelectHeroesToDiscard", PickDiscardText, new Vector2(0.5f, 1f), new Vector2(700f, 60f),
+            new Vector2(0f, -765f));
+        select.Bold = true;
+        Centre(select);
+        dialog.SelectHeroesToDiscardLabel = select;
+
+        for (int i = 0; i < ConsumableSlotCount; i++)
+            dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(content, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
+                ConsumableCardSize, new Vector2((i - 1) * 230f, -910f)));
+
+        var materials = DialogStyle.BuildLabel(content.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
+            new Vector2(0f, -1045f));
+        materials.Color = DialogStyle.SoftInk;
+        Centre(materials);
+        dialog.MaterialsToMergeLbl = materials;
+
+        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -1135f),
+            size: new Vector2(330f, 96f));
+        dialog.MergeButton.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        dialog.MergeButton.OnClick.AddListener(dialog.TryMerge);
+
+        // Hints outside the sliding content.
+        var pick = DialogStyle.BuildLabel(panel.Transform, "HeroesToMerge", PickUpgradeText, new Vector2(0.5f, 0.5f), new Vector2(760f, 60f),
+            new Vector2(0f, -60f));
+        pick.Bold = true;
+        pick.Color = DialogStyle.Accent;
+        dialog.HeroesToMergeLbl = pick;
+        var tooFew = DialogStyle.BuildLabel(panel.Transform, "TooFewHeroes", TooFewHeroesText, new Vector2(0.5f, 0.5f), new Vector2(700f, 60f),
+            new Vector2(0f, 40f));
+        tooFew.Color = DialogStyle.SoftInk;
+        tooFew.GameObject.SetActive(false);
+        dialog.TooFewHeroesObject = tooFew.GameObject;
+
+        // Card lists along the bottom.
+        var heroList = BuildList(panel, "HeroList", HeroCardSize.Y + 30f);
+        dialog.HeroList = heroList;
+        dialog.MergeHeroCardList = heroList.Add<MergeHeroCardList>();
+        dialog.MergeHeroCardList.ListHolder = heroList;
+        var consumableList = BuildList(panel, "ConsumableList", ConsumableCardSize.Y + 30f);
+        consumableList.GameObject.SetActive(false);
+        dialog.ConsumableList = consumableList;
+        dialog.MergeConsumableCardList = consumableList.Add<MergeConsumableCardList>();
+        dialog.MergeConsumableCardList.ListHolder = consumableList;
+
+        dialog.HeroCardTemplate = BuildHeroCard(root);
+        dialog.ConsumableCardTemplate = BuildConsumableCard(root);
+
+        BuildReveal(root, panel, content, dialog);
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static void Centre(Text label) => label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+
+    private static Transform BuildStarBackground(RectTransform panel)
+    {
+        var star = UiObject.Create("StarBg", panel);
+        star.Place(new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f));
+        var image = star.Add<Image>();
+        image.Shape = ImageShape.Icon;
+        image.Sprite = "Star";
+        image.Color = Palette.Alpha(Palette.Oat, 0x90);
+        image.RaycastTarget = false;
+        return star.Transform;
+    }
+
+    // An elbow from the upgrade slot's side down to a discard slot's top; its liquid lights while that slot holds a hero.
+    private static GameObject BuildPipe(RectTransform content, int side)
+    {
+        var pipe = UiObject.Create(side < 0 ? "Pipe0" : "Pipe1", content);
+        pipe.Stretch();
+        var liquid = UiObject.Create("Liquid", pipe);
+        liquid.Stretch();
+        foreach (var (parent, inset, color) in new[] { (pipe, 0f, DialogStyle.Track), (liquid, 5f, Palette.Teal) })
+        {
+            var across = UiObject.Create("Across", parent);
+            across.Place(new Vector2(0.5f, 1f), new Vector2(170f - 2f * inset, 26f - 2f * inset), new Vector2(side * 175f, -190f), new Vector2(0.5f, 0.5f));
+            var down = UiObject.Create("Down", parent);
+            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, 290f - inset), new Vector2(side * 250f, -190f - inset), new Vector2(0.5f, 1f));
+            foreach (var piece in new[] { across, down })
+            {
+                var image = piece.Add<Image>();
+                image.Shape = ImageShape.RoundedRectangle;
+                image.CornerRadius = 13f - inset;
+                image.Color = color;
+                image.RaycastTarget = false;
+            }
+        }
+        liquid.GameObject.SetActive(false);
+        return liquid.GameObject;
+    }
+
+    private static MergeEmptyCardSlot BuildSlot(RectTransform parent, string name, CardType type, int index, bool autoUnlocked, string hint,
+        Vector2 size, Vector2 position)
+    {
+        var rt = UiObject.Create(name, parent);
+        rt.Place(new Vector2(0.5f, 1f), size, position, new Vector2(0.5f, 0.5f));
+        var back = rt.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 28f;
+        back.Color = DialogStyle.Track;
+        back.OutlineWidth = 4f;
+        back.OutlineColor = Palette.Sand;
+        var slot = rt.Add<MergeEmptyCardSlot>();
+        slot.AllowedCardType = type;
+        slot.SlotIndex = index;
+        slot.AutoUnlocked = autoUnlocked;
+
+        var glow = UiObject.Create("OuterGlow", rt);
+        glow.Stretch(new RectOffset(-14, -14, -14, -14));
+        var glowImage = glow.Add<Image>();
+        glowImage.Shape = ImageShape.RoundedRectangle;
+        glowImage.CornerRadius = 40f;
+        glowImage.Color = Palette.Alpha(Palette.Mustard, 0x70);
+        glowImage.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
+        glow.Transform.SetAsFirstSibling();
+        slot.OuterGlow = glowImage;
+
+        slot.HintLbl = DialogStyle.BuildLabel(rt.Transform, "Hint", hint, new Vector2(0.5f, 0.5f), size - new Vector2(20f), Vector2.Zero, fontSize: 30f);
+        slot.HintLbl.Color = DialogStyle.SoftInk;
+
+        var lockRect = UiObject.Create("Lock", rt);
+        lockRect.Place(new Vector2(0.5f, 0.5f), new Vector2(64f), new Vector2(0f, 30f));
+        var lockImage = lockRect.Add<Image>();
+        lockImage.Shape = ImageShape.Icon;
+        lockImage.Sprite = "Lock";
+        lockImage.Color = DialogStyle.SoftInk;
+        lockImage.RaycastTarget = false;
+        slot.LockImg = lockImage;
+
+        var unlock = DialogStyle.BuildButton(rt.Transform, "UnlockButton", "", new Vector2(0.5f, 0f), new Vector2(0f, 40f), DialogStyle.Positive,
+            new Vector2(size.X - 20f, 64f));
+        unlock.OnClick.AddListener(slot.TryUnlockSlot);
+        slot.UnlockSlotButton = unlock.GetComponent<Image>();
+        var label = unlock.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.RichText = true;
+        label.FontSize = 30f;
+        slot.ButtonLbl = label;
+        slot.CostLbl = label;
+        return slot;
+    }
+
+    private static RectTransform BuildList(RectTransform panel, string name, float height)
+    {
+        var rt = UiObject.Create(name, panel);
+        rt.Place(new Vector2(0.5f, 0f), new Vector2(940f, height), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
+        var back = rt.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 36f;
+        back.Color = DialogStyle.Track;
+        var layout = rt.Add<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.Padding = new RectOffset(16, 16, 15, 15);
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return rt;
+    }
+
+    private static MergeHeroCard BuildHeroCard(RectTransform root)
+    {
+        var rt = UiObject.Create("HeroCard", root);
+        rt.Place(new Vector2(0.5f, 0.5f), HeroCardSize);
+        var face = UiObject.Create("Card", rt);
+        face.Stretch();
+        var back = face.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 26f;
+        back.Color = Palette.Coral;
+        face.Add<Shadow>().Offset = new Vector2(0f, -6f);
+        var card = rt.Add<MergeHeroCard>();
+        card.Background = back;
+
+        var portrait = UiObject.Create("Portrait", face);
+        portrait.Place(new Vector2(0.5f, 1f), new Vector2(84f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
+        var disc = portrait.Add<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = Palette.Alpha(Palette.Cream, 0xD0);
+        disc.RaycastTarget = false;
+        var icon = UiObject.Create("Icon", portrait);
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(54f));
+        var iconImage = icon.Add<Image>();
+        iconImage.Shape = ImageShape.Icon;
+        iconImage.Sprite = "Person";
+        iconImage.Color = Palette.Ink;
+        iconImage.RaycastTarget = false;
+
+        var strip = UiObject.Create("InfoStrip", face);
+        strip.Place(new Vector2(0.5f, 0f), new Vector2(HeroCardSize.X - 12f, 140f), new Vector2(0f, 6f), new Vector2(0.5f, 0f));
+        var stripImage = strip.Add<Image>();
+        stripImage.Shape = ImageShape.RoundedRectangle;
+        stripImage.CornerRadius = 22f;
+        stripImage.Color = Palette.Alpha(Palette.Night, 0x70);
+        stripImage.RaycastTarget = false;
+        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(160f, 52f), new Vector2(0f, 114f), fontSize: 20f);
+        card.TitleLbl.Wrap = true;
+        card.TitleLbl.Bold = true;
+        card.TitleLbl.Color = Palette.IconWhite;
+        card.PowerLbl = DialogStyle.BuildLabel(face.Transform, "Power", "0", new Vector2(0.5f, 0f), new Vector2(166f, 44f), new Vector2(0f, 62f), fontSize: 34f);
+        card.PowerLbl.Bold = true;
+        card.PowerLbl.Color = Palette.IconWhite;
+        card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(166f, 30f), new Vector2(0f, 22f), fontSize: 20f);
+        card.LevelLbl.Color = Palette.IconWhite;
+        foreach (var text in face.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) text.RaycastTarget = false;
+        rt.GameObject.SetActive(false);
+        return card;
+    }
+
+    private static ConsumableCard BuildConsumableCard(RectTransform root)
+    {
+        var rt = UiObject.Create("ConsumableCard", root);
+        rt.Place(new Vector2(0.5f, 0.5f), ConsumableCardSize);
+        var face = UiObject.Create("Card", rt);
+        face.Stretch();
+        var back = face.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 26f;
+        back.Color = Palette.Teal;
+        face.Add<Shadow>().Offset = new Vector2(0f, -6f);
+        var card = rt.Add<ConsumableCard>();
+        var gem = UiObject.Create("Model", face);
+        gem.Place(new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f), new Vector2(0.5f, 1f));
+        var gemImage = gem.Add<Image>();
+        gemImage.Shape = ImageShape.Icon;
+        gemImage.Sprite = "Gem";
+        gemImage.Color = Palette.IconWhite;
+        gemImage.RaycastTarget = false;
+        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(160f, 34f), new Vector2(0f, 62f), fontSize: 22f);
+        card.TitleLbl.Color = Palette.IconWhite;
+        card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(160f, 40f), new Vector2(0f, 26f), fontSize: 32f);
+        card.PowLevelLbl.Bold = true;
+        card.PowLevelLbl.Color = Palette.Mustard;
+        rt.GameObject.SetActive(false);
+        return card;
+    }
+
+    private static void BuildReveal(RectTransform root, RectTransform panel, RectTransform content, MergeHeroDialog dialog)
+    {
+        var holder = UiObject.Create("HeroHolder", panel);
+        holder.Stretch();
+        // The reveal drops its own layer by 500 as it starts; it is laid out to land in place.
+        holder.AnchoredPosition = new Vector2(0f, MergeRevealBuilder.RevealDrop);
+        dialog.HeroHolder = holder.GameObject;
+        var effect = holder.Add<MergeEffectBehaviour>();
+        dialog.MergeEffectBehaviour = effect;
+        MergeRevealBuilder.Build(holder, panel, content.Transform, effect, dialog);
+        var positioner = UiObject.Create("CreatedHeroPositioner", holder);
+        positioner.Place(new Vector2(0.5f, 0.5f), new Vector2(10f), new Vector2(0f, 100f));
+        dialog.CreatedHeroPositioner = positioner.Transform;
+    }
+}

@@ -1,0 +1,426 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Physics;
+using Capeling.Engine.Services.Haptics;
+using Capeling.Engine.Tweening;
+
+/// <summary>
+/// The ingredient's way from the belt into the vat: locked or unlocked, bought for Gem, picked up by
+/// the belt, held over the vat, then dropped in, poured out and thrown aside, or poured and dropped.
+/// When it has entered the vat it raises <c>IngredientAdded</c> once and hands the mix to the next step.
+/// </summary>
+public partial class PickupableObject
+{
+    public enum DropBehavior { Default = 0, Tilted = 1, TiltAndDrop = 2 }
+
+    public const string MissingLockError = "Trying to unlock ingredient with missing lock reference";
+    public const string MissingOutlineError = "Couldn't get outline, did we miss adding outline component?";
+    public static readonly Vector3 TiltEuler = new(0f, -25f, 120f);
+
+    private DropBehavior _dropBehavior = DropBehavior.Default;
+    private float _extraUseTime = 1f;
+    private bool _lockOverVatOnUse = true;
+    private Vector3 _vatOffset = new(0.5f, 0f, 0.2f);
+    private Color _colorInFluid = Color.White;
+    private float _heldDrag = 10f;
+    private bool _shiftVatFill;
+    private GameObject? _lockVisual;
+    private GameObject? _newBadge;
+    private OnUseGizmo? _useGimzo;
+    private Func<Transform, ItemHandlerGizmo>? _stationTemplate;
+    private Vector3 _onGimzoOffset;
+    private ItemHandlerGizmo? _gizmo;
+    private bool _preActionFinished;
+
+    private bool _isNonInteractable = true;
+    private bool _isLocked = true;
+    private bool _isTilting;
+    private bool _lockOverVat;
+    private bool _added;
+    private float _tiltTimer;
+    private Vector3 _smoothVelocity;
+    private Vector3 _defaultPosition;
+    private Vector3 _defaultRotation;
+    private IngUseState _useState = IngUseState.None;
+    private Vector3 _startPoint;
+    private Rigidbody? _body;
+    private Ingredient? _ingredient;
+
+    public DropBehavior Behavior { get => _dropBehavior; set => _dropBehavior = value; }
+    public float ExtraUseTime { get => _extraUseTime; set => _extraUseTime = value; }
+    public bool LockOverVatOnUse { get => _lockOverVatOnUse; set => _lockOverVatOnUse = value; }
+    public Vector3 VatOffset { get => _vatOffset; set => _vatOffset = value; }
+    public Color ColorInFluid { get => _colorInFluid; set => _colorInFluid = value; }
+    public bool ShiftVatFill { get => _shiftVatFill; set => _shiftVatFill = value; }
+    /// <summary>Authored: the lock shown while the ingredient is locked.</summary>
+    public GameObject? LockVisual { get => _lockVisual; set => _lockVisual = value; }
+    public GameObject? NewBadge { get => _newBadge; set => _newBadge = value; }
+    /// <summary>Authored: the pour tool it carries, if any.</summary>
+    public OnUseGizmo? UseGizmo { get => _useGimzo; set => _useGimzo = value; }
+
+    /// <summary>Authored: makes the pre-action station (under the given parent), if the ingredient has one.</summary>
+    public Func<Transform, ItemHandlerGizmo>? StationTemplate { get => _stationTemplate; set => _stationTemplate = value; }
+    public ItemHandlerGizmo? Station => _gizmo;
+    /// <summary>Authored: where the item sits in its station, from the station's drop point.</summary>
+    public Vector3 OnGizmoOffset { get => _onGimzoOffset; set => _onGimzoOffset = value; }
+    public bool PreActionFinished => _preActionFinished;
+
+    public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
+    public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
+    public bool ShowPurchaseButton => _goldCostToUnlock > 0 && _isLocked;
+    public long CostToUnlock => _goldCostToUnlock;
+    public IngUseState UseState => _useState;
+    public bool IsLocked => _isLocked;
+    public bool IsNonInteractable => _isNonInteractable;
+    public bool IsTilting => _isTilting;
+    public bool HasAppliedInitialForce { get; set; }
+    public float UseTimer => (_useGimzo != null ? _useGimzo.UseDuration : SettingsManager.Current.OverVatUseDuration) + _extraUseTime;
+
+    protected override void Awake()
+    {
+        _ingredient = GetComponent<Ingredient>();
+        _body = GetComponent<Rigidbody>();
+        _isNonInteractable = false;
+        if (GetComponentInChildren<Splashable>() is { } splash) splash.SplashColor = _colorInFluid;
+        EventHub.LoadConveyorIngredients += OnLoadConveyorIngredients;
+        ShowNewBadge(false);
+        Lock(false);
+    }
+
+    protected override void Start()
+    {
+        if (_forceUnlock) VisualUnlock(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.LoadConveyorIngredients -= OnLoadConveyorIngredients;
+        Tweens.Kill(this);
+        Tweens.Kill(Transform);
+    }
+
+    private void OnLoadConveyorIngredients() { }
+
+    public void Lock(bool triggerOutlines)
+    {
+        if (_forceUnlock) return;
+        _isLocked = true;
+        if (_lockVisual != null) _lockVisual.SetActive(true);
+        else if (triggerOutlines) Log.Error(MissingLockError, this);
+        if (!triggerOutlines) return;
+        var outline = GetComponent<OutlineEffect>();
+        if (outline != null) outline.Enabled = false;
+        else Log.Error(MissingOutlineError, this);
+    }
+
+    public void VisualUnlock(bool skipAnim)
+    {
+        _isLocked = false;
+        if (_lockVisual != null)
+        {
+            if (skipAnim) _lockVisual.SetActive(false);
+            else
+            {
+                var lockTransform = _lockVisual.Transform;
+                Tweens.Sequence().SetTarget(this)
+                    .Append(lockTransform.TweenPunchScale(new Vector3(0.1f), 0.5f, 8, 0.75f))
+                    .Append(lockTransform.TweenScale(Vector3.Zero, 0.4f))
+                    .AppendCallback(() => { _lockVisual.SetActive(false); lockTransform.LocalScale = Vector3.One; });
+            }
+        }
+        var outline = GetComponent<OutlineEffect>();
+        if (outline != null) outline.Enabled = true;
+    }
+
+    public void ShowNewBadge(bool active)
+    {
+        if (_newBadge != null) _newBadge.SetActive(active);
+    }
+
+    public void SetNonInteractable(bool v)
+    {
+        if (_useState == IngUseState.None) _isNonInteractable = v;
+    }
+
+    /// <summary>
+    /// Buys a locked ingredient for Gem. Refused unless it is locked and costs more than 0, and nothing
+    /// is charged for an ingredient the inventory doesn't know.
+    /// </summary>
+    public bool TryPurchaseIngredient()
+    {
+        if (!_isLocked || _goldCostToUnlock <= 0) return false;
+        var manager = IngredientManager.Instance;
+        var ingredient = Ingredient;
+        if (manager == null || ingredient == null || !manager.Registry.Any(i => i.Id == ingredient.Id)) return false;
+        var gold = GoldManager.Instance;
+        if (gold == null || !gold.TryTakeGold(_goldCostToUnlock)) return false;
+        manager.GiveIngredient(ingredient, _amountGainedOnPurchase, true);
+        EventHub.RaiseIngredientPurchased(this);
+        VisualUnlock(false);
+        ShowNewBadge(true);
+        return true;
+    }
+
+    /// <summary>The belt saw the finger move across it: lift the ingredient towards the vat.</summary>
+    public void PickUp()
+    {
+        if (_useState != IngUseState.None || _isNonInteractable || _isLocked) return;
+        EventHub.RaiseIngredientGrabbed();
+        ShowNewBadge(false);
+        var grabber = GrabberPoint.Instance;
+        _startPoint = grabber != null ? grabber.TargetPoint : Transform.Position;
+        _useState = IngUseState.Holding;
+        HapticTaps.Rigid();
+        _defaultPosition = Transform.Position;
+        _defaultRotation = Transform.EulerAngles;
+        var conveyor = Conveyor.Instance;
+        if (conveyor != null)
+        {
+            conveyor.SetIngredientsInteractableState(true, this);
+            conveyor.CanDrag = false;
+        }
+        if (_stationTemplate != null && !_preActionFinished && conveyor != null)
+        {
+            ToStation(conveyor);
+            return;
+        }
+        _preActionFinished = true;
+        // Held by the finger: the lab moves it itself, the body only carries its collider.
+        if (_body != null)
+        {
+            _body.UseGravity = false;
+            _body.IsKinematic = true;
+            _body.Drag = _heldDrag;
+        }
+        // Lift it off the belt so nothing on the belt carries it along.
+        if (conveyor != null) Transform.SetParent(conveyor.Transform.Parent, true);
+        Tweens.Kill(Transform);
+        Transform.TweenPunchScale(new Vector3(0.25f), 0.35f, 6, 0.6f).SetTarget(this);
+    }
+
+    // Straight to the station at the belt's middle; the belt slides its row away meanwhile.
+    private void ToStation(Conveyor conveyor)
+    {
+        if (GetComponent<IngredientOutline>() is { } pulse) Destroy(pulse);
+        if (GetComponent<OutlineEffect>() is { } outline) outline.OutlineWidth = 0f;
+        var parent = conveyor.Transform.Parent;
+        Transform.SetParent(parent, true);
+        _isNonInteractable = true;
+        if (_body != null) _body.IsKinematic = true;
+        var centre = conveyor.CenterPoint != null ? conveyor.CenterPoint : conveyor.Transform;
+        var station = _stationTemplate!(parent!);
+        station.Transform.Position = centre.Position;
+        _gizmo = station;
+        station.InitGizmo(Transform, _colorInFluid, _onGimzoOffset);
+        station.GizmoSettings = new GizmoSettings { ShowProgressBar = SettingsManager.Current.UseLoadBar };
+        station.OnFinsihed += OnPreActionFinished;
+        conveyor.MoveOut(0.3f);
+    }
+
+    private void OnPreActionFinished()
+    {
+        if (_gizmo == null) return;
+        _gizmo.Transform.SetParent(Transform, true);
+        _isNonInteractable = false;
+        _useState = IngUseState.None;
+        _preActionFinished = true;
+        _dropBehavior = DropBehavior.Default;
+        var grabber = GrabberPoint.Instance;
+        if (grabber == null) return;
+        var target = grabber.CenterPoint + (_lockOverVatOnUse ? _vatOffset : Vector3.Zero);
+        float height = Math.Clamp((target.Y - Transform.Position.Y) * 0.5f, 0f, 2f);
+        float distance = Vector3.Distance(Transform.Position, target);
+        // Carried by its jump, not by the finger.
+        _useState = IngUseState.PassiveAtVat;
+        var seq = Tweens.Sequence().SetTarget(this);
+        seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
+        seq.Join(Transform.TweenJump(target, height, 1, (distance + height) * 0.1f).SetEase(Ease.Linear));
+        seq.AppendCallback(() => LetGo(true));
+    }
+
+    protected override void Update()
+    {
+        if (_isNonInteractable || _isLocked) return;
+        if (_isTilting)
+        {
+            _tiltTimer += Time.DeltaTime;
+            float p = Math.Clamp(_tiltTimer / UseTimer, 0f, 1f);
+            if (_shiftVatFill && MainFluid.Instance is { } fluid) fluid.FillUp(p, 0.98f);
+            if (_useGimzo != null) _useGimzo.UpdateGizmo(p);
+            if (_tiltTimer >= UseTimer)
+            {
+                if (_dropBehavior == DropBehavior.Tilted) Yeet();
+                else if (_dropBehavior == DropBehavior.TiltAndDrop) PourThenDrop();
+            }
+        }
+        if (_useState != IngUseState.Holding) return;
+        var grabber = GrabberPoint.Instance;
+        if (grabber == null) return;
+        bool over = grabber.OverVat(Transform.Position);
+        var target = grabber.LimitMovement(_lockOverVat) + (_lockOverVatOnUse ? _vatOffset : Vector3.Zero);
+        bool isReturn = Vector3.Distance(target, _startPoint) <= 0.2f || target.Z <= _startPoint.Z;
+        if (over && _dropBehavior != DropBehavior.Default && !_lockOverVat)
+        {
+            _lockOverVat = true;
+            StartTilt();
+        }
+        Transform.Position = Smoothing.SmoothDamp(Transform.Position, target, ref _smoothVelocity, 0.1f, Time.DeltaTime);
+        if (Capeling.Engine.Input.Input.GetMouseButtonUp(0))
+        {
+            if (isReturn || over) LetGo(over);
+            else JumpIntoVat();
+        }
+    }
+
+    private void JumpIntoVat()
+    {
+        var grabber = GrabberPoint.Instance;
+        if (grabber == null) return;
+        var target = grabber.GetRandomVatPoint(-0.3f) + (_lockOverVatOnUse ? _vatOffset : Vector3.Zero);
+        var position = Transform.Position;
+        float h = (target.Y - position.Y) * 0.5f;
+        float height = h < 0f ? 0.2f : MathF.Min(h, 2f) + 0.2f;
+        float distance = Vector3.Distance(position, target);
+        if (_dropBehavior == DropBehavior.Tilted) target.X += 0.3f;
+        _useState = IngUseState.PassiveAtVat;
+        Transform.TweenJump(target, height, 1, (distance + height * 0.8f) * 0.1f).SetEase(Ease.Linear).SetTarget(this)
+            .OnComplete(() =>
+            {
+                _useState = IngUseState.Holding;
+                if (_dropBehavior != DropBehavior.Default) StartTilt();
+                LetGo(true);
+            });
+    }
+
+    private void StartTilt()
+    {
+        Tweens.Kill(Transform);
+        var seq = Tweens.Sequence().SetTarget(this);
+        seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
+        seq.AppendCallback(() =>
+        {
+            if (_gizmo != null) _gizmo.Drop();
+            else if (_useGimzo != null) _useGimzo.Init(_colorInFluid);
+        });
+        seq.AppendInterval(0.2f);
+        seq.AppendCallback(() => _isTilting = true);
+    }
+
+    public void LetGo(bool dropIn)
+    {
+        if (_isNonInteractable) return;
+        HapticTaps.Light();
+        var conveyor = Conveyor.Instance;
+        if (!dropIn)
+        {
+            _useState = IngUseState.None;
+            if (conveyor != null) conveyor.SetIngredientsInteractableState(false, null);
+            _isNonInteractable = true;
+            _lockOverVat = false;
+            var back = Tweens.Sequence().SetTarget(this);
+            back.Append(Transform.TweenRotate(_defaultRotation, 0.2f));
+            back.Join(Transform.TweenMove(_defaultPosition, 0.2f));
+            back.AppendCallback(() =>
+            {
+                if (conveyor != null && conveyor.IngredientsTransform != null) Transform.SetParent(conveyor.IngredientsTransform, true);
+                if (_body != null) { _body.UseGravity = true; _body.IsKinematic = true; _body.Drag = 0.1f; }
+                _isNonInteractable = false;
+                if (conveyor != null) conveyor.CanDrag = true;
+            });
+            return;
+        }
+        if (_dropBehavior != DropBehavior.Default)
+        {
+            _useState = IngUseState.PassiveAtVat;
+            return;
+        }
+        if (conveyor != null) conveyor.SetIngredientsInteractableState(true, null);
+        _isNonInteractable = true;
+        _useState = IngUseState.Falling;
+        DropIntoVat();
+        Added();
+    }
+
+    private void DropIntoVat()
+    {
+        if (_gizmo != null) _gizmo.Drop();
+        if (_body != null) { _body.UseGravity = true; _body.IsKinematic = false; _body.Drag = 0.1f; }
+        TriggerNextMixStep(2.5f);
+        Tweens.Sequence().SetTarget(this).AppendInterval(1f).Append(Transform.TweenScale(Vector3.Zero, 1f));
+        var fluid = MainFluid.Instance;
+        if (fluid == null) return;
+        var target = _colorInFluid;
+        Tweens.To(() => fluid.GetWaterDepthColor(), c => { var o = GetComponent<OutlineEffect>(); if (o != null) o.Enabled = false; fluid.SetWaterDepthColor(c); }, target, 0.2f)
+            .SetDelay(0.3f).SetTarget(this);
+        fluid.Ripple(0.4f, 1f, Transform);
+        fluid.AddDyeAt(Transform.Position, _colorInFluid, 0.55f);
+    }
+
+    // Raised once per ingredient, at its drop or its throw.
+    private void Added()
+    {
+        if (_added) return;
+        _added = true;
+        if (Ingredient is { } ingredient)
+        {
+            EventHub.RaiseIngredientAdded(ingredient);
+            if (IngredientManager.Instance is { } manager) manager.MarkAsUsed(ingredient);
+        }
+    }
+
+    /// <summary>The end of a pour: thrown aside along the belt.</summary>
+    private void Yeet()
+    {
+        _isTilting = false;
+        _isNonInteractable = true;
+        _useState = IngUseState.None;
+        Added();
+        if (_useGimzo != null) _useGimzo.Stop();
+        var settings = SettingsManager.Current;
+        TriggerNextMixStep(settings.ThrowDuration + settings.BeforeThrowDelay + 0.5f);
+        Transform.TweenMoveX(Transform.Position.X + 10f, settings.ThrowDuration).SetEase(Ease.InBack).SetDelay(settings.BeforeThrowDelay).SetTarget(this);
+    }
+
+    /// <summary>The end of a pour that then drops the emptied ingredient into the vat.</summary>
+    private void PourThenDrop()
+    {
+        _isTilting = false;
+        if (_useGimzo != null) _useGimzo.Stop();
+        _isNonInteractable = true;
+        _useState = IngUseState.Falling;
+        DropIntoVat();
+        Added();
+    }
+
+    private void TriggerNextMixStep(float removalDelay)
+    {
+        var sequence = SequenceManager.Instance;
+        bool skipped = sequence != null && sequence.ShouldSkip(true);
+        float wait = SettingsManager.Current.NextMixStepDelay * (skipped ? 0.5f : 1f);
+        var color = _colorInFluid;
+        Tweens.Sequence().SetTarget(this).AppendInterval(wait).AppendCallback(() =>
+        {
+            if (sequence != null)
+            {
+                if (skipped) sequence.MixingDone(color);
+                else sequence.StartMixing(color);
+            }
+        }).AppendInterval(skipped ? 0f : removalDelay).AppendCallback(() =>
+        {
+            if (skipped) GameObject.SetActive(false);
+            else Destroy(GameObject);
+        });
+    }
+
+    /// <summary>Finishes the ingredient where it is (a scene animation may call it).</summary>
+    public void Apply(float endDelay)
+    {
+        _isNonInteractable = true;
+        _useState = IngUseState.None;
+        Added();
+        TriggerNextMixStep(endDelay);
+    }
+}
+
+/// <summary>Where an ingredient is on its way into the vat.</summary>
+public enum IngUseState { None = 0, Holding = 1, HoldingAtVat = 2, PassiveAtVat = 3, InPreAction = 4, Falling = 5 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// The claim button after a mix: 3.2 s after the lever it offers 5 Gem; claiming pays once (and only
+/// for a hero the mix really made) and a second later takes the player back to the world.
+/// </summary>
+public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
+{
+    public const float ShowDelay = 3.2f;
+    public const float WorldDelay = 1f;
+
+    private GameObject? _claimHeroRewardButton;
+    private Text? _goldRewardText;
+    private int _heroCreationReward = 5;
+    private bool _hasClaimedReward = true;
+    private string _format = "+{0}";
+
+    public GameObject? ClaimHeroRewardButton { get => _claimHeroRewardButton; set => _claimHeroRewardButton = value; }
+    public Text? GoldRewardText { get => _goldRewardText; set => _goldRewardText = value; }
+    public int HeroCreationReward { get => _heroCreationReward; set => _heroCreationReward = value; }
+    public string RewardFormat { get => _format; set => _format = value; }
+    public bool HasClaimedReward => _hasClaimedReward;
+
+    protected override void Awake()
+    {
+        EventHub.HeroCreationFinalized += OnFinalized;
+        if (_claimHeroRewardButton != null) _claimHeroRewardButton.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.HeroCreationFinalized -= OnFinalized;
+        Tweens.Kill(this);
+    }
+
+    private void OnFinalized()
+    {
+        _hasClaimedReward = false;
+        if (_claimHeroRewardButton == null) return;
+        var button = _claimHeroRewardButton;
+        button.Transform.LocalScale = Vector3.One;
+        Tweens.DelayedCall(ShowDelay, () =>
+        {
+            if (_goldRewardText != null) _goldRewardText.Value = string.Format(_format, _heroCreationReward);
+            button.SetActive(true);
+            button.Transform.LocalScale = Vector3.One;
+            button.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f, 10, 1f).SetTarget(this)
+                .OnComplete(() => button.Transform.TweenScale(Vector3.One * 1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this));
+        }).SetTarget(this);
+    }
+
+    public void ClaimHeroReward()
+    {
+        if (_hasClaimedReward) return;
+        EventHub.RaiseClaimedHeroReardAfterCreatingHero();
+        _hasClaimedReward = true;
+        var creator = HeroCreator.Instance;
+        if (creator != null && creator.LastMixMadeHero && GoldManager.Instance is { } gold) gold.GiveGold(_heroCreationReward, true);
+        if (_claimHeroRewardButton != null)
+        {
+            var button = _claimHeroRewardButton;
+            Tweens.Kill(this);
+            button.Transform.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).SetTarget(this).OnComplete(() => button.SetActive(false));
+        }
+        Tweens.DelayedCall(WorldDelay, GoToWorld).SetTarget(this);
+    }
+
+    public void GoToWorld() => EventHub.RaiseWorldStateChange(WorldState.World);
+}

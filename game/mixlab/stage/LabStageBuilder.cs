@@ -1,0 +1,132 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Physics;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// The lab's stage in the main scene: the mix stage with its holder far from the world, the main
+/// camera's rig (a world view and blends, with a cut to a camera named "INSTANT"), and the lab's
+/// interface: the reveal banner and the claim button.
+/// </summary>
+public static class LabStageBuilder
+{
+    public static readonly Vector3 LabPosition = new(0f, 0f, 70f);
+
+    public static MixStage Build(RectTransform canvas)
+    {
+        var engine = GameEngine.RequireCurrent();
+        MixerBuilder.Register(engine);
+        ColliderPointerEvents.Of(engine);
+        BuildCameraBrain();
+
+        var holder = new GameObject("Mix Lab");
+        var enter = new GameObject("Mix Lab Enter Point");
+        enter.Transform.Position = LabPosition;
+        var stageObject = new GameObject("MixStage");
+        var stage = stageObject.AddComponent<MixStage>();
+        stage.StageHolder = holder.Transform;
+        stage.StageEnterPoint = enter.Transform;
+        stage.CurrentMixTemplate = MixerBuilder.TemplateName;
+        stage.StartState = false;
+        BuildInterface(canvas);
+        return stage;
+    }
+
+    // The main camera is found when the scene starts: objects built now are not in the scene yet.
+    private static void BuildCameraBrain() => new GameObject("Lab Camera Rig").AddComponent<LabCameraRig>();
+
+    private static void BuildProgressBar(RectTransform canvas)
+    {
+        var holder = UiObject.Create("Progress Bar", canvas);
+        holder.Place(new Vector2(0.5f, 0.33f), new Vector2(420f, 44f));
+        var back = holder.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 22f;
+        back.Color = DialogStyle.FloatingPanel;
+        back.RaycastTarget = false;
+        var fill = UiObject.Create("Progress Fill", holder);
+        fill.Stretch(new RectOffset(6, 6, 6, 6));
+        var image = fill.Add<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 16f;
+        image.Color = Palette.Coral;
+        image.RaycastTarget = false;
+        var bar = holder.Add<LabProgressBar>();
+        bar.ProgressFill = fill;
+        bar.Container = holder;
+        bar.BarWidth = 408f;
+    }
+
+    private static void BuildInterface(RectTransform canvas)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var banner = UiObject.Create("Hero Name Banner", canvas);
+        banner.Place(new Vector2(0.5f, 0.78f), new Vector2(760f, 260f));
+        var panel = banner.Add<Image>();
+        panel.Shape = ImageShape.RoundedRectangle;
+        panel.CornerRadius = 60f;
+        panel.Color = DialogStyle.FloatingPanel;
+        panel.RaycastTarget = false;
+        var first = DialogStyle.BuildLabel(banner.Transform, "First Word", "", new Vector2(0.5f, 0.82f), new Vector2(700f, 60f), Vector2.Zero, fontSize: 44f);
+        first.Color = DialogStyle.SoftInk;
+        first.Bold = true;
+        var large = DialogStyle.BuildLabel(banner.Transform, "Hero Name", "", new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), Vector2.Zero, fontSize: 96f);
+        large.Bold = true;
+        large.Color = Palette.Coral;
+        var power = DialogStyle.BuildLabel(banner.Transform, "Power Level", "", new Vector2(0.5f, 0.16f), new Vector2(600f, 50f), Vector2.Zero, fontSize: 38f);
+        power.Color = DialogStyle.Ink;
+        var record = DialogStyle.BuildLabel(banner.Transform, "Record", "New record!", new Vector2(0.85f, 1.02f), new Vector2(260f, 50f), Vector2.Zero, fontSize: 34f);
+        record.Color = Palette.Mustard;
+        record.Bold = true;
+        var iconRt = UiObject.Create("Power Icon", banner);
+        iconRt.Place(new Vector2(0.08f, 0.5f), new Vector2(96f, 96f));
+        var icon = iconRt.Add<Image>();
+        icon.Shape = ImageShape.Circle;
+        icon.RaycastTarget = false;
+        var combo = UiObject.Create("New Combo", banner);
+        combo.Place(new Vector2(0.92f, 0.5f), new Vector2(110f, 110f));
+        var comboImage = combo.Add<Image>();
+        comboImage.Shape = ImageShape.Circle;
+        comboImage.Color = Palette.CoralLight;
+        comboImage.RaycastTarget = false;
+        DialogStyle.BuildLabel(combo.Transform, "Combo Label", "NEW\nMIX", centre, new Vector2(110f, 100f), Vector2.Zero, fontSize: 26f).Bold = true;
+        banner.GameObject.SetActive(false);
+        LabInterface.Banner = banner.GameObject;
+        LabInterface.FirstWord = first;
+        LabInterface.LargeWord = large;
+        LabInterface.PowerLevel = power;
+        LabInterface.Record = record;
+        LabInterface.PowerIcon = icon;
+        LabInterface.Combo = combo.GameObject;
+
+        BuildProgressBar(canvas);
+
+        var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.3f), Vector2.Zero,
+            size: new Vector2(460f, 120f));
+        var claimer = canvas.GameObject.AddComponent<GoToWorldButtonAfterHeroCreation>();
+        claimer.ClaimHeroRewardButton = claim.GameObject;
+        claimer.GoldRewardText = claim.GetComponentInChildren<Text>();
+        claimer.RewardFormat = "Claim  +{0} Gem";
+        claim.OnClick.AddListener(claimer.ClaimHeroReward);
+        claim.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>The lab interface's parts that each new mixer's reveal writes to.</summary>
+public static class LabInterface
+{
+    static LabInterface() => StaticReset.Register(() =>
+    {
+        Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
+    });
+
+    public static GameObject? Banner { get; set; }
+    public static Text? FirstWord { get; set; }
+    public static Text? LargeWord { get; set; }
+    public static Text? PowerLevel { get; set; }
+    public static Text? Record { get; set; }
+    public static Image? PowerIcon { get; set; }
+    public static GameObject? Combo { get; set; }
+}

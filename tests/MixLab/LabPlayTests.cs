@@ -1,0 +1,153 @@
+using System.Numerics;
+using Capeling.Engine;
+
+namespace Capeling.Tests.MixLab;
+
+/// <summary>The lab played in the whole game: purchases, lay-outs, drops, claims and quick returns.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class LabPlayTests
+{
+    [Fact]
+    public void Every_lay_out_slides_its_own_first_ingredient_to_the_middle_and_a_repeat_in_one_frame_replaces_it()
+    {
+        using var lab = new LabFixture();
+        var belt = Conveyor.Instance!;
+        var container = belt.IngredientsTransform!;
+        var essences = SequenceManager.Instance!.LastLoaded;
+        // The lab opened with the run started twice in its first frame: one row, not two.
+        Assert.Equal(essences.Count, container.ChildCount);
+        lab.StepSeconds(4f);
+        for (int layout = 0; layout < 2; layout++)
+        {
+            int before = container.ChildCount;
+            belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+            belt.PutObjectsOnConveyor(essences.Take(3).ToList());
+            Assert.Equal(before + 3, container.ChildCount);
+            var first = container.GetChild(before);
+            lab.StepSeconds(4f);
+            Assert.Equal(belt.Transform.Position.X, first.Position.X, 3);
+        }
+    }
+
+    [Fact]
+    public void A_purchase_needs_a_locked_ingredient_with_a_price_and_charges_nothing_for_an_unknown_one()
+    {
+        using var lab = new LabFixture();
+        GoldManager.Instance!.GiveGold(100);
+        long Gems() => (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(t => t.GameObject.GetComponent<PickupableObject>()!).ToList();
+
+        var unlocked = laid.First(p => !p.IsLocked);
+        Assert.False(unlocked.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+
+        // An unknown ingredient: a copy whose id no registered ingredient carries.
+        var stranger = new GameObject("Stranger");
+        var ingredient = stranger.AddComponent<Ingredient>();
+        ingredient.TrySetId(Guid.NewGuid().ToString());
+        var pickup = stranger.AddComponent<PickupableObject>();
+        pickup.GoldCostToUnlock = 10;
+        lab.Step();
+        Assert.True(pickup.IsLocked);
+        Assert.False(pickup.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+
+        var free = new GameObject("Free").AddComponent<PickupableObject>();
+        lab.Step();
+        Assert.False(free.TryPurchaseIngredient());
+        Assert.Equal(100, Gems());
+    }
+
+    [Fact]
+    public void A_tilt_and_drop_ingredient_pours_then_drops_and_is_added_once()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        var added = 0;
+        EventHub.IngredientAdded += _ => added++;
+        var stirs = 0;
+        EventHub.NewHeroCreationMixStepStarted += () => stirs++;
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).ToList();
+        foreach (var p in laid) p.Behavior = PickupableObject.DropBehavior.TiltAndDrop;
+        var near = lab.BeltIngredient();
+        lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
+        lab.StepSeconds(1.2f);
+        var ingredient = Assert.Single(laid, p => p.IsTilting);
+        lab.StepSeconds(ingredient.UseTimer);
+        Assert.Equal(1, added);
+        Assert.Equal(IngUseState.Falling, ingredient.UseState);
+        lab.StepSeconds(4f);
+        Assert.Equal(1, added);
+        Assert.Equal(1, stirs);
+    }
+
+    [Fact]
+    public void The_claim_pays_once_and_only_for_a_hero_that_was_made()
+    {
+        using var lab = new LabFixture();
+        var claim = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        long Gems() => (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        // The lever without any hero made (the creator's generation never ran): nothing is paid.
+        EventHub.RaiseNewHeroCreationProcessStarted();
+        var before = Gems();
+        claim.ClaimHeroReward();
+        lab.Step();
+        Assert.Equal(before, Gems());
+    }
+
+    [Fact]
+    public void A_quick_return_to_the_lab_while_the_mixer_leaves_ends_with_one_mixer_and_its_lever()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(2f);
+        EventHub.RaiseWorldStateChange(WorldState.World);
+        lab.Step(3);
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        lab.StepSeconds(2f);
+        var stage = EngineObject.FindObjectOfType<MixStage>()!;
+        Assert.NotNull(stage.CurrentMix);
+        Assert.Single(EngineObject.FindObjectsOfType<Mixer>());
+        Assert.NotNull(Conveyor.Instance);
+        Assert.NotNull(CameraManager.Instance);
+        Assert.Contains(lab.Game.Engine.Logs.Messages(LogLevel.Info), m => m.Contains(MixStage.InstantDestroyLog));
+        Assert.Equal(SequenceManager.Sequence.EssenceSelect, SequenceManager.Instance!.CurrentSequence);
+    }
+}
+
+[Collection(StaticsCollection.Name)]
+public sealed class LabStationTests
+{
+    [Fact]
+    public void A_crushed_ingredient_goes_to_the_crusher_breaks_while_held_and_drops_into_the_vat_by_itself()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        var added = 0;
+        EventHub.IngredientAdded += _ => added++;
+        var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).ToList();
+        foreach (var p in laid) p.StationTemplate = CrusherBuilder.Build;
+        var near = lab.BeltIngredient();
+        lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 30);
+        lab.StepSeconds(1.5f);
+        var ingredient = Assert.Single(laid, p => p.Station != null);
+        var crusher = Assert.IsType<ItemCrusher>(ingredient.Station);
+        int finished = 0;
+        crusher.OnFinsihed += () => finished++;
+
+        // A press shorter than the crusher's delay crushes nothing.
+        var at = lab.ScreenOf(crusher.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        lab.Press(at);
+        lab.Step(5);
+        lab.Release();
+        Assert.False(crusher.HasBeenCrushed);
+
+        lab.Press(at);
+        lab.StepSeconds(crusher.CrushDuration + 0.3f);
+        lab.Release();
+        Assert.True(crusher.HasBeenCrushed);
+        Assert.Equal(1, finished);
+        lab.StepSeconds(2f);
+        Assert.Equal(1, added);
+        Assert.Equal(IngUseState.Falling, ingredient.UseState);
+    }
+}

@@ -1,0 +1,122 @@
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+namespace Capeling.Tests.MixLab.Merge;
+
+[Collection(StaticsCollection.Name)]
+public sealed class LabSectionTests : IDisposable
+{
+    private readonly MergeWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private static Text Label(string format)
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        label.Value = format;
+        return label;
+    }
+
+    [Fact]
+    public void Merging_reads_unlocks_at_island_3_until_unlocked_then_need_more_heroes_and_counts_pairs()
+    {
+        _w.Creator.GetPowerGirlData();
+        _w.AddHero(10);
+        var go = new GameObject("Section");
+        go.SetActive(false);
+        var section = go.AddComponent<SectionMixAndMerge>();
+        section.GoToMergeButton = new GameObject("Merge").AddComponent<Button>();
+        section.MergeAvailableInfoLbl = Label("");
+        section.HeroesTomergeLbl = Label("{0} to merge");
+        var outOfHeroes = new GameObject("OutOfHeroes");
+        section.OutOfHeroesObjects.Add(outOfHeroes);
+        go.SetActive(true);
+        _w.Step();
+
+        Assert.Equal("Unlocks at Island 3", section.MergeAvailableInfoLbl.Value);
+        Assert.False(section.GoToMergeButton.Interactable);
+
+        var story = new GameObject("Story").AddComponent<StoryHandler>();
+        story.MarkStarted(HeroRoster.MergeUnlockStoryId);
+        _w.AddHero(11);
+        section.UpdateUI();
+        Assert.True(section.IsMergingUnlocked);
+        Assert.Equal("Need more Heroes", section.MergeAvailableInfoLbl.Value);
+        Assert.True(section.GoToMergeButton.Interactable);
+        Assert.False(outOfHeroes.ActiveSelf);
+
+        for (int i = 0; i < 3; i++) _w.AddHero(12 + i);
+        EventHub.RaiseMergeCompleted();
+        Assert.Equal("2 to merge", section.HeroesTomergeLbl.Value);
+    }
+
+    [Fact]
+    public void A_kind_with_nothing_held_shows_its_count_in_red_and_six_empty_cells()
+    {
+        foreach (var ingredient in _w.Ingredients.GetAllIngredients(false).Where(i => i.IngredientType == IngredientType.Outfit))
+            _w.Ingredients.TakeIngredient(ingredient, _w.Ingredients.GetAmount(ingredient));
+        var go = new GameObject("Ingredients");
+        go.SetActive(false);
+        var section = go.AddComponent<SectionAvailableIngredients>();
+        section.OutfitsHeaderLbl = Label("");
+        section.GridOutfits = new GameObject("Grid").Transform;
+        section.GridEssences = new GameObject("GridE").Transform;
+        go.SetActive(true);
+
+        Assert.Equal("<color=#FE2F00FF>0</color>", section.OutfitsHeaderLbl.Value);
+        Assert.Equal(6, section.GridOutfits.ChildCount);
+        int essences = section.GridEssences.ChildCount;
+        Assert.True(essences >= 6);
+
+        _w.Ingredients.GiveIngredient(_w.Get("hero-suit"), 1, false);
+        Assert.Equal(essences + 6, section.CreatedGridItems.Count);
+        Assert.StartsWith("<color=#FFFFFFFF>1", section.OutfitsHeaderLbl.Value);
+    }
+
+    [Fact]
+    public void Reopening_the_heroes_section_after_a_discovery_appends_exactly_one_row()
+    {
+        _w.AddHero(10);
+        var go = new GameObject("Heroes");
+        go.SetActive(false);
+        var section = go.AddComponent<SectionCreateHeroes>();
+        var template = new GameObject("Row").AddComponent<CloneListItem>();
+        template.GameObject.SetActive(false);
+        section.ListItemTemplate = template;
+        section.List = new GameObject("List").Transform;
+        section.HeroesDiscoveredLbl = Label("{0}/{1}");
+        go.SetActive(true);
+        _w.Step();
+        int rows = section.CreatedItems.Count;
+        var first = section.CreatedItems.ToList();
+
+        go.SetActive(false);
+        _w.AddHero(20, "moss-essence", "ninja-wrap", "ice-power");
+        go.SetActive(true);
+
+        Assert.Equal(rows + 1, section.CreatedItems.Count);
+        Assert.Equal(first, section.CreatedItems.Take(rows));
+        Assert.StartsWith((rows + 1) + "/", section.HeroesDiscoveredLbl.Value);
+    }
+
+    [Fact]
+    public void On_the_mix_screen_each_clone_row_clones_only_its_own_hero()
+    {
+        var canvas = UiObject.CreateCanvas("Canvas");
+        var panel = UiObject.Create("Panel", canvas.Transform);
+        panel.GameObject.SetActive(false);
+        LabSectionsBuilder.Build(panel);
+        MergeDeveloperKeys.AddTestHeroes();
+        panel.GameObject.SetActive(true);
+        _w.Step(2);
+        var rows = panel.GameObject.GetComponentsInChildren<CloneListItem>().Where(r => r.HeroData != null).ToList();
+        Assert.Equal(3, rows.Count);
+        int before = _w.Roster.TotalHeroCount;
+
+        rows[1].CloneButton!.OnClick.Invoke();
+
+        Assert.Equal(before + 1, _w.Roster.TotalHeroCount);
+        Assert.Equal(rows[1].HeroData!.IngredientIds, _w.Roster.SavedHeroes[^1].IngredientIds);
+        Assert.Null(rows[0].LastClone);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Rendering;
+
+namespace Capeling.Tests.MixLab;
+
+[Collection(StaticsCollection.Name)]
+public sealed class WholeMixTests
+{
+    // Drags the step's ingredient off the belt into the vat and stirs until the step moves on.
+    private static void UseAndStir(LabFixture lab, SequenceManager.Sequence step)
+    {
+        var sequence = SequenceManager.Instance!;
+        Assert.Equal(step, sequence.CurrentSequence);
+        var ingredient = lab.BeltIngredient();
+        var from = lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f));
+        lab.Drag(from, lab.ScreenOf(lab.VatCentre), 45);
+        lab.StepSeconds(4.5f);
+        for (int round = 0; round < 6 && sequence.CurrentSequence == step; round++)
+        {
+            lab.Circle(lab.ScreenOf(lab.VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
+            lab.StepSeconds(0.5f);
+        }
+        Assert.NotEqual(step, sequence.CurrentSequence);
+        lab.StepSeconds(3.5f);
+    }
+
+    [Fact]
+    public void A_fresh_install_plays_a_whole_mix_with_the_mouse_and_keeps_the_new_hero()
+    {
+        using var lab = new LabFixture();
+        var added = new List<string>();
+        EventHub.IngredientAdded += i => added.Add(i.IngredientType.ToString());
+        int finalized = 0;
+        EventHub.HeroCreationFinalized += () => finalized++;
+        Assert.Equal(WorldState.Mix, WorldStateInfo.Instance!.GetCurrentWorldState());
+        // The first visit cuts straight into the lab.
+        Assert.Equal(MixStage.InstantCameraName, Camera.Main!.GameObject.GetComponent<Capeling.Engine.Cameras.CameraBrain>()!.ActiveVirtualCamera!.GameObject.Name);
+        lab.StepSeconds(4f);
+
+        UseAndStir(lab, SequenceManager.Sequence.EssenceSelect);
+        UseAndStir(lab, SequenceManager.Sequence.OutfitSelect);
+        UseAndStir(lab, SequenceManager.Sequence.PowerSelect);
+        Assert.Equal(new[] { "Essence", "Outfit", "Power" }, added);
+        Assert.Equal(SequenceManager.Sequence.Result, SequenceManager.Instance!.CurrentSequence);
+
+        var lever = EngineObject.FindObjectOfType<Lever>()!;
+        var at = lab.ScreenOf(lever.Transform.Position + new Vector3(0f, 0.6f, 0f));
+        lab.Press(at);
+        lab.Release();
+        lab.StepSeconds(0.6f);
+        Assert.Equal(0, finalized);
+        lab.StepSeconds(0.3f);
+        Assert.Equal(1, finalized);
+
+        var roster = HeroRoster.Instance!;
+        var hero = Assert.Single(roster.SavedHeroes);
+        Assert.Equal("Vuzid Eruv", hero.HeroName);
+        lab.StepSeconds(6f);
+        var reveal = HeroCreationVisuals.Instance!;
+        Assert.Equal("Eruv", LabInterface.LargeWord!.Value);
+        Assert.Equal("Vuzid", LabInterface.FirstWord!.Value);
+
+        var claim = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        Assert.True(claim.ClaimHeroRewardButton!.ActiveSelf);
+        long gems = (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        claim.ClaimHeroReward();
+        claim.ClaimHeroReward();
+        lab.StepSeconds(1.5f);
+        Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
+        Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
+        Assert.NotNull(reveal);
+        Assert.Empty(lab.Game.Test.Errors);
+    }
+}

@@ -10,7 +10,8 @@ public static class WorldFrameCanvas
 {
     public static StageCanvasWorldStateCheck FollowWorld(GameObject canvasObject)
     {
-        var group = canvasObject.GetComponent<CanvasGroup>() ?? canvasObject.AddComponent<CanvasGroup>();
+        var group = canvasObject.GetComponent<CanvasGroup>();
+        if (group == null) group = canvasObject.AddComponent<CanvasGroup>();
         var check = canvasObject.AddComponent<StageCanvasWorldStateCheck>();
         check.CanvasGroup = group;
 

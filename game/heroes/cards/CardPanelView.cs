@@ -20,6 +20,8 @@ public static class CardPanelView
     {
         // Below the navigation bar's canvas, which hides the strip when it slides down.
         var canvas = UiObject.CreateCanvas("Card Panel Canvas", sortingOrder: NavStyle.SortingOrder - 5);
+        // Cards go out into the world; the panel steps aside while the mix lab is open.
+        WorldFrameCanvas.FollowWorld(canvas.GameObject);
         var root = UiObject.Create("Card Panel", canvas.RectTransform);
         root.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
         root.SizeDelta = new Vector2(0f, NavBarLift + Height);

@@ -8,7 +8,7 @@ using Capeling.Engine.UI;
 /// </summary>
 public class HeroUpgradesButton : Behaviour
 {
-    public const Key DeveloperKey = Key.U;
+    public const Key DeveloperKey = Key.J;
 
     public HeroUpgradesDialog? Screen { get; private set; }
 

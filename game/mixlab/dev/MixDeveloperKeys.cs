@@ -15,7 +15,6 @@ public sealed class MixDeveloperKeys : Behaviour
     public const Key OpenLabKey = Key.M;
     public const Key LeverKey = Key.L;
     public const Key ClaimKey = Key.C;
-    public const Key PremadeHeroesKey = Key.P;
     public const float LeverSeconds = 0.7f;
     public const int ClaimGems = 5;
 
@@ -58,9 +57,7 @@ public sealed class MixDeveloperKeys : Behaviour
         if (state != WorldState.Mix)
         {
             if (Input.GetKeyDown(OpenLabKey)) EventHub.RaiseWorldStateChange(WorldState.Mix);
-            // The top-down lab keeps returning the lead heroine until the roster holds two heroes.
-            var creator = HeroCreator.Instance;
-            if (Input.GetKeyDown(PremadeHeroesKey) && creator != null) creator.TEMP_CreatePremadeNewHeroUnit();
+            // P (a premade hero standing in the world) belongs to the heroes' premade spawner.
             return;
         }
         var sequence = SequenceManager.Instance;

@@ -22,6 +22,8 @@ public static class NavigationHud
         var scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         if (scaler != null) scaler.ReferenceResolution = NavStyle.Reference;
         canvas.GameObject.AddComponent<ReferenceableCanvas>()._gameCanvasType = GameCanvasType.NavBar;
+        // The bar and the HUD buttons belong to the world; the mix lab has its own.
+        WorldFrameCanvas.FollowWorld(canvas.GameObject);
 
         var safe = UiObject.Create("SafeArea", canvas.RectTransform);
         safe.Stretch();

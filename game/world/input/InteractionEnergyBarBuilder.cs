@@ -8,6 +8,8 @@ public static class InteractionEnergyBarBuilder
     public static InteractionEnergyBar Build(int sortingOrder)
     {
         var canvas = UiObject.CreateCanvas("Interaction Energy Canvas", sortingOrder);
+        // Taps only count in the world, so the bar shows only there.
+        WorldFrameCanvas.FollowWorld(canvas.GameObject);
         var scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         var bottom = new Vector2(0.5f, 0f);
         var root = UiObject.Create("InteractionEnergyBar", canvas.RectTransform);

@@ -80,16 +80,7 @@ public static class HeroUpgradesView
 
     private static GameObject Row()
     {
-        var root = UiObject.Create("Upgrade Hero Row");
-        root.Place(new Vector2(0.5f, 0.5f), RowSize);
-        root.GameObject.SetActive(false);
-        var back = root.Add<Image>();
-        back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 34f;
-        back.Color = Palette.Oat;
-        var element = root.Add<LayoutElement>();
-        element.PreferredWidth = RowSize.X;
-        element.PreferredHeight = RowSize.Y;
+        var root = DialogStyle.BuildListRow("Upgrade Hero Row", RowSize);
 
         var frame = Rounded(root, "Portrait Frame", Color.White, 28f);
         frame.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(152f, 176f), new Vector2(14f, 0f), new Vector2(0f, 0.5f));

@@ -70,16 +70,7 @@ public static class UpgradeHeroSkillsView
 
     private static GameObject Row()
     {
-        var root = UiObject.Create("Skill Row");
-        root.Place(new Vector2(0.5f, 0.5f), RowSize);
-        root.GameObject.SetActive(false);
-        var back = root.Add<Image>();
-        back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 34f;
-        back.Color = Palette.Oat;
-        var element = root.Add<LayoutElement>();
-        element.PreferredWidth = RowSize.X;
-        element.PreferredHeight = RowSize.Y;
+        var root = DialogStyle.BuildListRow("Skill Row", RowSize);
 
         var holder = UiObject.Create("Icon Holder", root);
         holder.Place(new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(24f, 0f), new Vector2(0f, 0.5f));

@@ -69,6 +69,22 @@ public static class DialogStyle
         return rt;
     }
 
+    /// <summary>An inactive rounded row of a scrolling list, sized for a layout group; its template is cloned per entry.</summary>
+    public static RectTransform BuildListRow(string name, Vector2 size)
+    {
+        var root = UiObject.Create(name);
+        root.Place(new Vector2(0.5f, 0.5f), size);
+        root.GameObject.SetActive(false);
+        var back = root.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 34f;
+        back.Color = Palette.Oat;
+        var element = root.Add<LayoutElement>();
+        element.PreferredWidth = size.X;
+        element.PreferredHeight = size.Y;
+        return root;
+    }
+
     /// <summary>The title along the top of a panel.</summary>
     public static Text BuildTitle(RectTransform panel, string text)
     {

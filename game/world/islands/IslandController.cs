@@ -41,7 +41,7 @@ public class IslandController : Behaviour
         if (!Application.IsDeveloperMode || _islandContentHolder == null || _grid == null || !Input.GetKeyUp(Key.U)) return;
         var zones = ZoneManager.Instance;
         if (zones == null || zones._gridSetup.Count == 0) _grid.InitGrid(false);
-        else if (zones.HasOpenedAtStart && zones.NextClosedGrid == _grid) zones.OpenGrid(_grid);
+        else if (zones.HasOpenedAtStart && zones.NextClosedGrid == _grid && zones.LastOpenedFrame != Time.FrameCount) zones.OpenGrid(_grid);
     }
 
     public void MakeCloudsAppear(bool instant)

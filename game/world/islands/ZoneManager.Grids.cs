@@ -108,10 +108,14 @@ public partial class ZoneManager
         Open(k + 1);
     }
 
+    /// <summary>The frame a grid was last opened in, so one key press opens one island.</summary>
+    public int LastOpenedFrame { get; private set; } = -1;
+
     private void Open(int index)
     {
         var next = _gridSetup[index];
         if (next.grid == null) return;
+        LastOpenedFrame = Time.FrameCount;
         next.grid.InitGrid(false);
         next.active = true;
         _progressIndex = index;

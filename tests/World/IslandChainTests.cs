@@ -208,4 +208,22 @@ public class IslandChainTests
         Assert.Equal(opened, ZoneManager.Instance!.ProgressIndex);
         for (int i = 1; i < w.Objects.Islands.Count; i++) Assert.Equal(i <= opened, IsOpen(w, i));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_Z_key_finishes_the_sites_under_construction_only_for_developers(bool developer)
+    {
+        using var w = new WorldFixture(islands: Shipped, developer: developer);
+        var workshop = w.Objects.Islands[0].Buildings[0];
+        GlobalInventory.Resources.GiveResource(workshop.Sign._costToPurchase.Resource, workshop.Sign._costToPurchase.Amount);
+        workshop.Sign.TryPurchase();
+        w.Step(2);
+        Assert.False(workshop.Site.IsCompleted);
+        w.Input.QueueKey(Key.Z, true);
+        w.Step(1);
+        w.Input.QueueKey(Key.Z, false);
+        w.Step(10);
+        Assert.Equal(developer, workshop.Site.IsCompleted);
+    }
 }

@@ -124,6 +124,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         canvasObject.Transform.LocalScale = new Vector3(0.01f);
         _createdCanvas = canvasObject;
         _progressBar = SubTargetProgressBar.Create(canvas.RectTransform);
+        // The bar shows once the target takes damage; hidden from the start, it costs a loading world no layout.
+        _progressBar.GameObject.SetActive(false);
         _progressBar.SetRequirement(_requiredSuperPower);
         if (_visualsScaleTransform != null) _damageHeightMultiplier = _visualsScaleTransform.LocalScale.Y;
         RefreshSubTargets();

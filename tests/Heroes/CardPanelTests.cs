@@ -96,6 +96,24 @@ public class CardPanelTests : IDisposable
         Assert.True(next.IsPickedUp);
     }
 
+    [Fact]
+    public void A_hero_carried_off_the_panel_and_released_the_next_frame_lands_in_the_world()
+    {
+        var unit = _w.NewUnit(new Vector3(-1f, 0f, 4f));
+        _w.Press(_w.ScreenOf(unit.Transform.Position + new Vector3(0f, 0.8f, 0f)));
+        _w.MoveTo(new Vector2(270f, 60f), 16);
+        Assert.True(_w.Panel.IsTemporaryCardSlotShowing);
+        // One frame above the panel, then the finger lifts.
+        _w.MoveTo(new Vector2(270f, _w.Panel.PanelPixelHeight + 40f), 1);
+        Assert.False(_w.Panel.HasEnteredPanel);
+        _w.Release();
+
+        Assert.True(unit != null);
+        Assert.False(unit.IsPickedUp);
+        Assert.Empty(_w.Panel.AvailableCards);
+        Assert.False(_w.Panel.IsTemporaryCardSlotShowing);
+    }
+
     [Theory]
     [InlineData(20f, false)]
     [InlineData(21f, true)]

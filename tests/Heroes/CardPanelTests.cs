@@ -247,6 +247,26 @@ public class CardPanelTests : IDisposable
     }
 
     [Fact]
+    public void Each_opening_of_the_reminder_pulses_from_its_rest_size_whenever_it_opens()
+    {
+        _w.NewHero();
+        _w.Panel.LoadAndCreateSavedHeroes();
+        // Two openings far apart in game time: the pulse's clock starts with each, not with the game.
+        foreach (float late in new[] { 0f, 37f })
+        {
+            _w.StepSeconds(late);
+            _w.Panel.ContractPanel();
+            _w.Panel.ExpandPanel();
+            _w.StepSeconds(20.05f);
+            Assert.True(_w.Panel.IsReminderOpen);
+            _w.StepSeconds(CardPanel.ReminderOpenSeconds + 0.05f);
+            Assert.InRange(_w.Panel.Reminder!.Transform.LocalScale.X, 0.995f, 1.02f);
+            _w.StepSeconds(1.2f);
+            Assert.InRange(_w.Panel.Reminder.Transform.LocalScale.X, 1.08f, 1.1f);
+        }
+    }
+
+    [Fact]
     public void The_pointer_band_is_entered_below_the_panel_height_and_left_above_it()
     {
         float band = _w.Panel.PanelPixelHeight;

@@ -49,5 +49,7 @@ public sealed class UpgradesTabTests
         opener.OpenUpgrades();
         test.Step(30);
         Assert.DoesNotContain(tab.Section.Rows, r => r.HeroData == hero);
+        // The premade hero's ingredients are known to the lab: its skill is read without a fault.
+        Assert.Empty(test.Errors);
     }
 }

@@ -5,6 +5,6 @@ public sealed class ParticleExternalForces
 {
     public bool Enabled { get; set; }
     /// <summary>The layers whose force fields move this system's particles (every layer by default).</summary>
-    public int InfluenceMask { get; set; } = ~0;
+    public int InfluenceMask { get; set; } = Physics.LayerMask.Everything;
     public float Multiplier { get; set; } = 1f;
 }

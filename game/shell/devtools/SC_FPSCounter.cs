@@ -9,17 +9,13 @@ using Capeling.Engine.UI;
 /// </summary>
 public sealed class SC_FPSCounter : Behaviour
 {
-    /// <summary>Where the figure is drawn, in pixels of a 1080 x 1920 screen from its top-left corner.</summary>
-    public static readonly (float X, float Y, float Width, float Height) ScreenRect = (50f, 250f, 1000f, 250f);
-    public static readonly Vector2 DesignScreen = new(1080f, 1920f);
-
     private static SC_FPSCounter? _instance;
 
     static SC_FPSCounter() => StaticReset.Register(() => _instance = null);
 
     public static SC_FPSCounter? Instance => _instance != null ? _instance : null;
 
-    public int _fontSize = 18;
+    public int _fontSize = 15;
     public float updateInterval = 0.5f;
     public float accum;
     public int frames;
@@ -33,18 +29,15 @@ public sealed class SC_FPSCounter : Behaviour
         return Build(parent);
     }
 
-    /// <summary>A counter in its screen rectangle of <paramref name="parent"/> (a stretched interface rectangle).</summary>
+    /// <summary>A counter at the top centre of <paramref name="parent"/> (a stretched interface rectangle), clear of the corner buttons and the counters.</summary>
     public static SC_FPSCounter Build(Transform parent)
     {
         var rt = UiObject.Create("FPSCounter", parent);
         rt.GameObject.SetActive(false);
-        var r = ScreenRect;
-        rt.AnchorMin = new Vector2(r.X / DesignScreen.X, 1f - (r.Y + r.Height) / DesignScreen.Y);
-        rt.AnchorMax = new Vector2((r.X + r.Width) / DesignScreen.X, 1f - r.Y / DesignScreen.Y);
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
+        var top = new Vector2(0.5f, 1f);
+        rt.Place(top, new Vector2(160f, 20f), new Vector2(0f, -2f), top);
         var label = rt.Add<Text>();
-        label.Alignment = TextAnchor.UpperLeft;
+        label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         var counter = rt.Add<SC_FPSCounter>();
         counter._label = label;

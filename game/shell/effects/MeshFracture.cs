@@ -82,7 +82,8 @@ public sealed class MeshFracture : Behaviour
     private void Launch(GameObject piece, Vector3 centre)
     {
         if (piece.GetComponent<Collider>() == null) piece.AddComponent<BoxCollider>();
-        var body = piece.GetComponent<Rigidbody>() ?? piece.AddComponent<Rigidbody>();
+        var body = piece.GetComponent<Rigidbody>();
+        if (body == null) body = piece.AddComponent<Rigidbody>();
         body.IsKinematic = false;
         body.Mass = 0.3f;
         var away = piece.Transform.Position - centre;

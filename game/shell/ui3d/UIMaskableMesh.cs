@@ -17,10 +17,13 @@ public class UIMaskableMesh : UiMeshRenderer
     {
         base.Awake();
         var renderer = GetComponent<MeshRenderer>();
-        mesh = renderer?.Mesh;
         canvasRenderer = this;
-        materials = renderer?.SharedMaterials;
-        if (renderer != null) renderer.Enabled = false;
+        if (renderer != null)
+        {
+            mesh = renderer.Mesh;
+            materials = renderer.SharedMaterials;
+            renderer.Enabled = false;
+        }
         Initialize();
     }
 

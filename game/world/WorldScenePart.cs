@@ -49,6 +49,7 @@ public sealed class WorldScenePart : IScenePart
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
         ColliderPointerEvents.Of(engine);
+        engine.Services.Set<IWorldNavigation>(new WorldNavigation());
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
 
         SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);

@@ -79,8 +79,29 @@ public static class IslandBuilder
         return new BuiltIsland(layout, root, grid, controller, targets, buildings);
     }
 
-    /// <summary>The baked tiles as the grid's columns; node (x, y) sits at the centre of its square.</summary>
+    /// <summary>The baked tiles as the grid's columns, with the grid's geometry.</summary>
     private static Node[,] BakeNodes(TileMapLayout tiles, VornGrid grid)
+    {
+        var nodes = Nodes(tiles);
+        for (int x = 0; x < tiles.SizeX; x++)
+        {
+            var column = new VornGrid.NodeSet();
+            for (int y = 0; y < tiles.SizeY; y++) column.nodes.Add(nodes[x, y]);
+            grid._registeredGrid.Add(column);
+        }
+        float d = tiles.NodeDiameter;
+        grid._nodeDiameter = d;
+        grid._nodeRadius = d / 2f;
+        grid._gridSizeX = tiles.SizeX;
+        grid._gridSizeY = tiles.SizeY;
+        grid._gridWorldSize = new Vector2(tiles.SizeX * d, tiles.SizeY * d);
+        grid._worldCenter = new Vector3(tiles.Center[0], 0f, tiles.Center[1]);
+        grid._canSelectHorizontalNeighbours = tiles.Diagonals;
+        return nodes;
+    }
+
+    /// <summary>An island's baked tiles as nodes; node (x, y) sits at the centre of its square.</summary>
+    public static Node[,] Nodes(TileMapLayout tiles)
     {
         int sx = tiles.SizeX, sy = tiles.SizeY;
         float d = tiles.NodeDiameter;
@@ -89,7 +110,6 @@ public static class IslandBuilder
         var nodes = new Node[sx, sy];
         for (int x = 0; x < sx; x++)
         {
-            var column = new VornGrid.NodeSet();
             for (int y = 0; y < sy; y++)
             {
                 char c = tiles.At(x, y);
@@ -99,25 +119,20 @@ public static class IslandBuilder
                     TileMapLayout.Rough => TileMapLayout.RoughPenalty,
                     _ => TileMapLayout.OpenPenalty,
                 };
-                var node = new Node(c != TileMapLayout.Blocked, bottomLeft + new Vector3((x + 0.5f) * d, 0f, (y + 0.5f) * d), x, y, penalty)
+                nodes[x, y] = new Node(c != TileMapLayout.Blocked, bottomLeft + new Vector3((x + 0.5f) * d, 0f, (y + 0.5f) * d), x, y, penalty)
                 {
                     nodeName = $"{x},{y}",
                     set = true,
                 };
-                nodes[x, y] = node;
-                column.nodes.Add(node);
             }
-            grid._registeredGrid.Add(column);
         }
-        grid._nodeDiameter = d;
-        grid._nodeRadius = d / 2f;
-        grid._gridSizeX = sx;
-        grid._gridSizeY = sy;
-        grid._gridWorldSize = new Vector2(sx * d, sy * d);
-        grid._worldCenter = center;
-        grid._canSelectHorizontalNeighbours = tiles.Diagonals;
         return nodes;
     }
+
+    /// <summary>An island's baked tiles as a tile array for the path finder.</summary>
+    public static TileGrid Tiles(TileMapLayout tiles) =>
+        new(Nodes(tiles), new Vector2(tiles.SizeX * tiles.NodeDiameter, tiles.SizeY * tiles.NodeDiameter),
+            new Vector3(tiles.Center[0], 0f, tiles.Center[1]), tiles.Diagonals);
 
     private static void AddSlimeTile(ZoneTarget target, Node[,] nodes, TileMapLayout tiles, int index)
     {

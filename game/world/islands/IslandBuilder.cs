@@ -55,7 +55,7 @@ public static class IslandBuilder
                 if (index >= 0) nodes[x, y].occupant = targets[index].GameObject;
             }
         }
-        for (int i = 0; i < targets.Count; i++) AddSlimeTile(targets[i], nodes, tiles, i);
+        for (int i = 0; i < targets.Count; i++) grid._allSlimeTiles.Add(AddSlimeTile(targets[i], nodes, tiles, i));
 
         var buildings = WorldBuildings.BuildChains(layout.Buildings);
         foreach (var chain in buildings) chain.Root.Transform.SetParent(gridObject.Transform, true);
@@ -134,7 +134,7 @@ public static class IslandBuilder
         new(Nodes(tiles), new Vector2(tiles.SizeX * tiles.NodeDiameter, tiles.SizeY * tiles.NodeDiameter),
             new Vector3(tiles.Center[0], 0f, tiles.Center[1]), tiles.Diagonals);
 
-    private static void AddSlimeTile(ZoneTarget target, Node[,] nodes, TileMapLayout tiles, int index)
+    private static SlimeTile AddSlimeTile(ZoneTarget target, Node[,] nodes, TileMapLayout tiles, int index)
     {
         // The target's object is still inactive: the tile is set up before it wakes.
         var tile = target.GameObject.AddComponent<SlimeTile>();
@@ -145,6 +145,7 @@ public static class IslandBuilder
             for (int y = 0; y < tiles.SizeY; y++)
                 if (tiles.At(x, y) == letter) tile._nodes.Add(nodes[x, y]);
         target.RegisterCallbacks(_ => tile.CompleteAndTriggerNext(), _ => tile.CompleteInstantly());
+        return tile;
     }
 
     /// <summary>Soft puffs of cloud over the island, in a ring and across the middle.</summary>

@@ -199,5 +199,53 @@ public sealed class RewardDialogTests : IDisposable
         Assert.DoesNotContain(_game.Errors, e => e.Contains("Index"));
     }
 
+    [Fact]
+    public void Forced_merge_rewards_keep_coming_after_a_restart_as_the_saved_roster_says_merging_is_unlocked()
+    {
+        var given = new List<string>();
+        void Watch() => EventHub.ConsumableAdded += c => given.Add(c?.Id ?? "nothing");
+        void CompleteTargets(int count)
+        {
+            var target = Capeling.Engine.EngineObject.FindObjectOfType<ZoneTarget>();
+            for (int i = 0; i < count; i++)
+            {
+                EventHub.RaiseWorldTargetCompleted(target!);
+                _game.Step();
+                while (DialogManager.Instance!.OpenDialogs.Count > 0) { DialogManager.Instance.CloseTop(); _game.Step(); }
+            }
+        }
+        Watch();
+        var roster = HeroRoster.Instance!;
+        var lab = IngredientManager.Instance!;
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(HeroCreator.Instance!.GenerateHeroData(out var hero, [lab.Essences.Ingredients[i], lab.Outfits.Ingredients[i], lab.Powers.Ingredients[i]]));
+            roster.AddHero(hero);
+        }
+
+        // Still locked: completed targets count for nothing.
+        CompleteTargets(30);
+        Assert.Empty(given);
+
+        new Capeling.Engine.GameObject("Story").AddComponent<StoryHandler>().MarkStarted(HeroRoster.MergeUnlockStoryId);
+        roster.CheckIfMergingShouldBeUnlocked();
+        // The first reward comes with the first target; each later one after 25 more.
+        CompleteTargets(1);
+        Assert.Single(given);
+        CompleteTargets(10);
+        VORN.Core.Saving.PersistedObjectManager.Instance!.ManualSave();
+        _game.Crash();
+        _game.Start(T0, essenceGroup: false);
+        Watch();
+        // The conversation that unlocked merging is not kept; the roster's saved unlock is.
+        Assert.Null(StoryHandler.Instance);
+        Assert.True(HeroRoster.Instance!.IsMergingUnlocked);
+        CompleteTargets(14);
+        Assert.Single(given);
+        CompleteTargets(1);
+        Assert.Equal(2, given.Count);
+        Assert.Empty(_game.Errors);
+    }
+
     private static GrantableManager? EngineObjectFind() => Capeling.Engine.EngineObject.FindObjectOfType<GrantableManager>();
 }

@@ -98,3 +98,39 @@ public sealed class MixCompletionTests : IDisposable
         Assert.Equal("Breezy Mossy Robo", merged.HeroName);
     }
 }
+
+/// <summary>The end of a mix in every branch with no reveal in the scene to hand the hero to.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class MixWithoutRevealTests
+{
+    [Theory]
+    [InlineData(true, 0, HeroRoster.POWER_GIRL_NAME)]
+    [InlineData(true, 2, "Blazing Red Marvel")]
+    [InlineData(false, 0, HeroRoster.POWER_GIRL_NAME)]
+    public void Without_a_reveal_a_mix_completes_as_usual_and_its_combination_flag_goes_nowhere(bool topDown, int saved, string name)
+    {
+        using var w = new MixLabWorld(topDown: topDown);
+        for (int i = 0; i < saved; i++) w.AddSavedHero("tide-essence", "sports-kit", i == 0 ? "star-power" : "fire-power");
+        GlobalInventory.Resources.GiveResource(ResourceType.Essence, 150);
+        w.EnterLab();
+        // The lab's stage connects its reveal; this mix goes on without one.
+        Assert.NotNull(HeroCreator.Reveal);
+        HeroCreator.Reveal = null;
+        w.Use("ruby-essence");
+        w.Use("hero-suit");
+        w.Use(w.Sequence.LastLoaded.Any(i => i.Name == "fire-power") ? "fire-power" : "super-gauntlet");
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step();
+
+        var hero = w.Creator.HeroData!;
+        Assert.Equal(name, hero.HeroName);
+        Assert.Contains(hero, w.Roster.SavedHeroes);
+        Assert.Equal(saved + 1, w.Roster.SavedHeroes.Count);
+        Assert.Equal(1, w.Creator.MixedHeroCounter);
+        // A new hero records its new combination and costs 100 Essence; the lead heroine gives 5.
+        Assert.Equal(saved > 0 ? 1 : 0, w.Combinations.Combinations.Count);
+        Assert.Equal(saved > 0 ? 50 : 155, w.Essence);
+        Assert.Null(HeroCreator.Reveal);
+        Assert.True(!w.Errors.Any(), string.Join("\n", w.Errors));
+    }
+}

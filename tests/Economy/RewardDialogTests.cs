@@ -247,5 +247,44 @@ public sealed class RewardDialogTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    // The currency assets as shipped, less the one of that type.
+    private static void WithoutCurrencyAsset(ResourceType type)
+    {
+        var shipped = Capeling.Engine.GameObject.Find("EconomyAssets")!.GetComponent<LoadAssetsForDataCore>()!;
+        var kept = shipped.Assets.Where(a => a is not CurrencyResourceAsset c || c.ResourceType != type).ToList();
+        Capeling.Engine.EngineObject.DestroyImmediate(shipped.GameObject);
+        new Capeling.Engine.GameObject("EconomyAssets").AddComponent<LoadAssetsForDataCore>().AddAssets(kept);
+        Assert.Null(GlobalInventory.GetAsset(type));
+    }
+
+    [Fact]
+    public void A_reward_of_a_resource_without_its_currency_asset_is_still_shown_with_its_amount_and_granted()
+    {
+        WithoutCurrencyAsset(ResourceType.Wood);
+        Assert.Contains(string.Format(GlobalInventory.MissingAssetError, ResourceType.Wood), _game.Errors);
+
+        RewardDialogHelper.Open(new GrantableResource { _resourceType = ResourceType.Wood, _amount = 5 }, Callback);
+        _game.Step();
+        var row = Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows);
+        Assert.Equal("x5", row._amountLbl!.Value);
+        Close<ClaimResourceDialog>("claim");
+        Assert.Equal(5, EconomyGame.Held(ResourceType.Wood));
+
+        var rolled = (GrantableRandomResource)new GrantableRandomResource { _resourceType = ResourceType.Wood, _amountSpan = new IntSpan(3, 3) }.GetInstance();
+        // Its own (empty) texts stand in for the asset's.
+        Assert.Equal(("", "", Rarity.None), (rolled.Title, rolled.Icon, rolled.Rarity));
+        RewardDialogHelper.Open(rolled, Callback);
+        _game.Step();
+        Assert.Equal("x3", Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows)._amountLbl!.Value);
+        Close<ClaimResourceDialog>("shade or back key");
+        Assert.Equal(8, EconomyGame.Held(ResourceType.Wood));
+        Assert.Equal(2, _callbacks);
+
+        // A price in that resource is written without its sprite tag.
+        Assert.Equal("", ResourceType.Wood.ToSpriteAsString());
+        _game.Seconds(1.5f);
+        Assert.DoesNotContain(_game.Errors, e => e.Contains("Exception") || e.Contains("NullReference"));
+    }
+
     private static GrantableManager? EngineObjectFind() => Capeling.Engine.EngineObject.FindObjectOfType<GrantableManager>();
 }

@@ -12,6 +12,8 @@ public static class TargetBuilder
     {
         var root = new GameObject(layout.Kind + " Target");
         root.Layer = WorldLayers.Hero;
+        // What a hero's target finder collects.
+        root.Tag = WorldFindTargetsSystem.TargetTag;
         root.Transform.Position = position;
         // Everything a saved component needs must be set before it wakes.
         root.SetActive(false);

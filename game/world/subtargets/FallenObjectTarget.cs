@@ -47,7 +47,7 @@ public class FallenObjectTarget : Behaviour, ISubTarget
         _angles = _startRotation;
     }
 
-    public void OnProgressMade(ZoneTarget baseTarget, float percentage) => _targetPgoress = percentage;
+    public virtual void OnProgressMade(ZoneTarget baseTarget, float percentage) => _targetPgoress = percentage;
 
     protected override void Update()
     {
@@ -56,7 +56,7 @@ public class FallenObjectTarget : Behaviour, ISubTarget
         ApplyRotation(_transformTarget, _remapCurveZero, _remapCurveOne, _animateRotationX, _animateRotationY, _animateRotationZ, _progress);
     }
 
-    public void OnComplete(ZoneTarget baseTarget)
+    public virtual void OnComplete(ZoneTarget baseTarget)
     {
         _progress = 1f;
         ApplyRotation(_transformTarget, _remapCurveZero, _remapCurveOne, _animateRotationX, _animateRotationY, _animateRotationZ, 1f);

@@ -19,12 +19,14 @@ public static class MergeHeroDialogTemplate
     public const string MergeText = "MERGE";
     public const string RecordText = "NEW RECORD!";
     public const string CollectText = "Collect";
-    public const float PanelHeight = 1760f;
-    public static readonly Vector2 HeroCardSize = new(180f, 240f);
+    public const float PanelHeight = 1840f;
+    public static readonly Vector2 HeroCardSize = HeroCardView.Size;
     public static readonly Vector2 ConsumableCardSize = new(160f, 180f);
     public const int ConsumableSlotCount = 3;
+    // Centres of the slot rows below the sliding content's top, and the discard slots' distance from the middle.
+    public const float UpgradeY = 200f, DiscardY = 630f, ConsumableY = 950f, PipeX = 260f;
     // Height of the card lists' band above the panel's bottom edge.
-    public const float ListTop = 310f;
+    public const float ListTop = 364f;
 
     public static void Register(GameEngine engine)
     {
@@ -80,7 +82,7 @@ public static class MergeHeroDialogTemplate
         dialog.MergeContentHolder = content;
 
         var raysRect = UiObject.Create("Rays", content);
-        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
+        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(460f), new Vector2(0f, -UpgradeY), new Vector2(0.5f, 0.5f));
         var rays = raysRect.Add<Image>();
         rays.Shape = ImageShape.Icon;
         rays.Sprite = "Star";
@@ -89,7 +91,7 @@ public static class MergeHeroDialogTemplate
         dialog.Rays = raysRect.Transform;
 
         var border = UiObject.Create("UpgradeBorder", content);
-        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
+        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -UpgradeY), new Vector2(0.5f, 0.5f));
         var borderImage = border.Add<Image>();
         borderImage.Shape = ImageShape.RoundedRectangle;
         borderImage.CornerRadius = 36f;
@@ -102,34 +104,34 @@ public static class MergeHeroDialogTemplate
         top.PipeLiquids = new[] { BuildPipe(content, -1), BuildPipe(content, 1) };
         dialog.MergeDialogTopBehaviour = top;
 
-        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -190f));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-250f, -600f)));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(250f, -600f)));
+        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -UpgradeY));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-PipeX, -DiscardY)));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(PipeX, -DiscardY)));
 
         var range = DialogStyle.BuildLabel(content.Transform, "PotentialPower", RangeFormat, new Vector2(0.5f, 1f), new Vector2(600f, 70f),
-            new Vector2(0f, -360f), fontSize: 44f);
+            new Vector2(0f, -UpgradeY - HeroCardSize.Y / 2f - 60f), fontSize: 44f);
         range.Bold = true;
         range.Color = DialogStyle.Accent;
         Centre(range);
         dialog.PotentialPowLvLbl = range;
 
         var select = DialogStyle.BuildLabel(content.Transform, "SelectHeroesToDiscard", PickDiscardText, new Vector2(0.5f, 1f), new Vector2(700f, 60f),
-            new Vector2(0f, -765f));
+            new Vector2(0f, -DiscardY - HeroCardSize.Y / 2f - 45f));
         select.Bold = true;
         Centre(select);
         dialog.SelectHeroesToDiscardLabel = select;
 
         for (int i = 0; i < ConsumableSlotCount; i++)
             dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(content, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
-                ConsumableCardSize, new Vector2((i - 1) * 230f, -910f)));
+                ConsumableCardSize, new Vector2((i - 1) * 230f, -ConsumableY)));
 
         var materials = DialogStyle.BuildLabel(content.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
-            new Vector2(0f, -1045f));
+            new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 40f));
         materials.Color = DialogStyle.SoftInk;
         Centre(materials);
         dialog.MaterialsToMergeLbl = materials;
 
-        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -1135f),
+        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 125f),
             size: new Vector2(330f, 96f));
         dialog.MergeButton.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         dialog.MergeButton.OnClick.AddListener(dialog.TryMerge);
@@ -146,16 +148,16 @@ public static class MergeHeroDialogTemplate
         tooFew.GameObject.SetActive(false);
         dialog.TooFewHeroesObject = tooFew.GameObject;
 
-        // Card lists along the bottom.
-        var heroList = BuildList(panel, "HeroList", HeroCardSize.Y + 30f);
-        dialog.HeroList = heroList;
+        // Card lists along the bottom: the heroes scroll sideways (a card lifts out when dragged up).
+        var heroList = BuildList(panel, "HeroList", HeroCardSize.Y + 30f, out var heroCards);
+        dialog.HeroList = heroCards;
         dialog.MergeHeroCardList = heroList.Add<MergeHeroCardList>();
-        dialog.MergeHeroCardList.ListHolder = heroList;
-        var consumableList = BuildList(panel, "ConsumableList", ConsumableCardSize.Y + 30f);
+        dialog.MergeHeroCardList.ListHolder = heroCards;
+        var consumableList = BuildList(panel, "ConsumableList", ConsumableCardSize.Y + 30f, out var consumableCards);
         consumableList.GameObject.SetActive(false);
-        dialog.ConsumableList = consumableList;
+        dialog.ConsumableList = consumableCards;
         dialog.MergeConsumableCardList = consumableList.Add<MergeConsumableCardList>();
-        dialog.MergeConsumableCardList.ListHolder = consumableList;
+        dialog.MergeConsumableCardList.ListHolder = consumableCards;
 
         dialog.HeroCardTemplate = BuildHeroCard(root);
         dialog.ConsumableCardTemplate = BuildConsumableCard(root);
@@ -189,9 +191,12 @@ public static class MergeHeroDialogTemplate
         foreach (var (parent, inset, color) in new[] { (pipe, 0f, DialogStyle.Track), (liquid, 5f, Palette.Teal) })
         {
             var across = UiObject.Create("Across", parent);
-            across.Place(new Vector2(0.5f, 1f), new Vector2(170f - 2f * inset, 26f - 2f * inset), new Vector2(side * 175f, -190f), new Vector2(0.5f, 0.5f));
+            float from = HeroCardSize.X / 2f, length = PipeX - from + 13f;
+            across.Place(new Vector2(0.5f, 1f), new Vector2(length - 2f * inset, 26f - 2f * inset), new Vector2(side * (from + length / 2f), -UpgradeY),
+                new Vector2(0.5f, 0.5f));
             var down = UiObject.Create("Down", parent);
-            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, 290f - inset), new Vector2(side * 250f, -190f - inset), new Vector2(0.5f, 1f));
+            float drop = DiscardY - HeroCardSize.Y / 2f - UpgradeY;
+            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, drop - inset), new Vector2(side * PipeX, -UpgradeY - inset), new Vector2(0.5f, 1f));
             foreach (var piece in new[] { across, down })
             {
                 var image = piece.Add<Image>();
@@ -256,7 +261,7 @@ public static class MergeHeroDialogTemplate
         return slot;
     }
 
-    private static RectTransform BuildList(RectTransform panel, string name, float height)
+    private static RectTransform BuildList(RectTransform panel, string name, float height, out RectTransform cards)
     {
         var rt = UiObject.Create(name, panel);
         rt.Place(new Vector2(0.5f, 0f), new Vector2(940f, height), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
@@ -264,63 +269,33 @@ public static class MergeHeroDialogTemplate
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 36f;
         back.Color = DialogStyle.Track;
-        var layout = rt.Add<HorizontalLayoutGroup>();
+        var scroll = rt.Add<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        var viewport = UiObject.Create("Viewport", rt);
+        viewport.Stretch(new RectOffset(12f, 12f, 0f, 0f));
+        viewport.Add<RectMask2D>();
+        cards = UiObject.Create("Cards", viewport);
+        cards.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        cards.SizeDelta = Vector2.Zero;
+        var layout = cards.Add<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
-        layout.Padding = new RectOffset(16, 16, 15, 15);
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Padding = new RectOffset(6f, 6f, 0f, 0f);
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        cards.Add<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scroll.Viewport = viewport;
+        scroll.Content = cards;
         return rt;
     }
 
-    private static MergeHeroCard BuildHeroCard(RectTransform root)
+    private static HeroCard BuildHeroCard(RectTransform root)
     {
-        var rt = UiObject.Create("HeroCard", root);
-        rt.Place(new Vector2(0.5f, 0.5f), HeroCardSize);
-        var face = UiObject.Create("Card", rt);
-        face.Stretch();
-        var back = face.Add<Image>();
-        back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 26f;
-        back.Color = Palette.Coral;
-        face.Add<Shadow>().Offset = new Vector2(0f, -6f);
-        var card = rt.Add<MergeHeroCard>();
-        card.Background = back;
-
-        var portrait = UiObject.Create("Portrait", face);
-        portrait.Place(new Vector2(0.5f, 1f), new Vector2(84f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
-        var disc = portrait.Add<Image>();
-        disc.Shape = ImageShape.Circle;
-        disc.Color = Palette.Alpha(Palette.Cream, 0xD0);
-        disc.RaycastTarget = false;
-        var icon = UiObject.Create("Icon", portrait);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(54f));
-        var iconImage = icon.Add<Image>();
-        iconImage.Shape = ImageShape.Icon;
-        iconImage.Sprite = "Person";
-        iconImage.Color = Palette.Ink;
-        iconImage.RaycastTarget = false;
-
-        var strip = UiObject.Create("InfoStrip", face);
-        strip.Place(new Vector2(0.5f, 0f), new Vector2(HeroCardSize.X - 12f, 140f), new Vector2(0f, 6f), new Vector2(0.5f, 0f));
-        var stripImage = strip.Add<Image>();
-        stripImage.Shape = ImageShape.RoundedRectangle;
-        stripImage.CornerRadius = 22f;
-        stripImage.Color = Palette.Alpha(Palette.Night, 0x70);
-        stripImage.RaycastTarget = false;
-        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(160f, 52f), new Vector2(0f, 114f), fontSize: 20f);
-        card.TitleLbl.Wrap = true;
-        card.TitleLbl.Bold = true;
-        card.TitleLbl.Color = Palette.IconWhite;
-        card.PowerLbl = DialogStyle.BuildLabel(face.Transform, "Power", "0", new Vector2(0.5f, 0f), new Vector2(166f, 44f), new Vector2(0f, 62f), fontSize: 34f);
-        card.PowerLbl.Bold = true;
-        card.PowerLbl.Color = Palette.IconWhite;
-        card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(166f, 30f), new Vector2(0f, 22f), fontSize: 20f);
-        card.LevelLbl.Color = Palette.IconWhite;
-        foreach (var text in face.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) text.RaycastTarget = false;
-        rt.GameObject.SetActive(false);
+        var card = HeroCardView.Build(root.Transform);
+        card.GameObject.SetActive(false);
         return card;
     }
 

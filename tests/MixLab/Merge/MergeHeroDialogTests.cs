@@ -48,8 +48,8 @@ public sealed class MergeHeroDialogTests : IDisposable
         _w.Drop(MergeWorld.CardOf(dialog, d0), dialog.MergeEmptyHeroCardSlots[0]);
         _w.Drop(MergeWorld.CardOf(dialog, d1), dialog.MergeEmptyHeroCardSlots[1]);
         Assert.Equal("READY!", dialog.SelectHeroesToDiscardLabel!.Value);
-        Assert.True(dialog.ConsumableList!.GameObject.ActiveSelf);
-        Assert.False(dialog.HeroList!.GameObject.ActiveSelf);
+        Assert.True(dialog.MergeConsumableCardList!.GameObject.ActiveSelf);
+        Assert.False(dialog.MergeHeroCardList!.GameObject.ActiveSelf);
         Assert.Equal(2, dialog.ConsumableCards.Count);
         Assert.True(dialog.MergeDialogTopBehaviour!.PipeLiquids.All(p => p!.ActiveSelf));
 

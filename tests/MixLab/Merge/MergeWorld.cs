@@ -84,7 +84,7 @@ public sealed class MergeWorld : IDisposable
         return dialog!;
     }
 
-    public static MergeHeroCard CardOf(MergeHeroDialog dialog, HeroData hero) => dialog.HeroMergeList.First(c => ReferenceEquals(c.HeroData, hero));
+    public static HeroCard CardOf(MergeHeroDialog dialog, HeroData hero) => dialog.HeroMergeList.First(c => ReferenceEquals(c.HeroData, hero));
 
     /// <summary>Drops the card on the slot as the pointer would: the slot's drop, then the card's end of drag over the slot.</summary>
     public void Drop(BaseCard card, MergeEmptyCardSlot slot)

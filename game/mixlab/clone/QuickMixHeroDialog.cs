@@ -18,6 +18,7 @@ public class QuickMixHeroDialog : Dialog
     private readonly List<GrantableVisualStyle> _createdFlyingIngredientItems = new();
     private long _powerLevel;
     private HeroVisuals? _createdModel;
+    private MergeRevealStage? _stage;
 
     // Scene values.
     public List<Transform> IngredientPositions { get; set; } = new();
@@ -107,7 +108,8 @@ public class QuickMixHeroDialog : Dialog
         if (_createdModel != null)
         {
             if (_createdModel.FacialExpressionController != null) _createdModel.FacialExpressionController.StartWithAnimation();
-            MergeRevealModel.Place(_createdModel, CreatedHeroPositioner);
+            _stage = MergeRevealModel.Stage(_createdModel, MergeEffectBehaviour);
+            CreatedHeroPositioner = _stage.Pivot;
             if (MergeEffectBehaviour != null) MergeEffectBehaviour.MergeEffect(_createdModel, SavedHero);
         }
         Tweens.DelayedCall(FlyingItemsSeconds, () =>
@@ -122,5 +124,6 @@ public class QuickMixHeroDialog : Dialog
     {
         Tweens.Kill(this);
         if (_createdModel != null) Destroy(_createdModel.GameObject);
+        if (_stage != null) Destroy(_stage.GameObject);
     }
 }

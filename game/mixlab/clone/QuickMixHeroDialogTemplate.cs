@@ -48,9 +48,6 @@ public static class QuickMixHeroDialogTemplate
         var effect = holder.Add<MergeEffectBehaviourQuickMix>();
         dialog.MergeEffectBehaviour = effect;
         MergeRevealBuilder.Build(holder, panel, content.Transform, effect, dialog);
-        var positioner = UiObject.Create("CreatedHeroPositioner", holder);
-        positioner.Place(new Vector2(0.5f, 0.5f), new Vector2(10f), new Vector2(0f, 100f));
-        dialog.CreatedHeroPositioner = positioner.Transform;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -26,6 +26,7 @@ public class MergeHeroDialog : Dialog
     private readonly List<ConsumableCard> _consumableCards = new();
     private int _currentHeroLevelDisplayed;
     private HeroVisuals? _createdModel;
+    private MergeRevealStage? _stage;
 
     // Scene values.
     public HeroCard? HeroCardTemplate { get; set; }
@@ -451,7 +452,8 @@ public class MergeHeroDialog : Dialog
         if (_createdModel != null)
         {
             if (_createdModel.FacialExpressionController != null) _createdModel.FacialExpressionController.StartWithAnimation();
-            MergeRevealModel.Place(_createdModel, CreatedHeroPositioner);
+            _stage = MergeRevealModel.Stage(_createdModel, MergeEffectBehaviour);
+            CreatedHeroPositioner = _stage.Pivot;
         }
         if (PotentialPowLvLbl != null) PotentialPowLvLbl.TweenFade(0f, 0.3f).SetId(this);
         if (BackButton != null) BackButton.TweenScale(0f, 0.1f).SetId(this);
@@ -464,5 +466,6 @@ public class MergeHeroDialog : Dialog
     {
         Tweens.Kill(this);
         if (_createdModel != null) Destroy(_createdModel.GameObject);
+        if (_stage != null) Destroy(_stage.GameObject);
     }
 }

@@ -72,6 +72,14 @@ public sealed class MergeHeroDialogTests : IDisposable
         Assert.True(dialog.MergeEffectBehaviour!.IsRevealed);
         Assert.Equal("SUCCESS!!", dialog.MergeEffectBehaviour.HeroNameLabel!.Value);
         Assert.Equal(merged.TotalPower.ToString(), dialog.MergeEffectBehaviour.PowerLevelDisplay!.Value);
+        // The merged hero's model stands on the reveal's stage, whose live picture the reveal shows.
+        var model = dialog.CreatedModel!;
+        Assert.True(model.GameObject.ActiveInHierarchy);
+        Assert.Same(merged, model.HeroData);
+        var stage = model.GetComponentInParent<MergeRevealStage>()!;
+        Assert.Same(stage.Picture, dialog.MergeEffectBehaviour.HeroPicture!.Texture);
+        Assert.True(stage.Camera!.SeesLayer(model.GameObject.Layer));
+        Assert.NotNull(model.GetComponent<SpinHandler>());
 
         using var again = _w.Restart();
         var saved = again.Roster.SavedHeroes.Single(h => h.Id == merged.Id);
@@ -190,6 +198,7 @@ public sealed class MergeHeroDialogTests : IDisposable
 
         Assert.True(dialog == null);
         Assert.Equal(System.Numerics.Vector3.Zero, camera.LocalPosition);
+        Assert.Empty(EngineObject.FindObjectsOfType<MergeRevealStage>(includeInactive: true));
         Assert.DoesNotContain(_w.Errors, e => e.Contains("Exception"));
     }
 }

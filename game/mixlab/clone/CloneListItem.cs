@@ -71,7 +71,16 @@ public class CloneListItem : Behaviour
                 _createdSmallIngredientIcons.Add(icon);
             }
         }
-        // The portrait comes from the photo booth once the interface can show world models.
+        // The portrait: the hero's model photographed by the card booth, as the hero cards show it.
+        if (HeroIconImg != null && HeroCreator.Instance is { } creator && creator != null && creator.CreateAndLoadHeroVisuals(heroData) is { } model)
+        {
+            var ability = model.GetComponent<HeroAbilityController>();
+            if (ability != null) Destroy(ability);
+            var face = model.FacialExpressionController;
+            if (face != null) face.StartWithAnimation();
+            HeroCardBooth.Require().Photograph(model, HeroIconImg, destroyModelAfter: true);
+            HeroIconImg.Color = Color.White;
+        }
         UpdateUI();
     }
 
@@ -128,5 +137,9 @@ public class CloneListItem : Behaviour
         UpdateUI();
     }
 
-    protected override void OnDestroy() => EventHub.CloneHero -= UpdateUI;
+    protected override void OnDestroy()
+    {
+        EventHub.CloneHero -= UpdateUI;
+        if (HeroIconImg != null && HeroIconImg.Texture is Capeling.Engine.Rendering.RenderTexture picture) picture.Release();
+    }
 }

@@ -28,9 +28,26 @@ public static class MergeHeroDialogTemplate
     // Height of the card lists' band above the panel's bottom edge.
     public const float ListTop = 364f;
 
+    public const string CrystalModelTemplate = "MergeCrystalModel";
+
     public static void Register(GameEngine engine)
     {
         if (!engine.Templates.Contains(TemplateName)) engine.Templates.Register(TemplateName, Build);
+        if (!engine.Templates.Contains(CrystalModelTemplate)) engine.Templates.Register(CrystalModelTemplate, BuildCrystalModel);
+    }
+
+    /// <summary>The merge crystal's model for the interface, which the consumable's data names.</summary>
+    private static GameObject BuildCrystalModel()
+    {
+        var rt = UiObject.Create(CrystalModelTemplate, (Transform?)null);
+        rt.Stretch();
+        var model = rt.Add<UiMeshRenderer>();
+        var crystal = InterfaceRewardModels.MergeCrystal();
+        model.Mesh = crystal.Mesh;
+        model.Materials = crystal.Materials;
+        model.UnitsPerHeight = crystal.UnitsPerHeight;
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
     }
 
     /// <summary>A fresh dialog from the manager (its template given to it the first time), not yet opened.</summary>
@@ -311,8 +328,12 @@ public static class MergeHeroDialogTemplate
         back.Color = Palette.Teal;
         face.Add<Shadow>().Offset = new Vector2(0f, -6f);
         var card = rt.Add<ConsumableCard>();
-        var gem = UiObject.Create("Model", face);
+        var holder = UiObject.Create("ModelHolder", face);
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(110f, 96f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
+        card.ModelHolder = holder.Transform;
+        var gem = UiObject.Create("FallbackIcon", face);
         gem.Place(new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f), new Vector2(0.5f, 1f));
+        card.FallbackIcon = gem.GameObject;
         var gemImage = gem.Add<Image>();
         gemImage.Shape = ImageShape.Icon;
         gemImage.Sprite = "Gem";

@@ -100,7 +100,7 @@ public sealed class LabSectionTests : IDisposable
     }
 
     [Fact]
-    public void On_the_mix_screen_each_clone_row_clones_only_its_own_hero()
+    public void On_the_mix_screen_the_held_ingredients_and_portraits_show_and_each_clone_row_clones_only_its_own_hero()
     {
         var canvas = UiObject.CreateCanvas("Canvas");
         var panel = UiObject.Create("Panel", canvas.Transform);
@@ -111,6 +111,14 @@ public sealed class LabSectionTests : IDisposable
         _w.Step(2);
         var rows = panel.GameObject.GetComponentsInChildren<CloneListItem>().Where(r => r.HeroData != null).ToList();
         Assert.Equal(3, rows.Count);
+        // The card booth photographs one portrait a frame.
+        _w.Step(rows.Count + 1);
+        Assert.All(rows, r => Assert.NotNull(r.HeroIconImg!.Texture));
+        var ingredients = panel.GameObject.GetComponentInChildren<SectionAvailableIngredients>()!;
+        foreach (var grid in new[] { ingredients.GridEssences!, ingredients.GridOutfits!, ingredients.GridPowers! })
+            Assert.True(grid.Children.Count(c => c.GameObject.ActiveSelf) >= SectionAvailableIngredients.LeastCells);
+        int held = _w.Ingredients.GetAllStoredIngredientsByType(IngredientType.Essence).Count;
+        Assert.Contains(held.ToString(), ingredients.EssencesHeaderLbl!.Value);
         int before = _w.Roster.TotalHeroCount;
 
         rows[1].CloneButton!.OnClick.Invoke();

@@ -51,6 +51,7 @@ public sealed class MergeHeroDialogTests : IDisposable
         Assert.True(dialog.MergeConsumableCardList!.GameObject.ActiveSelf);
         Assert.False(dialog.MergeHeroCardList!.GameObject.ActiveSelf);
         Assert.Equal(2, dialog.ConsumableCards.Count);
+        Assert.NotNull(dialog.ConsumableCards[0].CreatedModel!.GetComponent<Capeling.Engine.UI.UiMeshRenderer>());
         Assert.True(dialog.MergeDialogTopBehaviour!.PipeLiquids.All(p => p!.ActiveSelf));
 
         _w.Drop(dialog.ConsumableCards[0], dialog.MergeEmptyConsumableCardSlots[0]);

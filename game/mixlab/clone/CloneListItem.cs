@@ -135,6 +135,7 @@ public class CloneListItem : Behaviour
         }
         EventHub.RaiseCloneHero();
         UpdateUI();
+        GA_VORN_Analytics.TrackCloneHero();
     }
 
     protected override void OnDestroy()

@@ -36,10 +36,12 @@ public sealed class CloneTests : IDisposable
         EventHub.QuickMixCompleted += () => quickMixes++;
         Assert.True(row.CloneButton!.Interactable);
 
+        int counted = GA_VORN_Analytics.ClonedHeroCount;
         row.TryClone();
         var first = row.LastClone!;
         row.TryClone();
         var second = row.LastClone!;
+        Assert.Equal(counted + 2, GA_VORN_Analytics.ClonedHeroCount);
 
         _w.Step(2);
         Assert.Equal(2, clones);

@@ -50,6 +50,40 @@ public sealed class LabSectionTests : IDisposable
         Assert.Equal("2 to merge", section.HeroesTomergeLbl.Value);
     }
 
+    [Theory]
+    [InlineData(-1, 2, false)]
+    [InlineData(-1, 3, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 0, false)]
+    public void Until_stories_exist_merging_unlocks_once_island_3_is_available(int lastCompletedIsland, int islandNowAvailable, bool unlocked)
+    {
+        _w.Creator.GetPowerGirlData();
+        _w.AddHero(10);
+        _w.AddHero(11);
+        if (lastCompletedIsland >= 0) IslandTracker.LastCompletedIsland = lastCompletedIsland;
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStandIn>();
+        _w.Step();
+        if (islandNowAvailable > 0) EventHub.RaiseAnalyticsIslandAvailable(islandNowAvailable);
+
+        Assert.Equal(unlocked, _w.Roster.IsMergingUnlocked);
+        using var again = _w.Restart();
+        Assert.Equal(unlocked, again.Roster.IsMergingUnlocked);
+    }
+
+    [Fact]
+    public void The_developer_key_unlocks_merging_and_opens_the_dialog()
+    {
+        _w.Creator.GetPowerGirlData();
+        _w.AddHero(10);
+        _w.AddHero(11);
+        Assert.False(_w.Roster.IsMergingUnlocked);
+
+        var dialog = MergeDeveloperKeys.UnlockAndOpen();
+
+        Assert.True(_w.Roster.IsMergingUnlocked);
+        Assert.NotNull(dialog);
+    }
+
     [Fact]
     public void A_kind_with_nothing_held_shows_its_count_in_red_and_six_empty_cells()
     {

@@ -57,6 +57,8 @@ public class MergeHeroDialog : Dialog
     public Image? UpgradeHeroBorder { get; set; }
     public Text? SelectHeroesToDiscardLabel { get; set; }
     public MergeEffectBehaviour? MergeEffectBehaviour { get; set; }
+    /// <summary>The first opening's hint; may be absent.</summary>
+    public MergeTutorial? MergeTut { get; set; }
     public AudioCue? ClickSFX { get; set; }
     public List<AudioCue> HeroCardSFXs { get; set; } = new();
     public AudioSource? MyAudioSource { get; set; }
@@ -261,10 +263,15 @@ public class MergeHeroDialog : Dialog
     {
         if (slot.AllowedCardType == CardType.Hero)
         {
+            if (MergeTut != null) MergeTut.HeroTutCleared();
             if (card != null) PlaySFXAccordingToAmountOfCards(card);
             if (MergeDialogTopBehaviour != null) MergeDialogTopBehaviour.SetPipe(slot.SlotIndex, true);
         }
-        else if (card != null) PlaySFXAccordingToAmountOfCards(card);
+        else
+        {
+            if (MergeTut != null) MergeTut.StartMergeTut();
+            if (card != null) PlaySFXAccordingToAmountOfCards(card);
+        }
         HapticTaps.Rigid();
         UpdateUI();
     }
@@ -342,6 +349,11 @@ public class MergeHeroDialog : Dialog
         bool ready = HasCardInAllHeroSlots;
         if (ready)
         {
+            if (MergeTut != null)
+            {
+                if (ConsumableManager.Instance is { } held && held != null && held.HasAnyConsumables) MergeTut.StartMaterialTut();
+                else MergeTut.StartMergeTut();
+            }
             if (SelectHeroesToDiscardLabel != null)
             {
                 var label = SelectHeroesToDiscardLabel;
@@ -357,7 +369,13 @@ public class MergeHeroDialog : Dialog
         }
         else
         {
-            if (TooFewHeroesObject != null) TooFewHeroesObject.SetActive(!HasEnoughHeroesToMerge);
+            bool enough = HasEnoughHeroesToMerge;
+            if (MergeTut != null)
+            {
+                if (enough) MergeTut.StartSelectHeroes();
+                else MergeTut.PauseTut();
+            }
+            if (TooFewHeroesObject != null) TooFewHeroesObject.SetActive(!enough);
             if (HeroesToMergeLbl != null && !upgrade) HeroesToMergeLbl.Color = HeroesToMergeLbl.Color.WithAlpha(1f);
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(0.5f);
             ShowList(MergeHeroCardList, true);
@@ -460,6 +478,7 @@ public class MergeHeroDialog : Dialog
         if (MergeEffectBehaviour != null && _createdModel != null) MergeEffectBehaviour.MergeEffect(_createdModel);
         if (_createdModel != null) MergeRevealModel.AddSpin(_createdModel, ModelSpinDelay);
         if (MergeButton != null) MergeButton.Interactable = false;
+        if (MergeTut != null) MergeTut.MergeTutCleared();
     }
 
     protected override void OnDestroy()

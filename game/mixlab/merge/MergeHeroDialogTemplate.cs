@@ -179,9 +179,43 @@ public static class MergeHeroDialogTemplate
         dialog.HeroCardTemplate = BuildHeroCard(root);
         dialog.ConsumableCardTemplate = BuildConsumableCard(root);
 
+        dialog.MergeTut = BuildTutorial(panel);
         BuildReveal(root, panel, content, dialog);
         root.GameObject.SetActive(false);
         return root.GameObject;
+    }
+
+    // A ghost card that glides from the hero list into the upgrade slot, with an arrow pointing into the slot.
+    private static MergeTutorial BuildTutorial(RectTransform panel)
+    {
+        var holder = UiObject.Create("MergeTutorial", panel);
+        holder.Stretch();
+        var tutorial = holder.Add<MergeTutorial>();
+        tutorial.Holder = holder.GameObject;
+        var ghost = UiObject.Create("Ghost", holder);
+        ghost.Place(new Vector2(0.5f, 0.5f), HeroCardSize * 0.8f);
+        var card = ghost.Add<Image>();
+        card.Shape = ImageShape.RoundedRectangle;
+        card.CornerRadius = 26f;
+        card.Color = Palette.Alpha(Palette.Mustard, 0xA0);
+        card.OutlineWidth = 5f;
+        card.OutlineColor = Palette.IconWhite;
+        card.RaycastTarget = false;
+        var arrow = UiObject.Create("Arrow", ghost);
+        arrow.Place(new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, 70f));
+        var icon = arrow.Add<Image>();
+        icon.Shape = ImageShape.Icon;
+        icon.Sprite = "ArrowUp";
+        icon.Color = Palette.IconWhite;
+        icon.RaycastTarget = false;
+        // From the list's left card up into the upgrade slot as the empty dialog shows it.
+        float listCentre = -PanelHeight / 2f + 30f + (HeroCardSize.Y + 30f) / 2f;
+        float slotCentre = PanelHeight / 2f - (-MergeHeroDialog.ContentEmptyY + UpgradeY);
+        tutorial.GlideFrom = new Vector3(-340f, listCentre, 0f);
+        tutorial.GlideTo = new Vector3(0f, slotCentre, 0f);
+        tutorial.Ghost = ghost.Transform;
+        ghost.Transform.LocalPosition = tutorial.GlideFrom;
+        return tutorial;
     }
 
     private static void Centre(Text label) => label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);

@@ -178,6 +178,29 @@ public sealed class MergeHeroDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_shows_on_the_first_opening_only_and_goes_once_a_hero_lands_in_a_hero_slot()
+    {
+        var up = _w.AddHero(30);
+        _w.AddHero(20);
+        var dialog = _w.OpenMerge();
+        var hint = dialog.MergeTut!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.True(hint.AnimationEnabled);
+        Assert.True(VORN.Core.Saving.ExtendedPrefs.GetBool(MergeTutorial.KEY_HAS_SHOWN_MERGE_TUT));
+        var start = hint.Ghost!.LocalPosition;
+        _w.Step(20);
+        Assert.NotEqual(start, hint.Ghost.LocalPosition);
+
+        _w.Drop(MergeWorld.CardOf(dialog, up), dialog.UpgradableEmptyHeroCardSlot!);
+        Assert.False(hint.Holder!.ActiveSelf);
+
+        dialog.Close();
+        _w.Step(30);
+        var second = _w.OpenMerge();
+        Assert.False(second.MergeTut!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_during_the_reveal_stops_the_show_and_puts_the_overlay_camera_back()
     {
         var up = _w.AddHero(30);

@@ -47,6 +47,8 @@ public class MergeHeroDialog : Dialog
     public Text? CurrentHeroesLevelLbl { get; set; }
     public Text? HeroesToMergeLbl { get; set; }
     public Text? MaterialsToMergeLbl { get; set; }
+    /// <summary>The crystal slots and the merge button, faded in when the dialog becomes ready.</summary>
+    public CanvasGroup? MaterialsGroup { get; set; }
     public GameObject? TooFewHeroesObject { get; set; }
     public Button? LowerLevelHeroesButton { get; set; }
     public Button? HigherLevelHeroesButton { get; set; }
@@ -363,6 +365,7 @@ public class MergeHeroDialog : Dialog
                 label.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f, 10, 1f).SetEase(Ease.InBack).SetId(this);
             }
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(1f);
+            if (MaterialsGroup != null && MaterialsGroup.Alpha < 1f) MaterialsGroup.TweenFade(1f, 0.3f).SetId(MaterialsGroup);
             ShowList(MergeHeroCardList, false);
             // Ready for consumables: their list takes the hero list's place, so they can be slotted.
             ShowList(MergeConsumableCardList, true);
@@ -378,6 +381,11 @@ public class MergeHeroDialog : Dialog
             if (TooFewHeroesObject != null) TooFewHeroesObject.SetActive(!enough);
             if (HeroesToMergeLbl != null && !upgrade) HeroesToMergeLbl.Color = HeroesToMergeLbl.Color.WithAlpha(1f);
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(0.5f);
+            if (MaterialsGroup != null)
+            {
+                Tweens.Kill(MaterialsGroup);
+                MaterialsGroup.Alpha = 0f;
+            }
             ShowList(MergeHeroCardList, true);
             ShowList(MergeConsumableCardList, false);
         }
@@ -484,6 +492,7 @@ public class MergeHeroDialog : Dialog
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
+        if (MaterialsGroup != null) Tweens.Kill(MaterialsGroup);
         if (_createdModel != null) Destroy(_createdModel.GameObject);
         if (_stage != null) Destroy(_stage.GameObject);
     }

@@ -138,17 +138,22 @@ public static class MergeHeroDialogTemplate
         Centre(select);
         dialog.SelectHeroesToDiscardLabel = select;
 
+        // The crystals' row and the merge button come in once the heroes are chosen (the row sits below the window until then).
+        var materialsRow = UiObject.Create("MaterialsRow", content);
+        materialsRow.Stretch();
+        dialog.MaterialsGroup = materialsRow.Add<CanvasGroup>();
+        dialog.MaterialsGroup.Alpha = 0f;
         for (int i = 0; i < ConsumableSlotCount; i++)
-            dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(content, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
+            dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(materialsRow, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
                 ConsumableCardSize, new Vector2((i - 1) * 230f, -ConsumableY)));
 
-        var materials = DialogStyle.BuildLabel(content.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
+        var materials = DialogStyle.BuildLabel(materialsRow.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
             new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 40f));
         materials.Color = DialogStyle.SoftInk;
         Centre(materials);
         dialog.MaterialsToMergeLbl = materials;
 
-        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 125f),
+        dialog.MergeButton = DialogStyle.BuildButton(materialsRow.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 125f),
             size: new Vector2(330f, 96f));
         dialog.MergeButton.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         dialog.MergeButton.OnClick.AddListener(dialog.TryMerge);
@@ -359,11 +364,18 @@ public static class MergeHeroDialogTemplate
         var back = face.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 26f;
-        back.Color = Palette.Teal;
+        back.Color = Palette.Navy;
         face.Add<Shadow>().Offset = new Vector2(0f, -6f);
         var card = rt.Add<ConsumableCard>();
+        var window = UiObject.Create("Window", face);
+        window.Place(new Vector2(0.5f, 1f), new Vector2(ConsumableCardSize.X - 20f, 100f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
+        var windowImage = window.Add<Image>();
+        windowImage.Shape = ImageShape.RoundedRectangle;
+        windowImage.CornerRadius = 18f;
+        windowImage.Color = Palette.Alpha(Palette.Sky, 0x50);
+        windowImage.RaycastTarget = false;
         var holder = UiObject.Create("ModelHolder", face);
-        holder.Place(new Vector2(0.5f, 1f), new Vector2(110f, 96f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(110f, 90f), new Vector2(0f, -14f), new Vector2(0.5f, 1f));
         card.ModelHolder = holder.Transform;
         var gem = UiObject.Create("FallbackIcon", face);
         gem.Place(new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f), new Vector2(0.5f, 1f));
@@ -373,9 +385,9 @@ public static class MergeHeroDialogTemplate
         gemImage.Sprite = "Gem";
         gemImage.Color = Palette.IconWhite;
         gemImage.RaycastTarget = false;
-        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(160f, 34f), new Vector2(0f, 62f), fontSize: 22f);
+        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(150f, 28f), new Vector2(0f, 40f), fontSize: 19f);
         card.TitleLbl.Color = Palette.IconWhite;
-        card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(160f, 40f), new Vector2(0f, 26f), fontSize: 32f);
+        card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(150f, 34f), new Vector2(0f, 6f), fontSize: 28f);
         card.PowLevelLbl.Bold = true;
         card.PowLevelLbl.Color = Palette.Mustard;
         rt.GameObject.SetActive(false);

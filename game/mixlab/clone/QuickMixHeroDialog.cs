@@ -36,6 +36,8 @@ public class QuickMixHeroDialog : Dialog
     public HeroData? DisplayHero { get; private set; }
     /// <summary>The saved record whose prime standing the reveal shows.</summary>
     public HeroData? SavedHero { get; set; }
+    /// <summary>The display record's model the reveal shows.</summary>
+    public HeroVisuals? DisplayModel => _createdModel;
 
     public void Init(List<Ingredient?> ingredients, long powerLevel)
     {

@@ -6,7 +6,7 @@ using Capeling.Engine.UI;
 public static class QuickMixHeroDialogTemplate
 {
     public const string TemplateName = "QuickMixHeroDialog";
-    public const float PanelHeight = 1500f;
+    public const float PanelHeight = 1760f;
 
     public static void Register(GameEngine engine)
     {

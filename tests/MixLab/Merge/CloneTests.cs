@@ -111,5 +111,12 @@ public sealed class CloneTests : IDisposable
         _w.Step(200);
         Assert.True(dialog.MergeEffectBehaviour!.NewRecord);
         Assert.Equal(clone.PowerLevel.ToString(), dialog.MergeEffectBehaviour.PowerLevelDisplay!.Value);
+        // The rebuilt hero stands on the reveal's stage, whole: it has a hair and a skin colour even where its
+        // ingredients carry none.
+        Assert.NotNull(dialog.DisplayModel!.GetComponentInParent<MergeRevealStage>());
+        var features = FeatureManager.Instance!;
+        foreach (var type in new[] { FeatureType.HairColor, FeatureType.SkinColor })
+            Assert.Contains(dialog.DisplayHero.FeatureIds, id => features.GetFeatureById(id)?.FeatureType == type);
+        Assert.DoesNotContain(_w.Errors, e => e.Contains("color feature"));
     }
 }

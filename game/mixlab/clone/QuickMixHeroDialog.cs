@@ -12,6 +12,8 @@ public class QuickMixHeroDialog : Dialog
 {
     public const float FlyingItemsSeconds = 2f;
     public const float ModelSpinDelay = 4f;
+    /// <summary>Where the flying ingredients go: the silhouette's place in the panel.</summary>
+    public static readonly Vector2 FlyTarget = new(0f, 100f);
 
     private readonly List<Ingredient> _ingredients = new();
     private readonly List<GrantableVisualStyle> _createdIngredientItems = new();
@@ -113,6 +115,17 @@ public class QuickMixHeroDialog : Dialog
             _stage = MergeRevealModel.Stage(_createdModel, MergeEffectBehaviour);
             CreatedHeroPositioner = _stage.Pivot;
             if (MergeEffectBehaviour != null) MergeEffectBehaviour.MergeEffect(_createdModel, SavedHero);
+        }
+        // The flying copies rise into the silhouette, shrinking, one after another, before they go at 2 s.
+        for (int i = 0; i < _createdFlyingIngredientItems.Count && i < IngredientFlyingPositions.Count; i++)
+        {
+            var place = IngredientFlyingPositions[i];
+            if (place == null) continue;
+            var rect = place.GameObject.GetComponent<RectTransform>();
+            var from = rect != null ? rect.AnchoredPosition : Vector2.Zero;
+            var to = new Vector3(FlyTarget.X - from.X, FlyTarget.Y - from.Y, 0f);
+            place.TweenLocalMove(to, 1.2f).SetEase(Ease.InBack).SetDelay(0.3f + 0.12f * i).SetId(this);
+            place.TweenScale(place.LocalScale.X * 0.25f, 1.2f).SetEase(Ease.InQuad).SetDelay(0.3f + 0.12f * i).SetId(this);
         }
         Tweens.DelayedCall(FlyingItemsSeconds, () =>
         {

@@ -84,6 +84,25 @@ public sealed class LabSectionTests : IDisposable
         Assert.NotNull(dialog);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_U_key_refreshes_the_ingredients_section_only_with_developer_mode(bool developerMode)
+    {
+        _w.Dispose();
+        using var w = new MergeWorld(developerMode: developerMode);
+        var input = w.Engine.GetSystem<Capeling.Engine.Input.InputState>() ?? w.Engine.AddSystem(new Capeling.Engine.Input.InputState());
+        var section = new GameObject("Ingredients").AddComponent<SectionAvailableIngredients>();
+        section.GridEssences = new GameObject("Grid").Transform;
+        w.Step();
+        var before = section.CreatedGridItems.ToList();
+
+        input.TapKey(SectionAvailableIngredients.RefreshKey);
+        w.Step(2);
+
+        Assert.Equal(developerMode, !before.SequenceEqual(section.CreatedGridItems));
+    }
+
     [Fact]
     public void A_kind_with_nothing_held_shows_its_count_in_red_and_six_empty_cells()
     {

@@ -109,6 +109,28 @@ public sealed class MergeHeroDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_crystal_whose_removal_fails_after_the_merge_still_widened_the_power()
+    {
+        var up = _w.AddHero(30);
+        var d0 = _w.AddHero(20);
+        var d1 = _w.AddHero(25);
+        _w.Consumables.AddConsumable(_w.Crystal, 1);
+        var dialog = _w.OpenMerge();
+        _w.Drop(MergeWorld.CardOf(dialog, up), dialog.UpgradableEmptyHeroCardSlot!);
+        _w.Drop(MergeWorld.CardOf(dialog, d0), dialog.MergeEmptyHeroCardSlots[0]);
+        _w.Drop(MergeWorld.CardOf(dialog, d1), dialog.MergeEmptyHeroCardSlots[1]);
+        _w.Drop(dialog.ConsumableCards[0], dialog.MergeEmptyConsumableCardSlots[0]);
+        // The crystal is spent elsewhere while it sits in the slot.
+        Assert.True(_w.Consumables.RemoveConsumable(_w.Crystal, 1));
+
+        dialog.TryMerge();
+
+        Assert.InRange(dialog.MergedHero!.PowerLevel, 91, 102);
+        Assert.Equal(0, _w.Consumables.GetAmount(_w.Crystal));
+        Assert.Contains(dialog.MergedHero, _w.Roster.SavedHeroes);
+    }
+
+    [Fact]
     public void The_lead_heroine_is_refused_by_a_discard_slot_without_lighting_it_and_hidden_while_another_hero_upgrades()
     {
         var lead = _w.Creator.GetPowerGirlData()!;

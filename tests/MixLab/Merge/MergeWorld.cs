@@ -14,11 +14,11 @@ public sealed class MergeWorld : IDisposable
 {
     public const string SceneName = "MergeWorld";
 
-    public MergeWorld(MemoryPreferenceStore? store = null)
+    public MergeWorld(MemoryPreferenceStore? store = null, bool developerMode = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         StaticReset.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 7 });
+        Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 7, DeveloperMode = developerMode });
         new GameObject("Settings").AddComponent<GlobalSettingsManager>().GlobalSettings =
             new GlobalGameSettings { UseCombinedSceneSystem = true, TopDownController = true };
         Engine.Scenes.Register(SceneName, scene =>

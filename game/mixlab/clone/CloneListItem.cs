@@ -124,6 +124,9 @@ public class CloneListItem : Behaviour
         if (roster.GetState(false) is { } state && state.PrimeHeroPower < clone.TotalPower) roster.SetNewPrimeHero(clone);
         roster.AddHero(clone);
         LastClone = clone;
+        // The clone gets its card (or its world hero) like every saved hero that has none yet.
+        var panel = CardPanel.Instance;
+        if (panel != null) panel.LoadAndCreateSavedHeroes(false);
 
         var dialogs = DialogManager.Instance;
         var dialog = dialogs != null ? QuickMixHeroDialogTemplate.Get(dialogs) : null;

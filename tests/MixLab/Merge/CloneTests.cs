@@ -36,6 +36,8 @@ public sealed class CloneTests : IDisposable
         EventHub.QuickMixCompleted += () => quickMixes++;
         Assert.True(row.CloneButton!.Interactable);
 
+        var panel = CardPanelView.Build(_w.Engine);
+        _w.Step();
         int counted = GA_VORN_Analytics.ClonedHeroCount;
         row.TryClone();
         var first = row.LastClone!;
@@ -60,6 +62,9 @@ public sealed class CloneTests : IDisposable
         Assert.NotSame(hero.FeatureIds, first.FeatureIds);
         Assert.NotSame(hero.SkillKeeper, first.SkillKeeper);
         Assert.Equal(held, hero.Ingredients.Select(i => _w.Ingredients.GetAmount(i!)));
+        // Each clone has its card in the card panel.
+        Assert.Contains(panel.AvailableCards, c => ReferenceEquals(c.HeroData, first));
+        Assert.Contains(panel.AvailableCards, c => ReferenceEquals(c.HeroData, second));
     }
 
     [Fact]

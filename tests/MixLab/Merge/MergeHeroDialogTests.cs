@@ -130,6 +130,41 @@ public sealed class MergeHeroDialogTests : IDisposable
         Assert.Contains(dialog.MergedHero, _w.Roster.SavedHeroes);
     }
 
+    private static Capeling.Engine.UI.PointerEventData Over(GameObject? under) =>
+        new() { PointerCurrentRaycast = new Capeling.Engine.UI.RaycastResult(under, null, null, default, 0) };
+
+    [Fact]
+    public void A_crystal_let_go_anywhere_but_an_open_slot_of_its_kind_goes_back_to_its_list()
+    {
+        _w.AddHero(30);
+        _w.AddHero(20);
+        _w.Consumables.AddConsumable(_w.Crystal, 1);
+        var dialog = _w.OpenMerge();
+        var card = dialog.ConsumableCards[0];
+        var list = dialog.MergeConsumableCardList!.ListHolder!.Transform;
+        int outside = 0;
+        card.CardDroppedOutsideSlot += _ => outside++;
+
+        // Over a child of a slot the slot handles the drop, so the card reports no drop outside a slot.
+        card.OnBeginDrag(Over(null));
+        card.OnEndDrag(Over(dialog.MergeEmptyConsumableCardSlots[0].HintLbl!.GameObject));
+        Assert.Equal(0, outside);
+        Assert.Same(list, card.Transform.Parent);
+
+        // A hero slot refuses a crystal: it is back in its list, not left floating.
+        var heroSlot = dialog.MergeEmptyHeroCardSlots[0];
+        card.OnBeginDrag(Over(null));
+        heroSlot.OnDrop(new Capeling.Engine.UI.PointerEventData { PointerDrag = card.GameObject });
+        card.OnEndDrag(Over(heroSlot.GameObject));
+        Assert.False(heroSlot.HasCardInSlot);
+        Assert.Same(list, card.Transform.Parent);
+
+        card.OnBeginDrag(Over(null));
+        card.OnEndDrag(Over(null));
+        Assert.Equal(1, outside);
+        Assert.Same(list, card.Transform.Parent);
+    }
+
     [Fact]
     public void The_lead_heroine_is_refused_by_a_discard_slot_without_lighting_it_and_hidden_while_another_hero_upgrades()
     {

@@ -39,6 +39,7 @@ public sealed class WorldScenePart : IScenePart
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
         ColliderPointerEvents.Of(engine);
+        engine.Services.Set<IWorldNavigation>(new WorldNavigation());
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
         layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 

@@ -127,6 +127,33 @@ public sealed class RewardDialogTests : IDisposable
         Assert.Equal(1, _callbacks);
     }
 
+    [Theory]
+    [InlineData(RewardBoxType.Yellowish)]
+    [InlineData(RewardBoxType.Purplish)]
+    public void The_box_of_its_type_alone_stands_in_the_opening_holder_and_opens_when_shown(RewardBoxType type)
+    {
+        var box = new GrantableBoxOfContents { _boxType = type, _contents = new List<Grantable> { Reward("DailyGold") } };
+        RewardDialogHelper.Open(box, Callback);
+        _game.Step();
+        var dialog = _game.Shown<CardStyleRewardDialog>()!;
+
+        var shown = dialog.ShownBox;
+        Assert.NotNull(shown);
+        var entry = Assert.Single(dialog._rewardBoxTypesAndModels, e => e.BoxModel == shown);
+        Assert.Equal(type, entry.RewardBoxType);
+        foreach (var other in dialog._rewardBoxTypesAndModels.Where(e => e.RewardBoxType != type))
+        {
+            Assert.False(other.BoxModel!.ActiveSelf);
+            Assert.Same(dialog._boxesHoldingPlace, other.BoxModel.Transform.Parent);
+        }
+
+        _game.Seconds(0.1f);
+        Assert.True(dialog._openAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Open"));
+        _game.Seconds(1f);
+        Assert.Equal(0f, dialog._boxOpeningHolder!.LocalScale.X, 3);
+        Assert.True(dialog.IsRevealed(0));
+    }
+
     [Fact]
     public void The_no_box_reveal_grants_everything_when_closed_after_its_callback()
     {

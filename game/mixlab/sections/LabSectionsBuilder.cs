@@ -56,6 +56,8 @@ public static class LabSectionsBuilder
         var mixTile = Tile(tiles, "MixTile", new Vector2(-128f, -8f));
         var mergeTile = Tile(tiles, "MergeTile", new Vector2(128f, -8f));
         var section = tiles.Add<SectionMixAndMerge>();
+        section.MixDescShadow = DescShadow(mixTile);
+        section.MergeDescShadow = DescShadow(mergeTile);
         section.NewIngredientCountLbl = Label(mixTile, "Ingredients", "{0} ingredients", new Vector2(0f, -24f), 17f);
         section.UnusedCombinationsLbl = Label(mixTile, "Mixes", "{0} heroes to mix", new Vector2(0f, -52f), 15f, DialogStyle.SoftInk);
         section.GoToMixButton = Button(mixTile, "GoToMix", "Mix", DialogStyle.Accent);
@@ -143,6 +145,20 @@ public static class LabSectionsBuilder
         for (int i = 0; i < grid.ChildCount; i++) if (grid.GetChild(i).GameObject.ActiveSelf) cells++;
         int rows = Math.Max(1, (cells + CellsPerRow - 1) / CellsPerRow);
         return (rows * GrantableVisualStyles.CardSize.Y + (rows - 1) * CellSpacing) * CellScale;
+    }
+
+    // A soft band behind a tile's counts, shown while its action is open.
+    private static Image DescShadow(RectTransform tile)
+    {
+        var band = UiObject.Create("DescShadow", tile);
+        band.Place(new Vector2(0.5f, 1f), new Vector2(216f, 62f), new Vector2(0f, -8f));
+        var image = band.Add<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 16f;
+        image.Color = Palette.Alpha(Palette.IconWhite, 0xB0);
+        image.RaycastTarget = false;
+        band.Transform.SetAsFirstSibling();
+        return image;
     }
 
     private static RectTransform Block(RectTransform content, string name)

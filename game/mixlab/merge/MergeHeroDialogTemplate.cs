@@ -98,14 +98,9 @@ public static class MergeHeroDialogTemplate
         content.Place(new Vector2(0.5f, 1f), new Vector2(940f, 1400f), new Vector2(0f, MergeHeroDialog.ContentEmptyY), new Vector2(0.5f, 1f));
         dialog.MergeContentHolder = content;
 
-        var raysRect = UiObject.Create("Rays", content);
-        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(460f), new Vector2(0f, -UpgradeY), new Vector2(0.5f, 0.5f));
-        var rays = raysRect.Add<Image>();
-        rays.Shape = ImageShape.Icon;
-        rays.Sprite = "Star";
-        rays.Color = Palette.Alpha(Palette.Mustard, 0x90);
-        rays.RaycastTarget = false;
-        dialog.Rays = raysRect.Transform;
+        var rays = Icon(content, "Rays", "Star", Palette.Alpha(Palette.Mustard, 0x90), new Vector2(0.5f, 1f), new Vector2(460f), new Vector2(0f, -UpgradeY),
+            new Vector2(0.5f, 0.5f));
+        dialog.Rays = rays.Transform;
 
         var border = UiObject.Create("UpgradeBorder", content);
         border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -UpgradeY), new Vector2(0.5f, 0.5f));
@@ -206,13 +201,7 @@ public static class MergeHeroDialogTemplate
         card.OutlineWidth = 5f;
         card.OutlineColor = Palette.IconWhite;
         card.RaycastTarget = false;
-        var arrow = UiObject.Create("Arrow", ghost);
-        arrow.Place(new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, 70f));
-        var icon = arrow.Add<Image>();
-        icon.Shape = ImageShape.Icon;
-        icon.Sprite = "ArrowUp";
-        icon.Color = Palette.IconWhite;
-        icon.RaycastTarget = false;
+        Icon(ghost, "Arrow", "ArrowUp", Palette.IconWhite, new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, 70f));
         // From the list's left card up into the upgrade slot as the empty dialog shows it.
         float listCentre = -PanelHeight / 2f + 30f + (HeroCardSize.Y + 30f) / 2f;
         float slotCentre = PanelHeight / 2f - (-MergeHeroDialog.ContentEmptyY + UpgradeY);
@@ -223,18 +212,25 @@ public static class MergeHeroDialogTemplate
         return tutorial;
     }
 
+    /// <summary>An icon that lets the pointer through.</summary>
+    private static Image Icon(RectTransform parent, string name, string sprite, Color color, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        var rt = UiObject.Create(name, parent);
+        if (pivot is { } p) rt.Place(anchor, size, position, p);
+        else rt.Place(anchor, size, position);
+        var image = rt.Add<Image>();
+        image.Shape = ImageShape.Icon;
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     private static void Centre(Text label) => label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
 
     private static Transform BuildStarBackground(RectTransform panel)
     {
-        var star = UiObject.Create("StarBg", panel);
-        star.Place(new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f));
-        var image = star.Add<Image>();
-        image.Shape = ImageShape.Icon;
-        image.Sprite = "Star";
-        image.Color = Palette.Alpha(Palette.Oat, 0x90);
-        image.RaycastTarget = false;
-        return star.Transform;
+        return Icon(panel, "StarBg", "Star", Palette.Alpha(Palette.Oat, 0x90), new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f)).Transform;
     }
 
     // An elbow from the upgrade slot's side down to a discard slot's top; its liquid lights while that slot holds a hero.
@@ -296,14 +292,7 @@ public static class MergeHeroDialogTemplate
         slot.HintLbl = DialogStyle.BuildLabel(rt.Transform, "Hint", hint, new Vector2(0.5f, 0.5f), size - new Vector2(20f), Vector2.Zero, fontSize: 30f);
         slot.HintLbl.Color = DialogStyle.SoftInk;
 
-        var lockRect = UiObject.Create("Lock", rt);
-        lockRect.Place(new Vector2(0.5f, 0.5f), new Vector2(64f), new Vector2(0f, 30f));
-        var lockImage = lockRect.Add<Image>();
-        lockImage.Shape = ImageShape.Icon;
-        lockImage.Sprite = "Lock";
-        lockImage.Color = DialogStyle.SoftInk;
-        lockImage.RaycastTarget = false;
-        slot.LockImg = lockImage;
+        slot.LockImg = Icon(rt, "Lock", "Lock", DialogStyle.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(64f), new Vector2(0f, 30f));
 
         var unlock = DialogStyle.BuildButton(rt.Transform, "UnlockButton", "", new Vector2(0.5f, 0f), new Vector2(0f, 40f), DialogStyle.Positive,
             new Vector2(size.X - 20f, 64f));
@@ -377,14 +366,8 @@ public static class MergeHeroDialogTemplate
         var holder = UiObject.Create("ModelHolder", face);
         holder.Place(new Vector2(0.5f, 1f), new Vector2(110f, 90f), new Vector2(0f, -14f), new Vector2(0.5f, 1f));
         card.ModelHolder = holder.Transform;
-        var gem = UiObject.Create("FallbackIcon", face);
-        gem.Place(new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f), new Vector2(0.5f, 1f));
-        card.FallbackIcon = gem.GameObject;
-        var gemImage = gem.Add<Image>();
-        gemImage.Shape = ImageShape.Icon;
-        gemImage.Sprite = "Gem";
-        gemImage.Color = Palette.IconWhite;
-        gemImage.RaycastTarget = false;
+        card.FallbackIcon = Icon(face, "FallbackIcon", "Gem", Palette.IconWhite, new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f),
+            new Vector2(0.5f, 1f)).GameObject;
         card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(150f, 28f), new Vector2(0f, 40f), fontSize: 19f);
         card.TitleLbl.Color = Palette.IconWhite;
         card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(150f, 34f), new Vector2(0f, 6f), fontSize: 28f);

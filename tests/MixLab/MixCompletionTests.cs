@@ -92,7 +92,11 @@ public sealed class MixCompletionTests : IDisposable
     {
         var merged = _w.Creator.MergeWithOnlyIngredients(_w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power"), 77, 1);
         Assert.Equal([_w.Get("moss-essence").Id, _w.Get("robo-suit").Id, _w.Get("wind-power").Id], merged.IngredientIds);
-        Assert.Equal(new[] { _w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power") }.SelectMany(i => i.Features).Select(f => f.Id), merged.FeatureIds);
+        var own = new[] { _w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power") }.SelectMany(i => i.Features).Select(f => f.Id).ToList();
+        Assert.Equal(own, merged.FeatureIds.Take(own.Count));
+        // These ingredients carry no hair or skin colour: the generation's picks stand in, so the model is whole.
+        var features = FeatureManager.Instance!;
+        Assert.Equal(new[] { FeatureType.HairColor, FeatureType.SkinColor }, merged.FeatureIds.Skip(own.Count).Select(id => features.GetFeatureById(id)!.FeatureType));
         Assert.Equal(2, merged.AdultLevel);
         Assert.Equal(AttackType.Default, merged.AttackType);
         Assert.Equal("Breezy Mossy Robo", merged.HeroName);

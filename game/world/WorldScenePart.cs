@@ -59,6 +59,7 @@ public sealed class WorldScenePart : IScenePart
         camera.GameObject.AddComponent<CameraBrain>();
 
         RegisterRewardTemplate(engine);
+        ResourceHints.Register(engine);
         var cues = AudioCueLoader.LoadFolder(AudioCueLoader.DefaultFolder, ClipLibrary.Shared);
         var rig = new WorldRig
         {

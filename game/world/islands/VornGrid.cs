@@ -104,7 +104,8 @@ public class VornGrid : Behaviour
         }
         foreach (var tile in _allSlimeTiles)
         {
-            var zone = tile != null ? tile.Zone ?? tile.GetComponent<ZoneTarget>() : null;
+            if (tile == null) continue;
+            var zone = tile.Zone != null ? tile.Zone : tile.GetComponent<ZoneTarget>();
             if (zone != null && !_allZones.Contains(zone)) _allZones.Add(zone);
         }
         // Every island starts covered.

@@ -18,7 +18,7 @@ public class SubsystemMapTests
         ["mixlab"] = ["heroes", "meta", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
-        ["survivor"] = ["shell"],
+        ["survivor"] = ["heroes", "shell"],
         ["world"] = ["heroes", "meta", "shell", "survivor"],
     };
 

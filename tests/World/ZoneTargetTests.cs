@@ -67,7 +67,7 @@ public sealed class ZoneTargetTests
     {
         using var w = new WorldFixture();
         var challenge = new GameObject("Challenge").AddComponent<ChallengeStageManager>();
-        challenge.IsActive = true;
+        challenge._challengeIsActive = true;
 
         w.Target().TakeDamage(10f);
 

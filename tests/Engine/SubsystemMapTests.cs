@@ -19,7 +19,7 @@ public class SubsystemMapTests
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
         ["survivor"] = ["heroes", "shell"],
-        ["world"] = ["heroes", "meta", "shell", "survivor"],
+        ["world"] = ["heroes", "meta", "mixlab", "shell", "survivor"],
     };
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

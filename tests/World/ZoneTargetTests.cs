@@ -126,7 +126,7 @@ public sealed class ZoneTargetTests
 
         var entry = JArray.Parse(w.Store.GetString(w.Layout.Targets[0].ObjectId, ""));
         var record = entry.OfType<JObject>().Single(r => ((string)r["$type"]!).StartsWith("ZoneTargetState"));
-        Assert.Equal(new[] { "$type", "TotalProgressMade", "HeroesWhenLeavingWorld", "LeftWorldAt", "HasHandledCompletedTarget", "OwnerId" },
+        Assert.Equal(new[] { "$type", "TotalProgressMade", "HeroesWhenLeavingWorld", "LeftWorldAt", "HasHandledCompletedTarget", "CasualId", "OwnerId" },
             record.Properties().Select(p => p.Name));
     }
 

@@ -75,6 +75,7 @@ public static class TargetBuilder
         if (layout.RewardId.Length > 0) target._grantableReward = rig.Reward(layout.RewardId);
         if (layout.Kind == TargetKind.Boss) target._zoneType = ZoneManager.ZoneType.customZone;
         SceneIds.Fix(target, layout.ObjectId, layout.Id);
+        if (layout.Citizen != CitizenKind.None) CitizenBuilder.Attach(target, layout.Citizen);
         root.SetActive(true);
         return target;
     }

@@ -35,6 +35,8 @@ public class UICardList : Behaviour
     {
         card.RemainAsCard = true;
         card.Transform.SetParent(ListHolder, false);
+        // A copy starts at its template's size on screen; in the list it is a card of its own size.
+        card.Transform.LocalScale = System.Numerics.Vector3.One;
         card.SetLastDropTarget(ListHolder);
         _cards.Add(card);
     }

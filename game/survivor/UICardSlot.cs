@@ -17,4 +17,12 @@ public class UICardSlot : Behaviour
         card.SetLastDropTarget(Transform);
         card.SetToCenterPosition();
     }
+
+    // The list it came from may still place it once in the frame it moved; the slot keeps it centred.
+    protected override void LateUpdate()
+    {
+        if (Card == null || !ReferenceEquals(Card.Transform.Parent, Transform)) return;
+        var rect = Card.GetComponent<Capeling.Engine.UI.RectTransform>();
+        if (rect != null && rect.AnchoredPosition != System.Numerics.Vector2.Zero) Card.SetToCenterPosition();
+    }
 }

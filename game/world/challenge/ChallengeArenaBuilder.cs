@@ -69,7 +69,6 @@ public static class ChallengeArenaBuilder
         var point = new GameObject("Challenge Point");
         point.Transform.SetParent(go.Transform, false);
         point.Transform.LocalPosition = new Vector3(0f, 0f, 5.5f);
-        point.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         field._challengePoint = point.Transform;
         for (int i = 0; i < HeroPoints; i++)
         {
@@ -177,6 +176,11 @@ public static class ChallengeArenaBuilder
         boss._subTargets.Add(visual.Transform);
         boss._visualPivot = pivot.Transform;
         boss._damageHeightMultiplier = 5f * looks.Size;
+        // Beaten, the boss bursts in a puff; it stays standing when the time ran out.
+        var defeat = go.AddComponent<BossDefeat>();
+        defeat._puff = WorldEffects.Poof(go.Transform, body, 3f);
+        defeat._puff.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        defeat._visual = visual.Transform;
         go.SetActive(false);
         return boss;
     }

@@ -12,7 +12,8 @@ using VORN.Core.Data;
 public sealed class ChallengeScenePart : IScenePart
 {
     public const string SignLabel = "Challenge";
-    public const int ScreenSortingOrder = 60;
+    /// <summary>Over the world's frame and HUD, under the dialogs and the transition.</summary>
+    public const int ScreenSortingOrder = 120;
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildChallenges(AssetLibrary.DefaultContentFolder);
 

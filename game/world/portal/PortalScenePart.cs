@@ -11,8 +11,8 @@ using VORN.Core.Data;
 public sealed class PortalScenePart : IScenePart
 {
     public const string ButtonLabel = "Enter Portal";
-    /// <summary>Where the portal stands, from the last island's centre.</summary>
-    public static readonly Vector3 Offset = new(9f, 0f, -11f);
+    /// <summary>The clear ground the portal wants around its middle.</summary>
+    public const float PortalClearance = 2.5f;
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildPortal(AssetLibrary.DefaultContentFolder);
 
@@ -21,7 +21,7 @@ public sealed class PortalScenePart : IScenePart
         var layout = LastIsland(contentFolder);
         if (layout is null) return null;
         var centre = new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1]);
-        var portal = Build(centre + Offset);
+        var portal = Build(ClearSpot(layout));
         var activator = portal.GameObject.AddComponent<EndPortalActivator>();
         activator._portal = portal;
         activator._islandCentre = centre;
@@ -38,6 +38,43 @@ public sealed class PortalScenePart : IScenePart
             if (File.Exists(path) && WorldLayoutLoader.Load(path) is { } layout) return layout;
         }
         return WorldLayoutLoader.FirstIsland(contentFolder);
+    }
+
+    /// <summary>
+    /// The spot on the island's far half that stays clearest of its targets, buildings, paths and the
+    /// heroes' start, so the portal never stands on anything whatever the island's layout.
+    /// </summary>
+    public static Vector3 ClearSpot(WorldLayout layout)
+    {
+        var centre = new Vector2(layout.Island.Center[0], layout.Island.Center[1]);
+        var blockers = new List<(Vector2 At, float Radius)>();
+        foreach (var t in layout.Targets)
+        {
+            var (x, z) = layout.Grid.CellPosition(t.Cell[0], t.Cell[1]);
+            blockers.Add((new Vector2(x, z), 3.2f));
+        }
+        foreach (var b in layout.Buildings)
+            if (b.Position is { Length: 2 } p) blockers.Add((new Vector2(p[0], p[1]), 3.2f));
+        blockers.Add((new Vector2(layout.HeroStart[0], layout.HeroStart[1]), 2.5f));
+        foreach (var path in layout.Paths)
+            for (int k = 0; k <= 20; k++)
+            {
+                var at = Vector2.Lerp(new Vector2(path.From[0], path.From[1]), new Vector2(path.To[0], path.To[1]), k / 20f);
+                blockers.Add((at, path.Width * 0.5f + 1.2f));
+            }
+        float reach = layout.Island.Radius - PortalClearance;
+        var best = centre + new Vector2(0f, reach * 0.5f);
+        float bestClear = float.NegativeInfinity;
+        for (float dx = -reach; dx <= reach; dx += 0.5f)
+            for (float dz = 0f; dz <= reach; dz += 0.5f)
+            {
+                if (dx * dx + dz * dz > reach * reach) continue;
+                var at = centre + new Vector2(dx, dz);
+                float clear = float.PositiveInfinity;
+                foreach (var (spot, radius) in blockers) clear = MathF.Min(clear, Vector2.Distance(at, spot) - radius);
+                if (clear > bestClear + 0.01f) { bestClear = clear; best = at; }
+            }
+        return new Vector3(best.X, 0f, best.Y);
     }
 
     public static EndPortal Build(Vector3 position)

@@ -8,11 +8,20 @@ public sealed class BossDefeat : Behaviour
     public ParticleSystem? _puff;
     public Transform? _visual;
 
-    // Each copy of a boss listens on its own event.
+    private Capeling.Engine.UI.UiEvent? _cleared;
+
+    // A copied event may be the template's own, so each copy adds itself and takes itself off again.
     protected override void Awake()
     {
         var boss = GetComponent<ChallengeInstance>();
-        if (boss != null) boss._challengeClered.AddListener(Burst);
+        if (boss == null) return;
+        _cleared = boss._challengeClered;
+        _cleared.AddListener(Burst);
+    }
+
+    protected override void OnDestroy()
+    {
+        _cleared?.RemoveListener(Burst);
     }
 
     private void Burst()

@@ -96,6 +96,12 @@ public class EndPortal : Behaviour
             var swirl = _swirl;
             _cinematic.Append(swirl.TweenScale(new Vector3(1.6f), CinematicSeconds * 0.5f).SetEase(Ease.InBack));
             _cinematic.Join(swirl.TweenLocalRotate(swirl.LocalEulerAngles + new Vector3(0f, 0f, 720f), CinematicSeconds * 0.5f));
+            // The screen closes as the swirl peaks and opens again on the island.
+            _cinematic.AppendCallback(() =>
+            {
+                var transition = TransitionScreen.Instance;
+                if (transition != null) transition.UseTransition(0f, null, null);
+            });
             _cinematic.Append(swirl.TweenScale(Vector3.One, CinematicSeconds * 0.5f).SetEase(Ease.OutBack));
         }
         else _cinematic.AppendInterval(CinematicSeconds);

@@ -42,7 +42,7 @@ public sealed class PortalScenePart : IScenePart
 
     /// <summary>
     /// The spot on the island's far half that stays clearest of its targets, buildings, paths and the
-    /// heroes' start, so the portal never stands on anything whatever the island's layout.
+    /// heroes' start, its trees and rocks, so the portal never stands on anything whatever the island's layout.
     /// </summary>
     public static Vector3 ClearSpot(WorldLayout layout)
     {
@@ -56,6 +56,8 @@ public sealed class PortalScenePart : IScenePart
         foreach (var b in layout.Buildings)
             if (b.Position is { Length: 2 } p) blockers.Add((new Vector2(p[0], p[1]), 3.2f));
         blockers.Add((new Vector2(layout.HeroStart[0], layout.HeroStart[1]), 2.5f));
+        foreach (var prop in layout.Trees.Concat(layout.Rocks))
+            if (prop is { Length: 3 }) blockers.Add((new Vector2(prop[0], prop[1]), prop[2] * 1.6f));
         foreach (var path in layout.Paths)
             for (int k = 0; k <= 20; k++)
             {
@@ -82,37 +84,45 @@ public sealed class PortalScenePart : IScenePart
         var go = new GameObject("End Portal");
         go.SetActive(false);
         go.Transform.Position = position;
-        go.Transform.Rotation = Quat.Euler(0f, 20f, 0f);
+        
         var t = go.Transform;
         WorldBuilder.Child("Portal Plot", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(4.4f, 0.06f, 4.4f), Palette.RockLight, t).CastShadows = false;
         var visual = new GameObject("Portal Visual");
         visual.Transform.SetParent(t, false);
         var v = visual.Transform;
-        WorldBuilder.Child("Step", PrimitiveShape.Box, new Vector3(0f, 0.2f, 0f), new Vector3(3.6f, 0.4f, 1.4f), Palette.Rock, v);
-        // A ring of stones around the swirl.
-        for (int i = 0; i < 12; i++)
+        WorldBuilder.Child("Step", PrimitiveShape.Box, new Vector3(0f, 0.2f, 0f), new Vector3(4.2f, 0.4f, 1.8f), Palette.Rock, v);
+        WorldBuilder.Child("Step Top", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(3.4f, 0.1f, 1.4f), Palette.RockLight, v);
+        // The ring leans back a little, so it faces the world camera above it.
+        var ring = new GameObject("Ring");
+        ring.Transform.SetParent(v, false);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        ring.Transform.LocalRotation = Quat.Euler(35f, 0f, 0f);
+        var r = ring.Transform;
+        foreach (float side in new[] { -1f, 1f })
+            WorldBuilder.Child("Pillar", PrimitiveShape.Box, new Vector3(side * 2.45f, 1.5f, 0f), new Vector3(0.6f, 3f, 0.7f), Palette.Rock, r);
+        for (int i = 0; i < 14; i++)
         {
-            float a = i * MathF.PI * 2f / 12f;
-            var stone = WorldBuilder.Child("Ring Stone", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 1.7f, 2.3f + MathF.Sin(a) * 1.7f, 0f),
-                new Vector3(0.7f, 0.7f, 0.6f), i % 3 == 0 ? Palette.Gem : Palette.RockLight, v);
+            float a = i * MathF.PI * 2f / 14f;
+            var stone = WorldBuilder.Child("Ring Stone", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 2.1f, 2.4f + MathF.Sin(a) * 2.1f, 0f),
+                new Vector3(0.8f, 0.75f, 0.7f), i % 2 == 0 ? Palette.Gem : Palette.RockLight, r);
             stone.Transform.LocalRotation = Quat.Euler(0f, 0f, a * 180f / MathF.PI);
         }
         var swirl = new GameObject("Swirl");
-        swirl.Transform.SetParent(v, false);
-        swirl.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        WorldBuilder.Child("Swirl Outer", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(3f, 0.05f, 3f), Palette.Slime, swirl.Transform)
+        swirl.Transform.SetParent(r, false);
+        swirl.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        WorldBuilder.Child("Swirl Outer", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(3.8f, 0.05f, 3.8f), Palette.Slime, swirl.Transform)
             .Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
-        WorldBuilder.Child("Swirl Mid", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2.1f, 0.05f, 2.1f), Palette.SeaShallow, swirl.Transform)
+        WorldBuilder.Child("Swirl Mid", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2.7f, 0.05f, 2.7f), Palette.SeaShallow, swirl.Transform)
             .Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
-        WorldBuilder.Child("Swirl Core", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.06f), new Vector3(1f, 0.05f, 1f), Palette.Cream, swirl.Transform)
+        WorldBuilder.Child("Swirl Core", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.06f), new Vector3(1.3f, 0.05f, 1.3f), Palette.Cream, swirl.Transform)
             .Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
-        WorldBuilder.Child("Spark", PrimitiveShape.Sphere, new Vector3(0.6f, 0.5f, -0.1f), new Vector3(0.3f), Palette.Gem, swirl.Transform).CastShadows = false;
-        WorldBuilder.Child("Spark", PrimitiveShape.Sphere, new Vector3(-0.5f, -0.6f, -0.1f), new Vector3(0.25f), Palette.IconWhite, swirl.Transform).CastShadows = false;
+        WorldBuilder.Child("Spark", PrimitiveShape.Sphere, new Vector3(0.8f, 0.6f, -0.1f), new Vector3(0.35f), Palette.Gem, swirl.Transform).CastShadows = false;
+        WorldBuilder.Child("Spark", PrimitiveShape.Sphere, new Vector3(-0.7f, -0.7f, -0.1f), new Vector3(0.3f), Palette.IconWhite, swirl.Transform).CastShadows = false;
 
         var portal = go.AddComponent<EndPortal>();
         portal._portalVisual = v;
         portal._swirl = swirl.Transform;
-        var canvas = BuildingBuilder.WorldCanvas(t, "Portal Canvas", 5.2f, new Vector2(340f, 130f));
+        var canvas = BuildingBuilder.WorldCanvas(t, "Portal Canvas", 6.2f, new Vector2(340f, 130f));
         var button = DialogStyle.BuildButton(canvas.Transform, "PortalButton", ButtonLabel, new Vector2(0.5f, 0.5f), Vector2.Zero,
             Palette.Slime, new Vector2(330f, 104f));
         button.OnClick.AddListener(portal.OnButtonPressed);

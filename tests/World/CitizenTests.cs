@@ -163,3 +163,46 @@ public sealed class CitizenTests
         w.Dispose();
     }
 }
+
+/// <summary>The fixed-model citizen on its own: its faces and its animation triggers.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class MaleVictimTests
+{
+    [Fact]
+    public void A_frozen_victim_starts_scared_in_the_ice_and_ends_happy_getting_up()
+    {
+        using var t = new TestEngine();
+        var go = new GameObject("Victim");
+        go.SetActive(false);
+        var animator = go.AddComponent<Capeling.Engine.Animation.Animator>();
+        var poses = new Capeling.Engine.Animation.AnimatorController("Victim");
+        foreach (var trigger in new[] { "Wave", "StuckInIce", "GetUp" }) poses.AddParameter(trigger, Capeling.Engine.Animation.AnimatorParameterType.Trigger);
+        poses.AddParameter("RandomVictoryStance", Capeling.Engine.Animation.AnimatorParameterType.Int, -1f);
+        animator.Controller = poses;
+        var victim = go.AddComponent<MaleVictim>();
+        victim._animation = HelpAnimations.StuckInIce;
+        victim._animator = animator;
+        victim._mouthRend = go.AddComponent<Capeling.Engine.Rendering.MeshRenderer>();
+        var eyes = new GameObject("Eyes");
+        eyes.Transform.SetParent(go.Transform, false);
+        victim._eyesRend = eyes.AddComponent<Capeling.Engine.Rendering.MeshRenderer>();
+        victim._mouthScaredMat = new Capeling.Engine.Rendering.Material("Mouth Scared", Palette.Night);
+        victim._mouthHappyMat = new Capeling.Engine.Rendering.Material("Mouth Happy", Palette.Coral);
+        victim._eyesScaredMat = new Capeling.Engine.Rendering.Material("Eyes Scared", Palette.Night);
+        victim._eyesHappyMat = new Capeling.Engine.Rendering.Material("Eyes Happy", Palette.Cream);
+        go.SetActive(true);
+        t.Step(2);
+
+        Assert.Same(victim._mouthScaredMat, victim._mouthRend.SharedMaterial);
+        Assert.Same(victim._eyesScaredMat, victim._eyesRend.SharedMaterial);
+        Assert.Equal(1f, animator.GetFloat("StuckInIce"));
+        Assert.Equal(0f, animator.GetFloat("Wave"));
+
+        victim.Saved();
+        Assert.Same(victim._mouthHappyMat, victim._mouthRend.SharedMaterial);
+        Assert.Same(victim._eyesHappyMat, victim._eyesRend.SharedMaterial);
+        Assert.Equal(1f, animator.GetFloat("GetUp"));
+        Assert.InRange(animator.GetInteger("RandomVictoryStance"), 0, 2);
+        Assert.False(victim._helpNeeded);
+    }
+}

@@ -34,7 +34,7 @@ public class HeroUnitBase : Behaviour
     private void Trigger(string name)
     {
         var animator = HeroAnimator;
-        if (animator != null) animator.SetTrigger(name);
+        if (animator != null && animator.HasParameter(name)) animator.SetTrigger(name);
     }
     public ChallengeInstance? Target => _target;
     public bool IsFlying => _flying;

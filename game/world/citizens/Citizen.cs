@@ -41,9 +41,15 @@ public abstract class Citizen : Behaviour
         _animator = _heroVisuals != null ? _heroVisuals.Animator : GetComponentInChildren<Animator>();
     }
 
+    // Only what the model's animation knows is set; a plain model has none of a citizen's poses.
     protected void Trigger(string name)
     {
-        if (_animator != null) _animator.SetTrigger(name);
+        if (_animator != null && _animator.HasParameter(name)) _animator.SetTrigger(name);
+    }
+
+    protected void SetNumber(string name, float value)
+    {
+        if (_animator != null && _animator.HasParameter(name)) _animator.SetFloat(name, value);
     }
 
     /// <summary>Turns to face the camera's x and z at the citizen's own height.</summary>

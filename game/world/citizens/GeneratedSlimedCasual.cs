@@ -22,7 +22,7 @@ public class GeneratedSlimedCasual : Citizen
         if (data is null) return null;
         BuildModel(data);
         Trigger(TrappedTrigger);
-        if (_animator != null) _animator.SetFloat(CycleOffsetParameter, Rng.Range(0f, 1f));
+        SetNumber(CycleOffsetParameter, Rng.Range(0f, 1f));
         return data;
     }
 

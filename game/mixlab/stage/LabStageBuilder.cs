@@ -111,6 +111,20 @@ public static class LabStageBuilder
         claimer.RewardFormat = "Claim  +{0} Gem";
         claim.OnClick.AddListener(claimer.ClaimHeroReward);
         claim.GameObject.SetActive(false);
+        BuildCloseButton(canvas);
+    }
+
+    // Leaves the lab without mixing, once the player has a hero.
+    private static void BuildCloseButton(RectTransform canvas)
+    {
+        var close = DialogStyle.BuildButton(canvas.Transform, "Close Mix Button", "", new Vector2(0.1f, 0.06f), Vector2.Zero, Palette.Berry, new Vector2(112f, 112f));
+        var cross = UiObject.Create("Cross", close.Transform);
+        cross.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
+        var icon = cross.Add<Image>();
+        icon.Icon = UiIcon.Cross;
+        icon.Color = Color.White;
+        icon.RaycastTarget = false;
+        close.GameObject.AddComponent<CloseMixMenuButton>();
     }
 }
 

@@ -41,7 +41,9 @@ public static class MixerBuilder
         mixer.Stick = BuildStick(t, mixer.Fluid);
         mixer.Cameras = BuildCameraRig(t);
         mixer.Reveal = BuildReveal(t);
-        root.AddComponent<MixerCloudAnimator>();
+        mixer.Queue = CasualQueueBuilder.Build(t, mixer.Fluid);
+        mixer.Board = LabBoardBuilder.Build(t, MixLabAssets.Current.Lab?.BoardHints);
+        LabBoardBuilder.BuildWindow(t, root.AddComponent<MixerCloudAnimator>());
         return root;
     }
 

@@ -38,7 +38,8 @@ public sealed class LabBoardTests
         Assert.False(board.Checkbox0!.GameObject.ActiveSelf);
         Assert.Equal(0.5f, board.Label1!.Color.A, 3);
 
-        EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.EssenceSelect);
+        // The event names the step the run moves on to.
+        EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.OutfitSelect);
         t.Step(30);
         Assert.True(board.Checkbox0.GameObject.ActiveSelf);
         Assert.Equal(Blackboard.TickScale, board.Checkbox0.Transform.LocalScale.X, 3);
@@ -46,7 +47,6 @@ public sealed class LabBoardTests
         Assert.Equal(0.5f, board.Label2!.Color.A, 3);
         Assert.Equal("Outfit", board.HintText.Value);
 
-        EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.OutfitSelect);
         EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.PowerSelect);
         EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.Result);
         t.Step(30);

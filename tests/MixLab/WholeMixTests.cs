@@ -43,6 +43,10 @@ public sealed class WholeMixTests
         UseAndStir(lab, SequenceManager.Sequence.PowerSelect);
         Assert.Equal(new[] { "Essence", "Outfit", "Power" }, added);
         Assert.Equal(SequenceManager.Sequence.Result, SequenceManager.Instance!.CurrentSequence);
+        var board = EngineObject.FindObjectOfType<Blackboard>()!;
+        Assert.All(new[] { board.Checkbox0, board.Checkbox1, board.Checkbox2 }, tick => Assert.True(tick!.GameObject.ActiveSelf));
+        Assert.Equal("Pull the lever!", board.HintText!.Value);
+        Assert.True(CharacterQue.Instance!.HasActiveCasual);
 
         var lever = EngineObject.FindObjectOfType<Lever>()!;
         var at = lab.ScreenOf(lever.Transform.Position + new Vector3(0f, 0.6f, 0f));
@@ -57,6 +61,8 @@ public sealed class WholeMixTests
         var hero = Assert.Single(roster.SavedHeroes);
         Assert.Equal("Vuzid Eruv", hero.HeroName);
         lab.StepSeconds(6f);
+        // The casual at the vat has dived in.
+        Assert.False(CharacterQue.Instance!.HasActiveCasual);
         var reveal = HeroCreationVisuals.Instance!;
         Assert.Equal("Eruv", LabInterface.LargeWord!.Value);
         Assert.Equal("Vuzid", LabInterface.FirstWord!.Value);

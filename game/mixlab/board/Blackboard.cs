@@ -53,14 +53,14 @@ public sealed class Blackboard : Behaviour
         Tweens.Kill(this);
     }
 
-    // The lab's binding of the board to its steps.
-    private void OnStepFinished(SequenceManager.Sequence step)
+    // The lab's binding of the board to its steps: the event carries the step the run has moved on to.
+    private void OnStepFinished(SequenceManager.Sequence next)
     {
-        switch (step)
+        switch (next)
         {
-            case SequenceManager.Sequence.EssenceSelect: EssenceComplete(); break;
-            case SequenceManager.Sequence.OutfitSelect: OutfitComplete(); break;
-            case SequenceManager.Sequence.PowerSelect: PowerComplete(); break;
+            case SequenceManager.Sequence.OutfitSelect: EssenceComplete(); break;
+            case SequenceManager.Sequence.PowerSelect: OutfitComplete(); break;
+            case SequenceManager.Sequence.Result: PowerComplete(); break;
         }
     }
 

@@ -130,3 +130,28 @@ public sealed class CasualQueueTests
         Assert.Equal(!developer, queue.HasActiveCasual);
     }
 }
+
+/// <summary>The failed-mix show, which only developers can start.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class FailShowTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_failed_mix_show_plays_only_for_developers_and_gives_the_time_scale_back(bool developer)
+    {
+        using var lab = new LabFixture(developer: developer);
+        lab.StepSeconds(2f);
+        var fail = HeroFail.Instance!;
+        lab.TapKey(HeroFail.ShowKey);
+        fail.PlayAppearEffects();
+        lab.StepSeconds(1.6f);
+        Assert.Equal(developer, Time.TimeScale < 1f);
+        lab.StepSeconds(4f);
+        Assert.Equal(developer, fail.IsPlaying);
+        Assert.Equal(developer, fail.Holder!.ActiveSelf);
+        Assert.Equal(developer, EngineObject.FindObjectOfType<Blackboard>()!.FailHolder!.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale, 3);
+        Assert.Empty(lab.Game.Test.Errors);
+    }
+}

@@ -43,6 +43,7 @@ public static class MixerBuilder
         mixer.Reveal = BuildReveal(t);
         mixer.Queue = CasualQueueBuilder.Build(t, mixer.Fluid);
         mixer.Board = LabBoardBuilder.Build(t, MixLabAssets.Current.Lab?.BoardHints);
+        FailShowBuilder.Build(t, mixer.Fluid.Transform.Parent!);
         LabBoardBuilder.BuildWindow(t, root.AddComponent<MixerCloudAnimator>());
         return root;
     }

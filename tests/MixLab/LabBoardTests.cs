@@ -162,3 +162,43 @@ public sealed class LabBoardTests
         Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
     }
 }
+
+/// <summary>The reveal's banner on its own, with the parts the lab's interface gives it.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class RevealBannerTests
+{
+    [Theory]
+    [InlineData("Vuzid Eruv", "Eruv", false)]
+    [InlineData("Vuzid Eruvo", "Eruvo", true)]
+    [InlineData("Blazing", "Blazing", true)]
+    public void The_banner_springs_the_large_word_in_on_its_backdrop_and_a_power_without_data_shows_no_icon(string name, string large, bool big)
+    {
+        using var t = new TestEngine();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var banner = UiObject.Create("Banner", canvas.RectTransform);
+        Text Label(string n) => UiObject.Create(n, banner).Add<Text>();
+        GameObject Part(string n) => UiObject.Create(n, banner).GameObject;
+        var reveal = new GameObject("Reveal").AddComponent<HeroCreationVisuals>();
+        reveal.HeroNameHolder = banner.GameObject;
+        reveal.HeroNameLabel = Label("Large");
+        reveal.HeroNameLabelFirst = Label("First");
+        reveal.PowerLevelDisplay = Label("Power");
+        reveal.PowerIcon = UiObject.Create("Icon", banner).Add<Image>();
+        reveal.SmallNameBG = Part("Small");
+        reveal.BigNameBG = Part("Big");
+        t.Step();
+        reveal.AssignHeroName(name);
+        reveal.AssignHeroPowerLevel(1234, false);
+        reveal.AssignHeroData(new HeroData());
+        reveal.PlayAppearEffects();
+        t.Step(60 * 4 + 21);
+        Assert.Equal(0f, reveal.HeroNameLabel.GetCharacterScale(large.Length - 1), 2);
+        t.Step(60 * 3);
+        Assert.Equal(large, reveal.HeroNameLabel.Value);
+        Assert.Equal(1f, reveal.HeroNameLabel.GetCharacterScale(large.Length - 1), 2);
+        Assert.Equal(big, reveal.BigNameBG.ActiveSelf);
+        Assert.Equal(!big, reveal.SmallNameBG.ActiveSelf);
+        Assert.False(reveal.PowerIcon.GameObject.ActiveSelf);
+        Assert.Equal("Powerlevel: 1234", reveal.PowerLevelDisplay.Value);
+    }
+}

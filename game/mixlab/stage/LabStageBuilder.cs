@@ -72,6 +72,20 @@ public static class LabStageBuilder
         var first = DialogStyle.BuildLabel(banner.Transform, "First Word", "", new Vector2(0.5f, 0.82f), new Vector2(700f, 60f), Vector2.Zero, fontSize: 44f);
         first.Color = DialogStyle.SoftInk;
         first.Bold = true;
+        GameObject Backdrop(string name, float width)
+        {
+            var rt = UiObject.Create(name, banner);
+            rt.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 118f));
+            var image = rt.Add<Image>();
+            image.Shape = ImageShape.RoundedRectangle;
+            image.CornerRadius = 59f;
+            image.Color = Palette.Mustard.WithAlpha(0.45f);
+            image.RaycastTarget = false;
+            rt.GameObject.SetActive(false);
+            return rt.GameObject;
+        }
+        var small = Backdrop("Small Name Backdrop", 340f);
+        var big = Backdrop("Big Name Backdrop", 580f);
         var large = DialogStyle.BuildLabel(banner.Transform, "Hero Name", "", new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), Vector2.Zero, fontSize: 96f);
         large.Bold = true;
         large.Color = Palette.Coral;
@@ -85,6 +99,11 @@ public static class LabStageBuilder
         var icon = iconRt.Add<Image>();
         icon.Shape = ImageShape.Circle;
         icon.RaycastTarget = false;
+        var symbol = UiObject.Create("Power Symbol", iconRt);
+        symbol.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
+        var symbolImage = symbol.Add<Image>();
+        symbolImage.Color = Color.White;
+        symbolImage.RaycastTarget = false;
         var combo = UiObject.Create("New Combo", banner);
         combo.Place(new Vector2(0.92f, 0.5f), new Vector2(110f, 110f));
         var comboImage = combo.Add<Image>();
@@ -99,6 +118,9 @@ public static class LabStageBuilder
         LabInterface.PowerLevel = power;
         LabInterface.Record = record;
         LabInterface.PowerIcon = icon;
+        LabInterface.PowerSymbol = symbolImage;
+        LabInterface.SmallNameBG = small;
+        LabInterface.BigNameBG = big;
         LabInterface.Combo = combo.GameObject;
 
         BuildProgressBar(canvas);
@@ -134,6 +156,7 @@ public static class LabInterface
     static LabInterface() => StaticReset.Register(() =>
     {
         Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
+        PowerSymbol = null; SmallNameBG = null; BigNameBG = null;
     });
 
     public static GameObject? Banner { get; set; }
@@ -143,4 +166,7 @@ public static class LabInterface
     public static Text? Record { get; set; }
     public static Image? PowerIcon { get; set; }
     public static GameObject? Combo { get; set; }
+    public static Image? PowerSymbol { get; set; }
+    public static GameObject? SmallNameBG { get; set; }
+    public static GameObject? BigNameBG { get; set; }
 }

@@ -32,6 +32,9 @@ public sealed class Mixer : Behaviour
             Reveal.RecordPowerLevelMessage = LabInterface.Record;
             Reveal.PowerIcon = LabInterface.PowerIcon;
             Reveal.UniqueComboIcon = LabInterface.Combo;
+            Reveal.PowerIconSprite = LabInterface.PowerSymbol;
+            Reveal.SmallNameBG = LabInterface.SmallNameBG;
+            Reveal.BigNameBG = LabInterface.BigNameBG;
             Reveal.InitHeroCreation();
             if (Replaceable(HeroCreator.Reveal)) HeroCreator.Reveal = Reveal;
             if (HeroCreator.Instance is { } creator) creator.SpawnTransform = Reveal.HeroHolder;

@@ -307,7 +307,20 @@ public static class MixerBuilder
             sprites.Add(ray);
         }
 
+        var pose = LabKit.Particles("Pose Sparkles", go.Transform, new Vector3(0f, FluidHeight + 1.2f, 0f));
+        pose.RateOverTime = 14f;
+        pose.Blend = ParticleBlend.Additive;
+        pose.StartLifetime = ParticleValue.Between(0.8f, 1.4f);
+        pose.StartSpeed = ParticleValue.Between(0.2f, 0.6f);
+        pose.StartSize = ParticleValue.Between(0.06f, 0.14f);
+        pose.StartColor = ParticleColor.Between(Palette.Mustard, Palette.IconWhite);
+        pose.GravityModifier = -0.05f;
+        pose.Shape.Shape = ParticleShape.Sphere;
+        pose.Shape.Radius = 1.1f;
+        pose.GameObject.SetActive(false);
+
         var reveal = go.AddComponent<HeroCreationVisuals>();
+        reveal.PoseEffect = pose;
         reveal.HeroHolder = holder.Transform;
         reveal.Geyser = geyser;
         reveal.PreHeroDiveGeyser = pre;

@@ -61,9 +61,13 @@ public sealed class WholeMixTests
         var hero = Assert.Single(roster.SavedHeroes);
         Assert.Equal("Vuzid Eruv", hero.HeroName);
         lab.StepSeconds(6f);
-        // The casual at the vat has dived in.
+        // The casual at the vat has dived in, and the new heroine stands in the vat for her reveal.
         Assert.False(CharacterQue.Instance!.HasActiveCasual);
         var reveal = HeroCreationVisuals.Instance!;
+        var shown = reveal.HeroHolder!.GetComponentInChildren<HeroUnit>();
+        Assert.NotNull(shown);
+        Assert.Same(hero, shown.HeroData);
+        Assert.True(shown.GameObject.ActiveInHierarchy);
         Assert.Equal("Eruv", LabInterface.LargeWord!.Value);
         Assert.Equal("Vuzid", LabInterface.FirstWord!.Value);
 
@@ -75,6 +79,8 @@ public sealed class WholeMixTests
         lab.StepSeconds(1.5f);
         Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
         Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
+        // Back in the world she is the steered lead.
+        Assert.Same(hero, TopDownHeroController.Instance!.LeadUnit!.HeroData);
         Assert.NotNull(reveal);
         Assert.Empty(lab.Game.Test.Errors);
     }

@@ -68,6 +68,7 @@ public sealed class WholeMixTests
         Assert.NotNull(shown);
         Assert.Same(hero, shown.HeroData);
         Assert.True(shown.GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Dot(shown.Transform.Forward, Camera.Main!.Transform.Forward) < -0.5f, "she faces the player");
         Assert.Equal("Eruv", LabInterface.LargeWord!.Value);
         Assert.Equal("Vuzid", LabInterface.FirstWord!.Value);
 

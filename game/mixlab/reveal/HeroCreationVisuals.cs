@@ -63,6 +63,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public GameObject? SmallNameBG { get; set; }
     public GameObject? BigNameBG { get; set; }
     public ParticleSystem? PoseEffect { get; set; }
+    /// <summary>The banner's place in the layout, which every reveal's bob starts from.</summary>
+    public Vector2? BannerRest { get; set; }
     public AudioCue? HeroGreeting { get; set; }
     public string CreatedHeroName => _createdHeroName;
     public long CreatedHeroPowerLevel => _createdHeroPowerLevel;
@@ -177,12 +179,21 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         if (_heroHolder != null)
         {
             var holder = _heroHolder;
+            // In the vat the new hero faces the player; it walks only once it is in the world.
+            foreach (var unit in holder.GameObject.GetComponentsInChildren<HeroUnit>())
+            {
+                if (unit.Nav != null) unit.Nav.Enabled = false;
+                unit.Transform.LocalRotation = Quaternion.Identity;
+                if (unit.HeroVisuals is { } visuals) visuals.Pivot.LocalRotation = Quaternion.Identity;
+            }
             var rest = holder.LocalPosition;
             holder.LocalScale = Vector3.One * 0.01f;
             holder.LocalPosition = rest - Vector3.UnitY * 1.2f;
             holder.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutBack, 2.5f).SetTarget(this);
             holder.TweenLocalJump(rest, 2.2f, 1, 0.8f).SetTarget(this);
-            holder.TweenLocalRotate(new Vector3(0f, 360f, 0f), 0.8f).SetEase(Ease.OutQuad).SetTarget(this);
+            // One whole turn, ending the way the holder faces.
+            var euler = holder.LocalEulerAngles;
+            holder.TweenLocalRotate(euler + new Vector3(0f, 360f, 0f), 0.8f).SetEase(Ease.OutQuad).SetTarget(this);
         }
     }
 
@@ -279,10 +290,15 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
             t.LocalScale = Vector3.Zero;
             t.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutElastic).SetDelay(1f).SetTarget(this);
         }
-        // After its spring the banner bobs gently for as long as it shows.
-        float restY = holder.LocalPosition.Y;
-        Tweens.DelayedCall(0.8f, () => holder.TweenLocalMoveY(restY + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this))
-            .SetTarget(this);
+        // After its spring the banner bobs gently for as long as it shows, from its place in the layout.
+        var rect = _heroNameHolder.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            if (BannerRest is { } rest) rect.AnchoredPosition = rest;
+            float restY = rect.AnchoredPosition.Y;
+            Tweens.DelayedCall(0.8f, () => rect.TweenAnchorPosY(restY + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this))
+                .SetTarget(this);
+        }
     }
 
     private static void SetAlpha(MeshRenderer renderer, float alpha)

@@ -119,6 +119,7 @@ public static class LabStageBuilder
         LabInterface.Record = record;
         LabInterface.PowerIcon = icon;
         LabInterface.PowerSymbol = symbolImage;
+        LabInterface.BannerRest = banner.AnchoredPosition;
         LabInterface.SmallNameBG = small;
         LabInterface.BigNameBG = big;
         LabInterface.Combo = combo.GameObject;
@@ -156,7 +157,7 @@ public static class LabInterface
     static LabInterface() => StaticReset.Register(() =>
     {
         Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
-        PowerSymbol = null; SmallNameBG = null; BigNameBG = null;
+        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null;
     });
 
     public static GameObject? Banner { get; set; }
@@ -169,4 +170,5 @@ public static class LabInterface
     public static Image? PowerSymbol { get; set; }
     public static GameObject? SmallNameBG { get; set; }
     public static GameObject? BigNameBG { get; set; }
+    public static Vector2? BannerRest { get; set; }
 }

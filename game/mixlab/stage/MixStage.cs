@@ -252,6 +252,7 @@ public sealed class MixStage : WorldStage
             float distance = Rng.Range(1.5f, StepAsideRadius);
             hero.LocalPosition = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
             hero.LocalRotation = Quaternion.Identity;
+            if (hero.GameObject.GetComponent<HeroUnit>() is { } unit && unit.Nav != null) unit.Nav.Enabled = true;
         }
     }
 

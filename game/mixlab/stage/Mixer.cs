@@ -35,6 +35,7 @@ public sealed class Mixer : Behaviour
             Reveal.PowerIconSprite = LabInterface.PowerSymbol;
             Reveal.SmallNameBG = LabInterface.SmallNameBG;
             Reveal.BigNameBG = LabInterface.BigNameBG;
+            Reveal.BannerRest = LabInterface.BannerRest;
             Reveal.InitHeroCreation();
             if (Replaceable(HeroCreator.Reveal)) HeroCreator.Reveal = Reveal;
             if (HeroCreator.Instance is { } creator) creator.SpawnTransform = Reveal.HeroHolder;

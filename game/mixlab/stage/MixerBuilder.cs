@@ -264,7 +264,6 @@ public static class MixerBuilder
         var go = LabKit.Node("Hero Reveal", t, VatCentre);
         var holder = LabKit.Node("Hero Holder", go.Transform, new Vector3(0f, FluidHeight - 0.2f, 0f));
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-
         var geyser = LabKit.Particles("Geyser", go.Transform, new Vector3(0f, FluidHeight, 0f));
         geyser.RateOverTime = 90f;
         geyser.StartLifetime = ParticleValue.Between(0.7f, 1.2f);

@@ -19,12 +19,15 @@ public sealed class Vial : OnUseGizmo
     public float SinkTimer { get => _sinkTimer; set => _sinkTimer = value; }
     public float ResetDistance { get => _resetDistance; set => _resetDistance = value; }
     public bool IsPouring => _pouring;
+    /// <summary>Authored: the bottle's cork, popped off when the pour starts.</summary>
+    public PickupEffectCorkPop? Cork { get; set; }
 
     public override float UseDuration => SettingsManager.Current.PouringDuration;
 
     public override void Init(Color color)
     {
         _color = color;
+        if (Cork != null && !Cork.HasPlayed) Cork.PopCork();
         SetNewPosition();
         if (_stream != null)
         {

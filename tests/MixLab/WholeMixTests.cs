@@ -83,6 +83,16 @@ public sealed class WholeMixTests
         // Back in the world she is the steered lead.
         Assert.Same(hero, TopDownHeroController.Instance!.LeadUnit!.HeroData);
         Assert.NotNull(reveal);
+
+        // Coming back, the lab opens behind a bank of clouds that sinks away.
+        var stage = EngineObject.FindObjectOfType<MixStage>()!;
+        Assert.False(stage.CloudTransition!.GameObject.ActiveSelf);
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        lab.Step();
+        Assert.True(stage.CloudTransition.GameObject.ActiveSelf);
+        lab.StepSeconds(1.2f);
+        Assert.Equal(-20f, stage.CloudTransition.LocalPosition.Y, 2);
+        Assert.NotNull(stage.CurrentMix);
         Assert.Empty(lab.Game.Test.Errors);
     }
 }

@@ -30,8 +30,25 @@ public static class LabStageBuilder
         stage.StageEnterPoint = enter.Transform;
         stage.CurrentMixTemplate = MixerBuilder.TemplateName;
         stage.StartState = false;
+        stage.CloudTransition = BuildCloudCover(stage.Transform);
         BuildInterface(canvas);
         return stage;
+    }
+
+    // A bank of clouds right in front of the lab camera that sinks away as the lab comes in.
+    private static Transform BuildCloudCover(Transform stage)
+    {
+        var cover = LabKit.Node("Lab Cloud Cover", stage, LabPosition + new Vector3(0f, 7.2f, -6.4f));
+        var puffs = new (float X, float Y, float R)[]
+        {
+            (-2.4f, 0.4f, 2.2f), (-0.6f, 1.1f, 2.6f), (1.5f, 0.5f, 2.4f), (3.0f, -0.6f, 2.0f), (-3.2f, -1.0f, 2.0f),
+            (0.2f, -1.2f, 2.8f), (-1.6f, -2.4f, 2.4f), (1.9f, -2.3f, 2.5f), (0f, 2.4f, 2.2f), (-2.8f, 2.2f, 1.8f), (2.8f, 2.0f, 1.9f),
+        };
+        foreach (var (x, y, r) in puffs)
+            LabKit.Part("Cloud Puff", cover.Transform, PrimitiveShape.Sphere, new Vector3(x, y, 0f), new Vector3(r, r * 0.85f, r * 0.6f), Palette.IconWhite, emission: 0.35f)
+                .CastShadows = false;
+        cover.SetActive(false);
+        return cover.Transform;
     }
 
     // The main camera is found when the scene starts: objects built now are not in the scene yet.

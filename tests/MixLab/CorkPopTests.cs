@@ -7,7 +7,7 @@ namespace Capeling.Tests.MixLab;
 public sealed class CorkPopTests
 {
     [Fact]
-    public void The_cork_pops_off_when_the_pour_starts_is_hidden_a_second_later_and_can_be_put_back()
+    public void A_pour_pops_the_cork_sinks_a_dye_point_from_the_surface_and_empties_the_bottle_and_the_cork_can_be_put_back()
     {
         using var lab = new LabFixture();
         lab.StepSeconds(4f);
@@ -20,11 +20,23 @@ public sealed class CorkPopTests
         for (int i = 0; i < 120 && !pop.HasPlayed; i++) lab.Step();
         Assert.True(pop.HasPlayed);
         Assert.Null(cork.Parent);
+        // The dye point starts at the surface under the stream and sinks.
+        var dye = vial.Target!;
+        Assert.True(dye.GameObject.ActiveSelf);
+        lab.Step(15);
+        float surface = vial.SurfaceTarget!.Position.Y;
+        Assert.Equal(MainFluid.Instance!.TopOfFluid.Y + vial.HeightOffset, surface, 2);
+        Assert.InRange(dye.Position.Y, surface - vial.MaxDepth + 0.05f, surface - 0.01f);
         float start = cork.Position.Y;
         lab.StepSeconds(0.2f);
         Assert.True(cork.Position.Y > start + 0.3f, "it flies up");
         lab.StepSeconds(1f);
         Assert.False(cork.GameObject.ActiveSelf);
+        if (vial.IsPouring) Assert.True(dye.Position.Y < vial.SurfaceTarget.Position.Y - vial.MaxDepth * 0.99f, "it has sunk");
+        Assert.InRange(vial.LiquidRenderer!.SharedMaterial!.GetFloat(Vial.FillProperty), 0f, 0.99f);
+        lab.StepSeconds(4f);
+        Assert.False(vial.IsPouring);
+        Assert.False(dye.GameObject.ActiveSelf);
 
         pop.ReplaceCork();
         Assert.True(cork.GameObject.ActiveSelf);

@@ -9,7 +9,7 @@ public static class FailShowBuilder
     public static HeroFail Build(Transform mixer, Transform vat)
     {
         var show = LabKit.Node("Hero Fail", mixer, MixerBuilder.VatCentre);
-        var holder = LabKit.Node("Fail Holder", show.Transform, new Vector3(0f, MixerBuilder.FluidHeight - 1.6f, 0f));
+        var holder = LabKit.Node("Fail Holder", show.Transform, new Vector3(0f, MixerBuilder.FluidHeight - 0.9f, 0f));
         var ht = holder.Transform;
         LabKit.Part("Blob", ht, PrimitiveShape.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(1.1f, 0.9f, 1.1f), Palette.Sage);
         LabKit.Part("Blob Top", ht, PrimitiveShape.Sphere, new Vector3(0.1f, 1.0f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Palette.Sage);

@@ -121,6 +121,10 @@ public partial class ZoneManager
         _progressIndex = index;
     }
 
+    /// <summary>The grid of island <paramref name="index"/> (from 0) in unlock order, or none.</summary>
+    public VornGrid? IslandGrid(int index) =>
+        index >= 0 && index < _gridSetup.Count && _gridSetup[index].grid is { } grid && grid != null ? grid : null;
+
     /// <summary>The first grid in unlock order not yet open, or none.</summary>
     public VornGrid? NextClosedGrid => _gridSetup.FirstOrDefault(s => !s.active && s.grid != null)?.grid;
 

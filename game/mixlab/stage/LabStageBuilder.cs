@@ -12,8 +12,8 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class LabStageBuilder
 {
-    /// <summary>Out at sea behind the world camera, clear of the chain of islands that runs north.</summary>
-    public static readonly Vector3 LabPosition = new(-60f, 0f, -50f);
+    /// <summary>Out at sea south of the first island, behind the world camera and clear of the chain of islands that runs north.</summary>
+    public static readonly Vector3 LabPosition = new(0f, 0f, -80f);
 
     public static MixStage Build(RectTransform canvas)
     {

@@ -10,7 +10,7 @@ using Capeling.Engine.UI;
 public static class IngredientDecorations
 {
     /// <summary>World units per canvas unit of the badges and the price button.</summary>
-    public const float CanvasScale = 0.0065f;
+    public const float CanvasScale = 0.0042f;
     public const int LinksPerChain = 7;
 
     public static void Decorate(GameObject copy, PickupableObject pickup)

@@ -33,7 +33,8 @@ public static class Slicer
 
         // The stroke swept along the middle ray: thin across the cut, as long as the stroke, Reach deep.
         var forward = camera.Transform.Forward;
-        var along = Vector3.Cross(normal, forward);
+        // The box's long side follows the middle ray, so it stays in the cut plane however far off-centre the stroke is.
+        var along = Vector3.Cross(normal, midRay.Direction);
         if (along.LengthSquared() < 1e-8f) along = Vector3.UnitY;
         var orientation = Quat.LookRotation(normal, Vector3.Normalize(along));
         float halfLength = Vector3.Distance(startWorld, endWorld) * 0.5f;

@@ -11,7 +11,7 @@ public static class IngredientDecorations
 {
     /// <summary>World units per canvas unit of the badges and the price button.</summary>
     public const float CanvasScale = 0.0042f;
-    public const int LinksPerChain = 7;
+    public const int LinksPerChain = 9;
 
     public static void Decorate(GameObject copy, PickupableObject pickup)
     {
@@ -34,13 +34,15 @@ public static class IngredientDecorations
         LabKit.Part("Keyhole", padlock.Transform, PrimitiveShape.Sphere, new Vector3(0f, -0.05f, -0.055f), new Vector3(0.05f, 0.06f, 0.02f), Palette.Ink);
         for (int chain = 0; chain < 2; chain++)
         {
-            float angle = chain == 0 ? 40f : -40f;
+            float angle = chain == 0 ? 38f : -38f;
             var dir = new Vector3(MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f), 0f);
             for (int i = 0; i < LinksPerChain; i++)
             {
-                float along = (i - (LinksPerChain - 1) * 0.5f) * 0.1f;
-                var scale = i % 2 == 0 ? new Vector3(0.06f, 0.065f, 0.022f) : new Vector3(0.022f, 0.065f, 0.06f);
-                var link = LabKit.Part("Chain Link", h, PrimitiveShape.Capsule, dir * along, scale, i % 2 == 0 ? Palette.Rock : Palette.Navy,
+                float along = (i - (LinksPerChain - 1) * 0.5f) * 0.085f;
+                var scale = i % 2 == 0 ? new Vector3(0.075f, 0.06f, 0.028f) : new Vector3(0.028f, 0.06f, 0.075f);
+                // Each link sits in a holder of scale one, which the lock shrinks and restores.
+                var link = LabKit.Node("Chain Link", h, dir * along);
+                LabKit.Part("Link", link.Transform, PrimitiveShape.Capsule, Vector3.Zero, scale, i % 2 == 0 ? Palette.Rock : Palette.Navy,
                     new Vector3(0f, 0f, -angle));
                 itemLock.ChainLinks.Add(link.Transform);
             }

@@ -37,16 +37,18 @@ public static class CuttingBoardBuilder
         fence.SetActive(false);
 
         var knife = LabKit.Node("Knife", t, Vector3.Zero);
-        var hover = LabKit.Node("Knife Hover", knife.Transform, new Vector3(0f, 0.95f, -0.1f));
+        var hover = LabKit.Node("Knife Hover", knife.Transform, new Vector3(0f, 1.25f, -0.1f));
+        // Rolled a little, so the flat of the blade catches the eye from the lab camera.
+        hover.Transform.LocalRotation = Quat.Euler(0f, 0f, 28f);
         var blade = LabKit.Node("Blade", hover.Transform, Vector3.Zero);
         var b = blade.Transform;
-        LabKit.Part("Blade Steel", b, PrimitiveShape.Box, new Vector3(0f, 0f, 0.15f), new Vector3(0.04f, 0.34f, 0.95f), Palette.BubbleWhite, emission: 0.1f);
-        LabKit.Part("Blade Edge", b, PrimitiveShape.Box, new Vector3(0f, -0.17f, 0.15f), new Vector3(0.05f, 0.04f, 0.95f), Color.White, emission: 0.4f);
-        LabKit.Part("Bolster", b, PrimitiveShape.Box, new Vector3(0f, 0.04f, -0.36f), new Vector3(0.07f, 0.26f, 0.08f), Palette.Brass);
-        LabKit.Part("Knife Handle", b, PrimitiveShape.Capsule, new Vector3(0f, 0.06f, -0.62f), new Vector3(0.1f, 0.22f, 0.1f), Palette.LeverRed, new Vector3(90f, 0f, 0f));
-        LabKit.Part("Rivet", b, PrimitiveShape.Sphere, new Vector3(0.055f, 0.06f, -0.6f), new Vector3(0.05f), Palette.Brass);
+        LabKit.Part("Blade Steel", b, PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.04f, 0.42f, 1.1f), Palette.Rock, emission: 0.15f);
+        LabKit.Part("Blade Edge", b, PrimitiveShape.Box, new Vector3(0f, -0.21f, 0.2f), new Vector3(0.05f, 0.05f, 1.1f), Color.White, emission: 0.5f);
+        LabKit.Part("Bolster", b, PrimitiveShape.Box, new Vector3(0f, 0.04f, -0.38f), new Vector3(0.08f, 0.3f, 0.08f), Palette.Brass);
+        LabKit.Part("Knife Handle", b, PrimitiveShape.Capsule, new Vector3(0f, 0.06f, -0.66f), new Vector3(0.12f, 0.24f, 0.12f), Palette.LeverRed, new Vector3(90f, 0f, 0f));
+        LabKit.Part("Rivet", b, PrimitiveShape.Sphere, new Vector3(0.065f, 0.06f, -0.64f), new Vector3(0.05f), Palette.Brass);
 
-        var drop = LabKit.Node("Board Drop Point", t, new Vector3(0f, 0.5f, 0f));
+        var drop = LabKit.Node("Board Drop Point", t, new Vector3(0f, 0.32f, 0f));
         var parts = LabKit.Node("Board Pieces", t, Vector3.Zero);
         var board = root.AddComponent<CuttingBoardGizmo>();
         board.Pivot = pivot.Transform;

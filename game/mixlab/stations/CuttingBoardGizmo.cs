@@ -116,7 +116,7 @@ public sealed class CuttingBoardGizmo : ItemHandlerGizmo
         if (_knife != null)
         {
             seq.Append(_knife.TweenMove(new Vector3(worldPoint.X, _knife.Position.Y, worldPoint.Z), 0.15f).SetEase(Ease.OutQuad));
-            if (_blade != null) seq.Join(_blade.TweenPunchPosition(new Vector3(0f, -0.45f, 0f), 0.15f, 1, 0f));
+            if (_blade != null) seq.Join(_blade.TweenPunchPosition(new Vector3(0f, -0.75f, 0f), 0.15f, 1, 0f));
         }
         seq.AppendInterval(0.05f);
         seq.AppendCallback(() => Slicer.PerformDragSlice(screenPoint + new Vector2(0f, -50f), screenPoint + new Vector2(0f, 50f), 125f, 1f));

@@ -141,10 +141,17 @@ public sealed class FractureGeometry : Behaviour
     private GameObject Slice(List<Plane> planes)
     {
         var color = PieceColor();
-        var bounds = ModelBounds();
+        // The halves take the size and place of the model's main part (an orb, not its stand).
+        var main = DominantPart();
+        var bounds = main != null ? main.WorldBounds : ModelBounds();
         var centre = bounds.Center;
         var size = bounds.Size;
-        var shape = DominantShape();
+        var shape = main?.Shape switch
+        {
+            PrimitiveShape.Box => PrimitiveShape.Box,
+            PrimitiveShape.Cylinder => PrimitiveShape.Cylinder,
+            _ => PrimitiveShape.Sphere,
+        };
         HideModel();
         var root = NewRoot(centre);
         var plane = planes[0];
@@ -167,7 +174,7 @@ public sealed class FractureGeometry : Behaviour
             else
             {
                 // Shell: the model's shape squashed along the cut normal (local z).
-                float across = radius * 1.9f;
+                float across = radius * 2f;
                 LabKit.Part("Shell", half.Transform, shape, Vector3.Zero,
                     new Vector3(across, shape == PrimitiveShape.Cylinder ? across * 0.5f : across, thickness), color, emission: 0.25f);
                 LabKit.Part("Cut Face", half.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0f, -side * thickness * 0.5f),
@@ -198,7 +205,7 @@ public sealed class FractureGeometry : Behaviour
         return root;
     }
 
-    private PrimitiveShape DominantShape()
+    private MeshRenderer? DominantPart()
     {
         MeshRenderer? best = null;
         float size = -1f;
@@ -209,11 +216,6 @@ public sealed class FractureGeometry : Behaviour
             float volume = MathF.Abs(s.X * s.Y * s.Z);
             if (volume > size) { size = volume; best = r; }
         }
-        return best?.Shape switch
-        {
-            PrimitiveShape.Box => PrimitiveShape.Box,
-            PrimitiveShape.Cylinder => PrimitiveShape.Cylinder,
-            _ => PrimitiveShape.Sphere,
-        };
+        return best;
     }
 }

@@ -22,6 +22,8 @@ public class CardPanelBench
         _engine = new GameEngine(new EngineOptions { RandomSeed = 1, Prefs = new MemoryPreferenceStore() });
         _input = _engine.GetSystem<InputState>() ?? _engine.AddSystem(new InputState());
         GameScenes.RegisterAll(_engine);
+        // A player with this many heroes made the lead heroine long ago: the game opens in the world, not the lab.
+        LoadingScene.HasCreatedPowerGirl = true;
         _engine.Scenes.LoadScene(GameScenes.MainSceneName);
         _engine.StepFrames(3, 1f / 60f);
         var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!;

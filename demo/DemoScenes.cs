@@ -12,5 +12,6 @@ public static class DemoScenes
         engine.Scenes.Register(new WorldPlayScene());
         engine.Scenes.Register(new HeroesDemoScene());
         engine.Scenes.Register(new PhysicsScene());
+        engine.Scenes.Register(new DeveloperToolsScene());
     }
 }

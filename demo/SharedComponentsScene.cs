@@ -1,5 +1,7 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Particles;
+using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Scenes;
 using Capeling.Engine.UI;
@@ -19,7 +21,13 @@ public sealed class SharedComponentsScene : ISceneBuilder
         SceneKit.OutdoorLight(fogStart: 20f, fogEnd: 60f);
         SceneKit.MainCamera(new Vector3(0f, 13f, -16f), new Vector3(0f, 0.5f, 1f), fieldOfView: 42f);
         SceneKit.Sun(pitch: 50f, yaw: 130f);
-        SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Sage);
+        var ground = SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Sage);
+        // The ground darkens under the units' feet as they pace (the shader interactors).
+        ground.SharedMaterial!.SetFloat(ShaderGlobals.InteractorReceiverProperty, 1f);
+        var floor = ground.GameObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(10f, 0.02f, 10f);
+        floor.Center = new Vector3(0f, -0.01f, 0f);
+        new GameObject("Shader Interactors").AddComponent<ShaderInteractorHolder>().shapeSmoothness = 0.35f;
 
         var driver = new GameObject("Driver").AddComponent<SharedComponentsDriver>();
         var flash = new Material("Flash", Color.White);
@@ -27,6 +35,10 @@ public sealed class SharedComponentsScene : ISceneBuilder
         for (int i = 0; i < colors.Length; i++)
         {
             var unit = SceneKit.Shape("Unit " + i, PrimitiveShape.Capsule, new Vector3(-4.5f + 3f * i, 1f, 2f), new Vector3(0.9f, 1f, 0.9f), colors[i]);
+            var feet = new GameObject("Feet");
+            feet.Transform.SetParent(unit.Transform, false);
+            feet.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            feet.AddComponent<ShaderInteractorPosition>().radius = 1.2f;
             var shifter = unit.GameObject.AddComponent<MaterialsShifter>();
             shifter._initAtStart = false;
             shifter._flashMaterial = flash;
@@ -41,11 +53,64 @@ public sealed class SharedComponentsScene : ISceneBuilder
             .SetParent(hero.Transform, true);
         hero.GameObject.AddComponent<SpinHandler>().Init(0f);
 
+        BuildBreakingCrate(new Vector3(1.9f, 0.5f, -6.3f));
+        BuildPulledSparks(new Vector3(-1.9f, 0.1f, -6.3f));
+
         driver.Bubble = BuildBubble(driver.Units[1].Transform);
         var effects = SharedEffectsBuilder.Build();
         driver.Feedback = effects.Feedback;
         driver.Popups = effects.Popups;
     }
+
+    // A crate that falls to pieces as the scene starts.
+    private static void BuildBreakingCrate(Vector3 at)
+    {
+        var crate = SceneKit.Shape("Crate", PrimitiveShape.Box, at, new Vector3(1f), Palette.Wood);
+        crate.GameObject.SetActive(false);
+        var fracture = crate.GameObject.AddComponent<MeshFracture>();
+        fracture.ChunkCount = 12;
+        fracture.BurstSpeed = 1.5f;
+        fracture.PieceLifetime = 0f;
+        crate.GameObject.AddComponent<FractureOnStart>();
+        crate.GameObject.SetActive(true);
+    }
+
+    // Sparks thrown up from a pad, caught after a moment by the field circling above it (its own layer only).
+    private static void BuildPulledSparks(Vector3 at)
+    {
+        var physics = PhysicsWorld.Of(GameEngine.RequireCurrent());
+        physics.LayerNames.SetName(SparkFieldLayer, SparkFieldLayerName);
+        SceneKit.Shape("Spark Pad", PrimitiveShape.Cylinder, at, new Vector3(1.2f, 0.1f, 1.2f), Palette.Navy);
+        var field = new GameObject("Spark Field") { Layer = SparkFieldLayer };
+        field.Transform.Position = at + new Vector3(0f, 2.4f, 0f);
+        var pull = field.AddComponent<ParticleForceField>();
+        pull.Strength = 30f;
+        pull.Radius = 3f;
+        var stray = new GameObject("Stray Field");
+        stray.Transform.Position = at + new Vector3(1.5f, 1f, 0f);
+        stray.AddComponent<ParticleForceField>().Strength = -40f;
+
+        var go = new GameObject("Pulled Sparks");
+        go.SetActive(false);
+        go.Transform.Position = at + new Vector3(0f, 0.15f, 0f);
+        go.Transform.Rotation = Quat.Euler(-90f, 0f, 0f);
+        var sparks = go.AddComponent<ParticleSystem>();
+        sparks.SimulationSpace = ParticleSpace.World;
+        sparks.RateOverTime = 24f;
+        sparks.StartLifetime = ParticleValue.Between(1.5f, 2.2f);
+        sparks.StartSpeed = ParticleValue.Between(2f, 3f);
+        sparks.StartSize = ParticleValue.Between(0.12f, 0.2f);
+        sparks.StartColor = ParticleColor.Between(Palette.Mustard, Palette.CoralLight);
+        sparks.Shape.Shape = ParticleShape.Cone;
+        sparks.Shape.Angle = 20f;
+        sparks.ExternalForces.Enabled = true;
+        var mask = go.AddComponent<ChangeInfluenceMaskWhenCreated>();
+        mask._layerMaskAsString = SparkFieldLayerName;
+        go.SetActive(true);
+    }
+
+    private const int SparkFieldLayer = 9;
+    private const string SparkFieldLayerName = "Spark Field";
 
     private static SpeechBubbleThingy BuildBubble(Transform over)
     {

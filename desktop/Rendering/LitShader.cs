@@ -16,6 +16,7 @@ internal sealed class LitShader : IDisposable
     private readonly LitUniforms _instanced;
     private readonly int _baseColor, _emission, _receiveShadows, _uvTransform, _useTexture, _unlit;
     private readonly int _probeOn, _probeAmbient, _probeDir, _probeColor;
+    private readonly int _interactorReact, _interactorCount, _interactors, _shapeCutoff, _shapeSmoothness;
 
     public Shader Lit { get; }
     public Shader LitInstanced { get; }
@@ -49,7 +50,28 @@ internal sealed class LitShader : IDisposable
         _probeDir = Raylib.GetShaderLocation(Lit, "probeDir");
         _probeColor = Raylib.GetShaderLocation(Lit, "probeColor");
         Raylib.SetShaderValue(Lit, _probeOn, 0, ShaderUniformDataType.Int);
+        _interactorReact = Raylib.GetShaderLocation(Lit, "interactorReact");
+        _interactorCount = Raylib.GetShaderLocation(Lit, "interactorCount");
+        _interactors = Raylib.GetShaderLocation(Lit, "interactors");
+        _shapeCutoff = Raylib.GetShaderLocation(Lit, "shapeCutoff");
+        _shapeSmoothness = Raylib.GetShaderLocation(Lit, "shapeSmoothness");
+        Raylib.SetShaderValue(Lit, _interactorReact, 0, ShaderUniformDataType.Int);
+        // Batched shapes never take interactors.
+        Raylib.SetShaderValue(LitInstanced, Raylib.GetShaderLocation(LitInstanced, "interactorReact"), 0, ShaderUniformDataType.Int);
     }
+
+    /// <summary>The frame's shader interactors, for the one-by-one draws that take them.</summary>
+    public void SetInteractors(Vector4[] interactors, int count, float cutoff, float smoothness)
+    {
+        count = Math.Clamp(count, 0, interactors.Length);
+        Raylib.SetShaderValue(Lit, _interactorCount, count, ShaderUniformDataType.Int);
+        if (count > 0) Raylib.SetShaderValueV(Lit, _interactors, interactors, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValue(Lit, _shapeCutoff, cutoff, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Lit, _shapeSmoothness, smoothness, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Whether the next one-by-one draw reacts to the interactors.</summary>
+    public void SetInteractorReact(bool on) => Raylib.SetShaderValue(Lit, _interactorReact, on ? 1 : 0, ShaderUniformDataType.Int);
 
     /// <summary>Probe light for the next one-by-one draw, or off.</summary>
     public void SetProbe(bool on, EngineColor ambient, Vector3 direction, EngineColor color)

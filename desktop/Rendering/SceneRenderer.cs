@@ -126,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.SetFog(frame.FogEnabled, frame.FogStart, frame.FogEnd, frame.FogColor);
         _shaders.SetShadows(shadows, lightViewProjection, frame.ShadowMapSize, frame.ShadowStrength);
         _shaders.SetPointLights(frame.PointLights);
+        _shaders.SetInteractors(frame.Interactors, frame.InteractorCount, frame.ShapeCutoff, frame.ShapeSmoothness);
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
@@ -222,12 +223,13 @@ internal sealed class SceneRenderer : IDisposable
 
     // Batched shapes carry only a colour: glowing, textured, unlit ones and ones kept out of shadow go one by one.
     private static bool CanBatch(in DrawItem item) =>
-        item.ReceiveShadows && item.Texture is null && !item.Unlit && !item.HasProbe
+        item.ReceiveShadows && item.Texture is null && !item.Unlit && !item.HasProbe && !item.ReactsToInteractors
         && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
 
     private unsafe void DrawOne(in DrawItem item)
     {
         _shaders.SetSurface(item.Color, item.Emission, item.ReceiveShadows);
+        if (item.ReactsToInteractors) _shaders.SetInteractorReact(true);
         if (item.HasProbe) _shaders.SetProbe(true, item.ProbeAmbient, item.ProbeDirection, item.ProbeColor);
         var texture = _textures.Get(item.Texture);
         _shaders.SetTexturing(texture is not null, item.UvTransform, item.Unlit);
@@ -243,6 +245,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             _shaders.SetProbe(false, default, default, default);
+        }
+        if (item.ReactsToInteractors)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _shaders.SetInteractorReact(false);
         }
     }
 

@@ -14,8 +14,12 @@ public sealed partial class GameEngine : IDisposable
     private static readonly AsyncLocal<GameEngine?> AmbientEngine = new();
     private static GameEngine? _lastCreated;
 
-    private readonly List<Component> _live = new();
+    // One list per hook, each in execution order: a pass walks only the components that have that
+    // hook, not every live component of the scene (a full interface holds thousands that have none).
+    private static readonly HookMask[] ListedHooks = [HookMask.Update, HookMask.LateUpdate, HookMask.FixedUpdate, HookMask.Application];
+    private readonly List<Component>[] _liveByHook = [new(), new(), new(), new()];
     private readonly List<Component> _liveAdds = new();
+    private readonly List<Component> _hookAdds = new();
     private bool _liveNeedsCompaction;
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineSystem> _systems = new();
@@ -285,11 +289,12 @@ public sealed partial class GameEngine : IDisposable
         _hookDepth++;
         try
         {
-            int count = _live.Count;
+            var live = _liveByHook[Array.IndexOf(ListedHooks, hook)];
+            int count = live.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _live[i];
-                if (!c.InLiveList || (requireStarted && !c.Started) || (c.Hooks & hook) == 0 || !c.IsLive) continue;
+                var c = live[i];
+                if (!c.InLiveList || (requireStarted && !c.Started) || !c.IsLive) continue;
                 try { call(c); }
                 catch (Exception e) { Log.Exception(e, c); }
             }
@@ -311,12 +316,20 @@ public sealed partial class GameEngine : IDisposable
         RefreshExecutionOrder();
         if (_liveNeedsCompaction)
         {
-            _live.RemoveAll(c => !c.InLiveList);
+            foreach (var live in _liveByHook) live.RemoveAll(c => !c.InLiveList);
             _liveNeedsCompaction = false;
         }
         if (_liveAdds.Count == 0) return;
-        if (_liveAdds.Count <= InsertLimit) InsertLiveAdds();
-        else MergeLiveAdds();
+        for (int h = 0; h < ListedHooks.Length; h++)
+        {
+            _hookAdds.Clear();
+            foreach (var c in _liveAdds)
+                if (c.InLiveList && (c.Hooks & ListedHooks[h]) != 0) _hookAdds.Add(c);
+            if (_hookAdds.Count == 0) continue;
+            if (_hookAdds.Count <= InsertLimit) InsertLiveAdds(_liveByHook[h], _hookAdds);
+            else MergeLiveAdds(_liveByHook[h], _hookAdds);
+        }
+        _hookAdds.Clear();
         _liveAdds.Clear();
     }
 
@@ -324,36 +337,34 @@ public sealed partial class GameEngine : IDisposable
     // so a frame that wakes thousands of them doesn't shift the whole list once for each.
     private const int InsertLimit = 16;
 
-    private void InsertLiveAdds()
+    private static void InsertLiveAdds(List<Component> live, List<Component> adds)
     {
-        foreach (var c in _liveAdds)
+        foreach (var c in adds)
         {
-            if (!c.InLiveList) continue;
-            if (_live.Count == 0 || Compare(_live[^1], c) <= 0) { _live.Add(c); continue; }
-            int lo = 0, hi = _live.Count;
+            if (live.Count == 0 || Compare(live[^1], c) <= 0) { live.Add(c); continue; }
+            int lo = 0, hi = live.Count;
             while (lo < hi)
             {
                 int mid = (lo + hi) / 2;
-                if (Compare(_live[mid], c) <= 0) lo = mid + 1; else hi = mid;
+                if (Compare(live[mid], c) <= 0) lo = mid + 1; else hi = mid;
             }
-            _live.Insert(lo, c);
+            live.Insert(lo, c);
         }
     }
 
-    private void MergeLiveAdds()
+    private static void MergeLiveAdds(List<Component> live, List<Component> adds)
     {
         // Both lists sorted by (order, sequence), which no two components share: the merge gives
         // the same list as inserting each one where it belongs.
-        var adds = _liveAdds.Where(c => c.InLiveList).ToList();
         adds.Sort(Compare);
-        var merged = new List<Component>(_live.Count + adds.Count);
+        var merged = new List<Component>(live.Count + adds.Count);
         int i = 0, j = 0;
-        while (i < _live.Count && j < adds.Count)
-            merged.Add(Compare(_live[i], adds[j]) <= 0 ? _live[i++] : adds[j++]);
-        while (i < _live.Count) merged.Add(_live[i++]);
+        while (i < live.Count && j < adds.Count)
+            merged.Add(Compare(live[i], adds[j]) <= 0 ? live[i++] : adds[j++]);
+        while (i < live.Count) merged.Add(live[i++]);
         while (j < adds.Count) merged.Add(adds[j++]);
-        _live.Clear();
-        _live.AddRange(merged);
+        live.Clear();
+        live.AddRange(merged);
     }
 
     private static int Compare(Component a, Component b)
@@ -367,10 +378,11 @@ public sealed partial class GameEngine : IDisposable
     {
         if (_orderVersion == ExecutionOrder.Version) return;
         _orderVersion = ExecutionOrder.Version;
-        foreach (var c in _live) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        foreach (var live in _liveByHook)
+            foreach (var c in live) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         foreach (var c in _liveAdds) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         foreach (var c in _pendingStart) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
-        _live.Sort(Compare);
+        foreach (var live in _liveByHook) live.Sort(Compare);
     }
 
     private void RunPendingStarts()

@@ -38,19 +38,36 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            // Setting the same value again (a follow that has arrived, a pose held each frame) changes nothing.
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var turn = Quaternion.Normalize(value);
+            if (_localRotation == turn) return;
+            _localRotation = turn;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles

@@ -58,6 +58,8 @@ public sealed class ParticleSystem : Renderer
     public ParticleValue RateOverTime { get; set; } = 10f;
     public List<ParticleBurst> Bursts { get; } = new();
     public ParticleShapeSettings Shape { get; } = new();
+    /// <summary>Force fields acting on the particles, filtered by layer.</summary>
+    public ParticleExternalForces ExternalForces { get; } = new();
     /// <summary>Multiplies the start colour over the particle's life; null keeps it.</summary>
     public ColorGradient? ColorOverLifetime { get; set; }
     /// <summary>Multiplies the start size over the particle's life (0..1 in); null keeps it.</summary>
@@ -174,6 +176,9 @@ public sealed class ParticleSystem : Renderer
         var gravity = new Vector3(0f, -9.81f * GravityModifier * dt, 0f);
         var colorCurve = ColorOverLifetime;
         var sizeCurve = SizeOverLifetime;
+        var fields = FieldsActingHere();
+        var toWorld = SimulationToWorld;
+        Matrix4x4.Invert(toWorld, out var toSimulation);
         int i = 0;
         while (i < _alive)
         {
@@ -185,6 +190,7 @@ public sealed class ParticleSystem : Renderer
                 continue;
             }
             p.Velocity += gravity;
+            if (fields is not null) p.Velocity += FieldPush(fields, p.Position, toWorld, toSimulation, dt);
             p.Position += p.Velocity * dt;
             p.Rotation += p.RotationSpeed * dt;
             float life = p.Age / p.Lifetime;
@@ -192,6 +198,24 @@ public sealed class ParticleSystem : Renderer
             p.Size = sizeCurve is null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(life);
             i++;
         }
+    }
+
+    private List<ParticleForceField>? FieldsActingHere()
+    {
+        if (!ExternalForces.Enabled || ParticleForceField.All.Count == 0) return null;
+        List<ParticleForceField>? acting = null;
+        foreach (var field in ParticleForceField.All)
+            if (field.IsActiveAndEnabled && Physics.LayerMask.Contains(ExternalForces.InfluenceMask, field.GameObject.Layer))
+                (acting ??= new List<ParticleForceField>()).Add(field);
+        return acting;
+    }
+
+    private Vector3 FieldPush(List<ParticleForceField> fields, Vector3 position, Matrix4x4 toWorld, Matrix4x4 toSimulation, float dt)
+    {
+        var world = Vector3.Transform(position, toWorld);
+        var change = Vector3.Zero;
+        foreach (var field in fields) change += field.VelocityChange(world, dt);
+        return Vector3.TransformNormal(change, toSimulation) * ExternalForces.Multiplier;
     }
 
     private void EmitOver(float dt)

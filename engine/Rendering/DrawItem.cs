@@ -27,6 +27,8 @@ public struct DrawItem
     public float OutlineWidth;
     public Color OutlineColor;
     /// <summary>Light from the probes near the renderer, when it uses probes.</summary>
+    /// <summary>The surface reacts to the shader interactors (its material's <see cref="ShaderGlobals.InteractorReceiverProperty"/> is above 0).</summary>
+    public bool ReactsToInteractors;
     public bool HasProbe;
     public Color ProbeAmbient;
     public System.Numerics.Vector3 ProbeDirection;

@@ -46,6 +46,7 @@ public sealed class DrawListBuilder
         frame.FogEnd = MathF.Max(settings.FogEndDistance, settings.FogStartDistance + 0.001f);
         frame.FogColor = settings.FogColor;
         FillLight(frame, registry, quality, screen);
+        FillInteractors(frame, engine.Services.Get<ShaderGlobals>());
 
         // Notifications last: handlers may enable or disable renderers, which the copy above tolerates.
         foreach (var r in _renderers)
@@ -173,9 +174,27 @@ public sealed class DrawListBuilder
         else list.Opaque.Add(item);
     }
 
+    private static void FillInteractors(RenderFrame frame, ShaderGlobals? globals)
+    {
+        frame.InteractorCount = 0;
+        if (globals is null) return;
+        var positions = globals.GetVectorArray(ShaderGlobals.InteractorPositions);
+        var radii = globals.GetFloatArray(ShaderGlobals.InteractorRadiuses);
+        int n = Math.Min(Math.Min(positions.Count, radii.Count), ShaderGlobals.MaxInteractors);
+        for (int i = 0; i < n; i++)
+        {
+            var p = positions[i];
+            frame.Interactors[i] = new Vector4(p.X, p.Y, p.Z, MathF.Max(radii[i], 0f));
+            if (radii[i] > 0f) frame.InteractorCount = i + 1;
+        }
+        frame.ShapeCutoff = globals.GetFloat(ShaderGlobals.ShapeCutoff);
+        frame.ShapeSmoothness = globals.GetFloat(ShaderGlobals.ShapeSmoothness);
+    }
+
     // The material's values, with the renderer's own property values over them.
     private static void Surface(ref DrawItem item, Renderer renderer, Material? material, Color missing)
     {
+        item.ReactsToInteractors = material is not null && material.GetFloat(ShaderGlobals.InteractorReceiverProperty) > 0f;
         var own = renderer.PropertyValuesOrNull;
         const string main = Material.MainTextureProperty;
         if (own is null || own.IsEmpty)

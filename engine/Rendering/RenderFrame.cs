@@ -39,6 +39,13 @@ public sealed class RenderFrame
     /// <summary>Items drawn into the shadow map; empty without shadows.</summary>
     public List<DrawItem> ShadowCasters { get; } = new();
 
+    /// <summary>The shader interactors in force: xyz their position, w their radius (0 for none).</summary>
+    public Vector4[] Interactors { get; } = new Vector4[ShaderGlobals.MaxInteractors];
+    /// <summary>How many leading entries of <see cref="Interactors"/> are worth reading.</summary>
+    public int InteractorCount { get; internal set; }
+    public float ShapeCutoff { get; internal set; }
+    public float ShapeSmoothness { get; internal set; }
+
     public int ItemCount
     {
         get

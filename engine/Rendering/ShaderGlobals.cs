@@ -9,6 +9,17 @@ namespace Capeling.Engine.Rendering;
 /// </summary>
 public sealed class ShaderGlobals
 {
+    /// <summary>The interactor arrays' length: what the scene shaders read.</summary>
+    public const int MaxInteractors = 100;
+    public const string InteractorPositions = "_ShaderInteractorsPositions";
+    public const string InteractorRadiuses = "_ShaderInteractorsRadiuses";
+    public const string InteractorBoxBounds = "_ShaderInteractorsBoxBounds";
+    public const string InteractorRotations = "_ShaderInteractorRotation";
+    public const string ShapeCutoff = "_ShapeCutoff";
+    public const string ShapeSmoothness = "_ShapeSmoothness";
+    /// <summary>A material float: above 0, its surfaces shade where interactors press on them.</summary>
+    public const string InteractorReceiverProperty = "_InteractorReceiver";
+
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Vector4> _vectors = new();
     private readonly Dictionary<string, float[]> _floatArrays = new();

@@ -8,8 +8,9 @@ namespace Capeling.Engine.Templates;
 /// Copies the state a cloned component holds, so the copy shares nothing mutable with its source:
 /// references into the copied hierarchy point at the copies; lists, arrays, dictionaries, sets,
 /// queues, stacks and linked lists are copied with their items; records, [Serializable] classes and
-/// structs are copied field by field, as deep as they go. Everything else (engine objects outside the
-/// copy, assets, services, delegates, strings) is shared as before. One copier serves one clone, so
+/// structs are copied field by field, as deep as they go; a delegate to a copied object calls its copy.
+/// Everything else (engine objects outside the copy, assets, services, other delegates, strings) is
+/// shared as before. One copier serves one clone, so
 /// state shared inside the source stays shared inside the copy, and cycles end.
 /// </summary>
 internal sealed class StateCopier
@@ -44,7 +45,9 @@ internal sealed class StateCopier
                 return null;
             case EngineObject eo:
                 return _map.TryGetValue(eo, out var mapped) ? mapped : eo;
-            case string or Delegate or Type:
+            case Delegate d:
+                return Remap(d);
+            case string or Type:
                 return value;
         }
         var type = value.GetType();
@@ -62,6 +65,21 @@ internal sealed class StateCopier
             if (definition == typeof(Stack<>)) return CopyStack(value);
         }
         return IsDeep(type) ? CopyFields(value, type) : value;
+    }
+
+    // A handler of a copied object (a row's button calling its row) calls the copy, as a reference would.
+    private Delegate Remap(Delegate d)
+    {
+        var parts = d.GetInvocationList();
+        if (parts.Length > 1)
+        {
+            Delegate? combined = null;
+            foreach (var part in parts) combined = Delegate.Combine(combined, Remap(part));
+            return combined!;
+        }
+        return d.Target is EngineObject target && _map.TryGetValue(target, out var mapped)
+            ? Delegate.CreateDelegate(d.GetType(), mapped, d.Method)
+            : d;
     }
 
     /// <summary>Records, [Serializable] classes and structs of our own are plain state; framework types are not.</summary>

@@ -349,7 +349,7 @@ public sealed class CanvasSystem : EngineSystem
                 float alpha = node.Alpha;
                 var color = g.Color * g.StateTint;
                 if (alpha <= 0.002f || color.A <= 0.002f) continue;
-                var rect = node.DrawRect;
+                var rect = g is UiMeshRenderer model ? model.DrawRectFor(node.DrawRect) : node.DrawRect;
                 bool isText = g is Text;
                 // Culled against the screen and the clip, with room for shadows and for text spilling out of its box.
                 float margin = isText ? MathF.Max(rect.Height, ((Text)g).FontSize * node.DrawScale) * 2f : node.Shadow != null ? 64f : 0f;

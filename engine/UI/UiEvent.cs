@@ -1,6 +1,8 @@
 namespace Capeling.Engine.UI;
 
 /// <summary>A list of listeners a widget calls (a button's click, a slider's change). A failing listener is logged and the rest still run.</summary>
+// A copied object gets listener lists of its own (see the state copier), not its source's.
+[Serializable]
 public class UiEvent
 {
     private readonly List<Action> _listeners = new();
@@ -21,6 +23,7 @@ public class UiEvent
     }
 }
 
+[Serializable]
 public class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();

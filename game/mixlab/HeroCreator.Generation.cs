@@ -235,9 +235,10 @@ public partial class HeroCreator
             foreach (var feature in ingredient.Features)
                 if (feature != null) hero.FeatureIds.Add(feature.Id);
         }
-        if (GetFeatureTypeFromIngredients(FeatureType.HairColor, three) is { } hairColor) hero.FeatureIds.Add(hairColor);
-        if (GetFeatureTypeFromIngredients(FeatureType.SkinColor, three) is { } skinColor) hero.FeatureIds.Add(skinColor);
         hero.Id = HeroData.NewId();
+        // Ingredients without a hair or skin colour get the generation's seeded pick, so the model never lacks one.
+        hero.FeatureIds.Add(GetFeatureTypeFromIngredients(FeatureType.HairColor, three) ?? GetRandomHairColor(hero.Id));
+        hero.FeatureIds.Add(GetFeatureTypeFromIngredients(FeatureType.SkinColor, three) ?? GetRandomSkinColor(hero.Id));
         hero.IsDeployed = false;
         hero.AttackType = AttackType.Default;
         hero.AdultLevel = previousAdultLevel + 1;

@@ -39,6 +39,7 @@ public sealed class WorldScenePart : IScenePart
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
         ColliderPointerEvents.Of(engine);
+        engine.Services.Set<IWorldNavigation>(new WorldNavigation());
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
         layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 
@@ -49,6 +50,7 @@ public sealed class WorldScenePart : IScenePart
         camera.GameObject.AddComponent<CameraBrain>();
 
         RegisterRewardTemplate(engine);
+        ResourceHints.Register(engine);
         var cues = AudioCueLoader.LoadFolder(AudioCueLoader.DefaultFolder, ClipLibrary.Shared);
         var rig = new WorldRig
         {

@@ -45,6 +45,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public float _distanceThresholdToShowProgressBar = 17f;
     public TutorialStepType _triggerTutorial = TutorialStepType.None;
     public Collider? _altHitbox;
+    /// <summary>Where the models hinting at the target's drops are placed; no hints without it.</summary>
+    public Transform? _resourceHintHolder;
     public Transform? _subTargetParent;
     public Transform? _visualsScaleTransform;
     public Transform? _interactionZone;
@@ -93,6 +95,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     }
     public int ValidHeroesCount => _heroesInside.Count(h => IsValidHero(h));
     public bool HasAnyValidHeroesInside => ValidHeroesCount > 0;
+    public bool HasHintPlacement => _resourceHintHolder != null;
     public bool HasSuperPowerRequirements => _requiredSuperPower.Count > 0 && !_requiredSuperPower.Contains(SuperpowerType.None);
     public Vector3 CenterPoint => Transform.Position + CenterPointOffset;
     public System.Numerics.BigInteger GoldReward =>
@@ -207,6 +210,19 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         }
         RefreshProgressBarPosition();
         EnableProgressBar(false);
+        if (HasHintPlacement) PlaceResourceHints();
+    }
+
+    /// <summary>A hint model under the hint holder for each drop whose resource has one.</summary>
+    private void PlaceResourceHints()
+    {
+        var templates = GameEngine.RequireCurrent().Templates;
+        foreach (var drop in _dropResources)
+        {
+            if (GlobalInventory.GetAsset(drop.Resource) is not { HasHint: true } asset) continue;
+            var hint = templates.Instantiate(asset.HintTemplate, _resourceHintHolder);
+            if (hint != null) hint.Transform.LocalPosition = Vector3.Zero;
+        }
     }
 
     protected override void OnDestroy()

@@ -127,6 +127,33 @@ public sealed class RewardDialogTests : IDisposable
         Assert.Equal(1, _callbacks);
     }
 
+    [Theory]
+    [InlineData(RewardBoxType.Yellowish)]
+    [InlineData(RewardBoxType.Purplish)]
+    public void The_box_of_its_type_alone_stands_in_the_opening_holder_and_opens_when_shown(RewardBoxType type)
+    {
+        var box = new GrantableBoxOfContents { _boxType = type, _contents = new List<Grantable> { Reward("DailyGold") } };
+        RewardDialogHelper.Open(box, Callback);
+        _game.Step();
+        var dialog = _game.Shown<CardStyleRewardDialog>()!;
+
+        var shown = dialog.ShownBox;
+        Assert.NotNull(shown);
+        var entry = Assert.Single(dialog._rewardBoxTypesAndModels, e => e.BoxModel == shown);
+        Assert.Equal(type, entry.RewardBoxType);
+        foreach (var other in dialog._rewardBoxTypesAndModels.Where(e => e.RewardBoxType != type))
+        {
+            Assert.False(other.BoxModel!.ActiveSelf);
+            Assert.Same(dialog._boxesHoldingPlace, other.BoxModel.Transform.Parent);
+        }
+
+        _game.Seconds(0.1f);
+        Assert.True(dialog._openAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Open"));
+        _game.Seconds(1f);
+        Assert.Equal(0f, dialog._boxOpeningHolder!.LocalScale.X, 3);
+        Assert.True(dialog.IsRevealed(0));
+    }
+
     [Fact]
     public void The_no_box_reveal_grants_everything_when_closed_after_its_callback()
     {
@@ -170,6 +197,132 @@ public sealed class RewardDialogTests : IDisposable
         // No merge-consumable reward: nothing is given and nothing breaks.
         manager.CheckForForcedMergeConsumable(null!);
         Assert.DoesNotContain(_game.Errors, e => e.Contains("Index"));
+    }
+
+    private readonly List<string> _consumablesGiven = new();
+
+    private void WatchConsumables() => EventHub.ConsumableAdded += c => _consumablesGiven.Add(c?.Id ?? "nothing");
+
+    private void CompleteTargets(int count)
+    {
+        var target = Capeling.Engine.EngineObject.FindObjectOfType<ZoneTarget>();
+        for (int i = 0; i < count; i++)
+        {
+            EventHub.RaiseWorldTargetCompleted(target!);
+            _game.Step();
+            while (DialogManager.Instance!.OpenDialogs.Count > 0) { DialogManager.Instance.CloseTop(); _game.Step(); }
+        }
+    }
+
+    // Four mixed heroes besides the lead heroine: enough to merge and to earn merge materials.
+    private static void AddFourHeroes()
+    {
+        var lab = IngredientManager.Instance!;
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(HeroCreator.Instance!.GenerateHeroData(out var hero, [lab.Essences.Ingredients[i], lab.Outfits.Ingredients[i], lab.Powers.Ingredients[i]]));
+            HeroRoster.Instance!.AddHero(hero);
+        }
+    }
+
+    private static void UnlockMerging()
+    {
+        new Capeling.Engine.GameObject("Story").AddComponent<StoryHandler>().MarkStarted(HeroRoster.MergeUnlockStoryId);
+        HeroRoster.Instance!.CheckIfMergingShouldBeUnlocked();
+        Assert.True(HeroRoster.Instance.IsMergingUnlocked);
+    }
+
+    [Fact]
+    public void Forced_merge_rewards_keep_coming_after_a_restart_as_the_saved_roster_says_merging_is_unlocked()
+    {
+        WatchConsumables();
+        AddFourHeroes();
+
+        // Still locked: completed targets count for nothing.
+        CompleteTargets(30);
+        Assert.Empty(_consumablesGiven);
+
+        UnlockMerging();
+        // The first reward comes with the first target; each later one after 25 more.
+        CompleteTargets(1);
+        Assert.Single(_consumablesGiven);
+        CompleteTargets(10);
+        VORN.Core.Saving.PersistedObjectManager.Instance!.ManualSave();
+        _game.Crash();
+        _game.Start(T0, essenceGroup: false);
+        WatchConsumables();
+        // The conversation that unlocked merging is not kept; the roster's saved unlock is.
+        Assert.Null(StoryHandler.Instance);
+        Assert.True(HeroRoster.Instance!.IsMergingUnlocked);
+        CompleteTargets(14);
+        Assert.Single(_consumablesGiven);
+        CompleteTargets(1);
+        Assert.Equal(2, _consumablesGiven.Count);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void With_no_merge_consumable_reward_defined_an_earned_forced_reward_gives_nothing_and_breaks_nothing()
+    {
+        WatchConsumables();
+        AddFourHeroes();
+        UnlockMerging();
+        var shipped = GrantableManager.Instance!;
+        var rewards = shipped._grantables.Where(g => g is not GrantableMergeConsumable).ToList();
+        Assert.NotEqual(shipped._grantables.Count, rewards.Count);
+        Capeling.Engine.EngineObject.DestroyImmediate(shipped.GameObject);
+        var holder = new Capeling.Engine.GameObject("GrantableManager");
+        holder.SetActive(false);
+        var manager = holder.AddComponent<GrantableManager>();
+        manager._grantables = rewards;
+        manager._grantMergeConsumables = true;
+        holder.SetActive(true);
+        manager.ResetState(true);
+
+        CompleteTargets(30);
+        Assert.Empty(_consumablesGiven);
+        Assert.Empty(_game.Errors);
+        // The count waits: a reward defined later comes with the next target.
+        Assert.True(manager.GetState(false)!.SlimeCompletedCounter >= manager._slimesToCompleteForMergeMats);
+    }
+
+    // The currency assets as shipped, less the one of that type.
+    private static void WithoutCurrencyAsset(ResourceType type)
+    {
+        var shipped = Capeling.Engine.GameObject.Find("EconomyAssets")!.GetComponent<LoadAssetsForDataCore>()!;
+        var kept = shipped.Assets.Where(a => a is not CurrencyResourceAsset c || c.ResourceType != type).ToList();
+        Capeling.Engine.EngineObject.DestroyImmediate(shipped.GameObject);
+        new Capeling.Engine.GameObject("EconomyAssets").AddComponent<LoadAssetsForDataCore>().AddAssets(kept);
+        Assert.Null(GlobalInventory.GetAsset(type));
+    }
+
+    [Fact]
+    public void A_reward_of_a_resource_without_its_currency_asset_is_still_shown_with_its_amount_and_granted()
+    {
+        WithoutCurrencyAsset(ResourceType.Wood);
+        Assert.Contains(string.Format(GlobalInventory.MissingAssetError, ResourceType.Wood), _game.Errors);
+
+        RewardDialogHelper.Open(new GrantableResource { _resourceType = ResourceType.Wood, _amount = 5 }, Callback);
+        _game.Step();
+        var row = Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows);
+        Assert.Equal("x5", row._amountLbl!.Value);
+        Close<ClaimResourceDialog>("claim");
+        Assert.Equal(5, EconomyGame.Held(ResourceType.Wood));
+
+        var rolled = (GrantableRandomResource)new GrantableRandomResource { _resourceType = ResourceType.Wood, _amountSpan = new IntSpan(3, 3) }.GetInstance();
+        // Its own (empty) texts stand in for the asset's.
+        Assert.Equal(("", "", Rarity.None), (rolled.Title, rolled.Icon, rolled.Rarity));
+        RewardDialogHelper.Open(rolled, Callback);
+        _game.Step();
+        Assert.Equal("x3", Assert.Single(_game.Shown<ClaimResourceDialog>()!.Rows)._amountLbl!.Value);
+        Close<ClaimResourceDialog>("shade or back key");
+        Assert.Equal(8, EconomyGame.Held(ResourceType.Wood));
+        Assert.Equal(2, _callbacks);
+
+        // A price in that resource is written without its sprite tag.
+        Assert.Equal("", ResourceType.Wood.ToSpriteAsString());
+        _game.Seconds(1.5f);
+        Assert.DoesNotContain(_game.Errors, e => e.Contains("Exception") || e.Contains("NullReference"));
     }
 
     private static GrantableManager? EngineObjectFind() => Capeling.Engine.EngineObject.FindObjectOfType<GrantableManager>();

@@ -147,6 +147,36 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(50, counter.CurrentVisualGoldAmount);
     }
 
+    [Theory]
+    [InlineData("the counter")]
+    [InlineData("its whole pill")]
+    public void The_gold_counters_delayed_start_dies_with_the_counter(string destroyed)
+    {
+        var counter = EngineObject.FindObjectOfType<GoldHolderUI>()!;
+        var label = counter._currentGoldLbl!;
+        var sparkles = counter._goldGainedVfx!;
+        // One gain through the gold manager's event, one on the keeper directly: two delayed starts.
+        GoldManager.Instance!.GiveGold(10);
+        GlobalInventory.Resources.GiveResource(ResourceType.Gem, 5);
+        _game.Seconds(0.1f);
+        Assert.True(Capeling.Engine.Tweening.Tweens.IsTweening(counter));
+
+        EngineObject.Destroy(destroyed == "the counter" ? counter : counter.GameObject);
+        _game.Step();
+        Assert.False(Capeling.Engine.Tweening.Tweens.IsTweening(counter));
+        _game.Seconds(GoldHolderUI.Delay + 0.1f);
+        Assert.False(sparkles.IsPlaying);
+        Assert.Equal("100", label.Value);
+
+        // The wallet goes on without its counter.
+        GoldManager.Instance.GiveGold(1);
+        GlobalInventory.Resources.GiveResource(ResourceType.Gem, 1);
+        _game.Seconds(2f);
+        Assert.Equal("100", label.Value);
+        Assert.Equal(117, EconomyGame.Held(ResourceType.Gem));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void The_currency_row_steps_a_gain_of_one_and_counts_bigger_ones()
     {

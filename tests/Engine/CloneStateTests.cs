@@ -35,6 +35,40 @@ public class CloneStateTests : IDisposable
         public Dictionary<string, List<int>> ByName = new();
     }
 
+    private sealed class Row : Behaviour
+    {
+        public Capeling.Engine.UI.Button? Button;
+        public Action? Done;
+        public int Clicks;
+        public void Click() => Clicks++;
+    }
+
+    [Fact]
+    public void A_copied_button_calls_its_own_row_and_listeners_added_to_a_copy_stay_on_that_copy()
+    {
+        var template = new GameObject("Row").AddComponent<Row>();
+        template.Button = new GameObject("Button").AddComponent<Capeling.Engine.UI.Button>();
+        template.Button.Transform.SetParent(template.Transform, false);
+        template.Button.OnClick.AddListener(template.Click);
+        int outside = 0;
+        template.Button.OnClick.AddListener(() => outside++);
+        template.Done = template.Click;
+
+        var a = EngineObject.Instantiate(template);
+        var b = EngineObject.Instantiate(template);
+        a.Button!.OnClick.Invoke();
+        b.Done!();
+        int extra = 0;
+        b.Button!.OnClick.AddListener(() => extra++);
+        b.Button.OnClick.Invoke();
+
+        Assert.Equal((0, 1, 2), (template.Clicks, a.Clicks, b.Clicks));
+        // A handler of something outside the copy is still called from every copy.
+        Assert.Equal(2, outside);
+        Assert.Equal(1, extra);
+        Assert.Equal(2, template.Button.OnClick.ListenerCount);
+    }
+
     [Fact]
     public void A_cloned_object_gets_its_own_nested_state_and_keeps_shared_assets_shared()
     {

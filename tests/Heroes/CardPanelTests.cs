@@ -96,6 +96,24 @@ public class CardPanelTests : IDisposable
         Assert.True(next.IsPickedUp);
     }
 
+    [Fact]
+    public void A_hero_carried_off_the_panel_and_released_the_next_frame_lands_in_the_world()
+    {
+        var unit = _w.NewUnit(new Vector3(-1f, 0f, 4f));
+        _w.Press(_w.ScreenOf(unit.Transform.Position + new Vector3(0f, 0.8f, 0f)));
+        _w.MoveTo(new Vector2(270f, 60f), 16);
+        Assert.True(_w.Panel.IsTemporaryCardSlotShowing);
+        // One frame above the panel, then the finger lifts.
+        _w.MoveTo(new Vector2(270f, _w.Panel.PanelPixelHeight + 40f), 1);
+        Assert.False(_w.Panel.HasEnteredPanel);
+        _w.Release();
+
+        Assert.True(unit != null);
+        Assert.False(unit.IsPickedUp);
+        Assert.Empty(_w.Panel.AvailableCards);
+        Assert.False(_w.Panel.IsTemporaryCardSlotShowing);
+    }
+
     [Theory]
     [InlineData(20f, false)]
     [InlineData(21f, true)]
@@ -226,6 +244,26 @@ public class CardPanelTests : IDisposable
         Assert.True(_w.Panel.Reminder!.Transform.LocalScale.X > 0.85f);
         _w.Panel.ContractPanel();
         Assert.False(_w.Panel.IsReminderOpen);
+    }
+
+    [Fact]
+    public void Each_opening_of_the_reminder_pulses_from_its_rest_size_whenever_it_opens()
+    {
+        _w.NewHero();
+        _w.Panel.LoadAndCreateSavedHeroes();
+        // Two openings far apart in game time: the pulse's clock starts with each, not with the game.
+        foreach (float late in new[] { 0f, 37f })
+        {
+            _w.StepSeconds(late);
+            _w.Panel.ContractPanel();
+            _w.Panel.ExpandPanel();
+            _w.StepSeconds(20.05f);
+            Assert.True(_w.Panel.IsReminderOpen);
+            _w.StepSeconds(CardPanel.ReminderOpenSeconds + 0.05f);
+            Assert.InRange(_w.Panel.Reminder!.Transform.LocalScale.X, 0.995f, 1.02f);
+            _w.StepSeconds(1.2f);
+            Assert.InRange(_w.Panel.Reminder.Transform.LocalScale.X, 1.08f, 1.1f);
+        }
     }
 
     [Fact]

@@ -160,6 +160,27 @@ public class HeroUnitTests : IDisposable
     }
 
     [Fact]
+    public void The_lead_heroine_stands_at_the_start_and_premade_heroes_come_from_the_developer_operation_only()
+    {
+        Assert.Equal(HeroWorldFixture.StartPoint, _w.LeadUnit!.Transform.Position);
+        int before = _w.Roster.TotalHeroCount;
+        // Without the developer keys the key does nothing.
+        _w.Input.SetKey(PremadeHeroSpawner.SpawnKey, true);
+        _w.Step();
+        _w.Input.SetKey(PremadeHeroSpawner.SpawnKey, false);
+        _w.Step();
+        Assert.Equal(before, _w.Roster.TotalHeroCount);
+
+        var unit = _w.World.Spawner.TEMP_CreatePremadeNewHeroUnit()!;
+        _w.Step();
+        Assert.Equal(before + 1, _w.Roster.TotalHeroCount);
+        Assert.True(unit.HeroData!.IsDeployed);
+        Assert.False(unit.HeroData.IsPowerGirl);
+        Assert.True(unit.Enabled);
+        Assert.InRange(Vector3.Distance(unit.Transform.Position, HeroWorldFixture.StartPoint), 0.5f, 5f);
+    }
+
+    [Fact]
     public void A_saved_hero_outside_the_world_is_placed_at_the_start_position_with_a_warning()
     {
         var hero = _w.NewHero(deployed: true);

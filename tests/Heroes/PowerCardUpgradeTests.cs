@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Services.Analytics;
 using VORN.Core;
 
 namespace Capeling.Tests.Heroes;
@@ -46,10 +47,12 @@ public class PowerCardUpgradeTests : IDisposable
     }
 
     [Fact]
-    public void An_upgrade_with_seven_cards_leaves_two_raises_the_power_by_five_and_shows_the_world_badge()
+    public void An_upgrade_with_seven_cards_leaves_two_raises_the_power_by_five_shows_the_world_badge_and_is_reported_once()
     {
         var hero = _w.NewHero();
         var section = Open();
+        var analytics = (RecordingAnalyticsService)_w.Engine.Services.Require<IAnalyticsService>();
+        analytics.Events.Clear();
         var row = section.Rows.Single(r => r.HeroData == hero);
         var power = PowerOf(hero);
         GlobalInventory.PowerCards.GiveResource(power, 7);
@@ -63,6 +66,8 @@ public class PowerCardUpgradeTests : IDisposable
         Assert.False(view.IsGreyedOut);
         row.TryUpgrade();
         Assert.Equal(before + 5, hero.TotalPower);
+        // Only the upgrade that went through is counted.
+        Assert.Equal(new (string?, float?)[] { ("General:UpgradeHero", 1f) }, analytics.DesignEvents.Select(e => (e.EventId, e.Value)));
     }
 
     [Fact]

@@ -68,6 +68,47 @@ public sealed class IngredientInventoryTests : IDisposable
     }
 
     [Fact]
+    public void Held_amounts_only_grow_no_mix_merge_quick_mix_or_clone_takes_an_ingredient()
+    {
+        int takes = 0;
+        EventHub.TakeIngredient += () => takes++;
+        var held = Held(M);
+        void NothingTaken(string after)
+        {
+            var now = Held(_w.Ingredients);
+            foreach (var (id, amount) in held) Assert.True(now[id] >= amount, after + ": " + (IngredientManager.Find(id)?.Name ?? id) + " went from " + amount + " to " + now[id]);
+            held = now;
+        }
+
+        _w.Mix("ruby-essence", "hero-suit", "fire-power");
+        NothingTaken("the lead heroine's mix");
+        var a = _w.AddSavedHero("tide-essence", "sports-kit", "star-power");
+        var b = _w.Mix("ruby-essence", "sports-kit", "fire-power")!;
+        NothingTaken("a new hero's mix");
+        // A locked ingredient bought on the way only adds.
+        GlobalInventory.Resources.GiveResource(ResourceType.Gem, 8);
+        _w.Mix("ruby-essence", "knight-armour", "star-power");
+        Assert.Equal(2, M.GetAmount(_w.Get("knight-armour")));
+        NothingTaken("a mix with a purchase");
+        _w.Mix("tide-essence", "hero-suit", "fire-power");
+        NothingTaken("the same kinds mixed again");
+
+        _w.Roster.AddHero(_w.Creator.Merge(a, b, b, 40, 0));
+        _w.Roster.AddHero(_w.Creator.MergeWithOnlyIngredients(_w.Get("ruby-essence"), _w.Get("hero-suit"), _w.Get("star-power"), 20, 0));
+        _w.Roster.AddHero(b.Clone(true));
+        NothingTaken("a merge, a quick mix and a clone");
+
+        _w = _w.Restart();
+        NothingTaken("a restart");
+        Assert.Equal(0, takes);
+        // Every starter went into the vat at least once and is still held twice.
+        foreach (var name in new[] { "ruby-essence", "tide-essence", "hero-suit", "sports-kit", "star-power", "fire-power" })
+            Assert.Equal(IngredientManager.StarterGiftAmount, _w.Ingredients.GetAmount(_w.Get(name)));
+    }
+
+    private static Dictionary<string, int> Held(IngredientManager m) => m.Registry.ToDictionary(i => i.Id, m.GetAmount);
+
+    [Fact]
     public void Amounts_too_big_for_an_int_stop_at_its_limit_and_are_saved_whole()
     {
         var fire = _w.Get("fire-power");

@@ -92,9 +92,49 @@ public sealed class MixCompletionTests : IDisposable
     {
         var merged = _w.Creator.MergeWithOnlyIngredients(_w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power"), 77, 1);
         Assert.Equal([_w.Get("moss-essence").Id, _w.Get("robo-suit").Id, _w.Get("wind-power").Id], merged.IngredientIds);
-        Assert.Equal(new[] { _w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power") }.SelectMany(i => i.Features).Select(f => f.Id), merged.FeatureIds);
+        var own = new[] { _w.Get("moss-essence"), _w.Get("robo-suit"), _w.Get("wind-power") }.SelectMany(i => i.Features).Select(f => f.Id).ToList();
+        Assert.Equal(own, merged.FeatureIds.Take(own.Count));
+        // These ingredients carry no hair or skin colour: the generation's picks stand in, so the model is whole.
+        var features = FeatureManager.Instance!;
+        Assert.Equal(new[] { FeatureType.HairColor, FeatureType.SkinColor }, merged.FeatureIds.Skip(own.Count).Select(id => features.GetFeatureById(id)!.FeatureType));
         Assert.Equal(2, merged.AdultLevel);
         Assert.Equal(AttackType.Default, merged.AttackType);
         Assert.Equal("Breezy Mossy Robo", merged.HeroName);
+    }
+}
+
+/// <summary>The end of a mix in every branch with no reveal in the scene to hand the hero to.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class MixWithoutRevealTests
+{
+    [Theory]
+    [InlineData(true, 0, HeroRoster.POWER_GIRL_NAME)]
+    [InlineData(true, 2, "Blazing Red Marvel")]
+    [InlineData(false, 0, HeroRoster.POWER_GIRL_NAME)]
+    public void Without_a_reveal_a_mix_completes_as_usual_and_its_combination_flag_goes_nowhere(bool topDown, int saved, string name)
+    {
+        using var w = new MixLabWorld(topDown: topDown);
+        for (int i = 0; i < saved; i++) w.AddSavedHero("tide-essence", "sports-kit", i == 0 ? "star-power" : "fire-power");
+        GlobalInventory.Resources.GiveResource(ResourceType.Essence, 150);
+        w.EnterLab();
+        // The lab's stage connects its reveal; this mix goes on without one.
+        Assert.NotNull(HeroCreator.Reveal);
+        HeroCreator.Reveal = null;
+        w.Use("ruby-essence");
+        w.Use("hero-suit");
+        w.Use(w.Sequence.LastLoaded.Any(i => i.Name == "fire-power") ? "fire-power" : "super-gauntlet");
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step();
+
+        var hero = w.Creator.HeroData!;
+        Assert.Equal(name, hero.HeroName);
+        Assert.Contains(hero, w.Roster.SavedHeroes);
+        Assert.Equal(saved + 1, w.Roster.SavedHeroes.Count);
+        Assert.Equal(1, w.Creator.MixedHeroCounter);
+        // A new hero records its new combination and costs 100 Essence; the lead heroine gives 5.
+        Assert.Equal(saved > 0 ? 1 : 0, w.Combinations.Combinations.Count);
+        Assert.Equal(saved > 0 ? 50 : 155, w.Essence);
+        Assert.Null(HeroCreator.Reveal);
+        Assert.True(!w.Errors.Any(), string.Join("\n", w.Errors));
     }
 }

@@ -48,6 +48,24 @@ public sealed class MainSceneFrameTests
         Assert.NotNull(TextFeedback.Instance);
     }
 
+    [Fact]
+    public void AMenuTabStopsTheWorldCamerasDraggingAndRaisesTheMenuCamera_TheWorldTabGivesThemBack()
+    {
+        using var test = Start();
+        var nav = NavBarManager.Instance!;
+        var cameras = WorldCameraManager.Instance!;
+        nav.SetNavButton(NavBarTab.Shop);
+        test.Step();
+        Assert.False(cameras.CameraDragMovement);
+        Assert.True(nav.NavCamera!.ActiveSelf);
+        Assert.Same(cameras._cameraPivot, nav.NavCamera.GetComponent<Capeling.Engine.Cameras.VirtualCamera>()!.Follow);
+        nav.SetNavButton(NavBarTab.World);
+        test.Step();
+        Assert.True(cameras.CameraDragMovement);
+        Assert.False(nav.NavCamera.ActiveSelf);
+        Assert.Empty(test.Errors);
+    }
+
     private static bool CoreFind<T>(GameEngine engine) where T : class =>
         VORN.Core.CoreExtensions.FindObjectOfType<T>(engine.Scenes.ActiveScene, includeInactive: true) is not null;
 }

@@ -1,3 +1,6 @@
+using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Rendering;
 using System.Numerics;
 
 namespace Capeling.Tests.Navigation;
@@ -43,6 +46,37 @@ public sealed class NavBarTests
             Assert.False(f.Panel(NavBarTab.Shop).ActiveSelf);
         }
         finally { EventHub.NavBarItemSelected -= handler; }
+    }
+
+    [Fact]
+    public void TheMenuCameraTakesOverOnAMenuTabAboveTheWorldsPivot_AndLetsGoOnTheWorld()
+    {
+        using var f = new NavFixture(beforeBuild: fixture =>
+        {
+            var pivot = new GameObject("World Pivot").Transform;
+            pivot.Position = new Vector3(3f, 0f, -4f);
+            fixture.World.CameraPivot = pivot;
+        });
+        var brain = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        brain.AddComponent<Camera>();
+        var cameras = brain.AddComponent<CameraBrain>();
+        var world = new GameObject("World Virtual Camera").AddComponent<VirtualCamera>();
+        f.Step();
+        Assert.False(f.Nav.NavCamera!.ActiveSelf);
+        Assert.Same(world, cameras.ActiveVirtualCamera);
+
+        f.Nav.SetNavButton(NavBarTab.Upgrades);
+        f.Step();
+        var menu = f.Nav.NavCamera!.GetComponent<VirtualCamera>()!;
+        Assert.True(f.Nav.NavCamera.ActiveSelf);
+        Assert.Same(menu, cameras.ActiveVirtualCamera);
+        Assert.Equal(new Vector3(3f, 0f, -4f) + NavCameraRig.Offset, menu.State.Position);
+
+        f.Nav.SetNavButton(NavBarTab.World);
+        f.Step();
+        Assert.False(f.Nav.NavCamera.ActiveSelf);
+        Assert.Same(world, cameras.ActiveVirtualCamera);
+        Assert.Equal(new[] { false, true }, f.World.Drags);
     }
 
     [Theory]

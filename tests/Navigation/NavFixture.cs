@@ -36,6 +36,7 @@ public sealed class FakeRoster : IHeroRosterView
 public sealed class FakeWorld : IWorldNavigation
 {
     public int LastCompletedIsland { get; set; }
+    public Transform? CameraPivot { get; set; }
     public List<bool> Drags { get; } = new();
     public void SetCameraDragMovement(bool enabled) => Drags.Add(enabled);
 }

@@ -86,4 +86,58 @@ public sealed class HeroAttackTests
 
         Assert.Equal(power * (float)GlobalUpgrade.AttackMultiplier, w.Target().TotalProgressMade, 3);
     }
+    [Fact]
+    public void A_pierce_hits_every_target_in_its_box_once_and_none_beside_it()
+    {
+        // Three targets in a row four apart; the box from the first's left edge reaches the first two.
+        using var w = new WorldFixture(WorldFixture.SmallIsland(1000f, targets: 3));
+        var first = w.Target(0).Transform.Position;
+        var pierce = AttackObjects.Pierce(first + new Vector3(-2f, 0.5f, 0f));
+        pierce.Transform.LookAt(pierce.Transform.Position + Vector3.UnitX);
+        pierce.Initialize(7f, 7f);
+        w.Step();
+
+        pierce.TriggerAttack();
+
+        // Each target has a tap collider and a trigger zone inside the box; each is hit once all the same.
+        Assert.Equal(new[] { 7f, 7f, 0f }, w.Objects.Targets.Select(t => t.TotalProgressMade));
+    }
+
+    [Fact]
+    public void A_heros_finder_collects_the_targets_its_trigger_meets_and_drops_them_when_they_part()
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(1000f, targets: 2));
+        var hero = new GameObject("Hero");
+        hero.Transform.Position = new Vector3(0f, 0f, -30f);
+        var trigger = hero.AddComponent<Capeling.Engine.Physics.SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.5f;
+        var finder = hero.AddComponent<WorldFindTargetsSystem>();
+        var attack = new GameObject("Hands");
+        attack.Transform.SetParent(hero.Transform, false);
+        var controller = attack.AddComponent<AttackController>();
+        var raised = new List<Transform>();
+        finder.TargetUpdate += raised.Add;
+        w.Step(2);
+        Assert.Same(finder, controller.TargetFinder);
+
+        // Over the first target: its tap collider is tagged, its zone ring's trigger is not.
+        hero.Transform.Position = w.Target(0).Transform.Position;
+        w.Step(3);
+        Assert.Equal(new[] { w.Target(0).Transform }, finder.Targets);
+        Assert.Equal(new[] { w.Target(0).Transform }, raised);
+        Assert.Equal(Vector3.Zero, finder.GetTargetDirection());
+        Assert.False(finder.HasTarget);
+        Assert.Equal(Vector3.Zero, finder.Direction);
+        Assert.Null(finder.GetClosestTarget());
+
+        hero.Transform.Position = w.Target(0).Transform.Position + new Vector3(0f, 0f, -1.5f);
+        w.Step(3);
+        Assert.Equal(Vector3.UnitZ, finder.GetTargetDirection());
+
+        hero.Transform.Position = new Vector3(0f, 0f, -30f);
+        w.Step(3);
+        Assert.Empty(finder.Targets);
+        Assert.Single(raised);
+    }
 }

@@ -37,6 +37,12 @@ uniform int probeOn;
 uniform vec3 probeAmbient;
 uniform vec3 probeDir;
 uniform vec3 probeColor;
+// Shader interactors (heroes, props) pressing on the surfaces that take them: xyz where, w the radius.
+uniform int interactorReact;
+uniform int interactorCount;
+uniform vec4 interactors[100];
+uniform float shapeCutoff;
+uniform float shapeSmoothness;
 
 out vec4 finalColor;
 
@@ -60,6 +66,20 @@ float litFraction(vec3 n, vec3 l)
     return lit / 9.0;
 }
 
+// 1 inside an interactor's sphere, fading to 0 at its edge over the smoothness past the cutoff.
+float interactorPress()
+{
+    float press = 0.0;
+    for (int i = 0; i < interactorCount; i++)
+    {
+        vec4 it = interactors[i];
+        if (it.w <= 0.0) continue;
+        float inside = 1.0 - length(fragPosition - it.xyz) / it.w;
+        press = max(press, smoothstep(shapeCutoff, shapeCutoff + max(shapeSmoothness, 0.001), inside));
+    }
+    return press;
+}
+
 void main()
 {
     vec3 n = normalize(fragNormal);
@@ -77,6 +97,12 @@ void main()
         if (surface.a < 0.02) discard;
     }
     vec3 albedo = toLinear(surface.rgb);
+    if (interactorReact == 1)
+    {
+        // Pressed surfaces flatten and catch the light: a pale, warm patch under whatever stands on them.
+        float press = interactorPress();
+        albedo = mix(albedo, albedo * 1.8 + vec3(0.035, 0.028, 0.0), press * 0.65);
+    }
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     if (probeOn == 1) ambient = probeAmbient + probeColor * max(dot(n, -normalize(probeDir)), 0.0);
     vec3 points = vec3(0.0);

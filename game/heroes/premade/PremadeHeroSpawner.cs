@@ -20,6 +20,16 @@ public class PremadeHeroSpawner : Behaviour
 
     public List<HeroDataAsset> PremadeHeroes { get; } = new();
 
+    // The lab's ingredient manager wakes with the scene, after the premade heroes were read: their
+    // ingredients join its registry here, so their heroes' skills and looks find them.
+    protected override void Start()
+    {
+        var manager = IngredientManager.Instance;
+        if (manager == null) return;
+        var missing = PremadeHeroes.SelectMany(h => h.Ingredients).Where(i => i != null && !manager.Registry.Contains(i)).ToList();
+        if (missing.Count > 0) manager.AddIngredients(missing);
+    }
+
     protected override void Update()
     {
         if (!GameEngine.RequireCurrent().Options.DeveloperMode) return;

@@ -5,8 +5,9 @@ public class HeroAuraCreator : Behaviour
 {
     private GameObject? _auraToCreate;
     private Transform? _holder;
+    private GameObject? _createdAura;
 
-    public GameObject? CreatedAura { get; private set; }
+    public GameObject? CreatedAura => _createdAura;
 
     public void SetParts(GameObject? auraToCreate, Transform? holder)
     {
@@ -20,6 +21,6 @@ public class HeroAuraCreator : Behaviour
         if (visuals == null || visuals.HeroData is not { AdultLevel: > 0 } || _auraToCreate == null || _holder == null) return;
         var parent = Transform.Parent;
         if (parent != null && parent.GameObject.GetComponent<SurvivorHeroPuppet>() != null) return;
-        CreatedAura = Instantiate(_auraToCreate, _holder, false);
+        _createdAura = Instantiate(_auraToCreate, _holder, false);
     }
 }

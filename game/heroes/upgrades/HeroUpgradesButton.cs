@@ -3,14 +3,18 @@ using Capeling.Engine.Input;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// Opens the upgrade screen until the navigation bar's menu holds it: a HUD button under the book's and,
-/// with the developer keys on, the U key. The screen is made once, under the dialog manager.
+/// Opens the upgrade screen: the navigation bar's Upgrades tab once it holds the screen, else the screen as
+/// a dialog (made once, under the dialog manager) from a HUD button under the book's; with the developer
+/// keys on, the J key as well.
 /// </summary>
 public class HeroUpgradesButton : Behaviour
 {
     public const Key DeveloperKey = Key.J;
 
     public HeroUpgradesDialog? Screen { get; private set; }
+
+    /// <summary>The navigation bar's Upgrades tab, when the scene has the bar.</summary>
+    public HeroUpgradesTab? Tab { get; set; }
 
     protected override void Start() => Ensure();
 
@@ -26,6 +30,12 @@ public class HeroUpgradesButton : Behaviour
 
     public void OpenUpgrades()
     {
+        var nav = NavBarManager.Instance;
+        if (Tab != null && nav != null && Tab.TryAttach())
+        {
+            nav.SetNavButton(NavBarTab.Upgrades);
+            return;
+        }
         var manager = DialogManager.Instance;
         if (Ensure() == null || manager == null) return;
         manager.TryOpen<HeroUpgradesDialog>();
@@ -44,6 +54,8 @@ public class HeroUpgradesButton : Behaviour
         button.GetComponent<RectTransform>()!.Pivot = new System.Numerics.Vector2(1f, 1f);
         var opener = canvas.GameObject.AddComponent<HeroUpgradesButton>();
         button.OnClick.AddListener(opener.OpenUpgrades);
+        opener.Tab = canvas.GameObject.AddComponent<HeroUpgradesTab>();
+        opener.Tab.HudButton = button.GameObject;
         return opener;
     }
 }

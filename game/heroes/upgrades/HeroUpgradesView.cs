@@ -22,9 +22,20 @@ public static class HeroUpgradesView
         var panel = DialogStyle.BuildPanel(root.Transform, PanelSize.Y, PanelSize.X);
         var title = DialogStyle.BuildTitle(panel, UpgradeAndCreateTabs.UpgradesTitle);
         DialogStyle.BuildCloseButton(panel, dialog);
+        var (section, tabs) = BuildScreen(panel, title, tabsAt: -200f, listsTop: 280f);
+        dialog.Section = section;
+        dialog.Tabs = tabs;
+        return dialog;
+    }
 
-        var upgrades = UiObject.Create("Upgrades List", panel);
-        upgrades.Stretch(new RectOffset(36f, 36f, 280f, 36f));
+    /// <summary>
+    /// The screen's tabs and lists inside <paramref name="area"/> (in the dialogs' 1080-wide units),
+    /// the tab buttons <paramref name="tabsAt"/> below its top and the lists from <paramref name="listsTop"/> down.
+    /// </summary>
+    public static (SectionUpgradeHeroes Section, UpgradeAndCreateTabs Tabs) BuildScreen(RectTransform area, Text title, float tabsAt, float listsTop)
+    {
+        var upgrades = UiObject.Create("Upgrades List", area);
+        upgrades.Stretch(new RectOffset(36f, 36f, listsTop, 36f));
         var strip = UiObject.Create("Power Cards", upgrades);
         strip.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
         strip.SizeDelta = new Vector2(0f, 2f * CountSize.Y + 20f);
@@ -57,15 +68,15 @@ public static class HeroUpgradesView
         scroll.Viewport = viewport;
         scroll.Content = rows;
 
-        var create = UiObject.Create("Create List", panel);
-        create.Stretch(new RectOffset(36f, 36f, 280f, 36f));
+        var create = UiObject.Create("Create List", area);
+        create.Stretch(new RectOffset(36f, 36f, listsTop, 36f));
         DialogStyle.BuildLabel(create.Transform, "Hint", "Every hero you mix is recorded in the hero book.", new Vector2(0.5f, 0.5f),
             new Vector2(800f, 200f), Vector2.Zero).Color = DialogStyle.SoftInk;
 
-        var tabs = panel.Add<UpgradeAndCreateTabs>();
+        var tabs = area.Add<UpgradeAndCreateTabs>();
         var size = new Vector2(300f, 84f);
-        var upgradeTab = DialogStyle.BuildButton(panel.Transform, "Upgrade Tab", UpgradeAndCreateTabs.UpgradesTitle, new Vector2(0.5f, 1f), new Vector2(-170f, -200f), DialogStyle.Track, size, DialogStyle.Ink);
-        var createTab = DialogStyle.BuildButton(panel.Transform, "Create Tab", UpgradeAndCreateTabs.CreateTitle, new Vector2(0.5f, 1f), new Vector2(170f, -200f), DialogStyle.Track, size, DialogStyle.Ink);
+        var upgradeTab = DialogStyle.BuildButton(area.Transform, "Upgrade Tab", UpgradeAndCreateTabs.UpgradesTitle, new Vector2(0.5f, 1f), new Vector2(-170f, tabsAt), DialogStyle.Track, size, DialogStyle.Ink);
+        var createTab = DialogStyle.BuildButton(area.Transform, "Create Tab", UpgradeAndCreateTabs.CreateTitle, new Vector2(0.5f, 1f), new Vector2(170f, tabsAt), DialogStyle.Track, size, DialogStyle.Ink);
         upgradeTab.OnClick.AddListener(tabs.ShowUpgradesList);
         createTab.OnClick.AddListener(tabs.ShowCreateList);
         tabs.SetParts(0, title, DialogStyle.AccentLight, DialogStyle.Track, upgradeTab.GetComponent<Image>()!, createTab.GetComponent<Image>()!,
@@ -73,9 +84,7 @@ public static class HeroUpgradesView
 
         var section = upgrades.Add<SectionUpgradeHeroes>();
         section.SetParts(Row(), rows, Count(), strip);
-        dialog.Section = section;
-        dialog.Tabs = tabs;
-        return dialog;
+        return (section, tabs);
     }
 
     private static GameObject Row()

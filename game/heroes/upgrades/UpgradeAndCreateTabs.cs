@@ -14,6 +14,7 @@ public class UpgradeAndCreateTabs : Behaviour
     private GameObject? _upgradesList, _createList;
     private Image? _upgradeSelectedBGTip, _createSelectedBGTip;
 
+    public Text? Title => _title;
     public bool ShowsUpgrades => _upgradesList != null && _upgradesList.ActiveSelf;
 
     /// <summary>Designer data.</summary>

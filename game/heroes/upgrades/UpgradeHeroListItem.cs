@@ -143,6 +143,7 @@ public class UpgradeHeroListItem : Behaviour
         UpdateView();
         _upgradedCallback?.Invoke(hero);
         WorldTabBadge.Current?.ShowWorldBadge(true);
+        GA_VORN_Analytics.TrackUpgradeHero();
     }
 
     private void Unsubscribe()

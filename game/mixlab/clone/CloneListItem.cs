@@ -71,7 +71,16 @@ public class CloneListItem : Behaviour
                 _createdSmallIngredientIcons.Add(icon);
             }
         }
-        // The portrait comes from the photo booth once the interface can show world models.
+        // The portrait: the hero's model photographed by the card booth, as the hero cards show it.
+        if (HeroIconImg != null && HeroCreator.Instance is { } creator && creator != null && creator.CreateAndLoadHeroVisuals(heroData) is { } model)
+        {
+            var ability = model.GetComponent<HeroAbilityController>();
+            if (ability != null) Destroy(ability);
+            var face = model.FacialExpressionController;
+            if (face != null) face.StartWithAnimation();
+            HeroCardBooth.Require().Photograph(model, HeroIconImg, destroyModelAfter: true);
+            HeroIconImg.Color = Color.White;
+        }
         UpdateUI();
     }
 
@@ -115,6 +124,9 @@ public class CloneListItem : Behaviour
         if (roster.GetState(false) is { } state && state.PrimeHeroPower < clone.TotalPower) roster.SetNewPrimeHero(clone);
         roster.AddHero(clone);
         LastClone = clone;
+        // The clone gets its card (or its world hero) like every saved hero that has none yet.
+        var panel = CardPanel.Instance;
+        if (panel != null) panel.LoadAndCreateSavedHeroes(false);
 
         var dialogs = DialogManager.Instance;
         var dialog = dialogs != null ? QuickMixHeroDialogTemplate.Get(dialogs) : null;
@@ -126,7 +138,12 @@ public class CloneListItem : Behaviour
         }
         EventHub.RaiseCloneHero();
         UpdateUI();
+        GA_VORN_Analytics.TrackCloneHero();
     }
 
-    protected override void OnDestroy() => EventHub.CloneHero -= UpdateUI;
+    protected override void OnDestroy()
+    {
+        EventHub.CloneHero -= UpdateUI;
+        if (HeroIconImg != null && HeroIconImg.Texture is Capeling.Engine.Rendering.RenderTexture picture) picture.Release();
+    }
 }

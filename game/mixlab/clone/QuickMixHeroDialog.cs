@@ -12,12 +12,15 @@ public class QuickMixHeroDialog : Dialog
 {
     public const float FlyingItemsSeconds = 2f;
     public const float ModelSpinDelay = 4f;
+    /// <summary>Where the flying ingredients go: the silhouette's place in the panel.</summary>
+    public static readonly Vector2 FlyTarget = new(0f, 100f);
 
     private readonly List<Ingredient> _ingredients = new();
     private readonly List<GrantableVisualStyle> _createdIngredientItems = new();
     private readonly List<GrantableVisualStyle> _createdFlyingIngredientItems = new();
     private long _powerLevel;
     private HeroVisuals? _createdModel;
+    private MergeRevealStage? _stage;
 
     // Scene values.
     public List<Transform> IngredientPositions { get; set; } = new();
@@ -35,6 +38,8 @@ public class QuickMixHeroDialog : Dialog
     public HeroData? DisplayHero { get; private set; }
     /// <summary>The saved record whose prime standing the reveal shows.</summary>
     public HeroData? SavedHero { get; set; }
+    /// <summary>The display record's model the reveal shows.</summary>
+    public HeroVisuals? DisplayModel => _createdModel;
 
     public void Init(List<Ingredient?> ingredients, long powerLevel)
     {
@@ -107,8 +112,20 @@ public class QuickMixHeroDialog : Dialog
         if (_createdModel != null)
         {
             if (_createdModel.FacialExpressionController != null) _createdModel.FacialExpressionController.StartWithAnimation();
-            MergeRevealModel.Place(_createdModel, CreatedHeroPositioner);
+            _stage = MergeRevealModel.Stage(_createdModel, MergeEffectBehaviour);
+            CreatedHeroPositioner = _stage.Pivot;
             if (MergeEffectBehaviour != null) MergeEffectBehaviour.MergeEffect(_createdModel, SavedHero);
+        }
+        // The flying copies rise into the silhouette, shrinking, one after another, before they go at 2 s.
+        for (int i = 0; i < _createdFlyingIngredientItems.Count && i < IngredientFlyingPositions.Count; i++)
+        {
+            var place = IngredientFlyingPositions[i];
+            if (place == null) continue;
+            var rect = place.GameObject.GetComponent<RectTransform>();
+            var from = rect != null ? rect.AnchoredPosition : Vector2.Zero;
+            var to = new Vector3(FlyTarget.X - from.X, FlyTarget.Y - from.Y, 0f);
+            place.TweenLocalMove(to, 1.2f).SetEase(Ease.InBack).SetDelay(0.3f + 0.12f * i).SetId(this);
+            place.TweenScale(place.LocalScale.X * 0.25f, 1.2f).SetEase(Ease.InQuad).SetDelay(0.3f + 0.12f * i).SetId(this);
         }
         Tweens.DelayedCall(FlyingItemsSeconds, () =>
         {
@@ -122,5 +139,6 @@ public class QuickMixHeroDialog : Dialog
     {
         Tweens.Kill(this);
         if (_createdModel != null) Destroy(_createdModel.GameObject);
+        if (_stage != null) Destroy(_stage.GameObject);
     }
 }

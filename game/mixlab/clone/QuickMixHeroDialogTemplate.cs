@@ -6,7 +6,7 @@ using Capeling.Engine.UI;
 public static class QuickMixHeroDialogTemplate
 {
     public const string TemplateName = "QuickMixHeroDialog";
-    public const float PanelHeight = 1500f;
+    public const float PanelHeight = 1760f;
 
     public static void Register(GameEngine engine)
     {
@@ -48,9 +48,6 @@ public static class QuickMixHeroDialogTemplate
         var effect = holder.Add<MergeEffectBehaviourQuickMix>();
         dialog.MergeEffectBehaviour = effect;
         MergeRevealBuilder.Build(holder, panel, content.Transform, effect, dialog);
-        var positioner = UiObject.Create("CreatedHeroPositioner", holder);
-        positioner.Place(new Vector2(0.5f, 0.5f), new Vector2(10f), new Vector2(0f, 100f));
-        dialog.CreatedHeroPositioner = positioner.Transform;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -21,11 +21,7 @@ public sealed class MergeDeveloperKeys : Behaviour
 
     public static MergeHeroDialog? UnlockAndOpen()
     {
-        var story = StoryHandler.Instance;
-        if (story == null) story = new GameObject("StoryHandler").AddComponent<StoryHandler>();
-        story.MarkStarted(HeroRoster.MergeUnlockStoryId);
-        var roster = HeroRoster.Instance;
-        if (roster != null) roster.CheckIfMergingShouldBeUnlocked();
+        MergeUnlockStandIn.ReportConversationCompleted();
         return MergeHeroDialogTemplate.Open();
     }
 

@@ -51,6 +51,8 @@ public class MergeEffectBehaviour : Behaviour
     public GameObject? HeroNameHolder { get; set; }
     public Transform? HeroNameBG { get; set; }
     public GameObject? ParticleHolder { get; set; }
+    /// <summary>Shows the picture of the stage the model stands on; it sits where the silhouette lands.</summary>
+    public RawImage? HeroPicture { get; set; }
 
     private Vector3? _cameraHolderStart;
 
@@ -192,7 +194,8 @@ public class MergeEffectBehaviour : Behaviour
                 model.Animator.SetInteger(CreationPoseParameter, _poseIndex);
                 model.Animator.SetTrigger(RevealTrigger);
             }
-            if (SilhuetteImage != null)
+            // On a stage the model stays put and its picture stands where the silhouette landed.
+            if (SilhuetteImage != null && model.GetComponentInParent<MergeRevealStage>() == null)
             {
                 var at = SilhuetteImage.Transform.Position;
                 model.Transform.Position = new Vector3(at.X, at.Y, at.Z - 2f);

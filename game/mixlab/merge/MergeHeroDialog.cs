@@ -22,13 +22,14 @@ public class MergeHeroDialog : Dialog
     public const float ContentReadyY = -250f, ContentUpgradeY = -575f, ContentEmptyY = -1050f;
     public const float ModelSpinDelay = 4.5f;
 
-    private readonly List<MergeHeroCard> _heroMergeList = new();
+    private readonly List<HeroCard> _heroMergeList = new();
     private readonly List<ConsumableCard> _consumableCards = new();
     private int _currentHeroLevelDisplayed;
     private HeroVisuals? _createdModel;
+    private MergeRevealStage? _stage;
 
     // Scene values.
-    public MergeHeroCard? HeroCardTemplate { get; set; }
+    public HeroCard? HeroCardTemplate { get; set; }
     public ConsumableCard? ConsumableCardTemplate { get; set; }
     public Transform? CreatedHeroPositioner { get; set; }
     public MergeDialogTopBehaviour? MergeDialogTopBehaviour { get; set; }
@@ -46,6 +47,8 @@ public class MergeHeroDialog : Dialog
     public Text? CurrentHeroesLevelLbl { get; set; }
     public Text? HeroesToMergeLbl { get; set; }
     public Text? MaterialsToMergeLbl { get; set; }
+    /// <summary>The crystal slots and the merge button, faded in when the dialog becomes ready.</summary>
+    public CanvasGroup? MaterialsGroup { get; set; }
     public GameObject? TooFewHeroesObject { get; set; }
     public Button? LowerLevelHeroesButton { get; set; }
     public Button? HigherLevelHeroesButton { get; set; }
@@ -56,11 +59,13 @@ public class MergeHeroDialog : Dialog
     public Image? UpgradeHeroBorder { get; set; }
     public Text? SelectHeroesToDiscardLabel { get; set; }
     public MergeEffectBehaviour? MergeEffectBehaviour { get; set; }
+    /// <summary>The first opening's hint; may be absent.</summary>
+    public MergeTutorial? MergeTut { get; set; }
     public AudioCue? ClickSFX { get; set; }
     public List<AudioCue> HeroCardSFXs { get; set; } = new();
     public AudioSource? MyAudioSource { get; set; }
 
-    public IReadOnlyList<MergeHeroCard> HeroMergeList => _heroMergeList;
+    public IReadOnlyList<HeroCard> HeroMergeList => _heroMergeList;
     public IReadOnlyList<ConsumableCard> ConsumableCards => _consumableCards;
     public int CurrentHeroLevelDisplayed => _currentHeroLevelDisplayed;
     public HeroVisuals? CreatedModel => _createdModel;
@@ -102,7 +107,7 @@ public class MergeHeroDialog : Dialog
         return MergePowerRange.Compute(upgrade.TotalPower, discards, ConsumablesInSlots.Select(c => c.PowMultiplier));
     }
 
-    private static HeroData? HeroOf(BaseCard? card) => card is MergeHeroCard hero && hero != null ? hero.HeroData : null;
+    private static HeroData? HeroOf(BaseCard? card) => card is HeroCard hero && hero != null ? hero.HeroData : null;
 
     private static IEnumerable<MergeEmptyCardSlot> Slots(params IEnumerable<MergeEmptyCardSlot?>[] groups) =>
         groups.SelectMany(g => g).Where(s => s != null).Select(s => s!);
@@ -195,7 +200,6 @@ public class MergeHeroDialog : Dialog
                 if (_heroMergeList.Any(c => ReferenceEquals(c.HeroData, hero))) continue;
                 var card = Instantiate(HeroCardTemplate, HeroList.Transform);
                 card.GameObject.SetActive(true);
-                card.DragLayer = DragLayer;
                 card.InitCardData(hero);
                 card.RemainAsCard = true;
                 card.CardDragStarted += OnCardDragStarted;
@@ -248,12 +252,12 @@ public class MergeHeroDialog : Dialog
 
     public void OnCardDroppedInsideSlot(BaseCard card, MergeEmptyCardSlot slot)
     {
-        if (card is MergeHeroCard { HeroData.IsPowerGirl: true } && MergeEmptyHeroCardSlots.Contains(slot)) card.NotifyCardDroppedOutsideSlot();
+        if (card is HeroCard { HeroData.IsPowerGirl: true } && MergeEmptyHeroCardSlots.Contains(slot)) card.NotifyCardDroppedOutsideSlot();
     }
 
     public void OnCardDroppedOutsideSlot(BaseCard card)
     {
-        if (card.CardType == CardType.Hero && card is MergeHeroCard hero) { if (MergeHeroCardList != null) MergeHeroCardList.DropHere(hero); }
+        if (card.CardType == CardType.Hero && card is HeroCard hero) { if (MergeHeroCardList != null) MergeHeroCardList.DropHere(hero); }
         else if (card is ConsumableCard consumable && MergeConsumableCardList != null) MergeConsumableCardList.DropHere(consumable);
     }
 
@@ -261,10 +265,15 @@ public class MergeHeroDialog : Dialog
     {
         if (slot.AllowedCardType == CardType.Hero)
         {
+            if (MergeTut != null) MergeTut.HeroTutCleared();
             if (card != null) PlaySFXAccordingToAmountOfCards(card);
             if (MergeDialogTopBehaviour != null) MergeDialogTopBehaviour.SetPipe(slot.SlotIndex, true);
         }
-        else if (card != null) PlaySFXAccordingToAmountOfCards(card);
+        else
+        {
+            if (MergeTut != null) MergeTut.StartMergeTut();
+            if (card != null) PlaySFXAccordingToAmountOfCards(card);
+        }
         HapticTaps.Rigid();
         UpdateUI();
     }
@@ -279,6 +288,8 @@ public class MergeHeroDialog : Dialog
 
     public void OnCardDragStarted(BaseCard card)
     {
+        // A lifted hero card floats on the dialog's root, above the list's mask and the slots.
+        if (card is HeroCard && DragLayer != null) card.Transform.SetParent(DragLayer.Transform, true);
         var slots = card.CardType == CardType.Hero ? MergeEmptyHeroCardSlots : card.CardType == CardType.Consumable ? MergeEmptyConsumableCardSlots : new();
         foreach (var slot in slots) if (!slot.HasCardInSlot) slot.ToggleShine(true);
     }
@@ -286,6 +297,15 @@ public class MergeHeroDialog : Dialog
     public void OnCardDragStopped(BaseCard card)
     {
         foreach (var slot in MergeEmptyHeroCardSlots.Concat(MergeEmptyConsumableCardSlots)) slot.ToggleShine(false);
+        // Let go over a slot that would not take it: back to the slot that still holds it, else to its list.
+        if (DragLayer == null || !ReferenceEquals(card.Transform.Parent, DragLayer.Transform)) return;
+        var holder = AllSlots.FirstOrDefault(s => ReferenceEquals(s.CardInSlot, card));
+        if (holder != null)
+        {
+            card.Transform.SetParent(holder.Transform, false);
+            card.SetToCenterPosition();
+        }
+        else OnCardDroppedOutsideSlot(card);
     }
 
     private void OnSlotUnlocked(MergeEmptyCardSlot bought)
@@ -331,6 +351,11 @@ public class MergeHeroDialog : Dialog
         bool ready = HasCardInAllHeroSlots;
         if (ready)
         {
+            if (MergeTut != null)
+            {
+                if (ConsumableManager.Instance is { } held && held != null && held.HasAnyConsumables) MergeTut.StartMaterialTut();
+                else MergeTut.StartMergeTut();
+            }
             if (SelectHeroesToDiscardLabel != null)
             {
                 var label = SelectHeroesToDiscardLabel;
@@ -340,23 +365,40 @@ public class MergeHeroDialog : Dialog
                 label.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f, 10, 1f).SetEase(Ease.InBack).SetId(this);
             }
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(1f);
-            if (HeroList != null) HeroList.GameObject.SetActive(false);
+            if (MaterialsGroup != null && MaterialsGroup.Alpha < 1f) MaterialsGroup.TweenFade(1f, 0.3f).SetId(MaterialsGroup);
+            ShowList(MergeHeroCardList, false);
             // Ready for consumables: their list takes the hero list's place, so they can be slotted.
-            if (ConsumableList != null) ConsumableList.GameObject.SetActive(true);
+            ShowList(MergeConsumableCardList, true);
         }
         else
         {
-            if (TooFewHeroesObject != null) TooFewHeroesObject.SetActive(!HasEnoughHeroesToMerge);
+            bool enough = HasEnoughHeroesToMerge;
+            if (MergeTut != null)
+            {
+                if (enough) MergeTut.StartSelectHeroes();
+                else MergeTut.PauseTut();
+            }
+            if (TooFewHeroesObject != null) TooFewHeroesObject.SetActive(!enough);
             if (HeroesToMergeLbl != null && !upgrade) HeroesToMergeLbl.Color = HeroesToMergeLbl.Color.WithAlpha(1f);
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(0.5f);
-            if (HeroList != null) HeroList.GameObject.SetActive(true);
-            if (ConsumableList != null) ConsumableList.GameObject.SetActive(false);
+            if (MaterialsGroup != null)
+            {
+                Tweens.Kill(MaterialsGroup);
+                MaterialsGroup.Alpha = 0f;
+            }
+            ShowList(MergeHeroCardList, true);
+            ShowList(MergeConsumableCardList, false);
         }
         if (MergeButton != null) MergeButton.Interactable = CanMerge && !IsPowerGirlInAnyMergeSlot;
 
         if (PotentialPowLvLbl != null)
             PotentialPowLvLbl.Transform.TweenScale(1f + 0.25f * MergeEmptyHeroCardSlots.Count(s => s.HasCardInSlot), 0.4f).SetEase(Ease.OutBack).SetId(this);
         UpdateMergeContentPosition();
+    }
+
+    private static void ShowList(Behaviour? list, bool shown)
+    {
+        if (list != null) list.GameObject.SetActive(shown);
     }
 
     public void UpdateMergeContentPosition()
@@ -413,8 +455,8 @@ public class MergeHeroDialog : Dialog
         }
         if (HeroHolder != null) HeroHolder.SetActive(true);
         // The card lists leave with the content; the reveal has the screen.
-        if (HeroList != null) HeroList.GameObject.SetActive(false);
-        if (ConsumableList != null) ConsumableList.GameObject.SetActive(false);
+        ShowList(MergeHeroCardList, false);
+        ShowList(MergeConsumableCardList, false);
         var range = GetCurrentPowRange();
         if (UpgradableEmptyHeroCardSlot != null) UpgradableEmptyHeroCardSlot.GameObject.SetActive(false);
 
@@ -436,18 +478,22 @@ public class MergeHeroDialog : Dialog
         if (_createdModel != null)
         {
             if (_createdModel.FacialExpressionController != null) _createdModel.FacialExpressionController.StartWithAnimation();
-            MergeRevealModel.Place(_createdModel, CreatedHeroPositioner);
+            _stage = MergeRevealModel.Stage(_createdModel, MergeEffectBehaviour);
+            CreatedHeroPositioner = _stage.Pivot;
         }
         if (PotentialPowLvLbl != null) PotentialPowLvLbl.TweenFade(0f, 0.3f).SetId(this);
         if (BackButton != null) BackButton.TweenScale(0f, 0.1f).SetId(this);
         if (MergeEffectBehaviour != null && _createdModel != null) MergeEffectBehaviour.MergeEffect(_createdModel);
         if (_createdModel != null) MergeRevealModel.AddSpin(_createdModel, ModelSpinDelay);
         if (MergeButton != null) MergeButton.Interactable = false;
+        if (MergeTut != null) MergeTut.MergeTutCleared();
     }
 
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
+        if (MaterialsGroup != null) Tweens.Kill(MaterialsGroup);
         if (_createdModel != null) Destroy(_createdModel.GameObject);
+        if (_stage != null) Destroy(_stage.GameObject);
     }
 }

@@ -19,16 +19,35 @@ public static class MergeHeroDialogTemplate
     public const string MergeText = "MERGE";
     public const string RecordText = "NEW RECORD!";
     public const string CollectText = "Collect";
-    public const float PanelHeight = 1760f;
-    public static readonly Vector2 HeroCardSize = new(180f, 240f);
+    public const float PanelHeight = 1840f;
+    public static readonly Vector2 HeroCardSize = HeroCardView.Size;
     public static readonly Vector2 ConsumableCardSize = new(160f, 180f);
     public const int ConsumableSlotCount = 3;
+    // Centres of the slot rows below the sliding content's top, and the discard slots' distance from the middle.
+    public const float UpgradeY = 200f, DiscardY = 630f, ConsumableY = 950f, PipeX = 260f;
     // Height of the card lists' band above the panel's bottom edge.
-    public const float ListTop = 310f;
+    public const float ListTop = 364f;
+
+    public const string CrystalModelTemplate = "MergeCrystalModel";
 
     public static void Register(GameEngine engine)
     {
         if (!engine.Templates.Contains(TemplateName)) engine.Templates.Register(TemplateName, Build);
+        if (!engine.Templates.Contains(CrystalModelTemplate)) engine.Templates.Register(CrystalModelTemplate, BuildCrystalModel);
+    }
+
+    /// <summary>The merge crystal's model for the interface, which the consumable's data names.</summary>
+    private static GameObject BuildCrystalModel()
+    {
+        var rt = UiObject.Create(CrystalModelTemplate, (Transform?)null);
+        rt.Stretch();
+        var model = rt.Add<UiMeshRenderer>();
+        var crystal = InterfaceRewardModels.MergeCrystal();
+        model.Mesh = crystal.Mesh;
+        model.Materials = crystal.Materials;
+        model.UnitsPerHeight = crystal.UnitsPerHeight;
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
     }
 
     /// <summary>A fresh dialog from the manager (its template given to it the first time), not yet opened.</summary>
@@ -79,17 +98,12 @@ public static class MergeHeroDialogTemplate
         content.Place(new Vector2(0.5f, 1f), new Vector2(940f, 1400f), new Vector2(0f, MergeHeroDialog.ContentEmptyY), new Vector2(0.5f, 1f));
         dialog.MergeContentHolder = content;
 
-        var raysRect = UiObject.Create("Rays", content);
-        raysRect.Place(new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
-        var rays = raysRect.Add<Image>();
-        rays.Shape = ImageShape.Icon;
-        rays.Sprite = "Star";
-        rays.Color = Palette.Alpha(Palette.Mustard, 0x90);
-        rays.RaycastTarget = false;
-        dialog.Rays = raysRect.Transform;
+        var rays = Icon(content, "Rays", "Star", Palette.Alpha(Palette.Mustard, 0x90), new Vector2(0.5f, 1f), new Vector2(460f), new Vector2(0f, -UpgradeY),
+            new Vector2(0.5f, 0.5f));
+        dialog.Rays = rays.Transform;
 
         var border = UiObject.Create("UpgradeBorder", content);
-        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -190f), new Vector2(0.5f, 0.5f));
+        border.Place(new Vector2(0.5f, 1f), HeroCardSize + new Vector2(36f), new Vector2(0f, -UpgradeY), new Vector2(0.5f, 0.5f));
         var borderImage = border.Add<Image>();
         borderImage.Shape = ImageShape.RoundedRectangle;
         borderImage.CornerRadius = 36f;
@@ -102,34 +116,39 @@ public static class MergeHeroDialogTemplate
         top.PipeLiquids = new[] { BuildPipe(content, -1), BuildPipe(content, 1) };
         dialog.MergeDialogTopBehaviour = top;
 
-        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -190f));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-250f, -600f)));
-        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(250f, -600f)));
+        dialog.UpgradableEmptyHeroCardSlot = BuildSlot(content, "UpgradeSlot", CardType.Hero, -1, true, "Upgrade", HeroCardSize, new Vector2(0f, -UpgradeY));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot0", CardType.Hero, 0, true, "Discard", HeroCardSize, new Vector2(-PipeX, -DiscardY)));
+        dialog.MergeEmptyHeroCardSlots.Add(BuildSlot(content, "DiscardSlot1", CardType.Hero, 1, true, "Discard", HeroCardSize, new Vector2(PipeX, -DiscardY)));
 
         var range = DialogStyle.BuildLabel(content.Transform, "PotentialPower", RangeFormat, new Vector2(0.5f, 1f), new Vector2(600f, 70f),
-            new Vector2(0f, -360f), fontSize: 44f);
+            new Vector2(0f, -UpgradeY - HeroCardSize.Y / 2f - 60f), fontSize: 44f);
         range.Bold = true;
         range.Color = DialogStyle.Accent;
         Centre(range);
         dialog.PotentialPowLvLbl = range;
 
         var select = DialogStyle.BuildLabel(content.Transform, "SelectHeroesToDiscard", PickDiscardText, new Vector2(0.5f, 1f), new Vector2(700f, 60f),
-            new Vector2(0f, -765f));
+            new Vector2(0f, -DiscardY - HeroCardSize.Y / 2f - 45f));
         select.Bold = true;
         Centre(select);
         dialog.SelectHeroesToDiscardLabel = select;
 
+        // The crystals' row and the merge button come in once the heroes are chosen (the row sits below the window until then).
+        var materialsRow = UiObject.Create("MaterialsRow", content);
+        materialsRow.Stretch();
+        dialog.MaterialsGroup = materialsRow.Add<CanvasGroup>();
+        dialog.MaterialsGroup.Alpha = 0f;
         for (int i = 0; i < ConsumableSlotCount; i++)
-            dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(content, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
-                ConsumableCardSize, new Vector2((i - 1) * 230f, -910f)));
+            dialog.MergeEmptyConsumableCardSlots.Add(BuildSlot(materialsRow, "ConsumableSlot" + i, CardType.Consumable, i, false, "Crystal",
+                ConsumableCardSize, new Vector2((i - 1) * 230f, -ConsumableY)));
 
-        var materials = DialogStyle.BuildLabel(content.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
-            new Vector2(0f, -1045f));
+        var materials = DialogStyle.BuildLabel(materialsRow.Transform, "MaterialsToMerge", MaterialsText, new Vector2(0.5f, 1f), new Vector2(760f, 60f),
+            new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 40f));
         materials.Color = DialogStyle.SoftInk;
         Centre(materials);
         dialog.MaterialsToMergeLbl = materials;
 
-        dialog.MergeButton = DialogStyle.BuildButton(content.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -1135f),
+        dialog.MergeButton = DialogStyle.BuildButton(materialsRow.Transform, "MergeButton", MergeText, new Vector2(0.5f, 1f), new Vector2(0f, -ConsumableY - ConsumableCardSize.Y / 2f - 125f),
             size: new Vector2(330f, 96f));
         dialog.MergeButton.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         dialog.MergeButton.OnClick.AddListener(dialog.TryMerge);
@@ -146,37 +165,72 @@ public static class MergeHeroDialogTemplate
         tooFew.GameObject.SetActive(false);
         dialog.TooFewHeroesObject = tooFew.GameObject;
 
-        // Card lists along the bottom.
-        var heroList = BuildList(panel, "HeroList", HeroCardSize.Y + 30f);
-        dialog.HeroList = heroList;
+        // Card lists along the bottom: the heroes scroll sideways (a card lifts out when dragged up).
+        var heroList = BuildList(panel, "HeroList", HeroCardSize.Y + 30f, out var heroCards);
+        dialog.HeroList = heroCards;
         dialog.MergeHeroCardList = heroList.Add<MergeHeroCardList>();
-        dialog.MergeHeroCardList.ListHolder = heroList;
-        var consumableList = BuildList(panel, "ConsumableList", ConsumableCardSize.Y + 30f);
+        dialog.MergeHeroCardList.ListHolder = heroCards;
+        var consumableList = BuildList(panel, "ConsumableList", ConsumableCardSize.Y + 30f, out var consumableCards);
         consumableList.GameObject.SetActive(false);
-        dialog.ConsumableList = consumableList;
+        dialog.ConsumableList = consumableCards;
         dialog.MergeConsumableCardList = consumableList.Add<MergeConsumableCardList>();
-        dialog.MergeConsumableCardList.ListHolder = consumableList;
+        dialog.MergeConsumableCardList.ListHolder = consumableCards;
 
         dialog.HeroCardTemplate = BuildHeroCard(root);
         dialog.ConsumableCardTemplate = BuildConsumableCard(root);
 
+        dialog.MergeTut = BuildTutorial(panel);
         BuildReveal(root, panel, content, dialog);
         root.GameObject.SetActive(false);
         return root.GameObject;
+    }
+
+    // A ghost card that glides from the hero list into the upgrade slot, with an arrow pointing into the slot.
+    private static MergeTutorial BuildTutorial(RectTransform panel)
+    {
+        var holder = UiObject.Create("MergeTutorial", panel);
+        holder.Stretch();
+        var tutorial = holder.Add<MergeTutorial>();
+        tutorial.Holder = holder.GameObject;
+        var ghost = UiObject.Create("Ghost", holder);
+        ghost.Place(new Vector2(0.5f, 0.5f), HeroCardSize * 0.8f);
+        var card = ghost.Add<Image>();
+        card.Shape = ImageShape.RoundedRectangle;
+        card.CornerRadius = 26f;
+        card.Color = Palette.Alpha(Palette.Mustard, 0xA0);
+        card.OutlineWidth = 5f;
+        card.OutlineColor = Palette.IconWhite;
+        card.RaycastTarget = false;
+        Icon(ghost, "Arrow", "ArrowUp", Palette.IconWhite, new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, 70f));
+        // From the list's left card up into the upgrade slot as the empty dialog shows it.
+        float listCentre = -PanelHeight / 2f + 30f + (HeroCardSize.Y + 30f) / 2f;
+        float slotCentre = PanelHeight / 2f - (-MergeHeroDialog.ContentEmptyY + UpgradeY);
+        tutorial.GlideFrom = new Vector3(-340f, listCentre, 0f);
+        tutorial.GlideTo = new Vector3(0f, slotCentre, 0f);
+        tutorial.Ghost = ghost.Transform;
+        ghost.Transform.LocalPosition = tutorial.GlideFrom;
+        return tutorial;
+    }
+
+    /// <summary>An icon that lets the pointer through.</summary>
+    private static Image Icon(RectTransform parent, string name, string sprite, Color color, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        var rt = UiObject.Create(name, parent);
+        if (pivot is { } p) rt.Place(anchor, size, position, p);
+        else rt.Place(anchor, size, position);
+        var image = rt.Add<Image>();
+        image.Shape = ImageShape.Icon;
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static void Centre(Text label) => label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
 
     private static Transform BuildStarBackground(RectTransform panel)
     {
-        var star = UiObject.Create("StarBg", panel);
-        star.Place(new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f));
-        var image = star.Add<Image>();
-        image.Shape = ImageShape.Icon;
-        image.Sprite = "Star";
-        image.Color = Palette.Alpha(Palette.Oat, 0x90);
-        image.RaycastTarget = false;
-        return star.Transform;
+        return Icon(panel, "StarBg", "Star", Palette.Alpha(Palette.Oat, 0x90), new Vector2(0.5f, 0.5f), new Vector2(640f), new Vector2(0f, 260f)).Transform;
     }
 
     // An elbow from the upgrade slot's side down to a discard slot's top; its liquid lights while that slot holds a hero.
@@ -189,9 +243,12 @@ public static class MergeHeroDialogTemplate
         foreach (var (parent, inset, color) in new[] { (pipe, 0f, DialogStyle.Track), (liquid, 5f, Palette.Teal) })
         {
             var across = UiObject.Create("Across", parent);
-            across.Place(new Vector2(0.5f, 1f), new Vector2(170f - 2f * inset, 26f - 2f * inset), new Vector2(side * 175f, -190f), new Vector2(0.5f, 0.5f));
+            float from = HeroCardSize.X / 2f, length = PipeX - from + 13f;
+            across.Place(new Vector2(0.5f, 1f), new Vector2(length - 2f * inset, 26f - 2f * inset), new Vector2(side * (from + length / 2f), -UpgradeY),
+                new Vector2(0.5f, 0.5f));
             var down = UiObject.Create("Down", parent);
-            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, 290f - inset), new Vector2(side * 250f, -190f - inset), new Vector2(0.5f, 1f));
+            float drop = DiscardY - HeroCardSize.Y / 2f - UpgradeY;
+            down.Place(new Vector2(0.5f, 1f), new Vector2(26f - 2f * inset, drop - inset), new Vector2(side * PipeX, -UpgradeY - inset), new Vector2(0.5f, 1f));
             foreach (var piece in new[] { across, down })
             {
                 var image = piece.Add<Image>();
@@ -235,14 +292,7 @@ public static class MergeHeroDialogTemplate
         slot.HintLbl = DialogStyle.BuildLabel(rt.Transform, "Hint", hint, new Vector2(0.5f, 0.5f), size - new Vector2(20f), Vector2.Zero, fontSize: 30f);
         slot.HintLbl.Color = DialogStyle.SoftInk;
 
-        var lockRect = UiObject.Create("Lock", rt);
-        lockRect.Place(new Vector2(0.5f, 0.5f), new Vector2(64f), new Vector2(0f, 30f));
-        var lockImage = lockRect.Add<Image>();
-        lockImage.Shape = ImageShape.Icon;
-        lockImage.Sprite = "Lock";
-        lockImage.Color = DialogStyle.SoftInk;
-        lockImage.RaycastTarget = false;
-        slot.LockImg = lockImage;
+        slot.LockImg = Icon(rt, "Lock", "Lock", DialogStyle.SoftInk, new Vector2(0.5f, 0.5f), new Vector2(64f), new Vector2(0f, 30f));
 
         var unlock = DialogStyle.BuildButton(rt.Transform, "UnlockButton", "", new Vector2(0.5f, 0f), new Vector2(0f, 40f), DialogStyle.Positive,
             new Vector2(size.X - 20f, 64f));
@@ -256,7 +306,7 @@ public static class MergeHeroDialogTemplate
         return slot;
     }
 
-    private static RectTransform BuildList(RectTransform panel, string name, float height)
+    private static RectTransform BuildList(RectTransform panel, string name, float height, out RectTransform cards)
     {
         var rt = UiObject.Create(name, panel);
         rt.Place(new Vector2(0.5f, 0f), new Vector2(940f, height), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
@@ -264,63 +314,33 @@ public static class MergeHeroDialogTemplate
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 36f;
         back.Color = DialogStyle.Track;
-        var layout = rt.Add<HorizontalLayoutGroup>();
+        var scroll = rt.Add<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+        var viewport = UiObject.Create("Viewport", rt);
+        viewport.Stretch(new RectOffset(12f, 12f, 0f, 0f));
+        viewport.Add<RectMask2D>();
+        cards = UiObject.Create("Cards", viewport);
+        cards.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        cards.SizeDelta = Vector2.Zero;
+        var layout = cards.Add<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
-        layout.Padding = new RectOffset(16, 16, 15, 15);
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Padding = new RectOffset(6f, 6f, 0f, 0f);
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        cards.Add<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scroll.Viewport = viewport;
+        scroll.Content = cards;
         return rt;
     }
 
-    private static MergeHeroCard BuildHeroCard(RectTransform root)
+    private static HeroCard BuildHeroCard(RectTransform root)
     {
-        var rt = UiObject.Create("HeroCard", root);
-        rt.Place(new Vector2(0.5f, 0.5f), HeroCardSize);
-        var face = UiObject.Create("Card", rt);
-        face.Stretch();
-        var back = face.Add<Image>();
-        back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 26f;
-        back.Color = Palette.Coral;
-        face.Add<Shadow>().Offset = new Vector2(0f, -6f);
-        var card = rt.Add<MergeHeroCard>();
-        card.Background = back;
-
-        var portrait = UiObject.Create("Portrait", face);
-        portrait.Place(new Vector2(0.5f, 1f), new Vector2(84f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
-        var disc = portrait.Add<Image>();
-        disc.Shape = ImageShape.Circle;
-        disc.Color = Palette.Alpha(Palette.Cream, 0xD0);
-        disc.RaycastTarget = false;
-        var icon = UiObject.Create("Icon", portrait);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(54f));
-        var iconImage = icon.Add<Image>();
-        iconImage.Shape = ImageShape.Icon;
-        iconImage.Sprite = "Person";
-        iconImage.Color = Palette.Ink;
-        iconImage.RaycastTarget = false;
-
-        var strip = UiObject.Create("InfoStrip", face);
-        strip.Place(new Vector2(0.5f, 0f), new Vector2(HeroCardSize.X - 12f, 140f), new Vector2(0f, 6f), new Vector2(0.5f, 0f));
-        var stripImage = strip.Add<Image>();
-        stripImage.Shape = ImageShape.RoundedRectangle;
-        stripImage.CornerRadius = 22f;
-        stripImage.Color = Palette.Alpha(Palette.Night, 0x70);
-        stripImage.RaycastTarget = false;
-        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(160f, 52f), new Vector2(0f, 114f), fontSize: 20f);
-        card.TitleLbl.Wrap = true;
-        card.TitleLbl.Bold = true;
-        card.TitleLbl.Color = Palette.IconWhite;
-        card.PowerLbl = DialogStyle.BuildLabel(face.Transform, "Power", "0", new Vector2(0.5f, 0f), new Vector2(166f, 44f), new Vector2(0f, 62f), fontSize: 34f);
-        card.PowerLbl.Bold = true;
-        card.PowerLbl.Color = Palette.IconWhite;
-        card.LevelLbl = DialogStyle.BuildLabel(face.Transform, "Level", "Lv 1", new Vector2(0.5f, 0f), new Vector2(166f, 30f), new Vector2(0f, 22f), fontSize: 20f);
-        card.LevelLbl.Color = Palette.IconWhite;
-        foreach (var text in face.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) text.RaycastTarget = false;
-        rt.GameObject.SetActive(false);
+        var card = HeroCardView.Build(root.Transform);
+        card.GameObject.SetActive(false);
         return card;
     }
 
@@ -333,19 +353,24 @@ public static class MergeHeroDialogTemplate
         var back = face.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 26f;
-        back.Color = Palette.Teal;
+        back.Color = Palette.Navy;
         face.Add<Shadow>().Offset = new Vector2(0f, -6f);
         var card = rt.Add<ConsumableCard>();
-        var gem = UiObject.Create("Model", face);
-        gem.Place(new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f), new Vector2(0.5f, 1f));
-        var gemImage = gem.Add<Image>();
-        gemImage.Shape = ImageShape.Icon;
-        gemImage.Sprite = "Gem";
-        gemImage.Color = Palette.IconWhite;
-        gemImage.RaycastTarget = false;
-        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(160f, 34f), new Vector2(0f, 62f), fontSize: 22f);
+        var window = UiObject.Create("Window", face);
+        window.Place(new Vector2(0.5f, 1f), new Vector2(ConsumableCardSize.X - 20f, 100f), new Vector2(0f, -10f), new Vector2(0.5f, 1f));
+        var windowImage = window.Add<Image>();
+        windowImage.Shape = ImageShape.RoundedRectangle;
+        windowImage.CornerRadius = 18f;
+        windowImage.Color = Palette.Alpha(Palette.Sky, 0x50);
+        windowImage.RaycastTarget = false;
+        var holder = UiObject.Create("ModelHolder", face);
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(110f, 90f), new Vector2(0f, -14f), new Vector2(0.5f, 1f));
+        card.ModelHolder = holder.Transform;
+        card.FallbackIcon = Icon(face, "FallbackIcon", "Gem", Palette.IconWhite, new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(0f, -16f),
+            new Vector2(0.5f, 1f)).GameObject;
+        card.TitleLbl = DialogStyle.BuildLabel(face.Transform, "Title", "", new Vector2(0.5f, 0f), new Vector2(150f, 28f), new Vector2(0f, 40f), fontSize: 19f);
         card.TitleLbl.Color = Palette.IconWhite;
-        card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(160f, 40f), new Vector2(0f, 26f), fontSize: 32f);
+        card.PowLevelLbl = DialogStyle.BuildLabel(face.Transform, "Pow", "", new Vector2(0.5f, 0f), new Vector2(150f, 34f), new Vector2(0f, 6f), fontSize: 28f);
         card.PowLevelLbl.Bold = true;
         card.PowLevelLbl.Color = Palette.Mustard;
         rt.GameObject.SetActive(false);
@@ -362,8 +387,5 @@ public static class MergeHeroDialogTemplate
         var effect = holder.Add<MergeEffectBehaviour>();
         dialog.MergeEffectBehaviour = effect;
         MergeRevealBuilder.Build(holder, panel, content.Transform, effect, dialog);
-        var positioner = UiObject.Create("CreatedHeroPositioner", holder);
-        positioner.Place(new Vector2(0.5f, 0.5f), new Vector2(10f), new Vector2(0f, 100f));
-        dialog.CreatedHeroPositioner = positioner.Transform;
     }
 }

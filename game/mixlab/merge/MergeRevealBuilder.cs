@@ -7,6 +7,7 @@ public static class MergeRevealBuilder
 {
     /// <summary>How far the reveal's layer drops as the show starts.</summary>
     public const float RevealDrop = 500f;
+    public static readonly Vector2 HeroPictureSize = new(MergeRevealStage.PictureWidth, MergeRevealStage.PictureHeight);
 
     public static void Build(RectTransform holder, RectTransform frame, Transform? content, MergeEffectBehaviour effect, Dialog dialog)
     {
@@ -30,6 +31,13 @@ public static class MergeRevealBuilder
         var silhouetteHolder = UiObject.Create("SilhouetteHolder", layer);
         silhouetteHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(10f), new Vector2(0f, 100f));
         effect.SilhuetteHolder = silhouetteHolder.Transform;
+        // The hero's live picture stands in the rays; it is clear until the model is shown.
+        var picture = UiObject.Create("HeroPicture", layer);
+        picture.Place(new Vector2(0.5f, 0.5f), HeroPictureSize, new Vector2(0f, 100f));
+        var raw = picture.Add<RawImage>();
+        raw.RaycastTarget = false;
+        raw.Color = Color.Clear;
+        effect.HeroPicture = raw;
         var silhouette = UiObject.Create("Silhouette", layer);
         silhouette.Place(new Vector2(0.5f, 0.5f), new Vector2(380f));
         var silhouetteImage = silhouette.Add<Image>();

@@ -1,15 +1,18 @@
-using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>Places a display model made for a reveal under its dialog's positioner .</summary>
+/// <summary>Puts a display model made for a reveal on a stage of its own, whose picture the reveal's layer shows.</summary>
 public static class MergeRevealModel
 {
-    public static void Place(HeroVisuals model, Transform? positioner)
+    /// <summary>
+    /// A new stage holding the model, its picture in the reveal's raw image; the reveal's camera holder is the
+    /// stage's camera unless the scene gave it one.
+    /// </summary>
+    public static MergeRevealStage Stage(HeroVisuals model, MergeEffectBehaviour? effect)
     {
-        if (positioner == null) return;
-        model.Transform.SetParent(positioner, false);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.LocalRotation = Quaternion.Identity;
+        var stage = MergeRevealStage.Create(effect != null ? effect.HeroPicture : null);
+        stage.Place(model);
+        if (effect != null && effect.CameraHolder == null && stage.Camera != null) effect.CameraHolder = stage.Camera.Transform;
+        return stage;
     }
 
     /// <summary>Lets the player spin the model once the delay has passed (unless it already spins).</summary>

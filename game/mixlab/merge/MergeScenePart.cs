@@ -16,6 +16,7 @@ public sealed class MergeScenePart : IScenePart
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         BuildParts(AssetLibrary.DefaultContentFolder);
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStandIn>();
         new GameObject("MergeDeveloperKeys").AddComponent<MergeDeveloperKeys>();
         new GameObject("LabSections").AddComponent<LabSectionsAttacher>();
     }

@@ -8,7 +8,7 @@ using Capeling.Engine.Rendering;
 /// </summary>
 public sealed class ShaderInteractorHolder : Behaviour
 {
-    public const int MaxInteractors = 100;
+    public const int MaxInteractors = ShaderGlobals.MaxInteractors;
 
     public readonly List<ShaderInteractorPosition> interactors = new();
     public readonly Vector4[] positions = new Vector4[MaxInteractors];
@@ -39,12 +39,14 @@ public sealed class ShaderInteractorHolder : Behaviour
             boxBounds[i] = new Vector4(t.LocalScale, 0f);
             rotations[i] = new Vector4(t.EulerAngles, 0f);
         }
+        // An interactor that went away stops pressing: its old entry keeps its place but loses its radius.
+        Array.Clear(radiuses, count, MaxInteractors - count);
         var globals = ShaderGlobals.Of(GameEngine.RequireCurrent());
-        globals.SetVectorArray("_ShaderInteractorsPositions", positions);
-        globals.SetFloatArray("_ShaderInteractorsRadiuses", radiuses);
-        globals.SetVectorArray("_ShaderInteractorsBoxBounds", boxBounds);
-        globals.SetVectorArray("_ShaderInteractorRotation", rotations);
-        globals.SetFloat("_ShapeCutoff", shapeCutoff);
-        globals.SetFloat("_ShapeSmoothness", shapeSmoothness);
+        globals.SetVectorArray(ShaderGlobals.InteractorPositions, positions);
+        globals.SetFloatArray(ShaderGlobals.InteractorRadiuses, radiuses);
+        globals.SetVectorArray(ShaderGlobals.InteractorBoxBounds, boxBounds);
+        globals.SetVectorArray(ShaderGlobals.InteractorRotations, rotations);
+        globals.SetFloat(ShaderGlobals.ShapeCutoff, shapeCutoff);
+        globals.SetFloat(ShaderGlobals.ShapeSmoothness, shapeSmoothness);
     }
 }

@@ -59,6 +59,7 @@ public static class NavigationHud
         var close = BuildCloseButton(screens, manager);
         manager._navBarTransforms = new[] { bar };
         manager._closeButton = close.GameObject;
+        manager.NavCamera = NavCameraRig.Build();
         managerObject.SetActive(true);
         SC_FPSCounter.BuildIfDeveloper(engine, safe.Transform);
         canvas.GameObject.SetActive(true);

@@ -22,12 +22,14 @@ public class AttackController : Behaviour
     private HeroData? _heroData;
     private float _timer;
     private ZoneTarget? _currentTarget;
+    private WorldFindTargetsSystem? _targetFinder;
 
     public float DPS => _baseDamage * _attacksPerSecond;
     public AttackType AttackType => _attackType;
     public float AttacksPerSecond => _attacksPerSecond;
     public ZoneTarget? CurrentTarget => _currentTarget;
     public HeroData? HeroData => _heroData;
+    public WorldFindTargetsSystem? TargetFinder => _targetFinder;
 
     protected override void Awake()
     {
@@ -40,6 +42,8 @@ public class AttackController : Behaviour
         EventHub.WorldTargetCompleted -= OnWorldTargetCompleted;
         EventHub.WorldStateChange -= CheckDamageMultiplier;
     }
+
+    protected override void Start() => _targetFinder = GetComponentInParent<WorldFindTargetsSystem>();
 
     public void InitAttackController(HeroData data)
     {

@@ -99,7 +99,9 @@ public class Player : Behaviour
     private void OnCardPanelExited()
     {
         _tempCardStopperFrame = true;
-        this.RunAfterFrames(1, () =>
+        // Over the panel for the rest of the frame it was left in, and no longer: a release in the next
+        // frame drops the hero into the world.
+        this.RunAtEndOfFrame(() =>
         {
             _isHoveringOverCardPanel = false;
             _tempCardStopperFrame = false;
@@ -239,7 +241,12 @@ public class Player : Behaviour
         _activeInteraction = false;
         _isDraggingToMove = false;
         _hasTutorialBeenActivatedWhileDragging = IsAnyTutorialActive;
-        if (_heldHero is not { } held || !_isHoveringOverCardPanel || CardPanel is not { } panel || held.HeroData is not { } data) return;
+        if (_heldHero is not { } held || !_isHoveringOverCardPanel || CardPanel is not { } panel || held.HeroData is not { } data)
+        {
+            // A hero let go off the panel leaves no preview of its card behind.
+            if (CardPanel is { IsTemporaryCardSlotShowing: true } shown) shown.HideTemporaryCardSlot(true);
+            return;
+        }
         panel.HideTemporaryCardSlot(true);
         panel.SpawnCard(data);
         if (held is Component unit) Destroy(unit.GameObject);

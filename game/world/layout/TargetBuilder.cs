@@ -2,6 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
+using Capeling.Engine.Tweening;
 using VORN.Core.Saving;
 
 /// <summary>Builds one zone target of a layout: its save unit, its tap collider and its slimes.</summary>
@@ -11,6 +12,8 @@ public static class TargetBuilder
     {
         var root = new GameObject(layout.Kind + " Target");
         root.Layer = WorldLayers.Hero;
+        // What a hero's target finder collects.
+        root.Tag = WorldFindTargetsSystem.TargetTag;
         root.Transform.Position = position;
         // Everything a saved component needs must be set before it wakes.
         root.SetActive(false);
@@ -43,6 +46,14 @@ public static class TargetBuilder
                 Boss(subParent.Transform, rig);
                 radius = 3f;
                 break;
+            case TargetKind.Boulder:
+                Boulder(subParent.Transform);
+                radius = 1.6f;
+                break;
+            case TargetKind.FallenTree:
+                FallenTree(subParent.Transform, visuals.Transform, position.X > 0f ? -1f : 1f);
+                radius = 1.5f;
+                break;
             default:
                 Slime(subParent.Transform, Vector3.Zero, 1.25f, rig);
                 radius = 1.5f;
@@ -74,9 +85,100 @@ public static class TargetBuilder
         target._completedSFX = rig.Completed;
         if (layout.RewardId.Length > 0) target._grantableReward = rig.Reward(layout.RewardId);
         if (layout.Kind == TargetKind.Boss) target._zoneType = ZoneManager.ZoneType.customZone;
+        if (HintSpot(layout.Kind) is { } hintSpot)
+        {
+            var hints = new GameObject("Resource Hints");
+            hints.Transform.SetParent(visuals.Transform, false);
+            hints.Transform.LocalPosition = hintSpot;
+            target._resourceHintHolder = hints.Transform;
+            target._disableOnComplete.Add(hints);
+        }
+        if (layout.Kind is TargetKind.Boulder or TargetKind.FallenTree)
+        {
+            target._targetCategory.Add(ZoneTargetCategory.RemoveObstacle);
+            target.RegisterCallbacks(ClearAway, null);
+        }
         SceneIds.Fix(target, layout.ObjectId, layout.Id);
         root.SetActive(true);
         return target;
+    }
+
+    /// <summary>Where the hints at a target's drops stick out of it; none for the boss and the tree.</summary>
+    private static Vector3? HintSpot(TargetKind kind) => kind switch
+    {
+        TargetKind.Slime => new Vector3(0f, 0.15f, -0.35f),
+        TargetKind.SlimeGroup => new Vector3(0f, 0.1f, 0.35f),
+        TargetKind.Boulder => new Vector3(0f, 0.1f, -0.2f),
+        _ => null,
+    };
+
+    /// <summary>What is left of a worked obstacle crumbles away once the target is done.</summary>
+    private static void ClearAway(ZoneTarget target)
+    {
+        foreach (var go in target._subTargets)
+        {
+            var left = go.Transform;
+            var sub = go.GetComponent<ISubTarget>();
+            float delay = sub is FallenObjectTarget ? 0.7f : 0.15f;
+            var dust = WorldEffects.Poof(target.Transform, Palette.RockLight, 1.4f);
+            left.TweenScale(0f, 0.45f).SetEase(Ease.InBack).SetDelay(delay).SetId(target)
+                .OnStart(() => dust.Play()).OnComplete(() => go.SetActive(false));
+        }
+    }
+
+    private static void Boulder(Transform parent)
+    {
+        var go = new GameObject("Boulder");
+        go.Transform.SetParent(parent, false);
+        go.SetActive(false);
+        var model = new GameObject("Boulder Model");
+        model.Transform.SetParent(go.Transform, false);
+        var m = model.Transform;
+        WorldBuilder.Child("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(2.6f, 1.9f, 2.3f), Palette.Rock, m);
+        WorldBuilder.Child("Stone Side", PrimitiveShape.Sphere, new Vector3(0.85f, 0.55f, -0.35f), new Vector3(1.4f, 1.1f, 1.3f), Palette.RockLight, m);
+        WorldBuilder.Child("Stone Back", PrimitiveShape.Sphere, new Vector3(-0.7f, 0.6f, 0.5f), new Vector3(1.5f, 1.2f, 1.4f), Palette.Rock, m);
+        // Slime poured over its top, dripping down the front.
+        WorldBuilder.Child("Slime Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(2f, 0.7f, 1.8f), Palette.Slime, m);
+        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(-0.45f, 1.2f, -0.8f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Slime, m);
+        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.4f, 1.25f, -0.85f), new Vector3(0.3f, 0.35f, 0.3f), Palette.Slime, m);
+        WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.2f, 0.02f, 3f), Palette.SlimeLight, m).CastShadows = false;
+        var shrink = go.AddComponent<ShrinkObjectTarget>();
+        shrink._objectToShrink = m;
+        // It loses most of its bulk early, then the last core is stubborn.
+        shrink._shrinkCurve = new Curve(new CurveKey(0f, 1f, -0.9f, -0.9f), new CurveKey(0.6f, 0.55f, -0.5f, -0.5f), new CurveKey(1f, 0.35f, -0.4f, -0.4f));
+        go.SetActive(true);
+    }
+
+    /// <param name="side">+1 tips the tree toward -x, -1 toward +x (away from the island's middle).</param>
+    private static void FallenTree(Transform parent, Transform visuals, float side)
+    {
+        // The stump is not part of the share: it stays when the tree is gone.
+        WorldBuilder.Child("Stump", PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.75f, 0.2f, 0.75f), Palette.Trunk, visuals);
+        WorldBuilder.Child("Stump Top", PrimitiveShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(0.62f, 0.01f, 0.62f), Palette.Wood, visuals).CastShadows = false;
+        var go = new GameObject("Fallen Tree");
+        go.Transform.SetParent(parent, false);
+        go.SetActive(false);
+        var pivot = new GameObject("Tree Pivot");
+        pivot.Transform.SetParent(go.Transform, false);
+        pivot.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        var p = pivot.Transform;
+        WorldBuilder.Child("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.3f, 0.6f), Palette.Trunk, p);
+        WorldBuilder.Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2.2f, 2.6f), Palette.Leaf, p);
+        WorldBuilder.Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.35f, 4.2f, -0.2f), new Vector3(1.6f, 1.4f, 1.6f), Palette.LeafLight, p);
+        WorldBuilder.Child("Slime Wrap", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.5f, 1.1f, 1.5f), Palette.Slime, p);
+        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.1f, 1.1f, -0.3f), new Vector3(0.28f, 0.5f, 0.28f), Palette.Slime, p);
+        WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.02f, 2.6f), Palette.SlimeLight, go.Transform).CastShadows = false;
+        var fall = go.AddComponent<FallenObjectTarget>();
+        fall._transformTarget = p;
+        fall._useRemapCurve = true;
+        fall._remapCurveZero = 0f;
+        fall._remapCurveOne = 86f * side;
+        fall._animateX = false;
+        fall._animateY = false;
+        fall._animateZ = true;
+        // It leans a little while it is worked, then goes over all at once at the end.
+        fall._animateRotationZ = new Curve(new CurveKey(0f, 0f, 0.15f, 0.15f), new CurveKey(0.75f, 0.14f, 0.3f, 0.3f), new CurveKey(1f, 1f, 6f, 6f));
+        go.SetActive(true);
     }
 
     private static Slime Slime(Transform parent, Vector3 at, float size, WorldRig rig)

@@ -60,6 +60,10 @@ public enum TargetKind
     Slime = 0,
     SlimeGroup = 1,
     Boss = 2,
+    /// <summary>A slimed boulder that is chipped smaller as it is worked.</summary>
+    Boulder = 3,
+    /// <summary>A slimed tree that creaks and tips over as it is worked.</summary>
+    FallenTree = 4,
 }
 
 public sealed class TargetLayout

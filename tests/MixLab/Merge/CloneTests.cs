@@ -36,10 +36,14 @@ public sealed class CloneTests : IDisposable
         EventHub.QuickMixCompleted += () => quickMixes++;
         Assert.True(row.CloneButton!.Interactable);
 
+        var panel = CardPanelView.Build(_w.Engine);
+        _w.Step();
+        int counted = GA_VORN_Analytics.ClonedHeroCount;
         row.TryClone();
         var first = row.LastClone!;
         row.TryClone();
         var second = row.LastClone!;
+        Assert.Equal(counted + 2, GA_VORN_Analytics.ClonedHeroCount);
 
         _w.Step(2);
         Assert.Equal(2, clones);
@@ -58,6 +62,9 @@ public sealed class CloneTests : IDisposable
         Assert.NotSame(hero.FeatureIds, first.FeatureIds);
         Assert.NotSame(hero.SkillKeeper, first.SkillKeeper);
         Assert.Equal(held, hero.Ingredients.Select(i => _w.Ingredients.GetAmount(i!)));
+        // Each clone has its card in the card panel.
+        Assert.Contains(panel.AvailableCards, c => ReferenceEquals(c.HeroData, first));
+        Assert.Contains(panel.AvailableCards, c => ReferenceEquals(c.HeroData, second));
     }
 
     [Fact]
@@ -109,5 +116,12 @@ public sealed class CloneTests : IDisposable
         _w.Step(200);
         Assert.True(dialog.MergeEffectBehaviour!.NewRecord);
         Assert.Equal(clone.PowerLevel.ToString(), dialog.MergeEffectBehaviour.PowerLevelDisplay!.Value);
+        // The rebuilt hero stands on the reveal's stage, whole: it has a hair and a skin colour even where its
+        // ingredients carry none.
+        Assert.NotNull(dialog.DisplayModel!.GetComponentInParent<MergeRevealStage>());
+        var features = FeatureManager.Instance!;
+        foreach (var type in new[] { FeatureType.HairColor, FeatureType.SkinColor })
+            Assert.Contains(dialog.DisplayHero.FeatureIds, id => features.GetFeatureById(id)?.FeatureType == type);
+        Assert.DoesNotContain(_w.Errors, e => e.Contains("color feature"));
     }
 }

@@ -50,6 +50,59 @@ public sealed class LabSectionTests : IDisposable
         Assert.Equal("2 to merge", section.HeroesTomergeLbl.Value);
     }
 
+    [Theory]
+    [InlineData(-1, 2, false)]
+    [InlineData(-1, 3, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 0, false)]
+    public void Until_stories_exist_merging_unlocks_once_island_3_is_available(int lastCompletedIsland, int islandNowAvailable, bool unlocked)
+    {
+        _w.Creator.GetPowerGirlData();
+        _w.AddHero(10);
+        _w.AddHero(11);
+        if (lastCompletedIsland >= 0) IslandTracker.LastCompletedIsland = lastCompletedIsland;
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStandIn>();
+        _w.Step();
+        if (islandNowAvailable > 0) EventHub.RaiseAnalyticsIslandAvailable(islandNowAvailable);
+
+        Assert.Equal(unlocked, _w.Roster.IsMergingUnlocked);
+        using var again = _w.Restart();
+        Assert.Equal(unlocked, again.Roster.IsMergingUnlocked);
+    }
+
+    [Fact]
+    public void The_developer_key_unlocks_merging_and_opens_the_dialog()
+    {
+        _w.Creator.GetPowerGirlData();
+        _w.AddHero(10);
+        _w.AddHero(11);
+        Assert.False(_w.Roster.IsMergingUnlocked);
+
+        var dialog = MergeDeveloperKeys.UnlockAndOpen();
+
+        Assert.True(_w.Roster.IsMergingUnlocked);
+        Assert.NotNull(dialog);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_U_key_refreshes_the_ingredients_section_only_with_developer_mode(bool developerMode)
+    {
+        _w.Dispose();
+        using var w = new MergeWorld(developerMode: developerMode);
+        var input = w.Engine.GetSystem<Capeling.Engine.Input.InputState>() ?? w.Engine.AddSystem(new Capeling.Engine.Input.InputState());
+        var section = new GameObject("Ingredients").AddComponent<SectionAvailableIngredients>();
+        section.GridEssences = new GameObject("Grid").Transform;
+        w.Step();
+        var before = section.CreatedGridItems.ToList();
+
+        input.TapKey(SectionAvailableIngredients.RefreshKey);
+        w.Step(2);
+
+        Assert.Equal(developerMode, !before.SequenceEqual(section.CreatedGridItems));
+    }
+
     [Fact]
     public void A_kind_with_nothing_held_shows_its_count_in_red_and_six_empty_cells()
     {
@@ -100,7 +153,7 @@ public sealed class LabSectionTests : IDisposable
     }
 
     [Fact]
-    public void On_the_mix_screen_each_clone_row_clones_only_its_own_hero()
+    public void On_the_mix_screen_the_held_ingredients_and_portraits_show_and_each_clone_row_clones_only_its_own_hero()
     {
         var canvas = UiObject.CreateCanvas("Canvas");
         var panel = UiObject.Create("Panel", canvas.Transform);
@@ -111,6 +164,14 @@ public sealed class LabSectionTests : IDisposable
         _w.Step(2);
         var rows = panel.GameObject.GetComponentsInChildren<CloneListItem>().Where(r => r.HeroData != null).ToList();
         Assert.Equal(3, rows.Count);
+        // The card booth photographs one portrait a frame.
+        _w.Step(rows.Count + 1);
+        Assert.All(rows, r => Assert.NotNull(r.HeroIconImg!.Texture));
+        var ingredients = panel.GameObject.GetComponentInChildren<SectionAvailableIngredients>()!;
+        foreach (var grid in new[] { ingredients.GridEssences!, ingredients.GridOutfits!, ingredients.GridPowers! })
+            Assert.True(grid.Children.Count(c => c.GameObject.ActiveSelf) >= SectionAvailableIngredients.LeastCells);
+        int held = _w.Ingredients.GetAllStoredIngredientsByType(IngredientType.Essence).Count;
+        Assert.Contains(held.ToString(), ingredients.EssencesHeaderLbl!.Value);
         int before = _w.Roster.TotalHeroCount;
 
         rows[1].CloneButton!.OnClick.Invoke();

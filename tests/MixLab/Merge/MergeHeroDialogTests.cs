@@ -48,9 +48,10 @@ public sealed class MergeHeroDialogTests : IDisposable
         _w.Drop(MergeWorld.CardOf(dialog, d0), dialog.MergeEmptyHeroCardSlots[0]);
         _w.Drop(MergeWorld.CardOf(dialog, d1), dialog.MergeEmptyHeroCardSlots[1]);
         Assert.Equal("READY!", dialog.SelectHeroesToDiscardLabel!.Value);
-        Assert.True(dialog.ConsumableList!.GameObject.ActiveSelf);
-        Assert.False(dialog.HeroList!.GameObject.ActiveSelf);
+        Assert.True(dialog.MergeConsumableCardList!.GameObject.ActiveSelf);
+        Assert.False(dialog.MergeHeroCardList!.GameObject.ActiveSelf);
         Assert.Equal(2, dialog.ConsumableCards.Count);
+        Assert.NotNull(dialog.ConsumableCards[0].CreatedModel!.GetComponent<Capeling.Engine.UI.UiMeshRenderer>());
         Assert.True(dialog.MergeDialogTopBehaviour!.PipeLiquids.All(p => p!.ActiveSelf));
 
         _w.Drop(dialog.ConsumableCards[0], dialog.MergeEmptyConsumableCardSlots[0]);
@@ -72,6 +73,14 @@ public sealed class MergeHeroDialogTests : IDisposable
         Assert.True(dialog.MergeEffectBehaviour!.IsRevealed);
         Assert.Equal("SUCCESS!!", dialog.MergeEffectBehaviour.HeroNameLabel!.Value);
         Assert.Equal(merged.TotalPower.ToString(), dialog.MergeEffectBehaviour.PowerLevelDisplay!.Value);
+        // The merged hero's model stands on the reveal's stage, whose live picture the reveal shows.
+        var model = dialog.CreatedModel!;
+        Assert.True(model.GameObject.ActiveInHierarchy);
+        Assert.Same(merged, model.HeroData);
+        var stage = model.GetComponentInParent<MergeRevealStage>()!;
+        Assert.Same(stage.Picture, dialog.MergeEffectBehaviour.HeroPicture!.Texture);
+        Assert.True(stage.Camera!.SeesLayer(model.GameObject.Layer));
+        Assert.NotNull(model.GetComponent<SpinHandler>());
 
         using var again = _w.Restart();
         var saved = again.Roster.SavedHeroes.Single(h => h.Id == merged.Id);
@@ -97,6 +106,63 @@ public sealed class MergeHeroDialogTests : IDisposable
         Assert.Null(dialog.MergedHero);
         Assert.Equal(before, _w.Roster.TotalHeroCount);
         Assert.Equal(1, _w.Consumables.GetAmount(_w.Crystal));
+    }
+
+    [Fact]
+    public void A_crystal_whose_removal_fails_after_the_merge_still_widened_the_power()
+    {
+        var up = _w.AddHero(30);
+        var d0 = _w.AddHero(20);
+        var d1 = _w.AddHero(25);
+        _w.Consumables.AddConsumable(_w.Crystal, 1);
+        var dialog = _w.OpenMerge();
+        _w.Drop(MergeWorld.CardOf(dialog, up), dialog.UpgradableEmptyHeroCardSlot!);
+        _w.Drop(MergeWorld.CardOf(dialog, d0), dialog.MergeEmptyHeroCardSlots[0]);
+        _w.Drop(MergeWorld.CardOf(dialog, d1), dialog.MergeEmptyHeroCardSlots[1]);
+        _w.Drop(dialog.ConsumableCards[0], dialog.MergeEmptyConsumableCardSlots[0]);
+        // The crystal is spent elsewhere while it sits in the slot.
+        Assert.True(_w.Consumables.RemoveConsumable(_w.Crystal, 1));
+
+        dialog.TryMerge();
+
+        Assert.InRange(dialog.MergedHero!.PowerLevel, 91, 102);
+        Assert.Equal(0, _w.Consumables.GetAmount(_w.Crystal));
+        Assert.Contains(dialog.MergedHero, _w.Roster.SavedHeroes);
+    }
+
+    private static Capeling.Engine.UI.PointerEventData Over(GameObject? under) =>
+        new() { PointerCurrentRaycast = new Capeling.Engine.UI.RaycastResult(under, null, null, default, 0) };
+
+    [Fact]
+    public void A_crystal_let_go_anywhere_but_an_open_slot_of_its_kind_goes_back_to_its_list()
+    {
+        _w.AddHero(30);
+        _w.AddHero(20);
+        _w.Consumables.AddConsumable(_w.Crystal, 1);
+        var dialog = _w.OpenMerge();
+        var card = dialog.ConsumableCards[0];
+        var list = dialog.MergeConsumableCardList!.ListHolder!.Transform;
+        int outside = 0;
+        card.CardDroppedOutsideSlot += _ => outside++;
+
+        // Over a child of a slot the slot handles the drop, so the card reports no drop outside a slot.
+        card.OnBeginDrag(Over(null));
+        card.OnEndDrag(Over(dialog.MergeEmptyConsumableCardSlots[0].HintLbl!.GameObject));
+        Assert.Equal(0, outside);
+        Assert.Same(list, card.Transform.Parent);
+
+        // A hero slot refuses a crystal: it is back in its list, not left floating.
+        var heroSlot = dialog.MergeEmptyHeroCardSlots[0];
+        card.OnBeginDrag(Over(null));
+        heroSlot.OnDrop(new Capeling.Engine.UI.PointerEventData { PointerDrag = card.GameObject });
+        card.OnEndDrag(Over(heroSlot.GameObject));
+        Assert.False(heroSlot.HasCardInSlot);
+        Assert.Same(list, card.Transform.Parent);
+
+        card.OnBeginDrag(Over(null));
+        card.OnEndDrag(Over(null));
+        Assert.Equal(1, outside);
+        Assert.Same(list, card.Transform.Parent);
     }
 
     [Fact]
@@ -169,6 +235,29 @@ public sealed class MergeHeroDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_shows_on_the_first_opening_only_and_goes_once_a_hero_lands_in_a_hero_slot()
+    {
+        var up = _w.AddHero(30);
+        _w.AddHero(20);
+        var dialog = _w.OpenMerge();
+        var hint = dialog.MergeTut!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.True(hint.AnimationEnabled);
+        Assert.True(VORN.Core.Saving.ExtendedPrefs.GetBool(MergeTutorial.KEY_HAS_SHOWN_MERGE_TUT));
+        var start = hint.Ghost!.LocalPosition;
+        _w.Step(20);
+        Assert.NotEqual(start, hint.Ghost.LocalPosition);
+
+        _w.Drop(MergeWorld.CardOf(dialog, up), dialog.UpgradableEmptyHeroCardSlot!);
+        Assert.False(hint.Holder!.ActiveSelf);
+
+        dialog.Close();
+        _w.Step(30);
+        var second = _w.OpenMerge();
+        Assert.False(second.MergeTut!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_during_the_reveal_stops_the_show_and_puts_the_overlay_camera_back()
     {
         var up = _w.AddHero(30);
@@ -190,6 +279,7 @@ public sealed class MergeHeroDialogTests : IDisposable
 
         Assert.True(dialog == null);
         Assert.Equal(System.Numerics.Vector3.Zero, camera.LocalPosition);
+        Assert.Empty(EngineObject.FindObjectsOfType<MergeRevealStage>(includeInactive: true));
         Assert.DoesNotContain(_w.Errors, e => e.Contains("Exception"));
     }
 }

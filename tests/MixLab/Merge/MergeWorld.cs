@@ -14,11 +14,11 @@ public sealed class MergeWorld : IDisposable
 {
     public const string SceneName = "MergeWorld";
 
-    public MergeWorld(MemoryPreferenceStore? store = null)
+    public MergeWorld(MemoryPreferenceStore? store = null, bool developerMode = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         StaticReset.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 7 });
+        Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 7, DeveloperMode = developerMode });
         new GameObject("Settings").AddComponent<GlobalSettingsManager>().GlobalSettings =
             new GlobalGameSettings { UseCombinedSceneSystem = true, TopDownController = true };
         Engine.Scenes.Register(SceneName, scene =>
@@ -84,7 +84,7 @@ public sealed class MergeWorld : IDisposable
         return dialog!;
     }
 
-    public static MergeHeroCard CardOf(MergeHeroDialog dialog, HeroData hero) => dialog.HeroMergeList.First(c => ReferenceEquals(c.HeroData, hero));
+    public static HeroCard CardOf(MergeHeroDialog dialog, HeroData hero) => dialog.HeroMergeList.First(c => ReferenceEquals(c.HeroData, hero));
 
     /// <summary>Drops the card on the slot as the pointer would: the slot's drop, then the card's end of drag over the slot.</summary>
     public void Drop(BaseCard card, MergeEmptyCardSlot slot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Tweening;
 using VORN.Core;
 using Capeling.Engine.UI;
@@ -13,7 +14,10 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
     public const string TemplateName = "CardStyleRewardDialog";
     public const string Title = "Reward Box!";
 
-    public Image? _boxImage;
+    public Animator? _openAnimator;
+    public Transform? _boxesHoldingPlace;
+    public Transform? _boxOpeningHolder;
+    public List<RewardBoxTypeAndModel> _rewardBoxTypesAndModels = new();
     private RewardBoxType _rewardBoxType;
     private readonly HashSet<int> _granted = new();
     private Action<bool>? _callback;
@@ -30,26 +34,35 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
     {
         _rewardBoxType = type;
         _grantables = GrantableExtensions.GetAsInstances(grantables);
-        if (_boxImage != null) _boxImage.Color = BoxColour(type);
+        foreach (var entry in _rewardBoxTypesAndModels)
+        {
+            var model = entry.BoxModel;
+            if (model == null) continue;
+            if (_boxesHoldingPlace != null) model.Transform.SetParent(_boxesHoldingPlace, false);
+            model.SetActive(false);
+            if (entry.RewardBoxType != type) continue;
+            if (_boxOpeningHolder != null) model.Transform.SetParent(_boxOpeningHolder, false);
+            model.SetActive(true);
+        }
+    }
+
+    /// <summary>The box model standing in the opening holder, if any.</summary>
+    public GameObject? ShownBox
+    {
+        get
+        {
+            if (_boxOpeningHolder == null) return null;
+            foreach (var child in _boxOpeningHolder.Children)
+                if (child.GameObject.ActiveSelf) return child.GameObject;
+            return null;
+        }
     }
 
     public void SetCallback(Action<bool>? callback) => _callback = callback;
 
-    public static Color BoxColour(RewardBoxType type) => type switch
-    {
-        RewardBoxType.Blueish => Palette.Teal,
-        RewardBoxType.Purplish => Palette.Navy,
-        _ => Palette.Mustard,
-    };
-
     protected override void OnOpenEffectsStarting()
     {
-        if (_boxImage == null) return;
-        var box = _boxImage.Transform;
-        box.GameObject.SetActive(true);
-        box.LocalScale = Vector3.One;
-        box.TweenPunchRotation(new Vector3(0f, 0f, 14f), 0.2f, 12, 1f).SetId(this);
-        box.TweenScale(0f, 0.25f).SetDelay(0.15f).SetEase(Ease.InBack).SetId(this);
+        if (_openAnimator != null) _openAnimator.SetTrigger(RewardBoxModel.OpenTrigger);
     }
 
     protected override void OnCellRevealed(int index, Grantable grantable) => GrantOnce(index);
@@ -76,11 +89,17 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
         {
             var dialog = BuildReveal<CardStyleRewardDialog>(TemplateName, Title, out var panel);
             var glow = RewardLook.BuildGlow(panel.Transform, new Vector2(0f, 20f), 520f);
-            var boxRect = UiObject.Create("Box", glow);
-            boxRect.Place(new Vector2(0.5f, 0.5f), new Vector2(360f));
-            dialog._boxImage = boxRect.Add<Image>();
-            dialog._boxImage.Sprite = "Gift";
-            dialog._boxImage.RaycastTarget = false;
+            var holding = UiObject.Create("BoxesHoldingPlace", glow);
+            holding.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardBoxModel.Size));
+            holding.GameObject.SetActive(false);
+            dialog._boxesHoldingPlace = holding.Transform;
+            var opening = UiObject.Create("BoxOpeningHolder", glow);
+            opening.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardBoxModel.Size));
+            dialog._boxOpeningHolder = opening.Transform;
+            dialog._openAnimator = opening.Add<Animator>();
+            dialog._openAnimator.Controller = RewardBoxModel.Controller;
+            foreach (var type in Enum.GetValues<RewardBoxType>())
+                dialog._rewardBoxTypesAndModels.Add(new RewardBoxTypeAndModel(type, RewardBoxModel.Build(type, holding.Transform)));
             glow.Transform.SetSiblingIndex(1);
             dialog.GameObject.SetActive(false);
             return dialog.GameObject;

@@ -18,9 +18,9 @@ public sealed class IconAndAmountOrDescription : Behaviour
 
     public void UpdateUI()
     {
-        var asset = GlobalInventory.GetAsset(ResourceAndAmount.Resource);
-        if (asset is null) return;
+        // The amount is what the claim grants, shown even when the currency has no asset to draw its icon.
         if (_amountLbl != null) _amountLbl.Value = "x" + ResourceAndAmount.Amount;
-        if (_icon != null) _icon.Sprite = ResourceAndAmount.Amount < 2 ? asset.Icon : asset.IconPlural;
+        var asset = GlobalInventory.GetAsset(ResourceAndAmount.Resource);
+        if (asset is not null && _icon != null) _icon.Sprite = ResourceAndAmount.Amount < 2 ? asset.Icon : asset.IconPlural;
     }
 }

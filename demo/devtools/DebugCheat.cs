@@ -1,0 +1,6 @@
+using Capeling.Engine;
+
+/// <summary>Marks a place in a developer scene; it has no behaviour of its own.</summary>
+public sealed class DebugCheat : Behaviour
+{
+}

@@ -1,0 +1,47 @@
+using Capeling.Engine;
+
+namespace Capeling.Tests.World;
+
+/// <summary>The models sticking out of a target that tell what it drops.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class ResourceHintTests
+{
+    private static List<string> Hints(ZoneTarget target) =>
+        target._resourceHintHolder is { } holder
+            ? Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).GameObject.TemplateName ?? holder.GetChild(i).Name).ToList()
+            : new List<string>();
+
+    [Theory]
+    [InlineData(TargetKind.Slime, new[] { ResourceType.Gem, ResourceType.Wood }, new[] { ResourceHints.GemHint, ResourceHints.WoodHint })]
+    [InlineData(TargetKind.SlimeGroup, new[] { ResourceType.Wood, ResourceType.Essence }, new[] { ResourceHints.WoodHint })]
+    [InlineData(TargetKind.Boulder, new[] { ResourceType.Gem }, new[] { ResourceHints.GemHint })]
+    [InlineData(TargetKind.Boss, new[] { ResourceType.Gem, ResourceType.Wood }, new string[0])]
+    public void A_target_with_a_hint_holder_shows_one_hint_for_each_drop_whose_resource_has_one(TargetKind kind, ResourceType[] drops, string[] hints)
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(100f, kind, drops: drops.Select(d => new ResourceAndAmount(d, 2)).ToArray()));
+        var target = w.Target();
+
+        Assert.Equal(kind != TargetKind.Boss, target.HasHintPlacement);
+        Assert.Equal(hints, Hints(target));
+        if (target._resourceHintHolder is { } holder)
+            for (int i = 0; i < holder.ChildCount; i++) Assert.Equal(System.Numerics.Vector3.Zero, holder.GetChild(i).LocalPosition);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void The_hints_go_with_the_target_when_it_is_done_and_stay_hidden_after_a_restart()
+    {
+        var w = new WorldFixture(WorldFixture.SmallIsland(10f));
+        try
+        {
+            Assert.True(w.Target()._resourceHintHolder!.GameObject.ActiveInHierarchy);
+            w.Target().TakeDamage(10f);
+            Assert.False(w.Target()._resourceHintHolder!.GameObject.ActiveSelf);
+
+            w = w.Restart();
+            Assert.True(w.Target().HasCompletedTarget);
+            Assert.False(w.Target()._resourceHintHolder!.GameObject.ActiveSelf);
+        }
+        finally { w.Dispose(); }
+    }
+}

@@ -61,11 +61,13 @@ public sealed class CuttingBoardGizmo : ItemHandlerGizmo
         if (item.Find(CutPointsName) is { } points) _predeterminedCutPoints.AddRange(points.Children());
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.Preparation, 0.5f, false);
         item.GameObject.Layer = _CUTLAYER;
-        var body = item.GameObject.GetComponent<Rigidbody>() ?? item.GameObject.AddComponent<Rigidbody>();
+        var body = item.GameObject.GetComponent<Rigidbody>();
+        if (body == null) body = item.GameObject.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         if (Conveyor.Instance is { } belt && belt.Transform.Parent != null) item.SetParent(belt.Transform.Parent, true);
 
-        _fractureGeometry = item.GameObject.GetComponent<FractureGeometry>() ?? item.GameObject.AddComponent<FractureGeometry>();
+        _fractureGeometry = item.GameObject.GetComponent<FractureGeometry>();
+        if (_fractureGeometry == null) _fractureGeometry = item.GameObject.AddComponent<FractureGeometry>();
         _fractureGeometry.Generations = -1;
         _fractureGeometry.Type = FractureType.Slice;
         _fractureGeometry.PartsParent = _partParents;

@@ -50,7 +50,7 @@ public sealed class FractureGeometry : Behaviour
             float volume = MathF.Abs(s.X * s.Y * s.Z);
             if (volume > size && r.SharedMaterial != null) { size = volume; best = r; }
         }
-        return best?.SharedMaterial?.Color ?? Color.White;
+        return best != null && best.SharedMaterial != null ? best.SharedMaterial.Color : Color.White;
     }
 
     /// <summary>Breaks the object on the next frame; <paramref name="onCompleted"/> gets the pieces' root, or null.</summary>
@@ -130,7 +130,8 @@ public sealed class FractureGeometry : Behaviour
                 piece.AddComponent<BoxCollider>();
             }
             piece.Layer = PieceLayer;
-            var body = piece.GetComponent<Rigidbody>() ?? piece.AddComponent<Rigidbody>();
+            var body = piece.GetComponent<Rigidbody>();
+            if (body == null) body = piece.AddComponent<Rigidbody>();
             body.Mass = 0.2f;
             body.Velocity = new Vector3(dir.X * 2.5f, MathF.Abs(dir.Y) * 3f + 1.5f, dir.Z * 2.5f);
         }
@@ -146,7 +147,7 @@ public sealed class FractureGeometry : Behaviour
         var bounds = main != null ? main.WorldBounds : ModelBounds();
         var centre = bounds.Center;
         var size = bounds.Size;
-        var shape = main?.Shape switch
+        var shape = (main != null ? main.Shape : PrimitiveShape.Sphere) switch
         {
             PrimitiveShape.Box => PrimitiveShape.Box,
             PrimitiveShape.Cylinder => PrimitiveShape.Cylinder,

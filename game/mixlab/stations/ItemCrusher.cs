@@ -55,7 +55,8 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.Preparation, 0.5f, false);
         if (SettingsManager.Current.UseLoadBar && LabProgressBar.Instance is { } bar) bar.SpawnBar(Vector2.Zero);
         if (_pivot != null) _pivot.LocalPosition = new Vector3(0f, 0f, -5f);
-        _fractureGeometry = item.GameObject.GetComponent<FractureGeometry>() ?? item.GameObject.AddComponent<FractureGeometry>();
+        _fractureGeometry = item.GameObject.GetComponent<FractureGeometry>();
+        if (_fractureGeometry == null) _fractureGeometry = item.GameObject.AddComponent<FractureGeometry>();
         _fractureGeometry.Type = FractureType.Shatter;
         _fractureGeometry.Tint = color;
         _fractureGeometry.PartsParent = _partParents;

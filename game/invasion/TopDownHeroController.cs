@@ -75,10 +75,12 @@ public class TopDownHeroController : Behaviour
         StartRoutine(AdoptOrPlace(hero));
     }
 
-    // The lab shows the new heroine in the world itself: her unit is taken over; without one she gets one.
+    // The lab's unit of the new heroine is taken over once the lab has closed (its reveal shows her
+    // coming out of the vat until then); without one she gets one.
     private IEnumerator AdoptOrPlace(HeroData heroine)
     {
         yield return null;
+        while (WorldStateInfo.Instance is { } info && info.GetCurrentWorldState() == WorldState.Mix) yield return null;
         var made = FindObjectsOfType<HeroUnit>().FirstOrDefault(u => ReferenceEquals(u.HeroData, heroine));
         if (made != null)
         {

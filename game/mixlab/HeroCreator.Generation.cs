@@ -97,7 +97,11 @@ public partial class HeroCreator
             }
             from = [_casualIngredient];
         }
-        if (!GenerateHeroData(out var hero, from, true)) return null;
+        // A casual made on the spot (the lab's queue) never replaces the hero of the mix in progress.
+        var mixed = _heroData;
+        bool made = GenerateHeroData(out var hero, from, true);
+        _heroData = mixed;
+        if (!made) return null;
         hero.AdultLevel = -1;
         return hero;
     }

@@ -15,6 +15,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new MixLabScenePart(),
         new HeroesWorldScenePart(),
         new MergeScenePart(),
+        new ChallengeScenePart(),
+        new PortalScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

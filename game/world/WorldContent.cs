@@ -12,5 +12,6 @@ public sealed class WorldContent : IContentPart
             foreach (var path in Directory.GetFiles(Path.Combine(content, WorldLayoutLoader.Folder), "*.json"))
                 WorldLayoutLoader.Load(path);
         }),
+        new ContentFiles(ChallengeLoader.Folder, "*.json", content => ChallengeLoader.LoadAll(content)),
     ];
 }

@@ -151,6 +151,7 @@ public sealed class WorldScenePart : IScenePart
             if (type == ResourceType.Essence) dropped._visualCollectToLocation = DroppedResourceCollectToLocation.MixButton;
             manager._pieceTemplates.Add(dropped);
         }
+        manager._pieceTemplates.Add(CitizenBuilder.SlimedCasualPiece(go.Transform));
         for (int i = 0; i < 4; i++)
         {
             var fx = new GameObject("Collect Effect " + i);

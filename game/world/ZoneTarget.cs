@@ -369,6 +369,21 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         foreach (var go in _subTargets) go.SetActive(true);
     }
 
+    /// <summary>The id of the citizen this target holds, as its record keeps it; none before one was made.</summary>
+    public string? CasualId => string.IsNullOrEmpty(Read.CasualId) ? null : Read.CasualId;
+
+    /// <summary>Keeps the citizen's id in the record, so a restart brings back the same citizen.</summary>
+    public void KeepCasualId(int heroId)
+    {
+        string id = heroId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Read.CasualId == id) return;
+        var state = GetState(true);
+        if (state is not null) state.CasualId = id;
+        else Fallback.CasualId = id;
+    }
+
+    public void UnregisterCompletedCallback(Action<ZoneTarget> onComplete) => _completedTargetCallback -= onComplete;
+
     public void RegisterCallbacks(Action<ZoneTarget>? onComplete, Action<ZoneTarget>? onCompletedStart)
     {
         if (onComplete is not null) _completedTargetCallback += onComplete;

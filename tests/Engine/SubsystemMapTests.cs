@@ -18,8 +18,8 @@ public class SubsystemMapTests
         ["mixlab"] = ["heroes", "meta", "shell", "world"],
         ["scenes"] = ["heroes", "mixlab", "shell", "world"],
         ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
-        ["survivor"] = ["shell"],
-        ["world"] = ["heroes", "meta", "shell", "survivor"],
+        ["survivor"] = ["heroes", "shell"],
+        ["world"] = ["heroes", "meta", "mixlab", "shell", "survivor"],
     };
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

@@ -14,9 +14,9 @@ public sealed class LabFixture : IDisposable
 {
     private readonly StartupFixture _game;
 
-    public LabFixture(bool withDataFolder = false)
+    public LabFixture(bool withDataFolder = false, bool developer = false)
     {
-        _game = new StartupFixture(withDataFolder);
+        _game = new StartupFixture(withDataFolder, developer);
         if (Engine.GetSystem<InputState>() == null) Engine.AddSystem(new InputState());
         _game.Start();
         _game.StepUntilMainScene();
@@ -28,6 +28,14 @@ public sealed class LabFixture : IDisposable
     private InputState Input => Engine.GetSystem<InputState>()!;
 
     public void Step(int frames = 1) => _game.Step(frames);
+
+    public void TapKey(Key key)
+    {
+        Input.QueueKey(key, true);
+        Step();
+        Input.QueueKey(key, false);
+        Step();
+    }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
 

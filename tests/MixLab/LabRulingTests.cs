@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.MixLab;
 
@@ -56,6 +57,29 @@ public sealed class LabRulingTests : IDisposable
     {
         var stored = MainFluid.StoredDepthColor(new Color(r, g, b, a));
         Assert.True(stored.Approximately(new Color(er, eg, eb, ea), 1e-5f), stored.ToString());
+    }
+
+    [Theory]
+    [InlineData(OutlineMode.OutlineAll, null, new[] { "Root", "Child", "Grandchild" })]
+    [InlineData(OutlineMode.OutlineSelf, null, new[] { "Root" })]
+    [InlineData(OutlineMode.OutlineAll, "Glass", new[] { "Child" })]
+    public void The_belt_outline_reaches_every_part_below_or_only_its_own_and_keeps_to_a_tag(OutlineMode mode, string? tag, string[] outlined)
+    {
+        var root = new GameObject("Root");
+        root.AddComponent<MeshRenderer>();
+        var child = new GameObject("Child") { Tag = "Glass" };
+        child.Transform.SetParent(root.Transform, false);
+        child.AddComponent<MeshRenderer>();
+        var grandchild = new GameObject("Grandchild");
+        grandchild.Transform.SetParent(child.Transform, false);
+        grandchild.AddComponent<MeshRenderer>();
+        var outline = root.AddComponent<OutlineEffect>();
+        outline.Mode = mode;
+        outline.TagFilter = tag;
+        outline.OutlineWidth = 2f;
+        _t.Step();
+        var lit = root.GetComponentsInChildren<Renderer>(true).Where(r => r.Outline is { Enabled: true }).Select(r => r.GameObject.Name);
+        Assert.Equal(outlined, lit.OrderBy(n => Array.IndexOf(new[] { "Root", "Child", "Grandchild" }, n)));
     }
 
     [Theory]

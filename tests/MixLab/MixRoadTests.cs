@@ -161,14 +161,16 @@ public sealed class FirstHeroTests
     {
         using var w = new MixLabWorld(topDown: topDown);
         w.Creator.HeroGauntlet = null;
-        int models = EngineObject.FindObjectsOfType<HeroVisuals>().Count;
+        // The casuals queued beside the vat are the lab's, not the mix's.
+        static int Models() => EngineObject.FindObjectsOfType<HeroVisuals>().Count(v => CharacterQue.Instance == null || !v.Transform.IsChildOf(CharacterQue.Instance.Transform));
+        int models = Models();
         var hero = w.Mix("ruby-essence", "hero-suit", "fire-power");
         Assert.Null(hero);
         Assert.False(w.Creator.LastMixMadeHero);
         Assert.Empty(w.Roster.SavedHeroes);
         Assert.Equal(0, w.Essence);
         Assert.Equal(0, w.Creator.MixedHeroCounter);
-        Assert.Equal(models, EngineObject.FindObjectsOfType<HeroVisuals>().Count);
+        Assert.Equal(models, Models());
         Assert.Contains(HeroCreator.NoFeaturesError, w.Errors);
         Assert.Contains(HeroCreator.GenerationFailedError, w.Errors);
     }

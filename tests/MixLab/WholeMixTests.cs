@@ -43,6 +43,10 @@ public sealed class WholeMixTests
         UseAndStir(lab, SequenceManager.Sequence.PowerSelect);
         Assert.Equal(new[] { "Essence", "Outfit", "Power" }, added);
         Assert.Equal(SequenceManager.Sequence.Result, SequenceManager.Instance!.CurrentSequence);
+        var board = EngineObject.FindObjectOfType<Blackboard>()!;
+        Assert.All(new[] { board.Checkbox0, board.Checkbox1, board.Checkbox2 }, tick => Assert.True(tick!.GameObject.ActiveSelf));
+        Assert.Equal("Pull the lever!", board.HintText!.Value);
+        Assert.True(CharacterQue.Instance!.HasActiveCasual);
 
         var lever = EngineObject.FindObjectOfType<Lever>()!;
         var at = lab.ScreenOf(lever.Transform.Position + new Vector3(0f, 0.6f, 0f));
@@ -57,7 +61,14 @@ public sealed class WholeMixTests
         var hero = Assert.Single(roster.SavedHeroes);
         Assert.Equal("Vuzid Eruv", hero.HeroName);
         lab.StepSeconds(6f);
+        // The casual at the vat has dived in, and the new heroine stands in the vat for her reveal.
+        Assert.False(CharacterQue.Instance!.HasActiveCasual);
         var reveal = HeroCreationVisuals.Instance!;
+        var shown = reveal.HeroHolder!.GetComponentInChildren<HeroUnit>();
+        Assert.NotNull(shown);
+        Assert.Same(hero, shown.HeroData);
+        Assert.True(shown.GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Dot(shown.Transform.Forward, Camera.Main!.Transform.Forward) < -0.5f, "she faces the player");
         Assert.Equal("Eruv", LabInterface.LargeWord!.Value);
         Assert.Equal("Vuzid", LabInterface.FirstWord!.Value);
 
@@ -69,7 +80,19 @@ public sealed class WholeMixTests
         lab.StepSeconds(1.5f);
         Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
         Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
+        // Back in the world she is the steered lead.
+        Assert.Same(hero, TopDownHeroController.Instance!.LeadUnit!.HeroData);
         Assert.NotNull(reveal);
+
+        // Coming back, the lab opens behind a bank of clouds that sinks away.
+        var stage = EngineObject.FindObjectOfType<MixStage>()!;
+        Assert.False(stage.CloudTransition!.GameObject.ActiveSelf);
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        lab.Step();
+        Assert.True(stage.CloudTransition.GameObject.ActiveSelf);
+        lab.StepSeconds(1.2f);
+        Assert.Equal(-20f, stage.CloudTransition.LocalPosition.Y, 2);
+        Assert.NotNull(stage.CurrentMix);
         Assert.Empty(lab.Game.Test.Errors);
     }
 }

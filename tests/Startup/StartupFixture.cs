@@ -26,14 +26,14 @@ public sealed class StartupFixture : IDisposable
     private readonly TestEngine _test;
     private readonly string? _folder;
 
-    public StartupFixture(bool withDataFolder = false)
+    public StartupFixture(bool withDataFolder = false, bool developer = false)
     {
         if (withDataFolder)
         {
             _folder = Path.Combine(Path.GetTempPath(), "capeling-startup-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(_folder);
         }
-        _test = new TestEngine(new EngineOptions { RandomSeed = 1234, DataDirectory = _folder });
+        _test = new TestEngine(new EngineOptions { RandomSeed = 1234, DataDirectory = _folder, DeveloperMode = developer });
         GameScenes.RegisterAll(Engine, ContentFolder);
     }
 

@@ -67,7 +67,7 @@ public sealed class ZoneTargetTests
     {
         using var w = new WorldFixture();
         var challenge = new GameObject("Challenge").AddComponent<ChallengeStageManager>();
-        challenge.IsActive = true;
+        challenge._challengeIsActive = true;
 
         w.Target().TakeDamage(10f);
 
@@ -126,7 +126,7 @@ public sealed class ZoneTargetTests
 
         var entry = JArray.Parse(w.Store.GetString(w.Layout.Targets[0].ObjectId, ""));
         var record = entry.OfType<JObject>().Single(r => ((string)r["$type"]!).StartsWith("ZoneTargetState"));
-        Assert.Equal(new[] { "$type", "TotalProgressMade", "HeroesWhenLeavingWorld", "LeftWorldAt", "HasHandledCompletedTarget", "OwnerId" },
+        Assert.Equal(new[] { "$type", "TotalProgressMade", "HeroesWhenLeavingWorld", "LeftWorldAt", "HasHandledCompletedTarget", "CasualId", "OwnerId" },
             record.Properties().Select(p => p.Name));
     }
 

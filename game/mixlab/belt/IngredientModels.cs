@@ -20,14 +20,23 @@ public static class IngredientModels
         switch (ingredient.IngredientType)
         {
             case IngredientType.Essence:
-                LabKit.Part("Bottle", t, PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.62f), c, emission: 0.15f);
+                var liquid = LabKit.Part("Bottle", t, PrimitiveShape.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.62f), c, emission: 0.15f);
                 LabKit.Part("Neck", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.66f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Palette.VatGlass);
-                LabKit.Part("Cork", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.86f, 0f), new Vector3(0.24f, 0.07f, 0.24f), Palette.Bark);
+                var cork = LabKit.Part("Cork", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.86f, 0f), new Vector3(0.24f, 0.07f, 0.24f), Palette.Bark);
                 LabKit.Part("Shine", t, PrimitiveShape.Sphere, new Vector3(-0.14f, 0.4f, -0.22f), new Vector3(0.12f), Color.White, emission: 0.5f);
                 if (pickup != null)
                 {
                     pickup.Behavior = PickupableObject.DropBehavior.Tilted;
                     var vial = copy.AddComponent<Vial>();
+                    var corkBody = cork.GameObject.AddComponent<Rigidbody>();
+                    corkBody.IsKinematic = true;
+                    corkBody.UseGravity = false;
+                    var pop = cork.GameObject.AddComponent<PickupEffectCorkPop>();
+                    pop.Rb = corkBody;
+                    vial.Cork = pop;
+                    vial.LiquidRenderer = liquid;
+                    vial.Target = LabKit.Node("Dye Point", t, Vector3.Zero).Transform;
+                    vial.SurfaceTarget = LabKit.Node("Pour Surface", t, Vector3.Zero).Transform;
                     var stream = LabKit.Particles("Pour Stream", t, new Vector3(0f, 0.9f, 0f));
                     stream.RateOverTime = 60f;
                     stream.StartLifetime = ParticleValue.Between(0.3f, 0.5f);

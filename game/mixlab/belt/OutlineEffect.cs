@@ -43,11 +43,20 @@ public sealed class OutlineEffect : Behaviour
 
     protected override void LateUpdate() => Apply(true);
 
+    // The renderers lit last time; a changed mode or filter takes the outline off the ones left out.
+    private HashSet<Renderer> _lit = new();
+    private HashSet<Renderer> _targets = new();
+
     private void Apply(bool on)
     {
-        foreach (var r in Targets())
+        var targets = _targets;
+        targets.Clear();
+        if (on) targets.UnionWith(Targets());
+        foreach (var r in _lit)
+            if (r != null && !targets.Contains(r)) r.Outline = null;
+        (_lit, _targets) = (targets, _lit);
+        foreach (var r in targets)
         {
-            if (!on) { r.Outline = null; continue; }
             if (r.Outline is { } o)
             {
                 o.Color = OutlineColor;

@@ -14,6 +14,8 @@ public sealed class LabFile
     [JsonProperty("bathingSuit", Required = Required.Always)] public string BathingSuit = "";
     [JsonProperty("hairStyles", Required = Required.Always)] public List<string> HairStyles = new();
     [JsonProperty("combinationExceptions")] public List<string> CombinationExceptions = new();
+    /// <summary>The chalkboard's hints: the Essence, Outfit and Power steps, then the lever.</summary>
+    [JsonProperty("boardHints")] public List<string> BoardHints = new();
     /// <summary>Developer heroes that a developer key adds to the roster.</summary>
     [JsonProperty("premadeTestHeroes")] public List<PremadeHeroRow> PremadeTestHeroes = new();
 }

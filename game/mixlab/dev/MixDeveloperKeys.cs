@@ -89,7 +89,10 @@ public sealed class MixDeveloperKeys : Behaviour
         if (step == SequenceManager.Sequence.Result && !_leverPulled && Input.GetKeyDown(LeverKey))
         {
             _leverPulled = true;
-            this.RunAfterDelay(LeverSeconds, EventHub.RaiseHeroCreationFinalized);
+            // The lab's own lever plays the reveal too; without a lab the mix is finalised directly.
+            var lever = FindObjectOfType<Lever>();
+            if (lever != null && !lever.Played) lever.Press();
+            else this.RunAfterDelay(LeverSeconds, EventHub.RaiseHeroCreationFinalized);
         }
         if (_finalized && Input.GetKeyDown(ClaimKey)) Claim();
     }

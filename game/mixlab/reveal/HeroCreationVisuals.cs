@@ -57,6 +57,15 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public GameObject? UniqueComboIcon { get => _uniqueComboIcon; set => _uniqueComboIcon = value; }
     public Image? PowerIcon { get => _powerIcon; set => _powerIcon = value; }
     public List<Image> DetailColors { get => _detailColors; set => _detailColors = value; }
+    /// <summary>Authored: the super power's icon inside the icon holder.</summary>
+    public Image? PowerIconSprite { get; set; }
+    /// <summary>Authored: the backdrops behind a short (4 letters or fewer) and a long large word.</summary>
+    public GameObject? SmallNameBG { get; set; }
+    public GameObject? BigNameBG { get; set; }
+    public ParticleSystem? PoseEffect { get; set; }
+    /// <summary>The banner's place in the layout, which every reveal's bob starts from.</summary>
+    public Vector2? BannerRest { get; set; }
+    public AudioCue? HeroGreeting { get; set; }
     public string CreatedHeroName => _createdHeroName;
     public long CreatedHeroPowerLevel => _createdHeroPowerLevel;
     public bool NewUniqueCombo => _newUniqueCombo;
@@ -123,6 +132,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         if (cameras != null && cameras.CameraPivot != null)
             cameras.CameraPivot.TweenShakePosition(1.9f, 0.05f, 8, 90f, false).SetTarget(this);
         if (_raysHolder != null) _raysHolder.LocalScale = Vector3.Zero;
+        if (SmallNameBG != null) SmallNameBG.SetActive(false);
+        if (BigNameBG != null) BigNameBG.SetActive(false);
         var powerColor = _heroData?.SuperpowerData?.Color ?? Palette.Mustard;
         foreach (var image in _detailColors) image.Color = powerColor;
 
@@ -130,6 +141,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         Later(3.0f, StepB);
         Later(3.2f, StepC);
         Later(4.3f, StepE);
+        Later(5.1f, () => { if (PoseEffect != null) { PoseEffect.GameObject.SetActive(true); PoseEffect.Play(); } });
+        Later(5.4f, () => WorldAudio.Play(HeroGreeting));
     }
 
     private void Later(float seconds, Action step) =>
@@ -166,12 +179,21 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         if (_heroHolder != null)
         {
             var holder = _heroHolder;
+            // In the vat the new hero faces the player; it walks only once it is in the world.
+            foreach (var unit in holder.GameObject.GetComponentsInChildren<HeroUnit>())
+            {
+                if (unit.Nav != null) unit.Nav.Enabled = false;
+                unit.Transform.LocalRotation = Quaternion.Identity;
+                if (unit.HeroVisuals is { } visuals) visuals.Pivot.LocalRotation = Quaternion.Identity;
+            }
             var rest = holder.LocalPosition;
             holder.LocalScale = Vector3.One * 0.01f;
             holder.LocalPosition = rest - Vector3.UnitY * 1.2f;
             holder.TweenScale(Vector3.One, 0.45f).SetEase(Ease.OutBack, 2.5f).SetTarget(this);
             holder.TweenLocalJump(rest, 2.2f, 1, 0.8f).SetTarget(this);
-            holder.TweenLocalRotate(new Vector3(0f, 360f, 0f), 0.8f).SetEase(Ease.OutQuad).SetTarget(this);
+            // One whole turn, ending the way the holder faces.
+            var euler = holder.LocalEulerAngles;
+            holder.TweenLocalRotate(euler + new Vector3(0f, 360f, 0f), 0.8f).SetEase(Ease.OutQuad).SetTarget(this);
         }
     }
 
@@ -186,6 +208,35 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         if (_heroNameLabel2_new != null) _heroNameLabel2_new.Value = "";
         _pendingFirst = first;
         _pendingLarge = large;
+        var backdrop = large.Length > 4 ? BigNameBG : SmallNameBG;
+        if (backdrop != null)
+        {
+            backdrop.SetActive(true);
+            backdrop.Transform.LocalScale = Vector3.Zero;
+            backdrop.Transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(1f).SetTarget(this);
+        }
+    }
+
+    /// <summary>Shows the label with the text and springs its letters in one after another, left ones dropping, right ones rising.</summary>
+    public void PunchScaleTextUI(Text? label, string text, Action? onComplete = null)
+    {
+        if (label == null) return;
+        label.GameObject.SetActive(true);
+        label.ClearCharacterEffects();
+        label.Value = text;
+        int n = label.CharacterCount;
+        for (int i = 0; i < n; i++)
+        {
+            int index = i;
+            label.SetCharacterScale(index, 0f);
+            Tweens.To(() => 0f, v => { if (label) label.SetCharacterScale(index, v); }, 1f, 0.75f).From(0f)
+                .SetEase(Ease.OutElastic, 2.5f).SetDelay(index * 0.04f).SetTarget(this);
+            var start = label.GetCharacterOffset(index) + new Vector2(0f, ((n * 0.5f - index) * 0.1f - 0.1f) * label.FontSize);
+            var offset = start;
+            label.SetCharacterOffset(index, start);
+            Tweens.To(() => offset, v => { offset = v; if (label) label.SetCharacterOffset(index, v); }, Vector2.Zero, 0.4f)
+                .SetEase(Ease.OutElastic).SetDelay(index * 0.02f).SetTarget(this).OnComplete(() => onComplete?.Invoke());
+        }
     }
 
     private string _pendingFirst = "";
@@ -198,18 +249,25 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         var holder = _heroNameHolder.Transform;
         holder.LocalScale = Vector3.One * 0.2f;
         holder.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutElastic).SetTarget(this);
-        if (_heroNameLabel_new != null) _heroNameLabel_new.Value = _pendingLarge;
+        PunchScaleTextUI(_heroNameLabel_new, _pendingLarge);
         if (_heroNameLabel2_new != null)
         {
-            _heroNameLabel2_new.Value = _pendingFirst;
+            PunchScaleTextUI(_heroNameLabel2_new, _pendingFirst);
             _heroNameLabel2_new.GameObject.SetActive(_pendingFirst.Length > 0);
         }
         if (_powerIcon != null)
         {
             // A power without super-power data shows no icon.
-            bool hasData = _heroData?.SuperpowerData != null;
-            _powerIcon.GameObject.SetActive(hasData);
-            if (hasData) _powerIcon.Color = _heroData!.SuperpowerData!.Color;
+            var data = _heroData != null ? _heroData.SuperpowerData : null;
+            _powerIcon.GameObject.SetActive(data != null);
+            if (data != null)
+            {
+                _powerIcon.Color = data.Color;
+                if (PowerIconSprite != null) PowerIconSprite.Sprite = data.IconUnlocked;
+                var t = _powerIcon.Transform;
+                t.LocalScale = Vector3.Zero;
+                t.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetDelay(0.5f).SetTarget(this);
+            }
         }
         if (_powerLevelDisplay != null)
         {
@@ -232,10 +290,15 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
             t.LocalScale = Vector3.Zero;
             t.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutElastic).SetDelay(1f).SetTarget(this);
         }
-        // After its spring the banner bobs gently for as long as it shows.
-        float restY = holder.LocalPosition.Y;
-        Tweens.DelayedCall(0.8f, () => holder.TweenLocalMoveY(restY + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this))
-            .SetTarget(this);
+        // After its spring the banner bobs gently for as long as it shows, from its place in the layout.
+        var rect = _heroNameHolder.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            if (BannerRest is { } rest) rect.AnchoredPosition = rest;
+            float restY = rect.AnchoredPosition.Y;
+            Tweens.DelayedCall(0.8f, () => rect.TweenAnchorPosY(restY + 8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this))
+                .SetTarget(this);
+        }
     }
 
     private static void SetAlpha(MeshRenderer renderer, float alpha)

@@ -30,8 +30,25 @@ public static class LabStageBuilder
         stage.StageEnterPoint = enter.Transform;
         stage.CurrentMixTemplate = MixerBuilder.TemplateName;
         stage.StartState = false;
+        stage.CloudTransition = BuildCloudCover(stage.Transform);
         BuildInterface(canvas);
         return stage;
+    }
+
+    // A bank of clouds right in front of the lab camera that sinks away as the lab comes in.
+    private static Transform BuildCloudCover(Transform stage)
+    {
+        var cover = LabKit.Node("Lab Cloud Cover", stage, LabPosition + new Vector3(0f, 7.2f, -6.4f));
+        var puffs = new (float X, float Y, float R)[]
+        {
+            (-2.4f, 0.4f, 2.2f), (-0.6f, 1.1f, 2.6f), (1.5f, 0.5f, 2.4f), (3.0f, -0.6f, 2.0f), (-3.2f, -1.0f, 2.0f),
+            (0.2f, -1.2f, 2.8f), (-1.6f, -2.4f, 2.4f), (1.9f, -2.3f, 2.5f), (0f, 2.4f, 2.2f), (-2.8f, 2.2f, 1.8f), (2.8f, 2.0f, 1.9f),
+        };
+        foreach (var (x, y, r) in puffs)
+            LabKit.Part("Cloud Puff", cover.Transform, PrimitiveShape.Sphere, new Vector3(x, y, 0f), new Vector3(r, r * 0.85f, r * 0.6f), Palette.IconWhite, emission: 0.35f)
+                .CastShadows = false;
+        cover.SetActive(false);
+        return cover.Transform;
     }
 
     // The main camera is found when the scene starts: objects built now are not in the scene yet.
@@ -72,6 +89,20 @@ public static class LabStageBuilder
         var first = DialogStyle.BuildLabel(banner.Transform, "First Word", "", new Vector2(0.5f, 0.82f), new Vector2(700f, 60f), Vector2.Zero, fontSize: 44f);
         first.Color = DialogStyle.SoftInk;
         first.Bold = true;
+        GameObject Backdrop(string name, float width)
+        {
+            var rt = UiObject.Create(name, banner);
+            rt.Place(new Vector2(0.5f, 0.5f), new Vector2(width, 118f));
+            var image = rt.Add<Image>();
+            image.Shape = ImageShape.RoundedRectangle;
+            image.CornerRadius = 59f;
+            image.Color = Palette.Mustard.WithAlpha(0.45f);
+            image.RaycastTarget = false;
+            rt.GameObject.SetActive(false);
+            return rt.GameObject;
+        }
+        var small = Backdrop("Small Name Backdrop", 340f);
+        var big = Backdrop("Big Name Backdrop", 580f);
         var large = DialogStyle.BuildLabel(banner.Transform, "Hero Name", "", new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), Vector2.Zero, fontSize: 96f);
         large.Bold = true;
         large.Color = Palette.Coral;
@@ -85,6 +116,11 @@ public static class LabStageBuilder
         var icon = iconRt.Add<Image>();
         icon.Shape = ImageShape.Circle;
         icon.RaycastTarget = false;
+        var symbol = UiObject.Create("Power Symbol", iconRt);
+        symbol.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
+        var symbolImage = symbol.Add<Image>();
+        symbolImage.Color = Color.White;
+        symbolImage.RaycastTarget = false;
         var combo = UiObject.Create("New Combo", banner);
         combo.Place(new Vector2(0.92f, 0.5f), new Vector2(110f, 110f));
         var comboImage = combo.Add<Image>();
@@ -99,6 +135,10 @@ public static class LabStageBuilder
         LabInterface.PowerLevel = power;
         LabInterface.Record = record;
         LabInterface.PowerIcon = icon;
+        LabInterface.PowerSymbol = symbolImage;
+        LabInterface.BannerRest = banner.AnchoredPosition;
+        LabInterface.SmallNameBG = small;
+        LabInterface.BigNameBG = big;
         LabInterface.Combo = combo.GameObject;
 
         BuildProgressBar(canvas);
@@ -111,6 +151,20 @@ public static class LabStageBuilder
         claimer.RewardFormat = "Claim  +{0} Gem";
         claim.OnClick.AddListener(claimer.ClaimHeroReward);
         claim.GameObject.SetActive(false);
+        BuildCloseButton(canvas);
+    }
+
+    // Leaves the lab without mixing, once the player has a hero.
+    private static void BuildCloseButton(RectTransform canvas)
+    {
+        var close = DialogStyle.BuildButton(canvas.Transform, "Close Mix Button", "", new Vector2(0.1f, 0.06f), Vector2.Zero, Palette.Berry, new Vector2(112f, 112f));
+        var cross = UiObject.Create("Cross", close.Transform);
+        cross.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
+        var icon = cross.Add<Image>();
+        icon.Icon = UiIcon.Cross;
+        icon.Color = Color.White;
+        icon.RaycastTarget = false;
+        close.GameObject.AddComponent<CloseMixMenuButton>();
     }
 }
 
@@ -120,6 +174,7 @@ public static class LabInterface
     static LabInterface() => StaticReset.Register(() =>
     {
         Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
+        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null;
     });
 
     public static GameObject? Banner { get; set; }
@@ -129,4 +184,8 @@ public static class LabInterface
     public static Text? Record { get; set; }
     public static Image? PowerIcon { get; set; }
     public static GameObject? Combo { get; set; }
+    public static Image? PowerSymbol { get; set; }
+    public static GameObject? SmallNameBG { get; set; }
+    public static GameObject? BigNameBG { get; set; }
+    public static Vector2? BannerRest { get; set; }
 }

@@ -48,7 +48,15 @@ public sealed class MixStage : WorldStage
     protected override void Awake()
     {
         base.Awake();
-        HeroCreator.ActiveCasual = FirstMixableCasual;
+        HeroCreator.ActiveCasual = QueuedOrFirstCasual;
+    }
+
+    // The casual standing at the vat; the roster's first mixable one when no queue is built.
+    private static HeroData? QueuedOrFirstCasual()
+    {
+        var queue = CharacterQue.Instance;
+        var model = queue != null ? queue.ActiveCasual : null;
+        return model != null && model.HeroData != null ? model.HeroData : FirstMixableCasual();
     }
 
     private static HeroData? FirstMixableCasual()
@@ -191,6 +199,8 @@ public sealed class MixStage : WorldStage
         var sequence = SequenceManager.Instance;
         if (layCurrentStep && sequence != null && mixer.Belt != null && sequence.LastLoaded.Count > 0)
             mixer.Belt.PutObjectsOnConveyor(sequence.LastLoaded);
+        // The run began before this mixer existed: its casual goes to the vat now.
+        if (layCurrentStep && mixer.Queue != null) mixer.Queue.MoveCasualToPosition();
     }
 
     /// <summary>The drop-in's completion; nothing more to do.</summary>
@@ -242,6 +252,7 @@ public sealed class MixStage : WorldStage
             float distance = Rng.Range(1.5f, StepAsideRadius);
             hero.LocalPosition = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
             hero.LocalRotation = Quaternion.Identity;
+            if (hero.GameObject.GetComponent<HeroUnit>() is { } unit && unit.Nav != null) unit.Nav.Enabled = true;
         }
     }
 

@@ -10,6 +10,8 @@ public sealed class Mixer : Behaviour
     public MainFluid? Fluid { get; set; }
     public GrabberPoint? Grabber { get; set; }
     public HeroCreationVisuals? Reveal { get; set; }
+    public CharacterQue? Queue { get; set; }
+    public Blackboard? Board { get; set; }
 
     public void Connect(Vector3 stagePosition)
     {
@@ -30,11 +32,20 @@ public sealed class Mixer : Behaviour
             Reveal.RecordPowerLevelMessage = LabInterface.Record;
             Reveal.PowerIcon = LabInterface.PowerIcon;
             Reveal.UniqueComboIcon = LabInterface.Combo;
+            Reveal.PowerIconSprite = LabInterface.PowerSymbol;
+            Reveal.SmallNameBG = LabInterface.SmallNameBG;
+            Reveal.BigNameBG = LabInterface.BigNameBG;
+            Reveal.BannerRest = LabInterface.BannerRest;
             Reveal.InitHeroCreation();
             if (Replaceable(HeroCreator.Reveal)) HeroCreator.Reveal = Reveal;
             if (HeroCreator.Instance is { } creator) creator.SpawnTransform = Reveal.HeroHolder;
         }
         if (Grabber != null) Grabber.InitGrabber(stagePosition);
+        if (Queue != null)
+        {
+            Queue.Enabled = true;
+            Queue.InitCasualHeroes();
+        }
     }
 
     public void Disconnect()
@@ -46,6 +57,7 @@ public sealed class Mixer : Behaviour
             if (ReferenceEquals(sequence.MixingStick, Stick)) sequence.MixingStick = null;
         }
         if (Reveal != null && ReferenceEquals(HeroCreator.Reveal, Reveal)) HeroCreator.Reveal = null;
+        if (Queue != null) Queue.Enabled = false;
         if (HeroCreator.Instance is { } creator && Reveal != null && ReferenceEquals(creator.SpawnTransform, Reveal.HeroHolder)) creator.SpawnTransform = null;
     }
 

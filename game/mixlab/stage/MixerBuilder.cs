@@ -41,7 +41,10 @@ public static class MixerBuilder
         mixer.Stick = BuildStick(t, mixer.Fluid);
         mixer.Cameras = BuildCameraRig(t);
         mixer.Reveal = BuildReveal(t);
-        root.AddComponent<MixerCloudAnimator>();
+        mixer.Queue = CasualQueueBuilder.Build(t, mixer.Fluid);
+        mixer.Board = LabBoardBuilder.Build(t, MixLabAssets.Current.Lab?.BoardHints);
+        FailShowBuilder.Build(t, mixer.Fluid.Transform.Parent!);
+        LabBoardBuilder.BuildWindow(t, root.AddComponent<MixerCloudAnimator>());
         return root;
     }
 
@@ -269,7 +272,6 @@ public static class MixerBuilder
         var go = LabKit.Node("Hero Reveal", t, VatCentre);
         var holder = LabKit.Node("Hero Holder", go.Transform, new Vector3(0f, FluidHeight - 0.2f, 0f));
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-
         var geyser = LabKit.Particles("Geyser", go.Transform, new Vector3(0f, FluidHeight, 0f));
         geyser.RateOverTime = 90f;
         geyser.StartLifetime = ParticleValue.Between(0.7f, 1.2f);
@@ -312,7 +314,20 @@ public static class MixerBuilder
             sprites.Add(ray);
         }
 
+        var pose = LabKit.Particles("Pose Sparkles", go.Transform, new Vector3(0f, FluidHeight + 1.2f, 0f));
+        pose.RateOverTime = 14f;
+        pose.Blend = ParticleBlend.Additive;
+        pose.StartLifetime = ParticleValue.Between(0.8f, 1.4f);
+        pose.StartSpeed = ParticleValue.Between(0.2f, 0.6f);
+        pose.StartSize = ParticleValue.Between(0.06f, 0.14f);
+        pose.StartColor = ParticleColor.Between(Palette.Mustard, Palette.IconWhite);
+        pose.GravityModifier = -0.05f;
+        pose.Shape.Shape = ParticleShape.Sphere;
+        pose.Shape.Radius = 1.1f;
+        pose.GameObject.SetActive(false);
+
         var reveal = go.AddComponent<HeroCreationVisuals>();
+        reveal.PoseEffect = pose;
         reveal.HeroHolder = holder.Transform;
         reveal.Geyser = geyser;
         reveal.PreHeroDiveGeyser = pre;

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
 
-/// <summary>While the lab shows, thickens the fog and tints fog and sky to the lab's dusk; gives them back once when the lab is left.</summary>
+/// <summary>
+/// While the lab shows, thickens the fog, tints fog and sky to the lab's dusk and drifts clouds from
+/// the right point to the left one; gives fog and sky back once when the lab is left. The clouds
+/// start and travel in the cloud holder's own space, whatever its offset, turn or scale.
+/// </summary>
 public sealed class MixerCloudAnimator : Behaviour
 {
     public const string FogTweenId = "FOG_TWEEN";
@@ -18,6 +23,13 @@ public sealed class MixerCloudAnimator : Behaviour
     public Color FogColor { get; set; } = Palette.LabSky;
     public bool HasEnded => _hasEnded;
 
+    public Transform? CloudHolder { get; set; }
+    public Vector2 MinMaxCloudSpeed { get; set; } = new(0.3f, 0.6f);
+    /// <summary>Half-ranges of the random cloud offsets; y and z are used.</summary>
+    public Vector3 CloudRandomOffset { get; set; }
+    public Transform? LeftPoint { get; set; }
+    public Transform? RightPoint { get; set; }
+
     protected override void OnEnable()
     {
         Tweens.Kill(FogTweenId, true);
@@ -31,6 +43,27 @@ public sealed class MixerCloudAnimator : Behaviour
         Tweens.To(() => settings.FogStartDistance, v => settings.FogStartDistance = v, FogStart, 1f).SetId(FogTweenId).SetLink(GameObject);
         Tweens.To(() => settings.FogColor, v => settings.FogColor = v, FogColor, 1f).SetId(FogTweenId).SetLink(GameObject);
         if (camera != null) Tweens.To(() => camera.BackgroundColor, v => camera.BackgroundColor = v, FogColor, 1f).SetId(FogTweenId).SetLink(GameObject);
+        if (CloudHolder != null)
+            foreach (var cloud in CloudHolder.Children()) SetCloudMovement(cloud, false);
+    }
+
+    // A point's x in the cloud holder's space.
+    private float HolderX(Transform point) =>
+        CloudHolder != null ? CloudHolder.InverseTransformPoint(point.Position).X : point.LocalPosition.X;
+
+    /// <summary>Drifts one cloud to the left point at a random speed, then again from the right point, for as long as it exists.</summary>
+    public void SetCloudMovement(Transform cloud, bool StartFromOuside)
+    {
+        if (LeftPoint == null || RightPoint == null) return;
+        float speed = MathF.Max(Rng.Range(MinMaxCloudSpeed.X, MinMaxCloudSpeed.Y), 0.01f);
+        float y = Rng.Range(-CloudRandomOffset.Y, CloudRandomOffset.Y);
+        float z = Rng.Range(-CloudRandomOffset.Z, CloudRandomOffset.Z);
+        float right = HolderX(RightPoint), left = HolderX(LeftPoint);
+        float x = StartFromOuside ? right : Rng.Range(MathF.Min(left, right), MathF.Max(left, right));
+        cloud.LocalPosition = new Vector3(x, y, z);
+        Tweens.Kill(cloud);
+        cloud.TweenLocalMoveX(left, MathF.Abs(x - left) / speed).SetEase(Ease.Linear).SetTarget(cloud).SetLink(cloud.GameObject)
+            .OnComplete(() => SetCloudMovement(cloud, true));
     }
 
     public void EndAnimation()

@@ -53,8 +53,12 @@ public class ResourceDropManager : Behaviour
             var container = Instantiate(dropContainer, position, Quaternion.Identity);
             float delay = container.Init();
             var entries = dropResources.ToList();
+            // A citizen drop made later must free this target's citizen, not whichever target finished last.
+            var roster = HeroRoster.Instance;
+            var citizen = roster != null ? roster.TempHeroRef : null;
             this.RunAfterDelay(delay, () =>
             {
+                if (citizen is not null && roster != null) roster.TempHeroRef = citizen;
                 foreach (var entry in entries) DropResourceZoneTarget(entry.Resource, entry.Amount, position, true);
             });
             return;
@@ -64,6 +68,12 @@ public class ResourceDropManager : Behaviour
 
     public ResourceCollectionSphere? DropResourceZoneTarget(ResourceType type, BigInteger amountToDrop, Vector3 position, bool shouldCascade)
     {
+        // A freed citizen is not a resource to collect: its piece only plays the rescue.
+        if (TemplateFor(type) is DroppedResourceSlimedCasual citizen)
+        {
+            if (amountToDrop > 0) SpawnTreasure(position, citizen, shouldCascade, 0);
+            return null;
+        }
         var sphere = SpawnPieces(type, amountToDrop, position, shouldCascade);
         if (sphere == null) return null;
         sphere.StartTimer(_autoCollectTimer);

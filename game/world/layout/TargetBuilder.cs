@@ -99,6 +99,7 @@ public static class TargetBuilder
             target.RegisterCallbacks(ClearAway, null);
         }
         SceneIds.Fix(target, layout.ObjectId, layout.Id);
+        if (layout.Citizen != CitizenKind.None) CitizenBuilder.Attach(target, layout.Citizen);
         root.SetActive(true);
         return target;
     }

@@ -78,4 +78,6 @@ public sealed class TargetLayout
     /// <summary>The id of the reward (under content/rewards/) left standing in the world when the target is done; none when empty.</summary>
     [JsonProperty("rewardId")] public string RewardId = "";
     [JsonProperty("requiredSuperPower")] public List<SuperpowerType> RequiredSuperPower = new();
+    /// <summary>The citizen the target holds; none when left out.</summary>
+    [JsonProperty("citizen")] public CitizenKind Citizen;
 }

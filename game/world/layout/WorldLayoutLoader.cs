@@ -114,6 +114,7 @@ public static class WorldLayoutLoader
                 if (CheckAmount(t.Drops![d]) is { } dropFault) return at + $".drops[{d}]' " + dropFault;
             if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
+            if (!Enum.IsDefined(t.Citizen)) return at + ".citizen' is not a kind of citizen.";
         }
         return BuildingLayoutCheck.Validate(w.Buildings);
     }

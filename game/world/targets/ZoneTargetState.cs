@@ -10,6 +10,8 @@ public class ZoneTargetState : BaseState
     /// <summary>The last save that found a valid hero inside; the largest date-time until then, so no time away is counted.</summary>
     [JsonProperty] public DateTime LeftWorldAt = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
     [JsonProperty] public bool HasHandledCompletedTarget;
+    /// <summary>The id (decimal text) of the casual citizen this target holds; empty when it holds none yet. Older saves have none.</summary>
+    [JsonProperty] public string CasualId = "";
 
     public double AwayForSeconds => (Clock.UtcNow - LeftWorldAt).TotalSeconds;
 

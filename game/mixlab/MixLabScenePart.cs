@@ -115,6 +115,12 @@ public sealed class MixLabScenePart : IScenePart
             pickup.GoldCostToUnlock = file.Price;
             pickup.ForceUnlock = file.ForceUnlock;
             pickup.AmountGainedOnPurchase = file.AmountOnPurchase;
+            pickup.StationTemplate = file.StationOrDefault switch
+            {
+                IngredientFile.CrusherStation => CrusherBuilder.Build,
+                IngredientFile.CuttingBoardStation => CuttingBoardBuilder.Build,
+                _ => null,
+            };
         }
         return ingredient;
     }

@@ -14,6 +14,8 @@ public sealed class Conveyor : Behaviour, IConveyor
 {
     public const float TextureOffsetEqualToMoveUnitOneMeter = 0.35714287f;
     public const float PickUpDistance = 0.5f;
+    /// <summary>Combination badges show once this many heroes were discovered.</summary>
+    public const int CombinationBadgeHeroes = 20;
 
     private MeshRenderer? _conveyorRenderer;
     private Transform? _ingredientsTransform;
@@ -163,6 +165,13 @@ public sealed class Conveyor : Behaviour, IConveyor
                     {
                         pickup.ShowNewBadge(true);
                         _currentWaypointedIngredients.Add(pickup);
+                    }
+                    if (SequenceManager.Instance is { CombinationIndicators: true } && discovered >= CombinationBadgeHeroes
+                        && CombinationManager.Instance is { } combinations)
+                    {
+                        var collected = HeroCreator.Instance is { } creator ? new List<Ingredient>(creator.Ingredients) : new List<Ingredient>();
+                        collected.Add(ingredient);
+                        if (combinations.HasCombinationsAvailable(collected, discovered)) pickup.CombinationsAvailableVisual();
                     }
                 }
                 else pickup.Lock(true);

@@ -75,8 +75,6 @@ public static class IngredientModels
                 LabKit.Part("Stand", t, PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.05f, 0.5f), Palette.Brass);
                 LabKit.Part("Orb", t, PrimitiveShape.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.56f), c, emission: 0.9f);
                 LabKit.Part("Spark", t, PrimitiveShape.Sphere, new Vector3(0.12f, 0.5f, -0.2f), new Vector3(0.14f), Color.White, emission: 1f);
-                // Power orbs are crushed before they go in.
-                if (pickup != null) pickup.StationTemplate = CrusherBuilder.Build;
                 break;
             case IngredientType.Lever:
                 BuildLever(copy);
@@ -98,8 +96,7 @@ public static class IngredientModels
         if (pickup != null)
         {
             pickup.ColorInFluid = c;
-            pickup.LockVisual = BuildLock(t);
-            pickup.NewBadge = BuildBadge(t);
+            IngredientDecorations.Decorate(copy, pickup);
             pickup.Lock(false);
             pickup.ShowNewBadge(false);
         }
@@ -118,19 +115,5 @@ public static class IngredientModels
         collider.Center = new Vector3(0f, 0.7f, 0f);
         var lever = copy.AddComponent<Lever>();
         lever.LeverArm = arm.Transform;
-    }
-
-    private static GameObject BuildLock(Transform t)
-    {
-        var holder = LabKit.Node("Lock", t, new Vector3(0f, 0.55f, -0.45f));
-        LabKit.Part("Lock Body", holder.Transform, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.32f, 0.26f, 0.1f), Palette.Mustard);
-        LabKit.Part("Lock Shackle", holder.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.2f, 0.06f, 0.06f), Palette.BeltFrame, new Vector3(90f, 0f, 0f));
-        return holder;
-    }
-
-    private static GameObject BuildBadge(Transform t)
-    {
-        var badge = LabKit.Part("New Badge", t, PrimitiveShape.Sphere, new Vector3(0.38f, 0.85f, -0.2f), new Vector3(0.2f), Palette.Coral, emission: 0.8f);
-        return badge.GameObject;
     }
 }

@@ -123,6 +123,8 @@ public sealed class MixLabAssets
         if (ingredient.Name.Trim().Length == 0) Fault("name", "is empty.");
         if (ingredient.Color.Length > 0 && !Color.TryParseHtml(ingredient.Color, out _)) Fault("color", "is not a colour: '" + ingredient.Color + "'.");
         if (ingredient.AmountOnPurchase < 1) Fault("amountOnPurchase", "must be at least 1.");
+        if (ingredient.Station is { } station && station != IngredientFile.CrusherStation && station != IngredientFile.CuttingBoardStation && station != IngredientFile.NoStation)
+            Fault("station", "is '" + station + "'; it must be 'crusher', 'cutting-board' or 'none'.");
         if (ingredient.Type == IngredientType.Power && !ingredient.Special && ingredient.AttachedName.Trim().Length == 0)
             Fault("attachedName", "is empty: a Power ingredient gives the first word of a hero's name.");
         foreach (var name in ingredient.Features)

@@ -24,8 +24,11 @@ public partial class PickupableObject
     private Color _colorInFluid = Color.White;
     private float _heldDrag = 10f;
     private bool _shiftVatFill;
-    private GameObject? _lockVisual;
+    private ItemLock? _itemLock;
     private GameObject? _newBadge;
+    private GameObject? _comboBadge;
+    private PurchaseIngredientButton? _purchaseButton;
+    private GameObject? _ingredientAmountHolder;
     private OnUseGizmo? _useGimzo;
     private Func<Transform, ItemHandlerGizmo>? _stationTemplate;
     private Vector3 _onGimzoOffset;
@@ -53,8 +56,14 @@ public partial class PickupableObject
     public Color ColorInFluid { get => _colorInFluid; set => _colorInFluid = value; }
     public bool ShiftVatFill { get => _shiftVatFill; set => _shiftVatFill = value; }
     /// <summary>Authored: the lock shown while the ingredient is locked.</summary>
-    public GameObject? LockVisual { get => _lockVisual; set => _lockVisual = value; }
+    public ItemLock? ItemLock { get => _itemLock; set => _itemLock = value; }
     public GameObject? NewBadge { get => _newBadge; set => _newBadge = value; }
+    /// <summary>Authored: the badge saying a new combination can still come of it.</summary>
+    public GameObject? ComboBadge { get => _comboBadge; set => _comboBadge = value; }
+    /// <summary>Authored: the Gem price button; its click buys the ingredient.</summary>
+    public PurchaseIngredientButton? PurchaseButton { get => _purchaseButton; set => _purchaseButton = value; }
+    /// <summary>Authored: the display of how many the player holds, hidden while locked.</summary>
+    public GameObject? IngredientAmountHolder { get => _ingredientAmountHolder; set => _ingredientAmountHolder = value; }
     /// <summary>Authored: the pour tool it carries, if any.</summary>
     public OnUseGizmo? UseGizmo { get => _useGimzo; set => _useGimzo = value; }
 
@@ -84,12 +93,20 @@ public partial class PickupableObject
         if (GetComponentInChildren<Splashable>() is { } splash) splash.SplashColor = _colorInFluid;
         EventHub.LoadConveyorIngredients += OnLoadConveyorIngredients;
         ShowNewBadge(false);
-        Lock(false);
+        // A copy gets its lock from the model built right after it is made; it starts locked all the same.
+        if (_itemLock != null) Lock(false);
+        else if (!_forceUnlock) _isLocked = true;
     }
 
     protected override void Start()
     {
-        if (_forceUnlock) VisualUnlock(true);
+        // An ingredient's template has no model, so no lock to open either.
+        if (_forceUnlock)
+        {
+            if (_itemLock != null) VisualUnlock(true);
+            else _isLocked = false;
+        }
+        if (_purchaseButton != null) _purchaseButton.UpdateUI(_goldCostToUnlock, _isLocked);
     }
 
     protected override void OnDestroy()
@@ -105,8 +122,9 @@ public partial class PickupableObject
     {
         if (_forceUnlock) return;
         _isLocked = true;
-        if (_lockVisual != null) _lockVisual.SetActive(true);
-        else if (triggerOutlines) Log.Error(MissingLockError, this);
+        if (_ingredientAmountHolder != null) _ingredientAmountHolder.SetActive(false);
+        if (_itemLock != null) _itemLock.Lock();
+        else Log.Error(MissingLockError, this);
         if (!triggerOutlines) return;
         var outline = GetComponent<OutlineEffect>();
         if (outline != null) outline.Enabled = false;
@@ -116,25 +134,22 @@ public partial class PickupableObject
     public void VisualUnlock(bool skipAnim)
     {
         _isLocked = false;
-        if (_lockVisual != null)
-        {
-            if (skipAnim) _lockVisual.SetActive(false);
-            else
-            {
-                var lockTransform = _lockVisual.Transform;
-                Tweens.Sequence().SetTarget(this)
-                    .Append(lockTransform.TweenPunchScale(new Vector3(0.1f), 0.5f, 8, 0.75f))
-                    .Append(lockTransform.TweenScale(Vector3.Zero, 0.4f))
-                    .AppendCallback(() => { _lockVisual.SetActive(false); lockTransform.LocalScale = Vector3.One; });
-            }
-        }
+        if (_itemLock != null) _itemLock.Unlock(skipAnim);
+        else Log.Error(MissingLockError, this);
         var outline = GetComponent<OutlineEffect>();
         if (outline != null) outline.Enabled = true;
+        else Log.Error(MissingOutlineError, this);
     }
 
     public void ShowNewBadge(bool active)
     {
         if (_newBadge != null) _newBadge.SetActive(active);
+    }
+
+    /// <summary>Shows the badge saying this ingredient can still lead to a new combination.</summary>
+    public void CombinationsAvailableVisual()
+    {
+        if (_comboBadge != null) _comboBadge.SetActive(true);
     }
 
     public void SetNonInteractable(bool v)
@@ -158,6 +173,7 @@ public partial class PickupableObject
         EventHub.RaiseIngredientPurchased(this);
         VisualUnlock(false);
         ShowNewBadge(true);
+        if (_purchaseButton != null) _purchaseButton.UpdateUI(_goldCostToUnlock, _isLocked);
         return true;
     }
 

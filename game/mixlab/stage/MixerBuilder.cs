@@ -119,6 +119,14 @@ public static class MixerBuilder
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(2.3f, 0.4f, 2.3f);
 
+        // Over the fluid: pulls a dropped ingredient to the middle so it doesn't land on the rim.
+        var pull = LabKit.Node("Ingredient Attractor", fluidObject.Transform, new Vector3(0f, 0.7f, 0f));
+        var pullVolume = pull.AddComponent<BoxCollider>();
+        pullVolume.IsTrigger = true;
+        pullVolume.Size = new Vector3(2.4f, 1.4f, 2.4f);
+        var attractor = pull.AddComponent<IngredientAttractor>();
+        attractor.AttractToPoint = fluidObject.Transform;
+
         var bubbles = LabKit.Node("Edge Bubbles", fluidObject.Transform, Vector3.Zero).AddComponent<BubbleSpawner>();
         bubbles.SpawnAtPosition = pivot.Transform;
         bubbles.MinSpawnRadius = 0.75f;

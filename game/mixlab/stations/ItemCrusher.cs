@@ -12,12 +12,12 @@ using Capeling.Engine.UI;
 /// </summary>
 public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointerUpHandler
 {
-    public const int PieceCount = 7;
+    public const int PieceCount = 3;
+    public const int PieceIterations = 2;
 
     private Transform? _pivot;
     private Transform? _head;
     private Transform? _itemDropPoint;
-    private Transform? _partParents;
     private Collider? _interactionCollider;
     private float _extraCrushDuration;
     private float _curshTimerDelay = 0.15f;
@@ -26,16 +26,14 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
     private float _timerDelay;
     private bool _inUse;
     private bool _hasBeenCrushed;
-    private bool _hasBeenEmptied;
     private Transform? _item;
-    private Color _color = Color.White;
+    private FractureGeometry? _fractureGeometry;
     private float _hapticClock;
 
     public Transform? Pivot { get => _pivot; set => _pivot = value; }
     /// <summary>Authored: the pounding head, below the pivot.</summary>
     public Transform? Head { get => _head; set => _head = value; }
     public Transform? ItemDropPoint { get => _itemDropPoint; set => _itemDropPoint = value; }
-    public Transform? PartParents { get => _partParents; set => _partParents = value; }
     public Collider? InteractionCollider { get => _interactionCollider; set => _interactionCollider = value; }
     public float ExtraCrushDuration { get => _extraCrushDuration; set => _extraCrushDuration = value; }
     public float CrushTimerDelay { get => _curshTimerDelay; set => _curshTimerDelay = value; }
@@ -51,13 +49,19 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
     public override void InitGizmo(Transform item, Color color, Vector3 offset)
     {
         _item = item;
-        _color = color;
         if (_interactionCollider != null) _interactionCollider.Enabled = false;
         _inUse = false;
         _currentDuration = 0f;
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.Preparation, 0.5f, false);
         if (SettingsManager.Current.UseLoadBar && LabProgressBar.Instance is { } bar) bar.SpawnBar(Vector2.Zero);
         if (_pivot != null) _pivot.LocalPosition = new Vector3(0f, 0f, -5f);
+        _fractureGeometry = item.GameObject.GetComponent<FractureGeometry>();
+        if (_fractureGeometry == null) _fractureGeometry = item.GameObject.AddComponent<FractureGeometry>();
+        _fractureGeometry.Type = FractureType.Shatter;
+        _fractureGeometry.Tint = color;
+        _fractureGeometry.PartsParent = _partParents;
+        _fractureGeometry.PieceCount = PieceCount;
+        _fractureGeometry.Iterations = PieceIterations;
         _hasBeenCrushed = false;
         var drop = _itemDropPoint != null ? _itemDropPoint.Position : Transform.Position;
         var seq = Tweens.Sequence().SetTarget(this);
@@ -110,53 +114,16 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
         if (_interactionCollider != null) _interactionCollider.Enabled = false;
         if (LabProgressBar.Instance is { } bar) bar.HideProgressBar();
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.Default, 0.5f, false);
-        foreach (var piece in Pieces())
-        {
-            if (piece.GameObject.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-            if (piece.GameObject.GetComponent<Collider>() is { } collider) collider.Enabled = false;
-        }
+        FreezePieces();
         OnFinsihed?.Invoke();
     }
 
     // Breaks the item into chunks of its colour that tumble in the crusher's bowl.
     private void Fracture()
     {
-        if (_item == null || _partParents == null) return;
-        foreach (var renderer in _item.GameObject.GetComponentsInChildren<MeshRenderer>()) renderer.Enabled = false;
-        var root = new GameObject("Pieces");
-        root.Transform.SetParent(_partParents, false);
-        root.Transform.Position = _item.Position + new Vector3(0f, 0.3f, 0f);
-        for (int i = 0; i < PieceCount; i++)
-        {
-            var dir = LabRandom.OnUnitSphere();
-            var piece = LabKit.Part("Piece", root.Transform, i % 2 == 0 ? PrimitiveShape.Box : PrimitiveShape.Sphere,
-                dir * 0.15f, new Vector3(Rng.Range(0.14f, 0.26f)), Color.Lerp(_color, Color.White, Rng.Range(0f, 0.3f)),
-                new Vector3(Rng.Range(0f, 360f), Rng.Range(0f, 360f), 0f), 0.3f);
-            piece.GameObject.Layer = MixerBuilder.FragmentLayer;
-            piece.GameObject.AddComponent<BoxCollider>();
-            var body = piece.GameObject.AddComponent<Rigidbody>();
-            body.Mass = 0.2f;
-            body.Velocity = new Vector3(dir.X * 2.5f, MathF.Abs(dir.Y) * 3f + 1.5f, dir.Z * 2.5f);
-        }
+        if (_fractureGeometry == null) return;
+        _fractureGeometry.FractureAsync(null);
     }
 
-    private IEnumerable<Transform> Pieces()
-    {
-        if (_partParents == null) yield break;
-        foreach (var root in _partParents.Children())
-            foreach (var piece in root.Children()) yield return piece;
-    }
-
-    public override void Drop()
-    {
-        if (_hasBeenEmptied) return;
-        _hasBeenEmptied = true;
-        foreach (var piece in Pieces().ToList())
-        {
-            if (piece.GameObject.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
-            if (piece.GameObject.GetComponent<Collider>() is { } collider) collider.Enabled = true;
-            piece.TweenScale(Vector3.Zero, 0.75f).SetDelay(0.5f).SetLink(piece.GameObject).OnComplete(() => Destroy(piece.GameObject));
-        }
-        Transform.TweenScale(Vector3.Zero, 1f).SetDelay(2f).SetTarget(this);
-    }
+    public override void Drop() => EmptyStation(2f);
 }

@@ -114,7 +114,7 @@ public class BuildingTests
         f.Generator.Sign.TryPurchase();
         f.Step(1);
         Assert.True(f.Generator.Site.IsCompleted);
-        Assert.Equal(1f, f.Generator.Site._progressBar!.Fill);
+        Assert.Equal(1f, f.Generator.Site.ProgressBar!.Fill);
         Assert.True(f.Gen.IsGenerating);
     }
 

@@ -23,10 +23,10 @@ public class WorkplaceTests
         f.OpenBakery();
         Assert.True(f.Bakery.Building.ActiveSelf);
         f.StepSeconds(200f);
-        Assert.Equal("6m 40s", f.Idle._progressBar!.Label.Replace("6m 39s", "6m 40s"));
+        Assert.Equal("6m 40s", f.Idle.ProgressBar!.Label.Replace("6m 39s", "6m 40s"));
         f.StepSeconds(401f);
         Assert.True(f.Idle.IsCompleted);
-        Assert.Equal(IdleBuilding.GiftReadyText, f.Idle._progressBar.Label);
+        Assert.Equal(IdleBuilding.GiftReadyText, f.Idle.ProgressBar.Label);
         Assert.NotNull(f.Bakery.Building.GetComponent<Workplace>()!.SpawnedGift);
     }
 
@@ -39,7 +39,7 @@ public class WorkplaceTests
         var back = f.Restart(awaySeconds: 1800);
         back.Step(2);
         Assert.True(back.Idle.IsCompleted);
-        Assert.Equal(IdleBuilding.GiftReadyText, back.Idle._progressBar!.Label);
+        Assert.Equal(IdleBuilding.GiftReadyText, back.Idle.ProgressBar!.Label);
         back.Dispose();
     }
 

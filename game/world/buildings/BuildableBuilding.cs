@@ -8,7 +8,9 @@ using VORN.Core.Saving;
 /// </summary>
 public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
 {
-    public SubTargetProgressBar? _progressBar;
+    /// <summary>The world canvas the site's bar goes on; the bar is made when the site first runs, so sites under the clouds make none.</summary>
+    public RectTransform? _progressBarCanvas;
+    private SubTargetProgressBar? _progressBar;
     public float _secondsForCompletion;
     public List<BuildableAction> _actions = new();
     private bool _hasNotifiedCompleted;
@@ -24,9 +26,18 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
 
     public bool HasStarted => Progress >= 0f;
 
+    public SubTargetProgressBar? ProgressBar => EnsureProgressBar();
+
+    private SubTargetProgressBar? EnsureProgressBar()
+    {
+        if (_progressBar == null && _progressBarCanvas != null) _progressBar = SubTargetProgressBar.Create(_progressBarCanvas);
+        return _progressBar;
+    }
+
     protected override void Update()
     {
         base.Update();
+        EnsureProgressBar();
         var state = GetState(false);
         if (state is null || state.ProgressMadeInSeconds < 0f) return;
 

@@ -113,6 +113,6 @@ public static class BuildingBuilder
         Part(t, "Half Wall", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(2.2f, 0.8f, 2.2f), Palette.Sand);
 
         var canvas = WorldCanvas(t, "Site Canvas", 3.2f, new Vector2(SubTargetProgressBar.Width, SubTargetProgressBar.Height));
-        site._progressBar = SubTargetProgressBar.Create(canvas.RectTransform);
+        site._progressBarCanvas = canvas.RectTransform;
     }
 }

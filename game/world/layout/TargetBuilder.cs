@@ -203,7 +203,7 @@ public static class TargetBuilder
         slime._slimeRend = body;
         slime._bottonSlime = puddle.Transform;
         slime._slimeExplosionSound = rig.Splash;
-        slime._poffs.Add(WorldEffects.Poof(go.Transform, Palette.Slime, size));
+        slime._makePoff = parent => WorldEffects.Poof(parent, Palette.Slime, size);
         // The whole body pivot bobs and bursts; the blob's material carries the slime's colour.
         slime._body = bodyPivot.Transform;
         go.SetActive(true);

@@ -19,6 +19,8 @@ public class Slime : Behaviour, ISubTarget
     public Transform? _body;
     public GameObject? _colliders;
     public List<ParticleSystem> _poffs = new();
+    /// <summary>Makes the splash under the slime the first time it bursts (a world holds hundreds of slimes that never do on a visit).</summary>
+    public Func<Transform, ParticleSystem>? _makePoff;
     public AudioCue? _slimeExplosionSound;
     public float _explodeDuration = 0.5f;
     public Curve _progressBobingCurve = Curve.EaseInOut(0f, 0f, 0.25f, 1f);
@@ -72,6 +74,7 @@ public class Slime : Behaviour, ISubTarget
         sequence.Join(body.TweenScale(body.LocalScale + new Vector3(0.2f), _explodeDuration).SetEase(Ease.OutBack));
         sequence.AppendCallback(() =>
         {
+            if (_poffs.Count == 0 && _makePoff != null) _poffs.Add(_makePoff(Transform));
             foreach (var poff in _poffs) poff.Play();
             WorldAudio.Play(_slimeExplosionSound);
             if (_bottonSlime != null)

@@ -13,7 +13,9 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
 
     public GraphicRaycaster? _graphicRaycaster;
     public CanvasGroup? _claimButton;
-    public SubTargetProgressBar? _progressBar;
+    /// <summary>The world canvas the timer bar goes on; the bar is made when the workplace first starts, so workplaces under the clouds make none.</summary>
+    public RectTransform? _progressBarCanvas;
+    private SubTargetProgressBar? _progressBar;
     public ParticleSystem? _buttonGlow;
     public ParticleSystem? _progressOrb;
     public float _secondsForCompletion;
@@ -32,11 +34,22 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
     public IReadOnlyList<Grantable> RewardsLeft => _rewardsLeft;
     public bool IsClaimPending => _claimPending;
 
+    public SubTargetProgressBar? ProgressBar => EnsureProgressBar();
+
+    private SubTargetProgressBar? EnsureProgressBar()
+    {
+        if (_progressBar != null || _progressBarCanvas == null) return _progressBar;
+        _progressBar = SubTargetProgressBar.Create(_progressBarCanvas);
+        _progressBar.GameObject.AddComponent<CanvasGroup>();
+        return _progressBar;
+    }
+
     public override void TryActivate() => GameObject.SetActive(true);
 
     protected override void Start()
     {
         base.Start();
+        EnsureProgressBar();
         var received = GetState(false)?.AlreadyReceivedRewardsIndex ?? new List<int>();
         _rewardsLeft = _oneTimeRewards.Where((_, i) => !received.Contains(i)).ToList();
         EventHub.RaiseWorkplaceBuilt(this);

@@ -29,8 +29,7 @@ public static class WorkplaceBuilder
 
         var canvas = BuildingBuilder.WorldCanvas(host.Transform, "Workplace Canvas", 3.6f,
             new Vector2(SubTargetProgressBar.Width, SubTargetProgressBar.Height));
-        idle._progressBar = SubTargetProgressBar.Create(canvas.RectTransform);
-        idle._progressBar.GameObject.AddComponent<CanvasGroup>();
+        idle._progressBarCanvas = canvas.RectTransform;
 
         var workplace = host.AddComponent<Workplace>();
         workplace._workPlaceType = type;

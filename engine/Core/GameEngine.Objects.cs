@@ -132,7 +132,15 @@ public sealed partial class GameEngine
 
     private List<Component> InExecutionOrder(List<Component> list)
     {
-        foreach (var c in list) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+        bool sorted = true;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+            if (i > 0 && c.ExecutionOrderValue < list[i - 1].ExecutionOrderValue) sorted = false;
+        }
+        // Most subtrees hold components of one order: already in order, nothing to sort.
+        if (sorted) return list;
         // A stable sort: hierarchy order decides between components of the same order.
         return list.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrderValue).ThenBy(p => p.i).Select(p => p.c).ToList();
     }

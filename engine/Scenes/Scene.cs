@@ -7,7 +7,17 @@ public sealed class Scene
     internal readonly List<GameObject> Roots = new();
 
     // Which objects are roots, so adding and removing one doesn't search a list as long as the scene.
-    private readonly HashSet<GameObject> _rootSet = new(ReferenceEqualityComparer.Instance);
+    // Every new object passes through it, so it hashes by the instance id the object already carries
+    // rather than having the runtime make an identity hash for each one.
+    private readonly HashSet<GameObject> _rootSet = new(ByInstance.Instance);
+
+    /// <summary>Reference equality, hashed by instance id (a copy that shares an id only shares a bucket).</summary>
+    private sealed class ByInstance : IEqualityComparer<GameObject>
+    {
+        public static readonly ByInstance Instance = new();
+        public bool Equals(GameObject? x, GameObject? y) => ReferenceEquals(x, y);
+        public int GetHashCode(GameObject obj) => obj.InstanceId;
+    }
 
     internal Scene(string name, int buildIndex)
     {

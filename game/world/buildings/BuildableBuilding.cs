@@ -8,7 +8,10 @@ using VORN.Core.Saving;
 /// </summary>
 public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
 {
-    /// <summary>The world canvas the site's bar goes on; the bar is made when the site first runs, so sites under the clouds make none.</summary>
+    /// <summary>
+    /// The world canvas the site's bar goes on. The bar is made at the end of the site's first frame, after the
+    /// islands still locked were put away and before the canvases lay out, so sites under the clouds make none.
+    /// </summary>
     public RectTransform? _progressBarCanvas;
     private SubTargetProgressBar? _progressBar;
     public float _secondsForCompletion;
@@ -37,7 +40,6 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
     protected override void Update()
     {
         base.Update();
-        EnsureProgressBar();
         var state = GetState(false);
         if (state is null || state.ProgressMadeInSeconds < 0f) return;
 
@@ -49,6 +51,14 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
             _hasNotifiedCompleted = true;
             TryActivate(false);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_progressBar != null) return;
+        var bar = EnsureProgressBar();
+        if (bar != null && HasStarted) bar.SetBoth(NormalizedProgression);
     }
 
     protected override void OnDestroy()

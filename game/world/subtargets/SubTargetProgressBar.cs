@@ -56,6 +56,8 @@ public class SubTargetProgressBar : Behaviour
         bar._text.RaycastTarget = false;
 
         var badge = UiObject.Create("Requirement", root);
+        // Hidden from the start (shown only for targets that need a power), so its parts never wake up for nothing.
+        badge.GameObject.SetActive(false);
         badge.Place(new Vector2(0.5f, 1f), new Vector2(150f, 30f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
         bar._requirementTextBackground = badge.Add<Image>();
         bar._requirementTextBackground.Shape = ImageShape.RoundedRectangle;
@@ -70,7 +72,6 @@ public class SubTargetProgressBar : Behaviour
         bar._requirementTextLbl.Alignment = TextAnchor.MiddleCenter;
         bar._requirementTextLbl.RaycastTarget = false;
         bar._requirementFlerp = badge.GameObject;
-        badge.GameObject.SetActive(false);
 
         for (int i = 0; i < ArrowCount; i++)
         {

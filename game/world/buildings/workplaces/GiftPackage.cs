@@ -34,10 +34,10 @@ public class GiftPackage : Behaviour, IPointerClickHandler
 
     public void ActivateRandomModel()
     {
-        foreach (var model in _models) model.SetActive(false);
         if (_models.Count == 0) return;
         var chosen = _models[Rng.Range(0, _models.Count)];
-        chosen.SetActive(true);
+        // Only the boxes that change are switched: the chosen one left on stays on.
+        foreach (var model in _models) model.SetActive(ReferenceEquals(model, chosen));
         _giftLid = chosen.Transform.ChildCount > 0 ? chosen.Transform.GetChild(0) : null;
     }
 

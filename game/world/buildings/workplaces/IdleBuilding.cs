@@ -13,7 +13,10 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
 
     public GraphicRaycaster? _graphicRaycaster;
     public CanvasGroup? _claimButton;
-    /// <summary>The world canvas the timer bar goes on; the bar is made when the workplace first starts, so workplaces under the clouds make none.</summary>
+    /// <summary>
+    /// The world canvas the timer bar goes on. The bar is made at the end of the workplace's first frame, after
+    /// the islands still locked were put away and before the canvases lay out, so workplaces under the clouds make none.
+    /// </summary>
     public RectTransform? _progressBarCanvas;
     private SubTargetProgressBar? _progressBar;
     public ParticleSystem? _buttonGlow;
@@ -41,7 +44,15 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
         if (_progressBar != null || _progressBarCanvas == null) return _progressBar;
         _progressBar = SubTargetProgressBar.Create(_progressBarCanvas);
         _progressBar.GameObject.AddComponent<CanvasGroup>();
+        if (IsInitialized) _progressBar.SetText(IsCompleted ? GiftReadyText : FromSecondsToHoursMinutesSecondsFormat(SecondsLeftUntilCompletion));
+        UpdateUI();
         return _progressBar;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_progressBar == null) EnsureProgressBar();
     }
 
     public override void TryActivate() => GameObject.SetActive(true);
@@ -49,7 +60,6 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
     protected override void Start()
     {
         base.Start();
-        EnsureProgressBar();
         var received = GetState(false)?.AlreadyReceivedRewardsIndex ?? new List<int>();
         _rewardsLeft = _oneTimeRewards.Where((_, i) => !received.Contains(i)).ToList();
         EventHub.RaiseWorkplaceBuilt(this);

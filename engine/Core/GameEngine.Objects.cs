@@ -111,8 +111,9 @@ public sealed partial class GameEngine
 
     private void Deactivate(GameObject go)
     {
-        var objects = SubtreeWithActiveSelf(go).ToList();
-        foreach (var c in InExecutionOrder(objects, c => c.Awoken))
+        var awake = new List<Component>();
+        CollectAwakeWithActiveSelf(go.Transform, go.Transform, awake);
+        foreach (var c in InExecutionOrder(awake))
         {
             if (c.IsDestroyed) continue;
             if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
@@ -145,18 +146,17 @@ public sealed partial class GameEngine
         return list.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrderValue).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
 
-    /// <summary>The objects under <paramref name="go"/> that would be active if it were: activeSelf along the whole path.</summary>
-    private static IEnumerable<GameObject> SubtreeWithActiveSelf(GameObject go)
+    /// <summary>
+    /// The awake components (not transforms) of the objects under <paramref name="top"/> that would be active if it
+    /// were (activeSelf along the whole path), in hierarchy order, gathered without an object list in between.
+    /// </summary>
+    private static void CollectAwakeWithActiveSelf(Transform t, Transform top, List<Component> into)
     {
-        var stack = new Stack<Transform>();
-        stack.Push(go.Transform);
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            if (!ReferenceEquals(t, go.Transform) && !t.GameObject.ActiveSelf) continue;
-            yield return t.GameObject;
-            for (int i = t.ChildList.Count - 1; i >= 0; i--) stack.Push(t.ChildList[i]);
-        }
+        if (!ReferenceEquals(t, top) && !t.GameObject.ActiveSelf) return;
+        foreach (var c in t.GameObject.ComponentList)
+            if (c is not Transform && !c.IsDestroyed && c.Awoken) into.Add(c);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectAwakeWithActiveSelf(children[i], top, into);
     }
 
     internal void OnComponentLiveMaybeChanged(Behaviour b, bool wasLive)

@@ -122,9 +122,16 @@ public sealed class MixDeveloperKeys : Behaviour
     /// <summary>The claim after a mix: 5 Gem for a hero made (nothing for a failed mix), then back to the world.</summary>
     public void Claim()
     {
+        _finalized = false;
+        // The lab's own claim button pays and leaves as a tap on it would, and hides itself.
+        var claimer = FindObjectOfType<GoToWorldButtonAfterHeroCreation>();
+        if (claimer != null && claimer.CanClaim)
+        {
+            claimer.ClaimHeroReward();
+            return;
+        }
         var creator = HeroCreator.Instance;
         if (creator != null && creator.LastMixMadeHero) GlobalInventory.Resources.GiveResource(ResourceType.Gem, ClaimGems);
-        _finalized = false;
         EventHub.RaiseClaimedHeroReardAfterCreatingHero();
         EventHub.RaiseWorldStateChange(WorldState.World);
     }

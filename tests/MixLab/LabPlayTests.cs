@@ -132,10 +132,23 @@ public sealed class LabStationTests
         near.OnLetGo.AddListener(() => hooks.Add("let go"));
         near.OnFinished.AddListener(() => hooks.Add("finished"));
         near.OnReturnedToConveyor.AddListener(() => hooks.Add("returned"));
+        // Before it is picked, the laid ingredient's outline shows on every part and pulses between 1 and 3.5.
+        var parts = near.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>().Where(r => r is not Capeling.Engine.Particles.ParticleSystem && r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(parts);
+        var widths = new HashSet<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.All(parts, r => Assert.True(r.Outline != null && r.Outline.Enabled && r.Outline.Width >= 1f && r.Outline.Width <= 3.5f));
+            widths.Add(MathF.Round(parts[0].Outline!.Width, 2));
+            lab.StepSeconds(0.25f);
+        }
+        Assert.True(widths.Count > 1, "the outline pulses");
         lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 30);
         lab.StepSeconds(1.5f);
         var ingredient = Assert.Single(laid, p => p.Station != null);
         var crusher = Assert.IsType<ItemCrusher>(ingredient.Station);
+        // At the station the outline is gone.
+        Assert.All(parts, r => Assert.False(r.Outline != null && r.Outline.Enabled));
         int finished = 0, blows = 0;
         crusher.OnFinsihed += () => finished++;
         crusher.CrushFeedback.AddListener(() => blows++);

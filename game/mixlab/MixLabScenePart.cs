@@ -117,6 +117,7 @@ public sealed class MixLabScenePart : IScenePart
             pickup.AmountGainedOnPurchase = file.AmountOnPurchase;
             pickup.ClickSFX = EconomySounds.Find("ui_tap");
             pickup.OnPickup.AddListener(pickup.PlayClickSFX);
+            pickup.MarkerTemplate = NewIngredientMarker.Build;
             pickup.StationTemplate = file.StationOrDefault switch
             {
                 IngredientFile.CrusherStation => CrusherBuilder.Build,

@@ -37,6 +37,8 @@ public partial class PickupableObject
     private ItemHandlerGizmo? _gizmo;
     private bool _preActionFinished;
     private AudioCue? _clickSFX;
+    private Func<Transform, GameObject>? _markerTemplate;
+    private GameObject? _currentWaypoint;
     private List<MeshRenderer> _changeColorOnMaterials = new();
 
     private bool _isNonInteractable = true;
@@ -79,6 +81,10 @@ public partial class PickupableObject
     public bool PreActionFinished => _preActionFinished;
     /// <summary>Authored: the click the scene plays through <see cref="PlayClickSFX"/>.</summary>
     public AudioCue? ClickSFX { get => _clickSFX; set => _clickSFX = value; }
+    /// <summary>Authored: makes the off-screen marker of a new ingredient under the given ingredient.</summary>
+    public Func<Transform, GameObject>? MarkerTemplate { get => _markerTemplate; set => _markerTemplate = value; }
+    /// <summary>The off-screen marker while the ingredient shows as new.</summary>
+    public GameObject? CurrentWaypoint => _currentWaypoint ? _currentWaypoint : null;
     /// <summary>Authored: renderers tinted with the colour the ingredient gives the fluid.</summary>
     public List<MeshRenderer> ChangeColorOnMaterials { get => _changeColorOnMaterials; set => _changeColorOnMaterials = value; }
     /// <summary>Scene hooks: picked up, let go, back on the belt, and used up in the vat.</summary>
@@ -133,7 +139,13 @@ public partial class PickupableObject
         Tweens.Kill(Transform);
     }
 
-    private void OnLoadConveyorIngredients() { }
+    private void OnLoadConveyorIngredients() => DestroyMarker();
+
+    private void DestroyMarker()
+    {
+        if (_currentWaypoint) Destroy(_currentWaypoint);
+        _currentWaypoint = null;
+    }
 
     /// <summary>The ingredient's click, or the interface's own click when it has none.</summary>
     public void PlayClickSFX()
@@ -168,6 +180,8 @@ public partial class PickupableObject
     public void ShowNewBadge(bool active)
     {
         if (_newBadge != null) _newBadge.SetActive(active);
+        if (active && !_currentWaypoint && _markerTemplate != null) _currentWaypoint = _markerTemplate(Transform);
+        else if (!active) DestroyMarker();
     }
 
     /// <summary>Shows the badge saying this ingredient can still lead to a new combination.</summary>

@@ -142,6 +142,9 @@ public static class LabStageBuilder
         LabInterface.Combo = combo.GameObject;
 
         BuildProgressBar(canvas);
+        var markers = UiObject.Create("New Ingredient Markers", canvas);
+        markers.Stretch();
+        LabInterface.MarkerLayer = markers;
 
         var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.3f), Vector2.Zero,
             size: new Vector2(460f, 120f));
@@ -174,7 +177,7 @@ public static class LabInterface
     static LabInterface() => StaticReset.Register(() =>
     {
         Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
-        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null;
+        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null; MarkerLayer = null;
     });
 
     public static GameObject? Banner { get; set; }
@@ -188,4 +191,6 @@ public static class LabInterface
     public static GameObject? SmallNameBG { get; set; }
     public static GameObject? BigNameBG { get; set; }
     public static Vector2? BannerRest { get; set; }
+    /// <summary>Where the off-screen arrows of new ingredients go.</summary>
+    public static RectTransform? MarkerLayer { get; set; }
 }

@@ -11,7 +11,7 @@ using Capeling.Engine.UI;
 public sealed class NewIngredientMarker : Behaviour
 {
     public const float EdgeAnchor = 0.07f;
-    public const float BeltHeightAnchor = 0.43f;
+    public const float BeltHeightAnchor = 0.37f;
 
     private Button? _arrow;
     private Image? _arrowIcon;
@@ -58,12 +58,10 @@ public sealed class NewIngredientMarker : Behaviour
         var icon = UiObject.Create("Arrow", _arrow.Transform);
         icon.Place(new Vector2(0.5f, 0.5f), new Vector2(56f, 56f));
         _arrowIcon = icon.Add<Image>();
+        _arrowIcon.Shape = ImageShape.Icon;
         _arrowIcon.Icon = UiIcon.ArrowRight;
         _arrowIcon.Color = Color.White;
         _arrowIcon.RaycastTarget = false;
-        var badge = DialogStyle.BuildLabel(_arrow.Transform, "New", "NEW", new Vector2(0.5f, -0.05f), new Vector2(110f, 40f), Vector2.Zero, fontSize: 26f);
-        badge.Bold = true;
-        badge.Color = Palette.Coral;
         var reconnector = GetComponent<WaypointReconnector>();
         _arrow.OnClick.AddListener(() => { if (reconnector != null) reconnector.Reconnect(); });
     }

@@ -164,6 +164,7 @@ public static class LabStageBuilder
         var cross = UiObject.Create("Cross", close.Transform);
         cross.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
         var icon = cross.Add<Image>();
+        icon.Shape = ImageShape.Icon;
         icon.Icon = UiIcon.Cross;
         icon.Color = Color.White;
         icon.RaycastTarget = false;

@@ -11,7 +11,7 @@ public class TilePathBench
     private TilePathSearch _search = null!;
     private PathRequest _across;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(PathAcrossAnIsland))]
     public void Setup()
     {
         var rng = new Random(7);
@@ -26,4 +26,21 @@ public class TilePathBench
 
     [Benchmark]
     public bool PathAcrossAnIsland() => _search.FindPath(_across).success;
+
+    private TilePathSearch _shipped = null!;
+    private PathRequest _shippedAcross;
+
+    /// <summary>The same across the shipped second island's baked tiles, from its south beach round the slimes to its far side.</summary>
+    [GlobalSetup(Target = nameof(PathAcrossAShippedIsland))]
+    public void SetupShipped()
+    {
+        var island = WorldLayoutLoader.Islands(VORN.Core.Data.AssetLibrary.DefaultContentFolder)[1];
+        _shipped = new TilePathSearch(IslandBuilder.Tiles(island.Tiles!));
+        float cx = island.Island.Center[0], cz = island.Island.Center[1], r = island.Island.Radius;
+        _shippedAcross = new PathRequest(new Vector3(cx, 0f, cz - r + 2f), new Vector3(cx - r * 0.6f, 0f, cz + r * 0.6f), (_, _) => { });
+        if (!_shipped.FindPath(_shippedAcross).success) throw new InvalidOperationException("The shipped island has no path across.");
+    }
+
+    [Benchmark]
+    public bool PathAcrossAShippedIsland() => _shipped.FindPath(_shippedAcross).success;
 }

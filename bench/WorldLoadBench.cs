@@ -8,9 +8,9 @@ using VORN.TilePathing;
 namespace Capeling.Bench;
 
 /// <summary>
-/// Loading a saved world of 8 island grids with 300 zone targets and 60 buildings (20 generators,
-/// 20 workplaces, 20 plain ones, all bought, half built): the scene build, the records applied with
-/// their time away and the grid openings, to the second frame.
+/// Loading a saved world of 8 islands built as the game builds them (baked tiles, slime tiles, clouds)
+/// with 300 zone targets and 60 buildings (generators, workplaces and plain ones, all bought, half built):
+/// the scene build, the records applied with their time away and the grid openings, to the second frame.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldLoadBench
@@ -47,49 +47,74 @@ public class WorldLoadBench
         var inventory = new GameObject("GlobalInventory");
         inventory.AddComponent<PersistedObject>().AlwaysSave = true;
         SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a60", "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a61");
-        var rig = new WorldRig();
         var zones = new GameObject("Zones").AddComponent<ZoneManager>();
+        WorldBuildings.Setup();
         int target = 0;
-        var upgrades = new[] { IdleResourceGeneratorUpgradeData.Create("up", IdleResourceGenUpgradeType.SetCapacity, 500f, ResourceType.Gem, 5f) };
         for (int island = 0; island < 8; island++)
         {
-            var origin = new Vector3(0f, 0f, island * 60f);
-            var gridObject = new GameObject($"Island {island}");
-            gridObject.Transform.Position = origin;
-            var grid = gridObject.AddComponent<VornGrid>();
-            grid._gridSizeX = grid._gridSizeY = 17;
-            for (int t = 0; t < (island < 4 ? 38 : 37); t++, target++)
-            {
-                var layout = new TargetLayout
-                {
-                    ObjectId = new Guid(target, 1, 0, new byte[8]).ToString(),
-                    Id = new Guid(target, 2, 0, new byte[8]).ToString(),
-                    Kind = TargetKind.Slime,
-                    CompletionTime = 30f,
-                    Drops = [new ResourceAndAmount(ResourceType.Gem, 2)],
-                };
-                TargetBuilder.Build(layout, origin + new Vector3(t % 7 * 4f - 12f, 0f, t / 7 * 4f - 12f), rig).Transform.SetParent(gridObject.Transform, true);
-            }
-            BuildingChain? bridge = null;
-            for (int b = 0; b < 8; b++)
-            {
-                int index = island * 8 + b;
-                if (index >= 60) break;
-                var at = origin + new Vector3(b * 5f - 17f, 0f, -20f);
-                var ids = BuildingIds.From($"bench-building-{index}");
-                var cost = new ResourceAndAmount(ResourceType.Gem, 10);
-                var chain = (index % 3) switch
-                {
-                    0 => BuildingBuilder.Build("Workshop", ids, at, cost, 60f, host => GeneratorBuilder.Make(host, ResourceType.Gem, 2f, 100f, upgrades, [])),
-                    1 => BuildingBuilder.Build("Bakery", ids, at, cost, 60f, host => WorkplaceBuilder.Make(host, WorkplaceType.Donut, 300f,
-                        [new GrantableResource { _resourceType = ResourceType.Gem, _amount = 5 }], [])),
-                    _ => BuildingBuilder.Build("Bridge", ids, at, cost, 60f, host => PlainBuilder.Make(host, "Bridge")),
-                };
-                bridge ??= chain;
-            }
-            if (bridge is not null) grid._unlockTargetBuilding = bridge.Site;
-            zones._gridSetup.Add(new ZoneManager.GridSetup { grid = grid });
+            var layout = Island(island, island < 4 ? 38 : 37, ref target);
+            var built = IslandBuilder.Build(layout, island + 1, new WorldRig(), layout.Island.Radius + 5f);
+            zones._gridSetup.Add(new ZoneManager.GridSetup { grid = built.Grid });
         }
+    }
+
+    /// <summary>An island of 20 x 20 tiles with its targets on cells of 2 x 2 tiles and 8 (the last one 4) buildings, the first a bridge.</summary>
+    private static WorldLayout Island(int island, int targets, ref int target)
+    {
+        float cz = island * 60f;
+        var layout = new WorldLayout
+        {
+            Name = "Bench Island " + island,
+            Island = new IslandShape { Center = [0f, cz], Radius = 20f },
+            OpenAreaRadius = 25f,
+            CameraBounds = new CameraBounds { MinX = -15f, MaxX = 15f, MinZ = cz - 15f, MaxZ = cz + 15f },
+            Grid = new TargetGrid { Origin = [-12f, cz - 12f], Spacing = 4f, Columns = 7, Rows = 6 },
+        };
+        var rows = Enumerable.Range(0, 20).Select(_ => new char[20]).ToArray();
+        foreach (var row in rows) Array.Fill(row, TileMapLayout.Open);
+        for (int t = 0; t < targets; t++, target++)
+        {
+            int c = t % 7, r = t / 7;
+            layout.Targets.Add(new TargetLayout
+            {
+                ObjectId = new Guid(target, 1, 0, new byte[8]).ToString(),
+                Id = new Guid(target, 2, 0, new byte[8]).ToString(),
+                Kind = TargetKind.Slime,
+                Cell = [c, r],
+                CompletionTime = 30f,
+                Drops = [new ResourceAndAmount(ResourceType.Gem, 2)],
+            });
+            // Cell (c, r) covers tile columns 3 + 2c, 4 + 2c and rows 3 + 2r, 4 + 2r; the text's first line is the top row.
+            for (int x = 3 + 2 * c; x <= 4 + 2 * c; x++)
+                for (int y = 3 + 2 * r; y <= 4 + 2 * r; y++)
+                    rows[19 - y][x] = TileMapLayout.TargetLetter(t);
+        }
+        layout.Tiles = new TileMapLayout { NodeDiameter = 2f, Center = [0f, cz], Rows = rows.Select(r => new string(r)).ToList() };
+        layout.StartTargets = [0, 1];
+        for (int b = 0; b < 8; b++)
+        {
+            int index = island * 8 + b;
+            if (index >= 60) break;
+            var building = new BuildingLayout
+            {
+                Key = $"bench-building-{index}",
+                Name = b == 0 ? "Bridge" : "Building " + index,
+                Kind = b == 0 ? BuildingKind.Plain : (BuildingKind)(index % 3),
+                Position = [b * 5f - 17f, cz - 17f],
+                Cost = new ResourceAndAmount(ResourceType.Gem, 10),
+                BuildSeconds = 60f,
+                Resource = ResourceType.Gem,
+                PerMinute = 2f,
+                Capacity = 100f,
+                Upgrades = [new UpgradeLayout { Id = "up", Type = IdleResourceGenUpgradeType.SetCapacity, Value = 500f, Cost = new ResourceAndAmount(ResourceType.Gem, 5) }],
+                Work = WorkplaceType.Donut,
+                GiftSeconds = 300f,
+                OneTimeGifts = [new ResourceAndAmount(ResourceType.Gem, 5)],
+            };
+            layout.Buildings.Add(building);
+        }
+        layout.UnlockBuilding = layout.Buildings[0].Key;
+        return layout;
     }
 
     [Benchmark]

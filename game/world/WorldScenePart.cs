@@ -9,7 +9,7 @@ using VORN.Core.Data;
 using VORN.Core.Saving;
 
 /// <summary>
-/// The world's share of the main scene: the first island from its layout file with its zone targets,
+/// The world's share of the main scene: the islands from their layout files with their grids, zone targets and buildings,
 /// the drop spawner, the reward spawn place, the tap energy with its bar, the world pointer and the
 /// world camera. A faulty layout file is logged and leaves the island out, never the managers.
 /// </summary>
@@ -25,6 +25,8 @@ public sealed class WorldScenePart : IScenePart
     public const string RewardTemplateId = "f3a5c7e9-2b4d-4e6f-8a0c-3e5a7c9e1b16";
 
     public const int EnergyBarSortingOrder = 40;
+    /// <summary>How far the ground of a further island reaches beyond its beach, so neighbouring islands' grounds meet.</summary>
+    public const float IslandGroundMargin = 5f;
     public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
 
     public void Build(Scene scene, LoadSceneParameters parameters)
@@ -33,15 +35,22 @@ public sealed class WorldScenePart : IScenePart
         BuildWorld(AssetLibrary.DefaultContentFolder);
     }
 
-    /// <summary>Builds the world into the scene being built from the layout under <paramref name="contentFolder"/>.</summary>
-    public static WorldSceneObjects BuildWorld(string contentFolder, WorldLayout? layout = null)
+    /// <summary>
+    /// Builds the world into the scene being built: the islands under <paramref name="contentFolder"/> in
+    /// unlock order, or only <paramref name="layout"/> when one is given.
+    /// </summary>
+    public static WorldSceneObjects BuildWorld(string contentFolder, WorldLayout? layout = null) =>
+        BuildWorld(contentFolder, layout is null ? WorldLayoutLoader.Islands(contentFolder) : [layout]);
+
+    /// <summary>Builds the world from islands in unlock order; islands without tiles are built alone, all their targets open.</summary>
+    public static WorldSceneObjects BuildWorld(string contentFolder, IReadOnlyList<WorldLayout> islandLayouts)
     {
+        var layout = islandLayouts.Count > 0 ? islandLayouts[0] : null;
         var engine = GameEngine.RequireCurrent();
         WorldLayers.Name();
         ColliderPointerEvents.Of(engine);
         engine.Services.Set<IWorldNavigation>(new WorldNavigation());
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
-        layout ??= WorldLayoutLoader.FirstIsland(contentFolder);
 
         SceneKit.OutdoorLight(fogStart: 45f, fogEnd: 120f);
         SceneKit.Sun(pitch: 52f, yaw: 150f);
@@ -100,15 +109,37 @@ public sealed class WorldScenePart : IScenePart
         spawn.Transform.Position = start;
         spawn.AddComponent<HeroWorldStartSpawnPosition>();
 
-        var targets = layout is null ? new List<ZoneTarget>() : WorldBuilder.Build(layout, rig);
-        foreach (var target in targets) target.ActivateTarget();
+        var targets = new List<ZoneTarget>();
+        var islands = new List<IslandBuilder.BuiltIsland>();
+        if (layout is { Tiles: null })
+        {
+            targets = WorldBuilder.Build(layout, rig);
+            foreach (var target in targets) target.ActivateTarget();
+            WorldBuildings.Build(layout.Buildings);
+        }
+        else if (layout is not null)
+        {
+            WorldBuildings.Setup();
+            var zones = managers.GetComponent<ZoneManager>()!;
+            for (int i = 0; i < islandLayouts.Count; i++)
+            {
+                var island = islandLayouts[i];
+                float ground = i == 0 ? island.OpenAreaRadius : island.Island.Radius + IslandGroundMargin;
+                var built = IslandBuilder.Build(island, i + 1, rig, ground);
+                islands.Add(built);
+                targets.AddRange(built.Targets);
+                zones._gridSetup.Add(new ZoneManager.GridSetup { grid = built.Grid });
+            }
+            var bounds = managers.AddComponent<OpenIslandsCameraBounds>();
+            bounds.Camera = cameraManager;
+            bounds.Bounds = islandLayouts.Select(l => l.CameraBounds).ToList();
+        }
         managers.GetComponent<TargetController>()!._allTargets = targets.ToList();
         var registrar = managers.AddComponent<InWorldRewardRegistrar>();
         registrar.TemplateName = RewardTemplateName;
         registrar.TemplateId = RewardTemplateId;
         registrar.Targets = targets.ToList();
 
-        if (layout is not null) WorldBuildings.Build(layout.Buildings);
         var bar = InteractionEnergyBarBuilder.Build(EnergyBarSortingOrder);
         // The whole screen is the play area; progress bars show a little inside its edges.
         var hud = bar.GameObject.GetComponentInParent<Canvas>()!;
@@ -117,7 +148,7 @@ public sealed class WorldScenePart : IScenePart
         frustum._frustumInteractionZone.Stretch();
         frustum._frustumProgressBar = UiObject.Create("Progress Bar Area", hud.RectTransform);
         frustum._frustumProgressBar.Stretch(new RectOffset(40f, 40f, 120f, 120f));
-        return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar);
+        return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar, islands);
     }
 
     private static void RegisterRewardTemplate(GameEngine engine)
@@ -206,4 +237,5 @@ public sealed record WorldSceneObjects(
     WorldInteractionsManager Interactions,
     WorldCameraManager Camera,
     Player Player,
-    InteractionEnergyBar EnergyBar);
+    InteractionEnergyBar EnergyBar,
+    IReadOnlyList<IslandBuilder.BuiltIsland> Islands);

@@ -67,6 +67,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     // Run-time.
     private readonly List<IZoneHero> _heroesInside = new();
     private SubTargetProgressBar? _progressBar;
+    private Canvas? _canvas;
     private ISubTarget? _previousTarget;
     private GameObject? _createdCanvas;
     private bool _isActive;
@@ -108,7 +109,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public IReadOnlyList<ZoneTargetCategory> TargetCategory => _targetCategory;
     public Action<ZoneTarget>? CompletedTargetCallback => _completedTargetCallback;
     public IReadOnlyList<IZoneHero> HeroesInside => _heroesInside;
-    public SubTargetProgressBar? ProgressBar => _progressBar;
+    public SubTargetProgressBar? ProgressBar => EnsureProgressBar();
     public float TotalProgressMade => Read.TotalProgressMade;
 
     private int IndexAt(float normalized) => (int)(normalized * SubTargetsCount + 0.001f);
@@ -126,8 +127,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         canvasObject.Transform.SetParent(Transform, false);
         canvasObject.Transform.LocalScale = new Vector3(0.01f);
         _createdCanvas = canvasObject;
-        _progressBar = SubTargetProgressBar.Create(canvas.RectTransform);
-        _progressBar.SetRequirement(_requiredSuperPower);
+        _canvas = canvas;
         if (_visualsScaleTransform != null) _damageHeightMultiplier = _visualsScaleTransform.LocalScale.Y;
         RefreshSubTargets();
     }
@@ -460,8 +460,25 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     public void EnableProgressBar(bool state)
     {
+        if (state) EnsureProgressBar();
         if (_progressBar == null || _progressBar.GameObject.ActiveSelf == state) return;
         _progressBar.GameObject.SetActive(state);
+    }
+
+    /// <summary>
+    /// The bar is made the first time it is needed (a hit, a completion, a reader) with what the target holds
+    /// by then: a world of hundreds of targets loads without hundreds of hidden bars.
+    /// </summary>
+    private SubTargetProgressBar? EnsureProgressBar()
+    {
+        if (_progressBar != null || _canvas == null) return _progressBar;
+        _progressBar = SubTargetProgressBar.Create(_canvas.RectTransform);
+        _progressBar.GameObject.SetActive(false);
+        _progressBar.SetRequirement(_requiredSuperPower);
+        _progressBar.UpdateHeroesCount(ValidHeroesCount);
+        if (!HasCompletedTarget) _progressBar.SetFill(1f - NormalizedProgressionPerSubTarget);
+        UpdateUI();
+        return _progressBar;
     }
 
     /// <summary>Puts the bar above the current sub-target, over the top of its first collider.</summary>

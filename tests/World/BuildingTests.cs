@@ -69,6 +69,22 @@ public class BuildingTests
     }
 
     [Fact]
+    public void Time_in_the_background_without_a_reload_is_not_counted_by_construction()
+    {
+        using var f = new BuildingFixture();
+        f.Give(ResourceType.Gem, 250);
+        f.Generator.Sign.TryPurchase();
+        f.StepSeconds(10f);
+        float before = f.Generator.Site.GetState(false)!.ProgressMadeInSeconds;
+        f.Engine.SetFocus(false);
+        f.Clock.AdvanceSeconds(3600);
+        f.Engine.SetFocus(true);
+        f.Step(1);
+        Assert.InRange(f.Generator.Site.GetState(false)!.ProgressMadeInSeconds, before, before + 0.1f);
+        Assert.False(f.Generator.Site.IsCompleted);
+    }
+
+    [Fact]
     public void A_building_finished_while_away_fires_its_start_up_actions_and_never_its_just_built_ones()
     {
         var f = new BuildingFixture();

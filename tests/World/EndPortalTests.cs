@@ -11,7 +11,15 @@ public sealed class EndPortalTests : IDisposable
 {
     private readonly EconomyGame _game = new();
 
-    public EndPortalTests() => _game.Start(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+    public EndPortalTests()
+    {
+        _game.Start(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        // The portal stands on the last island: open the chain up to it, as a player who got there has.
+        var zones = ZoneManager.Instance!;
+        for (int i = 0; i < 30 && !zones.HasOpenedAtStart; i++) _game.Seconds(0.1f);
+        while (zones.NextClosedGrid is { } next) zones.OpenGrid(next);
+        _game.Seconds(2f);
+    }
 
     public void Dispose() => _game.Dispose();
 

@@ -138,6 +138,18 @@ public class TilePathTests
         Assert.Equal(count, grid.GetNeighbours(grid[x, y]).Count);
     }
 
+    [Theory]
+    [InlineData(3, 3, "000090000", "111111111", 1, 1)] // one costly tile spreads over its box, edges counted again
+    [InlineData(3, 1, "003", "012", int.MaxValue, int.MinValue)] // row 0 alone leaves the extremes as they were
+    [InlineData(2, 3, "444444", "444444", 4, 4)]
+    public void Blurring_penalties_averages_each_tile_over_its_box(int sx, int sy, string before, string after, int min, int max)
+    {
+        var grid = TileGrid.Create(sx, sy, 1f, Vector3.Zero, false, penalty: (x, y) => before[y * sx + x] - '0');
+        var extremes = grid.BlurPenaltyMap(1);
+        Assert.Equal(after, string.Concat(Enumerable.Range(0, sx * sy).Select(i => grid[i % sx, i / sx].movementPenalty)));
+        Assert.Equal((min, max), extremes);
+    }
+
     [Fact]
     public void Neighbours_come_column_by_column()
     {

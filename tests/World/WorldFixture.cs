@@ -16,9 +16,12 @@ public sealed class WorldFixture : IDisposable
 {
     public const string SceneName = "WorldTest";
 
-    public WorldFixture(WorldLayout? layout = null, MemoryPreferenceStore? store = null, ManualUtcClock? clock = null, bool developer = false)
+    public WorldFixture(WorldLayout? layout = null, MemoryPreferenceStore? store = null, ManualUtcClock? clock = null, bool developer = false,
+        IReadOnlyList<WorldLayout>? islands = null)
     {
-        Layout = layout ?? SmallIsland();
+        Islands = islands;
+        Developer = developer;
+        Layout = islands is { Count: > 0 } ? islands[0] : layout ?? SmallIsland();
         Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualUtcClock();
         StaticReset.ResetAll();
@@ -42,7 +45,9 @@ public sealed class WorldFixture : IDisposable
             manager._grantables = rewards;
             SceneIds.Fix(manager, "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a62", "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a63");
             grantables.SetActive(true);
-            Objects = WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Layout);
+            Objects = islands is null
+                ? WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Layout)
+                : WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, islands);
             HeroesScenePart.BuildParts(HeroesWorld.Content);
         });
         Engine.AddSystem(new InputState());
@@ -51,6 +56,9 @@ public sealed class WorldFixture : IDisposable
     }
 
     public WorldLayout Layout { get; }
+    /// <summary>The chain of islands the world was built from, when it was built from one.</summary>
+    public IReadOnlyList<WorldLayout>? Islands { get; }
+    public bool Developer { get; }
     public MemoryPreferenceStore Store { get; }
     public ManualUtcClock Clock { get; }
     public GameEngine Engine { get; }
@@ -75,14 +83,14 @@ public sealed class WorldFixture : IDisposable
         Engine.Quit();
         Engine.Dispose();
         Clock.AdvanceSeconds(awaySeconds);
-        return new WorldFixture(Layout, Store, Clock);
+        return new WorldFixture(Layout, Store, Clock, Developer, Islands);
     }
 
     /// <summary>Ends the game without a save, as a killed process does, and starts again on what the store held.</summary>
     public WorldFixture Kill()
     {
         Engine.Dispose();
-        return new WorldFixture(Layout, Store, Clock);
+        return new WorldFixture(Layout, Store, Clock, Developer, Islands);
     }
 
     /// <summary>A hero at work: power 10 of the given attack type, in the roster.</summary>

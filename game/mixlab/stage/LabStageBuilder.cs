@@ -12,7 +12,8 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class LabStageBuilder
 {
-    public static readonly Vector3 LabPosition = new(0f, 0f, 70f);
+    /// <summary>Out at sea south of the first island, behind the world camera and clear of the chain of islands that runs north.</summary>
+    public static readonly Vector3 LabPosition = new(0f, 0f, -80f);
 
     public static MixStage Build(RectTransform canvas)
     {

@@ -67,6 +67,32 @@ public static class Palette
     public static readonly Color Essence = Color.Hex("#47D1E6");
     public static readonly Color EnergyFill = Color.Hex("#FFD23F");
     public static readonly Color EnergyEmpty = Color.Hex("#FF3B30");
+    // The further islands, each its own ground and tree crowns, and the clouds over islands not yet open.
+    public static readonly Color BlossomGrass = Color.Hex("#9AD66B");
+    public static readonly Color BlossomLeaf = Color.Hex("#F29CC2");
+    public static readonly Color BlossomLeafLight = Color.Hex("#F8C1DA");
+    public static readonly Color AutumnGrass = Color.Hex("#BFD25C");
+    public static readonly Color AutumnLeaf = Color.Hex("#E8883A");
+    public static readonly Color AutumnLeafLight = Color.Hex("#F5B454");
+    public static readonly Color DuneGround = Color.Hex("#EBD391");
+    public static readonly Color DuneGroundLight = Color.Hex("#F4E2AE");
+    public static readonly Color JungleGrass = Color.Hex("#5DB85A");
+    public static readonly Color JungleLeaf = Color.Hex("#2F8F4E");
+    public static readonly Color JungleLeafLight = Color.Hex("#46A85E");
+    public static readonly Color FrostGround = Color.Hex("#E6F1F8");
+    public static readonly Color FrostGroundLight = Color.Hex("#FFFFFF");
+    public static readonly Color FrostLeaf = Color.Hex("#4E9C88");
+    public static readonly Color FrostLeafLight = Color.Hex("#D8F0F2");
+    public static readonly Color EmberGround = Color.Hex("#C9A27A");
+    public static readonly Color EmberGroundLight = Color.Hex("#DDB88E");
+    public static readonly Color EmberLeaf = Color.Hex("#E5553B");
+    public static readonly Color EmberLeafLight = Color.Hex("#F58B4C");
+    public static readonly Color CrystalGrass = Color.Hex("#AEE3C6");
+    public static readonly Color CrystalGrassLight = Color.Hex("#C8EEDA");
+    public static readonly Color CrystalLeaf = Color.Hex("#8F7BE8");
+    public static readonly Color CrystalLeafLight = Color.Hex("#B9A8F5");
+    public static readonly Color Cloud = Color.Hex("#FAFCFF");
+    public static readonly Color CloudShade = Color.Hex("#DCE6F1");
 
     // The mix lab's ingredient kinds: essence blue, outfit green, power orange.
     public static readonly Color IngredientEssence = Color.Hex("#227DE7");

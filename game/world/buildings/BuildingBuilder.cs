@@ -26,6 +26,9 @@ public static class BuildingBuilder
         var site = Saved<BuildableBuilding>(root, "Site", ids.Site);
         site._secondsForCompletion = secondsForCompletion;
         BuildSiteVisuals(site);
+        // The construction's developer key (Z, with --dev) plays the site's build and finishes it.
+        var builder = site.GameObject.AddComponent<ConstructionBuilder>();
+        builder.OnConstructionComplete.AddListener(() => site.SimulateTimeAway(TimeSpan.FromSeconds(site._secondsForCompletion)));
         site.GameObject.SetActive(false);
 
         var buildingObject = new GameObject("Building");

@@ -7,13 +7,24 @@ public static class WorldBuildings
 {
     public static List<BuildingChain> Build(IReadOnlyList<BuildingLayout> buildings)
     {
+        Setup();
+        return BuildChains(buildings);
+    }
+
+    /// <summary>The buildings' dialogs, the developer keys and the tap on gift boxes: once per world.</summary>
+    public static void Setup()
+    {
         var engine = GameEngine.RequireCurrent();
         IdleResourceGeneratorDialogTemplate.Register(engine);
         new GameObject("WorldBuildingDialogs").AddComponent<WorldBuildingDialogs>();
         if (Application.IsDeveloperMode) new GameObject("WorldDeveloperKeys").AddComponent<WorldDeveloperKeys>();
         // Gift boxes are tapped in the world like resources left standing.
         ColliderPointerEvents.Of(engine).EventMask |= WorldLayers.ClaimableMask;
+    }
 
+    /// <summary>The buildings of one island, in the order of the layout.</summary>
+    public static List<BuildingChain> BuildChains(IReadOnlyList<BuildingLayout> buildings)
+    {
         var chains = new List<BuildingChain>();
         foreach (var b in buildings)
         {

@@ -49,7 +49,12 @@ public sealed class ChallengeScenePart : IScenePart
             var boss = ChallengeArenaBuilder.BuildBoss(definition, templates.Transform);
             if (manager._challengeFallbackTemplate == null) manager._challengeFallbackTemplate = boss;
             if (IslandCentre(contentFolder, definition.Island) is { } centre)
-                BuildSign(definition, centre + new Vector3(definition.Sign[0], 0f, definition.Sign[1]), boss, field);
+            {
+                var sign = BuildSign(definition, centre + new Vector3(definition.Sign[0], 0f, definition.Sign[1]), boss, field);
+                // The sign belongs to its island: hidden under the clouds until the island opens.
+                var grid = ZoneManager.Instance != null ? ZoneManager.Instance.IslandGrid(definition.Island) : null;
+                if (grid != null) sign.Transform.SetParent(grid.Transform, true);
+            }
         }
         return manager;
     }

@@ -37,8 +37,11 @@ public class IslandController : Behaviour
     protected override void Update()
     {
         base.Update();
-        // Developer key: opens this island (only with --dev).
-        if (Application.IsDeveloperMode && _islandContentHolder != null && _grid != null && Input.GetKeyUp(Key.U)) _grid.InitGrid(false);
+        // Developer key (only with --dev): opens the next island of the chain, one island a press.
+        if (!Application.IsDeveloperMode || _islandContentHolder == null || _grid == null || !Input.GetKeyUp(Key.U)) return;
+        var zones = ZoneManager.Instance;
+        if (zones == null || zones._gridSetup.Count == 0) _grid.InitGrid(false);
+        else if (zones.HasOpenedAtStart && zones.NextClosedGrid == _grid && zones.LastOpenedFrame != Time.FrameCount) zones.OpenGrid(_grid);
     }
 
     public void MakeCloudsAppear(bool instant)
@@ -92,13 +95,35 @@ public class IslandController : Behaviour
             holder.GameObject.SetActive(true);
             return;
         }
-        if (_grid != null) _grid.GameObject.SetActive(false);
+        var grid = _grid;
+        if (grid != null) grid.GameObject.SetActive(false);
         float y = holder.LocalPosition.Y;
         holder.LocalPosition = holder.LocalPosition with { Y = y - 4f };
-        holder.GameObject.SetActive(true);
-        if (_grid != null) _grid.GameObject.SetActive(true);
         Tweens.To(() => holder.LocalPosition.Y, v => holder.LocalPosition = holder.LocalPosition with { Y = v }, y, _islandAppearDuration)
-            .SetDelay(_islandAppearDelay).SetEase(Ease.OutBack, 3f).SetId(this).SetLink(this);
+            .SetDelay(_islandAppearDelay).SetEase(Ease.OutBack, 3f).SetId(this).SetLink(this)
+            .OnStart(() =>
+            {
+                holder.GameObject.SetActive(true);
+                if (grid == null) return;
+                grid.GameObject.SetActive(true);
+                // The island's targets and buildings drop into place.
+                var t = grid.Transform;
+                float gy = t.LocalPosition.Y;
+                t.LocalPosition = t.LocalPosition with { Y = gy + 20f };
+                Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, gy, 0.6f)
+                    .SetDelay(0.2f).SetEase(Ease.InCirc).SetId(this).SetLink(this)
+                    .OnComplete(() => PunchChildren(t));
+            });
+    }
+
+    private void PunchChildren(Transform grid)
+    {
+        for (int i = 0; i < grid.ChildCount; i++)
+        {
+            if (Rng.Range(0, 3) != 0) continue;
+            var child = grid.GetChild(i);
+            child.TweenPunchScale(new Vector3(0f, 1.2f, 0f), 0.3f, 10, 1f).SetEase(Ease.OutElastic).SetLink(this);
+        }
     }
 
     public void MakeIslandDisappear()

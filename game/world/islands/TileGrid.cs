@@ -97,4 +97,36 @@ public sealed class TileGrid
         }
         return neighbours;
     }
+
+    /// <summary>
+    /// Authoring: blurs the movement penalties with a box of 2 × <paramref name="blurSize"/> + 1 tiles, a
+    /// pass along the rows and one along the columns (edge tiles count again beyond the border); gives the
+    /// smallest and largest new penalty outside row 0.
+    /// </summary>
+    public (int Min, int Max) BlurPenaltyMap(int blurSize, int penaltyMin = int.MaxValue, int penaltyMax = int.MinValue)
+    {
+        int k = blurSize, size = 2 * k + 1, sx = GridSizeX, sy = GridSizeY;
+        var horizontal = new int[sx, sy];
+        var vertical = new int[sx, sy];
+        for (int y = 0; y < sy; y++)
+        {
+            for (int j = -k; j <= k; j++) horizontal[0, y] += _grid[Math.Clamp(j, 0, sx - 1), y].movementPenalty;
+            for (int x = 1; x < sx; x++)
+                horizontal[x, y] = horizontal[x - 1, y] + _grid[Math.Min(x + k, sx - 1), y].movementPenalty - _grid[Math.Max(x - k - 1, 0), y].movementPenalty;
+        }
+        for (int x = 0; x < sx; x++)
+        {
+            for (int j = -k; j <= k; j++) vertical[x, 0] += horizontal[x, Math.Clamp(j, 0, sy - 1)];
+            _grid[x, 0].movementPenalty = (int)Math.Round(vertical[x, 0] / (float)(size * size));
+            for (int y = 1; y < sy; y++)
+            {
+                vertical[x, y] = vertical[x, y - 1] + horizontal[x, Math.Min(y + k, sy - 1)] - horizontal[x, Math.Max(y - k - 1, 0)];
+                int blurred = (int)Math.Round(vertical[x, y] / (float)(size * size));
+                _grid[x, y].movementPenalty = blurred;
+                penaltyMax = Math.Max(penaltyMax, blurred);
+                penaltyMin = Math.Min(penaltyMin, blurred);
+            }
+        }
+        return (penaltyMin, penaltyMax);
+    }
 }

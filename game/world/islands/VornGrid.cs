@@ -18,19 +18,61 @@ public class VornGrid : Behaviour
         public List<Node> nodes = new();
     }
 
+    /// <summary>A kind of ground and the path cost of walking on it (authoring).</summary>
+    [Serializable]
+    public sealed class TerrainType
+    {
+        public int terrainMask;
+        public int terrainPenalty;
+    }
+
+    /// <summary>What stands on a group of tiles while a level is authored.</summary>
+    public sealed class OccupantData
+    {
+        public bool finishedSetup;
+        public bool large;
+        public bool skipp;
+        public List<GameObject> content = new();
+        public List<Node> connectedNodes = new();
+        public GameObject? spawnedOccupant;
+        public Vector3 targetScale;
+        public Vector3 occupantPosition;
+
+        public void TryAddNode(Node node)
+        {
+            if (!connectedNodes.Contains(node)) connectedNodes.Add(node);
+        }
+
+        public void CombineData(OccupantData dataToMerge)
+        {
+            content.AddRange(dataToMerge.content);
+            connectedNodes.AddRange(dataToMerge.connectedNodes);
+        }
+    }
+
     public IslandController? _islandController;
     public List<Transform> _worldObjects = new();
     public List<Transform> _openStartingTiles = new();
+    public List<Transform> _enableOnGridActivation = new();
     public ZoneTarget? _unlockTarget;
     public BuildableBuilding? _unlockTargetBuilding;
+    public List<SlimeTile> _endUnlockTiles = new();
+    public Transform? _wall;
     public bool _canSelectHorizontalNeighbours;
+    public Vector2 _gridSize;
     public float _nodeDiameter = 2f;
+    public float _itemSizeLeeway = 0.1f;
+    public int _obstacleProximityPenalty = 10;
+    public List<TerrainType> _walkableRegions = new();
     public List<NodeSet> _registeredGrid = new();
     public Vector2 _gridWorldSize;
     public float _nodeRadius;
     public int _gridSizeX;
     public int _gridSizeY;
     public Vector3 _worldCenter;
+    public List<SlimeTile> _allSlimeTiles = new();
+    public int _penaltyMin = int.MaxValue;
+    public int _penaltyMax = int.MinValue;
 
     private TileGrid? _grid;
     private readonly List<ZoneTarget> _allZones = new();
@@ -59,6 +101,12 @@ public class VornGrid : Behaviour
             if (root == null) continue;
             foreach (var zone in root.GameObject.GetComponentsInChildren<ZoneTarget>(true))
                 if (!_allZones.Contains(zone)) _allZones.Add(zone);
+        }
+        foreach (var tile in _allSlimeTiles)
+        {
+            if (tile == null) continue;
+            var zone = tile.Zone != null ? tile.Zone : tile.GetComponent<ZoneTarget>();
+            if (zone != null && !_allZones.Contains(zone)) _allZones.Add(zone);
         }
         // Every island starts covered.
         if (_islandController != null) _islandController.MakeCloudsAppear(true);
@@ -123,6 +171,29 @@ public class VornGrid : Behaviour
         SetGridArray();
         return _grid?.Nodes;
     }
+
+    /// <summary>Authoring: blurs the tiles' movement penalties (see <see cref="TileGrid.BlurPenaltyMap"/>).</summary>
+    public void BlurPenaltyMap(int blurSize)
+    {
+        if (_grid == null) return;
+        (_penaltyMin, _penaltyMax) = _grid.BlurPenaltyMap(blurSize, _penaltyMin, _penaltyMax);
+    }
+
+    /// <summary>Authoring: the tile-spaced points inside a box, from its corner rounded to the tile size.</summary>
+    public List<Vector3> GetInternalPoints(Bounds objectBounds)
+    {
+        int cx = Math.Max(1, (int)MathF.Ceiling(objectBounds.Size.X / _nodeDiameter));
+        int cz = Math.Max(1, (int)MathF.Ceiling(objectBounds.Size.Z / _nodeDiameter));
+        var start = RoundToNearestMultiple(objectBounds.Min, _nodeDiameter);
+        var points = new List<Vector3>(cx * cz);
+        for (int i = 0; i < cx; i++)
+            for (int j = 0; j < cz; j++)
+                points.Add(start + new Vector3(i * _nodeDiameter + 1f, 0f, j * _nodeDiameter + 1f));
+        return points;
+    }
+
+    public static Vector3 RoundToNearestMultiple(Vector3 value, float multiple) =>
+        new(MathF.Round(value.X / multiple) * multiple, MathF.Round(value.Y / multiple) * multiple, MathF.Round(value.Z / multiple) * multiple);
 
     private void SetGridArray()
     {

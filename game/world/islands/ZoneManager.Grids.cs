@@ -105,11 +105,34 @@ public partial class ZoneManager
     private void OpenAfter(int k)
     {
         if (k < 0 || k >= _gridSetup.Count - 1) return;
-        var next = _gridSetup[k + 1];
+        Open(k + 1);
+    }
+
+    /// <summary>The frame a grid was last opened in, so one key press opens one island.</summary>
+    public int LastOpenedFrame { get; private set; } = -1;
+
+    private void Open(int index)
+    {
+        var next = _gridSetup[index];
         if (next.grid == null) return;
+        LastOpenedFrame = Time.FrameCount;
         next.grid.InitGrid(false);
         next.active = true;
-        _progressIndex = k + 1;
+        _progressIndex = index;
+    }
+
+    /// <summary>The grid of island <paramref name="index"/> (from 0) in unlock order, or none.</summary>
+    public VornGrid? IslandGrid(int index) =>
+        index >= 0 && index < _gridSetup.Count && _gridSetup[index].grid is { } grid && grid != null ? grid : null;
+
+    /// <summary>The first grid in unlock order not yet open, or none.</summary>
+    public VornGrid? NextClosedGrid => _gridSetup.FirstOrDefault(s => !s.active && s.grid != null)?.grid;
+
+    /// <summary>Opens a grid of the list with its reveal (the developer key for the next island).</summary>
+    public void OpenGrid(VornGrid grid)
+    {
+        int index = _gridSetup.FindIndex(s => s.grid == grid);
+        if (index >= 0) Open(index);
     }
 
     /// <summary>The open target nearest a point: first on the open grid under it, else on the nearest open grid, trying each grid once.</summary>

@@ -17,11 +17,15 @@ public static class WorldBuilder
     public static List<ZoneTarget> Build(WorldLayout layout, WorldRig rig)
     {
         var island = new GameObject(layout.Name);
-        BuildGround(layout, island.Transform);
-        foreach (var path in layout.Paths) BuildPath(path, island.Transform);
-        foreach (var tree in layout.Trees) BuildTree(tree[0], tree[1], tree[2], island.Transform);
-        foreach (var rock in layout.Rocks) BuildRock(rock[0], rock[1], rock[2], island.Transform);
+        BuildSea(layout, island.Transform, withShelf: true);
+        BuildGroundCollider(layout, island.Transform, layout.OpenAreaRadius);
+        BuildScenery(layout, island.Transform);
+        return BuildTargets(layout, rig);
+    }
 
+    /// <summary>The zone targets of a layout on their cells, in the order of the layout.</summary>
+    public static List<ZoneTarget> BuildTargets(WorldLayout layout, WorldRig rig)
+    {
         var targets = new List<ZoneTarget>();
         foreach (var t in layout.Targets)
         {
@@ -31,35 +35,48 @@ public static class WorldBuilder
         return targets;
     }
 
-    private static void BuildGround(WorldLayout layout, Transform parent)
+    /// <summary>The island itself: shallows, cliff, beach and ground with its meadows, paths, trees and rocks.</summary>
+    public static void BuildScenery(WorldLayout layout, Transform parent)
     {
+        var look = ThemeColors.Of(layout.Theme);
         var c = new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1]);
         float r = layout.Island.Radius;
-        float open = layout.OpenAreaRadius;
-
-        // The sea and the shallow shelf the later open area stands on; the ground collider covers it all, so drags work anywhere.
-        var sea = Shape("Sea", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.25f, 0f), new Vector3(open * 2.6f, 0.5f, open * 2.6f), Palette.SeaDeep, parent);
-        sea.CastShadows = false;
-        var shelf = Shape("Open Area Shelf", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.05f, 0f), new Vector3(open * 2f, 0.5f, open * 2f), Palette.Sea, parent);
-        shelf.CastShadows = false;
         Shape("Shallows", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.95f, 0f), new Vector3(r * 2f + 5f, 0.5f, r * 2f + 5f), Palette.SeaShallow, parent).CastShadows = false;
         Shape("Cliff", PrimitiveShape.Cylinder, c + new Vector3(0f, -GroundThickness / 2f, 0f), new Vector3(r * 2f, GroundThickness / 2f, r * 2f), Palette.Cliff, parent);
         Shape("Beach", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.08f, 0f), new Vector3(r * 2f + 0.6f, 0.06f, r * 2f + 0.6f), Palette.Sand, parent);
-        var grass = Shape("Grass", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.02f, 0f), new Vector3(r * 2f - 0.8f, 0.03f, r * 2f - 0.8f), Palette.Grass, parent);
+        Shape("Grass", PrimitiveShape.Cylinder, c + new Vector3(0f, -0.02f, 0f), new Vector3(r * 2f - 0.8f, 0.03f, r * 2f - 0.8f), look.Ground, parent);
         for (int i = 0; i < 7; i++)
         {
             float a = i * 2.4f;
             float d = r * (0.25f + 0.09f * i);
             var patch = Shape("Meadow " + i, PrimitiveShape.Cylinder, c + new Vector3(MathF.Cos(a) * d, 0.015f, MathF.Sin(a) * d),
-                new Vector3(5f + i % 3, 0.01f, 4f + i % 2 * 2f), Palette.GrassLight, parent);
+                new Vector3(5f + i % 3, 0.01f, 4f + i % 2 * 2f), look.GroundLight, parent);
             patch.CastShadows = false;
         }
+        foreach (var path in layout.Paths) BuildPath(path, parent);
+        foreach (var tree in layout.Trees) BuildTree(tree[0], tree[1], tree[2], parent, look);
+        foreach (var rock in layout.Rocks) BuildRock(rock[0], rock[1], rock[2], parent);
+    }
 
+    /// <summary>The sea around an island, with the shallow shelf the later open area stands on when <paramref name="withShelf"/>.</summary>
+    public static void BuildSea(WorldLayout layout, Transform parent, bool withShelf)
+    {
+        var c = new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1]);
+        float open = layout.OpenAreaRadius;
+        var sea = Shape("Sea", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.25f, 0f), new Vector3(open * 2.6f, 0.5f, open * 2.6f), Palette.SeaDeep, parent);
+        sea.CastShadows = false;
+        if (!withShelf) return;
+        var shelf = Shape("Open Area Shelf", PrimitiveShape.Cylinder, c + new Vector3(0f, -1.05f, 0f), new Vector3(open * 2f, 0.5f, open * 2f), Palette.Sea, parent);
+        shelf.CastShadows = false;
+    }
+
+    /// <summary>The ground that drags and the heroes' walking area use: a square of <paramref name="halfSize"/> around the island.</summary>
+    public static void BuildGroundCollider(WorldLayout layout, Transform parent, float halfSize)
+    {
         var ground = new GameObject("Ground") { Layer = WorldLayers.Ground };
         ground.Transform.SetParent(parent, false);
-        ground.Transform.Position = c + new Vector3(0f, -0.1f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(open * 2f, 0.2f, open * 2f);
-        _ = grass;
+        ground.Transform.Position = new Vector3(layout.Island.Center[0], -0.1f, layout.Island.Center[1]);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(halfSize * 2f, 0.2f, halfSize * 2f);
     }
 
     private static void BuildPath(PathSegment path, Transform parent)
@@ -80,15 +97,15 @@ public static class WorldBuilder
         }
     }
 
-    private static void BuildTree(float x, float z, float size, Transform parent)
+    private static void BuildTree(float x, float z, float size, Transform parent, ThemeColors look)
     {
         var tree = new GameObject("Tree");
         tree.Transform.SetParent(parent, false);
         tree.Transform.Position = new Vector3(x, 0f, z);
         tree.Transform.LocalScale = new Vector3(size);
         Child("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Palette.Trunk, tree.Transform);
-        Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), Palette.Leaf, tree.Transform);
-        Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), Palette.LeafLight, tree.Transform);
+        Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), look.Leaf, tree.Transform);
+        Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), look.LeafLight, tree.Transform);
     }
 
     private static void BuildRock(float x, float z, float size, Transform parent)

@@ -9,6 +9,7 @@ public sealed class WorldLayout
 {
     [JsonProperty("name")] public string Name = "";
     [JsonProperty("island")] public IslandShape Island = new();
+    [JsonProperty("theme")] public IslandTheme Theme = IslandTheme.Meadow;
     /// <summary>The open ground kept free around the islands (the sea shelf); later modes fill it.</summary>
     [JsonProperty("openAreaRadius")] public float OpenAreaRadius;
     [JsonProperty("heroStart")] public float[] HeroStart = [0f, 0f];
@@ -19,6 +20,68 @@ public sealed class WorldLayout
     [JsonProperty("rocks")] public List<float[]> Rocks = new();
     [JsonProperty("targets")] public List<TargetLayout> Targets = new();
     [JsonProperty("buildings")] public List<BuildingLayout> Buildings = new();
+    /// <summary>The island's baked tiles; an island without them has no grid and opens all its targets at once.</summary>
+    [JsonProperty("tiles")] public TileMapLayout? Tiles;
+    /// <summary>Indices into <see cref="Targets"/> of the targets that open first when the island opens.</summary>
+    [JsonProperty("startTargets")] public List<int> StartTargets = new();
+    /// <summary>The key of the building (one of <see cref="Buildings"/>) whose completion opens the next island; every island but the last names one.</summary>
+    [JsonProperty("unlockBuilding")] public string UnlockBuilding = "";
+    /// <summary>The island's challenge stage, filled in by the challenge's own data; none when absent.</summary>
+    [JsonProperty("challenge")] public IslandChallengeSlot? Challenge;
+}
+
+/// <summary>
+/// An island's tiles as baked when the level is authored: square tiles of <see cref="NodeDiameter"/> around
+/// <see cref="Center"/>, one text line per row, the first line the north edge (highest z). In a line:
+/// '.' open ground, '=' path (cheapest to walk), '+' rough ground (costs more), '#' blocked (sea, trees,
+/// rocks) and a letter the tile of a target: 'a' is targets[0], 'b' targets[1], … 'z', then 'A' … 'Z'.
+/// </summary>
+public sealed class TileMapLayout
+{
+    public const char Open = '.';
+    public const char PathTile = '=';
+    public const char Rough = '+';
+    public const char Blocked = '#';
+    public const int RoughPenalty = 10;
+    public const int OpenPenalty = 2;
+
+    [JsonProperty("nodeDiameter")] public float NodeDiameter = 2f;
+    [JsonProperty("center")] public float[] Center = [0f, 0f];
+    [JsonProperty("diagonals")] public bool Diagonals = true;
+    [JsonProperty("rows")] public List<string> Rows = new();
+
+    public int SizeX => Rows.Count == 0 ? 0 : Rows[0].Length;
+    public int SizeY => Rows.Count;
+
+    /// <summary>The character of tile (x, y), row 0 being the south edge.</summary>
+    public char At(int x, int y) => Rows[SizeY - 1 - y][x];
+
+    /// <summary>The target index a tile letter stands for, or -1.</summary>
+    public static int TargetIndex(char c) => c is >= 'a' and <= 'z' ? c - 'a' : c is >= 'A' and <= 'Z' ? 26 + c - 'A' : -1;
+
+    public static char TargetLetter(int index) => index < 26 ? (char)('a' + index) : (char)('A' + index - 26);
+}
+
+/// <summary>Where an island's challenge stage is entered and which stage it is; the challenge's data adds its own fields here.</summary>
+public sealed class IslandChallengeSlot
+{
+    /// <summary>The stage's id in the challenge data.</summary>
+    [JsonProperty("id")] public string Id = "";
+    /// <summary>Where its sign stands (world x and z).</summary>
+    [JsonProperty("sign")] public float[] Sign = [0f, 0f];
+}
+
+/// <summary>The look of an island's ground and trees.</summary>
+public enum IslandTheme
+{
+    Meadow = 0,
+    Blossom = 1,
+    Autumn = 2,
+    Dunes = 3,
+    Jungle = 4,
+    Frost = 5,
+    Ember = 6,
+    Crystal = 7,
 }
 
 public sealed class IslandShape

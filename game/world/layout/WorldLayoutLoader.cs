@@ -35,6 +35,57 @@ public static class WorldLayoutLoader
         }
     }
 
+    /// <summary>
+    /// Every island under <paramref name="contentFolder"/> in unlock order (island-1.json, island-2.json, …,
+    /// up to the first number missing), read once. A faulty island ends the chain there: the islands before
+    /// it are kept, so a fault never closes what the player already reached.
+    /// </summary>
+    public static IReadOnlyList<WorldLayout> Islands(string contentFolder)
+    {
+        lock (Chains)
+        {
+            if (Chains.TryGetValue(contentFolder, out var known)) return known;
+            var islands = new List<WorldLayout>();
+            for (int n = 1; ; n++)
+            {
+                string path = Path.Combine(contentFolder, Folder, IslandFile(n));
+                if (!File.Exists(path)) break;
+                var layout = n == 1 ? FirstIsland(contentFolder) : Load(path);
+                if (layout is null) break;
+                islands.Add(layout);
+            }
+            if (CheckChain(islands) is { } fault)
+            {
+                Log.Error("World files: " + fault.Message);
+                islands.RemoveRange(fault.Index + 1, islands.Count - fault.Index - 1);
+                islands[fault.Index].UnlockBuilding = "";
+            }
+            Chains[contentFolder] = islands;
+            return islands;
+        }
+    }
+
+    public static string IslandFile(int number) => $"island-{number}.json";
+
+    private static readonly Dictionary<string, IReadOnlyList<WorldLayout>> Chains = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The islands as a chain: every island but the last names the building that opens the next one, and
+    /// the next island has tiles to open. The first fault gives the island the chain must end at.
+    /// </summary>
+    public static (int Index, string Message)? CheckChain(IReadOnlyList<WorldLayout> islands)
+    {
+        for (int i = 0; i < islands.Count - 1; i++)
+        {
+            string file = Folder + "/" + IslandFile(i + 1);
+            if (string.IsNullOrEmpty(islands[i].UnlockBuilding))
+                return (i, $"'{file}': 'unlockBuilding' is missing; every island but the last must name the building that opens the next one.");
+            if (islands[i].Tiles is null || islands[i + 1].Tiles is null)
+                return (i, $"'{file}': an island of a chain of islands needs its 'tiles'.");
+        }
+        return null;
+    }
+
     public static WorldLayout? Load(string path)
     {
         string file = Folder + "/" + Path.GetFileName(path);
@@ -94,6 +145,7 @@ public static class WorldLayoutLoader
         if (CheckProps(w.Trees, "trees") is { } treeFault) return treeFault;
         if (CheckProps(w.Rocks, "rocks") is { } rockFault) return rockFault;
         if (w.Targets is null || w.Targets.Count == 0) return "'targets' is empty.";
+        if (w.Targets.Count > 52) return "'targets' holds more than 52 targets.";
 
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var cells = new HashSet<(int, int)>();
@@ -116,7 +168,50 @@ public static class WorldLayoutLoader
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
             if (!Enum.IsDefined(t.Citizen)) return at + ".citizen' is not a kind of citizen.";
         }
-        return BuildingLayoutCheck.Validate(w.Buildings);
+        if (BuildingLayoutCheck.Validate(w.Buildings) is { } buildingFault) return buildingFault;
+        if (!string.IsNullOrEmpty(w.UnlockBuilding) && !w.Buildings.Any(b => b.Key == w.UnlockBuilding))
+            return "'unlockBuilding' must be the key of one of the island's buildings.";
+        if (w.Challenge is { } challenge && (string.IsNullOrWhiteSpace(challenge.Id) || !IsPoint(challenge.Sign)))
+            return "'challenge' needs an 'id' and a 'sign' of two numbers.";
+        return w.Tiles is null ? null : CheckTiles(w);
+    }
+
+    private static string? CheckTiles(WorldLayout w)
+    {
+        var t = w.Tiles!;
+        if (!(t.NodeDiameter > 0f) || float.IsInfinity(t.NodeDiameter)) return "'tiles.nodeDiameter' must be above 0.";
+        if (!IsPoint(t.Center)) return "'tiles.center' must be two numbers.";
+        if (t.Rows is null || t.Rows.Count == 0 || t.SizeX == 0) return "'tiles.rows' is empty.";
+        var covered = new bool[w.Targets.Count];
+        for (int r = 0; r < t.Rows.Count; r++)
+        {
+            var row = t.Rows[r];
+            if (row is null || row.Length != t.SizeX) return $"'tiles.rows[{r}]' must be {t.SizeX} tiles long, as the first row.";
+            foreach (char c in row)
+            {
+                if (c is TileMapLayout.Open or TileMapLayout.PathTile or TileMapLayout.Rough or TileMapLayout.Blocked) continue;
+                int index = TileMapLayout.TargetIndex(c);
+                if (index < 0) return $"'tiles.rows[{r}]' holds '{c}', which is no kind of tile.";
+                if (index >= covered.Length) return $"'tiles.rows[{r}]' names target '{c}', but there are only {covered.Length} targets.";
+                covered[index] = true;
+            }
+        }
+        for (int i = 0; i < covered.Length; i++)
+            if (!covered[i]) return $"'targets[{i}]' has no tile (letter '{TileMapLayout.TargetLetter(i)}') in 'tiles.rows'.";
+        // The tile under a target's own cell must carry its letter: that is how opening the island finds it.
+        float d = t.NodeDiameter;
+        for (int i = 0; i < w.Targets.Count; i++)
+        {
+            var (x, z) = w.Grid.CellPosition(w.Targets[i].Cell[0], w.Targets[i].Cell[1]);
+            int tx = (int)MathF.Floor((x - t.Center[0] + t.SizeX * d / 2f) / d);
+            int ty = (int)MathF.Floor((z - t.Center[1] + t.SizeY * d / 2f) / d);
+            if (tx < 0 || tx >= t.SizeX || ty < 0 || ty >= t.SizeY || t.At(tx, ty) != TileMapLayout.TargetLetter(i))
+                return $"'targets[{i}]' stands on a tile that is not its own (letter '{TileMapLayout.TargetLetter(i)}') in 'tiles.rows'.";
+        }
+        if (w.StartTargets is null || w.StartTargets.Count == 0) return "'startTargets' must name the targets that open first.";
+        foreach (int s in w.StartTargets)
+            if (s < 0 || s >= w.Targets.Count) return $"'startTargets' names target {s}, which does not exist.";
+        return null;
     }
 
     private static string? CheckAmount(ResourceAndAmount? entry)

@@ -26,6 +26,10 @@ public sealed class PortalScenePart : IScenePart
         activator._portal = portal;
         activator._islandCentre = centre;
         activator._islandRadius = layout.Island.Radius;
+        // The portal belongs to the last island: hidden under its clouds until it opens.
+        var zones = ZoneManager.Instance;
+        var grid = zones != null ? zones.IslandGrid(zones._gridSetup.Count - 1) : null;
+        if (grid != null && grid.GridBounds.Contains(centre)) portal.Transform.SetParent(grid.Transform, true);
         return portal;
     }
 

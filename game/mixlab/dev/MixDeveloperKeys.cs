@@ -123,11 +123,12 @@ public sealed class MixDeveloperKeys : Behaviour
     public void Claim()
     {
         _finalized = false;
-        // The lab's own claim button pays and leaves as a tap on it would, and hides itself.
+        // The lab's own claim button pays as a tap on it would; leaving at once hides it.
         var claimer = FindObjectOfType<GoToWorldButtonAfterHeroCreation>();
         if (claimer != null && claimer.CanClaim)
         {
             claimer.ClaimHeroReward();
+            EventHub.RaiseWorldStateChange(WorldState.World);
             return;
         }
         var creator = HeroCreator.Instance;

@@ -115,6 +115,9 @@ public sealed class MixLabScenePart : IScenePart
             pickup.GoldCostToUnlock = file.Price;
             pickup.ForceUnlock = file.ForceUnlock;
             pickup.AmountGainedOnPurchase = file.AmountOnPurchase;
+            pickup.ClickSFX = EconomySounds.Find("ui_tap");
+            pickup.OnPickup.AddListener(pickup.PlayClickSFX);
+            pickup.MarkerTemplate = NewIngredientMarker.Build;
             pickup.StationTemplate = file.StationOrDefault switch
             {
                 IngredientFile.CrusherStation => CrusherBuilder.Build,

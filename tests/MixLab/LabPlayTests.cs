@@ -127,12 +127,31 @@ public sealed class LabStationTests
         var laid = Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).ToList();
         foreach (var p in laid) p.StationTemplate = CrusherBuilder.Build;
         var near = lab.BeltIngredient();
+        var hooks = new List<string>();
+        near.OnPickup.AddListener(() => hooks.Add("pickup"));
+        near.OnLetGo.AddListener(() => hooks.Add("let go"));
+        near.OnFinished.AddListener(() => hooks.Add("finished"));
+        near.OnReturnedToConveyor.AddListener(() => hooks.Add("returned"));
+        // Before it is picked, the laid ingredient's outline shows on every part and pulses between 1 and 3.5.
+        var parts = near.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>().Where(r => r is not Capeling.Engine.Particles.ParticleSystem && r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(parts);
+        var widths = new HashSet<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.All(parts, r => Assert.True(r.Outline != null && r.Outline.Enabled && r.Outline.Width >= 1f && r.Outline.Width <= 3.5f));
+            widths.Add(MathF.Round(parts[0].Outline!.Width, 2));
+            lab.StepSeconds(0.25f);
+        }
+        Assert.True(widths.Count > 1, "the outline pulses");
         lab.Drag(lab.ScreenOf(near.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 30);
         lab.StepSeconds(1.5f);
         var ingredient = Assert.Single(laid, p => p.Station != null);
         var crusher = Assert.IsType<ItemCrusher>(ingredient.Station);
-        int finished = 0;
+        // At the station the outline is gone.
+        Assert.All(parts, r => Assert.False(r.Outline != null && r.Outline.Enabled));
+        int finished = 0, blows = 0;
         crusher.OnFinsihed += () => finished++;
+        crusher.CrushFeedback.AddListener(() => blows++);
 
         // A press shorter than the crusher's delay crushes nothing.
         var at = lab.ScreenOf(crusher.Transform.Position + new Vector3(0f, 1.2f, 0f));
@@ -140,14 +159,23 @@ public sealed class LabStationTests
         lab.Step(5);
         lab.Release();
         Assert.False(crusher.HasBeenCrushed);
+        // Released, a trigger from outside plays nothing.
+        blows = 0;
+        crusher.TriggerCrushFeedback();
+        Assert.Equal(0, blows);
 
         lab.Press(at);
         lab.StepSeconds(crusher.CrushDuration + 0.3f);
         lab.Release();
         Assert.True(crusher.HasBeenCrushed);
         Assert.Equal(1, finished);
+        // The held head strikes about 4.5 times a second, each blow playing the feedback.
+        Assert.InRange(blows, (int)(crusher.CrushDuration * 3f), (int)(crusher.CrushDuration * 6f) + 2);
         lab.StepSeconds(2f);
         Assert.Equal(1, added);
         Assert.Equal(IngUseState.Falling, ingredient.UseState);
+        // The scene hooks: picked up, then let go over the vat and used, never back on the belt.
+        Assert.Same(near, ingredient);
+        Assert.Equal(new[] { "pickup", "let go", "finished" }, hooks);
     }
 }

@@ -56,6 +56,8 @@ public sealed class Conveyor : Behaviour, IConveyor
     public static Conveyor? Instance { get; private set; }
 
     public bool CanDrag { get; set; }
+    /// <summary>Authored: the belt's whirr, played at every slide on the lab's effect source.</summary>
+    public AudioCue? WhirrSFX { get; set; }
     public MeshRenderer? ConveyorRenderer { get => _conveyorRenderer; set => _conveyorRenderer = value; }
     public Transform? IngredientsTransform { get => _ingredientsTransform; set => _ingredientsTransform = value; }
     public Transform? CenterPoint { get => _centerPoint; set => _centerPoint = value; }
@@ -216,6 +218,7 @@ public sealed class Conveyor : Behaviour, IConveyor
         // A new slide takes over from one still running (the power step's slide-off and the lever's lay-out come together).
         Tweens.Kill(container);
         container.TweenLocalMoveX(hasTarget ? targetDestination : start - _conveyorMoveLength, duration).SetTarget(container);
+        WorldAudio.Play(WhirrSFX);
     }
 
     public void MoveOut(float delay)

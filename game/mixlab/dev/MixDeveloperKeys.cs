@@ -122,9 +122,17 @@ public sealed class MixDeveloperKeys : Behaviour
     /// <summary>The claim after a mix: 5 Gem for a hero made (nothing for a failed mix), then back to the world.</summary>
     public void Claim()
     {
+        _finalized = false;
+        // The lab's own claim button pays as a tap on it would; leaving at once hides it.
+        var claimer = FindObjectOfType<GoToWorldButtonAfterHeroCreation>();
+        if (claimer != null && claimer.CanClaim)
+        {
+            claimer.ClaimHeroReward();
+            EventHub.RaiseWorldStateChange(WorldState.World);
+            return;
+        }
         var creator = HeroCreator.Instance;
         if (creator != null && creator.LastMixMadeHero) GlobalInventory.Resources.GiveResource(ResourceType.Gem, ClaimGems);
-        _finalized = false;
         EventHub.RaiseClaimedHeroReardAfterCreatingHero();
         EventHub.RaiseWorldStateChange(WorldState.World);
     }

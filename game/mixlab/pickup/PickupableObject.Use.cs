@@ -2,7 +2,9 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Services.Haptics;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
 
 /// <summary>
 /// The ingredient's way from the belt into the vat: locked or unlocked, bought for Gem, picked up by
@@ -34,6 +36,10 @@ public partial class PickupableObject
     private Vector3 _onGimzoOffset;
     private ItemHandlerGizmo? _gizmo;
     private bool _preActionFinished;
+    private AudioCue? _clickSFX;
+    private Func<Transform, GameObject>? _markerTemplate;
+    private GameObject? _currentWaypoint;
+    private List<MeshRenderer> _changeColorOnMaterials = new();
 
     private bool _isNonInteractable = true;
     private bool _isLocked = true;
@@ -73,6 +79,21 @@ public partial class PickupableObject
     /// <summary>Authored: where the item sits in its station, from the station's drop point.</summary>
     public Vector3 OnGizmoOffset { get => _onGimzoOffset; set => _onGimzoOffset = value; }
     public bool PreActionFinished => _preActionFinished;
+    /// <summary>Authored: the click the scene plays through <see cref="PlayClickSFX"/>.</summary>
+    public AudioCue? ClickSFX { get => _clickSFX; set => _clickSFX = value; }
+    /// <summary>Authored: makes the off-screen marker of a new ingredient under the given ingredient.</summary>
+    public Func<Transform, GameObject>? MarkerTemplate { get => _markerTemplate; set => _markerTemplate = value; }
+    /// <summary>The off-screen marker while the ingredient shows as new.</summary>
+    public GameObject? CurrentWaypoint => _currentWaypoint ? _currentWaypoint : null;
+    /// <summary>Authored: renderers tinted with the colour the ingredient gives the fluid.</summary>
+    public List<MeshRenderer> ChangeColorOnMaterials { get => _changeColorOnMaterials; set => _changeColorOnMaterials = value; }
+    /// <summary>Scene hooks: picked up, let go, back on the belt, and used up in the vat.</summary>
+    public UiEvent OnPickup { get; } = new();
+    public UiEvent OnLetGo { get; } = new();
+    public UiEvent OnReturnedToConveyor { get; } = new();
+    public UiEvent OnFinished { get; } = new();
+    /// <summary>Scene hook: the pour starts, with the colour it gives the fluid.</summary>
+    public UiEvent<Color> OnUse { get; } = new();
 
     public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
     public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
@@ -90,6 +111,8 @@ public partial class PickupableObject
         _ingredient = GetComponent<Ingredient>();
         _body = GetComponent<Rigidbody>();
         _isNonInteractable = false;
+        foreach (var renderer in _changeColorOnMaterials)
+            if (renderer != null && renderer.Material != null) renderer.Material.Color = _colorInFluid;
         if (GetComponentInChildren<Splashable>() is { } splash) splash.SplashColor = _colorInFluid;
         EventHub.LoadConveyorIngredients += OnLoadConveyorIngredients;
         ShowNewBadge(false);
@@ -116,7 +139,20 @@ public partial class PickupableObject
         Tweens.Kill(Transform);
     }
 
-    private void OnLoadConveyorIngredients() { }
+    private void OnLoadConveyorIngredients() => DestroyMarker();
+
+    private void DestroyMarker()
+    {
+        if (_currentWaypoint) Destroy(_currentWaypoint);
+        _currentWaypoint = null;
+    }
+
+    /// <summary>The ingredient's click, or the interface's own click when it has none.</summary>
+    public void PlayClickSFX()
+    {
+        if (_clickSFX != null) WorldAudio.Play(_clickSFX);
+        else if (AudioManager.Instance is { } audio) audio.PlayClickSFX(true);
+    }
 
     public void Lock(bool triggerOutlines)
     {
@@ -144,6 +180,8 @@ public partial class PickupableObject
     public void ShowNewBadge(bool active)
     {
         if (_newBadge != null) _newBadge.SetActive(active);
+        if (active && !_currentWaypoint && _markerTemplate != null) _currentWaypoint = _markerTemplate(Transform);
+        else if (!active) DestroyMarker();
     }
 
     /// <summary>Shows the badge saying this ingredient can still lead to a new combination.</summary>
@@ -186,6 +224,7 @@ public partial class PickupableObject
         var grabber = GrabberPoint.Instance;
         _startPoint = grabber != null ? grabber.TargetPoint : Transform.Position;
         _useState = IngUseState.Holding;
+        OnPickup.Invoke();
         HapticTaps.Rigid();
         _defaultPosition = Transform.Position;
         _defaultRotation = Transform.EulerAngles;
@@ -315,6 +354,7 @@ public partial class PickupableObject
         seq.Append(Transform.TweenRotate(TiltEuler, 0.3f));
         seq.AppendCallback(() =>
         {
+            OnUse.Invoke(_colorInFluid);
             if (_gizmo != null) _gizmo.Drop();
             else if (_useGimzo != null) _useGimzo.Init(_colorInFluid);
         });
@@ -325,12 +365,14 @@ public partial class PickupableObject
     public void LetGo(bool dropIn)
     {
         if (_isNonInteractable) return;
+        OnLetGo.Invoke();
         HapticTaps.Light();
         var conveyor = Conveyor.Instance;
         if (!dropIn)
         {
             _useState = IngUseState.None;
             if (conveyor != null) conveyor.SetIngredientsInteractableState(false, null);
+            OnReturnedToConveyor.Invoke();
             _isNonInteractable = true;
             _lockOverVat = false;
             var back = Tweens.Sequence().SetTarget(this);
@@ -382,6 +424,7 @@ public partial class PickupableObject
             EventHub.RaiseIngredientAdded(ingredient);
             if (IngredientManager.Instance is { } manager) manager.MarkAsUsed(ingredient);
         }
+        OnFinished.Invoke();
     }
 
     /// <summary>The end of a pour: thrown aside along the belt.</summary>

@@ -27,13 +27,31 @@ public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
     protected override void Awake()
     {
         EventHub.HeroCreationFinalized += OnFinalized;
+        EventHub.NewHeroCreationProcessStarted += HideButton;
+        EventHub.WorldStateChange += OnWorldStateChange;
         if (_claimHeroRewardButton != null) _claimHeroRewardButton.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         EventHub.HeroCreationFinalized -= OnFinalized;
+        EventHub.NewHeroCreationProcessStarted -= HideButton;
+        EventHub.WorldStateChange -= OnWorldStateChange;
         Tweens.Kill(this);
+    }
+
+    // However the lab was left, the claim belongs to that mix only: a new run starts without it.
+    private void OnWorldStateChange(WorldState state)
+    {
+        if (state != WorldState.Mix) HideButton();
+    }
+
+    private void HideButton()
+    {
+        if (_claimHeroRewardButton == null) return;
+        Tweens.Kill(this);
+        _claimHeroRewardButton.Transform.LocalScale = Vector3.One;
+        _claimHeroRewardButton.SetActive(false);
     }
 
     private void OnFinalized()
@@ -51,6 +69,9 @@ public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
                 .OnComplete(() => button.Transform.TweenScale(Vector3.One * 1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(this));
         }).SetTarget(this);
     }
+
+    /// <summary>Whether the mix's claim is still open (a mix was finalised and nothing claimed yet).</summary>
+    public bool CanClaim => !_hasClaimedReward;
 
     public void ClaimHeroReward()
     {

@@ -143,6 +143,9 @@ public static class LabStageBuilder
         LabInterface.Combo = combo.GameObject;
 
         BuildProgressBar(canvas);
+        var markers = UiObject.Create("New Ingredient Markers", canvas);
+        markers.Stretch();
+        LabInterface.MarkerLayer = markers;
 
         var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.3f), Vector2.Zero,
             size: new Vector2(460f, 120f));
@@ -162,6 +165,7 @@ public static class LabStageBuilder
         var cross = UiObject.Create("Cross", close.Transform);
         cross.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 60f));
         var icon = cross.Add<Image>();
+        icon.Shape = ImageShape.Icon;
         icon.Icon = UiIcon.Cross;
         icon.Color = Color.White;
         icon.RaycastTarget = false;
@@ -175,7 +179,7 @@ public static class LabInterface
     static LabInterface() => StaticReset.Register(() =>
     {
         Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
-        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null;
+        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null; MarkerLayer = null;
     });
 
     public static GameObject? Banner { get; set; }
@@ -189,4 +193,6 @@ public static class LabInterface
     public static GameObject? SmallNameBG { get; set; }
     public static GameObject? BigNameBG { get; set; }
     public static Vector2? BannerRest { get; set; }
+    /// <summary>Where the off-screen arrows of new ingredients go.</summary>
+    public static RectTransform? MarkerLayer { get; set; }
 }

@@ -198,6 +198,7 @@ public static class MixerBuilder
         conveyor.IngredientLayers = 1 << ItemLayer;
         conveyor.DecorateIngredient = IngredientModels.Decorate;
         conveyor.CanDrag = true;
+        conveyor.WhirrSFX = EconomySounds.Find(ClipLibrary.Whoosh);
         return conveyor;
     }
 

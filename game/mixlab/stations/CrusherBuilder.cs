@@ -2,6 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
+using Capeling.Engine.Tweening;
 
 /// <summary>Builds the crusher station from primitives: a brass bowl under a copper press with a heavy head.</summary>
 public static class CrusherBuilder
@@ -32,6 +33,14 @@ public static class CrusherBuilder
         crusher.ItemDropPoint = drop.Transform;
         crusher.PartParents = parts.Transform;
         crusher.InteractionCollider = collider;
+        // Each blow jolts the crusher's base.
+        var body = t;
+        crusher.CrushFeedback.AddListener(() =>
+        {
+            Tweens.Kill(body);
+            body.LocalScale = Vector3.One;
+            body.TweenPunchScale(new Vector3(0.06f, -0.08f, 0.06f), 0.12f, 4, 0.5f).SetTarget(body);
+        });
         return crusher;
     }
 }

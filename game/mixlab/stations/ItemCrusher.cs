@@ -29,6 +29,7 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
     private Transform? _item;
     private FractureGeometry? _fractureGeometry;
     private float _hapticClock;
+    private float _lastPound;
 
     public Transform? Pivot { get => _pivot; set => _pivot = value; }
     /// <summary>Authored: the pounding head, below the pivot.</summary>
@@ -41,6 +42,14 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
     public float NormalizedCompletion => _currentDuration / CrushDuration;
     public bool InUse => _inUse;
     public bool HasBeenCrushed => _hasBeenCrushed;
+    /// <summary>Authored: what a blow of the head plays (dust, a thud); see <see cref="TriggerCrushFeedback"/>.</summary>
+    public UiEvent CrushFeedback { get; } = new();
+
+    /// <summary>Plays the blow's feedback while the crusher is held; the pounding head calls it at each blow.</summary>
+    public void TriggerCrushFeedback()
+    {
+        if (_inUse) CrushFeedback.Invoke();
+    }
 
     protected override void Awake() => _fractureDelay = Math.Clamp(_fractureDelay, 0f, CrushDuration);
 
@@ -95,7 +104,11 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
         float dt = Time.DeltaTime;
         if (_timerDelay < Time.Seconds) _currentDuration += dt;
         // The head pounds up and down while held.
-        if (_head != null) _head.LocalPosition = new Vector3(0f, -0.35f - 0.35f * MathF.Abs(MathF.Sin(Time.Seconds * 14f)), 0f);
+        float pound = MathF.Abs(MathF.Sin(Time.Seconds * 14f));
+        if (_head != null) _head.LocalPosition = new Vector3(0f, -0.35f - 0.35f * pound, 0f);
+        // The head is lowest where the sine peaks: one blow per half turn.
+        if (_lastPound < 0.97f && pound >= 0.97f) TriggerCrushFeedback();
+        _lastPound = pound;
         if (_currentDuration > _fractureDelay && !_hasBeenCrushed)
         {
             _hasBeenCrushed = true;

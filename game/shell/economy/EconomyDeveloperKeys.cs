@@ -4,7 +4,7 @@ using VORN.Core.Data;
 
 /// <summary>
 /// Developer keys (with --dev): each opens one kind of reward's claim dialog with a shipped reward,
-/// and H moves the clock an hour ahead as if the game had been away.
+/// and O moves the clock an hour ahead as if the game had been away.
 /// </summary>
 public sealed class EconomyDeveloperKeys : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class EconomyDeveloperKeys : Behaviour
     ];
     public const Key ResourceListKey = Key.Alpha6;
     public const Key NoBoxKey = Key.Alpha8;
-    public const Key HourAwayKey = Key.H;
+    public const Key HourAwayKey = Key.O;
 
     protected override void Update()
     {

@@ -1,10 +1,10 @@
 using Capeling.Engine;
 using Capeling.Engine.Input;
 
-/// <summary>Developer key (with --dev): H counts an hour away for every building, beside the Essence the shell gives for it.</summary>
+/// <summary>Developer key (with --dev): O counts an hour away for every building, beside the Essence the shell gives for it.</summary>
 public sealed class WorldDeveloperKeys : Behaviour
 {
-    public const Key HourAwayKey = Key.H;
+    public const Key HourAwayKey = Key.O;
 
     protected override void Update()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Capeling.Engine;
 using Capeling.Engine.Input;
-using Capeling.Engine.Storage;
 
 namespace Capeling.Bench;
 
@@ -18,14 +17,7 @@ public class CardPanelBench
     [GlobalSetup]
     public void Setup()
     {
-        StaticReset.ResetAll();
-        _engine = new GameEngine(new EngineOptions { RandomSeed = 1, Prefs = new MemoryPreferenceStore() });
-        _input = _engine.GetSystem<InputState>() ?? _engine.AddSystem(new InputState());
-        GameScenes.RegisterAll(_engine);
-        // A player with this many heroes made the lead heroine long ago: the game opens in the world, not the lab.
-        LoadingScene.HasCreatedPowerGirl = true;
-        _engine.Scenes.LoadScene(GameScenes.MainSceneName);
-        _engine.StepFrames(3, 1f / 60f);
+        _engine = WorldMainScene.Open(engine => _input = engine.GetSystem<InputState>() ?? engine.AddSystem(new InputState()));
         var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!;
         var roster = HeroRoster.Instance!;
         for (int i = 0; i < 200; i++)

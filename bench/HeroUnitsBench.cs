@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Capeling.Engine;
-using Capeling.Engine.Storage;
 
 namespace Capeling.Bench;
 
@@ -20,13 +19,7 @@ public class HeroUnitsBench
     [GlobalSetup]
     public void Setup()
     {
-        StaticReset.ResetAll();
-        _engine = new GameEngine(new EngineOptions { RandomSeed = 1, Prefs = new MemoryPreferenceStore() });
-        GameScenes.RegisterAll(_engine);
-        // A player with this many heroes made the lead heroine long ago: the game opens in the world, not the lab.
-        LoadingScene.HasCreatedPowerGirl = true;
-        _engine.Scenes.LoadScene(GameScenes.MainSceneName);
-        _engine.StepFrames(3, 1f / 60f);
+        _engine = WorldMainScene.Open();
         var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!;
         var roster = HeroRoster.Instance!;
         var creator = HeroCreator.Instance!;

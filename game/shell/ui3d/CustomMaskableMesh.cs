@@ -133,11 +133,8 @@ public class CustomMaskableMesh : UiMeshRenderer
         Fill();
         if (mesh is null || uiVerticies.Count == 0) return elementRect;
         // The model spans 0..1 of the larger side once normalised; the fill scale makes that pixels.
-        var local = RectTransform.Rect;
-        float ppuX = elementRect.Width / MathF.Max(local.Width, 1e-4f);
-        float ppuY = elementRect.Height / MathF.Max(local.Height, 1e-4f);
+        var origin = ModelDrawing.PivotOnScreen(this, elementRect, out float ppuX, out float ppuY);
         var pivot = RectTransform.Pivot;
-        var origin = new Vector2(elementRect.X - local.X * ppuX, elementRect.Y - local.Y * ppuY);
         var size = mesh.Bounds.Size;
         float s = 1f / MathF.Max(MathF.Max(size.X, size.Y), 1e-6f);
         var drawn = new Vector2(size.X * s * FillScale.X * ppuX, size.Y * s * FillScale.Y * ppuY);

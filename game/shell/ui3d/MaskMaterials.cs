@@ -66,6 +66,21 @@ public static class MaskMaterials
         _keyOfCopy.Remove(copy);
     }
 
+    /// <summary>Lets go of every masking copy a graphic holds.</summary>
+    public static void RemoveAll(Material?[]? copies)
+    {
+        if (copies is null) return;
+        foreach (var copy in copies) Remove(copy);
+    }
+
+    /// <summary>Gives <paramref name="graphic"/> these materials to draw with; nothing for none.</summary>
+    public static void SetDrawn(UiMeshRenderer graphic, Material?[]? toSet)
+    {
+        if (toSet is null) return;
+        if (graphic.Materials.Length != toSet.Length) graphic.Materials = new Material?[toSet.Length];
+        for (int i = 0; i < toSet.Length; i++) graphic.Materials[i] = toSet[i];
+    }
+
     /// <summary>
     /// The materials a model graphic draws with: the masking copies under a mask, else its own. Every
     /// previous copy is let go first; every material is judged by the same depth.

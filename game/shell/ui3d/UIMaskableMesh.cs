@@ -44,17 +44,14 @@ public class UIMaskableMesh : UiMeshRenderer
 
     public virtual void SetCanvasMaterials(Material?[]? toSet)
     {
-        if (toSet is null || canvasRenderer == null) return;
-        if (canvasRenderer.Materials.Length != toSet.Length) canvasRenderer.Materials = new Material?[toSet.Length];
-        for (int i = 0; i < toSet.Length; i++) canvasRenderer.Materials[i] = toSet[i];
+        if (canvasRenderer != null) MaskMaterials.SetDrawn(canvasRenderer, toSet);
     }
 
     public override Rect DrawRectFor(Rect elementRect) => ModelDrawing.NativeSizeRect(this, mesh, elementRect);
 
     protected override void OnDestroy()
     {
-        if (maskMaterials is not null)
-            foreach (var copy in maskMaterials) MaskMaterials.Remove(copy);
+        MaskMaterials.RemoveAll(maskMaterials);
         base.OnDestroy();
     }
 }

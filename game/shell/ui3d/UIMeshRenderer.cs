@@ -108,12 +108,7 @@ public class UIMeshRenderer : UiMeshRenderer
 
     public virtual void SetCanvasMaterials() => SetCanvasMaterials(GetModifiedMaterials());
 
-    public virtual void SetCanvasMaterials(Material?[]? toSet)
-    {
-        if (toSet is null) return;
-        if (Materials.Length != toSet.Length) Materials = new Material?[toSet.Length];
-        for (int i = 0; i < toSet.Length; i++) Materials[i] = toSet[i];
-    }
+    public virtual void SetCanvasMaterials(Material?[]? toSet) => MaskMaterials.SetDrawn(this, toSet);
 
     /// <summary>The geometry changed: hand the mesh over again.</summary>
     public void UpdateGeometry() => SetCanvasMesh();
@@ -125,8 +120,7 @@ public class UIMeshRenderer : UiMeshRenderer
 
     protected override void OnDestroy()
     {
-        if (maskMaterials is not null)
-            foreach (var copy in maskMaterials) MaskMaterials.Remove(copy);
+        MaskMaterials.RemoveAll(maskMaterials);
         base.OnDestroy();
     }
 }

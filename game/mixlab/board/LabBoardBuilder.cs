@@ -40,7 +40,7 @@ public static class LabBoardBuilder
         var ct = canvas.Transform;
         var chalk = Palette.IconWhite;
 
-        var hint = DialogStyle.BuildLabel(ct, "Hint", "", new Vector2(0.5f, 0.83f), new Vector2(124f, 34f), Vector2.Zero, fontSize: 13f);
+        var hint = DialogStyle.BuildLabel(ct, "Hint", "", new Vector2(0.5f, 0.85f), new Vector2(120f, 28f), Vector2.Zero, fontSize: 11f);
         hint.Color = Palette.Mustard;
         hint.Bold = true;
         var labels = new Text[3];
@@ -69,7 +69,7 @@ public static class LabBoardBuilder
             tickImage.Color = Palette.GoodPlacement;
             tickImage.RaycastTarget = false;
             ticks[i] = tickImage;
-            var label = DialogStyle.BuildLabel(ct, StepNames[i], StepNames[i], new Vector2(0.66f, y), new Vector2(80f, 22f), Vector2.Zero,
+            var label = DialogStyle.BuildLabel(ct, StepNames[i], StepNames[i], new Vector2(0.70f, y), new Vector2(80f, 22f), Vector2.Zero,
                 TextAnchor.MiddleLeft, fontSize: 18f);
             label.Color = chalk;
             label.Bold = true;

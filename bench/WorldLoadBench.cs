@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Capeling.Engine;
 using Capeling.Engine.Storage;
+using VORN.Core.Data;
 using VORN.Core.Saving;
 using VORN.TilePathing;
 
@@ -47,15 +48,22 @@ public class WorldLoadBench
         var inventory = new GameObject("GlobalInventory");
         inventory.AddComponent<PersistedObject>().AlwaysSave = true;
         SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a60", "7a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a61");
-        var zones = new GameObject("Zones").AddComponent<ZoneManager>();
-        WorldBuildings.Setup();
+        // The game's currencies, read as its main scene reads them, so the wallet knows every resource.
+        var (currencies, rewards) = EconomyContent.Load(AssetLibrary.DefaultContentFolder);
+        var assets = new GameObject("EconomyAssets").AddComponent<LoadAssetsForDataCore>();
+        assets.AddAssets(currencies);
+        assets.AddAssets(rewards);
+        WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Islands);
+    }
+
+    private static readonly IReadOnlyList<WorldLayout> Islands = BenchIslands();
+
+    private static List<WorldLayout> BenchIslands()
+    {
+        var islands = new List<WorldLayout>();
         int target = 0;
-        for (int island = 0; island < 8; island++)
-        {
-            var layout = Island(island, island < 4 ? 38 : 37, ref target);
-            var built = IslandBuilder.Build(layout, island + 1, new WorldRig(), layout.Island.Radius + 5f);
-            zones._gridSetup.Add(new ZoneManager.GridSetup { grid = built.Grid });
-        }
+        for (int island = 0; island < 8; island++) islands.Add(Island(island, island < 4 ? 38 : 37, ref target));
+        return islands;
     }
 
     /// <summary>An island of 20 x 20 tiles with its targets on cells of 2 x 2 tiles and 8 (the last one 4) buildings, the first a bridge.</summary>

@@ -2,9 +2,27 @@ namespace Capeling.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>One logged line: its level, its exact text and the object it concerns, if any.</summary>
-public sealed record LogEntry(LogLevel Level, string Message, object? Context)
+/// <summary>
+/// One logged line: its level, its exact text and the object it concerns, if any. The object is held
+/// weakly, so a kept line never keeps a destroyed object, and with it its whole unloaded scene, alive.
+/// </summary>
+public sealed class LogEntry
 {
+    private readonly WeakReference<object>? _context;
+
+    public LogEntry(LogLevel level, string message, object? context)
+    {
+        Level = level;
+        Message = message;
+        if (context != null) _context = new WeakReference<object>(context);
+    }
+
+    public LogLevel Level { get; }
+    public string Message { get; }
+
+    /// <summary>The object the line concerns, while anything else still holds it; null once it is gone.</summary>
+    public object? Context => _context != null && _context.TryGetTarget(out var target) ? target : null;
+
     public override string ToString() => $"[{Level}] {Message}";
 }
 

@@ -296,4 +296,31 @@ public class SceneTests : IDisposable
         Assert.Null(counter.Last);
         Assert.Single(_t.Errors);
     }
+
+    [Fact]
+    public void A_kept_log_line_does_not_keep_its_unloaded_scene_alive()
+    {
+        var gone = LoadMenuThatLogsAboutItself();
+        E.Scenes.LoadScene("Level");
+        _t.Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _));
+        var line = Assert.Single(E.Logs.Entries, e => e.Message == "menu is short of something");
+        Assert.Null(line.Context);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<GameObject> LoadMenuThatLogsAboutItself()
+    {
+        E.Scenes.LoadScene("Menu");
+        _t.Step();
+        var menu = GameObject.Find("menu")!;
+        Log.Warning("menu is short of something", menu);
+        Assert.Same(menu, E.Logs.Entries[^1].Context);
+        return new WeakReference<GameObject>(menu);
+    }
 }

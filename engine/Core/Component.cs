@@ -110,7 +110,8 @@ public abstract class Behaviour : Component
 
     internal override bool IsLive => _enabled && base.IsLive;
 
-    internal List<Routine> RunningRoutines = new();
+    // Made by the first routine: most behaviours never start one.
+    internal List<Routine>? RunningRoutines;
 
     /// <summary>Starts a routine owned by this behaviour. It runs at once up to its first wait.</summary>
     public Routine? StartRoutine(System.Collections.IEnumerator routine)
@@ -131,6 +132,7 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines()
     {
+        if (RunningRoutines is null || RunningRoutines.Count == 0) return;
         foreach (var r in RunningRoutines.ToArray()) r.Stop();
         RunningRoutines.Clear();
     }
@@ -138,7 +140,7 @@ public abstract class Behaviour : Component
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        RunningRoutines = new List<Routine>();
+        RunningRoutines = null;
     }
 
     internal override void OnLiveChanged(bool live)

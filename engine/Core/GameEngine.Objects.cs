@@ -46,9 +46,13 @@ public sealed partial class GameEngine
     internal void AwakeDeferred(List<Component> components)
     {
         foreach (var c in components) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
-        var ordered = components.Distinct().OrderBy(c => c.ExecutionOrderValue).ThenBy(c => c.Sequence).ToList();
-        foreach (var c in ordered)
+        // Sequence is unique to a component, so a component handed in twice sorts next to itself and is skipped there.
+        var ordered = components.ToArray();
+        Array.Sort(ordered, Compare);
+        for (int i = 0; i < ordered.Length; i++)
         {
+            var c = ordered[i];
+            if (i > 0 && ReferenceEquals(c, ordered[i - 1])) continue;
             if (c.IsDestroyed || c.Awoken || !c.GameObject.ActiveInHierarchy) continue;
             AwakeComponent(c);
             if (c.IsLive && !c.IsDestroyed) Call(c, x => x.InvokeOnEnable());
@@ -84,7 +88,8 @@ public sealed partial class GameEngine
 
     private void Activate(GameObject go)
     {
-        var objects = go.Transform.DepthFirst(includeInactive: false).ToList();
+        var objects = new List<GameObject>();
+        go.Transform.CollectDepthFirst(includeInactive: false, objects);
         if (_deferredAwake.Count > 0)
         {
             var collector = _deferredAwake.Peek();
@@ -122,7 +127,7 @@ public sealed partial class GameEngine
     }
 
     /// <summary>The components (not transforms) of the objects, in execution order; ties keep hierarchy order.</summary>
-    private List<Component> InExecutionOrder(IEnumerable<GameObject> objects, Func<Component, bool> filter)
+    private List<Component> InExecutionOrder(List<GameObject> objects, Func<Component, bool> filter)
     {
         var list = new List<Component>();
         foreach (var o in objects)
@@ -142,8 +147,13 @@ public sealed partial class GameEngine
         }
         // Most subtrees hold components of one order: already in order, nothing to sort.
         if (sorted) return list;
-        // A stable sort: hierarchy order decides between components of the same order.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrderValue).ThenBy(p => p.i).Select(p => p.c).ToList();
+        // A stable sort: hierarchy order decides between components of the same order. The key holds
+        // the order in its high half and the position in its low half, so no two keys are equal.
+        var keys = new long[list.Count];
+        var items = list.ToArray();
+        for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
+        Array.Sort(keys, items);
+        return new List<Component>(items);
     }
 
     /// <summary>
@@ -227,8 +237,11 @@ public sealed partial class GameEngine
         foreach (var root in roots)
         {
             if (root.IsDestroyed || root.BeingDestroyed) continue;
-            foreach (var o in root.Transform.DepthFirst(includeInactive: true))
-                if (!o.BeingDestroyed) all.Add(o);
+            int from = all.Count, kept = from;
+            root.Transform.CollectDepthFirst(includeInactive: true, all);
+            for (int i = from; i < all.Count; i++)
+                if (!all[i].BeingDestroyed) all[kept++] = all[i];
+            all.RemoveRange(kept, all.Count - kept);
         }
         if (all.Count == 0) return;
         // Components already on their way out (one whose destroy hook destroys its object) get no second round of hooks.
@@ -251,8 +264,10 @@ public sealed partial class GameEngine
 
         foreach (var o in all)
         {
-            foreach (var c in o.ComponentList.ToArray())
-                if (!c.IsDestroyed) FinishComponent(c);
+            // Every component here is flagged as being destroyed, so nothing detaches one while this runs.
+            var list = o.ComponentList;
+            for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+                if (!list[i].IsDestroyed) FinishComponent(list[i]);
             o.IsDestroyed = true;
             NotifyDestroyed(o);
         }

@@ -12,7 +12,11 @@ public class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
-    internal readonly List<Transform> ChildList = new();
+    // Most transforms are leaves: the list is made with the first child, and reads see a shared empty one until then.
+    private List<Transform>? _children;
+    private static readonly List<Transform> NoChildren = new();
+
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Transform? Parent { get; private set; }
 
@@ -210,7 +214,7 @@ public class Transform : Component
         Parent = parent;
         if (parent is not null)
         {
-            parent.ChildList.Add(this);
+            (parent._children ??= new()).Add(this);
             var newScene = parent.GameObject.Scene;
             if (!ReferenceEquals(newScene, oldScene) || GameObject.IsDetached != parent.GameObject.IsDetached)
                 SetSceneRecursive(newScene, parent.GameObject.IsDetached);
@@ -273,6 +277,22 @@ public class Transform : Component
             yield return t.GameObject;
             for (int i = t.ChildList.Count - 1; i >= 0; i--) stack.Push(t.ChildList[i]);
         }
+    }
+
+    /// <summary>What <see cref="DepthFirst"/> yields, gathered into a list without an iterator and its stack.</summary>
+    internal void CollectDepthFirst(bool includeInactive, List<GameObject> into)
+    {
+        if (!includeInactive && !GameObject.ActiveInHierarchy) return;
+        CollectFrom(this, includeInactive, into);
+    }
+
+    private static void CollectFrom(Transform t, bool includeInactive, List<GameObject> into)
+    {
+        if (t.IsDestroyed) return;
+        if (!includeInactive && !t.GameObject.ActiveSelf) return;
+        into.Add(t.GameObject);
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectFrom(children[i], includeInactive, into);
     }
 
     /// <summary>Bumped whenever any transform anywhere changes: physics skips its sync when nothing moved.</summary>

@@ -7,7 +7,8 @@ namespace Capeling.Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     private Material?[] _shared = Array.Empty<Material?>();
-    private bool[] _instanced = Array.Empty<bool>();
+    // Which slots hold this renderer's own copy; made with the first own copy (most renderers only share).
+    private bool[]? _instanced;
     private RenderRegistry? _registry;
 
     internal bool SeenThisBuild;
@@ -48,7 +49,7 @@ public abstract class Renderer : Behaviour
         {
             EnsureSlots(1);
             _shared[0] = value;
-            _instanced[0] = false;
+            if (_instanced is not null) _instanced[0] = false;
         }
     }
 
@@ -59,7 +60,7 @@ public abstract class Renderer : Behaviour
         set
         {
             _shared = (Material?[])value.Clone();
-            _instanced = new bool[_shared.Length];
+            _instanced = null;
         }
     }
 
@@ -73,7 +74,7 @@ public abstract class Renderer : Behaviour
         {
             EnsureSlots(1);
             _shared[0] = value;
-            _instanced[0] = true;
+            Instanced()[0] = true;
         }
     }
 
@@ -92,13 +93,13 @@ public abstract class Renderer : Behaviour
     public Material GetMaterial(int slot)
     {
         EnsureSlots(slot + 1);
-        if (!_instanced[slot])
+        if (_instanced is null || !_instanced[slot])
         {
             var source = _shared[slot];
             var copy = source is null ? new Material("Material") : new Material(source);
             if (source is not null) copy.Name = source.Name + " (Instance)";
             _shared[slot] = copy;
-            _instanced[slot] = true;
+            Instanced()[slot] = true;
         }
         return _shared[slot]!;
     }
@@ -109,7 +110,7 @@ public abstract class Renderer : Behaviour
     {
         EnsureSlots(slot + 1);
         _shared[slot] = material;
-        _instanced[slot] = false;
+        if (_instanced is not null) _instanced[slot] = false;
     }
 
     /// <summary>The material drawn for a part that asks for <paramref name="slot"/>: the last slot stands in past the end.</summary>
@@ -123,8 +124,10 @@ public abstract class Renderer : Behaviour
     {
         if (_shared.Length >= count) return;
         Array.Resize(ref _shared, count);
-        Array.Resize(ref _instanced, count);
+        if (_instanced is not null) Array.Resize(ref _instanced, count);
     }
+
+    private bool[] Instanced() => _instanced ??= new bool[_shared.Length];
 
     // A copy made by Instantiate gets its own copies of this renderer's own materials.
     internal override void ResetForClone()
@@ -142,9 +145,12 @@ public abstract class Renderer : Behaviour
         }
         if (Outline is { } outline) Outline = outline with { };
         _shared = (Material?[])_shared.Clone();
-        _instanced = (bool[])_instanced.Clone();
-        for (int i = 0; i < _shared.Length; i++)
-            if (_instanced[i] && _shared[i] is { } own) _shared[i] = new Material(own);
+        if (_instanced is not null)
+        {
+            _instanced = (bool[])_instanced.Clone();
+            for (int i = 0; i < _shared.Length; i++)
+                if (_instanced[i] && _shared[i] is { } own) _shared[i] = new Material(own);
+        }
     }
 
     // ---- lifecycle -------------------------------------------------------------------------

@@ -31,7 +31,7 @@ public sealed class Routine
         if (!IsRunning) return;
         IsRunning = false;
         _stack.Clear();
-        Owner.RunningRoutines.Remove(this);
+        Owner.RunningRoutines?.Remove(this);
     }
 
     /// <summary>Advances the routine until its next wait; false once it has ended.</summary>
@@ -145,7 +145,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        owner.RunningRoutines.Add(routine);
+        (owner.RunningRoutines ??= new()).Add(routine);
         if (routine.Advance(_engine)) _routines.Add(routine);
         return routine;
     }

@@ -48,7 +48,7 @@ public sealed partial class GameEngine
         foreach (var c in components) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         // Sequence is unique to a component, so a component handed in twice sorts next to itself and is skipped there.
         var ordered = components.ToArray();
-        Array.Sort(ordered, Compare);
+        SortInOrder(ordered);
         for (int i = 0; i < ordered.Length; i++)
         {
             var c = ordered[i];
@@ -304,7 +304,7 @@ public sealed partial class GameEngine
 
     private void NotifyDestroyed(EngineObject obj)
     {
-        foreach (var system in _systemSnapshot)
+        foreach (var system in _destroyListeners)
         {
             try { system.OnObjectDestroyed(obj); }
             catch (Exception e) { Log.Exception(e); }

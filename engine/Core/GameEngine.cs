@@ -24,6 +24,8 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
+    // The systems that do something when an object is destroyed: a scene teardown tells each of them of every object.
+    private EngineSystem[] _destroyListeners = Array.Empty<EngineSystem>();
     private int _orderVersion;
     private int _hookDepth;
     private readonly List<(EngineObject obj, double due)> _destroyQueue = new();
@@ -118,9 +120,14 @@ public sealed partial class GameEngine : IDisposable
         if (index < 0) _systems.Add(system);
         else _systems.Insert(index, system);
         _systemSnapshot = _systems.ToArray();
+        _destroyListeners = _systems.Where(ListensForDestroy).ToArray();
         system.OnAttached();
         return system;
     }
+
+    private static bool ListensForDestroy(EngineSystem system) =>
+        system.GetType().GetMethod(nameof(EngineSystem.OnObjectDestroyed), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, [typeof(EngineObject)])!
+            .DeclaringType != typeof(EngineSystem);
 
     public T? GetSystem<T>() where T : EngineSystem
     {
@@ -356,7 +363,7 @@ public sealed partial class GameEngine : IDisposable
     {
         // Both lists sorted by (order, sequence), which no two components share: the merge gives
         // the same list as inserting each one where it belongs.
-        adds.Sort(Compare);
+        SortInOrder(adds);
         var merged = new List<Component>(live.Count + adds.Count);
         int i = 0, j = 0;
         while (i < live.Count && j < adds.Count)
@@ -373,6 +380,33 @@ public sealed partial class GameEngine : IDisposable
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 
+    private static void SortInOrder(List<Component> list) => SortInOrder(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+
+    /// <summary>
+    /// Sorts by <see cref="Compare"/>. Lists usually come in creation order already, and then a sort by
+    /// execution order that keeps positions gives the same result from plain number keys, without a
+    /// comparison call for every step.
+    /// </summary>
+    private static void SortInOrder(Span<Component> items)
+    {
+        bool sorted = true, bySequence = true;
+        for (int i = 1; i < items.Length; i++)
+        {
+            if (sorted && Compare(items[i - 1], items[i]) > 0) sorted = false;
+            if (items[i].Sequence <= items[i - 1].Sequence) { bySequence = false; break; }
+        }
+        if (sorted && bySequence) return;
+        if (!bySequence)
+        {
+            items.Sort(Compare);
+            return;
+        }
+        // Order in the high half, position in the low half: no two keys are equal.
+        var keys = new long[items.Length];
+        for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
+        keys.AsSpan().Sort(items);
+    }
+
     /// <summary>An order set after components woke re-sorts them, so it holds for every hook from then on.</summary>
     private void RefreshExecutionOrder()
     {
@@ -382,14 +416,14 @@ public sealed partial class GameEngine : IDisposable
             foreach (var c in live) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         foreach (var c in _liveAdds) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
         foreach (var c in _pendingStart) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
-        foreach (var live in _liveByHook) live.Sort(Compare);
+        foreach (var live in _liveByHook) SortInOrder(live);
     }
 
     private void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
         RefreshExecutionOrder();
-        _pendingStart.Sort(Compare);
+        SortInOrder(_pendingStart);
         var batch = _pendingStart.ToArray();
         _pendingStart.Clear();
         foreach (var c in batch)

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Joint> _joints = new();
-    private readonly Dictionary<Shape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
+    // Keyed by the shape's id, which is unique to it: hashing the shape object itself is slow for a fresh one.
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private int _syncedMoveStamp = int.MinValue;
     private readonly QueryTree _tree = new();
@@ -117,9 +117,14 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         rb.JBody = null;
         rb.World = null;
         _bodies.Remove(rb);
-        // Its colliders stay in the world: static, or on a body further up.
+        // Its colliders stay in the world: static, or on a body further up. One whose object is being torn
+        // down is rebuilt by the next query or step, if it is still there by then (it seldom is).
         foreach (var c in attached)
-            if (ReferenceEquals(c.World, this)) Attach(c);
+        {
+            if (!ReferenceEquals(c.World, this)) continue;
+            if (c.BeingDestroyed) { c.ShapeDirty = true; NeedsSync = true; }
+            else Attach(c);
+        }
     }
 
     internal void Add(Joint joint) { if (!_joints.Contains(joint)) _joints.Add(joint); }
@@ -204,7 +209,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         c.SyncedVersion = c.Transform.Version;
         c.SyncedScale = scale;
         c.SyncedRelative = rb is not null ? RelativePose(c, rb, centre) : default;
-        _byShape[shape] = c;
         _byShapeId[shape.ShapeId] = c;
         _tree.StructureDirty = true;
     }
@@ -220,7 +224,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     {
         if (c.Shape is null) return;
         _tree.StructureDirty = true;
-        _byShape.Remove(c.Shape);
         _byShapeId.Remove(c.Shape.ShapeId);
         if (c.Body is not null && c.Body.JBody is not null)
         {
@@ -484,13 +487,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not Shape a || proxyB is not Shape b) return true;
-        if (!_byShape.TryGetValue(a, out var ca) || !_byShape.TryGetValue(b, out var cb)) return true;
+        if (!_byShapeId.TryGetValue(a.ShapeId, out var ca) || !_byShapeId.TryGetValue(b.ShapeId, out var cb)) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         return CollisionMatrix.Collides(ca.Layer, cb.Layer);
     }
 
     internal Collider? ColliderOf(IDynamicTreeProxy? proxy) =>
-        proxy is Shape s && _byShape.TryGetValue(s, out var c) ? c : null;
+        proxy is Shape s && _byShapeId.TryGetValue(s.ShapeId, out var c) ? c : null;
 
     /// <summary>The transforms synced and the query tree fitted to them: what every query stands on.</summary>
     internal void PrepareQueries()

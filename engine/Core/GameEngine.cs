@@ -383,26 +383,26 @@ public sealed partial class GameEngine : IDisposable
     private static void SortInOrder(List<Component> list) => SortInOrder(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
 
     /// <summary>
-    /// Sorts by <see cref="Compare"/>. Lists usually come in creation order already, and then a sort by
-    /// execution order that keeps positions gives the same result from plain number keys, without a
-    /// comparison call for every step.
+    /// Sorts by <see cref="Compare"/> with plain number keys, without a comparison call for every step:
+    /// by sequence first (lists mostly come in creation order already), then by execution order keeping
+    /// those positions. A component listed twice sorts next to itself.
     /// </summary>
     private static void SortInOrder(Span<Component> items)
     {
         bool sorted = true, bySequence = true;
-        for (int i = 1; i < items.Length; i++)
+        for (int i = 1; i < items.Length && (sorted || bySequence); i++)
         {
-            if (sorted && Compare(items[i - 1], items[i]) > 0) sorted = false;
-            if (items[i].Sequence <= items[i - 1].Sequence) { bySequence = false; break; }
+            if (Compare(items[i - 1], items[i]) > 0) sorted = false;
+            if (items[i].Sequence <= items[i - 1].Sequence) bySequence = false;
         }
-        if (sorted && bySequence) return;
+        if (sorted) return;
+        var keys = new long[items.Length];
         if (!bySequence)
         {
-            items.Sort(Compare);
-            return;
+            for (int i = 0; i < items.Length; i++) keys[i] = items[i].Sequence;
+            keys.AsSpan().Sort(items);
         }
         // Order in the high half, position in the low half: no two keys are equal.
-        var keys = new long[items.Length];
         for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
         keys.AsSpan().Sort(items);
     }

@@ -5,8 +5,25 @@ namespace Capeling.Engine;
 /// <summary>An object in a scene: a name, a tag, a layer, a transform and a list of components.</summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> ComponentList = new();
+    // The transform first, then the others in the order they were added. Kept here rather than in a
+    // list of its own: a world holds thousands of objects, most with two or three components.
+    private Component[] _components = new Component[2];
+    private int _componentCount;
     private bool _activeSelf = true;
+
+    internal int ComponentCount => _componentCount;
+    internal int ComponentVersion { get; private set; }
+    internal ComponentView ComponentList => new(this);
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    internal void AppendComponent(Component component)
+    {
+        if (_componentCount == _components.Length) Array.Resize(ref _components, _components.Length * 2);
+        _components[_componentCount++] = component;
+        ComponentVersion++;
+    }
 
     /// <summary>Creates an active root object in the scene being built or, outside a build, the active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, true) { }
@@ -22,7 +39,7 @@ public sealed class GameObject : EngineObject
         Name = name;
         Transform = new Transform();
         Transform.Attach(this);
-        ComponentList.Add(Transform);
+        AppendComponent(Transform);
         if (!detached && scene is not null) scene.AddRoot(this);
         Scene = scene;
         IsDetached = detached;
@@ -103,11 +120,19 @@ public sealed class GameObject : EngineObject
         foreach (var companion in CompanionAttribute.CompanionsOf(component.GetType()))
             if (GetComponent(companion) is null) AddComponent(companion);
         component.Attach(this);
-        ComponentList.Add(component);
+        AppendComponent(component);
         if (!IsDetached) GameEngine.Current?.OnComponentAdded(component);
     }
 
-    internal void DetachComponent(Component component) => ComponentList.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        int index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index < 0) return;
+        _componentCount--;
+        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+        _components[_componentCount] = null!;
+        ComponentVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -25,7 +25,6 @@ public abstract class ModelRenderer : Renderer
     private int _boundsMeshVersion = -1;
     private Mesh? _boundsMesh;
     private Bounds _worldBounds;
-    private Matrix4x4 _world;
 
     /// <summary>The shape drawn when no <see cref="Mesh"/> is set.</summary>
     public PrimitiveShape Shape
@@ -53,23 +52,16 @@ public abstract class ModelRenderer : Renderer
         }
     }
 
-    internal Matrix4x4 WorldMatrix
-    {
-        get
-        {
-            Refresh();
-            return _world;
-        }
-    }
+    // The transform keeps its own matrix until it changes: no second copy here.
+    internal Matrix4x4 WorldMatrix => Transform.LocalToWorldMatrix;
 
-    // World matrix and box are kept until the transform or the mesh changes.
+    // The box is kept until the transform or the mesh changes.
     private void Refresh()
     {
         var t = Transform;
         int meshVersion = _mesh is null ? -1 : _mesh.Version;
         if (t.Version == _boundsTransformVersion && meshVersion == _boundsMeshVersion && ReferenceEquals(_mesh, _boundsMesh)) return;
-        _world = t.LocalToWorldMatrix;
-        _worldBounds = LocalBounds.Transform(_world);
+        _worldBounds = LocalBounds.Transform(t.LocalToWorldMatrix);
         _boundsTransformVersion = t.Version;
         _boundsMeshVersion = meshVersion;
         _boundsMesh = _mesh;

@@ -174,7 +174,7 @@ public abstract class Renderer : Behaviour
     {
         if (IsVisible == visible) return;
         IsVisible = visible;
-        var handlers = GameObject.Components;
+        var handlers = GameObject.ComponentList;
         for (int i = 0; i < handlers.Count; i++)
         {
             if (handlers[i] is not IVisibilityHandler handler || !handlers[i].IsLive) continue;

@@ -184,7 +184,7 @@ public sealed class CanvasSystem : EngineSystem
         ContentSizeFitter? fitter = null;
         Selectable? selectable = null;
         Canvas? canvas = null;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])

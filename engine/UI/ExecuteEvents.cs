@@ -8,7 +8,7 @@ public static class ExecuteEvents
     {
         if (target == null || !target!.ActiveInHierarchy) return false;
         bool any = false;
-        var components = target.Components;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !IsLive(components[i])) continue;
@@ -39,7 +39,7 @@ public static class ExecuteEvents
 
     public static bool CanHandle<T>(GameObject go) where T : class, IEventSystemHandler
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T && IsLive(components[i])) return true;
         return false;

@@ -7,6 +7,8 @@ namespace Capeling.Engine;
 public sealed class ExecutionOrderTable
 {
     private readonly Dictionary<Type, int> _explicit = new();
+    // Each type's order as last worked out; a load asks for it for every component, several times.
+    private readonly ConcurrentDictionary<Type, int> _resolved = new();
     private static readonly ConcurrentDictionary<Type, int> FromAttributes = new();
 
     public void Set<T>(int order) where T : Component => Set(typeof(T), order);
@@ -14,6 +16,7 @@ public sealed class ExecutionOrderTable
     public void Set(Type type, int order)
     {
         _explicit[type] = order;
+        _resolved.Clear();
         Version++;
     }
 
@@ -21,6 +24,14 @@ public sealed class ExecutionOrderTable
     internal int Version { get; private set; }
 
     public int Get(Type type)
+    {
+        if (_resolved.TryGetValue(type, out var known)) return known;
+        int order = Resolve(type);
+        _resolved[type] = order;
+        return order;
+    }
+
+    private int Resolve(Type type)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
             if (_explicit.TryGetValue(t, out var order)) return order;

@@ -207,7 +207,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named method on every component of this object and its active children. A missing method is no error.</summary>
     public void BroadcastMessage(string methodName, object? argument = null)
     {
-        foreach (var go in Transform.DepthFirst(false).ToList())
+        var objects = new List<GameObject>();
+        Transform.CollectDepthFirst(false, objects);
+        foreach (var go in objects)
             go.SendMessage(methodName, argument);
     }
 

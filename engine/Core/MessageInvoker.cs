@@ -6,14 +6,17 @@ namespace Capeling.Engine;
 /// <summary>Finds and calls a component method by name (used by broadcast and send message).</summary>
 internal static class MessageInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    // A handler with its one parameter's type (null for none), read once: GetParameters copies its array on every call.
+    private readonly record struct Handler(MethodInfo Method, Type? Parameter);
+
+    private static readonly ConcurrentDictionary<(Type, string), Handler[]> Cache = new();
 
     public static void Invoke(Component target, string methodName, object? argument)
     {
         var candidates = Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2));
-        var method = Pick(candidates, argument);
-        if (method is null) return;
-        object?[] args = method.GetParameters().Length == 0 ? Array.Empty<object?>() : new[] { argument };
+        if (Pick(candidates, argument) is not { } handler) return;
+        var method = handler.Method;
+        object?[] args = handler.Parameter is null ? Array.Empty<object?>() : new[] { argument };
         object? result;
         try
         {
@@ -34,29 +37,27 @@ internal static class MessageInvoker
         Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2)).Length > 0;
 
     /// <summary>The handler that can take the argument: one with a fitting parameter first, else one with none.</summary>
-    private static MethodInfo? Pick(MethodInfo[] candidates, object? argument)
+    private static Handler? Pick(Handler[] candidates, object? argument)
     {
         if (candidates.Length == 0) return null;
-        MethodInfo? withoutParameter = null;
-        foreach (var m in candidates)
+        Handler? withoutParameter = null;
+        foreach (var h in candidates)
         {
-            var parameters = m.GetParameters();
-            if (parameters.Length == 0)
+            if (h.Parameter is null)
             {
-                withoutParameter ??= m;
+                withoutParameter ??= h;
                 continue;
             }
-            var type = parameters[0].ParameterType;
             // No argument fills the parameter with its default.
-            bool fits = argument is null || type.IsInstanceOfType(argument);
-            if (fits) return m;
+            bool fits = argument is null || h.Parameter.IsInstanceOfType(argument);
+            if (fits) return h;
         }
         if (withoutParameter is null)
-            Log.Error($"Message '{candidates[0].Name}' can't be sent to '{candidates[0].DeclaringType?.Name}': its handler doesn't take {(argument is null ? "null" : argument.GetType().Name)}.");
+            Log.Error($"Message '{candidates[0].Method.Name}' can't be sent to '{candidates[0].Method.DeclaringType?.Name}': its handler doesn't take {(argument is null ? "null" : argument.GetType().Name)}.");
         return withoutParameter;
     }
 
-    private static MethodInfo[] Find(Type type, string name)
+    private static Handler[] Find(Type type, string name)
     {
         var found = new List<MethodInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -69,6 +70,6 @@ internal static class MessageInvoker
                 found.Add(m);
             }
         }
-        return found.ToArray();
+        return found.Select(m => new Handler(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
     }
 }

@@ -13,13 +13,8 @@ public sealed class Material
     public const string EmissionProperty = "_EmissionColor";
     public const string MainTextureProperty = "_MainTex";
 
-    // Made on the first write: most materials only ever hold a colour, and a world holds thousands of them.
-    private Dictionary<string, Color>? _colors;
-    private Dictionary<string, float>? _floats;
-    private Dictionary<string, Vector4>? _vectors;
-    private Dictionary<string, Vector2>? _textureOffsets;
-    private Dictionary<string, Vector2>? _textureScales;
-    private Dictionary<string, Texture>? _textures;
+    // Made on the first write of a named property: most materials only ever hold a colour, and a world holds thousands of them.
+    private NamedValues? _named;
     private Color _color = Color.White;
     private Color _emission = Color.Black;
 
@@ -33,12 +28,7 @@ public sealed class Material
         Name = source.Name;
         _color = source._color;
         _emission = source._emission;
-        _colors = Copy(source._colors);
-        _floats = Copy(source._floats);
-        _vectors = Copy(source._vectors);
-        _textureOffsets = Copy(source._textureOffsets);
-        _textureScales = Copy(source._textureScales);
-        _textures = Copy(source._textures);
+        _named = source._named?.Copy();
         RenderQueueTransparent = source.RenderQueueTransparent;
     }
 
@@ -72,40 +62,40 @@ public sealed class Material
     {
         if (name == ColorProperty) _color = value;
         else if (name == EmissionProperty) _emission = value;
-        else (_colors ??= new())[name] = value;
+        else (Named().Colors ??= new())[name] = value;
     }
 
     public Color GetColor(string name)
     {
         if (name == ColorProperty) return _color;
         if (name == EmissionProperty) return _emission;
-        return _colors is not null && _colors.TryGetValue(name, out var c) ? c : Color.Black;
+        return Get(_named?.Colors, name, Color.Black);
     }
 
     public bool HasProperty(string name) =>
-        name == ColorProperty || name == EmissionProperty || Has(_colors, name) || Has(_floats, name)
-        || Has(_vectors, name) || Has(_textureOffsets, name) || Has(_textures, name);
+        name == ColorProperty || name == EmissionProperty || Has(_named?.Colors, name) || Has(_named?.Floats, name)
+        || Has(_named?.Vectors, name) || Has(_named?.TextureOffsets, name) || Has(_named?.Textures, name);
 
-    public void SetFloat(string name, float value) => (_floats ??= new())[name] = value;
-    public float GetFloat(string name) => _floats is not null && _floats.TryGetValue(name, out var f) ? f : 0f;
+    public void SetFloat(string name, float value) => (Named().Floats ??= new())[name] = value;
+    public float GetFloat(string name) => Get(_named?.Floats, name, 0f);
 
-    public void SetVector(string name, Vector4 value) => (_vectors ??= new())[name] = value;
-    public Vector4 GetVector(string name) => _vectors is not null && _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public void SetVector(string name, Vector4 value) => (Named().Vectors ??= new())[name] = value;
+    public Vector4 GetVector(string name) => Get(_named?.Vectors, name, Vector4.Zero);
 
-    public void SetTextureOffset(string name, Vector2 offset) => (_textureOffsets ??= new())[name] = offset;
-    public Vector2 GetTextureOffset(string name) => _textureOffsets is not null && _textureOffsets.TryGetValue(name, out var o) ? o : Vector2.Zero;
+    public void SetTextureOffset(string name, Vector2 offset) => (Named().TextureOffsets ??= new())[name] = offset;
+    public Vector2 GetTextureOffset(string name) => Get(_named?.TextureOffsets, name, Vector2.Zero);
 
     /// <summary>Tiling of a texture property: (1, 1) shows the whole texture once.</summary>
-    public void SetTextureScale(string name, Vector2 scale) => (_textureScales ??= new())[name] = scale;
-    public Vector2 GetTextureScale(string name) => _textureScales is not null && _textureScales.TryGetValue(name, out var s) ? s : Vector2.One;
+    public void SetTextureScale(string name, Vector2 scale) => (Named().TextureScales ??= new())[name] = scale;
+    public Vector2 GetTextureScale(string name) => Get(_named?.TextureScales, name, Vector2.One);
 
     public void SetTexture(string name, Texture? texture)
     {
-        if (texture is null) _textures?.Remove(name);
-        else (_textures ??= new())[name] = texture;
+        if (texture is null) _named?.Textures?.Remove(name);
+        else (Named().Textures ??= new())[name] = texture;
     }
 
-    public Texture? GetTexture(string name) => _textures is not null && _textures.TryGetValue(name, out var t) ? t : null;
+    public Texture? GetTexture(string name) => _named?.Textures is { } textures && textures.TryGetValue(name, out var t) ? t : null;
 
     /// <summary>The texture drawn on the surface ("_MainTex"), tinted by <see cref="Color"/>.</summary>
     public Texture? MainTexture
@@ -128,9 +118,34 @@ public sealed class Material
 
     public override string ToString() => Name;
 
+    private NamedValues Named() => _named ??= new NamedValues();
+
     private static bool Has<T>(Dictionary<string, T>? values, string name) => values is not null && values.ContainsKey(name);
 
-    private static Dictionary<string, T>? Copy<T>(Dictionary<string, T>? values) => values is null || values.Count == 0 ? null : new(values);
+    private static T Get<T>(Dictionary<string, T>? values, string name, T absent) => values is not null && values.TryGetValue(name, out var v) ? v : absent;
+
+    /// <summary>The named properties by kind, each made on its first write.</summary>
+    private sealed class NamedValues
+    {
+        public Dictionary<string, Color>? Colors;
+        public Dictionary<string, float>? Floats;
+        public Dictionary<string, Vector4>? Vectors;
+        public Dictionary<string, Vector2>? TextureOffsets;
+        public Dictionary<string, Vector2>? TextureScales;
+        public Dictionary<string, Texture>? Textures;
+
+        public NamedValues Copy() => new()
+        {
+            Colors = CopyOf(Colors),
+            Floats = CopyOf(Floats),
+            Vectors = CopyOf(Vectors),
+            TextureOffsets = CopyOf(TextureOffsets),
+            TextureScales = CopyOf(TextureScales),
+            Textures = CopyOf(Textures),
+        };
+
+        private static Dictionary<string, T>? CopyOf<T>(Dictionary<string, T>? values) => values is null || values.Count == 0 ? null : new(values);
+    }
 
     /// <summary>The colour drawn where a renderer has no material.</summary>
     internal static readonly Color MissingColor = new(0.8f, 0.8f, 0.8f);

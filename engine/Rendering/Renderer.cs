@@ -6,7 +6,10 @@ namespace Capeling.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private Material?[] _shared = Array.Empty<Material?>();
+    // The material slots: the first held here, the others in an array (nearly every renderer has one slot).
+    private int _slotCount;
+    private Material? _slot0;
+    private Material?[]? _moreSlots;
     // Which slots hold this renderer's own copy; made with the first own copy (most renderers only share).
     private bool[]? _instanced;
     private RenderRegistry? _registry;
@@ -44,11 +47,11 @@ public abstract class Renderer : Behaviour
     /// <summary>The first slot's material as shared with other renderers; setting it drops this renderer's own copy.</summary>
     public Material? SharedMaterial
     {
-        get => _shared.Length > 0 ? _shared[0] : null;
+        get => _slotCount > 0 ? _slot0 : null;
         set
         {
             EnsureSlots(1);
-            _shared[0] = value;
+            _slot0 = value;
             if (_instanced is not null) _instanced[0] = false;
         }
     }
@@ -56,15 +59,22 @@ public abstract class Renderer : Behaviour
     /// <summary>Every slot's material as shared. Setting replaces all slots and drops own copies.</summary>
     public Material?[] SharedMaterials
     {
-        get => (Material?[])_shared.Clone();
+        get
+        {
+            var slots = new Material?[_slotCount];
+            for (int i = 0; i < slots.Length; i++) slots[i] = Slot(i);
+            return slots;
+        }
         set
         {
-            _shared = (Material?[])value.Clone();
+            _slotCount = value.Length;
+            _slot0 = value.Length > 0 ? value[0] : null;
+            _moreSlots = value.Length > 1 ? value[1..] : null;
             _instanced = null;
         }
     }
 
-    public int MaterialCount => _shared.Length;
+    public int MaterialCount => _slotCount;
 
     /// <summary>This renderer's own copy of the first slot's material, made on first use.</summary>
     public Material Material
@@ -73,7 +83,7 @@ public abstract class Renderer : Behaviour
         set
         {
             EnsureSlots(1);
-            _shared[0] = value;
+            _slot0 = value;
             Instanced()[0] = true;
         }
     }
@@ -83,7 +93,7 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            var result = new Material[_shared.Length];
+            var result = new Material[_slotCount];
             for (int i = 0; i < result.Length; i++) result[i] = GetMaterial(i);
             return result;
         }
@@ -95,39 +105,53 @@ public abstract class Renderer : Behaviour
         EnsureSlots(slot + 1);
         if (_instanced is null || !_instanced[slot])
         {
-            var source = _shared[slot];
+            var source = Slot(slot);
             var copy = source is null ? new Material("Material") : new Material(source);
             if (source is not null) copy.Name = source.Name + " (Instance)";
-            _shared[slot] = copy;
+            SetSlot(slot, copy);
             Instanced()[slot] = true;
         }
-        return _shared[slot]!;
+        return Slot(slot)!;
     }
 
-    public Material? GetSharedMaterial(int slot) => slot >= 0 && slot < _shared.Length ? _shared[slot] : null;
+    public Material? GetSharedMaterial(int slot) => slot >= 0 && slot < _slotCount ? Slot(slot) : null;
 
     public void SetSharedMaterial(int slot, Material? material)
     {
         EnsureSlots(slot + 1);
-        _shared[slot] = material;
+        SetSlot(slot, material);
         if (_instanced is not null) _instanced[slot] = false;
     }
 
     /// <summary>The material drawn for a part that asks for <paramref name="slot"/>: the last slot stands in past the end.</summary>
     internal Material? DrawMaterial(int slot)
     {
-        if (_shared.Length == 0) return null;
-        return _shared[Math.Clamp(slot, 0, _shared.Length - 1)];
+        if (_slotCount == 0) return null;
+        return Slot(Math.Clamp(slot, 0, _slotCount - 1));
+    }
+
+    private Material? Slot(int slot)
+    {
+        if ((uint)slot >= (uint)_slotCount) throw new IndexOutOfRangeException();
+        return slot == 0 ? _slot0 : _moreSlots![slot - 1];
+    }
+
+    private void SetSlot(int slot, Material? material)
+    {
+        if ((uint)slot >= (uint)_slotCount) throw new IndexOutOfRangeException();
+        if (slot == 0) _slot0 = material;
+        else _moreSlots![slot - 1] = material;
     }
 
     private void EnsureSlots(int count)
     {
-        if (_shared.Length >= count) return;
-        Array.Resize(ref _shared, count);
+        if (_slotCount >= count) return;
+        if (count > 1) Array.Resize(ref _moreSlots, count - 1);
         if (_instanced is not null) Array.Resize(ref _instanced, count);
+        _slotCount = count;
     }
 
-    private bool[] Instanced() => _instanced ??= new bool[_shared.Length];
+    private bool[] Instanced() => _instanced ??= new bool[_slotCount];
 
     // A copy made by Instantiate gets its own copies of this renderer's own materials.
     internal override void ResetForClone()
@@ -144,12 +168,12 @@ public abstract class Renderer : Behaviour
             source.CopyTo(_properties);
         }
         if (Outline is { } outline) Outline = outline with { };
-        _shared = (Material?[])_shared.Clone();
+        _moreSlots = (Material?[]?)_moreSlots?.Clone();
         if (_instanced is not null)
         {
             _instanced = (bool[])_instanced.Clone();
-            for (int i = 0; i < _shared.Length; i++)
-                if (_instanced[i] && _shared[i] is { } own) _shared[i] = new Material(own);
+            for (int i = 0; i < _slotCount; i++)
+                if (_instanced[i] && Slot(i) is { } own) SetSlot(i, new Material(own));
         }
     }
 

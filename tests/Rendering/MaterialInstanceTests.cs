@@ -62,4 +62,52 @@ public class MaterialInstanceTests : IDisposable
         copy.SetVector("_Wave", Vector4.Zero);
         Assert.Equal(new Vector4(1f, 2f, 3f, 4f), m.GetVector("_Wave"));
     }
+
+    [Fact]
+    public void Slots_past_the_first_share_own_copy_and_stand_in_as_before()
+    {
+        var skin = new Material("Skin");
+        var cloth = new Material("Cloth");
+        var eyes = new Material("Eyes");
+        var hero = _f.AddShape("Hero", Vector3.Zero, material: skin);
+        hero.SharedMaterials = [skin, cloth, eyes];
+        hero.GetMaterial(2).Color = Color.Blue;
+        hero.SetSharedMaterial(4, cloth);
+
+        Assert.Equal(5, hero.MaterialCount);
+        Assert.Equal(new Material?[] { skin, cloth, hero.GetSharedMaterial(2), null, cloth }, hero.SharedMaterials);
+        Assert.NotSame(eyes, hero.GetSharedMaterial(2));
+        Assert.Equal("Eyes (Instance)", hero.GetSharedMaterial(2)!.Name);
+        Assert.Same(cloth, hero.DrawMaterial(9));
+        Assert.Same(skin, hero.DrawMaterial(-1));
+        Assert.Null(hero.GetSharedMaterial(5));
+
+        var copy = EngineObject.Instantiate(hero.GameObject).GetComponent<MeshRenderer>()!;
+        Assert.Same(cloth, copy.GetSharedMaterial(1));
+        Assert.NotSame(hero.GetSharedMaterial(2), copy.GetSharedMaterial(2));
+        Assert.Equal(Color.Blue, copy.GetSharedMaterial(2)!.Color);
+        copy.SharedMaterial = eyes;
+        Assert.Same(skin, hero.SharedMaterial);
+        Assert.Same(eyes, copy.SharedMaterial);
+        Assert.Equal(5, copy.MaterialCount);
+    }
+
+    [Fact]
+    public void Properties_never_written_read_as_their_defaults_in_a_material_and_its_copy()
+    {
+        var m = new Material("Plain");
+        var copy = new Material(m);
+        foreach (var material in new[] { m, copy })
+        {
+            Assert.Equal(Color.Black, material.GetColor("_Tint"));
+            Assert.Equal(0f, material.GetFloat("_Glow"));
+            Assert.Equal(Vector4.Zero, material.GetVector("_Wave"));
+            Assert.Equal(Vector2.Zero, material.MainTextureOffset);
+            Assert.Equal(Vector2.One, material.MainTextureScale);
+            Assert.Null(material.MainTexture);
+            Assert.False(material.HasProperty("_Glow"));
+        }
+        m.MainTexture = null;
+        Assert.False(m.HasProperty(Material.MainTextureProperty));
+    }
 }

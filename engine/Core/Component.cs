@@ -11,6 +11,8 @@ public abstract class Component : EngineObject
     internal bool Awoken;
     internal bool Started;
     internal bool InLiveList;
+    // Marks a component already taken while a list of them is deduplicated; false otherwise.
+    internal bool Collected;
     internal int ExecutionOrderValue;
     internal long Sequence = Interlocked.Increment(ref _nextSequence);
     internal HookMask Hooks;

@@ -45,14 +45,20 @@ public sealed partial class GameEngine
     /// <summary>Runs the created and enable hooks of components whose creation was deferred, in execution order.</summary>
     internal void AwakeDeferred(List<Component> components)
     {
-        foreach (var c in components) c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
-        // Sequence is unique to a component, so a component handed in twice sorts next to itself and is skipped there.
-        var ordered = components.ToArray();
-        SortInOrder(ordered);
-        for (int i = 0; i < ordered.Length; i++)
+        // A component can be handed in twice (made, then activated, in the same build): the first time counts.
+        // The list then mostly stays in creation order, which the sort below makes short work of.
+        var ordered = new List<Component>(components.Count);
+        foreach (var c in components)
         {
-            var c = ordered[i];
-            if (i > 0 && ReferenceEquals(c, ordered[i - 1])) continue;
+            if (c.Collected) continue;
+            c.Collected = true;
+            c.ExecutionOrderValue = ExecutionOrder.Get(c.GetType());
+            ordered.Add(c);
+        }
+        foreach (var c in ordered) c.Collected = false;
+        SortInOrder(ordered);
+        foreach (var c in ordered)
+        {
             if (c.IsDestroyed || c.Awoken || !c.GameObject.ActiveInHierarchy) continue;
             AwakeComponent(c);
             if (c.IsLive && !c.IsDestroyed) Call(c, x => x.InvokeOnEnable());

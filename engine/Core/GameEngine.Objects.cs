@@ -153,13 +153,9 @@ public sealed partial class GameEngine
         }
         // Most subtrees hold components of one order: already in order, nothing to sort.
         if (sorted) return list;
-        // A stable sort: hierarchy order decides between components of the same order. The key holds
-        // the order in its high half and the position in its low half, so no two keys are equal.
-        var keys = new long[list.Count];
-        var items = list.ToArray();
-        for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
-        Array.Sort(keys, items);
-        return new List<Component>(items);
+        // Hierarchy order decides between components of the same order.
+        SortByOrderKeepingPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+        return list;
     }
 
     /// <summary>

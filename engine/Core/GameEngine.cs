@@ -402,9 +402,16 @@ public sealed partial class GameEngine : IDisposable
             for (int i = 0; i < items.Length; i++) keys[i] = items[i].Sequence;
             keys.AsSpan().Sort(items);
         }
+        SortByOrderKeepingPositions(items, keys);
+    }
+
+    /// <summary>A stable sort by execution order alone: components of the same order keep their places relative to each other.</summary>
+    private static void SortByOrderKeepingPositions(Span<Component> items, long[]? keys = null)
+    {
         // Order in the high half, position in the low half: no two keys are equal.
+        keys ??= new long[items.Length];
         for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
-        keys.AsSpan().Sort(items);
+        keys.AsSpan(0, items.Length).Sort(items);
     }
 
     /// <summary>An order set after components woke re-sorts them, so it holds for every hook from then on.</summary>

@@ -23,6 +23,30 @@ public sealed class ZoneTargetTests
         Assert.Equal(label, target.ProgressBar!.Label);
     }
 
+    [Theory]
+    [InlineData(TargetKind.Slime, 30f)]
+    [InlineData(TargetKind.SlimeGroup, 30f)]
+    [InlineData(TargetKind.Boss, 18f)]
+    public void Working_a_target_changes_the_look_of_no_other_target(TargetKind kind, float damage)
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, kind, targets: 2));
+        var other = w.Target(1);
+        var before = Look(other);
+
+        w.Target(0).TakeDamage(damage);
+        w.StepSeconds(2f);
+
+        Assert.NotEqual(before, Look(w.Target(0)));
+        Assert.Equal(before, Look(other));
+    }
+
+    private static List<string> Look(ZoneTarget target) =>
+        target.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>(true)
+            .Select(r => r.GetSharedMaterial(0) is { } m
+                ? $"{r.GameObject.Name} {m.Color} {m.GetFloat(Slime.ProgressionProperty)} {m.GetFloat(Slime.ExplosionProperty)}"
+                : r.GameObject.Name)
+            .ToList();
+
     [Fact]
     public void A_hit_that_passes_several_sub_targets_completes_each_of_them_in_order()
     {

@@ -38,7 +38,7 @@ public static class ResourceHints
 
     private static void Plank(Transform parent, Vector3 at, System.Numerics.Quaternion rotation, float length)
     {
-        var plank = WorldBuilder.Child("Plank", PrimitiveShape.Box, at, new Vector3(0.22f, 0.9f * length, 0.08f), Palette.Wood, parent);
+        var plank = WorldBuilder.Part("Plank", PrimitiveShape.Box, at, new Vector3(0.22f, 0.9f * length, 0.08f), Palette.Wood, parent);
         plank.Transform.LocalRotation = rotation;
         plank.CastShadows = false;
     }

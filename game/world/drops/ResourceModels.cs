@@ -48,7 +48,7 @@ public static class ResourceModels
         go.Transform.LocalRotation = rotation;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(shape.ToString(), new Color(color.R, color.G, color.B, 1f));
+        renderer.SharedMaterial = WorldMaterials.Of(shape.ToString(), new Color(color.R, color.G, color.B, 1f));
         renderer.CastShadows = false;
     }
 }

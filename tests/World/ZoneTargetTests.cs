@@ -40,6 +40,24 @@ public sealed class ZoneTargetTests
         Assert.Equal(before, Look(other));
     }
 
+    [Fact]
+    public void The_bar_stands_over_the_current_sub_target_also_when_first_shown_after_the_target_moved()
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, TargetKind.SlimeGroup));
+        var target = w.Target();
+        target.Transform.Position += new System.Numerics.Vector3(3f, 2f, -1f);
+
+        var canvas = target.ProgressBar!.Transform.Parent!;
+        var sub = target.CurrentTargetTransform!;
+
+        Assert.Equal(ZoneTarget.CanvasName, canvas.GameObject.Name);
+        Assert.Equal(sub.Position.X, canvas.Position.X, 3);
+        Assert.Equal(sub.Position.Z, canvas.Position.Z, 3);
+        Assert.True(canvas.Position.Y > sub.Position.Y);
+        target.TakeDamage(12f);
+        Assert.Equal(target.CurrentTargetTransform!.Position.X, canvas.Position.X, 3);
+    }
+
     private static List<string> Look(ZoneTarget target) =>
         target.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>(true)
             .Select(r => r.GetSharedMaterial(0) is { } m

@@ -28,6 +28,33 @@ public sealed class ResourceHintTests
         Assert.Empty(w.Errors);
     }
 
+    [Theory]
+    [InlineData(ResourceType.Gem)]
+    [InlineData(ResourceType.Wood)]
+    [InlineData(ResourceType.Essence)]
+    public void A_model_placed_part_by_part_stands_where_the_turned_model_would(ResourceType type)
+    {
+        using var w = new WorldFixture();
+        var at = new System.Numerics.Vector3(0.95f, 0.35f, -0.35f);
+        var turn = Quat.Euler(0f, 25f, -28f);
+        var model = ResourceModels.Build(type, null, 0.9f);
+        model.Transform.LocalPosition = at;
+        model.Transform.LocalRotation = turn;
+        var flat = new GameObject("Flat");
+
+        ResourceModels.AddParts(type, flat, 0.9f, at, turn);
+
+        Assert.Equal(model.Transform.ChildCount, flat.Transform.ChildCount);
+        for (int i = 0; i < flat.Transform.ChildCount; i++)
+        {
+            var expected = model.Transform.GetChild(i).LocalToWorldMatrix;
+            var actual = flat.Transform.GetChild(i).LocalToWorldMatrix;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    Assert.Equal(expected[r, c], actual[r, c], 4);
+        }
+    }
+
     [Fact]
     public void The_hints_go_with_the_target_when_it_is_done_and_stay_hidden_after_a_restart()
     {

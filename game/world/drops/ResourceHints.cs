@@ -30,9 +30,7 @@ public static class ResourceHints
     private static GameObject BuildGem()
     {
         var root = new GameObject(GemHint);
-        var gem = ResourceModels.Build(ResourceType.Gem, root.Transform, 0.9f);
-        gem.Transform.LocalPosition = new Vector3(0.95f, 0.35f, -0.35f);
-        gem.Transform.LocalRotation = Quat.Euler(0f, 25f, -28f);
+        ResourceModels.AddParts(ResourceType.Gem, root, 0.9f, new Vector3(0.95f, 0.35f, -0.35f), Quat.Euler(0f, 25f, -28f));
         return root;
     }
 

@@ -47,15 +47,18 @@ public static class IslandBuilder
 
         var targets = WorldBuilder.BuildTargets(layout, rig);
         foreach (var target in targets) target.Transform.SetParent(gridObject.Transform, true);
+        foreach (var target in targets) grid._allSlimeTiles.Add(AddSlimeTile(target));
+        // Each target's tiles in one pass over the map, column by column.
         for (int x = 0; x < tiles.SizeX; x++)
         {
             for (int y = 0; y < tiles.SizeY; y++)
             {
                 int index = TileMapLayout.TargetIndex(tiles.At(x, y));
-                if (index >= 0) nodes[x, y].occupant = targets[index].GameObject;
+                if (index < 0) continue;
+                nodes[x, y].occupant = targets[index].GameObject;
+                grid._allSlimeTiles[index]._nodes.Add(nodes[x, y]);
             }
         }
-        for (int i = 0; i < targets.Count; i++) grid._allSlimeTiles.Add(AddSlimeTile(targets[i], nodes, tiles, i));
 
         var buildings = WorldBuildings.BuildChains(layout.Buildings);
         foreach (var chain in buildings) chain.Root.Transform.SetParent(gridObject.Transform, true);
@@ -134,16 +137,12 @@ public static class IslandBuilder
         new(Nodes(tiles), new Vector2(tiles.SizeX * tiles.NodeDiameter, tiles.SizeY * tiles.NodeDiameter),
             new Vector3(tiles.Center[0], 0f, tiles.Center[1]), tiles.Diagonals);
 
-    private static SlimeTile AddSlimeTile(ZoneTarget target, Node[,] nodes, TileMapLayout tiles, int index)
+    private static SlimeTile AddSlimeTile(ZoneTarget target)
     {
         // The target's object is still inactive: the tile is set up before it wakes.
         var tile = target.GameObject.AddComponent<SlimeTile>();
         tile._target = target;
         tile._slimeVisual = target._subTargetParent != null ? target._subTargetParent.GameObject : null;
-        char letter = TileMapLayout.TargetLetter(index);
-        for (int x = 0; x < tiles.SizeX; x++)
-            for (int y = 0; y < tiles.SizeY; y++)
-                if (tiles.At(x, y) == letter) tile._nodes.Add(nodes[x, y]);
         target.RegisterCallbacks(_ => tile.CompleteAndTriggerNext(), _ => tile.CompleteInstantly());
         return tile;
     }

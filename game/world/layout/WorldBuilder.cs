@@ -122,14 +122,9 @@ public static class WorldBuilder
     /// <summary>A part placed in world space under <paramref name="parent"/>, with the world's shared material of its name and colour.</summary>
     public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform parent, float yaw = 0f)
     {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
+        var renderer = SceneKit.Shape(name, shape, position, scale, color, yaw);
         renderer.SharedMaterial = WorldMaterials.Of(name, color);
-        go.Transform.SetParent(parent, true);
+        renderer.Transform.SetParent(parent, true);
         return renderer;
     }
 

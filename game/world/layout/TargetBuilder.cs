@@ -193,9 +193,13 @@ public static class TargetBuilder
         var bodyPivot = new GameObject("Body");
         bodyPivot.Transform.SetParent(go.Transform, false);
         bodyPivot.Transform.LocalScale = Vector3.One;
-        var body = WorldBuilder.Child("Blob", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0f) * size, new Vector3(1.7f, 1.2f, 1.6f) * size, Palette.Slime, bodyPivot.Transform);
-        WorldBuilder.Part("Blob Top", PrimitiveShape.Sphere, new Vector3(0.1f, 1.05f, 0f) * size, new Vector3(0.9f, 0.7f, 0.9f) * size, Palette.Slime, bodyPivot.Transform)
-            .SharedMaterial = body.SharedMaterial;
+        var blobAt = new Vector3(0f, 0.55f, 0f) * size;
+        var blobScale = new Vector3(1.7f, 1.2f, 1.6f) * size;
+        var body = WorldBuilder.Child("Blob", PrimitiveShape.Sphere, blobAt, blobScale, Palette.Slime, bodyPivot.Transform);
+        // The top is a second part of the blob: one material, one renderer, placed in the blob's space.
+        body.Mesh = new Mesh("Blob")
+            .Add(PrimitiveShape.Sphere, Vector3.Zero, Vector3.One)
+            .Add(PrimitiveShape.Sphere, (new Vector3(0.1f, 1.05f, 0f) * size - blobAt) / blobScale, new Vector3(0.9f, 0.7f, 0.9f) * size / blobScale);
         WorldBuilder.Part("Shine", PrimitiveShape.Sphere, new Vector3(-0.35f, 0.95f, -0.45f) * size, new Vector3(0.28f, 0.2f, 0.2f) * size, Palette.SlimeLight, bodyPivot.Transform).CastShadows = false;
         Eyes(bodyPivot.Transform, new Vector3(0f, 0.7f, -0.72f) * size, 0.26f * size, 0.22f * size);
 
@@ -240,13 +244,19 @@ public static class TargetBuilder
         go.SetActive(true);
     }
 
+    /// <summary>Both eyes with their pupils as the parts of one renderer: the eye white in the first slot, the pupil in the second.</summary>
     private static void Eyes(Transform parent, Vector3 centre, float spread, float size)
     {
+        var mesh = new Mesh("Eyes");
         foreach (float side in new[] { -1f, 1f })
         {
             var at = centre + new Vector3(side * spread, 0f, 0f);
-            WorldBuilder.Part("Eye", PrimitiveShape.Sphere, at, new Vector3(size, size * 1.2f, size * 0.6f), Palette.Cream, parent).CastShadows = false;
-            WorldBuilder.Part("Pupil", PrimitiveShape.Sphere, at + new Vector3(0f, -size * 0.1f, -size * 0.25f), new Vector3(size * 0.55f, size * 0.65f, size * 0.35f), Palette.Night, parent).CastShadows = false;
+            mesh.Add(PrimitiveShape.Sphere, at, new Vector3(size, size * 1.2f, size * 0.6f), 0);
+            mesh.Add(PrimitiveShape.Sphere, at + new Vector3(0f, -size * 0.1f, -size * 0.25f), new Vector3(size * 0.55f, size * 0.65f, size * 0.35f), 1);
         }
+        var eyes = WorldBuilder.Part("Eyes", PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, Palette.Cream, parent);
+        eyes.Mesh = mesh;
+        eyes.SharedMaterials = [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night)];
+        eyes.CastShadows = false;
     }
 }

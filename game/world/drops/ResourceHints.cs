@@ -30,7 +30,7 @@ public static class ResourceHints
     private static GameObject BuildGem()
     {
         var root = new GameObject(GemHint);
-        ResourceModels.AddParts(ResourceType.Gem, root, 0.9f, new Vector3(0.95f, 0.35f, -0.35f), Quat.Euler(0f, 25f, -28f));
+        ResourceModels.AddRenderer(ResourceType.Gem, root, 0.9f, new Vector3(0.95f, 0.35f, -0.35f), Quat.Euler(0f, 25f, -28f));
         return root;
     }
 

@@ -200,8 +200,8 @@ public static class TargetBuilder
         body.Mesh = new Mesh("Blob")
             .Add(PrimitiveShape.Sphere, Vector3.Zero, Vector3.One)
             .Add(PrimitiveShape.Sphere, (new Vector3(0.1f, 1.05f, 0f) * size - blobAt) / blobScale, new Vector3(0.9f, 0.7f, 0.9f) * size / blobScale);
-        WorldBuilder.Part("Shine", PrimitiveShape.Sphere, new Vector3(-0.35f, 0.95f, -0.45f) * size, new Vector3(0.28f, 0.2f, 0.2f) * size, Palette.SlimeLight, bodyPivot.Transform).CastShadows = false;
-        Eyes(bodyPivot.Transform, new Vector3(0f, 0.7f, -0.72f) * size, 0.26f * size, 0.22f * size);
+        var shine = new MeshPart(PrimitiveShape.Sphere, new Vector3(-0.35f, 0.95f, -0.45f) * size, new Vector3(0.28f, 0.2f, 0.2f) * size, 2);
+        Eyes(bodyPivot.Transform, new Vector3(0f, 0.7f, -0.72f) * size, 0.26f * size, 0.22f * size, shine);
 
         var slime = go.AddComponent<Slime>();
         slime._slimeRend = body;
@@ -244,10 +244,14 @@ public static class TargetBuilder
         go.SetActive(true);
     }
 
-    /// <summary>Both eyes with their pupils as the parts of one renderer: the eye white in the first slot, the pupil in the second.</summary>
-    private static void Eyes(Transform parent, Vector3 centre, float spread, float size)
+    /// <summary>
+    /// Both eyes with their pupils (and a slime's shine) as the parts of one renderer: the eye white in the
+    /// first slot, the pupil in the second, the shine in the third; none of them casts a shadow.
+    /// </summary>
+    private static void Eyes(Transform parent, Vector3 centre, float spread, float size, MeshPart? shine = null)
     {
         var mesh = new Mesh("Eyes");
+        if (shine is { } part) mesh.Add(part);
         foreach (float side in new[] { -1f, 1f })
         {
             var at = centre + new Vector3(side * spread, 0f, 0f);
@@ -256,7 +260,9 @@ public static class TargetBuilder
         }
         var eyes = WorldBuilder.Part("Eyes", PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, Palette.Cream, parent);
         eyes.Mesh = mesh;
-        eyes.SharedMaterials = [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night)];
+        eyes.SharedMaterials = shine is null
+            ? [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night)]
+            : [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night), WorldMaterials.Of("Shine", Palette.SlimeLight)];
         eyes.CastShadows = false;
     }
 }

@@ -165,9 +165,10 @@ public static class IslandBuilder
             cloud.Transform.SetParent(holder.Transform, false);
             cloud.Transform.Position = c + new Vector3(MathF.Cos(a) * d, 2.5f + (float)rng.NextDouble() * 1.5f, MathF.Sin(a) * d);
             float size = r * (0.55f + (float)rng.NextDouble() * 0.2f);
-            WorldBuilder.Part("Puff", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size, size * 0.45f, size * 0.8f), Palette.Cloud, cloud.Transform).CastShadows = false;
-            WorldBuilder.Part("Puff Left", PrimitiveShape.Sphere, new Vector3(-size * 0.4f, -0.3f, 0.2f), new Vector3(size * 0.6f, size * 0.35f, size * 0.55f), Palette.CloudShade, cloud.Transform).CastShadows = false;
-            WorldBuilder.Part("Puff Right", PrimitiveShape.Sphere, new Vector3(size * 0.42f, 0.2f, -0.3f), new Vector3(size * 0.65f, size * 0.4f, size * 0.6f), Palette.Cloud, cloud.Transform).CastShadows = false;
+            WorldBuilder.Pieces(cloud, castShadows: false,
+                new("Puff", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size, size * 0.45f, size * 0.8f), Palette.Cloud),
+                new("Puff Left", PrimitiveShape.Sphere, new Vector3(-size * 0.4f, -0.3f, 0.2f), new Vector3(size * 0.6f, size * 0.35f, size * 0.55f), Palette.CloudShade),
+                new("Puff Right", PrimitiveShape.Sphere, new Vector3(size * 0.42f, 0.2f, -0.3f), new Vector3(size * 0.65f, size * 0.4f, size * 0.6f), Palette.Cloud));
             clouds.Add(cloud.Transform);
         }
         return clouds;

@@ -136,6 +136,34 @@ public static class WorldBuilder
     public static MeshRenderer Part(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Color color, Transform parent) =>
         Child(name, shape, localPosition, localScale, WorldMaterials.Of(name, color), parent);
 
+    /// <summary>One piece of a model drawn by a single renderer; pieces of the same name and colour share a material slot.</summary>
+    public readonly record struct Piece(string Name, PrimitiveShape Shape, Vector3 LocalPosition, Vector3 LocalScale, Color Color);
+
+    /// <summary>
+    /// Pieces that nothing moves on their own, drawn by one renderer on <paramref name="host"/> with the world's shared
+    /// materials: they look as the parts made one by one would, without an object each.
+    /// </summary>
+    public static MeshRenderer Pieces(GameObject host, bool castShadows, params Piece[] pieces)
+    {
+        var mesh = new Mesh(host.Name);
+        var slots = new List<(string Name, Color Color)>();
+        foreach (var piece in pieces)
+        {
+            int slot = slots.IndexOf((piece.Name, piece.Color));
+            if (slot < 0)
+            {
+                slot = slots.Count;
+                slots.Add((piece.Name, piece.Color));
+            }
+            mesh.Add(piece.Shape, piece.LocalPosition, piece.LocalScale, slot);
+        }
+        var renderer = host.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = slots.Select(s => (Material?)WorldMaterials.Of(s.Name, s.Color)).ToArray();
+        renderer.CastShadows = castShadows;
+        return renderer;
+    }
+
     private static MeshRenderer Child(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Material material, Transform parent)
     {
         var go = new GameObject(name);

@@ -66,9 +66,9 @@ public static class TargetBuilder
         // The zone heroes walk into is a trigger the pointer's rays pass through, so taps reach the target.
         var zone = new GameObject("Interaction Zone") { Layer = LayerMask.IgnoreRaycastLayer };
         zone.Transform.SetParent(root.Transform, false);
-        var ring = WorldBuilder.Part("Zone Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2.3f, 0.01f, radius * 2.3f),
-            Palette.Alpha(Palette.Slime, 0x55), zone.Transform);
-        ring.CastShadows = false;
+        // The ring is drawn by the zone itself, so it shrinks with it.
+        WorldBuilder.Pieces(zone, castShadows: false, new WorldBuilder.Piece("Zone Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f),
+            new Vector3(radius * 2.3f, 0.01f, radius * 2.3f), Palette.Alpha(Palette.Slime, 0x55)));
         var zoneCollider = zone.AddComponent<SphereCollider>();
         zoneCollider.IsTrigger = true;
         zoneCollider.Radius = radius + 0.6f;

@@ -60,12 +60,11 @@ public sealed class WorldScenePart : IScenePart
 
         RegisterRewardTemplate(engine);
         ResourceHints.Register(engine);
-        var cues = AudioCueLoader.LoadFolder(AudioCueLoader.DefaultFolder, ClipLibrary.Shared);
         var rig = new WorldRig
         {
-            Plop = cues.GetValueOrDefault("pop"),
-            Splash = cues.GetValueOrDefault("whoosh"),
-            Completed = cues.GetValueOrDefault("chime"),
+            Plop = WorldAudio.Cue("pop"),
+            Splash = WorldAudio.Cue("whoosh"),
+            Completed = WorldAudio.Cue("chime"),
             Rewards = EconomyContent.Load(contentFolder).Rewards,
         };
 

@@ -67,9 +67,12 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     // Run-time.
     private readonly List<IZoneHero> _heroesInside = new();
     private SubTargetProgressBar? _progressBar;
-    private Canvas? _canvas;
     private ISubTarget? _previousTarget;
+    // The bar's world canvas is made with the bar; until then its place and whether it was hidden are kept.
     private GameObject? _createdCanvas;
+    private Vector3 _canvasLocalPosition;
+    private bool _canvasHidden;
+    private bool _created;
     private bool _isActive;
     private bool _firstTimeTutorialTrigger = true;
     private float _damageHeightMultiplier = 1f;
@@ -120,14 +123,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     protected override void OnCreated()
     {
         base.OnCreated();
-        var canvasObject = new GameObject(CanvasName);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.SortingOrder = 1;
-        canvasObject.Transform.SetParent(Transform, false);
-        canvasObject.Transform.LocalScale = new Vector3(0.01f);
-        _createdCanvas = canvasObject;
-        _canvas = canvas;
+        _created = true;
         if (_visualsScaleTransform != null) _damageHeightMultiplier = _visualsScaleTransform.LocalScale.Y;
         RefreshSubTargets();
     }
@@ -471,8 +467,9 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     /// </summary>
     private SubTargetProgressBar? EnsureProgressBar()
     {
-        if (_progressBar != null || _canvas == null) return _progressBar;
-        _progressBar = SubTargetProgressBar.Create(_canvas.RectTransform);
+        if (_progressBar != null) return _progressBar;
+        if (!_created || IsDestroyed) return null;
+        _progressBar = SubTargetProgressBar.Create(CreateCanvas().RectTransform);
         _progressBar.GameObject.SetActive(false);
         _progressBar.SetRequirement(_requiredSuperPower);
         _progressBar.UpdateHeroesCount(ValidHeroesCount);
@@ -481,10 +478,24 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         return _progressBar;
     }
 
+    private Canvas CreateCanvas()
+    {
+        var canvasObject = new GameObject(CanvasName);
+        if (_canvasHidden) canvasObject.SetActive(false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.SortingOrder = 1;
+        canvasObject.Transform.SetParent(Transform, false);
+        canvasObject.Transform.LocalScale = new Vector3(0.01f);
+        canvasObject.Transform.LocalPosition = _canvasLocalPosition;
+        _createdCanvas = canvasObject;
+        return canvas;
+    }
+
     /// <summary>Puts the bar above the current sub-target, over the top of its first collider.</summary>
     public void RefreshProgressBarPosition()
     {
-        if (_createdCanvas == null || CurrentTargetTransform is not { } sub) return;
+        if (CurrentTargetTransform is not { } sub) return;
         float top = sub.Position.Y + 1f;
         var collider = sub.GameObject.GetComponentInChildren<Collider>();
         if (collider != null)
@@ -492,11 +503,14 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
             var bounds = collider.Bounds;
             top = bounds.Center.Y + bounds.Extents.Y;
         }
-        _createdCanvas.Transform.Position = new Vector3(sub.Position.X, top + SubTargetProgressBar.WorldHalfHeight, sub.Position.Z);
+        // Kept in the target's space, as a child canvas keeps its place when the target moves.
+        _canvasLocalPosition = Transform.InverseTransformPoint(new Vector3(sub.Position.X, top + SubTargetProgressBar.WorldHalfHeight, sub.Position.Z));
+        if (_createdCanvas != null) _createdCanvas.Transform.LocalPosition = _canvasLocalPosition;
     }
 
     public void HideCreatedCanvas() => this.RunAfterDelay(0.4f, () =>
     {
+        _canvasHidden = true;
         if (_createdCanvas != null) _createdCanvas.SetActive(false);
     });
 

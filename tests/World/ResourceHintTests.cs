@@ -28,6 +28,36 @@ public sealed class ResourceHintTests
         Assert.Empty(w.Errors);
     }
 
+    [Theory]
+    [InlineData(ResourceType.Gem)]
+    [InlineData(ResourceType.Wood)]
+    [InlineData(ResourceType.Essence)]
+    public void A_model_drawn_by_one_renderer_stands_where_the_turned_model_would(ResourceType type)
+    {
+        using var w = new WorldFixture();
+        var at = new System.Numerics.Vector3(0.95f, 0.35f, -0.35f);
+        var turn = Quat.Euler(0f, 25f, -28f);
+        var model = ResourceModels.Build(type, null, 0.9f);
+        model.Transform.LocalPosition = at;
+        model.Transform.LocalRotation = turn;
+
+        var renderer = ResourceModels.AddRenderer(type, new GameObject("Flat"), 0.9f, at, turn);
+
+        var parts = renderer.Mesh!.Parts;
+        Assert.Equal(model.Transform.ChildCount, parts.Count);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var child = model.Transform.GetChild(i).GetComponent<Capeling.Engine.Rendering.MeshRenderer>()!;
+            Assert.Equal(child.Shape, parts[i].Shape);
+            Assert.Same(child.SharedMaterial, renderer.GetSharedMaterial(parts[i].MaterialIndex));
+            var expected = child.Transform.LocalToWorldMatrix;
+            var actual = parts[i].LocalMatrix * renderer.Transform.LocalToWorldMatrix;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    Assert.Equal(expected[r, c], actual[r, c], 4);
+        }
+    }
+
     [Fact]
     public void The_hints_go_with_the_target_when_it_is_done_and_stay_hidden_after_a_restart()
     {

@@ -23,6 +23,48 @@ public sealed class ZoneTargetTests
         Assert.Equal(label, target.ProgressBar!.Label);
     }
 
+    [Theory]
+    [InlineData(TargetKind.Slime, 30f)]
+    [InlineData(TargetKind.SlimeGroup, 30f)]
+    [InlineData(TargetKind.Boss, 18f)]
+    public void Working_a_target_changes_the_look_of_no_other_target(TargetKind kind, float damage)
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, kind, targets: 2));
+        var other = w.Target(1);
+        var before = Look(other);
+
+        w.Target(0).TakeDamage(damage);
+        w.StepSeconds(2f);
+
+        Assert.NotEqual(before, Look(w.Target(0)));
+        Assert.Equal(before, Look(other));
+    }
+
+    [Fact]
+    public void The_bar_stands_over_the_current_sub_target_also_when_first_shown_after_the_target_moved()
+    {
+        using var w = new WorldFixture(WorldFixture.SmallIsland(30f, TargetKind.SlimeGroup));
+        var target = w.Target();
+        target.Transform.Position += new System.Numerics.Vector3(3f, 2f, -1f);
+
+        var canvas = target.ProgressBar!.Transform.Parent!;
+        var sub = target.CurrentTargetTransform!;
+
+        Assert.Equal(ZoneTarget.CanvasName, canvas.GameObject.Name);
+        Assert.Equal(sub.Position.X, canvas.Position.X, 3);
+        Assert.Equal(sub.Position.Z, canvas.Position.Z, 3);
+        Assert.True(canvas.Position.Y > sub.Position.Y);
+        target.TakeDamage(12f);
+        Assert.Equal(target.CurrentTargetTransform!.Position.X, canvas.Position.X, 3);
+    }
+
+    private static List<string> Look(ZoneTarget target) =>
+        target.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>(true)
+            .Select(r => r.GetSharedMaterial(0) is { } m
+                ? $"{r.GameObject.Name} {m.Color} {m.GetFloat(Slime.ProgressionProperty)} {m.GetFloat(Slime.ExplosionProperty)}"
+                : r.GameObject.Name)
+            .ToList();
+
     [Fact]
     public void A_hit_that_passes_several_sub_targets_completes_each_of_them_in_order()
     {

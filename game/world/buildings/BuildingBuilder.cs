@@ -78,19 +78,23 @@ public static class BuildingBuilder
         return canvas;
     }
 
-    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
+    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color) =>
+        WorldBuilder.Part(name, shape, local, scale, color, parent);
+
+    private static GameObject Holder(Transform parent, string name)
     {
-        var part = SceneKit.Shape(name, shape, Vector3.Zero, scale, color);
-        part.Transform.SetParent(parent, false);
-        part.Transform.LocalPosition = local;
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        return go;
     }
 
     private static void BuildSignVisuals(BuyableBuilding sign)
     {
         var t = sign.Transform;
-        Part(t, "Plot", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.4f, 0.05f, 3.4f), Palette.PathDirt);
-        Part(t, "Post", PrimitiveShape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 1.8f, 0.25f), Palette.Trunk);
-        Part(t, "Board", PrimitiveShape.Box, new Vector3(0f, 1.7f, 0f), new Vector3(1.8f, 0.9f, 0.15f), Palette.Wood);
+        WorldBuilder.Pieces(Holder(t, "Sign Model"), castShadows: true,
+            new("Plot", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.4f, 0.05f, 3.4f), Palette.PathDirt),
+            new("Post", PrimitiveShape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.25f, 1.8f, 0.25f), Palette.Trunk),
+            new("Board", PrimitiveShape.Box, new Vector3(0f, 1.7f, 0f), new Vector3(1.8f, 0.9f, 0.15f), Palette.Wood));
 
         var canvas = WorldCanvas(t, "Sign Canvas", 2.9f, new Vector2(260f, 120f));
         sign._graphicRaycaster = canvas.GetComponent<GraphicRaycaster>();
@@ -106,11 +110,12 @@ public static class BuildingBuilder
     private static void BuildSiteVisuals(BuildableBuilding site)
     {
         var t = site.Transform;
-        Part(t, "Foundation", PrimitiveShape.Box, new Vector3(0f, 0.15f, 0f), new Vector3(3f, 0.3f, 3f), Palette.RockLight);
+        var pieces = new List<WorldBuilder.Piece> { new("Foundation", PrimitiveShape.Box, new Vector3(0f, 0.15f, 0f), new Vector3(3f, 0.3f, 3f), Palette.RockLight) };
         foreach (var (x, z) in new[] { (-1.3f, -1.3f), (1.3f, -1.3f), (-1.3f, 1.3f), (1.3f, 1.3f) })
-            Part(t, "Pole", PrimitiveShape.Box, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), Palette.Wood);
-        Part(t, "Plank", PrimitiveShape.Box, new Vector3(0f, 1.4f, -1.3f), new Vector3(2.8f, 0.12f, 0.3f), Palette.Mustard);
-        Part(t, "Half Wall", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(2.2f, 0.8f, 2.2f), Palette.Sand);
+            pieces.Add(new("Pole", PrimitiveShape.Box, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), Palette.Wood));
+        pieces.Add(new("Plank", PrimitiveShape.Box, new Vector3(0f, 1.4f, -1.3f), new Vector3(2.8f, 0.12f, 0.3f), Palette.Mustard));
+        pieces.Add(new("Half Wall", PrimitiveShape.Box, new Vector3(0f, 0.7f, 0f), new Vector3(2.2f, 0.8f, 2.2f), Palette.Sand));
+        WorldBuilder.Pieces(Holder(t, "Site Model"), castShadows: true, pieces.ToArray());
 
         var canvas = WorldCanvas(t, "Site Canvas", 3.2f, new Vector2(SubTargetProgressBar.Width, SubTargetProgressBar.Height));
         site._progressBarCanvas = canvas.RectTransform;

@@ -30,15 +30,13 @@ public static class ResourceHints
     private static GameObject BuildGem()
     {
         var root = new GameObject(GemHint);
-        var gem = ResourceModels.Build(ResourceType.Gem, root.Transform, 0.9f);
-        gem.Transform.LocalPosition = new Vector3(0.95f, 0.35f, -0.35f);
-        gem.Transform.LocalRotation = Quat.Euler(0f, 25f, -28f);
+        ResourceModels.AddRenderer(ResourceType.Gem, root, 0.9f, new Vector3(0.95f, 0.35f, -0.35f), Quat.Euler(0f, 25f, -28f));
         return root;
     }
 
     private static void Plank(Transform parent, Vector3 at, System.Numerics.Quaternion rotation, float length)
     {
-        var plank = WorldBuilder.Child("Plank", PrimitiveShape.Box, at, new Vector3(0.22f, 0.9f * length, 0.08f), Palette.Wood, parent);
+        var plank = WorldBuilder.Part("Plank", PrimitiveShape.Box, at, new Vector3(0.22f, 0.9f * length, 0.08f), Palette.Wood, parent);
         plank.Transform.LocalRotation = rotation;
         plank.CastShadows = false;
     }

@@ -19,36 +19,71 @@ public static class ResourceModels
     {
         var root = new GameObject(type + " Model");
         if (parent != null) root.Transform.SetParent(parent, false);
-        var color = ColorOf(type);
-        switch (type)
+        foreach (var part in PartsOf(type, size))
         {
-            case ResourceType.Wood:
-                Part(root, PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f) * size, new Vector3(0.35f, 0.45f, 0.35f) * size, color, Quat.Euler(0f, 0f, 90f));
-                Part(root, PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f) * size, new Vector3(0.25f, 0.46f, 0.25f) * size, Palette.PathDirt, Quat.Euler(0f, 0f, 90f));
-                break;
-            case ResourceType.Essence:
-                Part(root, PrimitiveShape.Sphere, new Vector3(0f, 0.3f, 0f) * size, new Vector3(0.5f) * size, color, Quaternion.Identity);
-                Part(root, PrimitiveShape.Cone, new Vector3(0f, 0.62f, 0f) * size, new Vector3(0.36f, 0.4f, 0.36f) * size, color, Quaternion.Identity);
-                break;
-            default:
-                // A gem: two pyramids tip to tip.
-                Part(root, PrimitiveShape.Cone, new Vector3(0f, 0.48f, 0f) * size, new Vector3(0.55f, 0.3f, 0.55f) * size, color, Quaternion.Identity);
-                Part(root, PrimitiveShape.Cone, new Vector3(0f, 0.2f, 0f) * size, new Vector3(0.55f, 0.42f, 0.55f) * size, color * 0.85f, Quat.Euler(180f, 0f, 0f));
-                break;
+            var go = new GameObject(part.Shape.ToString());
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = part.Position;
+            go.Transform.LocalScale = part.Scale;
+            go.Transform.LocalRotation = part.Rotation;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Shape = part.Shape;
+            renderer.SharedMaterial = MaterialOf(part);
+            renderer.CastShadows = false;
         }
         return root;
     }
 
-    private static void Part(GameObject root, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Quaternion rotation)
+    /// <summary>
+    /// The model of <paramref name="type"/> drawn by one renderer on <paramref name="root"/>, its parts placed as if
+    /// the model stood at <paramref name="at"/> turned by <paramref name="turn"/>: an object that carries only the
+    /// model (a hint stuck in every target) needs no objects of the model's own.
+    /// </summary>
+    public static MeshRenderer AddRenderer(ResourceType type, GameObject root, float size, Vector3 at, Quaternion turn)
     {
-        var go = new GameObject(shape.ToString());
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalRotation = rotation;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(shape.ToString(), new Color(color.R, color.G, color.B, 1f));
+        var parts = PartsOf(type, size);
+        var mesh = new Mesh(type + " Model");
+        var materials = new Material?[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            // The model's own turn and place, as the transform of a model object would give them.
+            mesh.Add(part.Shape, at + Vector3.Transform(part.Position, turn), Quaternion.Normalize(turn * part.Rotation), part.Scale, i);
+            materials[i] = MaterialOf(part);
+        }
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = materials;
         renderer.CastShadows = false;
+        return renderer;
+    }
+
+    private readonly record struct ModelPart(PrimitiveShape Shape, Vector3 Position, Vector3 Scale, Color Color, Quaternion Rotation);
+
+    private static Material MaterialOf(ModelPart part) =>
+        WorldMaterials.Of(part.Shape.ToString(), new Color(part.Color.R, part.Color.G, part.Color.B, 1f));
+
+    private static ModelPart[] PartsOf(ResourceType type, float size)
+    {
+        var color = ColorOf(type);
+        return type switch
+        {
+            ResourceType.Wood =>
+            [
+                new(PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f) * size, new Vector3(0.35f, 0.45f, 0.35f) * size, color, Quat.Euler(0f, 0f, 90f)),
+                new(PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f) * size, new Vector3(0.25f, 0.46f, 0.25f) * size, Palette.PathDirt, Quat.Euler(0f, 0f, 90f)),
+            ],
+            ResourceType.Essence =>
+            [
+                new(PrimitiveShape.Sphere, new Vector3(0f, 0.3f, 0f) * size, new Vector3(0.5f) * size, color, Quaternion.Identity),
+                new(PrimitiveShape.Cone, new Vector3(0f, 0.62f, 0f) * size, new Vector3(0.36f, 0.4f, 0.36f) * size, color, Quaternion.Identity),
+            ],
+            // A gem: two pyramids tip to tip.
+            _ =>
+            [
+                new(PrimitiveShape.Cone, new Vector3(0f, 0.48f, 0f) * size, new Vector3(0.55f, 0.3f, 0.55f) * size, color, Quaternion.Identity),
+                new(PrimitiveShape.Cone, new Vector3(0f, 0.2f, 0f) * size, new Vector3(0.55f, 0.42f, 0.55f) * size, color * 0.85f, Quat.Euler(180f, 0f, 0f)),
+            ],
+        };
     }
 }

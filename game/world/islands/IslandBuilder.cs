@@ -47,15 +47,18 @@ public static class IslandBuilder
 
         var targets = WorldBuilder.BuildTargets(layout, rig);
         foreach (var target in targets) target.Transform.SetParent(gridObject.Transform, true);
+        foreach (var target in targets) grid._allSlimeTiles.Add(AddSlimeTile(target));
+        // Each target's tiles in one pass over the map, column by column.
         for (int x = 0; x < tiles.SizeX; x++)
         {
             for (int y = 0; y < tiles.SizeY; y++)
             {
                 int index = TileMapLayout.TargetIndex(tiles.At(x, y));
-                if (index >= 0) nodes[x, y].occupant = targets[index].GameObject;
+                if (index < 0) continue;
+                nodes[x, y].occupant = targets[index].GameObject;
+                grid._allSlimeTiles[index]._nodes.Add(nodes[x, y]);
             }
         }
-        for (int i = 0; i < targets.Count; i++) grid._allSlimeTiles.Add(AddSlimeTile(targets[i], nodes, tiles, i));
 
         var buildings = WorldBuildings.BuildChains(layout.Buildings);
         foreach (var chain in buildings) chain.Root.Transform.SetParent(gridObject.Transform, true);
@@ -134,16 +137,12 @@ public static class IslandBuilder
         new(Nodes(tiles), new Vector2(tiles.SizeX * tiles.NodeDiameter, tiles.SizeY * tiles.NodeDiameter),
             new Vector3(tiles.Center[0], 0f, tiles.Center[1]), tiles.Diagonals);
 
-    private static SlimeTile AddSlimeTile(ZoneTarget target, Node[,] nodes, TileMapLayout tiles, int index)
+    private static SlimeTile AddSlimeTile(ZoneTarget target)
     {
         // The target's object is still inactive: the tile is set up before it wakes.
         var tile = target.GameObject.AddComponent<SlimeTile>();
         tile._target = target;
         tile._slimeVisual = target._subTargetParent != null ? target._subTargetParent.GameObject : null;
-        char letter = TileMapLayout.TargetLetter(index);
-        for (int x = 0; x < tiles.SizeX; x++)
-            for (int y = 0; y < tiles.SizeY; y++)
-                if (tiles.At(x, y) == letter) tile._nodes.Add(nodes[x, y]);
         target.RegisterCallbacks(_ => tile.CompleteAndTriggerNext(), _ => tile.CompleteInstantly());
         return tile;
     }
@@ -166,9 +165,10 @@ public static class IslandBuilder
             cloud.Transform.SetParent(holder.Transform, false);
             cloud.Transform.Position = c + new Vector3(MathF.Cos(a) * d, 2.5f + (float)rng.NextDouble() * 1.5f, MathF.Sin(a) * d);
             float size = r * (0.55f + (float)rng.NextDouble() * 0.2f);
-            WorldBuilder.Child("Puff", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size, size * 0.45f, size * 0.8f), Palette.Cloud, cloud.Transform).CastShadows = false;
-            WorldBuilder.Child("Puff Left", PrimitiveShape.Sphere, new Vector3(-size * 0.4f, -0.3f, 0.2f), new Vector3(size * 0.6f, size * 0.35f, size * 0.55f), Palette.CloudShade, cloud.Transform).CastShadows = false;
-            WorldBuilder.Child("Puff Right", PrimitiveShape.Sphere, new Vector3(size * 0.42f, 0.2f, -0.3f), new Vector3(size * 0.65f, size * 0.4f, size * 0.6f), Palette.Cloud, cloud.Transform).CastShadows = false;
+            WorldBuilder.Pieces(cloud, castShadows: false,
+                new("Puff", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size, size * 0.45f, size * 0.8f), Palette.Cloud),
+                new("Puff Left", PrimitiveShape.Sphere, new Vector3(-size * 0.4f, -0.3f, 0.2f), new Vector3(size * 0.6f, size * 0.35f, size * 0.55f), Palette.CloudShade),
+                new("Puff Right", PrimitiveShape.Sphere, new Vector3(size * 0.42f, 0.2f, -0.3f), new Vector3(size * 0.65f, size * 0.4f, size * 0.6f), Palette.Cloud));
             clouds.Add(cloud.Transform);
         }
         return clouds;

@@ -96,17 +96,18 @@ public class VornGrid : Behaviour
     protected override void Awake()
     {
         base.Awake();
+        var listed = new HashSet<ZoneTarget>(_allZones, ReferenceEqualityComparer.Instance);
         foreach (var root in _worldObjects)
         {
             if (root == null) continue;
             foreach (var zone in root.GameObject.GetComponentsInChildren<ZoneTarget>(true))
-                if (!_allZones.Contains(zone)) _allZones.Add(zone);
+                if (listed.Add(zone)) _allZones.Add(zone);
         }
         foreach (var tile in _allSlimeTiles)
         {
             if (tile == null) continue;
             var zone = tile.Zone != null ? tile.Zone : tile.GetComponent<ZoneTarget>();
-            if (zone != null && !_allZones.Contains(zone)) _allZones.Add(zone);
+            if (zone != null && listed.Add(zone)) _allZones.Add(zone);
         }
         // Every island starts covered.
         if (_islandController != null) _islandController.MakeCloudsAppear(true);

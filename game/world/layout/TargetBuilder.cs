@@ -66,9 +66,9 @@ public static class TargetBuilder
         // The zone heroes walk into is a trigger the pointer's rays pass through, so taps reach the target.
         var zone = new GameObject("Interaction Zone") { Layer = LayerMask.IgnoreRaycastLayer };
         zone.Transform.SetParent(root.Transform, false);
-        var ring = WorldBuilder.Child("Zone Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2.3f, 0.01f, radius * 2.3f),
-            Palette.Alpha(Palette.Slime, 0x55), zone.Transform);
-        ring.CastShadows = false;
+        // The ring is drawn by the zone itself, so it shrinks with it.
+        WorldBuilder.Pieces(zone, castShadows: false, new WorldBuilder.Piece("Zone Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f),
+            new Vector3(radius * 2.3f, 0.01f, radius * 2.3f), Palette.Alpha(Palette.Slime, 0x55)));
         var zoneCollider = zone.AddComponent<SphereCollider>();
         zoneCollider.IsTrigger = true;
         zoneCollider.Radius = radius + 0.6f;
@@ -135,14 +135,14 @@ public static class TargetBuilder
         var model = new GameObject("Boulder Model");
         model.Transform.SetParent(go.Transform, false);
         var m = model.Transform;
-        WorldBuilder.Child("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(2.6f, 1.9f, 2.3f), Palette.Rock, m);
-        WorldBuilder.Child("Stone Side", PrimitiveShape.Sphere, new Vector3(0.85f, 0.55f, -0.35f), new Vector3(1.4f, 1.1f, 1.3f), Palette.RockLight, m);
-        WorldBuilder.Child("Stone Back", PrimitiveShape.Sphere, new Vector3(-0.7f, 0.6f, 0.5f), new Vector3(1.5f, 1.2f, 1.4f), Palette.Rock, m);
+        WorldBuilder.Part("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(2.6f, 1.9f, 2.3f), Palette.Rock, m);
+        WorldBuilder.Part("Stone Side", PrimitiveShape.Sphere, new Vector3(0.85f, 0.55f, -0.35f), new Vector3(1.4f, 1.1f, 1.3f), Palette.RockLight, m);
+        WorldBuilder.Part("Stone Back", PrimitiveShape.Sphere, new Vector3(-0.7f, 0.6f, 0.5f), new Vector3(1.5f, 1.2f, 1.4f), Palette.Rock, m);
         // Slime poured over its top, dripping down the front.
-        WorldBuilder.Child("Slime Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(2f, 0.7f, 1.8f), Palette.Slime, m);
-        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(-0.45f, 1.2f, -0.8f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Slime, m);
-        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.4f, 1.25f, -0.85f), new Vector3(0.3f, 0.35f, 0.3f), Palette.Slime, m);
-        WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.2f, 0.02f, 3f), Palette.SlimeLight, m).CastShadows = false;
+        WorldBuilder.Part("Slime Cap", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(2f, 0.7f, 1.8f), Palette.Slime, m);
+        WorldBuilder.Part("Slime Drip", PrimitiveShape.Capsule, new Vector3(-0.45f, 1.2f, -0.8f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Slime, m);
+        WorldBuilder.Part("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.4f, 1.25f, -0.85f), new Vector3(0.3f, 0.35f, 0.3f), Palette.Slime, m);
+        WorldBuilder.Part("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.2f, 0.02f, 3f), Palette.SlimeLight, m).CastShadows = false;
         var shrink = go.AddComponent<ShrinkObjectTarget>();
         shrink._objectToShrink = m;
         // It loses most of its bulk early, then the last core is stubborn.
@@ -154,8 +154,8 @@ public static class TargetBuilder
     private static void FallenTree(Transform parent, Transform visuals, float side)
     {
         // The stump is not part of the share: it stays when the tree is gone.
-        WorldBuilder.Child("Stump", PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.75f, 0.2f, 0.75f), Palette.Trunk, visuals);
-        WorldBuilder.Child("Stump Top", PrimitiveShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(0.62f, 0.01f, 0.62f), Palette.Wood, visuals).CastShadows = false;
+        WorldBuilder.Part("Stump", PrimitiveShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.75f, 0.2f, 0.75f), Palette.Trunk, visuals);
+        WorldBuilder.Part("Stump Top", PrimitiveShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(0.62f, 0.01f, 0.62f), Palette.Wood, visuals).CastShadows = false;
         var go = new GameObject("Fallen Tree");
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
@@ -163,12 +163,12 @@ public static class TargetBuilder
         pivot.Transform.SetParent(go.Transform, false);
         pivot.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         var p = pivot.Transform;
-        WorldBuilder.Child("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.3f, 0.6f), Palette.Trunk, p);
-        WorldBuilder.Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2.2f, 2.6f), Palette.Leaf, p);
-        WorldBuilder.Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.35f, 4.2f, -0.2f), new Vector3(1.6f, 1.4f, 1.6f), Palette.LeafLight, p);
-        WorldBuilder.Child("Slime Wrap", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.5f, 1.1f, 1.5f), Palette.Slime, p);
-        WorldBuilder.Child("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.1f, 1.1f, -0.3f), new Vector3(0.28f, 0.5f, 0.28f), Palette.Slime, p);
-        WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.02f, 2.6f), Palette.SlimeLight, go.Transform).CastShadows = false;
+        WorldBuilder.Part("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.3f, 0.6f), Palette.Trunk, p);
+        WorldBuilder.Part("Crown", PrimitiveShape.Sphere, new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2.2f, 2.6f), Palette.Leaf, p);
+        WorldBuilder.Part("Crown Top", PrimitiveShape.Sphere, new Vector3(0.35f, 4.2f, -0.2f), new Vector3(1.6f, 1.4f, 1.6f), Palette.LeafLight, p);
+        WorldBuilder.Part("Slime Wrap", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.5f, 1.1f, 1.5f), Palette.Slime, p);
+        WorldBuilder.Part("Slime Drip", PrimitiveShape.Capsule, new Vector3(0.1f, 1.1f, -0.3f), new Vector3(0.28f, 0.5f, 0.28f), Palette.Slime, p);
+        WorldBuilder.Part("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.6f, 0.02f, 2.6f), Palette.SlimeLight, go.Transform).CastShadows = false;
         var fall = go.AddComponent<FallenObjectTarget>();
         fall._transformTarget = p;
         fall._useRemapCurve = true;
@@ -188,16 +188,20 @@ public static class TargetBuilder
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = at;
         go.SetActive(false);
-        var puddle = WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.02f, 2.2f) * size, Palette.SlimeLight, go.Transform);
+        var puddle = WorldBuilder.Part("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.02f, 2.2f) * size, Palette.SlimeLight, go.Transform);
         puddle.CastShadows = false;
         var bodyPivot = new GameObject("Body");
         bodyPivot.Transform.SetParent(go.Transform, false);
         bodyPivot.Transform.LocalScale = Vector3.One;
-        var body = WorldBuilder.Child("Blob", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0f) * size, new Vector3(1.7f, 1.2f, 1.6f) * size, Palette.Slime, bodyPivot.Transform);
-        WorldBuilder.Child("Blob Top", PrimitiveShape.Sphere, new Vector3(0.1f, 1.05f, 0f) * size, new Vector3(0.9f, 0.7f, 0.9f) * size, Palette.Slime, bodyPivot.Transform)
-            .SharedMaterial = body.SharedMaterial;
-        WorldBuilder.Child("Shine", PrimitiveShape.Sphere, new Vector3(-0.35f, 0.95f, -0.45f) * size, new Vector3(0.28f, 0.2f, 0.2f) * size, Palette.SlimeLight, bodyPivot.Transform).CastShadows = false;
-        Eyes(bodyPivot.Transform, new Vector3(0f, 0.7f, -0.72f) * size, 0.26f * size, 0.22f * size);
+        var blobAt = new Vector3(0f, 0.55f, 0f) * size;
+        var blobScale = new Vector3(1.7f, 1.2f, 1.6f) * size;
+        var body = WorldBuilder.Child("Blob", PrimitiveShape.Sphere, blobAt, blobScale, Palette.Slime, bodyPivot.Transform);
+        // The top is a second part of the blob: one material, one renderer, placed in the blob's space.
+        body.Mesh = new Mesh("Blob")
+            .Add(PrimitiveShape.Sphere, Vector3.Zero, Vector3.One)
+            .Add(PrimitiveShape.Sphere, (new Vector3(0.1f, 1.05f, 0f) * size - blobAt) / blobScale, new Vector3(0.9f, 0.7f, 0.9f) * size / blobScale);
+        var shine = new MeshPart(PrimitiveShape.Sphere, new Vector3(-0.35f, 0.95f, -0.45f) * size, new Vector3(0.28f, 0.2f, 0.2f) * size, 2);
+        Eyes(bodyPivot.Transform, new Vector3(0f, 0.7f, -0.72f) * size, 0.26f * size, 0.22f * size, shine);
 
         var slime = go.AddComponent<Slime>();
         slime._slimeRend = body;
@@ -215,21 +219,21 @@ public static class TargetBuilder
         var go = new GameObject("Boss");
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
-        var puddle = WorldBuilder.Child("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5.5f, 0.02f, 5.5f), Palette.SlimeLight, go.Transform);
+        var puddle = WorldBuilder.Part("Puddle", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5.5f, 0.02f, 5.5f), Palette.SlimeLight, go.Transform);
         puddle.CastShadows = false;
         var pivot = new GameObject("Boss Pivot");
         pivot.Transform.SetParent(go.Transform, false);
         var body = WorldBuilder.Child("Boss Blob", PrimitiveShape.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(4.2f, 3f, 4f), Palette.SlimeBoss, pivot.Transform);
-        var top = WorldBuilder.Child("Boss Top", PrimitiveShape.Sphere, new Vector3(0f, 2.6f, 0.1f), new Vector3(2.4f, 1.8f, 2.4f), Palette.SlimeBoss, pivot.Transform);
+        var top = WorldBuilder.Part("Boss Top", PrimitiveShape.Sphere, new Vector3(0f, 2.6f, 0.1f), new Vector3(2.4f, 1.8f, 2.4f), Palette.SlimeBoss, pivot.Transform);
         top.SharedMaterial = body.SharedMaterial;
         for (int i = 0; i < 5; i++)
         {
             float a = -0.9f + i * 0.45f;
-            WorldBuilder.Child("Crown Spike", PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.75f, 3.75f, MathF.Cos(a) * 0.75f - 0.2f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Gem, pivot.Transform);
+            WorldBuilder.Part("Crown Spike", PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.75f, 3.75f, MathF.Cos(a) * 0.75f - 0.2f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Gem, pivot.Transform);
         }
-        WorldBuilder.Child("Crown Band", PrimitiveShape.Cylinder, new Vector3(0f, 3.45f, -0.1f), new Vector3(1.7f, 0.12f, 1.7f), Palette.Gem, pivot.Transform);
+        WorldBuilder.Part("Crown Band", PrimitiveShape.Cylinder, new Vector3(0f, 3.45f, -0.1f), new Vector3(1.7f, 0.12f, 1.7f), Palette.Gem, pivot.Transform);
         Eyes(pivot.Transform, new Vector3(0f, 1.9f, -1.8f), 0.5f, 0.45f);
-        WorldBuilder.Child("Mouth", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, -1.85f), new Vector3(0.9f, 0.35f, 0.3f), Palette.Night, pivot.Transform);
+        WorldBuilder.Part("Mouth", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, -1.85f), new Vector3(0.9f, 0.35f, 0.3f), Palette.Night, pivot.Transform);
 
         var boss = go.AddComponent<BossSubTarget>();
         boss._pivot = pivot.Transform;
@@ -240,13 +244,25 @@ public static class TargetBuilder
         go.SetActive(true);
     }
 
-    private static void Eyes(Transform parent, Vector3 centre, float spread, float size)
+    /// <summary>
+    /// Both eyes with their pupils (and a slime's shine) as the parts of one renderer: the eye white in the
+    /// first slot, the pupil in the second, the shine in the third; none of them casts a shadow.
+    /// </summary>
+    private static void Eyes(Transform parent, Vector3 centre, float spread, float size, MeshPart? shine = null)
     {
+        var mesh = new Mesh("Eyes");
+        if (shine is { } part) mesh.Add(part);
         foreach (float side in new[] { -1f, 1f })
         {
             var at = centre + new Vector3(side * spread, 0f, 0f);
-            WorldBuilder.Child("Eye", PrimitiveShape.Sphere, at, new Vector3(size, size * 1.2f, size * 0.6f), Palette.Cream, parent).CastShadows = false;
-            WorldBuilder.Child("Pupil", PrimitiveShape.Sphere, at + new Vector3(0f, -size * 0.1f, -size * 0.25f), new Vector3(size * 0.55f, size * 0.65f, size * 0.35f), Palette.Night, parent).CastShadows = false;
+            mesh.Add(PrimitiveShape.Sphere, at, new Vector3(size, size * 1.2f, size * 0.6f), 0);
+            mesh.Add(PrimitiveShape.Sphere, at + new Vector3(0f, -size * 0.1f, -size * 0.25f), new Vector3(size * 0.55f, size * 0.65f, size * 0.35f), 1);
         }
+        var eyes = WorldBuilder.Part("Eyes", PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, Palette.Cream, parent);
+        eyes.Mesh = mesh;
+        eyes.SharedMaterials = shine is null
+            ? [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night)]
+            : [WorldMaterials.Of("Eye", Palette.Cream), WorldMaterials.Of("Pupil", Palette.Night), WorldMaterials.Of("Shine", Palette.SlimeLight)];
+        eyes.CastShadows = false;
     }
 }

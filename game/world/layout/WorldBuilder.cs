@@ -103,9 +103,9 @@ public static class WorldBuilder
         tree.Transform.SetParent(parent, false);
         tree.Transform.Position = new Vector3(x, 0f, z);
         tree.Transform.LocalScale = new Vector3(size);
-        Child("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Palette.Trunk, tree.Transform);
-        Child("Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), look.Leaf, tree.Transform);
-        Child("Crown Top", PrimitiveShape.Sphere, new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), look.LeafLight, tree.Transform);
+        Part("Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Palette.Trunk, tree.Transform);
+        Part("Crown", PrimitiveShape.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), look.Leaf, tree.Transform);
+        Part("Crown Top", PrimitiveShape.Sphere, new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), look.LeafLight, tree.Transform);
     }
 
     private static void BuildRock(float x, float z, float size, Transform parent)
@@ -115,18 +115,56 @@ public static class WorldBuilder
         rock.Transform.Position = new Vector3(x, 0f, z);
         rock.Transform.LocalScale = new Vector3(size);
         rock.Transform.Rotation = Quat.Euler(0f, x * 37f + z * 11f, 0f);
-        Child("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.6f, 1f, 1.3f), Palette.Rock, rock.Transform);
-        Child("Stone Top", PrimitiveShape.Sphere, new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.9f, 0.7f, 0.8f), Palette.RockLight, rock.Transform);
+        Part("Stone", PrimitiveShape.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.6f, 1f, 1.3f), Palette.Rock, rock.Transform);
+        Part("Stone Top", PrimitiveShape.Sphere, new Vector3(0.45f, 0.35f, 0.2f), new Vector3(0.9f, 0.7f, 0.8f), Palette.RockLight, rock.Transform);
     }
 
+    /// <summary>A part placed in world space under <paramref name="parent"/>, with the world's shared material of its name and colour.</summary>
     public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform parent, float yaw = 0f)
     {
         var renderer = SceneKit.Shape(name, shape, position, scale, color, yaw);
+        renderer.SharedMaterial = WorldMaterials.Of(name, color);
         renderer.Transform.SetParent(parent, true);
         return renderer;
     }
 
-    public static MeshRenderer Child(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Color color, Transform parent)
+    /// <summary>A part with a material of its own, for a part whose look is changed through its shared material.</summary>
+    public static MeshRenderer Child(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Color color, Transform parent) =>
+        Child(name, shape, localPosition, localScale, new Material(name, color), parent);
+
+    /// <summary>A part with the world's shared material of its name and colour: nothing may change that material.</summary>
+    public static MeshRenderer Part(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Color color, Transform parent) =>
+        Child(name, shape, localPosition, localScale, WorldMaterials.Of(name, color), parent);
+
+    /// <summary>One piece of a model drawn by a single renderer; pieces of the same name and colour share a material slot.</summary>
+    public readonly record struct Piece(string Name, PrimitiveShape Shape, Vector3 LocalPosition, Vector3 LocalScale, Color Color);
+
+    /// <summary>
+    /// Pieces that nothing moves on their own, drawn by one renderer on <paramref name="host"/> with the world's shared
+    /// materials: they look as the parts made one by one would, without an object each.
+    /// </summary>
+    public static MeshRenderer Pieces(GameObject host, bool castShadows, params Piece[] pieces)
+    {
+        var mesh = new Mesh(host.Name);
+        var slots = new List<(string Name, Color Color)>();
+        foreach (var piece in pieces)
+        {
+            int slot = slots.IndexOf((piece.Name, piece.Color));
+            if (slot < 0)
+            {
+                slot = slots.Count;
+                slots.Add((piece.Name, piece.Color));
+            }
+            mesh.Add(piece.Shape, piece.LocalPosition, piece.LocalScale, slot);
+        }
+        var renderer = host.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = slots.Select(s => (Material?)WorldMaterials.Of(s.Name, s.Color)).ToArray();
+        renderer.CastShadows = castShadows;
+        return renderer;
+    }
+
+    private static MeshRenderer Child(string name, PrimitiveShape shape, Vector3 localPosition, Vector3 localScale, Material material, Transform parent)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
@@ -134,7 +172,7 @@ public static class WorldBuilder
         go.Transform.LocalScale = localScale;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(name, color);
+        renderer.SharedMaterial = material;
         return renderer;
     }
 }

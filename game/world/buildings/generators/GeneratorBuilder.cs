@@ -77,10 +77,6 @@ public static class GeneratorBuilder
         _ => Palette.Coral,
     };
 
-    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
-    {
-        var part = SceneKit.Shape(name, shape, Vector3.Zero, scale, color);
-        part.Transform.SetParent(parent, false);
-        part.Transform.LocalPosition = local;
-    }
+    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color) =>
+        WorldBuilder.Part(name, shape, local, scale, color, parent);
 }

@@ -74,10 +74,6 @@ public static class WorkplaceBuilder
         return gift;
     }
 
-    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
-    {
-        var part = SceneKit.Shape(name, shape, Vector3.Zero, scale, color);
-        part.Transform.SetParent(parent, false);
-        part.Transform.LocalPosition = local;
-    }
+    private static void Part(Transform parent, string name, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color) =>
+        WorldBuilder.Part(name, shape, local, scale, color, parent);
 }

@@ -124,7 +124,7 @@ public sealed class WorldScenePart : IScenePart
             {
                 var island = islandLayouts[i];
                 float ground = i == 0 ? island.OpenAreaRadius : island.Island.Radius + IslandGroundMargin;
-                var built = IslandBuilder.Build(island, i + 1, rig, ground);
+                var built = IslandBuilder.Build(island, i + 1, rig, ground, i > 0 && StaysClosedAtLoad(islands[i - 1]));
                 islands.Add(built);
                 targets.AddRange(built.Targets);
                 zones._gridSetup.Add(new ZoneManager.GridSetup { grid = built.Grid });
@@ -148,6 +148,21 @@ public sealed class WorldScenePart : IScenePart
         frustum._frustumProgressBar = UiObject.Create("Progress Bar Area", hud.RectTransform);
         frustum._frustumProgressBar.Stretch(new RectOffset(40f, 40f, 120f, 120f));
         return new WorldSceneObjects(layout, targets, drops, interactions, cameraManager, pointer, bar, islands);
+    }
+
+    /// <summary>
+    /// Whether the island after <paramref name="before"/> is sure to stay closed at load: the bridge that opens
+    /// it has never been saved, so it can't have been started, let alone finished. Any saved bridge (even one
+    /// whose record turns out unreadable) leaves the island awake, and the grids decide as they open.
+    /// </summary>
+    private static bool StaysClosedAtLoad(IslandBuilder.BuiltIsland before)
+    {
+        var bridge = before.Grid.UnlockTargetBuilding;
+        if (bridge == null) return true;
+        var persisted = bridge.PersistedObject;
+        if (persisted == null || string.IsNullOrEmpty(persisted.Id)) return false;
+        var store = GameEngine.Current?.Prefs;
+        return store is not null && !store.HasKey(persisted.Id);
     }
 
     private static void RegisterRewardTemplate(GameEngine engine)

@@ -167,11 +167,25 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         return true;
     }
 
+    private bool _startQueued;
+
     // The start logic reads the saved record, so it waits until the scene's records are applied.
-    protected override void Start() => PersistedObjectManager.AddWorldReadyListener(() =>
+    protected override void Start() => QueueStartLogic();
+
+    /// <summary>
+    /// Runs the start logic now if the records are applied (else once they are), once only. An island that
+    /// slept through the load calls it as it wakes, so its targets start before it opens its starting tiles,
+    /// as they do on an island awake from the load.
+    /// </summary>
+    public void QueueStartLogic()
     {
-        if (this != null && !IsDestroyed) StartWithState();
-    });
+        if (_startQueued) return;
+        _startQueued = true;
+        PersistedObjectManager.AddWorldReadyListener(() =>
+        {
+            if (this != null && !IsDestroyed) StartWithState();
+        });
+    }
 
     private void StartWithState()
     {

@@ -16,7 +16,8 @@ public static class IslandBuilder
 
     /// <param name="number">The island's number in the world, from 1.</param>
     /// <param name="groundHalfSize">Half the side of the island's ground square (drags and the heroes' walking area).</param>
-    public static BuiltIsland Build(WorldLayout layout, int number, WorldRig rig, float groundHalfSize)
+    /// <param name="asleep">The island is sure to stay closed at load: its grid with its targets and buildings is left inactive until it opens.</param>
+    public static BuiltIsland Build(WorldLayout layout, int number, WorldRig rig, float groundHalfSize, bool asleep = false)
     {
         var tiles = layout.Tiles ?? throw new ArgumentException("An island of the chain needs its tiles.", nameof(layout));
         var root = new GameObject($"Island {number} {layout.Name}");
@@ -77,8 +78,9 @@ public static class IslandBuilder
         controller._clouds = clouds;
         controller._islandTracker = tracker;
         grid._islandController = controller;
+        grid._asleep = asleep;
         root.SetActive(true);
-        gridObject.SetActive(true);
+        if (!asleep) gridObject.SetActive(true);
         return new BuiltIsland(layout, root, grid, controller, targets, buildings);
     }
 

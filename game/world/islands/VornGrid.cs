@@ -147,6 +147,7 @@ public class VornGrid : Behaviour
     public void InitGrid(bool instant)
     {
         GameObject.SetActive(true);
+        WakeTargets();
         if (_unlockTarget == null || _openStartingTiles.Count == 0) return;
         foreach (var tile in _openStartingTiles)
         {
@@ -159,6 +160,27 @@ public class VornGrid : Behaviour
         {
             _islandController.MakeCloudsDisappear(instant);
             _islandController.MakeIslandAppear(instant, false);
+        }
+    }
+
+    /// <summary>
+    /// Built asleep: the island stayed closed at load, so its objects were left inactive (their saved records
+    /// are applied all the same). Cleared when the grid first opens.
+    /// </summary>
+    public bool _asleep;
+
+    public bool IsAsleep => _asleep;
+
+    // Waking, the targets run their start logic at once, in the order they were made, before the starting
+    // tiles open: on an island awake from the load it ran in the first frame, before the grids opened.
+    private void WakeTargets()
+    {
+        if (!_asleep) return;
+        _asleep = false;
+        foreach (var tile in _allSlimeTiles)
+        {
+            var target = tile != null ? tile.Zone : null;
+            if (target != null && target.GameObject.ActiveInHierarchy) target.QueueStartLogic();
         }
     }
 

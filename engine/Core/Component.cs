@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
     internal bool InLiveList;
     // Marks a component already taken while a list of them is deduplicated; false otherwise.
     internal bool Collected;
+    // Set while the component's object is switched off with a whole subtree, before its disable hook has run.
+    internal bool Deactivating;
     internal int ExecutionOrderValue;
     internal long Sequence = Interlocked.Increment(ref _nextSequence);
     internal HookMask Hooks;
@@ -38,7 +40,7 @@ public abstract class Component : EngineObject
     internal virtual void ResetForClone()
     {
         _gameObject = null;
-        Awoken = Started = InLiveList = false;
+        Awoken = Started = InLiveList = Collected = Deactivating = false;
         Sequence = Interlocked.Increment(ref _nextSequence);
         IsDestroyed = IsDestroyPending = BeingDestroyed = false;
         InstanceId = NextId();

@@ -124,11 +124,26 @@ public sealed partial class GameEngine
     {
         var awake = new List<Component>();
         CollectAwakeWithActiveSelf(go.Transform, go.Transform, awake);
-        foreach (var c in InExecutionOrder(awake))
+        var ordered = InExecutionOrder(awake);
+        // Marked first, so a body switched off here leaves the colliders going with it for the next query or
+        // step to rebuild, instead of rebuilding them at once just before they go too. A switch-off inside
+        // another one's hook leaves the marks to the outer one.
+        bool mark = true;
+        foreach (var c in ordered) mark &= !c.Deactivating;
+        if (mark) foreach (var c in ordered) c.Deactivating = true;
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
-            c.OnLiveChanged(false);
+            foreach (var c in ordered)
+            {
+                c.Deactivating = false;
+                if (c.IsDestroyed) continue;
+                if (c is not Behaviour b || b.Enabled) Call(c, x => x.InvokeOnDisable());
+                c.OnLiveChanged(false);
+            }
+        }
+        finally
+        {
+            if (mark) foreach (var c in ordered) c.Deactivating = false;
         }
     }
 

@@ -408,10 +408,56 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>A stable sort by execution order alone: components of the same order keep their places relative to each other.</summary>
     private static void SortByOrderKeepingPositions(Span<Component> items, long[]? keys = null)
     {
+        if (TryCountingSortByOrder(items)) return;
         // Order in the high half, position in the low half: no two keys are equal.
         keys ??= new long[items.Length];
         for (int i = 0; i < items.Length; i++) keys[i] = ((long)items[i].ExecutionOrderValue << 32) | (uint)i;
         keys.AsSpan(0, items.Length).Sort(items);
+    }
+
+    /// <summary>
+    /// The same stable sort when the list holds only a few execution orders, as it nearly always does: each
+    /// component goes straight to its place after those of lower orders, with no comparisons at all.
+    /// </summary>
+    private static bool TryCountingSortByOrder(Span<Component> items)
+    {
+        const int MaxOrders = 16;
+        Span<int> orders = stackalloc int[MaxOrders];
+        Span<int> starts = stackalloc int[MaxOrders];
+        int distinct = 0;
+        foreach (var c in items)
+        {
+            int order = c.ExecutionOrderValue, k = 0;
+            while (k < distinct && orders[k] != order) k++;
+            if (k == distinct)
+            {
+                if (distinct == MaxOrders) return false;
+                orders[distinct] = order;
+                starts[distinct++] = 0;
+            }
+            starts[k]++;
+        }
+        if (distinct < 2) return true;
+        // Counts to starting places, lowest order first.
+        int placed = 0;
+        for (int done = 0; done < distinct; done++)
+        {
+            int lowest = -1;
+            for (int k = 0; k < distinct; k++)
+                if (starts[k] >= 0 && (lowest < 0 || orders[k] < orders[lowest])) lowest = k;
+            int count = starts[lowest];
+            starts[lowest] = -1 - placed;
+            placed += count;
+        }
+        for (int k = 0; k < distinct; k++) starts[k] = -1 - starts[k];
+        var copy = items.ToArray();
+        foreach (var c in copy)
+        {
+            int k = 0;
+            while (orders[k] != c.ExecutionOrderValue) k++;
+            items[starts[k]++] = c;
+        }
+        return true;
     }
 
     /// <summary>An order set after components woke re-sorts them, so it holds for every hook from then on.</summary>

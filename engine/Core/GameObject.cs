@@ -209,16 +209,23 @@ public sealed class GameObject : EngineObject
     {
         var objects = new List<GameObject>();
         Transform.CollectDepthFirst(false, objects);
+        var table = MessageInvoker.TableOf(methodName);
         foreach (var go in objects)
-            go.SendMessage(methodName, argument);
+            go.SendMessage(table, argument);
     }
 
     /// <summary>Calls the named method on every component of this object, if it is active.</summary>
-    public void SendMessage(string methodName, object? argument = null)
+    public void SendMessage(string methodName, object? argument = null) => SendMessage(MessageInvoker.TableOf(methodName), argument);
+
+    private void SendMessage(MessageInvoker.HandlerTable table, object? argument)
     {
         if (!ActiveInHierarchy) return;
+        // Most objects have no component that takes the message: they need no copy of their list.
+        bool any = false;
+        for (int i = 0, n = ComponentCount; i < n && !any; i++) any = table.Handles(ComponentAt(i).GetType());
+        if (!any) return;
         foreach (var c in ComponentList.ToArray())
-            if (!c.IsDestroyed) MessageInvoker.Invoke(c, methodName, argument);
+            if (!c.IsDestroyed) MessageInvoker.Invoke(c, table, argument);
     }
 
     public static GameObject? Find(string name)

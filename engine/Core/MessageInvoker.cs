@@ -7,13 +7,35 @@ namespace Capeling.Engine;
 internal static class MessageInvoker
 {
     // A handler with its one parameter's type (null for none), read once: GetParameters copies its array on every call.
-    private readonly record struct Handler(MethodInfo Method, Type? Parameter);
+    internal readonly record struct Handler(MethodInfo Method, Type? Parameter);
 
-    private static readonly ConcurrentDictionary<(Type, string), Handler[]> Cache = new();
-
-    public static void Invoke(Component target, string methodName, object? argument)
+    /// <summary>Each type's handlers of one message name, found on first use.</summary>
+    internal sealed class HandlerTable
     {
-        var candidates = Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2));
+        private readonly string _name;
+        private readonly ConcurrentDictionary<Type, Handler[]> _byType = new();
+
+        public HandlerTable(string name) => _name = name;
+
+        public Handler[] Of(Type type) =>
+            _byType.TryGetValue(type, out var found) ? found : _byType.GetOrAdd(type, t => Find(t, _name));
+
+        /// <summary>Whether the type has a method of this name that a message can call.</summary>
+        public bool Handles(Type type) => Of(type).Length > 0;
+    }
+
+    private static readonly ConcurrentDictionary<string, HandlerTable> Tables = new();
+
+    /// <summary>The handlers of one message name: a broadcast looks the name up once, not once per component.</summary>
+    internal static HandlerTable TableOf(string methodName) =>
+        Tables.TryGetValue(methodName, out var table) ? table : Tables.GetOrAdd(methodName, n => new HandlerTable(n));
+
+    public static void Invoke(Component target, string methodName, object? argument) =>
+        Invoke(target, TableOf(methodName), argument);
+
+    internal static void Invoke(Component target, HandlerTable table, object? argument)
+    {
+        var candidates = table.Of(target.GetType());
         if (Pick(candidates, argument) is not { } handler) return;
         var method = handler.Method;
         object?[] args = handler.Parameter is null ? Array.Empty<object?>() : new[] { argument };
@@ -33,8 +55,7 @@ internal static class MessageInvoker
     }
 
     /// <summary>Whether the component has a method of that name that a message can call.</summary>
-    public static bool Has(Component target, string methodName) =>
-        Cache.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2)).Length > 0;
+    public static bool Has(Component target, string methodName) => TableOf(methodName).Handles(target.GetType());
 
     /// <summary>The handler that can take the argument: one with a fitting parameter first, else one with none.</summary>
     private static Handler? Pick(Handler[] candidates, object? argument)

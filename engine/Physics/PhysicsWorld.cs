@@ -118,11 +118,12 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         rb.World = null;
         _bodies.Remove(rb);
         // Its colliders stay in the world: static, or on a body further up. One whose object is being torn
-        // down is rebuilt by the next query or step, if it is still there by then (it seldom is).
+        // down or switched off along with the body is rebuilt by the next query or step, if it is still
+        // there by then (it seldom is).
         foreach (var c in attached)
         {
             if (!ReferenceEquals(c.World, this)) continue;
-            if (c.BeingDestroyed) { c.ShapeDirty = true; NeedsSync = true; }
+            if (c.BeingDestroyed || c.Deactivating) { c.ShapeDirty = true; NeedsSync = true; }
             else Attach(c);
         }
     }

@@ -166,5 +166,55 @@ public class BodyTests : IDisposable
         Assert.Empty(_f.Errors);
     }
 
+    /// <summary>Casts a ray along +Z from the origin when switched off and writes down what it hit.</summary>
+    private sealed class ProbeOnDisable : Behaviour
+    {
+        public string Seen = "";
+        protected override void OnDisable()
+        {
+            bool hit = Capeling.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var h, 100f);
+            Seen = hit ? $"{h.GameObject.Name}{(h.Rigidbody is null ? " static" : " on body")}" : "nothing";
+        }
+    }
+
+    // The body's object holds [body, probe, collider] or [collider, probe, body]; a child collider goes with it.
+    [Theory]
+    [InlineData(true, false, "Box static")]
+    [InlineData(false, false, "nothing")]
+    [InlineData(true, true, "Box static")]
+    public void A_body_switched_off_with_its_colliders_leaves_the_world_and_comes_back_whole(bool bodyFirst, bool childCollider, string probeSees)
+    {
+        var box = new GameObject("Box");
+        box.Transform.Position = new Vector3(0f, 0f, 5f);
+        var holder = box;
+        if (childCollider)
+        {
+            holder = new GameObject("Box");
+            holder.Transform.SetParent(box.Transform, false);
+        }
+        if (bodyFirst) box.AddComponent<Rigidbody>().UseGravity = false;
+        else holder.AddComponent<BoxCollider>();
+        var probe = holder.AddComponent<ProbeOnDisable>();
+        if (bodyFirst) holder.AddComponent<BoxCollider>();
+        else box.AddComponent<Rigidbody>().UseGravity = false;
+        _f.Steps(1);
+        Assert.True(Capeling.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before, 100f));
+        Assert.Same(box.GetComponent<Rigidbody>(), before.Rigidbody);
+
+        box.SetActive(false);
+        Assert.Equal(probeSees, probe.Seen);
+        Assert.False(Capeling.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+        Assert.Empty(_f.World.Colliders);
+        _f.Steps(1);
+        Assert.Empty(_f.World.Colliders);
+        Assert.Empty(_f.World.Bodies);
+
+        box.SetActive(true);
+        _f.Steps(1);
+        Assert.True(Capeling.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var after, 100f));
+        Assert.Same(box.GetComponent<Rigidbody>(), after.Rigidbody);
+        Assert.Empty(_f.Errors);
+    }
+
     private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

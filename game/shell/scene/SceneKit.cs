@@ -41,7 +41,11 @@ public static class SceneKit
         return sun;
     }
 
-    public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f)
+    public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float yaw = 0f) =>
+        Shape(name, shape, position, scale, new Material(name, color), yaw);
+
+    /// <summary>A shape drawn with <paramref name="material"/>, which it shares with whoever else holds it.</summary>
+    public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
@@ -49,7 +53,7 @@ public static class SceneKit
         go.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.SharedMaterial = new Material(name, color);
+        renderer.SharedMaterial = material;
         return renderer;
     }
 }

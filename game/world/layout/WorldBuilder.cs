@@ -122,8 +122,7 @@ public static class WorldBuilder
     /// <summary>A part placed in world space under <paramref name="parent"/>, with the world's shared material of its name and colour.</summary>
     public static MeshRenderer Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform parent, float yaw = 0f)
     {
-        var renderer = SceneKit.Shape(name, shape, position, scale, color, yaw);
-        renderer.SharedMaterial = WorldMaterials.Of(name, color);
+        var renderer = SceneKit.Shape(name, shape, position, scale, WorldMaterials.Of(name, color), yaw);
         renderer.Transform.SetParent(parent, true);
         return renderer;
     }

@@ -15,8 +15,10 @@ public sealed class WorldPlayScene : ISceneBuilder
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         new ShellScenePart().Build(scene, parameters);
+        new FrameScenePart().Build(scene, parameters);
         new EconomyScenePart().Build(scene, parameters);
         var world = WorldScenePart.BuildWorld(VORN.Core.Data.AssetLibrary.DefaultContentFolder);
+        PhotoBooth.Build();
         var heroes = HeroesScenePart.BuildParts(HeroAssets.Current!);
         var squad = new GameObject("Demo Squad").AddComponent<DemoWorldSquad>();
         squad.Heroes = heroes;

@@ -60,10 +60,6 @@ public static partial class EventHub
     public static event Action<HeroData, SuperpowerType> SuperpowerDiscovered { add => _superpowerDiscovered.Add(value); remove => _superpowerDiscovered.Remove(value); }
     public static void RaiseSuperpowerDiscovered(HeroData hero, SuperpowerType superpower) => Raise(_superpowerDiscovered, hero, superpower);
 
-    private static readonly HandlerList<Action> _tutorialMergeUnlocked = new(nameof(TutorialMergeUnlocked));
-    public static event Action TutorialMergeUnlocked { add => _tutorialMergeUnlocked.Add(value); remove => _tutorialMergeUnlocked.Remove(value); }
-    public static void RaiseTutorialMergeUnlocked() => Raise(_tutorialMergeUnlocked);
-
     private static readonly HandlerList<Action> _spawnedHeroesOnLoad = new(nameof(SpawnedHeroesOnLoad));
     public static event Action SpawnedHeroesOnLoad { add => _spawnedHeroesOnLoad.Add(value); remove => _spawnedHeroesOnLoad.Remove(value); }
     public static void RaiseSpawnedHeroesOnLoad() => Raise(_spawnedHeroesOnLoad);
@@ -71,4 +67,28 @@ public static partial class EventHub
     private static readonly HandlerList<Action<ISkillState>> _globalSkillUpgraded = new(nameof(GlobalSkillUpgraded));
     public static event Action<ISkillState> GlobalSkillUpgraded { add => _globalSkillUpgraded.Add(value); remove => _globalSkillUpgraded.Remove(value); }
     public static void RaiseGlobalSkillUpgraded(ISkillState skill) => Raise(_globalSkillUpgraded, skill);
+
+    private static readonly HandlerList<Action<HeroDataAsset>> _premadeHeroPurchased = new(nameof(PremadeHeroPurchased));
+    public static event Action<HeroDataAsset> PremadeHeroPurchased { add => _premadeHeroPurchased.Add(value); remove => _premadeHeroPurchased.Remove(value); }
+    public static void RaisePremadeHeroPurchased(HeroDataAsset hero) => Raise(_premadeHeroPurchased, hero);
+
+    private static readonly HandlerList<Action<ConsumableAsset?>> _consumableAdded = new(nameof(ConsumableAdded));
+    public static event Action<ConsumableAsset?> ConsumableAdded { add => _consumableAdded.Add(value); remove => _consumableAdded.Remove(value); }
+    public static void RaiseConsumableAdded(ConsumableAsset? consumable) => Raise(_consumableAdded, consumable);
+
+    private static readonly HandlerList<Action> _mergeCompleted = new(nameof(MergeCompleted));
+    public static event Action MergeCompleted { add => _mergeCompleted.Add(value); remove => _mergeCompleted.Remove(value); }
+    public static void RaiseMergeCompleted() => Raise(_mergeCompleted);
+
+    private static readonly HandlerList<Action> _quickMixCompleted = new(nameof(QuickMixCompleted));
+    public static event Action QuickMixCompleted { add => _quickMixCompleted.Add(value); remove => _quickMixCompleted.Remove(value); }
+    public static void RaiseQuickMixCompleted() => Raise(_quickMixCompleted);
+
+    private static readonly HandlerList<Action> _hitSlime = new(nameof(HitSlime));
+    public static event Action HitSlime { add => _hitSlime.Add(value); remove => _hitSlime.Remove(value); }
+    public static void RaiseHitSlime() => Raise(_hitSlime);
+
+    private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroRemovedFromWorkplace = new(nameof(HeroRemovedFromWorkplace));
+    public static event Action<Workplace, HeroUnit> HeroRemovedFromWorkplace { add => _heroRemovedFromWorkplace.Add(value); remove => _heroRemovedFromWorkplace.Remove(value); }
+    public static void RaiseHeroRemovedFromWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroRemovedFromWorkplace, workplace, hero);
 }

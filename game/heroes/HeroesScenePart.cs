@@ -25,6 +25,8 @@ public sealed class HeroesScenePart : IScenePart
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
+        // The booth that photographs heroes for cards, rows and reward dialogs.
+        PhotoBooth.Build();
         var content = HeroAssets.Current;
         if (content is not null) BuildParts(content);
     }

@@ -57,20 +57,4 @@ public static partial class EventHub
     private static readonly HandlerList<Action<TutorialStep>> _tutorialStarted = new(nameof(TutorialStarted));
     public static event Action<TutorialStep> TutorialStarted { add => _tutorialStarted.Add(value); remove => _tutorialStarted.Remove(value); }
     public static void RaiseTutorialStarted(TutorialStep step) => Raise(_tutorialStarted, step);
-
-    private static readonly HandlerList<Action<StoryObject>> _storyConversationStarted = new(nameof(StoryConversationStarted));
-    public static event Action<StoryObject> StoryConversationStarted { add => _storyConversationStarted.Add(value); remove => _storyConversationStarted.Remove(value); }
-    public static void RaiseStoryConversationStarted(StoryObject story) => Raise(_storyConversationStarted, story);
-
-    private static readonly HandlerList<Action<int, StoryObject>> _storyConversationEnded = new(nameof(StoryConversationEnded));
-    public static event Action<int, StoryObject> StoryConversationEnded { add => _storyConversationEnded.Add(value); remove => _storyConversationEnded.Remove(value); }
-    public static void RaiseStoryConversationEnded(int conversationIndex, StoryObject story) => Raise(_storyConversationEnded, conversationIndex, story);
-
-    private static readonly HandlerList<Action<int, StoryObject>> _storyConversationAboutToEnd = new(nameof(StoryConversationAboutToEnd));
-    public static event Action<int, StoryObject> StoryConversationAboutToEnd { add => _storyConversationAboutToEnd.Add(value); remove => _storyConversationAboutToEnd.Remove(value); }
-    public static void RaiseStoryConversationAboutToEnd(int conversationIndex, StoryObject story) => Raise(_storyConversationAboutToEnd, conversationIndex, story);
-
-    private static readonly HandlerList<Action<HeroDataAsset>> _premadeHeroPurchased = new(nameof(PremadeHeroPurchased));
-    public static event Action<HeroDataAsset> PremadeHeroPurchased { add => _premadeHeroPurchased.Add(value); remove => _premadeHeroPurchased.Remove(value); }
-    public static void RaisePremadeHeroPurchased(HeroDataAsset hero) => Raise(_premadeHeroPurchased, hero);
 }

@@ -1,29 +1,14 @@
 /// <summary>The events the mixlab subsystem raises (or, where nothing raises them, the first one to hear them).</summary>
 public static partial class EventHub
 {
-    private static readonly HandlerList<Action> _claimedHeroReardAfterCreatingHero = new(nameof(ClaimedHeroReardAfterCreatingHero));
-    public static event Action ClaimedHeroReardAfterCreatingHero { add => _claimedHeroReardAfterCreatingHero.Add(value); remove => _claimedHeroReardAfterCreatingHero.Remove(value); }
-    public static void RaiseClaimedHeroReardAfterCreatingHero() => Raise(_claimedHeroReardAfterCreatingHero);
 
     private static readonly HandlerList<Action<Ingredient, bool>> _worldNewIngredientFound = new(nameof(WorldNewIngredientFound));
     public static event Action<Ingredient, bool> WorldNewIngredientFound { add => _worldNewIngredientFound.Add(value); remove => _worldNewIngredientFound.Remove(value); }
     public static void RaiseWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase) => Raise(_worldNewIngredientFound, ingredient, isFromPurchase);
 
-    private static readonly HandlerList<Action> _mergeCompleted = new(nameof(MergeCompleted));
-    public static event Action MergeCompleted { add => _mergeCompleted.Add(value); remove => _mergeCompleted.Remove(value); }
-    public static void RaiseMergeCompleted() => Raise(_mergeCompleted);
-
     private static readonly HandlerList<Action<MergeHeroDialog>> _mergeHeroDialogOpened = new(nameof(MergeHeroDialogOpened));
     public static event Action<MergeHeroDialog> MergeHeroDialogOpened { add => _mergeHeroDialogOpened.Add(value); remove => _mergeHeroDialogOpened.Remove(value); }
     public static void RaiseMergeHeroDialogOpened(MergeHeroDialog dialog) => Raise(_mergeHeroDialogOpened, dialog);
-
-    private static readonly HandlerList<Action> _quickMixCompleted = new(nameof(QuickMixCompleted));
-    public static event Action QuickMixCompleted { add => _quickMixCompleted.Add(value); remove => _quickMixCompleted.Remove(value); }
-    public static void RaiseQuickMixCompleted() => Raise(_quickMixCompleted);
-
-    private static readonly HandlerList<Action<ConsumableAsset?>> _consumableAdded = new(nameof(ConsumableAdded));
-    public static event Action<ConsumableAsset?> ConsumableAdded { add => _consumableAdded.Add(value); remove => _consumableAdded.Remove(value); }
-    public static void RaiseConsumableAdded(ConsumableAsset? consumable) => Raise(_consumableAdded, consumable);
 
     private static readonly HandlerList<Action<ConsumableAsset?>> _consumableUsed = new(nameof(ConsumableUsed));
     public static event Action<ConsumableAsset?> ConsumableUsed { add => _consumableUsed.Add(value); remove => _consumableUsed.Remove(value); }
@@ -48,14 +33,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action<Ingredient>> _ingredientAdded = new(nameof(IngredientAdded));
     public static event Action<Ingredient> IngredientAdded { add => _ingredientAdded.Add(value); remove => _ingredientAdded.Remove(value); }
     public static void RaiseIngredientAdded(Ingredient ingredient) => Raise(_ingredientAdded, ingredient);
-
-    private static readonly HandlerList<Action> _heroCreationFinalized = new(nameof(HeroCreationFinalized));
-    public static event Action HeroCreationFinalized { add => _heroCreationFinalized.Add(value); remove => _heroCreationFinalized.Remove(value); }
-    public static void RaiseHeroCreationFinalized() => Raise(_heroCreationFinalized);
-
-    private static readonly HandlerList<Action> _newHeroCreationProcessStarted = new(nameof(NewHeroCreationProcessStarted));
-    public static event Action NewHeroCreationProcessStarted { add => _newHeroCreationProcessStarted.Add(value); remove => _newHeroCreationProcessStarted.Remove(value); }
-    public static void RaiseNewHeroCreationProcessStarted() => Raise(_newHeroCreationProcessStarted);
 
     private static readonly HandlerList<Action> _newHeroCreationMixStepStarted = new(nameof(NewHeroCreationMixStepStarted));
     public static event Action NewHeroCreationMixStepStarted { add => _newHeroCreationMixStepStarted.Add(value); remove => _newHeroCreationMixStepStarted.Remove(value); }

@@ -9,6 +9,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
     private static readonly IScenePart[] Parts =
     [
         new ShellScenePart(),
+        new FrameScenePart(),
         new EconomyScenePart(),
         new WorldScenePart(),
         new HeroesScenePart(),

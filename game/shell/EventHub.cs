@@ -156,10 +156,6 @@ public static partial class EventHub
     public static event Action AnalyticsGameStarted { add => _analyticsGameStarted.Add(value); remove => _analyticsGameStarted.Remove(value); }
     public static void RaiseAnalyticsGameStarted() => Raise(_analyticsGameStarted);
 
-    private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroRemovedFromWorkplace = new(nameof(HeroRemovedFromWorkplace));
-    public static event Action<Workplace, HeroUnit> HeroRemovedFromWorkplace { add => _heroRemovedFromWorkplace.Add(value); remove => _heroRemovedFromWorkplace.Remove(value); }
-    public static void RaiseHeroRemovedFromWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroRemovedFromWorkplace, workplace, hero);
-
     private static readonly HandlerList<Action<GoldChangeType, long>> _goldAmountChanged = new(nameof(GoldAmountChanged));
     public static event Action<GoldChangeType, long> GoldAmountChanged { add => _goldAmountChanged.Add(value); remove => _goldAmountChanged.Remove(value); }
     public static void RaiseGoldAmountChanged(GoldChangeType changeType, long newTotal) => Raise(_goldAmountChanged, changeType, newTotal);

@@ -44,8 +44,6 @@ public sealed class ShellScenePart : IScenePart
 
         BuildTransitionScreen();
         ShellServices.Build();
-        NavigationHud.Build(showFromScratch: true);
-        SharedEffectsBuilder.Build();
     }
 
     private static void BuildTransitionScreen()

@@ -56,21 +56,9 @@ public static partial class EventHub
     public static event Action SurvivorFinishedLevelUp { add => _survivorFinishedLevelUp.Add(value); remove => _survivorFinishedLevelUp.Remove(value); }
     public static void RaiseSurvivorFinishedLevelUp() => Raise(_survivorFinishedLevelUp);
 
-    private static readonly HandlerList<Action<bool>> _survivorGamePaused = new(nameof(SurvivorGamePaused));
-    public static event Action<bool> SurvivorGamePaused { add => _survivorGamePaused.Add(value); remove => _survivorGamePaused.Remove(value); }
-    public static void RaiseSurvivorGamePaused(bool isPaused) => Raise(_survivorGamePaused, isPaused);
-
     private static readonly HandlerList<Action> _survivorGameOver = new(nameof(SurvivorGameOver));
     public static event Action SurvivorGameOver { add => _survivorGameOver.Add(value); remove => _survivorGameOver.Remove(value); }
     public static void RaiseSurvivorGameOver() => Raise(_survivorGameOver);
-
-    private static readonly HandlerList<Action> _survivorSuccessScreenOpened = new(nameof(SurvivorSuccessScreenOpened));
-    public static event Action SurvivorSuccessScreenOpened { add => _survivorSuccessScreenOpened.Add(value); remove => _survivorSuccessScreenOpened.Remove(value); }
-    public static void RaiseSurvivorSuccessScreenOpened() => Raise(_survivorSuccessScreenOpened);
-
-    private static readonly HandlerList<Action> _survivorSuccessScreenClosed = new(nameof(SurvivorSuccessScreenClosed));
-    public static event Action SurvivorSuccessScreenClosed { add => _survivorSuccessScreenClosed.Add(value); remove => _survivorSuccessScreenClosed.Remove(value); }
-    public static void RaiseSurvivorSuccessScreenClosed() => Raise(_survivorSuccessScreenClosed);
 
     private static readonly HandlerList<Action<XpToken, int>> _xpPickedUp = new(nameof(XpPickedUp));
     public static event Action<XpToken, int> XpPickedUp { add => _xpPickedUp.Add(value); remove => _xpPickedUp.Remove(value); }

@@ -3,13 +3,6 @@ using Capeling.Engine;
 /// <summary>The events the world subsystem raises (or, where nothing raises them, the first one to hear them).</summary>
 public static partial class EventHub
 {
-    private static readonly HandlerList<Action> _waypointEnabled = new(nameof(WaypointEnabled));
-    public static event Action WaypointEnabled { add => _waypointEnabled.Add(value); remove => _waypointEnabled.Remove(value); }
-    public static void RaiseWaypointEnabled() => Raise(_waypointEnabled);
-
-    private static readonly HandlerList<Action> _waypointDisabled = new(nameof(WaypointDisabled));
-    public static event Action WaypointDisabled { add => _waypointDisabled.Add(value); remove => _waypointDisabled.Remove(value); }
-    public static void RaiseWaypointDisabled() => Raise(_waypointDisabled);
 
     private static readonly HandlerList<Action<ZoneTarget>> _worldTargetCompleted = new(nameof(WorldTargetCompleted));
     public static event Action<ZoneTarget> WorldTargetCompleted { add => _worldTargetCompleted.Add(value); remove => _worldTargetCompleted.Remove(value); }
@@ -23,10 +16,6 @@ public static partial class EventHub
     public static event Action WorldEntered { add => _worldEntered.Add(value); remove => _worldEntered.Remove(value); }
     public static void RaiseWorldEntered() => Raise(_worldEntered);
 
-    private static readonly HandlerList<Action> _hitSlime = new(nameof(HitSlime));
-    public static event Action HitSlime { add => _hitSlime.Add(value); remove => _hitSlime.Remove(value); }
-    public static void RaiseHitSlime() => Raise(_hitSlime);
-
     private static readonly HandlerList<Action> _hitSlimeEnergyStartedCooldown = new(nameof(HitSlimeEnergyStartedCooldown));
     public static event Action HitSlimeEnergyStartedCooldown { add => _hitSlimeEnergyStartedCooldown.Add(value); remove => _hitSlimeEnergyStartedCooldown.Remove(value); }
     public static void RaiseHitSlimeEnergyStartedCooldown() => Raise(_hitSlimeEnergyStartedCooldown);
@@ -38,10 +27,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action> _tutorialTimeThresholdReached = new(nameof(TutorialTimeThresholdReached));
     public static event Action TutorialTimeThresholdReached { add => _tutorialTimeThresholdReached.Add(value); remove => _tutorialTimeThresholdReached.Remove(value); }
     public static void RaiseTutorialTimeThresholdReached() => Raise(_tutorialTimeThresholdReached);
-
-    private static readonly HandlerList<Action> _endPortalActivated = new(nameof(EndPortalActivated));
-    public static event Action EndPortalActivated { add => _endPortalActivated.Add(value); remove => _endPortalActivated.Remove(value); }
-    public static void RaiseEndPortalActivated() => Raise(_endPortalActivated);
 
     private static readonly HandlerList<Action> _endPortalClicked = new(nameof(EndPortalClicked));
     public static event Action EndPortalClicked { add => _endPortalClicked.Add(value); remove => _endPortalClicked.Remove(value); }
@@ -71,10 +56,6 @@ public static partial class EventHub
     public static event Action<BuildableBuildingActionState, BuildableBuilding> BuildableBuildingEventTriggered { add => _buildableBuildingEventTriggered.Add(value); remove => _buildableBuildingEventTriggered.Remove(value); }
     public static void RaiseBuildableBuildingEventTriggered(BuildableBuildingActionState trigger, BuildableBuilding building) => Raise(_buildableBuildingEventTriggered, trigger, building);
 
-    private static readonly HandlerList<Action<int>> _analyticsIslandAvailable = new(nameof(AnalyticsIslandAvailable));
-    public static event Action<int> AnalyticsIslandAvailable { add => _analyticsIslandAvailable.Add(value); remove => _analyticsIslandAvailable.Remove(value); }
-    public static void RaiseAnalyticsIslandAvailable(int globalIslandIndex) => Raise(_analyticsIslandAvailable, globalIslandIndex);
-
     private static readonly HandlerList<Action<int>> _analyticsIslandCompleted = new(nameof(AnalyticsIslandCompleted));
     public static event Action<int> AnalyticsIslandCompleted { add => _analyticsIslandCompleted.Add(value); remove => _analyticsIslandCompleted.Remove(value); }
     public static void RaiseAnalyticsIslandCompleted(int completedIslandIndex) => Raise(_analyticsIslandCompleted, completedIslandIndex);
@@ -83,7 +64,11 @@ public static partial class EventHub
     public static event Action<ZoneTarget> BossCompleted { add => _bossCompleted.Add(value); remove => _bossCompleted.Remove(value); }
     public static void RaiseBossCompleted(ZoneTarget target) => Raise(_bossCompleted, target);
 
-    private static readonly HandlerList<Action<Transform>> _waypointArrowClicked = new(nameof(WaypointArrowClicked));
-    public static event Action<Transform> WaypointArrowClicked { add => _waypointArrowClicked.Add(value); remove => _waypointArrowClicked.Remove(value); }
-    public static void RaiseWaypointArrowClicked(Transform target) => Raise(_waypointArrowClicked, target);
+    private static readonly HandlerList<Action> _survivorSuccessScreenClosed = new(nameof(SurvivorSuccessScreenClosed));
+    public static event Action SurvivorSuccessScreenClosed { add => _survivorSuccessScreenClosed.Add(value); remove => _survivorSuccessScreenClosed.Remove(value); }
+    public static void RaiseSurvivorSuccessScreenClosed() => Raise(_survivorSuccessScreenClosed);
+
+    private static readonly HandlerList<Action> _survivorSuccessScreenOpened = new(nameof(SurvivorSuccessScreenOpened));
+    public static event Action SurvivorSuccessScreenOpened { add => _survivorSuccessScreenOpened.Add(value); remove => _survivorSuccessScreenOpened.Remove(value); }
+    public static void RaiseSurvivorSuccessScreenOpened() => Raise(_survivorSuccessScreenOpened);
 }

@@ -15,7 +15,7 @@ public class NullComparisonRuleTests
     {
         var root = RepoRoot();
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories));
-        var findings = NullComparisonRule.CheckProject(Path.Combine(root, folder), assemblyName, root);
+        var findings = NullComparisonRule.Check(SharedCompilation.Project(root, folder, assemblyName));
 
         Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));
     }

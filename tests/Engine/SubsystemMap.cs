@@ -4,37 +4,58 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Capeling.Tests.Engine;
 
+/// <summary>One place where code in one folder of the game names a type or member declared in another.</summary>
+public sealed record FolderUse(string From, string To, string File, int Line, string Symbol, string Type)
+{
+    public override string ToString() => $"{File}:{Line}: {From} uses {To} ({Type}{(Symbol == Type ? "" : "." + Symbol)})";
+}
+
 /// <summary>
-/// Which subsystem folders of the game each folder uses: a folder uses another when its code names
-/// a type declared there or one of that type's members.
+/// Which folders of the game each folder uses: a folder uses another when its code names a type
+/// declared there or one of that type's members.
 /// </summary>
 public static class SubsystemMap
 {
     /// <summary>For each folder under game/ with code, the other folders it uses, with the first place that shows it.</summary>
     public static SortedDictionary<string, SortedDictionary<string, string>> Read(string repoRoot)
     {
-        var compilation = NullComparisonRule.CompileProject(Path.Combine(repoRoot, "game"), "Capeling", repoRoot);
         var map = new SortedDictionary<string, SortedDictionary<string, string>>(StringComparer.Ordinal);
-        foreach (var tree in compilation.SyntaxTrees)
+        foreach (var use in Uses(repoRoot))
+        {
+            if (!map.TryGetValue(use.From, out var uses)) map[use.From] = uses = new SortedDictionary<string, string>(StringComparer.Ordinal);
+            uses.TryAdd(use.To, $"{use.File}:{use.Line} names {use.Symbol}");
+        }
+        return map;
+    }
+
+    /// <summary>Every use of another folder in the game's source, one per name and declaring folder.</summary>
+    public static List<FolderUse> Uses(string repoRoot) =>
+        Uses(SharedCompilation.Game(repoRoot));
+
+    public static List<FolderUse> Uses(CSharpCompilation compilation, IEnumerable<SyntaxTree>? only = null)
+    {
+        var found = new List<FolderUse>();
+        foreach (var tree in only ?? compilation.SyntaxTrees)
         {
             string? from = FolderOf(tree.FilePath);
             if (from is null) continue;
-            if (!map.TryGetValue(from, out var uses)) map[from] = uses = new SortedDictionary<string, string>(StringComparer.Ordinal);
             var model = compilation.GetSemanticModel(tree);
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 var symbol = model.GetSymbolInfo(name).Symbol?.OriginalDefinition;
                 if (symbol is null || symbol is INamespaceSymbol) continue;
+                var seen = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var location in Declarations(symbol))
                 {
                     string? to = FolderOf(location.SourceTree!.FilePath);
-                    if (to is null || to == from || uses.ContainsKey(to)) continue;
+                    if (to is null || to == from || !seen.Add(to)) continue;
                     int line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    uses[to] = $"{tree.FilePath}:{line} names {symbol.Name}";
+                    var type = symbol as INamedTypeSymbol ?? symbol.ContainingType;
+                    found.Add(new FolderUse(from, to, tree.FilePath, line, symbol.Name, type?.Name ?? symbol.Name));
                 }
             }
         }
-        return map;
+        return found;
     }
 
     /// <summary>
@@ -56,8 +77,8 @@ public static class SubsystemMap
         return named.Count > 0 ? named : sources;
     }
 
-    // "game/heroes/HeroUnit.cs" is in "heroes"; files at the top of game/ belong to no subsystem.
-    private static string? FolderOf(string path)
+    // "game/heroes/HeroUnit.cs" is in "heroes"; files at the top of game/ belong to no folder.
+    public static string? FolderOf(string path)
     {
         var parts = path.Replace('\\', '/').Split('/');
         return parts.Length >= 3 && parts[0] == "game" ? parts[1] : null;

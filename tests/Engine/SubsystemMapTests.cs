@@ -3,45 +3,158 @@ using System.Runtime.CompilerServices;
 namespace Capeling.Tests.Engine;
 
 /// <summary>
-/// Subsystems reach each other through the event hub, the named services and small interfaces; a
-/// new use of one subsystem folder by another is a deliberate edit of the table below.
+/// The game's folders stand on floors: a folder uses only the folders on floors below its own.
+/// Subsystems on one floor reach each other through a seam on a lower floor; a direct use between
+/// them is a deliberate entry in <see cref="SiblingUses"/>, with its reason.
 /// </summary>
 public class SubsystemMapTests
 {
-    // Folder: the other folders of game/ it may use. Every subsystem uses the shell (the hub's
-    // machinery, dialogs, scene parts); "scenes" puts the subsystems' parts together.
-    private static readonly Dictionary<string, string[]> Allowed = new()
-    {
-        ["heroes"] = ["invasion", "meta", "mixlab", "shell", "survivor", "world"],
-        ["invasion"] = ["heroes", "mixlab", "shell", "world"],
-        ["meta"] = ["heroes", "shell"],
-        ["mixlab"] = ["heroes", "meta", "shell", "world"],
-        ["scenes"] = ["heroes", "mixlab", "shell", "world"],
-        ["shell"] = ["heroes", "invasion", "meta", "mixlab", "world"],
-        ["survivor"] = ["heroes", "shell"],
-        ["world"] = ["heroes", "meta", "mixlab", "shell", "survivor"],
-    };
+    // The floors, lowest first. shell is the floor everything stands on: the hub's machinery, the
+    // shared records and seams, the interface kit. scenes is the roof: it composes the subsystems
+    // and holds the frame around them (the nav bar, the HUD's mode buttons, reward routing, analytics).
+    public static readonly string[][] Floors =
+    [
+        ["shell"],
+        ["heroes"],
+        ["mixlab", "world"],
+        ["meta", "invasion", "survivor"],
+        ["scenes"],
+    ];
+
+    // Direct uses between folders on one floor, each with its reason. Empty: siblings meet through seams.
+    private static readonly Dictionary<(string From, string To), string> SiblingUses = new();
+
+    // Uses that still break the floors, each a file and the type it names, grouped by what mends them.
+    // The list only shrinks: a use not on it fails, and so does an entry whose use is gone.
+    private static readonly (string File, string Type)[] NotYetMended =
+    [
+        // Heroes still build their models, units and data through the lab's hero creator.
+        ("game/heroes/HeroesSceneObjects.cs", "HeroCreator"),
+        ("game/heroes/HeroesScenePart.cs", "HeroCreator"),
+        ("game/heroes/cards/HeroCard.cs", "HeroCreator"),
+        ("game/heroes/cards/MergeEmptyCardSlot.cs", "HeroCreator"),
+        ("game/heroes/model/PhotoBooth.cs", "HeroCreator"),
+        ("game/heroes/premade/PremadeHeroSpawner.cs", "HeroCreator"),
+        ("game/heroes/roster/HeroDataAsset.cs", "HeroCreator"),
+        ("game/heroes/roster/HeroRoster.cs", "HeroCreator"),
+        ("game/heroes/units/TopDownHeroController.cs", "HeroCreator"),
+        ("game/heroes/upgrades/UpgradeHeroListItem.cs", "HeroCreator"),
+        // Heroes still read the lab's ingredients and their combinations directly.
+        ("game/heroes/HeroesScenePart.cs", "Ingredient"),
+        ("game/heroes/HeroesScenePart.cs", "IngredientComboAttributeManager"),
+        ("game/heroes/HeroesScenePart.cs", "IngredientManager"),
+        ("game/heroes/HeroesScenePart.cs", "MixLabAssets"),
+        ("game/heroes/HeroesScenePart.cs", "MixLabScenePart"),
+        ("game/heroes/HeroesWorldScenePart.cs", "IngredientManager"),
+        ("game/heroes/premade/PremadeHeroSpawner.cs", "IngredientManager"),
+        ("game/heroes/premade/PremadeHeroes.cs", "Ingredient"),
+        ("game/heroes/premade/PremadeHeroes.cs", "IngredientManager"),
+        ("game/heroes/roster/HeroData.cs", "Ingredient"),
+        ("game/heroes/roster/HeroData.cs", "IngredientComboAttributeManager"),
+        ("game/heroes/roster/HeroData.cs", "IngredientManager"),
+        ("game/heroes/roster/HeroDataAsset.cs", "Ingredient"),
+        // Hero units still work the world's zone targets, attacks and workplaces as components.
+        ("game/heroes/EventHub.Heroes.cs", "Workplace"),
+        ("game/heroes/HeroesWorldObjects.cs", "ZoneManager"),
+        ("game/heroes/HeroesWorldScenePart.cs", "ZoneManager"),
+        ("game/heroes/seams/IZoneHero.cs", "ZoneTarget"),
+        ("game/heroes/units/HeroNavController.cs", "ZoneManager"),
+        ("game/heroes/units/HeroNavController.cs", "ZoneTarget"),
+        ("game/heroes/units/HeroPlacerHelper.cs", "ZoneTarget"),
+        ("game/heroes/units/HeroUnit.cs", "AttackController"),
+        ("game/heroes/units/HeroUnit.cs", "EventHub"),
+        ("game/heroes/units/HeroUnit.cs", "Workplace"),
+        ("game/heroes/units/HeroUnit.cs", "WorkplaceData"),
+        ("game/heroes/units/HeroUnit.cs", "WorldFindTargetsSystem"),
+        ("game/heroes/units/HeroUnit.cs", "ZoneManager"),
+        ("game/heroes/units/HeroUnit.cs", "ZoneTarget"),
+        ("game/heroes/units/PowerGirl.cs", "EventHub"),
+        ("game/heroes/units/PowerGirl.cs", "ZoneTarget"),
+        ("game/shell/rewards/GrantableManager.cs", "EventHub"),
+        ("game/shell/rewards/GrantableManager.cs", "ZoneTarget"),
+        // The wallet's saved citizens are hero records, which still live with the heroes.
+        ("game/shell/economy/GlobalInventory.cs", "HeroData"),
+        ("game/shell/economy/GlobalInventoryState.cs", "HeroData"),
+        ("game/shell/economy/GlobalInventoryState.cs", "HeroDataListConverter"),
+    ];
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(thisFile)!, "..", ".."));
 
-    [Fact]
-    public void Each_subsystem_folder_uses_only_the_folders_its_table_row_allows()
+    public static int FloorOf(string folder) => Array.FindIndex(Floors, f => f.Contains(folder));
+
+    /// <summary>What breaks the floors among the given uses: an upward use, a sibling use not listed, a folder on no floor.</summary>
+    public static List<string> Breaches(IEnumerable<FolderUse> uses, IReadOnlyCollection<(string File, string Type)>? known = null)
     {
-        var actual = SubsystemMap.Read(RepoRoot());
+        var breaches = new List<string>();
+        foreach (var use in uses)
+        {
+            if (known is not null && known.Contains((use.File, use.Type))) continue;
+            int from = FloorOf(use.From), to = FloorOf(use.To);
+            if (from < 0 || to < 0)
+                breaches.Add($"{use}: '{(from < 0 ? use.From : use.To)}' stands on no floor; add it to the floors");
+            else if (to > from)
+                breaches.Add($"{use}: an upward use ({use.From} is below {use.To})");
+            else if (to == from && !SiblingUses.ContainsKey((use.From, use.To)))
+                breaches.Add($"{use}: a use between folders on one floor; go through a seam on a lower floor");
+        }
+        return breaches;
+    }
 
-        var unexpected = actual
-            .SelectMany(row => row.Value
-                .Where(use => !Allowed.GetValueOrDefault(row.Key, []).Contains(use.Key))
-                .Select(use => $"{row.Key} uses {use.Key}: {use.Value}"))
-            .ToList();
-        var unused = Allowed
-            .SelectMany(row => row.Value
-                .Where(to => !actual.TryGetValue(row.Key, out var uses) || !uses.ContainsKey(to))
-                .Select(to => $"{row.Key} no longer uses {to}: take it out of the table"))
-            .ToList();
+    [Fact]
+    public void Each_folder_uses_only_the_folders_on_floors_below_it()
+    {
+        var breaches = Breaches(SubsystemMap.Uses(SharedCompilation.Game(RepoRoot())), NotYetMended);
+        Assert.True(breaches.Count == 0, $"{breaches.Count} uses break the floors:{Environment.NewLine}{string.Join(Environment.NewLine, breaches)}");
+    }
 
-        Assert.True(unexpected.Count + unused.Count == 0, string.Join(Environment.NewLine, unexpected.Concat(unused)));
+    [Fact]
+    public void Every_use_still_to_mend_is_still_made()
+    {
+        var uses = SubsystemMap.Uses(SharedCompilation.Game(RepoRoot()));
+        var breaching = uses.Where(u => Breaches([u]).Count > 0).Select(u => (u.File, u.Type)).ToHashSet();
+        var mended = NotYetMended.Where(k => !breaching.Contains(k)).Select(k => $"{k.File} no longer names {k.Type} across the floors: take it off the list").ToList();
+        Assert.True(mended.Count == 0, string.Join(Environment.NewLine, mended));
+    }
+
+    [Fact]
+    public void Every_listed_sibling_use_is_still_made()
+    {
+        var uses = SubsystemMap.Uses(SharedCompilation.Game(RepoRoot())).Select(u => (u.From, u.To)).ToHashSet();
+        var stale = SiblingUses.Keys.Where(k => !uses.Contains(k)).Select(k => $"{k.From} no longer uses {k.To}: take it out of the list").ToList();
+        Assert.True(stale.Count == 0, string.Join(Environment.NewLine, stale));
+    }
+
+    [Theory]
+    [InlineData("shell", "heroes", true)]
+    [InlineData("heroes", "mixlab", true)]
+    [InlineData("world", "meta", true)]
+    [InlineData("mixlab", "world", true)]
+    [InlineData("meta", "invasion", true)]
+    [InlineData("meta", "nowhere", true)]
+    [InlineData("heroes", "shell", false)]
+    [InlineData("scenes", "survivor", false)]
+    [InlineData("invasion", "world", false)]
+    public void A_use_breaks_the_floors_when_it_points_up_or_sideways(string from, string to, bool breaks)
+    {
+        var breaches = Breaches([new FolderUse(from, to, $"game/{from}/Fixture.cs", 12, "Thing", "Thing")]);
+
+        Assert.Equal(breaks, breaches.Count == 1);
+        if (breaks) Assert.StartsWith($"game/{from}/Fixture.cs:12: {from} uses {to} (Thing)", breaches[0]);
+    }
+
+    [Fact]
+    public void An_upward_use_in_source_is_found_with_its_file_and_line()
+    {
+        var compilation = SharedCompilation.Game(RepoRoot());
+        var fixture = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText(
+            "class FloorFixture\n{\n    void M() { var t = typeof(MainSceneBuilder); }\n}\n",
+            (Microsoft.CodeAnalysis.CSharp.CSharpParseOptions)
+            compilation.SyntaxTrees.First().Options, "game/shell/FloorFixture.cs");
+        var uses = SubsystemMap.Uses(compilation.AddSyntaxTrees(fixture), [fixture]);
+
+        var breach = Assert.Single(Breaches(uses));
+        Assert.StartsWith("game/shell/FloorFixture.cs:3: shell uses scenes (MainSceneBuilder)", breach);
     }
 
     [Fact]

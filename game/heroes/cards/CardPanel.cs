@@ -93,7 +93,7 @@ public class CardPanel : Behaviour
             return;
         }
         Instance = this;
-        Player.CardPanel = new CardPanelLink(this);
+        HeroCardPanels.Current = new CardPanelLink(this);
         EventHub.HeroCardRemoved += OnHeroCardRemoved;
         EventHub.HeroRosterLoaded += OnLoad;
         EventHub.MergeCompleted += OnLoad;

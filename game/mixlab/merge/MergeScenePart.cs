@@ -23,6 +23,7 @@ public sealed class MergeScenePart : IScenePart
 
     public static ConsumableManager BuildParts(string contentFolder)
     {
+        GameEngine.Current?.Services.Set<IMergeDialogs>(new MergeDialogOpener());
         var holder = new GameObject("ConsumableManager");
         holder.AddComponent<PersistedObject>();
         var manager = holder.AddComponent<ConsumableManager>();

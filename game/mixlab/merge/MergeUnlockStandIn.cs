@@ -9,7 +9,7 @@ public sealed class MergeUnlockStandIn : Behaviour
 {
     public const int UnlockIsland = 3;
 
-    public static bool IsUnlockIslandAvailable => IslandTracker.LastCompletedIsland >= UnlockIsland - 1;
+    public static bool IsUnlockIslandAvailable => IslandProgress.LastCompletedIsland >= UnlockIsland - 1;
 
     protected override void Awake() => EventHub.AnalyticsIslandAvailable += OnIslandAvailable;
 

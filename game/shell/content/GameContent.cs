@@ -4,20 +4,15 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// The game's designer data and the game's own types. Each subsystem that keeps data in content/
-/// has a part in its folder and one line in the list below.
+/// has a part in its folder and one line in the list of <see cref="GameContentParts"/>.
 /// </summary>
 public static class GameContent
 {
-    private static readonly IContentPart[] Parts =
-    [
-        new ShellContent(),
-        new EconomyContent(),
-        new HeroesContent(),
-        new WorldContent(),
-        new MixLabContent(),
-        new PremadeHeroesContent(),
-        new MergeContent(),
-    ];
+    // The list lives with the scenes, which know every subsystem; they hand it over as the game's code loads.
+    private static IContentPart[] Parts = [];
+
+    /// <summary>Sets the subsystems' content parts, in the order they are read.</summary>
+    public static void UseParts(params IContentPart[] parts) => Parts = parts;
 
     /// <summary>
     /// Admits the game's types to the saved-game binder and to asset files' "$type"; the framework

@@ -50,7 +50,6 @@ public sealed class EconomyScenePart : IScenePart
         RegisterDialogs(engine, null);
         new GameObject("EconomyDialogTemplates").AddComponent<EconomyDialogTemplates>();
         EconomyHud.Build();
-        PhotoBooth.Build();
         if (Application.IsDeveloperMode) new GameObject("EconomyDeveloperKeys").AddComponent<EconomyDeveloperKeys>();
     }
 

@@ -26,7 +26,7 @@ public class Player : Behaviour
     public static bool IsInCutscene;
 
     /// <summary>The heroes' card panel, when the scene has one.</summary>
-    public static IHeroCardPanel? CardPanel;
+    public static IHeroCardPanel? CardPanel { get => HeroCardPanels.Current; set => HeroCardPanels.Current = value; }
 
     /// <summary>Whether any tutorial step is showing (the tutorial plugs in here).</summary>
     public static Func<bool>? TutorialActive;

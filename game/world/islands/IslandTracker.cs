@@ -6,7 +6,7 @@ public class IslandTracker : Behaviour
 {
     public const string StartedKey = "HAS_NOTIFIED_ISLAND_STARTED_";
     public const string CompletedKey = "HAS_NOTIFIED_ISLAND_COMPLETED_";
-    public const string LastCompletedKey = "LAST_COMPLETED_ISLAND_GLOBAL_INDEX";
+    public const string LastCompletedKey = IslandProgress.LastCompletedKey;
 
     public int _islandLocalIndex = 1;
     public int _islandGlobalIndex = 1;
@@ -17,8 +17,8 @@ public class IslandTracker : Behaviour
 
     public static int LastCompletedIsland
     {
-        get => Prefs.GetInt(LastCompletedKey, -1);
-        set => Prefs.SetInt(LastCompletedKey, value);
+        get => IslandProgress.LastCompletedIsland;
+        set => IslandProgress.LastCompletedIsland = value;
     }
 
     public bool HasNotifiedIslandStarted

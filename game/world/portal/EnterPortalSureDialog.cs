@@ -1,3 +1,5 @@
+using Capeling.Engine;
+
 /// <summary>Asks before leaving through the portal whether to merge heroes first.</summary>
 public class EnterPortalSureDialog : Dialog
 {
@@ -12,7 +14,7 @@ public class EnterPortalSureDialog : Dialog
     public void ShowMergeDialog()
     {
         Close();
-        MergeHeroDialogTemplate.Open();
+        GameEngine.Current?.Services.Get<IMergeDialogs>()?.OpenMergeDialog();
     }
 
     protected override void OnAboutToOpen()

@@ -138,17 +138,7 @@ public sealed class GoToMixButton : Behaviour
     }
 
     /// <summary>The way into the lab: the Mix state of this scene, or the old mix scene (which no longer loads).</summary>
-    public static void Go(Behaviour button)
-    {
-        if (GlobalSettingsManager.Instance.GlobalSettings.UseCombinedSceneSystem)
-        {
-            EventHub.RaiseWorldStateChange(WorldState.Mix);
-            return;
-        }
-        button.GameObject.SetActive(false);
-        var level = LevelManager.Instance;
-        if (level != null) level.LoadMixScene();
-    }
+    public static void Go(Behaviour button) => GoToMixButtonInsideDialogs.Go(button);
 
     protected override void OnDestroy()
     {

@@ -47,12 +47,9 @@ internal sealed class DesktopHost
     /// <exception cref="NoDisplayException">The window couldn't be opened.</exception>
     public (int Frames, double Seconds) Run(Action startGame)
     {
-        DisplayCheck.ThrowIfUnavailable();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
-        // Raylib returns without a window when there is no display; any later call would crash.
-        if (!Raylib.IsWindowReady()) throw NoDisplayException.ForThisSession();
+        // Nothing touches the window unless it was made.
+        if (WindowStartup.Open(new RaylibWindowPlatform(), DefaultWidth, DefaultHeight, GameInfo.Title) != WindowStartResult.Opened)
+            throw NoDisplayException.ForThisSession();
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));

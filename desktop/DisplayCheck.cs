@@ -4,13 +4,20 @@ namespace Capeling.Desktop;
 
 /// <summary>
 /// Looks for the X11 display before the window is opened: raylib crashes the process when its
-/// window library finds none, so the game says so and exits instead.
+/// window library finds none, so the game says so and exits instead. The connection is kept until
+/// the window exists (see <see cref="Capeling.Engine.Hosting.WindowStartup"/>).
 /// </summary>
 internal static partial class DisplayCheck
 {
-    public static void ThrowIfUnavailable()
+    /// <summary>
+    /// A connection to the display, held until disposed; null where there is no X11 to check (the
+    /// window library finds the display itself there).
+    /// </summary>
+    /// <exception cref="NoDisplayException">The X11 library is missing.</exception>
+    public static IDisposable? Connect(out bool found)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        found = true;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         IntPtr display;
         try
         {
@@ -21,8 +28,24 @@ internal static partial class DisplayCheck
             throw new NoDisplayException(
                 "Capeling couldn't open its window: the X11 library (libX11.so.6) is missing. The game needs an X11 display (XWayland on Wayland) with OpenGL 3.3.");
         }
-        if (display == IntPtr.Zero) throw NoDisplayException.ForThisSession();
-        XCloseDisplay(display);
+        if (display == IntPtr.Zero)
+        {
+            found = false;
+            return null;
+        }
+        return new Connection(display);
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
+        }
     }
 
     [LibraryImport("libX11.so.6")]

@@ -1,0 +1,28 @@
+using Capeling.Engine.Hosting;
+using Raylib_cs;
+
+namespace Capeling.Desktop;
+
+/// <summary>The window through raylib, after our own check that the X11 display is there.</summary>
+internal sealed class RaylibWindowPlatform : IWindowPlatform
+{
+    private sealed class NoHold : IDisposable
+    {
+        public void Dispose() { }
+    }
+
+    public IDisposable? ConnectToDisplay()
+    {
+        var connection = DisplayCheck.Connect(out bool found);
+        return found ? connection ?? new NoHold() : null;
+    }
+
+    public bool OpenWindow(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        // Raylib returns without a window when its window library fails; any later call would crash.
+        return Raylib.IsWindowReady();
+    }
+}

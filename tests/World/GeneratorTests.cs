@@ -66,6 +66,27 @@ public class GeneratorTests
         back.Dispose();
     }
 
+    [Theory]
+    [InlineData(10 * 365.25 * 24 * 3600)] // ten years away, or the clock moved that far forward
+    [InlineData(3 * 3600)]
+    [InlineData(99 * 60)]                 // just under the room: all of it is paid
+    public void A_claim_in_the_first_frame_back_pays_no_more_than_the_room_holds(double awaySeconds)
+    {
+        using var f = new BuildingFixture();
+        f.BuyAndBuildGenerator();
+        f.Gen.ClaimResources();
+        var claim = f.Gen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ClaimButton");
+
+        f.Engine.SetFocus(false);
+        f.Clock.AdvanceSeconds(awaySeconds);
+        f.Engine.SetFocus(true);
+        int before = Gems(f);
+        // The tap lands before the frame's production runs.
+        claim.OnPointerClick(new PointerEventData());
+
+        Assert.Equal(Math.Min(100, (int)(awaySeconds / 60)), Gems(f) - before);
+    }
+
     [Fact]
     public void Time_away_is_credited_at_the_bought_rate_and_capacity()
     {

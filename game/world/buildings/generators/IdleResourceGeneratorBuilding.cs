@@ -209,10 +209,19 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
         if (state is null || !state.IsBuilt) return;
         float away = state.AwayForSeconds;
         if (!(away > 0f)) return;
-        // Capped by the next frame of production.
-        _currentAmount = state.SavedAmount + _amountPerMinute * away / 60f;
+        // Capped here and not only by the next frame of production: a claim tapped in the frame the
+        // game comes back runs before that frame's production does.
+        _currentAmount = CappedStock(state.SavedAmount, _amountPerMinute * away / 60f);
         GetState(true)!.LeftWorldAt = WorldTime.Never;
         UpdateVisuals();
+    }
+
+    // Never above the room; an amount saved above a later, smaller room is kept, not cut.
+    private float CappedStock(float saved, float produced)
+    {
+        float amount = saved + produced;
+        if (!float.IsFinite(amount)) return float.IsFinite(saved) ? MathF.Max(saved, _capacity) : _capacity;
+        return MathF.Min(amount, MathF.Max(_capacity, saved));
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

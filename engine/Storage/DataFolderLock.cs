@@ -10,7 +10,7 @@ public sealed class DataFolderLock : IDisposable
 
     private FileStream? _stream;
 
-    private DataFolderLock(string folder, FileStream stream)
+    private DataFolderLock(string folder, FileStream? stream)
     {
         Folder = folder;
         _stream = stream;
@@ -19,6 +19,21 @@ public sealed class DataFolderLock : IDisposable
     public string Folder { get; }
 
     public bool IsHeld => _stream is not null;
+
+    /// <summary>
+    /// The folder can't be written (a read-only folder or disk): the game plays on without saving. A
+    /// lock file already there is still locked, so a second copy is told apart all the same.
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
+
+    // What the runtime reports when another process holds the lock: a sharing violation on Windows;
+    // elsewhere the lock call's own "would block" error (EWOULDBLOCK: 11 on Linux, 35 on macOS and BSD).
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private static readonly int WouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
+
+    /// <summary>Whether a failure to open the lock file means another copy holds it.</summary>
+    public static bool IsHeldElsewhere(Exception e) =>
+        e is IOException && (e.HResult == SharingViolation || (!OperatingSystem.IsWindows() && e.HResult == WouldBlock));
 
     public static bool TryAcquire(string folder, out DataFolderLock? folderLock, out string message)
     {
@@ -40,18 +55,43 @@ public sealed class DataFolderLock : IDisposable
         {
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (Exception e) when (IsHeldElsewhere(e))
         {
-            message = $"Capeling is already running with the data folder {folder}.";
+            message = AlreadyRunning(folder);
             return false;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            message = $"The data folder {folder} can't be locked: {e.Message}";
-            return false;
+            return TryAcquireReadOnly(folder, path, out folderLock, out message);
         }
 
         folderLock = new DataFolderLock(folder, stream);
+        message = "";
+        return true;
+    }
+
+    private static string AlreadyRunning(string folder) => $"Capeling is already running with the data folder {folder}.";
+
+    // The folder can't be written. A lock file left there by an earlier run can still be locked for
+    // reading; with none, nobody can write here anyway, so two copies can't spoil a save.
+    private static bool TryAcquireReadOnly(string folder, string path, out DataFolderLock? folderLock, out string message)
+    {
+        FileStream? stream = null;
+        try
+        {
+            if (File.Exists(path)) stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (Exception e) when (IsHeldElsewhere(e))
+        {
+            folderLock = null;
+            message = AlreadyRunning(folder);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stream = null;
+        }
+        folderLock = new DataFolderLock(folder, stream) { IsReadOnly = true };
         message = "";
         return true;
     }

@@ -34,6 +34,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     public string Folder { get; }
+
+    /// <summary>The folder was found read-only at start: every write will fail until it can be written.</summary>
+    public bool FolderIsReadOnly { get; set; }
     public string FilePath { get; }
 
     /// <summary>Changes not yet handed to the writer, or a failed write waiting for the next save.</summary>

@@ -51,4 +51,22 @@ public sealed class SaveFailureNoticeTests : IDisposable
         Assert.False(notice.IsShowing);
         Assert.Equal(2, _test.Errors.Count(e => e.Contains("couldn't be saved")));
     }
+
+    [Fact]
+    public void A_folder_found_read_only_at_start_says_so()
+    {
+        _store.FolderIsReadOnly = true;
+        SaveFailureNotice? notice = null;
+        _test.Engine.Scenes.Register("Main", _ => notice = SaveFailureNotice.Build());
+        _test.Engine.Scenes.LoadScene("Main");
+        _test.Step();
+
+        _store.Writer.WriteText = (_, _) => throw new IOException("Read-only file system");
+        _store.SetInt("gold", 1);
+        _store.Save();
+        _test.Step();
+
+        Assert.True(notice!.IsShowing);
+        Assert.Equal(SaveFailureNotice.ReadOnlyMessage, notice.GetComponentInChildren<Text>()!.Value);
+    }
 }

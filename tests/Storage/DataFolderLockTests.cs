@@ -32,4 +32,44 @@ public class DataFolderLockTests
         lockA!.Dispose();
         lockB!.Dispose();
     }
+
+    [Fact]
+    public void A_folder_that_cant_be_written_is_not_taken_for_another_copy()
+    {
+        // Nothing can be created in /proc, not even by root: a folder that exists and can't be written.
+        if (!OperatingSystem.IsLinux()) return;
+
+        Assert.True(DataFolderLock.TryAcquire("/proc", out var folderLock, out string message), message);
+        Assert.True(folderLock!.IsReadOnly);
+        Assert.Equal("", message);
+        folderLock.Dispose();
+    }
+
+    [Fact]
+    public void Only_a_sharing_violation_means_another_copy_holds_the_folder()
+    {
+        using var folder = new TempFolder();
+        Assert.True(DataFolderLock.TryAcquire(folder.Path, out var first, out _));
+        Exception held = Assert.ThrowsAny<IOException>(() =>
+            new FileStream(Path.Combine(folder.Path, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+        first!.Dispose();
+
+        Assert.True(DataFolderLock.IsHeldElsewhere(held));
+        Assert.False(DataFolderLock.IsHeldElsewhere(new IOException("Read-only file system")));
+        Assert.False(DataFolderLock.IsHeldElsewhere(new UnauthorizedAccessException("Access to the path is denied.")));
+    }
+
+    [Fact]
+    public void A_held_lock_file_in_a_read_only_folder_still_refuses_a_second_copy()
+    {
+        using var folder = new TempFolder();
+        Assert.True(DataFolderLock.TryAcquire(folder.Path, out var first, out _));
+        first!.Dispose();
+        // The lock file held for reading only, as a copy on a read-only folder holds it.
+        using var reader = new FileStream(Path.Combine(folder.Path, DataFolderLock.FileName), FileMode.Open, FileAccess.Read, FileShare.None);
+
+        Assert.False(DataFolderLock.TryAcquire(folder.Path, out var refused, out string message));
+        Assert.Null(refused);
+        Assert.Equal($"Capeling is already running with the data folder {folder.Path}.", message);
+    }
 }

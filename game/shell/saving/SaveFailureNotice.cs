@@ -11,6 +11,7 @@ using Capeling.Engine.UI;
 public sealed class SaveFailureNotice : Behaviour
 {
     public const string Message = "Your progress couldn't be saved. The game will keep trying.";
+    public const string ReadOnlyMessage = "Your progress can't be saved: the data folder is read-only";
     public const float ShowSeconds = 6f;
     private const float FadeSeconds = 0.4f;
     public const int SortingOrder = 950;
@@ -19,6 +20,7 @@ public sealed class SaveFailureNotice : Behaviour
 
     private FilePreferenceStore? _store;
     private CanvasGroup? _group;
+    private Text? _label;
     private RectTransform? _panel;
     private float _shownFor = -1f;
 
@@ -45,6 +47,7 @@ public sealed class SaveFailureNotice : Behaviour
 
         var notice = canvas.GameObject.AddComponent<SaveFailureNotice>();
         notice._panel = panel;
+        notice._label = label;
         notice._group = panel.Add<CanvasGroup>();
         notice._group.BlocksRaycasts = false;
         panel.GameObject.SetActive(false);
@@ -67,6 +70,7 @@ public sealed class SaveFailureNotice : Behaviour
         if (_shownThisRun || _panel == null) return;
         _shownThisRun = true;
         _shownFor = 0f;
+        if (_label != null) _label.Value = _store is { FolderIsReadOnly: true } ? ReadOnlyMessage : Message;
         _panel.GameObject.SetActive(true);
         if (_group != null) _group.Alpha = 0f;
     }

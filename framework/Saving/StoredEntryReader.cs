@@ -29,7 +29,7 @@ internal static class StoredEntryReader
         string json = store.GetString(id, "");
         if (string.IsNullOrEmpty(json)) return states;
 
-        if (TagsLeadEveryObject(json) && TryReadFast(json, states)) return states;
+        if (TagsLeadEveryObject(json) && TryReadFastQuietly(json, states)) return states;
         states.Clear();
 
         // The careful path: parse the array, then read each record on its own.
@@ -53,8 +53,16 @@ internal static class StoredEntryReader
             if (item.Type == JTokenType.Null) continue;
             try
             {
+                int failures = BigIntegerToStringConverter.Failures;
                 var state = item.ToObject<BaseState>(serializer);
                 if (state is not null) states.Add(state);
+                // A value that couldn't be read starts at zero with the rest of its record kept; the
+                // record as it was stored is kept aside, so the next save doesn't lose the original.
+                if (BigIntegerToStringConverter.Failures != failures)
+                {
+                    damaged.Add(item.DeepClone());
+                    Log.Error($"A saved record of '{id}' held a value that can't be read; the record was kept under '{id}{DamagedSuffix}' and that value starts at zero.");
+                }
             }
             catch (Exception e)
             {
@@ -85,6 +93,21 @@ internal static class StoredEntryReader
         for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
             count++;
         return count;
+    }
+
+    // A value the fast pass couldn't read sends the entry down the careful path, which finds its record.
+    private static bool TryReadFastQuietly(string json, List<BaseState> states)
+    {
+        int failures = BigIntegerToStringConverter.Failures;
+        BigIntegerToStringConverter.Quiet = true;
+        try
+        {
+            return TryReadFast(json, states) && BigIntegerToStringConverter.Failures == failures;
+        }
+        finally
+        {
+            BigIntegerToStringConverter.Quiet = false;
+        }
     }
 
     private static bool TryReadFast(string json, List<BaseState> states)

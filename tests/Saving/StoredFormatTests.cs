@@ -212,6 +212,24 @@ public sealed class StoredFormatTests : IDisposable
         Assert.Contains(Errors, e => e.StartsWith("Error when trying to serialize or deserialize state of type 'Capeling.Tests.Saving.CounterState': "));
     }
 
+    [Theory]
+    [InlineData("\"a lot\"")]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("[1,2]")]
+    [InlineData("5")]
+    public void A_big_integer_that_cant_be_read_keeps_its_record_aside_and_the_rest_of_the_record(string stored)
+    {
+        string record = "{\"$type\":\"Capeling.Tests.Saving.CounterState, Capeling.Tests\",\"Big\":" + stored + ",\"Count\":4}";
+
+        var state = Assert.IsType<CounterState>(Assert.Single(Read("[" + record + "]")));
+
+        Assert.Equal(BigInteger.Zero, state.Big);
+        Assert.Equal(4, state.Count);
+        Assert.Equal("[" + record + "]", _store.GetString("entry_DAMAGED"));
+        Assert.Single(Errors, e => e.Contains("entry_DAMAGED"));
+    }
+
     [Fact]
     public void An_entry_that_is_not_an_array_is_kept_aside_before_its_object_starts_fresh()
     {

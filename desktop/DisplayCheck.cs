@@ -10,14 +10,13 @@ namespace Capeling.Desktop;
 internal static partial class DisplayCheck
 {
     /// <summary>
-    /// A connection to the display, held until disposed; null where there is no X11 to check (the
-    /// window library finds the display itself there).
+    /// A connection to the display, held until disposed; null when there is no display. Where there
+    /// is no X11 to check, the window library finds the display itself and nothing is held.
     /// </summary>
     /// <exception cref="NoDisplayException">The X11 library is missing.</exception>
-    public static IDisposable? Connect(out bool found)
+    public static IDisposable? Connect()
     {
-        found = true;
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new Connection(IntPtr.Zero);
         IntPtr display;
         try
         {
@@ -28,12 +27,7 @@ internal static partial class DisplayCheck
             throw new NoDisplayException(
                 "Capeling couldn't open its window: the X11 library (libX11.so.6) is missing. The game needs an X11 display (XWayland on Wayland) with OpenGL 3.3.");
         }
-        if (display == IntPtr.Zero)
-        {
-            found = false;
-            return null;
-        }
-        return new Connection(display);
+        return display == IntPtr.Zero ? null : new Connection(display);
     }
 
     private sealed class Connection(IntPtr display) : IDisposable

@@ -34,13 +34,14 @@ public static class Program
         using (folderLock)
         {
             // A read-only folder plays on; its notice says why nothing is kept.
-            if (folderLock!.IsReadOnly) Log.Warning($"The data folder {dataFolder} is read-only: progress won't be saved.");
+            bool readOnly = folderLock!.IsReadOnly;
+            if (readOnly) Log.Warning($"The data folder {dataFolder} is read-only: progress won't be saved.");
             var clock = new SystemUtcClock();
             using var engine = new GameEngine(new EngineOptions
             {
                 DataDirectory = dataFolder,
                 // Saves are written off the frame; a quit waits for the last write.
-                Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true) { FolderIsReadOnly = folderLock!.IsReadOnly },
+                Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true) { FolderIsReadOnly = readOnly },
                 Clock = clock,
                 DeveloperMode = options.DeveloperMode,
                 EchoLog = true,

@@ -6,16 +6,7 @@ namespace Capeling.Desktop;
 /// <summary>The window through raylib, after our own check that the X11 display is there.</summary>
 internal sealed class RaylibWindowPlatform : IWindowPlatform
 {
-    private sealed class NoHold : IDisposable
-    {
-        public void Dispose() { }
-    }
-
-    public IDisposable? ConnectToDisplay()
-    {
-        var connection = DisplayCheck.Connect(out bool found);
-        return found ? connection ?? new NoHold() : null;
-    }
+    public IDisposable? ConnectToDisplay() => DisplayCheck.Connect();
 
     public bool OpenWindow(int width, int height, string title)
     {

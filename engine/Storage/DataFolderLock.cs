@@ -89,7 +89,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stream = null;
+            // The old lock file can't be opened either: play on unlocked.
         }
         folderLock = new DataFolderLock(folder, stream) { IsReadOnly = true };
         message = "";

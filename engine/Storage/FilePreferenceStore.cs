@@ -34,10 +34,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     public string Folder { get; }
-
-    /// <summary>The folder was found read-only at start: every write will fail until it can be written.</summary>
-    public bool FolderIsReadOnly { get; set; }
     public string FilePath { get; }
+
+    /// <summary>Whether the folder was read-only when the game started, so the player can be told why saves fail.</summary>
+    public bool FolderIsReadOnly { get; set; }
 
     /// <summary>Changes not yet handed to the writer, or a failed write waiting for the next save.</summary>
     public bool HasUnsavedChanges => _dirty;

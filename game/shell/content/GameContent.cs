@@ -4,7 +4,7 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// The game's designer data and the game's own types. Each subsystem that keeps data in content/
-/// has a part in its folder and one line in the list of <see cref="GameContentParts"/>.
+/// has a part in its folder and one line in the list the scenes hand over (game/scenes/GameContentParts.cs).
 /// </summary>
 public static class GameContent
 {

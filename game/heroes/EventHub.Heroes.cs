@@ -91,4 +91,16 @@ public static partial class EventHub
     private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroRemovedFromWorkplace = new(nameof(HeroRemovedFromWorkplace));
     public static event Action<Workplace, HeroUnit> HeroRemovedFromWorkplace { add => _heroRemovedFromWorkplace.Add(value); remove => _heroRemovedFromWorkplace.Remove(value); }
     public static void RaiseHeroRemovedFromWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroRemovedFromWorkplace, workplace, hero);
+
+    private static readonly HandlerList<Action<Ingredient, bool>> _worldNewIngredientFound = new(nameof(WorldNewIngredientFound));
+    public static event Action<Ingredient, bool> WorldNewIngredientFound { add => _worldNewIngredientFound.Add(value); remove => _worldNewIngredientFound.Remove(value); }
+    public static void RaiseWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase) => Raise(_worldNewIngredientFound, ingredient, isFromPurchase);
+
+    private static readonly HandlerList<Action> _giveIngredient = new(nameof(GiveIngredient));
+    public static event Action GiveIngredient { add => _giveIngredient.Add(value); remove => _giveIngredient.Remove(value); }
+    public static void RaiseGiveIngredient() => Raise(_giveIngredient);
+
+    private static readonly HandlerList<Action> _takeIngredient = new(nameof(TakeIngredient));
+    public static event Action TakeIngredient { add => _takeIngredient.Add(value); remove => _takeIngredient.Remove(value); }
+    public static void RaiseTakeIngredient() => Raise(_takeIngredient);
 }

@@ -23,6 +23,12 @@ public sealed class HeroesScenePart : IScenePart
     public const string HeroCreatorId = "8c2e4a6b-0d1f-4b3d-9e5f-7a9c1e3b5d08";
     public const string HeroVisualsTemplateName = "HeroVisuals";
 
+    /// <summary>The mix lab's ingredients; the scenes hand them over before any scene is built.</summary>
+    public static ILabIngredients? LabIngredients { get; set; }
+
+    private static ILabIngredients Lab => LabIngredients ?? throw new InvalidOperationException(
+        "No ingredients were handed to the heroes' part: the scenes set HeroesScenePart.LabIngredients at start.");
+
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         // The booth that photographs heroes for cards, rows and reward dialogs.
@@ -61,8 +67,7 @@ public sealed class HeroesScenePart : IScenePart
         if (content.GlobalUpgradeSkill is not null) assets.AddSceneAssets(new AssetWithId[] { content.GlobalUpgradeSkill });
         SceneIds.Fix(globalUpgrade, GlobalUpgradeObjectId, GlobalUpgradeId);
 
-        var labData = MixLabAssets.Load(content.Folder, content.Features);
-        var ingredients = MixLabScenePart.BuildIngredients(labData, templates);
+        var ingredients = Lab.BuildIngredients(content, templates);
         var lab = ingredients.GameObject;
         lab.AddComponent<IngredientComboAttributeManager>();
         var creatorObject = new GameObject("HeroCreator");
@@ -72,7 +77,7 @@ public sealed class HeroesScenePart : IScenePart
         creator.HairColors = templates.Where(f => f.FeatureType == FeatureType.HairColor).ToList();
         creator.SkinColors = templates.Where(f => f.FeatureType == FeatureType.SkinColor).ToList();
         creator.MainCharacterTemplate = MainCharacter(content, templates, lab.Transform, ingredients);
-        MixLabScenePart.ConfigureCreator(creator, ingredients, labData, templates);
+        Lab.ConfigureCreator(creator, ingredients, content, templates);
         SceneIds.Fix(creator, HeroCreatorObjectId, HeroCreatorId);
 
         var rosterObject = new GameObject("HeroRoster");

@@ -2,10 +2,6 @@
 public static partial class EventHub
 {
 
-    private static readonly HandlerList<Action<Ingredient, bool>> _worldNewIngredientFound = new(nameof(WorldNewIngredientFound));
-    public static event Action<Ingredient, bool> WorldNewIngredientFound { add => _worldNewIngredientFound.Add(value); remove => _worldNewIngredientFound.Remove(value); }
-    public static void RaiseWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase) => Raise(_worldNewIngredientFound, ingredient, isFromPurchase);
-
     private static readonly HandlerList<Action<MergeHeroDialog>> _mergeHeroDialogOpened = new(nameof(MergeHeroDialogOpened));
     public static event Action<MergeHeroDialog> MergeHeroDialogOpened { add => _mergeHeroDialogOpened.Add(value); remove => _mergeHeroDialogOpened.Remove(value); }
     public static void RaiseMergeHeroDialogOpened(MergeHeroDialog dialog) => Raise(_mergeHeroDialogOpened, dialog);
@@ -17,14 +13,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action> _cloneHero = new(nameof(CloneHero));
     public static event Action CloneHero { add => _cloneHero.Add(value); remove => _cloneHero.Remove(value); }
     public static void RaiseCloneHero() => Raise(_cloneHero);
-
-    private static readonly HandlerList<Action> _giveIngredient = new(nameof(GiveIngredient));
-    public static event Action GiveIngredient { add => _giveIngredient.Add(value); remove => _giveIngredient.Remove(value); }
-    public static void RaiseGiveIngredient() => Raise(_giveIngredient);
-
-    private static readonly HandlerList<Action> _takeIngredient = new(nameof(TakeIngredient));
-    public static event Action TakeIngredient { add => _takeIngredient.Add(value); remove => _takeIngredient.Remove(value); }
-    public static void RaiseTakeIngredient() => Raise(_takeIngredient);
 
     private static readonly HandlerList<Action> _ingredientGrabbed = new(nameof(IngredientGrabbed));
     public static event Action IngredientGrabbed { add => _ingredientGrabbed.Add(value); remove => _ingredientGrabbed.Remove(value); }

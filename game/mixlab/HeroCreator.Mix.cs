@@ -1,15 +1,31 @@
 using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>The end of a mix and the hero models: what the vat collects, what the lever makes, and the model copies.</summary>
+/// <summary>The lab's share of the hero factory: what the vat collects during a mix and what the lever makes of it.</summary>
 public partial class HeroCreator
 {
     public const string HeroCreatedLog = "HeroCreated";
     public const string NoFaceLog = "Used head without facialExpressionController, take note";
-    public const float UnitOutlineWidth = 1.2f;
 
     /// <summary>Whether the last mix made a hero; a mix whose generation failed pays nothing at its claim.</summary>
     public bool LastMixMadeHero => _heroData != null;
+
+    // The lab's mix steps reach the creator through its hub events, for as long as it is the creator in play.
+    partial void ListenToTheMix(bool listen)
+    {
+        if (listen)
+        {
+            EventHub.NewHeroCreationProcessStarted += OnNewHeroCreationProcessStarted;
+            EventHub.IngredientAdded += OnIngredientAdded;
+            EventHub.HeroCreationFinalized += OnCreationFinalized;
+        }
+        else
+        {
+            EventHub.NewHeroCreationProcessStarted -= OnNewHeroCreationProcessStarted;
+            EventHub.IngredientAdded -= OnIngredientAdded;
+            EventHub.HeroCreationFinalized -= OnCreationFinalized;
+        }
+    }
 
     private void OnNewHeroCreationProcessStarted()
     {
@@ -115,34 +131,11 @@ public partial class HeroCreator
         Log.Info(HeroCreatedLog, this);
     }
 
-    /// <summary>A new display-only hero model built from the record, at the spawn point; the caller places and owns it.</summary>
-    public HeroVisuals? CreateAndLoadHeroVisuals(HeroData heroData)
-    {
-        if (HeroVisualsTemplate == null)
-        {
-            Log.Error("HeroCreator has no hero-visuals template.", this);
-            return null;
-        }
-        var spawn = SpawnTransform;
-        var position = spawn != null ? spawn.Position : Transform.Position;
-        var rotation = spawn != null ? spawn.Rotation : Transform.Rotation;
-        var copy = Instantiate(HeroVisualsTemplate, position, rotation);
-        var visuals = copy.GetComponent<HeroVisuals>();
-        if (visuals == null) visuals = copy.AddComponent<HeroVisuals>();
-        visuals.GenerateFromHeroData(heroData);
-        return visuals;
-    }
+    // ---- the reveal --------------------------------------------------------------------------
 
-    /// <summary>A hero unit carrying the record and its model, at the spawn point; the caller places and owns it.</summary>
-    public HeroUnit CreateAndLoadHero(HeroData heroData)
+    private static void FlagNewUniqueCombo(bool isNew)
     {
-        var visuals = CreateAndLoadHeroVisuals(heroData);
-        var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
-        foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
-            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
-        var unit = go.GetComponent<HeroUnit>();
-        if (unit == null) unit = go.AddComponent<HeroUnit>();
-        unit.SetHeroData(heroData);
-        return unit;
+        var reveal = Reveal;
+        if (reveal != null) reveal.FlagNewUniqueCombo(isNew);
     }
 }

@@ -6,8 +6,9 @@ using VORN.Core.Inventory;
 using VORN.Core.Saving;
 
 /// <summary>
-/// The mix lab's share of a scene. The heroes' part builds the ingredient registry (with the shipped
-/// ingredients) and the hero factory early, as the roster needs them; this part adds the recorded
+/// The mix lab's share of a scene. The heroes' part has the ingredient registry (with the shipped
+/// ingredients) and the hero factory's set-up built early through <see cref="LabIngredients"/>, as the
+/// roster needs them; this part adds the recorded
 /// combinations, the mix sequence with its settings, the stage that runs a mix in the Mix state, the
 /// step banner, the out-of-ingredients dialog and, with --dev, the keys that play a mix.
 /// </summary>

@@ -28,31 +28,6 @@ public class SubsystemMapTests
     // The list only shrinks: a use not on it fails, and so does an entry whose use is gone.
     private static readonly (string File, string Type)[] NotYetMended =
     [
-        // Heroes still build their models, units and data through the lab's hero creator.
-        ("game/heroes/HeroesSceneObjects.cs", "HeroCreator"),
-        ("game/heroes/HeroesScenePart.cs", "HeroCreator"),
-        ("game/heroes/cards/HeroCard.cs", "HeroCreator"),
-        ("game/heroes/cards/MergeEmptyCardSlot.cs", "HeroCreator"),
-        ("game/heroes/model/PhotoBooth.cs", "HeroCreator"),
-        ("game/heroes/premade/PremadeHeroSpawner.cs", "HeroCreator"),
-        ("game/heroes/roster/HeroDataAsset.cs", "HeroCreator"),
-        ("game/heroes/roster/HeroRoster.cs", "HeroCreator"),
-        ("game/heroes/units/TopDownHeroController.cs", "HeroCreator"),
-        ("game/heroes/upgrades/UpgradeHeroListItem.cs", "HeroCreator"),
-        // Heroes still read the lab's ingredients and their combinations directly.
-        ("game/heroes/HeroesScenePart.cs", "Ingredient"),
-        ("game/heroes/HeroesScenePart.cs", "IngredientComboAttributeManager"),
-        ("game/heroes/HeroesScenePart.cs", "IngredientManager"),
-        ("game/heroes/HeroesScenePart.cs", "MixLabAssets"),
-        ("game/heroes/HeroesScenePart.cs", "MixLabScenePart"),
-        ("game/heroes/HeroesWorldScenePart.cs", "IngredientManager"),
-        ("game/heroes/premade/PremadeHeroSpawner.cs", "IngredientManager"),
-        ("game/heroes/premade/PremadeHeroes.cs", "Ingredient"),
-        ("game/heroes/premade/PremadeHeroes.cs", "IngredientManager"),
-        ("game/heroes/roster/HeroData.cs", "Ingredient"),
-        ("game/heroes/roster/HeroData.cs", "IngredientComboAttributeManager"),
-        ("game/heroes/roster/HeroData.cs", "IngredientManager"),
-        ("game/heroes/roster/HeroDataAsset.cs", "Ingredient"),
         // Hero units still work the world's zone targets, attacks and workplaces as components.
         ("game/heroes/EventHub.Heroes.cs", "Workplace"),
         ("game/heroes/HeroesWorldObjects.cs", "ZoneManager"),

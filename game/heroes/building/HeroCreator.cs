@@ -2,11 +2,12 @@ using Capeling.Engine;
 using VORN.Core.Saving;
 
 /// <summary>
-/// The factory of hero records and hero models. It collects the ingredients that land in the vat
-/// during a mix and, when the lever ends the mix, generates the new hero (features, colours, power,
-/// name), records the combination, spawns it, adds it to the roster and charges or grants Essence.
-/// It also makes casual citizens, the lead heroine, merged and quick-mixed heroes and the Survivor
-/// test squad. The generation rules are in <see cref="HeroFeaturePicker"/>.
+/// The factory of hero records and hero models: it generates heroes from ingredients (features,
+/// colours, power, name), makes casual citizens, the lead heroine, merged and quick-mixed heroes and
+/// the Survivor test squad, and copies hero models and units. The mix lab adds the mix itself (see
+/// HeroCreator.Mix.cs in the lab): it collects the ingredients that land in the vat and, when the lever
+/// ends the mix, has the new hero made, records the combination, spawns it and charges or grants
+/// Essence. The generation rules are in <see cref="HeroFeaturePicker"/>.
 /// </summary>
 public partial class HeroCreator : ComponentWithState<HeroCreatorState>
 {
@@ -98,19 +99,18 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
             return;
         }
         Instance = this;
-        EventHub.NewHeroCreationProcessStarted += OnNewHeroCreationProcessStarted;
-        EventHub.IngredientAdded += OnIngredientAdded;
-        EventHub.HeroCreationFinalized += OnCreationFinalized;
+        ListenToTheMix(true);
     }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
-        EventHub.NewHeroCreationProcessStarted -= OnNewHeroCreationProcessStarted;
-        EventHub.IngredientAdded -= OnIngredientAdded;
-        EventHub.HeroCreationFinalized -= OnCreationFinalized;
+        ListenToTheMix(false);
     }
+
+    /// <summary>The mix lab, when it is part of the game, hears its mix steps here.</summary>
+    partial void ListenToTheMix(bool listen);
 
     protected override HeroCreatorState OnCreateDefaultState() => new();
 
@@ -172,13 +172,5 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
         var id = list[Rng.Range(0, list.Count)].Id;
         Rng.State = saved;
         return id;
-    }
-
-    // ---- the reveal --------------------------------------------------------------------------
-
-    private static void FlagNewUniqueCombo(bool isNew)
-    {
-        var reveal = Reveal;
-        if (reveal != null) reveal.FlagNewUniqueCombo(isNew);
     }
 }

@@ -1,0 +1,11 @@
+/// <summary>
+/// What the heroes' part asks of the mix lab while it builds, as the roster and the hero factory need
+/// them early: the ingredient registry with the shipped ingredients, then the factory's lab ingredients
+/// (the gauntlet, the casual and bathing-suit ones, the premade test heroes, the fall-back hair) and its
+/// spawn point. The scenes hand the lab's answer to <see cref="HeroesScenePart.LabIngredients"/>.
+/// </summary>
+public interface ILabIngredients
+{
+    IngredientManager BuildIngredients(HeroAssets content, IReadOnlyList<FeatureTransformData> features);
+    void ConfigureCreator(HeroCreator creator, IngredientManager ingredients, HeroAssets content, IReadOnlyList<FeatureTransformData> features);
+}

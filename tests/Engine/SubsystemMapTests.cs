@@ -47,10 +47,6 @@ public class SubsystemMapTests
         ("game/heroes/units/PowerGirl.cs", "ZoneTarget"),
         ("game/shell/rewards/GrantableManager.cs", "EventHub"),
         ("game/shell/rewards/GrantableManager.cs", "ZoneTarget"),
-        // The wallet's saved citizens are hero records, which still live with the heroes.
-        ("game/shell/economy/GlobalInventory.cs", "HeroData"),
-        ("game/shell/economy/GlobalInventoryState.cs", "HeroData"),
-        ("game/shell/economy/GlobalInventoryState.cs", "HeroDataListConverter"),
     ];
 
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>

@@ -60,6 +60,7 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
             return;
         }
         Instance = this;
+        HeroData.IsIdTaken = IsIdInUse;
     }
 
     protected override HeroRosterState OnCreateDefaultState() => new();

@@ -4,7 +4,8 @@ using VORN.Core.Saving;
 using VORN.Core.Skills;
 
 /// <summary>
-/// The saved record of one hero. Two records are the same hero only when they are the same object;
+/// The saved record of one hero: what every subsystem keeps and passes around. What the record means
+/// in the heroes' terms (its name, ingredients, super power and skills) is in HeroDataRules. Two records are the same hero only when they are the same object;
 /// across lists or a load, heroes are matched by <see cref="Id"/>. A record held by the roster is
 /// changed only together with marking the roster's record changed.
 /// </summary>
@@ -41,48 +42,17 @@ public class HeroData
     public long TotalPower => PowerLevel + UpgradedPower;
 
     [JsonIgnore]
-    public string HeroName =>
-        !string.IsNullOrEmpty(CustomHeroName) ? CustomHeroName : IngredientManager.NameFor(IngredientIds);
-
-    /// <summary>The lead heroine, whom many operations treat apart.</summary>
-    [JsonIgnore]
-    public bool IsPowerGirl => HeroName == HeroRoster.POWER_GIRL_NAME;
-
-    [JsonIgnore]
     public bool CanBeMerged => AdultLevel == 0;
 
-    /// <summary>One entry per ingredient id, in order; an id the mix lab lacks gives a null entry.</summary>
-    [JsonIgnore]
-    public List<Ingredient?> Ingredients => IngredientIds.Select(IngredientManager.Find).ToList();
-
-    [JsonIgnore]
-    public SuperpowerData? SuperpowerData => HeroRoster.GetSuperpowerDataFromHero(this);
-
-    [JsonIgnore]
-    public SuperpowerData? Superpower => SuperpowerData;
-
-    /// <summary>
-    /// The state of the first ingredient combo this hero's ingredients make, created in its keeper on the
-    /// first read; null when no combo matches. A state added to this hero's own keeper marks the roster.
-    /// </summary>
-    [JsonIgnore]
-    public ISkillState? SkillInstance
-    {
-        get
-        {
-            int held = SkillKeeper.Content.Count;
-            var state = IngredientComboAttributeManager.SkillInstanceOf(this);
-            if (SkillKeeper.Content.Count != held) HeroRoster.MarkChangedIfHeld(this);
-            return state;
-        }
-    }
-
-    [JsonIgnore]
-    public bool HasSkill => SkillInstance is not null;
-
-    /// <summary>The skill states that <see cref="Init"/> added.</summary>
+    /// <summary>The skill states that Init (with the heroes' skills) added.</summary>
     [JsonIgnore]
     public IReadOnlyList<BaseSkillState> SkillStates => _skillStates;
+
+    /// <summary>Keeps a skill state that Init added, once.</summary>
+    internal void KeepSkillState(BaseSkillState state)
+    {
+        if (!_skillStates.Contains(state)) _skillStates.Add(state);
+    }
 
     public HeroData SetPowerLevel(long newPowerLevel, bool addToCurrent)
     {
@@ -110,47 +80,6 @@ public class HeroData
         return copy;
     }
 
-    /// <summary>One power upgrade: five more power and, with a combo skill, its next level.</summary>
-    public void UpgradePower()
-    {
-        UpgradeCount++;
-        UpgradedPower += 5;
-        SkillInstance?.TryLevelUp(true);
-        HeroRoster.MarkChangedIfHeld(this);
-    }
-
-    /// <summary>Prepares the hero's own skills from base values and the level-upgrade skill.</summary>
-    public void Init(AttributesAndValues? baseValues, SkillWithCost? levelUpgradeSkill)
-    {
-        SkillKeeper.Init();
-        if (baseValues is not null)
-        {
-            SkillKeeper.RefreshBaseValues(baseValues.Entries);
-            if (levelUpgradeSkill is not null
-                && SkillKeeper.Add(Id + "_" + levelUpgradeSkill.Id, levelUpgradeSkill, initOnAdd: true) is BaseSkillState added
-                && !_skillStates.Contains(added))
-                _skillStates.Add(added);
-        }
-        var instance = SkillInstance;
-        if (instance is not null && instance.CurrentLevel != UpgradeCount)
-        {
-            if (instance is BaseSkillState settable) settable.SetLevel(UpgradeCount);
-            else instance.CurrentLevel = UpgradeCount;
-            HeroRoster.MarkChangedIfHeld(this);
-        }
-    }
-
-    /// <summary>Levels up the first of this hero's own skills that changes attribute <typeparamref name="T"/>.</summary>
-    public void Upgrade<T>() where T : AttributeValue
-    {
-        foreach (var state in _skillStates)
-        {
-            if (!state.HasAttribute<T>()) continue;
-            state.TryLevelUp(true);
-            return;
-        }
-    }
-
     /// <summary>
     /// Puts numbers a damaged save left out of range back to sound values (logged), so the hero still loads.
     /// Returns the same record.
@@ -176,12 +105,15 @@ public class HeroData
         return this;
     }
 
+    /// <summary>Whether a hero already has the id; the heroes' roster answers while it is in play.</summary>
+    public static Func<int, bool> IsIdTaken { get; set; } = _ => false;
+
     /// <summary>A new random id, drawn again while a hero in the roster's lists already has it.</summary>
     public static int NewId()
     {
         int id;
         do id = Capeling.Engine.Rng.Range(0, MAX_ID_EXCLUSIVE);
-        while (HeroRoster.IsIdInUse(id));
+        while (IsIdTaken(id));
         return id;
     }
 

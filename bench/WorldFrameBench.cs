@@ -94,13 +94,13 @@ public sealed class BenchHero : Behaviour, IZoneHero
     public HeroData? HeroData => Data;
     public SuperpowerType SuperpowerType => SuperpowerType.Super;
 
-    public void EnterTarget(ZoneTarget target)
+    public void EnterTarget(IZoneTarget target)
     {
         var attack = GetComponent<AttackController>();
-        if (attack != null) attack.SetTarget(target);
+        if (attack != null) attack.SetTarget((ZoneTarget)target);
     }
 
-    public void ExitTarget(ZoneTarget target)
+    public void ExitTarget(IZoneTarget target)
     {
         var attack = GetComponent<AttackController>();
         if (attack != null) attack.ClearTarget();

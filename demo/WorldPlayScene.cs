@@ -77,13 +77,13 @@ public sealed class DemoWorldHero : Behaviour, IZoneHero
     public HeroData? HeroData => Data;
     public SuperpowerType SuperpowerType => HeroRoster.GetSuperpowerTypeFromHero(Data);
 
-    public void EnterTarget(ZoneTarget target)
+    public void EnterTarget(IZoneTarget target)
     {
-        var attack = GetComponent<AttackController>();
-        if (attack != null) attack.SetTarget(target);
+        IHeroAttack? attack = GetComponent<AttackController>();
+        if (EngineObject.Exists(attack)) attack.SetTarget(target);
     }
 
-    public void ExitTarget(ZoneTarget target)
+    public void ExitTarget(IZoneTarget target)
     {
         var attack = GetComponent<AttackController>();
         if (attack != null) attack.ClearTarget();

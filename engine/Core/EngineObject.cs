@@ -57,6 +57,12 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? obj) => obj is not null && !obj.IsGone;
 
+    /// <summary>
+    /// Whether a reference held as an interface or object is there: set and, for an engine object, not
+    /// destroyed. An interface's == compares references only, so it can't see a destroyed object.
+    /// </summary>
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] object? candidate) => candidate is EngineObject obj ? !obj.IsGone : candidate != null;
+
     // Identity, not the null overload: two different destroyed objects must not be "equal", or
     // List.Remove and IndexOf would pick the wrong one.
     public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsGone);

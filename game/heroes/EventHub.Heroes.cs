@@ -1,16 +1,19 @@
 using System.Numerics;
 using VORN.Core.Skills;
 
-/// <summary>The events the heroes subsystem raises (or, where nothing raises them, the first one to hear them).</summary>
+/// <summary>
+/// The events the heroes subsystem raises (or, where nothing raises them, the first one to hear them), and
+/// the events that carry its objects (hero units, cards, ingredients), whoever raises them.
+/// </summary>
 public static partial class EventHub
 {
-    private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroAssignedToWorkplace = new(nameof(HeroAssignedToWorkplace));
-    public static event Action<Workplace, HeroUnit> HeroAssignedToWorkplace { add => _heroAssignedToWorkplace.Add(value); remove => _heroAssignedToWorkplace.Remove(value); }
-    public static void RaiseHeroAssignedToWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroAssignedToWorkplace, workplace, hero);
+    private static readonly HandlerList<Action<IWorkplace, HeroUnit>> _heroAssignedToWorkplace = new(nameof(HeroAssignedToWorkplace));
+    public static event Action<IWorkplace, HeroUnit> HeroAssignedToWorkplace { add => _heroAssignedToWorkplace.Add(value); remove => _heroAssignedToWorkplace.Remove(value); }
+    public static void RaiseHeroAssignedToWorkplace(IWorkplace workplace, HeroUnit hero) => Raise(_heroAssignedToWorkplace, workplace, hero);
 
-    private static readonly HandlerList<Action<Workplace, HeroUnit, Vector3>> _forceRemoveHeroFromWorkplace = new(nameof(ForceRemoveHeroFromWorkplace));
-    public static event Action<Workplace, HeroUnit, Vector3> ForceRemoveHeroFromWorkplace { add => _forceRemoveHeroFromWorkplace.Add(value); remove => _forceRemoveHeroFromWorkplace.Remove(value); }
-    public static void RaiseForceRemoveHeroFromWorkplace(Workplace workplace, HeroUnit hero, Vector3 position) => Raise(_forceRemoveHeroFromWorkplace, workplace, hero, position);
+    private static readonly HandlerList<Action<IWorkplace, HeroUnit, Vector3>> _forceRemoveHeroFromWorkplace = new(nameof(ForceRemoveHeroFromWorkplace));
+    public static event Action<IWorkplace, HeroUnit, Vector3> ForceRemoveHeroFromWorkplace { add => _forceRemoveHeroFromWorkplace.Add(value); remove => _forceRemoveHeroFromWorkplace.Remove(value); }
+    public static void RaiseForceRemoveHeroFromWorkplace(IWorkplace workplace, HeroUnit hero, Vector3 position) => Raise(_forceRemoveHeroFromWorkplace, workplace, hero, position);
 
     private static readonly HandlerList<Action<HeroUnit>> _heroGrabbed = new(nameof(HeroGrabbed));
     public static event Action<HeroUnit> HeroGrabbed { add => _heroGrabbed.Add(value); remove => _heroGrabbed.Remove(value); }
@@ -88,9 +91,9 @@ public static partial class EventHub
     public static event Action HitSlime { add => _hitSlime.Add(value); remove => _hitSlime.Remove(value); }
     public static void RaiseHitSlime() => Raise(_hitSlime);
 
-    private static readonly HandlerList<Action<Workplace, HeroUnit>> _heroRemovedFromWorkplace = new(nameof(HeroRemovedFromWorkplace));
-    public static event Action<Workplace, HeroUnit> HeroRemovedFromWorkplace { add => _heroRemovedFromWorkplace.Add(value); remove => _heroRemovedFromWorkplace.Remove(value); }
-    public static void RaiseHeroRemovedFromWorkplace(Workplace workplace, HeroUnit hero) => Raise(_heroRemovedFromWorkplace, workplace, hero);
+    private static readonly HandlerList<Action<IWorkplace, HeroUnit>> _heroRemovedFromWorkplace = new(nameof(HeroRemovedFromWorkplace));
+    public static event Action<IWorkplace, HeroUnit> HeroRemovedFromWorkplace { add => _heroRemovedFromWorkplace.Add(value); remove => _heroRemovedFromWorkplace.Remove(value); }
+    public static void RaiseHeroRemovedFromWorkplace(IWorkplace workplace, HeroUnit hero) => Raise(_heroRemovedFromWorkplace, workplace, hero);
 
     private static readonly HandlerList<Action<Ingredient, bool>> _worldNewIngredientFound = new(nameof(WorldNewIngredientFound));
     public static event Action<Ingredient, bool> WorldNewIngredientFound { add => _worldNewIngredientFound.Add(value); remove => _worldNewIngredientFound.Remove(value); }
@@ -103,4 +106,12 @@ public static partial class EventHub
     private static readonly HandlerList<Action> _takeIngredient = new(nameof(TakeIngredient));
     public static event Action TakeIngredient { add => _takeIngredient.Add(value); remove => _takeIngredient.Remove(value); }
     public static void RaiseTakeIngredient() => Raise(_takeIngredient);
+
+    private static readonly HandlerList<Action<Ingredient>> _ingredientAdded = new(nameof(IngredientAdded));
+    public static event Action<Ingredient> IngredientAdded { add => _ingredientAdded.Add(value); remove => _ingredientAdded.Remove(value); }
+    public static void RaiseIngredientAdded(Ingredient ingredient) => Raise(_ingredientAdded, ingredient);
+
+    private static readonly HandlerList<Action<PickupableObject>> _ingredientPurchased = new(nameof(IngredientPurchased));
+    public static event Action<PickupableObject> IngredientPurchased { add => _ingredientPurchased.Add(value); remove => _ingredientPurchased.Remove(value); }
+    public static void RaiseIngredientPurchased(PickupableObject ingredient) => Raise(_ingredientPurchased, ingredient);
 }

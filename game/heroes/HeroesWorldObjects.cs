@@ -1,3 +1,3 @@
 /// <summary>The heroes' world and interface pieces as the scene part built them.</summary>
-public sealed record HeroesWorldObjects(ZoneManager Zones, TopDownHeroController Lead, HeroPlacerHelper Placer, CardPanel Panel, PremadeHeroSpawner Spawner, HeroBookButton Book, HeroUpgradesButton Upgrades,
+public sealed record HeroesWorldObjects(TopDownHeroController Lead, HeroPlacerHelper Placer, CardPanel Panel, PremadeHeroSpawner Spawner, HeroBookButton Book, HeroUpgradesButton Upgrades,
     HeroUpgradeButton Skills, VORN.Core.Dialog.DialogManager FrameworkDialogs);

@@ -35,7 +35,6 @@ public sealed class HeroesWorldScenePart : IScenePart
         var camera = Camera.Main;
         if (camera != null) camera.CullingMask &= ~(1 << HeroLayers.CardOverlay);
 
-        var zones = EngineObject.FindObjectOfType<ZoneManager>();
         BakeWalkableGround(scene);
         var lead = new GameObject("TopDownHeroController").AddComponent<TopDownHeroController>();
         var placer = HeroPlacerView.Build();
@@ -50,6 +49,6 @@ public sealed class HeroesWorldScenePart : IScenePart
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(zones!, lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
+        return new HeroesWorldObjects(lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
     }
 }

@@ -1,7 +1,6 @@
 /// <summary>The events the mixlab subsystem raises (or, where nothing raises them, the first one to hear them).</summary>
 public static partial class EventHub
 {
-
     private static readonly HandlerList<Action<MergeHeroDialog>> _mergeHeroDialogOpened = new(nameof(MergeHeroDialogOpened));
     public static event Action<MergeHeroDialog> MergeHeroDialogOpened { add => _mergeHeroDialogOpened.Add(value); remove => _mergeHeroDialogOpened.Remove(value); }
     public static void RaiseMergeHeroDialogOpened(MergeHeroDialog dialog) => Raise(_mergeHeroDialogOpened, dialog);
@@ -17,10 +16,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action> _ingredientGrabbed = new(nameof(IngredientGrabbed));
     public static event Action IngredientGrabbed { add => _ingredientGrabbed.Add(value); remove => _ingredientGrabbed.Remove(value); }
     public static void RaiseIngredientGrabbed() => Raise(_ingredientGrabbed);
-
-    private static readonly HandlerList<Action<Ingredient>> _ingredientAdded = new(nameof(IngredientAdded));
-    public static event Action<Ingredient> IngredientAdded { add => _ingredientAdded.Add(value); remove => _ingredientAdded.Remove(value); }
-    public static void RaiseIngredientAdded(Ingredient ingredient) => Raise(_ingredientAdded, ingredient);
 
     private static readonly HandlerList<Action> _newHeroCreationMixStepStarted = new(nameof(NewHeroCreationMixStepStarted));
     public static event Action NewHeroCreationMixStepStarted { add => _newHeroCreationMixStepStarted.Add(value); remove => _newHeroCreationMixStepStarted.Remove(value); }
@@ -62,7 +57,4 @@ public static partial class EventHub
     public static event Action LoadConveyorIngredients { add => _loadConveyorIngredients.Add(value); remove => _loadConveyorIngredients.Remove(value); }
     public static void RaiseLoadConveyorIngredients() => Raise(_loadConveyorIngredients);
 
-    private static readonly HandlerList<Action<PickupableObject>> _ingredientPurchased = new(nameof(IngredientPurchased));
-    public static event Action<PickupableObject> IngredientPurchased { add => _ingredientPurchased.Add(value); remove => _ingredientPurchased.Remove(value); }
-    public static void RaiseIngredientPurchased(PickupableObject ingredient) => Raise(_ingredientPurchased, ingredient);
 }

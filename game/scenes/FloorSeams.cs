@@ -7,5 +7,9 @@ public static class FloorSeams
 #pragma warning disable CA2255
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Register() => HeroesScenePart.LabIngredients = new LabIngredients();
+    internal static void Register()
+    {
+        HeroesScenePart.LabIngredients = new LabIngredients();
+        HeroWorldParts.Current = new WorldHeroParts();
+    }
 }

@@ -54,4 +54,12 @@ public static partial class EventHub
     private static readonly HandlerList<Action<int, StoryObject>> _storyConversationAboutToEnd = new(nameof(StoryConversationAboutToEnd));
     public static event Action<int, StoryObject> StoryConversationAboutToEnd { add => _storyConversationAboutToEnd.Add(value); remove => _storyConversationAboutToEnd.Remove(value); }
     public static void RaiseStoryConversationAboutToEnd(int conversationIndex, StoryObject story) => Raise(_storyConversationAboutToEnd, conversationIndex, story);
+
+    private static readonly HandlerList<Action<IZoneTarget>> _worldTargetCompleted = new(nameof(WorldTargetCompleted));
+    public static event Action<IZoneTarget> WorldTargetCompleted { add => _worldTargetCompleted.Add(value); remove => _worldTargetCompleted.Remove(value); }
+    public static void RaiseWorldTargetCompleted(IZoneTarget target) => Raise(_worldTargetCompleted, target);
+
+    private static readonly HandlerList<Action<IZoneTarget>> _bossCompleted = new(nameof(BossCompleted));
+    public static event Action<IZoneTarget> BossCompleted { add => _bossCompleted.Add(value); remove => _bossCompleted.Remove(value); }
+    public static void RaiseBossCompleted(IZoneTarget target) => Raise(_bossCompleted, target);
 }

@@ -4,10 +4,6 @@ using Capeling.Engine;
 public static partial class EventHub
 {
 
-    private static readonly HandlerList<Action<ZoneTarget>> _worldTargetCompleted = new(nameof(WorldTargetCompleted));
-    public static event Action<ZoneTarget> WorldTargetCompleted { add => _worldTargetCompleted.Add(value); remove => _worldTargetCompleted.Remove(value); }
-    public static void RaiseWorldTargetCompleted(ZoneTarget target) => Raise(_worldTargetCompleted, target);
-
     private static readonly HandlerList<Action<ZoneTarget, ISubTarget>> _worldSubTargetCompleted = new(nameof(WorldSubTargetCompleted));
     public static event Action<ZoneTarget, ISubTarget> WorldSubTargetCompleted { add => _worldSubTargetCompleted.Add(value); remove => _worldSubTargetCompleted.Remove(value); }
     public static void RaiseWorldSubTargetCompleted(ZoneTarget target, ISubTarget subTarget) => Raise(_worldSubTargetCompleted, target, subTarget);
@@ -59,10 +55,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action<int>> _analyticsIslandCompleted = new(nameof(AnalyticsIslandCompleted));
     public static event Action<int> AnalyticsIslandCompleted { add => _analyticsIslandCompleted.Add(value); remove => _analyticsIslandCompleted.Remove(value); }
     public static void RaiseAnalyticsIslandCompleted(int completedIslandIndex) => Raise(_analyticsIslandCompleted, completedIslandIndex);
-
-    private static readonly HandlerList<Action<ZoneTarget>> _bossCompleted = new(nameof(BossCompleted));
-    public static event Action<ZoneTarget> BossCompleted { add => _bossCompleted.Add(value); remove => _bossCompleted.Remove(value); }
-    public static void RaiseBossCompleted(ZoneTarget target) => Raise(_bossCompleted, target);
 
     private static readonly HandlerList<Action> _survivorSuccessScreenClosed = new(nameof(SurvivorSuccessScreenClosed));
     public static event Action SurvivorSuccessScreenClosed { add => _survivorSuccessScreenClosed.Add(value); remove => _survivorSuccessScreenClosed.Remove(value); }

@@ -4,7 +4,7 @@ using Capeling.Engine;
 /// Opens the island grids in order and holds the world's hero power multiplier. For now only the
 /// multiplier is here (1 unless the scene sets another); the grids come with the islands.
 /// </summary>
-public partial class ZoneManager : Behaviour
+public partial class ZoneManager : Behaviour, IZoneMap
 {
     /// <summary>Which targets a zone holds.</summary>
     public enum ZoneType
@@ -17,7 +17,11 @@ public partial class ZoneManager : Behaviour
 
     public static ZoneManager? Instance { get; private set; }
 
-    static ZoneManager() => StaticReset.Register(() => Instance = null);
+    static ZoneManager() => StaticReset.Register(() =>
+    {
+        Instance = null;
+        ZoneMaps.Current = null;
+    });
 
     public float _heroPowerMultiplier = 1f;
 
@@ -48,10 +52,15 @@ public partial class ZoneManager : Behaviour
             return;
         }
         Instance = this;
+        ZoneMaps.Current = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        ZoneMaps.Current = null;
     }
+
+    IZoneTarget? IZoneMap.GetClosestTargetNode(System.Numerics.Vector3 worldPosition) => GetClosestTargetNode(worldPosition);
 }

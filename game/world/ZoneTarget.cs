@@ -12,7 +12,7 @@ using VORN.Core.Saving;
 /// drops its resources, raises its events and remembers that in its record. Heroes inside keep working
 /// while the game is closed; that time is credited when the record is applied.
 /// </summary>
-public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandler
+public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandler, IZoneTarget
 {
     public const string CanvasName = "ScaledWorldCanvas";
     public const string DoneText = "Done!";

@@ -24,43 +24,17 @@ public class SubsystemMapTests
     // Direct uses between folders on one floor, each with its reason. Empty: siblings meet through seams.
     private static readonly Dictionary<(string From, string To), string> SiblingUses = new();
 
-    // Uses that still break the floors, each a file and the type it names, grouped by what mends them.
-    // The list only shrinks: a use not on it fails, and so does an entry whose use is gone.
-    private static readonly (string File, string Type)[] NotYetMended =
-    [
-        // Hero units still work the world's zone targets, attacks and workplaces as components.
-        ("game/heroes/EventHub.Heroes.cs", "Workplace"),
-        ("game/heroes/HeroesWorldObjects.cs", "ZoneManager"),
-        ("game/heroes/HeroesWorldScenePart.cs", "ZoneManager"),
-        ("game/heroes/seams/IZoneHero.cs", "ZoneTarget"),
-        ("game/heroes/units/HeroNavController.cs", "ZoneManager"),
-        ("game/heroes/units/HeroNavController.cs", "ZoneTarget"),
-        ("game/heroes/units/HeroPlacerHelper.cs", "ZoneTarget"),
-        ("game/heroes/units/HeroUnit.cs", "AttackController"),
-        ("game/heroes/units/HeroUnit.cs", "EventHub"),
-        ("game/heroes/units/HeroUnit.cs", "Workplace"),
-        ("game/heroes/units/HeroUnit.cs", "WorkplaceData"),
-        ("game/heroes/units/HeroUnit.cs", "WorldFindTargetsSystem"),
-        ("game/heroes/units/HeroUnit.cs", "ZoneManager"),
-        ("game/heroes/units/HeroUnit.cs", "ZoneTarget"),
-        ("game/heroes/units/PowerGirl.cs", "EventHub"),
-        ("game/heroes/units/PowerGirl.cs", "ZoneTarget"),
-        ("game/shell/rewards/GrantableManager.cs", "EventHub"),
-        ("game/shell/rewards/GrantableManager.cs", "ZoneTarget"),
-    ];
-
     private static string RepoRoot([CallerFilePath] string thisFile = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(thisFile)!, "..", ".."));
 
     public static int FloorOf(string folder) => Array.FindIndex(Floors, f => f.Contains(folder));
 
     /// <summary>What breaks the floors among the given uses: an upward use, a sibling use not listed, a folder on no floor.</summary>
-    public static List<string> Breaches(IEnumerable<FolderUse> uses, IReadOnlyCollection<(string File, string Type)>? known = null)
+    public static List<string> Breaches(IEnumerable<FolderUse> uses)
     {
         var breaches = new List<string>();
         foreach (var use in uses)
         {
-            if (known is not null && known.Contains((use.File, use.Type))) continue;
             int from = FloorOf(use.From), to = FloorOf(use.To);
             if (from < 0 || to < 0)
                 breaches.Add($"{use}: '{(from < 0 ? use.From : use.To)}' stands on no floor; add it to the floors");
@@ -75,17 +49,8 @@ public class SubsystemMapTests
     [Fact]
     public void Each_folder_uses_only_the_folders_on_floors_below_it()
     {
-        var breaches = Breaches(SubsystemMap.Uses(SharedCompilation.Game(RepoRoot())), NotYetMended);
+        var breaches = Breaches(SubsystemMap.Uses(SharedCompilation.Game(RepoRoot())));
         Assert.True(breaches.Count == 0, $"{breaches.Count} uses break the floors:{Environment.NewLine}{string.Join(Environment.NewLine, breaches)}");
-    }
-
-    [Fact]
-    public void Every_use_still_to_mend_is_still_made()
-    {
-        var uses = SubsystemMap.Uses(SharedCompilation.Game(RepoRoot()));
-        var breaching = uses.Where(u => Breaches([u]).Count > 0).Select(u => (u.File, u.Type)).ToHashSet();
-        var mended = NotYetMended.Where(k => !breaching.Contains(k)).Select(k => $"{k.File} no longer names {k.Type} across the floors: take it off the list").ToList();
-        Assert.True(mended.Count == 0, string.Join(Environment.NewLine, mended));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class HeroNavigationTests : IDisposable
         _w.StepSeconds(12f);
 
         Assert.True(unit.Nav.AtTarget);
-        var reached = unit.Nav.CurrentTarget!;
+        var reached = (ZoneTarget)unit.Nav.CurrentTarget!;
         Assert.Contains(unit, reached.HeroesInside);
         Assert.Same(reached, unit.AttackController!.CurrentTarget);
         var ability = unit.HeroVisuals!.HeroAbility!;

@@ -161,9 +161,9 @@ public sealed class TestHero : Behaviour, IZoneHero
     public HeroData? HeroData => Data;
     public SuperpowerType SuperpowerType { get; set; } = SuperpowerType.Super;
 
-    public void EnterTarget(ZoneTarget target) => GetComponent<AttackController>()?.SetTarget(target);
+    public void EnterTarget(IZoneTarget target) => GetComponent<AttackController>()?.SetTarget((ZoneTarget)target);
 
-    public void ExitTarget(ZoneTarget target) => GetComponent<AttackController>()?.ClearTarget();
+    public void ExitTarget(IZoneTarget target) => GetComponent<AttackController>()?.ClearTarget();
 
     public void TargetWithSuperpower(Transform? target) => AimedAt = target;
 }

@@ -27,7 +27,7 @@ public class HeroNavController : Behaviour
     private float _proximityPointBufferDistance = 2f;
     private float _proximityBufferTime = 2f;
     private HeroUnitAnimator? _animator;
-    private ZoneTarget? _currentTarget;
+    private IZoneTarget? _currentTarget;
     private bool _paused = true;
     private bool _atTarget;
     private Vector3 _endPoint;
@@ -48,7 +48,7 @@ public class HeroNavController : Behaviour
     public bool IsFlying => _flight is { IsActive: true, IsComplete: false };
     public bool NeedToFly => _needToFly;
     public bool WaitingToMove => _foundTargetAndWaitingToMove;
-    public ZoneTarget? CurrentTarget => _currentTarget;
+    public IZoneTarget? CurrentTarget => _currentTarget;
     public Vector3 EndPoint => _endPoint;
     public Vector3 EndNavPoint => _endNavPoint;
     public float ProximityBufferTimer => _proximityBufferTimer;
@@ -113,7 +113,7 @@ public class HeroNavController : Behaviour
     {
         _paused = true;
         _foundTargetAndWaitingToMove = false;
-        if (_currentTarget != null && _hero != null) _currentTarget.TryHeroExit(_hero);
+        if (EngineObject.Exists(_currentTarget) && _hero != null) _currentTarget.TryHeroExit(_hero);
         _currentTarget = null;
         if (_agent != null && _agent.Enabled)
         {
@@ -130,19 +130,19 @@ public class HeroNavController : Behaviour
     public bool TryNavLanding(ref Vector3 toPoint, Vector3 pickedUpAt)
     {
         if (!NavMesh.SamplePosition(toPoint, out var onArea, SearchRange, NavMesh.AllAreas)) return true;
-        var zones = ZoneManager.Instance;
+        var zones = ZoneMaps.Current;
         var zone = zones != null ? zones.GetClosestTargetNode(toPoint) : null;
         if (Vector3.Distance(onArea.Position, toPoint) < _maxInvalidDropDistance)
         {
             toPoint = onArea.Position;
-            if (zone != null && zone.IsActiveAndReady)
+            if (EngineObject.Exists(zone) && zone.IsActiveAndReady)
             {
                 _currentTarget = zone;
                 _foundTargetAndWaitingToMove = true;
             }
             return true;
         }
-        if (zone != null && NavMesh.SamplePosition(zone.Transform.Position, out var zoneOnArea, SearchRange, NavMesh.AllAreas)
+        if (EngineObject.Exists(zone) && NavMesh.SamplePosition(zone.Transform.Position, out var zoneOnArea, SearchRange, NavMesh.AllAreas)
             && Vector3.Distance(zoneOnArea.Position, toPoint) > _maxInvalidDropDistance)
         {
             _paused = false;
@@ -207,14 +207,14 @@ public class HeroNavController : Behaviour
             return;
         }
 
-        if ((_currentTarget == null || _currentTarget.HasCompletedTarget) && now >= _delayedTimeStamp)
+        if ((!EngineObject.Exists(_currentTarget) || _currentTarget.HasCompletedTarget) && now >= _delayedTimeStamp)
         {
-            var zones = ZoneManager.Instance;
+            var zones = ZoneMaps.Current;
             _currentTarget = zones != null ? zones.GetClosestTargetNode(position) : null;
             _delayedTimeStamp = now + _findDelay;
-            if (_currentTarget != null) _foundTargetAndWaitingToMove = true;
+            if (EngineObject.Exists(_currentTarget)) _foundTargetAndWaitingToMove = true;
         }
-        else if (_foundTargetAndWaitingToMove && _currentTarget != null && now >= _delayedTimeStamp)
+        else if (_foundTargetAndWaitingToMove && EngineObject.Exists(_currentTarget) && now >= _delayedTimeStamp)
         {
             _foundTargetAndWaitingToMove = false;
             _atTarget = false;
@@ -245,7 +245,7 @@ public class HeroNavController : Behaviour
         _atTarget = true;
         if (_animator != null) _animator.SetTrigger(HeroUnitAnimator.Idle);
         if (_agent != null && _agent.Enabled && _agent.IsOnNavMesh) _agent.IsStopped = true;
-        if (_currentTarget != null && _hero != null) _currentTarget.TryHeroEnter(_hero);
+        if (EngineObject.Exists(_currentTarget) && _hero != null) _currentTarget.TryHeroEnter(_hero);
     }
 
     private static Vector3 InsideBall(float radius)

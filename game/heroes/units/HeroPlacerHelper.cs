@@ -61,14 +61,14 @@ public class HeroPlacerHelper : Behaviour
         _placementIndicator.Texture = _goodPlacement;
         _placementIndicator.Color = Color.White;
         var indicator = _placementIndicator.Transform;
-        var target = hit.GameObject.GetComponentInParent<ZoneTarget>();
-        if (target != null && target.IsActiveAndReady)
+        var target = hit.GameObject.GetComponentInParent<IZoneTarget>();
+        if (EngineObject.Exists(target) && target.IsActiveAndReady)
         {
             _placementIndicator.Color = _goodColor;
             var at = target.Transform.Position;
             indicator.Position = new Vector3(at.X, hit.Point.Y + _indicatorGroundOffset, at.Z);
         }
-        else if (target != null)
+        else if (EngineObject.Exists(target))
         {
             _placementIndicator.Texture = _badPlacement;
             _placementIndicator.Color = _badColor;

@@ -38,22 +38,22 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     private float _pickUpHeight = DefaultPickUpHeight;
     private EquippableItem _currentEquippedItem = EquippableItem.Nothing;
     private Tween? _pickUpSnapTween;
-    private Workplace? _currentWorkplace;
+    private IWorkplace? _currentWorkplace;
     private HeroNavController? _nav;
-    private AttackController? _attackController;
+    private IHeroAttack? _attackController;
     private HeroData? _heroData;
     private HeroUnitAnimator? _animator;
     private bool _subscribed, _slimeSubscribed;
 
     public HeroData? HeroData => _heroData;
     public HeroVisuals? HeroVisuals => _heroVisuals;
-    public bool IsWorking => _currentWorkplace != null;
+    public bool IsWorking => EngineObject.Exists(_currentWorkplace);
     public bool IsPickedUp => _isPickedUp;
-    public Workplace? CurrentWorkplace => _currentWorkplace;
+    public IWorkplace? CurrentWorkplace => _currentWorkplace;
     public EquippableItem CurrentEquippedItem => _currentEquippedItem;
     public Vector3 LastGroundPosition => _lastGroundPosition;
     public HeroNavController? Nav => _nav;
-    public AttackController? AttackController => _attackController;
+    public IHeroAttack? AttackController => _attackController;
     public HeroUnitAnimator? Animator => _animator;
     public List<EquippableItemsReferences> EquippableItems => _equippableItemsReferences;
 
@@ -79,8 +79,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     {
         _heroVisuals = GetComponent<HeroVisuals>();
         if (_heroVisuals == null) _heroVisuals = GetComponentInChildren<HeroVisuals>();
-        _attackController = GameObject.GetOrAdd<AttackController>();
-        GameObject.GetOrAdd<WorldFindTargetsSystem>();
+        _attackController = HeroWorldParts.Current?.AddTo(GameObject);
         _animator = GameObject.GetOrAdd<HeroUnitAnimator>();
         _nav = GetComponent<HeroNavController>();
         if (_nav == null) _nav = HeroNavController.AddTo(this);
@@ -112,7 +111,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         if (_heroData is not null)
         {
             if (_heroData.IsInSquad && _nav != null) _nav.Enabled = false;
-            if (_attackController != null) _attackController.InitAttackController(_heroData);
+            if (EngineObject.Exists(_attackController)) _attackController.InitAttackController(_heroData);
         }
         if (!InTheWorld(Transform.Position) || (_heroData is not null && !InTheWorld(_heroData.Position)))
         {
@@ -186,7 +185,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         bool onGround = Physics.Raycast(ray, out var ground, RayLength, _groundLayer, QueryTriggerInteraction.Ignore);
         if (onGround)
         {
-            var zones = ZoneManager.Instance;
+            var zones = ZoneMaps.Current;
             float limit = zones != null ? zones.ProgressLimit : float.PositiveInfinity;
             var to = new Vector3(ground.Point.X, ground.Point.Y + _pickUpHeight, MathF.Min(ground.Point.Z, limit));
             // A fresh 0.25 s linear move every frame: each frame covers its share of what is left.
@@ -249,7 +248,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
 
     // ---- workplaces ----------------------------------------------------------------------------
 
-    public void AssignToWorkplace(Workplace workplace)
+    public void AssignToWorkplace(IWorkplace workplace)
     {
         _currentWorkplace = workplace;
         if (_nav != null) _nav.Enabled = false;
@@ -275,9 +274,9 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         PutDown(position, null, false);
     }
 
-    private void OnForceRemoveHeroFromWorkplace(Workplace workplace, HeroUnit hero, Vector3 position)
+    private void OnForceRemoveHeroFromWorkplace(IWorkplace workplace, HeroUnit hero, Vector3 position)
     {
-        if (hero != this || _currentWorkplace == null || _currentWorkplace != workplace) return;
+        if (hero != this || !EngineObject.Exists(_currentWorkplace) || !ReferenceEquals(_currentWorkplace, workplace)) return;
         ForceRemoveFromWorkplace(position);
     }
 
@@ -312,14 +311,14 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         if (ability != null && _heroData is not null) ability.SetTarget(target, _heroData.AttackType);
     }
 
-    public void EnterTarget(ZoneTarget target)
+    public void EnterTarget(IZoneTarget target)
     {
-        if (_attackController != null) _attackController.SetTarget(target);
+        if (EngineObject.Exists(_attackController)) _attackController.SetTarget(target);
     }
 
-    public void ExitTarget(ZoneTarget target)
+    public void ExitTarget(IZoneTarget target)
     {
-        if (_attackController != null) _attackController.ClearTarget();
+        if (EngineObject.Exists(_attackController)) _attackController.ClearTarget();
         var ability = _heroVisuals != null ? _heroVisuals.HeroAbility : null;
         if (ability != null) ability.SetTarget(null, AttackType.Default);
     }
@@ -334,7 +333,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         Destroy(GameObject);
     }
 
-    private void OnBossCompleted(ZoneTarget target)
+    private void OnBossCompleted(IZoneTarget target)
     {
         if (_heroData is null || !_heroData.IsPowerGirl) return;
         _heroData.PowerLevel += BossLevelUpGain;

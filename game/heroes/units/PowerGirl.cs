@@ -26,7 +26,7 @@ public class PowerGirl : Behaviour
     }
 
     // Besides the unit's own reaction: the lead heroine shows two level-up effects on a boss.
-    private void OnBossCompleted(ZoneTarget target)
+    private void OnBossCompleted(IZoneTarget target)
     {
         if (_hero != null && _hero.HeroVisuals != null) _hero.HeroVisuals.TriggerLvlUpVFX();
     }

@@ -32,7 +32,7 @@ public static partial class GA_VORN_Analytics
         EventHub.HitSlimeEnergyStartedCooldown += TrackHitSlimeOnCooldown;
     }
 
-    private static void OnBossCompleted(ZoneTarget _)
+    private static void OnBossCompleted(IZoneTarget _)
     {
         TrackWorldAndLevelCompleted(CurrentLocalIslandIndex);
         TrackBossDefeated();
@@ -44,7 +44,7 @@ public static partial class GA_VORN_Analytics
 
     private static void OnConsumableUsed(ConsumableAsset? _) => TrackCollectMergeCrystalUsed();
 
-    private static void OnHeroAssignedToWorkplace(Workplace _, HeroUnit __) => TrackDragHeroToIdleBuilding();
+    private static void OnHeroAssignedToWorkplace(IWorkplace _, HeroUnit __) => TrackDragHeroToIdleBuilding();
 
     private static void OnWorldNewIngredientFound(Ingredient ingredient, bool isFromPurchase)
     {

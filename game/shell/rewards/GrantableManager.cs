@@ -93,7 +93,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
         Log.Info("Granting all non-claimed in world rewards");
     }
 
-    public void CheckForForcedMergeConsumable(ZoneTarget origin)
+    public void CheckForForcedMergeConsumable(IZoneTarget origin)
     {
         if (!IsMergingUnlocked || !_grantMergeConsumables) return;
         if (HeroCounts.HeroCountWithoutLead < _minHeroesToGainMergeMats) return;
@@ -109,7 +109,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
         state.SlimeCompletedCounter = 0;
         var drawn = candidates[Rng.Range(0, candidates.Count)];
 
-        var position = origin != null ? origin.Transform.Position : System.Numerics.Vector3.Zero;
+        var position = EngineObject.Exists(origin) ? origin.Transform.Position : System.Numerics.Vector3.Zero;
         var inWorld = RewardServices.InWorld;
         var reward = inWorld?.Spawn(drawn, position);
         if (reward == null)

@@ -8,7 +8,7 @@ using Capeling.Engine.Tweening;
 /// attack type: a direct hit, a fireball or ice ball that blasts a radius, a chain lightning, or a
 /// piercing box. The damage grows with the hero's power and drops to a quarter while the mix lab is open.
 /// </summary>
-public class AttackController : Behaviour
+public class AttackController : Behaviour, IHeroAttack
 {
     public const float BaseAttacksPerSecond = 2f;
 
@@ -62,6 +62,10 @@ public class AttackController : Behaviour
 
     public void SetTarget(ZoneTarget target) => _currentTarget = target;
 
+    // The targets a hero unit enters are the world's zone targets, handed on through the unit.
+    IZoneTarget? IHeroAttack.CurrentTarget => _currentTarget;
+    void IHeroAttack.SetTarget(IZoneTarget target) => _currentTarget = target as ZoneTarget;
+
     public void ClearTarget() => _currentTarget = null;
 
     public float GlobalPowerUpgradeValue => (float)GlobalUpgrade.AttackMultiplier;
@@ -70,7 +74,7 @@ public class AttackController : Behaviour
 
     public void CheckDamageMultiplier(WorldState newState) => _worldDamageMultiplier = newState == WorldState.Mix ? 0.25f : 1f;
 
-    public void OnWorldTargetCompleted(ZoneTarget target)
+    public void OnWorldTargetCompleted(IZoneTarget target)
     {
         if (ReferenceEquals(_currentTarget, target)) _currentTarget = null;
     }

@@ -20,13 +20,13 @@ public class EndPortalActivator : Behaviour
             if (target.ZoneType == ZoneManager.ZoneType.customZone && OnIsland(target) && target.HasCompletedTarget) Activate();
     });
 
-    private bool OnIsland(ZoneTarget target)
+    private bool OnIsland(IZoneTarget target)
     {
         var p = target.Transform.Position;
         return Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(_islandCentre.X, _islandCentre.Z)) <= _islandRadius;
     }
 
-    private void OnBossCompleted(ZoneTarget target)
+    private void OnBossCompleted(IZoneTarget target)
     {
         if (OnIsland(target)) Activate();
     }

@@ -12,5 +12,9 @@ public class TargetController : Behaviour
 
     protected override void OnDestroy() => EventHub.WorldTargetCompleted -= OnTargetCompleted;
 
-    private void OnTargetCompleted(ZoneTarget target) => _completedTargets.Add(target);
+    private void OnTargetCompleted(IZoneTarget target)
+    {
+        // The hub carries the world's own zone targets.
+        if (target is ZoneTarget zone) _completedTargets.Add(zone);
+    }
 }

@@ -9,7 +9,7 @@ using VORN.Core;
 /// Stages a gift workplace: clears heroes out of its working area when a workplace opens, plays its effects
 /// and makes the building breathe while it works, and spawns the gift box when a gift is ready.
 /// </summary>
-public class Workplace : Behaviour
+public class Workplace : Behaviour, IWorkplace
 {
     public const string HeroUnitLayer = "HeroUnit";
 
@@ -29,6 +29,8 @@ public class Workplace : Behaviour
     private Tween? _buildingModelTween;
     private Vector3 _buildingModelOriginalScale = Vector3.One;
     public WorkplaceData Data = new();
+
+    WorkplaceData IWorkplace.Data => Data;
 
     public GiftPackage? SpawnedGift { get; private set; }
 

@@ -10,8 +10,8 @@ public interface IZoneHero
     SuperpowerType SuperpowerType { get; }
     Transform Transform { get; }
     /// <summary>The hero starts working on <paramref name="target"/> (its attack controller takes it).</summary>
-    void EnterTarget(ZoneTarget target);
-    void ExitTarget(ZoneTarget target);
+    void EnterTarget(IZoneTarget target);
+    void ExitTarget(IZoneTarget target);
     /// <summary>Points the hero's ability visuals at <paramref name="target"/> (none: at nothing).</summary>
     void TargetWithSuperpower(Transform? target);
 }

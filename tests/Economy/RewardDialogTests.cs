@@ -72,6 +72,21 @@ public sealed class RewardDialogTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Closes))]
+    public void A_gem_row_gives_through_the_gold_manager_so_its_one_event_tells_the_new_total_once(string how)
+    {
+        var events = new List<(GoldChangeType Type, long Total)>();
+        EventHub.GoldAmountChanged += (type, total) => events.Add((type, total));
+
+        RewardDialogHelper.Open(Reward("DailyGold"), Callback);
+        _game.Step();
+        Close<ClaimResourceDialog>(how);
+
+        Assert.Equal(new[] { (GoldChangeType.Gain, 50L) }, events);
+        Assert.Equal(50, EconomyGame.Held(ResourceType.Gem));
+    }
+
+    [Theory]
+    [MemberData(nameof(Closes))]
     public void The_ingredient_showcase_grants_on_any_close(string how)
     {
         RewardDialogHelper.Open(Reward("FireVial"), Callback);

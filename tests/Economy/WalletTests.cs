@@ -135,7 +135,7 @@ public sealed class WalletTests : IDisposable
         var counter = EngineObject.FindObjectOfType<GoldHolderUI>()!;
         Assert.Equal(100, counter.CurrentVisualGoldAmount);
 
-        // A claim dialog's Gem row gives on the keeper directly: no gold event, still shown.
+        // Gem written on the keeper directly (a developer tool): no gold event, still shown.
         GlobalInventory.Resources.GiveResource(ResourceType.Gem, 10);
         _game.Seconds(0.2f);
         Assert.Equal(100, counter.CurrentVisualGoldAmount);

@@ -43,10 +43,10 @@ public class GlobalUpgradeManager : EntityWithSkills
         var price = _globalUpgradeSkill.GetCost(_skillInstance.CurrentLevel);
         var resources = GlobalInventory.Resources;
         if (price.Resource == ResourceType.None || !resources.HasResource(price.Resource, price.Amount)) return false;
-        if (!resources.TakeResource(price.Resource, price.Amount)) return false;
+        if (!Wallet.TryTake(price.Resource, price.Amount)) return false;
         if (IsAtMaximum(_skillInstance) || !_skillInstance.TryLevelUp(true))
         {
-            resources.GiveResource(price.Resource, price.Amount);
+            Wallet.Give(price.Resource, price.Amount);
             return false;
         }
         EventHub.RaiseGlobalSkillUpgraded(_skillInstance);

@@ -123,11 +123,11 @@ public class UpgradeSkillListItem : Behaviour
         var inventory = GlobalInventory.Instance;
         if (skill is null || skill.IsMaxLevel || inventory == null) return;
         var price = Price;
-        if (!inventory.TryTakeResource(price.Resource, price.Amount, ResourceLocation.Inventory)) return;
+        if (!Wallet.TryTake(price.Resource, price.Amount)) return;
         if (!skill.TryLevelUp(true))
         {
             // A refused level-up costs nothing.
-            inventory.GiveResource(price.Resource, price.Amount, ResourceLocation.Inventory);
+            Wallet.Give(price.Resource, price.Amount);
             Log.Warning("Skill '" + (Asset?.Title ?? "?") + "' refused to level up; its price is refunded.", this);
             UpdateUI();
             return;

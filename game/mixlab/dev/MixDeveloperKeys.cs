@@ -113,7 +113,7 @@ public sealed class MixDeveloperKeys : Behaviour
     {
         var pickup = ingredient.GetComponent<PickupableObject>();
         if (pickup == null || !manager.CanAfford(ingredient)) return false;
-        if (!GlobalInventory.Resources.TakeResource(ResourceType.Gem, pickup.GoldCostToUnlock)) return false;
+        if (!Wallet.TryTake(ResourceType.Gem, pickup.GoldCostToUnlock)) return false;
         manager.GiveIngredient(ingredient, pickup.AmountGainedOnPurchase, true);
         EventHub.RaiseIngredientPurchased(pickup);
         return true;
@@ -132,7 +132,7 @@ public sealed class MixDeveloperKeys : Behaviour
             return;
         }
         var creator = HeroCreator.Instance;
-        if (creator != null && creator.LastMixMadeHero) GlobalInventory.Resources.GiveResource(ResourceType.Gem, ClaimGems);
+        if (creator != null && creator.LastMixMadeHero) Wallet.Give(ResourceType.Gem, ClaimGems);
         EventHub.RaiseClaimedHeroReardAfterCreatingHero();
         EventHub.RaiseWorldStateChange(WorldState.World);
     }

@@ -5,8 +5,10 @@ using VORN.Core.Inventory;
 using VORN.Core.Saving;
 
 /// <summary>
-/// The gold counter: it follows every change of Gem (through the gold manager or not), sparkling on a
-/// gain and counting to the new total 0.3 s later; the delayed start dies with the counter.
+/// The gold counter: it follows every change of Gem, sparkling on a gain and counting to the new total
+/// 0.3 s later; the delayed start dies with the counter. The game moves Gem through the gold manager
+/// (see <see cref="Wallet"/>), whose event it hears; Gem a developer tool writes on the keeper directly
+/// is followed on the keeper.
 /// </summary>
 public sealed class GoldHolderUI : Behaviour
 {
@@ -49,7 +51,7 @@ public sealed class GoldHolderUI : Behaviour
     public void OnGoldAmountChanged(GoldChangeType changeType, long newAmount) =>
         Show(changeType == GoldChangeType.Gain, newAmount);
 
-    // Gem that moves without the gold manager raises no gold event; the keeper's own event says it.
+    // Gem written on the keeper directly raises no gold event; the keeper's own event says it.
     private void OnGemChanged(ResourceType type, InventoryChangeArgs args)
     {
         if (type != ResourceType.Gem || args.ChangeType == ValueChangeType.None) return;

@@ -70,7 +70,7 @@ public class BuyableBuilding : ComponentWithState<BuyableBuildingState>
             _safetyCounter = 1;
             return;
         }
-        if (!GlobalInventory.Resources.TakeResource(_costToPurchase.Resource, _costToPurchase.Amount)) return;
+        if (!Wallet.TryTake(_costToPurchase.Resource, _costToPurchase.Amount)) return;
 
         GetState(true)!.IsPurchased = true;
         NotifyTriggerListeners(false);

@@ -166,7 +166,7 @@ public class DroppedResource : Behaviour
     {
         if (_collected) return false;
         _collected = true;
-        keeper?.GiveResource(_resourceType, ValuePerInstance);
+        Wallet.Give(keeper, _resourceType, ValuePerInstance);
         return true;
     }
 }

@@ -141,7 +141,7 @@ public class ResourceDropManager : Behaviour
             if (template == null)
             {
                 Log.Error(string.Format(MissingTemplateError, entry.Resource), this);
-                inventoryRef?.GiveResource(entry.Resource, entry.Amount);
+                Wallet.Give(inventoryRef, entry.Resource, entry.Amount);
                 continue;
             }
             if (entry.Amount > 4)

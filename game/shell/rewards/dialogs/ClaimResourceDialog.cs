@@ -77,7 +77,7 @@ public sealed class ClaimResourceDialog : Dialog
         if (_claimed) return;
         _claimed = true;
         foreach (var row in _created)
-            GlobalInventory.Resources.GiveResource(row.ResourceAndAmount.Resource, row.ResourceAndAmount.Amount);
+            Wallet.Give(row.ResourceAndAmount.Resource, row.ResourceAndAmount.Amount);
         var callback = _claimedSuccesfullyCallback;
         _claimedSuccesfullyCallback = null;
         callback?.Invoke(true);

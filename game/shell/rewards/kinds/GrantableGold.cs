@@ -7,15 +7,5 @@ public sealed class GrantableGold : Grantable
 
     public override long AmountToGrant => _amount;
 
-    protected override void OnGrantContent()
-    {
-        var gold = GoldManager.Instance;
-        if (gold == null)
-        {
-            // No gold manager (a tool scene): the Gem still reaches the wallet.
-            GlobalInventory.Resources.GiveResource(ResourceType.Gem, Amount);
-            return;
-        }
-        gold.GiveGold(Amount, false);
-    }
+    protected override void OnGrantContent() => Wallet.Give(ResourceType.Gem, Amount);
 }

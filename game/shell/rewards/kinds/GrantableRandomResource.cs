@@ -25,6 +25,6 @@ public sealed class GrantableRandomResource : Grantable
     protected override void OnGrantContent()
     {
         if (_resourceType == ResourceType.None) return;
-        GlobalInventory.Resources.GiveResource(_resourceType, Amount);
+        Wallet.Give(_resourceType, Amount);
     }
 }

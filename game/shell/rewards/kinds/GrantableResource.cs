@@ -10,5 +10,5 @@ public sealed class GrantableResource : Grantable
 
     public override long AmountToGrant => _amount;
 
-    protected override void OnGrantContent() => GlobalInventory.Resources.GiveResource(_resourceType, Amount);
+    protected override void OnGrantContent() => Wallet.Give(_resourceType, Amount);
 }

@@ -129,7 +129,7 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
         _currentAmount = 0f;
         // The record is marked so the emptied generator is written with the resource it gave.
         GetState(true);
-        GlobalInventory.Resources.GiveResource(_generatorType, amount);
+        Wallet.Give(_generatorType, amount);
         UpdateVisuals();
         if (_building != null) _building.TweenPunchScale(new System.Numerics.Vector3(0.2f), 0.25f, 10, 1f).SetId(this);
         _claimSFX?.PlayOneShot(_audioSource);

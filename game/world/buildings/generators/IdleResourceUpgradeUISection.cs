@@ -74,7 +74,7 @@ public sealed class IdleResourceUpgradeUISection : Behaviour
     public void TryPurchase()
     {
         if (_upgrade is null || _building == null || !CanAfford) return;
-        GlobalInventory.Resources.TakeResource(_upgrade.CostType, _upgrade.WholeCost);
+        Wallet.TryTake(_upgrade.CostType, _upgrade.WholeCost);
         var building = _building;
         var upgrade = _upgrade;
         if (_purchaseButton != null) _purchaseButton.Transform.TweenPunchScale(new Vector3(0.2f), 0.2f, 10, 1f).SetId(this);

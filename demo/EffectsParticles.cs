@@ -20,7 +20,7 @@ public static class EffectsParticles
         ps.Shape.Shape = ParticleShape.Cone;
         ps.Shape.Angle = 14f;
         ps.Shape.Radius = 0.12f;
-        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.7f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.7f, Color.White), (1f, Palette.ClearWhite));
         ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.3f);
         ps.SimulationSpace = ParticleSpace.World;
         return ps;
@@ -43,7 +43,7 @@ public static class EffectsParticles
         ps.GravityModifier = 0.9f;
         ps.Shape.Shape = ParticleShape.Hemisphere;
         ps.Shape.Radius = 0.2f;
-        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.8f, Color.White), (1f, Palette.ClearWhite));
         ps.SimulationSpace = ParticleSpace.World;
         ps.MaxParticles = 400;
         ps.Texture = Square();
@@ -62,7 +62,7 @@ public static class EffectsParticles
         ps.StartColor = Palette.Oat;
         ps.Shape.Shape = ParticleShape.Circle;
         ps.Shape.Radius = 0.35f;
-        ps.ColorOverLifetime = new ColorGradient((0f, new Color(1f, 1f, 1f, 0.8f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0.8f)), (1f, Palette.ClearWhite));
         ps.SizeOverLifetime = Curve.Linear(0f, 0.6f, 1f, 1.4f);
         ps.SimulationSpace = ParticleSpace.World;
         return ps;

@@ -104,7 +104,7 @@ public sealed class DeveloperToolsScene : ISceneBuilder
         surface.CastShadows = false;
         var start = new Material("Vat Fluid", Color.White);
         start.SetColor(MainFluid.MixColorProperty, Palette.FluidStart);
-        start.SetColor(MainFluid.HighlightColorProperty, new Color(0.95f, 1f, 1f, 0.4f));
+        start.SetColor(MainFluid.HighlightColorProperty, Palette.FluidHighlight);
         start.SetColor(MainFluid.DepthColorProperty, Palette.FluidDepthStart);
         start.SetColor(MainFluid.EmissionColorProperty, Color.Black);
         var fluid = fluidObject.AddComponent<MainFluid>();

@@ -65,7 +65,7 @@ public class MergeEmptyCardSlot : Behaviour, IDropHandler
         if (LockImg != null) LockImg.GameObject.SetActive(!IsUnlocked);
         if (UnlockSlotButton != null) UnlockSlotButton.GameObject.SetActive(offer);
         if (ButtonLbl != null)
-            ButtonLbl.Color = GoldManager.Instance is { } gold && gold != null && gold.CanAfford(_unlockCost) ? Color.White : new Color(1f, 0f, 0f, 1f);
+            ButtonLbl.Color = GoldManager.Instance is { } gold && gold != null && gold.CanAfford(_unlockCost) ? Color.White : Palette.CantAfford;
         if (Arrow == null) return;
         Tweens.Kill(Arrow);
         if (CardInSlot == null)

@@ -27,7 +27,7 @@ public static class AbilityBeam
         ps.Shape.Shape = ParticleShape.Cone;
         ps.Shape.Angle = 4f;
         ps.Shape.Radius = 0.05f;
-        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.75f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.75f, Color.White), (1f, Palette.ClearWhite));
         ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.4f);
         ps.SimulationSpace = ParticleSpace.World;
         ps.MaxParticles = 60;

@@ -37,7 +37,7 @@ public sealed class PurchaseIngredientButton : Behaviour
         {
             _costLbl.Value = string.Format("{0}", costToUlock);
             bool affordable = GoldManager.Instance is { } gold && gold.CanAfford(costToUlock);
-            _costLbl.Color = affordable ? Color.White : new Color(1f, 0f, 0f, 1f);
+            _costLbl.Color = affordable ? Color.White : Palette.CantAfford;
         }
         var roster = HeroRoster.Instance;
         int discovered = roster != null ? roster.GetDiscoveredHeroCount(int.MinValue, false) : 0;

@@ -86,7 +86,7 @@ public class MergeEffectBehaviour : Behaviour
         if (SilhuetteImage != null && SilhuetteHolder != null)
         {
             SilhuetteImage.Transform.SetParent(SilhuetteHolder, false);
-            SilhuetteImage.Color = new Color(1f, 0.5f, 0f, 0.3f);
+            SilhuetteImage.Color = Palette.MergeSilhouette;
             SilhuetteImage.TweenColor(Color.White, 0.5f).SetId(this);
         }
         if (DialogHolder != null)

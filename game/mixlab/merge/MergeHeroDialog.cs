@@ -360,8 +360,8 @@ public class MergeHeroDialog : Dialog
             {
                 var label = SelectHeroesToDiscardLabel;
                 label.Value = ReadyText;
-                label.TweenColor(new Color(1f, 0f, 0.75f, 1f), 0.3f).SetId(this).OnComplete(() =>
-                    label.TweenColor(new Color(1f, 0f, 0.75f, 0.25f), 0.3f).SetEase(Ease.OutSine).SetId(this));
+                label.TweenColor(Palette.MergePulse, 0.3f).SetId(this).OnComplete(() =>
+                    label.TweenColor(Palette.MergePulseFaded, 0.3f).SetEase(Ease.OutSine).SetId(this));
                 label.Transform.TweenPunchScale(new Vector3(0.2f), 0.3f, 10, 1f).SetEase(Ease.InBack).SetId(this);
             }
             if (MaterialsToMergeLbl != null) MaterialsToMergeLbl.Color = MaterialsToMergeLbl.Color.WithAlpha(1f);

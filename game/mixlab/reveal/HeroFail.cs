@@ -64,7 +64,7 @@ public sealed class HeroFail : Behaviour
         var holder = Holder != null ? Holder.Transform : Transform;
         if (Holder != null) Holder.SetActive(true);
         if (Geyser != null) { Geyser.GameObject.SetActive(true); Geyser.Play(); }
-        if (MainFluid.Instance is { } fluid) fluid.Shine(1f, new Color(1f, 0f, 0f, 1f), 12f);
+        if (MainFluid.Instance is { } fluid) fluid.Shine(1f, Palette.AlarmRed, 12f);
         var cameras = CameraManager.Instance;
         if (cameras != null && cameras.CameraPivot != null)
             cameras.CameraPivot.TweenShakePosition(2f, 0.2f, 15, 90f, true).SetTarget(this).SetUpdate(UpdateKind.Unscaled);

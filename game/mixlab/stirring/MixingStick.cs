@@ -54,7 +54,7 @@ public sealed class MixingStick : Behaviour, IMixingStick
     {
         _planeHeight = Transform.Position.Y;
         if (_pivot != null) _pivot.LocalPosition = 10f * Vector3.UnitY;
-        if (_debugModeAlwaysShow) StartNewMix(new Color(1f, 0f, 0f, 1f));
+        if (_debugModeAlwaysShow) StartNewMix(Palette.AlarmRed);
     }
 
     protected override void OnDestroy() => Tweens.Kill(this);

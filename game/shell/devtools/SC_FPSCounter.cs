@@ -65,7 +65,7 @@ public sealed class SC_FPSCounter : Behaviour
         timeleft = updateInterval;
         if (_label == null) return;
         _label.Bold = true;
-        _label.Color = new Color(0f, 1f, 0f, 1f);
+        _label.Color = Palette.CounterGreen;
         _label.FontSize = _fontSize;
         Show();
     }

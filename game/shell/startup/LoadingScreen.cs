@@ -80,7 +80,7 @@ public sealed class LoadingScreen : Behaviour
 
     public void FadeOutFromGame(bool isToWorld, Action? onFadeComplete)
     {
-        if (_glow != null) _glow.Color = new Color(1f, 1f, 1f, 1f);
+        if (_glow != null) _glow.Color = Color.White;
         if (_glowHolder != null)
             _glowHolder.TweenScale(Vector3.One, 0.3f).SetUpdate(UpdateKind.Unscaled).SetId(this)
                 .OnComplete(() => onFadeComplete?.Invoke());

@@ -128,6 +128,21 @@ public static class Palette
     public static readonly Color RevealRay = Color.Hex("#FFF1B8");
     public static readonly Color BubbleWhite = Color.Hex("#EAFBFF");
 
+    // Channel colours as the rules name them.
+    /// <summary>The pure red of a Gem price the player can't pay (belt, building sign, crystal slot).</summary>
+    public static readonly Color CantAfford = new(1f, 0f, 0f, 1f);
+    /// <summary>The pure red of an alarm: the energy bar running dry, the failed mix's shine, the stick's test mix.</summary>
+    public static readonly Color AlarmRed = new(1f, 0f, 0f, 1f);
+    public static readonly Color OutlineBlack = new(0f, 0f, 0f, 1f);
+    public static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
+    /// <summary>The bright rim of the vat's fluid.</summary>
+    public static readonly Color FluidHighlight = new(0.95f, 1f, 1f, 0.4f);
+    public static readonly Color MergeSilhouette = new(1f, 0.5f, 0f, 0.3f);
+    public static readonly Color MergePulse = new(1f, 0f, 0.75f, 1f);
+    public static readonly Color MergePulseFaded = new(1f, 0f, 0.75f, 0.25f);
+    /// <summary>The frame counter's text.</summary>
+    public static readonly Color CounterGreen = new(0f, 1f, 0f, 1f);
+
     /// <summary>A palette colour with an alpha given as a byte (0 clear, 255 opaque), as the colours were authored.</summary>
     public static Color Alpha(Color color, byte alpha) => color.WithAlpha(alpha / 255f);
 }

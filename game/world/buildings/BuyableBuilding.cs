@@ -51,7 +51,7 @@ public class BuyableBuilding : ComponentWithState<BuyableBuildingState>
         bool canAfford = CanAfford;
         if (_buyButton != null) _buyButton.Interactable = canAfford;
         if (_buttonGlow != null) _buttonGlow.GameObject.SetActive(canAfford);
-        if (_costLbl != null) _costLbl.Color = canAfford ? new Color(1f, 1f, 1f, 1f) : new Color(1f, 0f, 0f, 1f);
+        if (_costLbl != null) _costLbl.Color = canAfford ? Color.White : Palette.CantAfford;
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = canAfford;
     }
 

@@ -93,7 +93,7 @@ public class InteractionEnergyBar : Behaviour
         Tweens.Kill(background, true);
         var original = _originalBgColor;
         Tweens.Sequence().SetId(this).SetTarget(background)
-            .Append(Tweens.To(() => background.Color, c => background.Color = c, new Color(1f, 0f, 0f, 1f), 0.1f))
+            .Append(Tweens.To(() => background.Color, c => background.Color = c, Palette.AlarmRed, 0.1f))
             .Append(Tweens.To(() => background.Color, c => background.Color = c, original, 0.1f));
     }
 

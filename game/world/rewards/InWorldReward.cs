@@ -80,7 +80,7 @@ public class InWorldReward : ComponentWithState<RewardState>, IInWorldReward
             // A new ingredient or consumable is outlined in black; a restored one is not.
             if (_visualModel != null && RewardModels.KindOf(grantable) is RewardModels.Kind.Ingredient or RewardModels.Kind.MergeConsumable)
                 foreach (var renderer in _visualModel.GetComponentsInChildren<Renderer>())
-                    renderer.Outline = new Outline(new Color(0f, 0f, 0f, 1f), 3f);
+                    renderer.Outline = new Outline(Palette.OutlineBlack, 3f);
             if (_modelHolder != null)
             {
                 _modelHolder.LocalScale = Vector3.Zero;

@@ -19,24 +19,8 @@ public static class ClipFileLoader
     public static AnimationClipLibrary LoadFolder(string folder, AnimationClipLibrary? into = null)
     {
         var library = into ?? new AnimationClipLibrary();
-        if (!Directory.Exists(folder))
+        foreach (var (_, file, text) in JsonFolder.Read(folder, "Animation clip"))
         {
-            Log.Error("Animation clip folder '" + folder + "' doesn't exist.");
-            return library;
-        }
-        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
-        {
-            string file = Path.GetFileName(path);
-            string text;
-            try
-            {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Animation clip file '" + file + "' can't be read: " + e.Message);
-                continue;
-            }
             foreach (var clip in Parse(file, text))
             {
                 if (library.Get(clip.Name) is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Json;
 using Newtonsoft.Json;
 
 /// <summary>
@@ -19,25 +20,9 @@ public static class FeatureDefinitionLoader
     public static List<FeatureDefinition> LoadFolder(string folder)
     {
         var result = new List<FeatureDefinition>();
-        if (!Directory.Exists(folder))
-        {
-            Log.Error("Feature folder '" + folder + "' doesn't exist.");
-            return result;
-        }
         var ids = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).OrderBy(p => p, StringComparer.Ordinal))
+        foreach (var (_, file, text) in JsonFolder.Read(folder, "Feature", withSubfolders: true))
         {
-            string file = Path.GetRelativePath(folder, path).Replace('\\', '/');
-            string text;
-            try
-            {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Feature file '" + file + "' can't be read: " + e.Message);
-                continue;
-            }
             var definition = Parse(file, text);
             if (definition is null) continue;
             if (ids.TryGetValue(definition.Id, out var other))

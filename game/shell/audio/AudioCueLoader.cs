@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -21,24 +22,8 @@ public static class AudioCueLoader
     public static Dictionary<string, AudioCue> LoadFolder(string folder, ClipLibrary clips)
     {
         var cues = new Dictionary<string, AudioCue>(StringComparer.Ordinal);
-        if (!Directory.Exists(folder))
+        foreach (var (path, file, text) in JsonFolder.Read(folder, "Audio cue"))
         {
-            Log.Error("Audio cue folder '" + folder + "' doesn't exist.");
-            return cues;
-        }
-        foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
-        {
-            string file = Path.GetFileName(path);
-            string text;
-            try
-            {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Audio cue file '" + file + "' can't be read: " + e.Message);
-                continue;
-            }
             var cue = Parse(Path.GetFileNameWithoutExtension(path), file, text, clips);
             if (cue is not null) cues[cue.Name] = cue;
         }

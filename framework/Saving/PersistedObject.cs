@@ -24,6 +24,12 @@ public class PersistedObject : ComponentWithId
         set => _alwaysSave = value;
     }
 
+    /// <summary>
+    /// Authored: a change of this object is a save point, written soon after it (the player's wallet,
+    /// roster and buildings: what the game shows as won or bought is kept once it is shown).
+    /// </summary>
+    public bool SavePointOnChange { get; set; }
+
     /// <summary>Authored: higher values are loaded first.</summary>
     public int InitializationOrder
     {

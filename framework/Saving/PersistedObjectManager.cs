@@ -20,6 +20,12 @@ public class PersistedObjectManager : Behaviour
     public const string INSTANTIATED_OBJECTS_KEY_SUFFIX = "_INSTANTIATED_OBJECTS_KEY";
     public const int MaxChangedObjectsThreshold = 500;
 
+    /// <summary>
+    /// How long after the first change of a save-point object its save point comes, in real seconds:
+    /// changes meanwhile ride along, so a burst of them is one write.
+    /// </summary>
+    public const float ProgressSaveDelay = 0.5f;
+
     public static float INIT_WORLD_DELAY;
     public static bool IS_WORLD_READY;
     public static readonly List<Action?> WORLD_READY_LISTENERS = new();
@@ -124,7 +130,16 @@ public class PersistedObjectManager : Behaviour
     protected override void LateUpdate()
     {
         if (_persistedObjectsThatHasChanged.Count > MaxChangedObjectsThreshold) Save(SaveCause.MaxChangedObjectsThresholdMet);
+        else if (_progressSaveDue is { } due && RealSeconds >= due) Save(SaveCause.ProgressChanged);
     }
+
+    private double RealSeconds => (_engine ?? GameEngine.RequireCurrent()).Time.UnscaledTimeAsDouble;
+
+    // When the save point of a progress change is due; none while nothing waits for one.
+    private double? _progressSaveDue;
+
+    /// <summary>Whether a progress change waits for its save point.</summary>
+    public bool IsProgressSaveDue => _progressSaveDue is not null;
 
     private void OnFocusChanged(bool hasFocus)
     {
@@ -346,6 +361,9 @@ public class PersistedObjectManager : Behaviour
     public void MarkAsChanged(PersistedObject po, bool hasNewStates = false)
     {
         if (ReferenceEquals(po, null)) return;
+        // The records a load applies are no progress; a save point's own marks are written by it.
+        if (po.SavePointOnChange && !_isDuringInitializationFrame && !_isSavingInProgress && !_isAtSavePoint)
+            _progressSaveDue ??= RealSeconds + ProgressSaveDelay;
         if (_isSavingInProgress)
         {
             // Written at the next pass rather than lost.
@@ -366,12 +384,24 @@ public class PersistedObjectManager : Behaviour
     /// </summary>
     public void Save(SaveCause cause)
     {
-        if (_isSavingInProgress) return;
-        // While the world is still being set up its records are not written, but what the store holds still goes to disk.
-        if (!_isDuringInitializationFrame) WriteQueuedRecords(cause);
-        try { Store.Save(); }
-        catch (Exception e) { Log.Error($"The store couldn't be saved at the save point ({cause}): {e.Message}"); }
+        if (_isSavingInProgress || _isAtSavePoint) return;
+        _isAtSavePoint = true;
+        try
+        {
+            // While the world is still being set up its records are not written, but what the store holds still goes to disk.
+            if (!_isDuringInitializationFrame) WriteQueuedRecords(cause);
+            try { Store.Save(); }
+            catch (Exception e) { Log.Error($"The store couldn't be saved at the save point ({cause}): {e.Message}"); }
+        }
+        finally
+        {
+            _isAtSavePoint = false;
+            // Every save point writes what a waiting progress change would have.
+            _progressSaveDue = null;
+        }
     }
+
+    private bool _isAtSavePoint;
 
     private void WriteQueuedRecords(SaveCause cause)
     {

@@ -7,4 +7,6 @@ public enum SaveCause
     MaxChangedObjectsThresholdMet = 2,
     Manual = 3,
     SceneLoad = 4,
+    /// <summary>A change of an object marked <see cref="PersistedObject.SavePointOnChange"/>: the player's progress.</summary>
+    ProgressChanged = 5,
 }

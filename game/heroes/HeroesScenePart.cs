@@ -81,7 +81,8 @@ public sealed class HeroesScenePart : IScenePart
         SceneIds.Fix(creator, HeroCreatorObjectId, HeroCreatorId);
 
         var rosterObject = new GameObject("HeroRoster");
-        rosterObject.AddComponent<PersistedObject>();
+        // A new, merged or bought hero is kept once it is shown.
+        rosterObject.AddComponent<PersistedObject>().SavePointOnChange = true;
         rosterObject.AddComponent<AudioSource>();
         var roster = rosterObject.AddComponent<HeroRoster>();
         SceneIds.Fix(roster, RosterObjectId, RosterId);

@@ -1,6 +1,7 @@
 using Capeling.Engine;
 using Capeling.Engine.Scenes;
 using VORN.Core.Data;
+using VORN.Core.Saving;
 
 /// <summary>
 /// The wallet's and rewards' share of the main scene: the global inventory, the gold and Essence
@@ -26,6 +27,8 @@ public sealed class EconomyScenePart : IScenePart
 
         var inventory = new GameObject("GlobalInventory").AddComponent<GlobalInventory>();
         SceneIds.Fix(inventory, GlobalInventoryObjectId, GlobalInventoryId);
+        // What the player wins or buys is kept once it is shown.
+        inventory.GameObject.GetComponent<PersistedObject>()!.SavePointOnChange = true;
 
         var goldObject = new GameObject("GoldManager");
         var gold = goldObject.AddComponent<GoldManager>();

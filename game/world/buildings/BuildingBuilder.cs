@@ -59,6 +59,8 @@ public static class BuildingBuilder
         var persisted = component.GameObject.GetComponent<PersistedObject>()!;
         persisted.TrySetId(id + "-unit");
         persisted.LockId = true;
+        // A bought sign, a started or finished construction and a building's own changes are kept once shown.
+        persisted.SavePointOnChange = true;
         component.TrySetId(id);
         component.LockId = true;
     }

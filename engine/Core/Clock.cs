@@ -41,6 +41,19 @@ public static class Clock
 
     public static DateTime UtcNow => (GameEngine.Current?.Clock ?? System).UtcNow;
 
+    /// <summary>
+    /// Now for stamps and time away: the clock, but never earlier than the game has already seen
+    /// (see <see cref="TimeStamps"/>); the plain clock without an engine.
+    /// </summary>
+    public static DateTime StampNow => GameEngine.Current?.Stamps.Now ?? System.UtcNow;
+
+    /// <summary>A stamp to save, kept as the latest the game handed out.</summary>
+    public static DateTime TakeStamp() => GameEngine.Current?.Stamps.Take() ?? System.UtcNow;
+
+    /// <summary>Seconds of time away since a saved stamp, as <see cref="TimeStamps.SecondsSince"/> counts them.</summary>
+    public static double SecondsSince(DateTime stamp) =>
+        GameEngine.Current?.Stamps.SecondsSince(stamp) ?? (stamp == DateTime.MaxValue ? 0 : Math.Max(0, (System.UtcNow - stamp).TotalSeconds));
+
     public static TimeZoneInfo TimeZone => GameEngine.Current?.TimeZone ?? TimeZoneInfo.Local;
 
     /// <summary>Local time in the engine's time zone (the machine's unless a test fixed it).</summary>

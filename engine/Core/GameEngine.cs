@@ -76,6 +76,10 @@ public sealed partial class GameEngine : IDisposable
     public LogSink Logs { get; }
     public GameTime Time { get; } = new();
     public IUtcClock Clock { get; set; }
+
+    /// <summary>The time the game stamps and counts time away by: the clock, never going backwards.</summary>
+    public TimeStamps Stamps => _stamps ??= new TimeStamps(this);
+    private TimeStamps? _stamps;
     public TimeZoneInfo TimeZone { get; set; }
     public RandomGenerator Random { get; }
     public SceneManagerCore Scenes { get; }

@@ -26,7 +26,7 @@ public class StartStopTimer
 
     private Func<DateTime>? _customGetTime;
 
-    public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.UtcNow;
+    public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.StampNow;
 
     /// <summary>Reads "now" from <paramref name="getTime"/> instead of the engine's clock (not saved; set it again after loading).</summary>
     public void SetCustomGetTime(Func<DateTime>? getTime) => _customGetTime = getTime;

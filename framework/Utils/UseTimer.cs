@@ -27,7 +27,7 @@ public class UseTimer
     /// <summary>Reads "now" from <paramref name="getTime"/> instead of the engine's clock (not saved; set it again after loading).</summary>
     public void SetCustomGetTime(Func<DateTime>? getTime) => _customGetTime = getTime;
 
-    public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.UtcNow;
+    public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.StampNow;
 
     public float SecondsSinceLastUse => (float)(Now - LastUsed).TotalSeconds;
 

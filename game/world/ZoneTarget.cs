@@ -160,7 +160,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         int valid = ValidHeroesCount;
         if (valid > 0)
         {
-            state.LeftWorldAt = Clock.UtcNow;
+            state.LeftWorldAt = Clock.TakeStamp();
             state.HeroesWhenLeavingWorld = valid;
         }
         else state.HeroesWhenLeavingWorld = 0;

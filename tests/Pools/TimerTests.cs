@@ -50,7 +50,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-3600, 57600f)] // clock moved back: the cooldown lengthens
+    [InlineData(-3600, 54000f)] // clock moved back: the cooldown counts on from the latest time seen
     [InlineData(36000, 18000f)]
     [InlineData(60000, -6000f)] // overdue
     public void Moving_the_clock_moves_the_cooldown(double seconds, float untilUseable)

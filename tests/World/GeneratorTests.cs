@@ -67,6 +67,28 @@ public class GeneratorTests
     }
 
     [Theory]
+    [InlineData(3600)]
+    [InlineData(86400)]
+    public void A_clock_set_back_and_then_right_pays_only_the_minutes_that_passed(double back)
+    {
+        using var f = new BuildingFixture();
+        f.BuyAndBuildGenerator();
+        f.Gen.ClaimResources();
+        var claim = f.Gen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ClaimButton");
+
+        f.Clock.AdvanceSeconds(-back);
+        f.StepSeconds(10f);
+        f.Engine.SetFocus(false);
+        // Five minutes later the clock is set right.
+        f.Clock.AdvanceSeconds(back + 10 + 300);
+        f.Engine.SetFocus(true);
+        int before = Gems(f);
+        claim.OnPointerClick(new PointerEventData());
+
+        Assert.Equal(5, Gems(f) - before);
+    }
+
+    [Theory]
     [InlineData(10 * 365.25 * 24 * 3600)] // ten years away, or the clock moved that far forward
     [InlineData(3 * 3600)]
     [InlineData(99 * 60)]                 // just under the room: all of it is paid

@@ -81,7 +81,7 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
         if (TryActivate(!startFromZero) && startFromZero)
         {
             var state = GetState(true)!;
-            state.StartedAt = Clock.UtcNow;
+            state.StartedAt = Clock.TakeStamp();
             state.ProgressMadeInSeconds = 0f;
         }
     }
@@ -119,7 +119,7 @@ public class BuildableBuilding : ComponentWithState<BuildableBuildingState>
 
     protected override bool OnStateAboutToSave()
     {
-        GetState(true)!.LeftWorldAt = Clock.UtcNow;
+        GetState(true)!.LeftWorldAt = Clock.TakeStamp();
         return base.OnStateAboutToSave();
     }
 

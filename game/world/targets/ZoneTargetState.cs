@@ -13,7 +13,7 @@ public class ZoneTargetState : BaseState
     /// <summary>The id (decimal text) of the casual citizen this target holds; empty when it holds none yet. Older saves have none.</summary>
     [JsonProperty] public string CasualId = "";
 
-    public double AwayForSeconds => (Clock.UtcNow - LeftWorldAt).TotalSeconds;
+    public double AwayForSeconds => Clock.SecondsSince(LeftWorldAt);
 
     public float AwayProgressMade => (float)(AwayForSeconds * HeroesWhenLeavingWorld);
 }

@@ -235,7 +235,7 @@ public class IdleResourceGeneratorBuilding : ComponentWithState<IdleResourceGene
     private void StampLeaving()
     {
         var state = GetState(true)!;
-        state.LeftWorldAt = Clock.UtcNow;
+        state.LeftWorldAt = Clock.TakeStamp();
         state.SavedAmount = _currentAmount;
     }
 

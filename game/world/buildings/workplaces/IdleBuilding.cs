@@ -175,12 +175,12 @@ public class IdleBuilding : BuildingBase<IdleBuildingState>
         base.OnApplicationFocus(hasFocus);
         if (!IsInitialized) return;
         if (hasFocus) AddAwayProgress();
-        else GetState(true)!.LeftWorldAt = Clock.UtcNow;
+        else GetState(true)!.LeftWorldAt = Clock.TakeStamp();
     }
 
     protected override bool OnStateAboutToSave()
     {
-        GetState(true)!.LeftWorldAt = Clock.UtcNow;
+        GetState(true)!.LeftWorldAt = Clock.TakeStamp();
         return base.OnStateAboutToSave();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Capeling.Engine.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -179,16 +180,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(FilePath);
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preference file {FilePath} couldn't be read: {e.Message}");
             return;
         }
+        // Read strictly: bytes that aren't UTF-8 are not quietly turned into other text.
+        bool notUtf8 = !TryDecodeStrictly(bytes, out string text);
 
         JObject root;
         try
@@ -216,16 +219,47 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         bool anyBad = false;
+        var setAside = new List<string>();
         foreach (var property in entries.Properties())
         {
+            // What stood on bytes that weren't UTF-8 can't be read as it was written: it is only in the copy.
+            if (notUtf8 && (property.Name.Contains(Replacement) || property.Value.ToString(Formatting.None).Contains(Replacement)))
+            {
+                setAside.Add(property.Name);
+                continue;
+            }
             string? problem = ReadEntry(property.Name, property.Value, knownVersion);
             if (problem is null) continue;
             anyBad = true;
             Log.Error($"The preference \"{property.Name}\" in {FilePath} was left out: {problem}.");
         }
-        if (anyBad && knownVersion)
+        if (notUtf8)
+            KeepCopyAside(text, "damaged",
+                copy => $"The preference file {FilePath} has bytes that aren't UTF-8; the original was kept at {copy}, and the "
+                    + (setAside.Count == 0 ? "values held none of them." : $"{setAside.Count} value(s) holding them were left out: {string.Join(", ", setAside.Select(k => "\"" + k + "\""))}."));
+        else if (anyBad && knownVersion)
             KeepCopyAside(text, "damaged",
                 copy => $"The preference file {FilePath} had values that couldn't be read; the original was kept at {copy}.");
+    }
+
+    private const char Replacement = '\uFFFD';
+
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The file's text; false when it holds bytes that aren't UTF-8, which then read as U+FFFD.</summary>
+    private static bool TryDecodeStrictly(byte[] bytes, out string text)
+    {
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        try
+        {
+            text = Strict.GetString(bytes, start, bytes.Length - start);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+            return false;
+        }
     }
 
     /// <summary>Reads one entry into the store, or says what is wrong with it. A file of another version skips kinds it doesn't know.</summary>

@@ -181,6 +181,29 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Null(reopened.DamagedFileMovedTo);
     }
 
+    [Theory]
+    [InlineData("in a value", "\"name\":{\"type\":\"string\",\"value\":\"P\u0001p\"}", "name")]
+    [InlineData("in a key", "\"na\u0001me\":{\"type\":\"string\",\"value\":\"Pip\"}", "na\uFFFDme")]
+    public void Bytes_that_are_not_utf8_set_their_value_aside_with_a_copy_of_the_file_and_one_line_naming_it(string where, string entry, string named)
+    {
+        // \u0001 stands for a byte that is no UTF-8: 0xFF.
+        string text = "{\"version\":1,\"values\":{\"gold\":{\"type\":\"int\",\"value\":12}," + entry + "}}";
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text).Select(b => b == 0x01 ? (byte)0xFF : b).ToArray();
+        File.WriteAllBytes(PrefsFile, bytes);
+
+        using (var store = Open())
+        {
+            Assert.Equal(12, store.GetInt("gold"));
+            Assert.False(store.HasKey("name"), where);
+            Assert.False(store.HasKey(named), where);
+            Assert.Equal(PrefsFile + ".damaged-20260304T050607Z", store.CopyKeptAt);
+        }
+        Assert.Equal(bytes, File.ReadAllBytes(PrefsFile + ".damaged-20260304T050607Z"));
+        var error = Assert.Single(_test.Errors);
+        Assert.Contains("aren't UTF-8", error);
+        Assert.Contains("\"" + named + "\"", error);
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
     {

@@ -77,6 +77,8 @@ internal sealed class DesktopHost
 
                 bool framesDone = _options.Frames is int limit && _loop.FramesStepped >= limit;
                 bool closedByHand = !framesDone && Raylib.WindowShouldClose();
+                // A scripted run has nobody at the window to answer a failed save's question: it just closes.
+                if (framesDone) _engine.UnsavedQuitChoice = null;
                 var window = new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), framesDone || closedByHand);
                 UpdateScreen();
                 _rawInput.Feed(_input, Raylib.GetScreenHeight());

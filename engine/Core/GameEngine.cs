@@ -109,6 +109,12 @@ public sealed partial class GameEngine : IDisposable
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
 
+    /// <summary>
+    /// Asked when the save of a window's close didn't reach the disk: it lets the player try again or
+    /// quit without saving, and the host keeps the window until one is picked. Without it the game quits.
+    /// </summary>
+    public IUnsavedQuitChoice? UnsavedQuitChoice { get; set; }
+
     public void MakeCurrent()
     {
         AmbientEngine.Value = this;

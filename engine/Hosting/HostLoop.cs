@@ -27,6 +27,10 @@ public sealed class HostLoop
     private bool _everFocused;
     private bool _resuming;
     private volatile bool _closeRequested;
+    // The player's answer to a close whose save failed: close again, or quit without saving.
+    private bool _closeAgain;
+    private bool _quitWithoutSaving;
+    private bool _offering;
 
     public HostLoop(GameEngine engine) => _engine = engine;
 
@@ -50,10 +54,16 @@ public sealed class HostLoop
     public HostTick Tick(WindowState window, float realDeltaSeconds)
     {
         if (_engine.HasQuit) return HostTick.Quit;
-        if (window.CloseRequested || _closeRequested)
+        if (_closeRequested)
         {
-            Close();
+            CloseOnSignal();
             return HostTick.Quit;
+        }
+        if ((window.CloseRequested && !_offering) || _closeAgain)
+        {
+            _closeAgain = false;
+            if (Close()) return HostTick.Quit;
+            window = window with { CloseRequested = false };
         }
 
         if (window.Focused) _everFocused = true;
@@ -80,13 +90,54 @@ public sealed class HostLoop
 
     /// <summary>
     /// The window closes: the game loses focus first (it saves there), then quits: quit hooks,
-    /// then every object destroyed, then the store's final flush.
+    /// then every object destroyed, then the store's final flush. When that save didn't reach the
+    /// disk and the game offers a choice (<see cref="GameEngine.UnsavedQuitChoice"/>), the game plays
+    /// on with the choice shown instead, and false is returned.
     /// </summary>
-    public void Close()
+    public bool Close()
+    {
+        if (_engine.HasQuit) return true;
+        IsSuspended = true;
+        _engine.SetFocus(false);
+        if (!_quitWithoutSaving && !SavedToDisk() && _engine.UnsavedQuitChoice is { } choice)
+        {
+            Log.Error("The game couldn't save while closing; the player is asked what to do.");
+            _offering = true;
+            IsSuspended = false;
+            _resuming = true;
+            _engine.SetFocus(true);
+            choice.Offer(
+                tryAgain: () => { _offering = false; _closeAgain = true; },
+                quitWithoutSaving: () => { _offering = false; _quitWithoutSaving = true; _closeAgain = true; });
+            return false;
+        }
+        _engine.Quit();
+        return true;
+    }
+
+    // Ctrl+C or SIGTERM: nobody may be at the window, so one more try and then the game ends all the same.
+    private void CloseOnSignal()
     {
         if (_engine.HasQuit) return;
         IsSuspended = true;
         _engine.SetFocus(false);
+        if (!SavedToDisk() && !SavedToDisk())
+            Log.Error("The game couldn't save while closing on a signal, twice; the progress since the last save that reached the disk is lost.");
         _engine.Quit();
+    }
+
+    // Whether what the game saved as it lost focus is on the disk; anything still unsaved gets a write of its own.
+    private bool SavedToDisk()
+    {
+        var store = _engine.Prefs;
+        try
+        {
+            store.WaitForPendingWrites();
+            if (!store.HasUnsavedChanges) return true;
+            store.Save();
+            store.WaitForPendingWrites();
+        }
+        catch (Exception e) { Log.Error($"The preference store couldn't be saved while closing: {e.Message}"); }
+        return !store.HasUnsavedChanges;
     }
 }

@@ -32,6 +32,7 @@ public static class ShellServices
         }
 
         SaveFailureNotice.Build();
+        UnsavedQuitDialog.Build();
         var hud = UiObject.CreateCanvas("ShellHud", HudSortingOrder);
         ShellHud.BuildSettingsButton(hud);
         var tester = HapticSourceTester.Build(hud.Transform, HapticClips());

@@ -35,8 +35,12 @@ internal sealed class DesktopHost
     private bool _captureThisFrame;
     private int _appliedTargetFps = int.MinValue;
 
-    public DesktopHost(GameEngine engine, HostOptions options)
+    private readonly StartupWatchdog? _watchdog;
+    private bool _firstFrameShown;
+
+    public DesktopHost(GameEngine engine, HostOptions options, StartupWatchdog? watchdog = null)
     {
+        _watchdog = watchdog;
         _engine = engine;
         _options = options;
         _loop = new HostLoop(engine);
@@ -47,6 +51,7 @@ internal sealed class DesktopHost
     /// <exception cref="NoDisplayException">The window couldn't be opened.</exception>
     public (int Frames, double Seconds) Run(Action startGame)
     {
+        _watchdog?.Step("opening the window");
         // Nothing touches the window unless it was made.
         if (WindowStartup.Open(new RaylibWindowPlatform(), DefaultWidth, DefaultHeight, GameInfo.Title) != WindowStartResult.Opened)
             throw NoDisplayException.ForThisSession();
@@ -59,7 +64,9 @@ internal sealed class DesktopHost
         audioSystem.Output = audio;
         _engine.Render += OnRender;
         UpdateScreen();
+        _watchdog?.Step("loading the first scene");
         startGame();
+        _watchdog?.Step("drawing the first frame");
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
@@ -131,6 +138,11 @@ internal sealed class DesktopHost
         _renderer.DrawOverInterface(frame, width, height);
         if (capture || (_captureThisFrame && rebuild)) SaveScreenshot(_options.ScreenshotPath!);
         Raylib.EndDrawing();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            _watchdog?.FirstFrameShown();
+        }
     }
 
     private static void SaveScreenshot(string path)

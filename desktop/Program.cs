@@ -6,8 +6,18 @@ namespace Capeling.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a start-up that didn't reach its first frame in time.</summary>
+    public const int StartupOverrunExitCode = 4;
+
     public static int Main(string[] args)
     {
+        // Start-up never waits without a limit, whatever it waits on.
+        using var watchdog = new StartupWatchdog(StartupWatchdog.DefaultLimit, step =>
+        {
+            string message = $"Start-up didn't reach its first frame in {StartupWatchdog.DefaultLimit.TotalSeconds:F0} s (it was {step}); the game ends.";
+            Console.Error.WriteLine(message);
+            Environment.Exit(StartupOverrunExitCode);
+        });
         if (!HostOptions.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine(error);
@@ -56,7 +66,7 @@ public static class Program
                 return 2;
             }
 
-            var host = new DesktopHost(engine, options);
+            var host = new DesktopHost(engine, options, watchdog);
             int frames;
             double seconds;
             try

@@ -1,3 +1,5 @@
+using VORN.Core.Data;
+
 namespace Capeling.Tests.Economy;
 
 [Collection(StaticsCollection.Name)]
@@ -69,5 +71,26 @@ public sealed class IdleEssenceTests : IDisposable
         var essence = EssenceManager.Instance!;
         Assert.Contains(essence, VORN.Core.Notifications.NotificationManager.Listeners);
         Assert.Equal(1, essence.EssenceGainMultiplier);
+    }
+
+    [Theory]
+    [InlineData(30, 100)]
+    [InlineData(100, 100)]
+    [InlineData(120, 120)]
+    public void A_claimed_new_ingredient_tops_essence_up_to_a_mix_and_never_takes_any(long held, long after)
+    {
+        _game.Start(T0);
+        var resources = GlobalInventory.Resources;
+        resources.TakeResource(ResourceType.Essence, resources.GetResourceAmount(ResourceType.Essence));
+        resources.GiveResource(ResourceType.Essence, held);
+        int warnings = _game.Warnings.Count();
+
+        RewardDialogHelper.Open(LoadAssetsForDataCore.GetAssetsOfInheritedType<Grantable>().First(g => g.Name == "FireVial"), null);
+        _game.Step();
+        _game.Shown<NewIngredientDialog>()!.Claim();
+        _game.Step();
+
+        Assert.Equal(after, (long)resources.GetResourceAmount(ResourceType.Essence));
+        Assert.Equal(warnings, _game.Warnings.Count());
     }
 }

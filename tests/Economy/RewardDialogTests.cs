@@ -1,3 +1,4 @@
+using Capeling.Engine;
 using VORN.Core.Data;
 
 namespace Capeling.Tests.Economy;
@@ -83,6 +84,31 @@ public sealed class RewardDialogTests : IDisposable
 
         Assert.Equal(new[] { (GoldChangeType.Gain, 50L) }, events);
         Assert.Equal(50, EconomyGame.Held(ResourceType.Gem));
+    }
+
+    [Theory]
+    [InlineData("DailyGold")]
+    [InlineData("CashBundle")]
+    [InlineData("FireVial")]
+    public void Without_a_dialog_to_show_it_in_a_reward_is_given_at_once_and_its_claim_reported(string reward)
+    {
+        EngineObject.Destroy(DialogManager.Instance!.GameObject);
+        _game.Step();
+        var lab = IngredientManager.Instance!;
+        var vial = lab.GetIngredientById("f128f502-baf5-5885-8cb1-511da8505d69")!;
+        long gems = EconomyGame.Held(ResourceType.Gem), cash = EconomyGame.Held(ResourceType.Cash), vials = lab.GetAmount(vial);
+
+        RewardDialogHelper.Open(Reward(reward), Callback);
+
+        bool given = reward switch
+        {
+            "DailyGold" => EconomyGame.Held(ResourceType.Gem) == gems + 50,
+            "CashBundle" => EconomyGame.Held(ResourceType.Cash) > cash,
+            _ => lab.GetAmount(vial) == vials + 1,
+        };
+        Assert.True(given, reward + " was not given");
+        Assert.Equal(1, _callbacks);
+        Assert.Contains(_game.Errors, e => e.Contains("given without one"));
     }
 
     [Theory]

@@ -127,7 +127,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     /// <summary>With the flag on, gives what tops the held Essence up to a mix; nothing when a mix's worth is held.</summary>
     public void GiveRemainingAmountNeededToMix()
     {
-        if (!IsEssenceResourceEnabled) return;
+        if (!IsEssenceResourceEnabled || HeldEssence >= MixAmount) return;
         GlobalInventory.Resources.GiveResource(ResourceType.Essence, MixAmount - HeldEssence);
     }
 

@@ -24,7 +24,7 @@ public static class RewardDialogHelper
                 {
                     d.Init(shown, true);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                });
+                }, () => shown.Grant(), onClaimedSuccesfully);
                 break;
             case GrantableResource resource:
                 Open(new ResourceAndAmount(resource.ResourceType, resource.Amount), onClaimedSuccesfully);
@@ -45,7 +45,7 @@ public static class RewardDialogHelper
                 {
                     d.Init(consumable, false);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                });
+                }, () => consumable.Grant(), onClaimedSuccesfully);
                 break;
             case GrantableSpinWheel or GrantablePlinko or GrantableClawMachine:
                 shown.Grant();
@@ -55,7 +55,7 @@ public static class RewardDialogHelper
                 {
                     d.Init(shown);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                });
+                }, () => shown.Grant(), onClaimedSuccesfully);
                 break;
             case GrantableBoxOfContents box:
                 var manager = Dialogs();
@@ -80,7 +80,10 @@ public static class RewardDialogHelper
         {
             d.Init(resourceAndAmounts.ToArray());
             d.OpenAndListenToClaim(onClaimedSuccesfully);
-        });
+        }, () =>
+        {
+            foreach (var row in resourceAndAmounts) Wallet.Give(row.Resource, row.Amount);
+        }, onClaimedSuccesfully);
 
     public static void Open(ResourceAndAmount resourceAndAmount, Action<bool>? onClaimedSuccesfully) =>
         Open(new List<ResourceAndAmount> { resourceAndAmount }, onClaimedSuccesfully);
@@ -91,21 +94,27 @@ public static class RewardDialogHelper
             d.Init(grantables);
             d.AboutToClose += _ => onClaimedSuccesfully?.Invoke(true);
             d.Open();
-        });
+        }, () =>
+        {
+            foreach (var grantable in grantables) grantable.GetInstance().Grant();
+        }, onClaimedSuccesfully);
 
     public static void OpenV2(Grantable grantable, Action<bool>? onClaimedSuccesfully) =>
         OpenV2(new List<Grantable> { grantable }, onClaimedSuccesfully);
 
     private static DialogManager? Dialogs() => DialogManager.Instance;
 
-    // Without a dialog to show it in, a reward is still the player's: a missing dialog is an error in the scene.
-    private static void WithDialog<T>(Action<T> show) where T : Dialog
+    // Without a dialog to show it in, a reward is still the player's: a missing dialog is an error in the
+    // scene, and the reward is given at once, its claim reported as a shown one's would be.
+    private static void WithDialog<T>(Action<T> show, Action grant, Action<bool>? onClaimed) where T : Dialog
     {
         var dialogs = Dialogs();
         var dialog = dialogs != null ? dialogs.TryGetDialog<T>() : null;
         if (dialog == null)
         {
-            Log.Error("There is no " + typeof(T).Name + " to show a reward in.");
+            Log.Error("There is no " + typeof(T).Name + " to show a reward in; it is given without one.");
+            grant();
+            onClaimed?.Invoke(true);
             return;
         }
         show(dialog);

@@ -25,6 +25,18 @@ public class SkillUpgradeDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_rows_numbers_read_on_the_light_panel()
+    {
+        var dialog = Open();
+        var white = "<color=#" + SkillText.Hex(Color.White) + ">";
+        var readable = "<color=#" + SkillText.Hex(UpgradeSkillListItem.NumberColor) + ">";
+
+        Assert.All(dialog.Rows, row => Assert.DoesNotContain(white, row.AttributeLabel!.Value, StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(dialog.Rows, row => row.AttributeLabel!.Value.Contains(readable));
+        Assert.NotEqual(Color.White, UpgradeSkillListItem.NumberColor);
+    }
+
+    [Fact]
     public void Each_offered_skill_gets_a_row_with_its_level_progress_and_price()
     {
         var dialog = Open();

@@ -25,6 +25,7 @@ public class UpgradeSkillListItem : Behaviour
     public BaseSkillState? Skill => _skill;
     public Text? CostLabel => _costLbl;
     public Text? LevelLabel => _levelLbl;
+    public Text? AttributeLabel => _attributeLbl;
     public Button? UpgradeButton => _upgradeButton;
     public ProgressBar? Progress => _progressBar;
 
@@ -93,7 +94,7 @@ public class UpgradeSkillListItem : Behaviour
             if (_icon != null) _icon.Sprite = asset.Icon;
             if (_titleLbl != null) _titleLbl.Value = asset.Title;
         }
-        if (_attributeLbl != null) _attributeLbl.Value = skill.GetDescriptionAtCurrentLevel();
+        if (_attributeLbl != null) _attributeLbl.Value = OnLightPanel(skill.GetDescriptionAtCurrentLevel());
         var price = Price;
         bool afford = CanAfford;
         if (_costLbl != null)
@@ -137,4 +138,12 @@ public class UpgradeSkillListItem : Behaviour
         Tweens.Kill(_iconAndAmountHolder.Transform);
         _iconAndAmountHolder.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f, 10, 1f).SetLink(this);
     }
+
+    private static readonly string WhiteTag = "<color=#" + SkillText.Hex(Color.White) + ">";
+    private static readonly string NumberTag = "<color=#" + SkillText.Hex(NumberColor) + ">";
+
+    /// <summary>The colour of a description's numbers on the row's light panel (a skill's texts colour them white).</summary>
+    public static Color NumberColor => DialogStyle.Fill;
+
+    private static string OnLightPanel(string description) => description.Replace(WhiteTag, NumberTag, StringComparison.OrdinalIgnoreCase);
 }

@@ -14,6 +14,15 @@ public sealed class AnalyticsBuildingBuilt : Behaviour
 
     protected override void Awake() => _buildableBuilding = GetComponent<BuildableBuilding>();
 
+    /// <summary>Puts the report of <paramref name="buildingType"/> on a building site, heard when it is just built; none for another type.</summary>
+    public static void Attach(BuildableBuilding site, string buildingType)
+    {
+        if (buildingType is not (Bridge or Idle)) return;
+        var report = site.GameObject.AddComponent<AnalyticsBuildingBuilt>();
+        report._buildingType = buildingType;
+        site.AddAction(BuildableBuildingActionState.OnJustBuilt, report.OnJustBuilt);
+    }
+
     public void OnJustBuilt()
     {
         switch (_buildingType)

@@ -71,6 +71,10 @@ public static class IslandBuilder
         grid._unlockTarget = targets[boss >= 0 ? boss : targets.Count - 1];
         int unlock = layout.Buildings.FindIndex(b => b.Key == layout.UnlockBuilding);
         grid._unlockTargetBuilding = unlock >= 0 ? buildings[unlock].Site : null;
+        // The island's bridge and its idle buildings report their completion.
+        for (int i = 0; i < buildings.Count; i++)
+            AnalyticsBuildingBuilt.Attach(buildings[i].Site, i == unlock ? AnalyticsBuildingBuilt.Bridge
+                : layout.Buildings[i].Kind is BuildingKind.Generator or BuildingKind.Workplace ? AnalyticsBuildingBuilt.Idle : "");
 
         var controller = root.AddComponent<IslandController>();
         controller._grid = grid;

@@ -100,6 +100,7 @@ public sealed class HapticSourceTester : Behaviour
         if (!GameEngine.RequireCurrent().Options.DeveloperMode) return null;
         var root = DialogStyle.BuildRoot("HapticSourceTester", parent);
         root.GameObject.SetActive(false);
+        BackKeyPanels.Register(new BackKeyPanelObject(root.GameObject));
         var tester = root.Add<HapticSourceTester>();
         tester._hapticClips = clips.ToList();
         tester._hapticSource = root.Add<HapticSource>();

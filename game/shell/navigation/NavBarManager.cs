@@ -7,7 +7,7 @@ using VORN.Core;
 /// The bottom navigation bar: selects one of the five main screens, shows and hides the bar, and
 /// shows the tabs' badges. Its state lives only in memory: every start begins at the starting tab.
 /// </summary>
-public sealed class NavBarManager : Behaviour
+public sealed class NavBarManager : Behaviour, IBackKeyPanel
 {
     /// <summary>How far the bar moves down when hidden, on its anchored y.</summary>
     public const float HideDistance = 120f;
@@ -52,7 +52,16 @@ public sealed class NavBarManager : Behaviour
         }
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        BackKeyPanels.Register(this);
+    }
+
+    /// <summary>A menu tab (every one but the world) is a panel the back key closes, back to the world.</summary>
+    public bool IsOpenForBackKey => currentNav != null && currentNav.index != (int)NavBarTab.World && GetTab(NavBarTab.World) != null;
+
+    public void CloseByBackKey() => SetNavButton(NavBarTab.World);
 
     protected override void Start()
     {
@@ -77,6 +86,7 @@ public sealed class NavBarManager : Behaviour
 
     protected override void OnDestroy()
     {
+        BackKeyPanels.Unregister(this);
         if (_instance == this) _instance = null;
     }
 

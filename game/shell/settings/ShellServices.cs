@@ -33,6 +33,7 @@ public static class ShellServices
 
         SaveFailureNotice.Build();
         UnsavedQuitDialog.Build();
+        BackKeyPanels.Build();
         var hud = UiObject.CreateCanvas("ShellHud", HudSortingOrder);
         ShellHud.BuildSettingsButton(hud);
         var tester = HapticSourceTester.Build(hud.Transform, HapticClips());

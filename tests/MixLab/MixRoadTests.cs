@@ -221,3 +221,33 @@ public sealed class MixRestartTests
         }
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class MixClaimButtonTests
+{
+    [Theory]
+    [InlineData(true, "Claim  +5 Gem", 5)]
+    [InlineData(false, GoToWorldButtonAfterHeroCreation.FailedLabel, 0)]
+    public void The_claim_button_offers_the_reward_only_for_a_hero_made_and_goes_back_to_the_world(bool made, string label, long paid)
+    {
+        using var w = new MixLabWorld(topDown: false);
+        if (!made) w.Creator.HeroGauntlet = null;
+        w.EnterLab();
+        w.Use("ruby-essence");
+        w.Use("hero-suit");
+        w.Use("fire-power");
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step(200);
+        var claimer = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        var button = claimer.ClaimHeroRewardButton!;
+        Assert.True(button.ActiveSelf);
+        Assert.Equal(label, claimer.GoldRewardText!.Value);
+
+        long gems = w.Gems;
+        button.GetComponent<Capeling.Engine.UI.Button>()!.OnPointerClick(new Capeling.Engine.UI.PointerEventData());
+        w.Step(80);
+
+        Assert.Equal(gems + paid, w.Gems);
+        Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Audio;
 using Capeling.Engine.Cameras;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
@@ -153,6 +154,10 @@ public static class LabStageBuilder
         claimer.ClaimHeroRewardButton = claim.GameObject;
         claimer.GoldRewardText = claim.GetComponentInChildren<Text>();
         claimer.RewardFormat = "Claim  +{0} Gem";
+        claimer.ButtonClickSFX = EconomySounds.Find("ui_tap");
+        claimer.AudioSource = canvas.GameObject.AddComponent<AudioSource>();
+        var sparkles = Capeling.Engine.Templates.Resources.Load<GainSparkles>(GainSparkles.TemplateName);
+        if (sparkles != null) claimer.GoldVFX = EngineObject.Instantiate(sparkles, claim.Transform);
         claim.OnClick.AddListener(claimer.ClaimHeroReward);
         claim.GameObject.SetActive(false);
         BuildCloseButton(canvas);

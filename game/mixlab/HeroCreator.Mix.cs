@@ -27,10 +27,15 @@ public partial class HeroCreator
         }
     }
 
+    // A mix is finalised once: a second lever (a developer key, a premade hero added during the reveal)
+    // would make a hero of a vat already used up.
+    private bool _finalized;
+
     private void OnNewHeroCreationProcessStarted()
     {
         _heroData = null;
         _ingredients.Clear();
+        _finalized = false;
     }
 
     private void OnIngredientAdded(Ingredient ingredient)
@@ -45,6 +50,12 @@ public partial class HeroCreator
     /// </summary>
     public void OnCreationFinalized()
     {
+        if (_finalized)
+        {
+            Log.Warning("The mix was already finalised; a second finalise makes nothing.", this);
+            return;
+        }
+        _finalized = true;
         var roster = HeroRoster.Instance;
         int saved = roster != null ? roster.SavedHeroes.Count : 0;
 

@@ -251,3 +251,37 @@ public sealed class MixClaimButtonTests
         Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class MixFinalizedOnceTests
+{
+    [Fact]
+    public void A_second_finalise_of_one_mix_makes_nothing_and_offers_no_second_claim()
+    {
+        using var w = new MixLabWorld(topDown: false);
+        w.AddSavedHero();
+        w.EnterLab();
+        w.Use("ruby-essence");
+        w.Use("hero-suit");
+        w.Use("fire-power");
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step(200);
+        var claimer = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        claimer.ClaimHeroReward();
+        w.Step(10);
+        long gems = w.Gems;
+
+        // A premade hero added during the reveal, then a second lever.
+        w.AddSavedHero("tide-essence", "sports-kit", "star-power");
+        var last = w.Creator.HeroData;
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step(200);
+
+        Assert.Same(last, w.Creator.HeroData);
+        Assert.Equal(3, w.Roster.SavedHeroes.Count);
+        Assert.DoesNotContain(HeroCreator.NoFeaturesError, w.Errors);
+        Assert.False(claimer.CanClaim);
+        Assert.False(claimer.ClaimHeroRewardButton!.ActiveSelf);
+        Assert.Equal(gems, w.Gems);
+    }
+}

@@ -42,5 +42,7 @@ public sealed class MergeDeveloperKeys : Behaviour
         }
         var consumables = ConsumableManager.Instance;
         if (consumables != null && consumables.AllConsumables.Count > 0) consumables.AddConsumable(consumables.AllConsumables[0], TestCrystals);
+        // The new heroes show as cards at once, not after a restart.
+        if (CardPanel.Instance is { } panel && panel != null) panel.LoadAndCreateSavedHeroes(clearAndReadAll: false);
     }
 }

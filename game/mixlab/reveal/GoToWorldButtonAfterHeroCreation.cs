@@ -39,7 +39,7 @@ public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
     protected override void Awake()
     {
         EventHub.HeroCreationFinalized += OnFinalized;
-        EventHub.NewHeroCreationProcessStarted += HideButton;
+        EventHub.NewHeroCreationProcessStarted += OnRunStarted;
         EventHub.WorldStateChange += OnWorldStateChange;
         if (_claimHeroRewardButton != null) _claimHeroRewardButton.SetActive(false);
     }
@@ -47,7 +47,7 @@ public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
     protected override void OnDestroy()
     {
         EventHub.HeroCreationFinalized -= OnFinalized;
-        EventHub.NewHeroCreationProcessStarted -= HideButton;
+        EventHub.NewHeroCreationProcessStarted -= OnRunStarted;
         EventHub.WorldStateChange -= OnWorldStateChange;
         Tweens.Kill(this);
     }
@@ -66,8 +66,19 @@ public sealed class GoToWorldButtonAfterHeroCreation : Behaviour
         _claimHeroRewardButton.SetActive(false);
     }
 
+    // The claim of a mix is offered once, at its first finalise; a new run offers the next.
+    private bool _offeredThisRun;
+
+    private void OnRunStarted()
+    {
+        _offeredThisRun = false;
+        HideButton();
+    }
+
     private void OnFinalized()
     {
+        if (_offeredThisRun) return;
+        _offeredThisRun = true;
         _hasClaimedReward = false;
         if (_claimHeroRewardButton == null) return;
         var button = _claimHeroRewardButton;

@@ -28,6 +28,23 @@ public sealed class UIPickIngredient : Behaviour
 
     public int CurrentStep => _currentStep;
 
+    // What the line under the step's name asks for as the step goes on.
+    public const string StirText = "Stir!";
+    public const string CrushText = "Hold the crusher";
+    public const string CutText = "Tap twice to cut";
+
+    /// <summary>The banner of the lab in play, for the stations to say what they want.</summary>
+    public static UIPickIngredient? Current { get; private set; }
+
+    static UIPickIngredient() => StaticReset.Register(() => Current = null);
+
+    /// <summary>Tells the player what the step wants now (the station's own action).</summary>
+    public static void Ask(string text)
+    {
+        var banner = Current;
+        if (banner != null && banner._pickLbl != null) banner._pickLbl.Value = text;
+    }
+
     public static string StepText(int step) => step switch
     {
         1 => "Hero color",
@@ -39,6 +56,7 @@ public sealed class UIPickIngredient : Behaviour
 
     protected override void Awake()
     {
+        Current = this;
         EventHub.NewHeroCreationMixStepStarted += OnMixStepStarted;
         EventHub.NewHeroCreationMixStepFinished += OnMixStepFinished;
         EventHub.HeroCreationFinalized += OnHeroCreationFinalized;
@@ -46,6 +64,7 @@ public sealed class UIPickIngredient : Behaviour
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(Current, this)) Current = null;
         EventHub.NewHeroCreationMixStepStarted -= OnMixStepStarted;
         EventHub.NewHeroCreationMixStepFinished -= OnMixStepFinished;
         EventHub.HeroCreationFinalized -= OnHeroCreationFinalized;
@@ -68,6 +87,7 @@ public sealed class UIPickIngredient : Behaviour
 
     private void OnMixStepStarted()
     {
+        if (_pickLbl != null) _pickLbl.Value = StirText;
         if (_fadeHolder == null) return;
         _fadeHolder.TweenAnchorPosY(_fadeHolder.AnchoredPosition.Y + StirLift, 0.3f).SetId(this);
     }
@@ -79,6 +99,7 @@ public sealed class UIPickIngredient : Behaviour
         Tweens.DelayedCall(0.2f, () =>
         {
             if (_stepLbl != null) _stepLbl.Value = StepText(s);
+            if (_pickLbl != null) _pickLbl.Value = MixLabBanner.PickText;
         }).SetUpdate(UpdateKind.Unscaled).SetId(this);
         if (s == 4 && _pickLbl != null) _pickLbl.GameObject.SetActive(false);
         _currentStep++;
@@ -114,7 +135,11 @@ public sealed class UIPickIngredient : Behaviour
         if (group != null) group.Alpha = 1f;
         if (_fadeHolder != null) _fadeHolder.AnchoredPosition = _fadeHolder.AnchoredPosition with { Y = 0f };
         if (_stepLbl != null) _stepLbl.Value = StepText(1);
-        if (_pickLbl != null) _pickLbl.GameObject.SetActive(true);
+        if (_pickLbl != null)
+        {
+            _pickLbl.Value = MixLabBanner.PickText;
+            _pickLbl.GameObject.SetActive(true);
+        }
         _currentStep = 0;
     }
 

@@ -111,6 +111,9 @@ public sealed class CuttingBoardGizmo : ItemHandlerGizmo
     }
 
     /// <summary>One cut: the knife slides over the point and chops, and whatever lies under it is sliced in two.</summary>
+
+    protected override void Start() => UIPickIngredient.Ask(UIPickIngredient.CutText);
+
     public void Cut(Vector3 worldPoint, Vector2 screenPoint)
     {
         CutLog.Add(worldPoint);

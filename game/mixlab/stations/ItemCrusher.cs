@@ -53,6 +53,8 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
 
     protected override void Awake() => _fractureDelay = Math.Clamp(_fractureDelay, 0f, CrushDuration);
 
+    protected override void Start() => UIPickIngredient.Ask(UIPickIngredient.CrushText);
+
     protected override void OnDestroy() => Tweens.Kill(this);
 
     public override void InitGizmo(Transform item, Color color, Vector3 offset)

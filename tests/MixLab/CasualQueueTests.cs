@@ -55,6 +55,22 @@ public sealed class CasualQueueTests
     }
 
     [Fact]
+    public void Once_the_mix_has_ended_the_queue_cheers_no_more()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(2f);
+        var queue = CharacterQue.Instance!;
+        var particle = queue.CheerParticle!;
+
+        EventHub.RaiseHeroCreationFinalized();
+        lab.StepSeconds(3f);
+        particle.Stop(true, Capeling.Engine.Particles.ParticleStopBehavior.StopEmittingAndClear);
+        EventHub.RaiseNewHeroCreationMixStepFinished(SequenceManager.Sequence.EssenceSelect);
+        lab.Step();
+        Assert.False(particle.IsPlaying);
+    }
+
+    [Fact]
     public void The_casual_cheers_after_every_step_also_in_runs_after_a_finished_mix()
     {
         using var lab = new LabFixture();

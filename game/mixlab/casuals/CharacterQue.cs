@@ -56,8 +56,19 @@ public sealed class CharacterQue : Behaviour
     {
         _instance = this;
         EventHub.NewHeroCreationProcessStarted += MoveCasualToPosition;
-        EventHub.NewHeroCreationMixStepFinished += MixCheerAnimation;
+        ListenForCheers(true);
         EventHub.HeroCreationFinalized += FinishedHero;
+    }
+
+    // The casual at the vat cheers the steps of a running mix only.
+    private bool _cheering;
+
+    private void ListenForCheers(bool listen)
+    {
+        if (listen == _cheering) return;
+        _cheering = listen;
+        if (listen) EventHub.NewHeroCreationMixStepFinished += MixCheerAnimation;
+        else EventHub.NewHeroCreationMixStepFinished -= MixCheerAnimation;
     }
 
     protected override void Start()
@@ -72,7 +83,7 @@ public sealed class CharacterQue : Behaviour
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
         EventHub.NewHeroCreationProcessStarted -= MoveCasualToPosition;
-        EventHub.NewHeroCreationMixStepFinished -= MixCheerAnimation;
+        ListenForCheers(false);
         EventHub.HeroCreationFinalized -= FinishedHero;
         Tweens.Kill(this);
     }
@@ -139,6 +150,7 @@ public sealed class CharacterQue : Behaviour
     {
         // A mixer that has left the lab takes no part in the next run.
         if (!Enabled) return;
+        ListenForCheers(true);
         var casual = ActiveCasual;
         if (casual == null)
         {
@@ -180,9 +192,10 @@ public sealed class CharacterQue : Behaviour
         emoji.Transform.TweenMoveY(at.Y + 1f, 2f).SetEase(Ease.OutSine).SetLink(emoji).OnComplete(() => Destroy(emoji));
     }
 
-    /// <summary>The mix ended: the inventory's first available casual is used up. The queue keeps cheering in later runs.</summary>
+    /// <summary>The mix ended: the inventory's first available casual is used up, and the queue cheers no more until the next run.</summary>
     public void FinishedHero()
     {
+        ListenForCheers(false);
         var available = GlobalInventory.AvailableCasuals;
         if (available.Count > 0) available.RemoveAt(0);
     }

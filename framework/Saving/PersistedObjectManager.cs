@@ -20,6 +20,9 @@ public class PersistedObjectManager : Behaviour
     public const string INSTANTIATED_OBJECTS_KEY_SUFFIX = "_INSTANTIATED_OBJECTS_KEY";
     public const int MaxChangedObjectsThreshold = 500;
 
+    /// <summary>The suffix of the key a damaged entry or record is kept under, beside its own.</summary>
+    public const string DamagedEntrySuffix = StoredEntryReader.DamagedSuffix;
+
     /// <summary>
     /// How long after the first change of a save-point object its save point comes, in real seconds:
     /// changes meanwhile ride along, so a burst of them is one write.

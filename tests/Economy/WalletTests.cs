@@ -1,6 +1,7 @@
 using System.Numerics;
 using Capeling.Engine;
 using VORN.Core.Inventory;
+using VORN.Core.Saving;
 
 namespace Capeling.Tests.Economy;
 
@@ -192,5 +193,24 @@ public sealed class WalletTests : IDisposable
         _game.Seconds(0.6f);
         Assert.Equal(10, row.CurrentVisualAmount);
         Assert.DoesNotContain(list.Rows, r => r.Resource!.ResourceType == ResourceType.Gem);
+    }
+
+    [Fact]
+    public void A_negative_saved_amount_starts_at_zero_and_the_record_as_stored_is_kept_aside()
+    {
+        PersistedObjectManager.Instance.ManualSave();
+        _game.Crash();
+        string key = EconomyScenePart.GlobalInventoryObjectId;
+        string stored = _game.Store.GetString(key).Replace("\"1\":\"100\"", "\"1\":\"-5\"");
+        Assert.Contains("\"1\":\"-5\"", stored);
+        _game.Store.SetString(key, stored);
+
+        _game.Start(T0.AddMinutes(1));
+        _game.Seconds(1f);
+
+        Assert.Equal(0, EconomyGame.Held(ResourceType.Gem));
+        Assert.Equal(stored, _game.Store.GetString(key + PersistedObjectManager.DamagedEntrySuffix));
+        PersistedObjectManager.Instance.ManualSave();
+        Assert.Equal(stored, _game.Store.GetString(key + PersistedObjectManager.DamagedEntrySuffix));
     }
 }

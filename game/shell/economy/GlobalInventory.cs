@@ -54,7 +54,7 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
 
     protected override void OnInitializedWithState(GlobalInventoryState state)
     {
-        RepairDamage(state);
+        if (RepairDamage(state)) KeepStoredRecordAside();
         state.InventoryKeeper.Init(KeeperOwner);
         state.PowerCardsKeeper.Init(KeeperOwner);
         state.BackpackKeeper.Init(KeeperOwner);
@@ -161,19 +161,39 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
         }
     }
 
-    private static void RepairDamage(GlobalInventoryState state)
+    // True when an amount had to be set right, so the record as it was stored is worth keeping.
+    private static bool RepairDamage(GlobalInventoryState state)
     {
-        Repair(state.InventoryKeeper, "InventoryKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
-        Repair(state.BackpackKeeper, "BackpackKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
-        Repair(state.PowerCardsKeeper, "PowerCardsKeeper", Enum.GetValues<SuperpowerType>().Select(v => ((int)v).ToString()));
+        bool repaired = Repair(state.InventoryKeeper, "InventoryKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
+        repaired |= Repair(state.BackpackKeeper, "BackpackKeeper", Enum.GetValues<ResourceType>().Select(v => ((int)v).ToString()));
+        repaired |= Repair(state.PowerCardsKeeper, "PowerCardsKeeper", Enum.GetValues<SuperpowerType>().Select(v => ((int)v).ToString()));
+        return repaired;
     }
 
-    private static void Repair(ResourceAmountKeeper keeper, string member, IEnumerable<string> knownKeys)
+    // The stored entry keeps the original until the next save: a copy beside it keeps it after that.
+    private void KeepStoredRecordAside()
     {
+        var po = GetComponent<PersistedObject>();
+        var store = GameEngine.Current?.Prefs;
+        if (po == null || store is null || !store.HasKey(po.Id)) return;
+        string aside = po.Id + PersistedObjectManager.DamagedEntrySuffix;
+        // A value the reader couldn't read at all has kept the record aside already.
+        if (store.HasKey(aside)) return;
+        store.SetString(aside, store.GetString(po.Id, ""));
+        Log.Error("The saved inventory was kept as it was stored under '" + aside + "'.");
+    }
+
+    private static bool Repair(ResourceAmountKeeper keeper, string member, IEnumerable<string> knownKeys)
+    {
+        bool repaired = false;
         foreach (var (key, amount) in keeper.ZeroUnsoundAmounts(SaneAmountLimit))
+        {
+            repaired = true;
             Log.Error("The saved inventory's " + member + " held " + amount + " under '" + key + "', which can't be right; it starts at 0.");
+        }
         var known = new HashSet<string>(knownKeys);
         foreach (var key in keeper.Resources.Keys.Where(key => !known.Contains(key)))
             Log.Warning("The saved inventory's " + member + " holds an amount under '" + key + "', which names no kind this game knows; it is kept aside.");
+        return repaired;
     }
 }

@@ -27,6 +27,13 @@ public sealed class LabBannerHintTests
         lab.Drag(lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
     }
 
+    private static void DropAndStir(LabFixture lab, SequenceManager.Sequence step)
+    {
+        Drop(lab);
+        lab.StepSeconds(4.5f);
+        Stir(lab, step);
+    }
+
     [Fact]
     public void The_hint_asks_to_pick_then_to_stir_then_to_hold_the_crusher()
     {
@@ -40,12 +47,8 @@ public sealed class LabBannerHintTests
         Stir(lab, SequenceManager.Sequence.EssenceSelect);
         Assert.Equal(MixLabBanner.PickText, Hint);
 
-        Drop(lab);
-        lab.StepSeconds(4.5f);
-        Stir(lab, SequenceManager.Sequence.OutfitSelect);
-        Drop(lab);
-        lab.StepSeconds(4.5f);
-        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        DropAndStir(lab, SequenceManager.Sequence.OutfitSelect);
+        DropAndStir(lab, SequenceManager.Sequence.PowerSelect);
         var lever = EngineObject.FindObjectOfType<Lever>()!;
         lab.Press(lab.ScreenOf(lever.Transform.Position + new Vector3(0f, 0.6f, 0f)));
         lab.Release();
@@ -57,12 +60,8 @@ public sealed class LabBannerHintTests
         EventHub.RaiseWorldStateChange(WorldState.Mix);
         lab.StepSeconds(5f);
         Assert.Equal(MixLabBanner.PickText, Hint);
-        Drop(lab);
-        lab.StepSeconds(4.5f);
-        Stir(lab, SequenceManager.Sequence.EssenceSelect);
-        Drop(lab);
-        lab.StepSeconds(4.5f);
-        Stir(lab, SequenceManager.Sequence.OutfitSelect);
+        DropAndStir(lab, SequenceManager.Sequence.EssenceSelect);
+        DropAndStir(lab, SequenceManager.Sequence.OutfitSelect);
         Drop(lab, p => p.StationTemplate != null);
         lab.StepSeconds(2f);
         Assert.NotNull(EngineObject.FindObjectOfType<ItemCrusher>());

@@ -80,6 +80,17 @@ public sealed class MixLabWorld : IDisposable
     public void Use(string name) => Assert.True(MixDeveloperKeys.Use(Sequence, Get(name)), "couldn't use " + name);
 
     /// <summary>A whole mix from the world: the lab, the three ingredients, the lever and its 0.7 s.</summary>
+    /// <summary>A whole mix of the lab's first ingredients, staying in the lab through its reveal (3.3 s).</summary>
+    public void MixAndStayForTheReveal()
+    {
+        EnterLab();
+        Use("ruby-essence");
+        Use("hero-suit");
+        Use("fire-power");
+        EventHub.RaiseHeroCreationFinalized();
+        Step(200);
+    }
+
     public HeroData? Mix(string essence, string outfit, string power)
     {
         EnterLab();

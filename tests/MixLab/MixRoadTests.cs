@@ -232,12 +232,7 @@ public sealed class MixClaimButtonTests
     {
         using var w = new MixLabWorld(topDown: false);
         if (!made) w.Creator.HeroGauntlet = null;
-        w.EnterLab();
-        w.Use("ruby-essence");
-        w.Use("hero-suit");
-        w.Use("fire-power");
-        EventHub.RaiseHeroCreationFinalized();
-        w.Step(200);
+        w.MixAndStayForTheReveal();
         var claimer = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
         var button = claimer.ClaimHeroRewardButton!;
         Assert.True(button.ActiveSelf);
@@ -260,12 +255,7 @@ public sealed class MixFinalizedOnceTests
     {
         using var w = new MixLabWorld(topDown: false);
         w.AddSavedHero();
-        w.EnterLab();
-        w.Use("ruby-essence");
-        w.Use("hero-suit");
-        w.Use("fire-power");
-        EventHub.RaiseHeroCreationFinalized();
-        w.Step(200);
+        w.MixAndStayForTheReveal();
         var claimer = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
         claimer.ClaimHeroReward();
         w.Step(10);

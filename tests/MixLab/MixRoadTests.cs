@@ -275,3 +275,29 @@ public sealed class MixFinalizedOnceTests
         Assert.Equal(gems, w.Gems);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class LabNeverTrapsTests
+{
+    [Fact]
+    public void With_no_hero_yet_and_the_free_ingredients_spent_the_first_mix_can_still_be_finished()
+    {
+        using var w = new MixLabWorld(topDown: false);
+        Assert.False(LoadingScene.HasCreatedPowerGirl);
+        foreach (var ingredient in w.Ingredients.GetAllIngredients(false))
+            while (w.Ingredients.GetAmount(ingredient) > 0) w.Ingredients.TakeIngredient(ingredient, 1);
+        GlobalInventory.Resources.TakeResource(ResourceType.Gem, GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
+
+        w.EnterLab();
+        var essence = w.Sequence.LastLoaded.First(i => w.Ingredients.GetAmount(i) > 0);
+        Assert.True(MixDeveloperKeys.Use(w.Sequence, essence));
+        var outfit = w.Sequence.LastLoaded.First(i => w.Ingredients.GetAmount(i) > 0);
+        Assert.True(MixDeveloperKeys.Use(w.Sequence, outfit));
+        w.Use("super-gauntlet");
+        EventHub.RaiseHeroCreationFinalized();
+        w.Step();
+
+        Assert.Single(w.Roster.SavedHeroes);
+        Assert.Contains(w.Infos, i => i.Contains("starter ones were given again"));
+    }
+}

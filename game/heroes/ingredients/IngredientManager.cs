@@ -125,6 +125,25 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
         Write.HasGiftedFreeStarterIngredients = true;
     }
 
+    /// <summary>
+    /// The starter ingredients of one kind given again (twice each, as the gift): for a player who has made
+    /// no hero yet and holds none of that kind, so a first mix can always be finished. True when any were given.
+    /// </summary>
+    public bool GiveStarterIngredientsAgain(IngredientType type)
+    {
+        if (!IsInitialized) return false;
+        bool gave = false;
+        foreach (var ingredient in _ingredientsCurrentlyUsedInGame.ToList())
+        {
+            if (ingredient.IngredientType != type || ingredient.IsSpecialIngredient) continue;
+            var pickup = ingredient.GetComponent<PickupableObject>();
+            if (pickup == null || !pickup.ForceUnlock) continue;
+            GiveIngredient(ingredient, StarterGiftAmount, false);
+            gave = true;
+        }
+        return gave;
+    }
+
     // ---- registry ------------------------------------------------------------------------------
 
     public List<Ingredient> GetAllIngredients(bool includeSpecial) =>

@@ -241,19 +241,26 @@ public class SequenceManager : Behaviour
     public void LoadIngredients(IngredientType type)
     {
         var manager = IngredientManager.Instance;
+        var roster = HeroRoster.Instance;
+        // The first hero's power is the gauntlet, which the player never runs out of.
+        bool gauntletStep = type == IngredientType.Power && roster != null && roster.SavedHeroes.Count == 0 && manager != null;
         // The lever is no ingredient the player holds: its step never runs out.
-        if (type != IngredientType.Lever && manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0
-            && LoadingScene.HasCreatedPowerGirl)
+        if (type != IngredientType.Lever && !gauntletStep && manager != null && manager.GetAvailableIngredientsOfTypeIncludeAffordableCount(type) <= 0)
         {
-            var dialogs = DialogManager.Instance;
-            if (dialogs == null || OutOfIngredientsDialog.Open(dialogs) == null)
-                Log.Error("The out-of-ingredients dialog couldn't be opened; the player is out of " + type + " ingredients.", this);
-            return;
+            if (LoadingScene.HasCreatedPowerGirl)
+            {
+                var dialogs = DialogManager.Instance;
+                if (dialogs == null || OutOfIngredientsDialog.Open(dialogs) == null)
+                    Log.Error("The out-of-ingredients dialog couldn't be opened; the player is out of " + type + " ingredients.", this);
+                return;
+            }
+            // Without a first hero there is nothing to find in the world: the lab never traps that mix.
+            if (manager.GiveStarterIngredientsAgain(type))
+                Log.Info("No " + type + " ingredient was left for the first hero; the starter ones were given again.", this);
         }
 
         List<Ingredient> belt;
-        var roster = HeroRoster.Instance;
-        if (type == IngredientType.Power && roster != null && roster.SavedHeroes.Count == 0 && manager != null)
+        if (gauntletStep && manager != null)
             belt = new List<Ingredient?> { manager.EmptyIngredient, manager.SuperGauntletIngredient, manager.EmptyIngredient }
                 .Where(i => i != null).Select(i => i!).ToList();
         else

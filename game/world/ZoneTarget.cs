@@ -60,6 +60,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public Transform? _targetToPunchScale;
     public AudioCue? _plopSFX;
     public AudioCue? _completedSFX;
+    /// <summary>Authored: the burst played when the target is done.</summary>
+    public Capeling.Engine.Particles.ParticleSystem? _completedVFX;
 
     /// <summary>Where each hit's number is shown (the damage-number pool listens); none until one exists.</summary>
     public static event Action<ZoneTarget, Vector3, float, bool>? DamageShown;
@@ -434,6 +436,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         if (ZoneTargetFrustumHelper.IsInsideFrustum(Transform, ZoneTargetFrustumHelper.FrustumType.InteractionZone))
             this.RunAfterDelay(0.1f, Capeling.Engine.Services.Haptics.HapticTaps.Light);
         WorldAudio.Play(_completedSFX);
+        if (_completedVFX != null) _completedVFX.Play();
         if (_targetToPunchScale != null) _targetToPunchScale.TweenPunchScale(new Vector3(0.2f), 0.2f, 10, 1f).SetId(this);
         if (_interactionZone != null) _interactionZone.TweenScale(0f, 0.3f).SetEase(Ease.InBack).SetId(this);
         if (_dropResources.Count > 0 && ResourceDropManager.Instance != null)

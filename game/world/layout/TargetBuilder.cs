@@ -83,6 +83,7 @@ public static class TargetBuilder
         target._rewardTransform = rewardPoint.Transform;
         target._plopSFX = rig.Plop;
         target._completedSFX = rig.Completed;
+        target._completedVFX = WorldEffects.Cheer(root.Transform, new Vector3(0f, radius * 0.6f + 0.4f, 0f));
         if (layout.RewardId.Length > 0) target._grantableReward = rig.Reward(layout.RewardId);
         if (layout.Kind == TargetKind.Boss) target._zoneType = ZoneManager.ZoneType.customZone;
         if (HintSpot(layout.Kind) is { } hintSpot)

@@ -27,6 +27,28 @@ public static class WorldEffects
         return ps;
     }
 
+    /// <summary>The burst of bright flecks when a target is done, played by hand.</summary>
+    public static ParticleSystem Cheer(Transform parent, Vector3 localPosition)
+    {
+        var ps = Make("Completed Burst", parent);
+        ps.Transform.LocalPosition = localPosition;
+        ps.Looping = false;
+        ps.PlayOnAwake = false;
+        ps.Duration = 1.2f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 30));
+        ps.StartLifetime = ParticleValue.Between(0.7f, 1.2f);
+        ps.StartSpeed = ParticleValue.Between(4f, 7.5f);
+        ps.StartSize = ParticleValue.Between(0.14f, 0.3f);
+        ps.StartColor = ParticleColor.Between(Palette.Mustard, Palette.CoralLight);
+        ps.GravityModifier = 1.1f;
+        ps.Shape.Shape = ParticleShape.Hemisphere;
+        ps.Shape.Radius = 0.3f;
+        ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.1f);
+        ps.SimulationSpace = ParticleSpace.World;
+        return ps;
+    }
+
     /// <summary>The little star burst where a tap lands.</summary>
     public static ParticleSystem TapSpark(Vector3 at)
     {

@@ -10,7 +10,8 @@ namespace Capeling.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] _particles = new Particle[64];
+    // Made on the first emission: a system that never plays (a burst kept for a moment) holds no buffer.
+    private Particle[] _particles = Array.Empty<Particle>();
     private int _alive;
     private float _time;
     private float _emitCarry;
@@ -281,7 +282,7 @@ public sealed class ParticleSystem : Renderer
     private void Spawn(in Matrix4x4 toSimulation)
     {
         if (_alive >= Math.Max(MaxParticles, 0)) return;
-        if (_alive == _particles.Length) Array.Resize(ref _particles, Math.Min(_particles.Length * 2, Math.Max(MaxParticles, 1)));
+        if (_alive == _particles.Length) Array.Resize(ref _particles, Math.Min(Math.Max(_particles.Length * 2, 64), Math.Max(MaxParticles, 1)));
         var random = Random;
         EmitPoint(random, out var position, out var direction);
         float lifetime = MathF.Max(StartLifetime.Pick(random), 0.0001f);
@@ -413,7 +414,7 @@ public sealed class ParticleSystem : Renderer
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        _particles = new Particle[64];
+        _particles = Array.Empty<Particle>();
         _alive = 0;
         _playing = _paused = _emitting = false;
         _stoppedRaised = true;

@@ -120,4 +120,30 @@ public sealed class GlobalUpgradeButtonTests : IDisposable
         Assert.Equal("Lv." + manager.GlobalUpgradeSkillInstance.CurrentLevel, level.Value);
         Assert.Equal((manager.CurrentDamage * 100).ToString(System.Globalization.CultureInfo.CurrentCulture) + "%", damage.Value);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Presses_in_quick_succession_leave_the_button_and_its_moving_label_where_they_stand(bool affordable)
+    {
+        var (button, _, _, _) = Make();
+        var manager = GlobalUpgradeManager.Instance!;
+        GlobalInventory.Resources.GiveResource(ResourceType.Cash, 1);
+        var parent = button.Transform.Parent!;
+        var moving = button.GetComponentsInChildren<Capeling.Engine.UI.Text>(true).Single(t => t.GameObject.Name == "Moving").RectTransform;
+        var parentAt = parent.LocalPosition;
+        var movingAt = moving.AnchoredPosition;
+
+        for (int press = 0; press < 3; press++)
+        {
+            if (affordable)
+                GlobalInventory.Resources.GiveResource(ResourceType.Cash, manager.GlobalUpgradeSkill!.GetCost(manager.GlobalUpgradeSkillInstance!.CurrentLevel).Amount);
+            button.TryUpgrade();
+            _w.Step(6);
+        }
+        _w.Step(120);
+
+        Assert.Equal(parentAt, parent.LocalPosition);
+        Assert.Equal(movingAt, moving.AnchoredPosition);
+    }
 }

@@ -98,6 +98,9 @@ public class GlobalUpgradeButton : Behaviour
             if (_movingUpgradeLbl != null)
             {
                 var rect = _movingUpgradeLbl.RectTransform;
+                // A slide still running ends at home first, so home is never read mid-slide.
+                Tweens.Kill(rect, complete: true);
+                Tweens.Kill(_movingUpgradeLbl, complete: true);
                 var home = rect.AnchoredPosition;
                 rect.AnchoredPosition = home + new Vector2(0f, 70f);
                 Own(rect.TweenAnchorPos(home, 0.3f));
@@ -108,7 +111,7 @@ public class GlobalUpgradeButton : Behaviour
         else
         {
             if (_costLbl != null) Own(Restart(_costLbl.Transform).TweenPunchScale(new Vector3(0.3f), 0.3f));
-            Own(parent.TweenShakePosition(0.3f, new Vector3(14f, 0f, 0f), 10, 0f, true).SetEase(Ease.OutElastic));
+            Own(Restart(parent).TweenShakePosition(0.3f, new Vector3(14f, 0f, 0f), 10, 0f, true).SetEase(Ease.OutElastic));
         }
         UpdateUI();
     }

@@ -9,10 +9,12 @@ using Capeling.Engine.UI;
 public static class CardPanelView
 {
     public const float Height = 300f;
-    /// <summary>The navigation bar's height in these units: the strip sits on top of it.</summary>
-    public const float NavBarLift = 2f * NavStyle.BarHeight;
-    /// <summary>Room left at each side for the HUD buttons beside the strip.</summary>
-    public const float SideInset = 215f;
+    /// <summary>The navigation bar's height in these units, and the room its raised World button takes above it: the strip sits clear of both.</summary>
+    public const float NavBarLift = 2f * NavStyle.BarHeight + WorldButtonRise;
+    /// <summary>How far the selected World button rises above the bar, in these units.</summary>
+    public const float WorldButtonRise = 56f;
+    /// <summary>Room left at each side for the HUD buttons beside the strip (the flask button at the right).</summary>
+    public const float SideInset = 260f;
     public const float CardSpacing = 18f;
     public const string ReminderText = "Drag a hero into the world!";
 

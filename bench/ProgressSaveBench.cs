@@ -26,18 +26,13 @@ public class ProgressSaveBench
     [Benchmark(Baseline = true)]
     public void PlainFrame() => _engine.Step(1f / 60f);
 
-    // A burst of changes, then the frames up to its save point; the change and the waiting frames are timed apart.
+    // A burst of changes, then the frames up to one short of its save point (0.5 s, 30 frames), timed apart.
     [IterationSetup(Target = nameof(SavePointFrame))]
     public void Burst()
     {
         for (int i = 0; i < 10; i++) GoldManager.Instance!.GiveGold(5);
         HeroRoster.Instance!.NotifyStateChanged();
-        for (int i = 0; i < 60 && PersistedObjectManager.Instance.IsProgressSaveDue; i++)
-        {
-            _engine.Step(1f / 60f);
-            // Stop one frame short of the save point.
-            if (i == 28) break;
-        }
+        for (int i = 0; i < 29 && PersistedObjectManager.Instance.IsProgressSaveDue; i++) _engine.Step(1f / 60f);
     }
 
     [Benchmark]

@@ -16,6 +16,6 @@ public interface IPreferenceStore
     void Save();
     /// <summary>Blocks until the writes that <see cref="Save"/> started are done (a quit waits for the last one).</summary>
     void WaitForPendingWrites() { }
-    /// <summary>Whether changes are not yet in lasting storage: not handed to a write, or a failed write's.</summary>
+    /// <summary>Whether some changes are not in lasting storage yet: never written, or their write failed.</summary>
     bool HasUnsavedChanges => false;
 }

@@ -8,7 +8,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int SaveCount { get; private set; }
 
-    /// <summary>Stands for a disk that takes no writes (a full one): saves fail and what changed stays unsaved.</summary>
+    /// <summary>Behaves like a full disk: saves write nothing and what changed stays unsaved.</summary>
     public bool RefusesWrites { get; set; }
 
     public bool HasUnsavedChanges => _dirty;

@@ -73,13 +73,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) Changed();
+        if (!_values.Remove(key)) return;
+        _keysChanged = true;
+        Changed();
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
+        _keysChanged = true;
         Changed();
     }
 
@@ -88,10 +91,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         ReportFailures();
         if (!_dirty) return;
         // The text is made here, from the values as they stand; only writing it may run off the frame.
-        string text = WriteText();
+        var (bytes, length) = WriteText();
         _dirty = false;
         ChangeCountSaved = ChangeCount;
-        _writer.Write(text);
+        _writer.WriteRented(bytes, length);
         ReportFailures();
     }
 
@@ -137,44 +140,81 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private void Put(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (_values.TryGetValue(key, out var old))
+        {
+            if (old.Equals(value)) return;
+        }
+        else _keysChanged = true;
         _values[key] = value;
         Changed();
     }
 
     // ---- the file --------------------------------------------------------------------------
 
-    /// <summary>The file's text, written straight from the values: the frame pays for this part of a save.</summary>
-    private string WriteText()
+    // Kept from save to save: the file's text and its keys in order, sorted again only when a key comes or goes.
+    private readonly StringBuilder _text = new();
+    private readonly List<string> _orderedKeys = new();
+    private bool _keysChanged = true;
+
+    /// <summary>
+    /// The file's text, written straight from the values into a kept buffer (indented by two, as the
+    /// JSON library indents) and then as UTF-8 into a buffer rented from the pool, which the writer
+    /// gives back: the frame pays for this part of a save.
+    /// </summary>
+    private (byte[] Bytes, int Length) WriteText()
     {
-        var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented, Culture = CultureInfo.InvariantCulture })
+        var text = _text.Clear();
+        string newLine = Environment.NewLine;
+        text.Append('{').Append(newLine).Append("  \"version\": ");
+        JsonStrings.AppendInt(text, FormatVersion);
+        text.Append(',').Append(newLine).Append("  \"values\": {");
+        var keys = OrderedKeys();
+        for (int i = 0; i < keys.Count; i++)
         {
-            json.WriteStartObject();
-            json.WritePropertyName("version");
-            json.WriteValue(FormatVersion);
-            json.WritePropertyName("values");
-            json.WriteStartObject();
-            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            string key = keys[i];
+            object value = _values[key];
+            text.Append(i == 0 ? "" : ",").Append(newLine).Append("    ");
+            JsonStrings.AppendQuoted(text, key);
+            text.Append(": {").Append(newLine).Append("      \"type\": ");
+            text.Append(value switch { int => "\"int\"", float => "\"float\"", _ => "\"string\"" });
+            text.Append(',').Append(newLine).Append("      \"value\": ");
+            switch (value)
             {
-                json.WritePropertyName(key);
-                json.WriteStartObject();
-                json.WritePropertyName("type");
-                json.WriteValue(value switch { int => "int", float => "float", _ => "string" });
-                json.WritePropertyName("value");
-                switch (value)
-                {
-                    case int i: json.WriteValue(i); break;
-                    case float f when float.IsFinite(f): json.WriteValue(f); break;
-                    case float f: json.WriteValue(f.ToString(CultureInfo.InvariantCulture)); break;
-                    default: json.WriteValue((string)value); break;
-                }
-                json.WriteEndObject();
+                case int whole: JsonStrings.AppendInt(text, whole); break;
+                case float f when float.IsFinite(f): JsonStrings.AppendFloat(text, f); break;
+                case float f: JsonStrings.AppendQuoted(text, f.ToString(CultureInfo.InvariantCulture)); break;
+                default: JsonStrings.AppendQuoted(text, (string)value); break;
             }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            text.Append(newLine).Append("    }");
         }
-        return text.ToString();
+        if (keys.Count > 0) text.Append(newLine).Append("  ");
+        text.Append('}').Append(newLine).Append('}');
+        return Encode(text);
+    }
+
+    private List<string> OrderedKeys()
+    {
+        if (!_keysChanged) return _orderedKeys;
+        _orderedKeys.Clear();
+        _orderedKeys.AddRange(_values.Keys);
+        _orderedKeys.Sort(StringComparer.Ordinal);
+        _keysChanged = false;
+        return _orderedKeys;
+    }
+
+    private static (byte[] Bytes, int Length) Encode(StringBuilder text)
+    {
+        var utf8 = Encoding.UTF8;
+        int most = 0;
+        // Counted per chunk: a pair split between two chunks counts more than it takes, never less.
+        foreach (var chunk in text.GetChunks()) most += utf8.GetByteCount(chunk.Span);
+        byte[] bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(most, 1));
+        var encoder = utf8.GetEncoder();
+        int length = 0;
+        foreach (var chunk in text.GetChunks())
+            length += encoder.GetBytes(chunk.Span, bytes.AsSpan(length), flush: false);
+        length += encoder.GetBytes(ReadOnlySpan<char>.Empty, bytes.AsSpan(length), flush: true);
+        return (bytes, length);
     }
 
     private void Load()

@@ -4,13 +4,14 @@ namespace Capeling.Engine.Storage;
 /// Writes whole texts to one file atomically, one write at a time, either at once on the calling
 /// thread or on a worker so the frame goes on. A text handed in while a write runs waits; a newer
 /// one replaces it, as it holds everything the older one did. Failures are kept for the owner to
-/// take on its own thread.
+/// take on its own thread. A text may come as UTF-8 bytes in a pooled buffer, which the writer
+/// gives back to the pool once written or replaced, so a big save makes no copy of its text.
 /// </summary>
 public sealed class SerialFileWriter
 {
     private readonly object _gate = new();
     private readonly Queue<string> _failures = new();
-    private string? _waiting;
+    private Pending? _waiting;
     private bool _running;
     private bool _lastFailed;
 
@@ -23,8 +24,17 @@ public sealed class SerialFileWriter
     public string Path { get; }
     public bool InBackground { get; }
 
-    /// <summary>Replaces the file's text (tests put a failing or slow write here).</summary>
-    internal Action<string, string> WriteText { get; set; } = AtomicFile.WriteAllText;
+    /// <summary>Replaces the file's text in place of the atomic write (tests put a failing or slow write here).</summary>
+    internal Action<string, string>? WriteText { get; set; }
+
+    // A text to write: a string, or UTF-8 bytes in a buffer rented from the shared pool.
+    private sealed record Pending(string? Text, byte[]? Bytes, int Length)
+    {
+        public void Release()
+        {
+            if (Bytes is not null) System.Buffers.ArrayPool<byte>.Shared.Return(Bytes);
+        }
+    }
 
     /// <summary>True when the last write that finished failed and no other is waiting or running.</summary>
     public bool NeedsRetry
@@ -32,16 +42,23 @@ public sealed class SerialFileWriter
         get { lock (_gate) return _lastFailed && !_running && _waiting is null; }
     }
 
-    public void Write(string text)
+    public void Write(string text) => Hand(new Pending(text, null, 0));
+
+    /// <summary>Writes the first <paramref name="length"/> bytes of a buffer rented from <see cref="System.Buffers.ArrayPool{T}.Shared"/>; the writer returns it.</summary>
+    public void WriteRented(byte[] utf8, int length) => Hand(new Pending(null, utf8, length));
+
+    private void Hand(Pending pending)
     {
         if (!InBackground)
         {
-            WriteNow(text);
+            WriteNow(pending);
             return;
         }
         lock (_gate)
         {
-            _waiting = text;
+            // The newer text holds everything the one still waiting did.
+            _waiting?.Release();
+            _waiting = pending;
             if (_running) return;
             _running = true;
         }
@@ -71,7 +88,7 @@ public sealed class SerialFileWriter
     {
         while (true)
         {
-            string text;
+            Pending pending;
             lock (_gate)
             {
                 if (_waiting is null)
@@ -80,21 +97,30 @@ public sealed class SerialFileWriter
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                text = _waiting;
+                pending = _waiting;
                 _waiting = null;
             }
-            WriteNow(text);
+            WriteNow(pending);
         }
     }
 
-    private void WriteNow(string text)
+    private void WriteNow(Pending pending)
     {
         string? failure = null;
-        try { WriteText(Path, text); }
+        try
+        {
+            if (WriteText is { } replaced) replaced(Path, pending.Text ?? System.Text.Encoding.UTF8.GetString(pending.Bytes!, 0, pending.Length));
+            else if (pending.Bytes is not null) AtomicFile.WriteAllBytes(Path, pending.Bytes.AsSpan(0, pending.Length));
+            else AtomicFile.WriteAllText(Path, pending.Text!);
+        }
         // Any failure: a worker that died here would leave a quit waiting for ever.
         catch (Exception e)
         {
             failure = e.Message;
+        }
+        finally
+        {
+            pending.Release();
         }
         lock (_gate)
         {

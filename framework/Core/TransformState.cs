@@ -20,16 +20,27 @@ public class TransformState : BaseState
 
     public bool HasChangedOriginalTransformValues => _hasChangedOriginalTransformValues;
 
+    /// <summary>Sets what a stored record says of the flag (the saving's own reader of this record).</summary>
+    internal void ReadChangedFlag(bool changed) => _hasChangedOriginalTransformValues = changed;
+
     public void ReadFromTransform(Transform transform)
     {
-        Position = Holder(transform.LocalPosition);
-        Rotation = Holder(transform.LocalEulerAngles);
-        Scale = Holder(transform.LocalScale);
+        Position = Holder(Position, transform.LocalPosition);
+        Rotation = Holder(Rotation, transform.LocalEulerAngles);
+        Scale = Holder(Scale, transform.LocalScale);
         _hasChangedOriginalTransformValues = true;
     }
 
-    // Angles derived from a rotation can come out as -0; stored they read as 0.
-    private static Vector3Serializable Holder(System.Numerics.Vector3 v) => new(v.X + 0f, v.Y + 0f, v.Z + 0f);
+    // Angles derived from a rotation can come out as -0; stored they read as 0. A record is read at
+    // every save, so its holders are filled again rather than made anew.
+    private static Vector3Serializable Holder(Vector3Serializable? holder, System.Numerics.Vector3 v)
+    {
+        holder ??= new Vector3Serializable();
+        holder.x = v.X + 0f;
+        holder.y = v.Y + 0f;
+        holder.z = v.Z + 0f;
+        return holder;
+    }
 
     public void WriteToTransform(Transform transform)
     {

@@ -15,12 +15,15 @@ public static class GameSaveSettings
     public static readonly JsonSerializerSettings JSON_SETTINGS_SAVE_AND_LOAD = new()
     {
         TypeNameHandling = TypeNameHandling.Objects,
+        // The binder's names carry no versions, so the full name is the short one, made without a copy per tag.
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
         NullValueHandling = NullValueHandling.Ignore,
         MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead,
         ContractResolver = new SkipEmptyContractResolver(),
         SerializationBinder = SavedTypesBinder.Instance,
-        // Also here so entries keep their form even before the defaults are installed.
-        Converters = { new BigIntegerToStringConverter() },
+        // Also here so entries keep their form even before the defaults are installed; dates are read
+        // by their own reader, written by the serializer.
+        Converters = { new BigIntegerToStringConverter(), new StoredDateTimeConverter() },
         Formatting = Formatting.None,
     };
 

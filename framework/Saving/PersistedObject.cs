@@ -54,7 +54,16 @@ public class PersistedObject : ComponentWithId
 
     public bool WasCreatedFromPersistedState => _wasCreatedFromPersistedState;
 
-    public List<BaseState?> States => ComponentsWithStates.Select(c => c.GetStateAsBaseType()).ToList();
+    public List<BaseState?> States
+    {
+        get
+        {
+            var components = ComponentsWithStates;
+            var states = new List<BaseState?>(components.Count);
+            foreach (var component in components) states.Add(component.GetStateAsBaseType());
+            return states;
+        }
+    }
 
     /// <summary>The manager this object is registered with (marks made after its listeners are gone still reach it).</summary>
     internal PersistedObjectManager? RegisteredWith { get; set; }
@@ -127,15 +136,19 @@ public class PersistedObject : ComponentWithId
 
     public bool NotifyStateAboutToSave()
     {
+        // Run at every save for every changed object: the list is replaced, never changed, when the
+        // components are collected again, so walking the one taken here is safe without a copy.
         bool all = true;
-        foreach (var component in ComponentsWithStates.ToArray())
-            all &= component.NotifyStateAboutToSave();
+        var components = ComponentsWithStates;
+        for (int i = 0; i < components.Count; i++)
+            all &= components[i].NotifyStateAboutToSave();
         return all;
     }
 
     public bool NotifyWorldAboutToSave(SaveCause cause)
     {
-        foreach (var component in ComponentsWithStates.ToArray()) component.NotifyWorldAboutToSave(cause);
+        var components = ComponentsWithStates;
+        for (int i = 0; i < components.Count; i++) components[i].NotifyWorldAboutToSave(cause);
         return true;
     }
 

@@ -132,11 +132,17 @@ public class PersistedObjectManager : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_persistedObjectsThatHasChanged.Count > MaxChangedObjectsThreshold) Save(SaveCause.MaxChangedObjectsThresholdMet);
+        // No save point while the world is being set up; the marks its set-up made don't count
+        // towards the threshold (a big world would otherwise write itself whole as it loads).
+        if (_isDuringInitializationFrame) return;
+        if (_persistedObjectsThatHasChanged.Count - _queuedBySetUp > MaxChangedObjectsThreshold) Save(SaveCause.MaxChangedObjectsThresholdMet);
         else if (_progressSaveDue is { } due && RealSeconds >= due) Save(SaveCause.ProgressChanged);
     }
 
     private double RealSeconds => (_engine ?? GameEngine.RequireCurrent()).Time.UnscaledTimeAsDouble;
+
+    // How many of the queued saves the world's set-up made: written at the next save point, but no reason for one.
+    private int _queuedBySetUp;
 
     // When the save point of a progress change is due; none while nothing waits for one.
     private double? _progressSaveDue;
@@ -246,6 +252,7 @@ public class PersistedObjectManager : Behaviour
         finally
         {
             _isDuringInitializationFrame = false;
+            _queuedBySetUp = _persistedObjectsThatHasChanged.Count;
         }
     }
 
@@ -449,6 +456,7 @@ public class PersistedObjectManager : Behaviour
         finally
         {
             _isSavingInProgress = false;
+            _queuedBySetUp = 0;
             var marked = _markedWhileSaving.ToArray();
             _markedWhileSaving.Clear();
             foreach (var (po, hasNewStates) in marked) MarkAsChanged(po, hasNewStates);
@@ -456,6 +464,10 @@ public class PersistedObjectManager : Behaviour
     }
 
     private enum WriteResult { Written, Deferred, Dropped }
+
+    // The records of the entry being written, gathered without a list per entry (saves run on the main thread).
+    [ThreadStatic] private static List<BaseState>? _writtenRecordsOfThread;
+    private static List<BaseState> WrittenRecords => _writtenRecordsOfThread ??= new List<BaseState>();
 
     private static WriteResult Write(PersistedObjectSaveInformation save, Capeling.Engine.Storage.IPreferenceStore store)
     {
@@ -468,8 +480,12 @@ public class PersistedObjectManager : Behaviour
             // Its entry went when it was destroyed; nothing is left to write.
             return WriteResult.Dropped;
         }
-        var records = save.States.Where(s => s is not null).ToList();
-        store.SetString(save.Id, Newtonsoft.Json.JsonConvert.SerializeObject(records, GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD));
+        var records = WrittenRecords;
+        records.Clear();
+        foreach (var state in save.States)
+            if (state is not null) records.Add(state);
+        try { store.SetString(save.Id, SavedEntryWriter.Write(records)); }
+        finally { records.Clear(); }
         return WriteResult.Written;
     }
 }

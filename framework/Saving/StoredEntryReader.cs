@@ -29,6 +29,8 @@ internal static class StoredEntryReader
         string json = store.GetString(id, "");
         if (string.IsNullOrEmpty(json)) return states;
 
+        if (TryReadCommonFirst(json, states)) return states;
+        states.Clear();
         if (TagsLeadEveryObject(json) && TryReadFastQuietly(json, states)) return states;
         states.Clear();
 
@@ -74,6 +76,14 @@ internal static class StoredEntryReader
         }
         if (damaged.Count > 0) store.SetString(id + DamagedSuffix, damaged.ToString(Formatting.None));
         return states;
+    }
+
+    // The transform and active records as the game writes them are read straight from the text; the
+    // entry's other records take the streaming pass. Anything unusual sends the whole entry on.
+    private static bool TryReadCommonFirst(string json, List<BaseState> states)
+    {
+        if (!CommonRecordReader.TryRead(json, states, out string? rest)) return false;
+        return rest is null || (TagsLeadEveryObject(rest) && TryReadFastQuietly(rest, states));
     }
 
     private static string Shorten(string message) =>

@@ -138,6 +138,39 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(written ? 0 : marked, Manager.QueuedSaveCount);
     }
 
+    /// <summary>A transform record marks itself as it is applied, so a big world queues all of itself as it loads.</summary>
+    [Fact]
+    public void The_marks_a_big_world_makes_as_it_loads_bring_no_save_point_but_are_written_at_the_next()
+    {
+        const int objects = 700;
+        for (int i = 0; i < objects; i++) Store("T" + i + ":po", new TransformState { OwnerId = Id("T" + i + ":transform") });
+        int flushes = _store.SaveCount;
+        Load(() =>
+        {
+            for (int i = 0; i < objects; i++)
+            {
+                var go = new GameObject("T" + i);
+                AddPersisted(go, "T" + i + ":po");
+                AddState<PersistTransformState>(go, "T" + i + ":transform");
+            }
+            for (int i = 0; i <= MaxChanged; i++) AddCounter("C" + i);
+        });
+        Assert.Equal(objects, Manager.QueuedSaveCount);
+
+        _engine.StepFrames(3, 1f / 60f);
+        Assert.Equal(flushes, _store.SaveCount);
+        Assert.Equal(objects, Manager.QueuedSaveCount);
+
+        // Play's own changes still bring the threshold's save point, which writes the set-up's marks too.
+        for (int i = 0; i <= MaxChanged; i++) Find<CounterComponent>("C" + i).GetState(true)!.Count = 1;
+        _engine.Step(1f / 60f);
+        Assert.Equal(flushes + 1, _store.SaveCount);
+        Assert.Equal(0, Manager.QueuedSaveCount);
+        Assert.Contains("\"_hasChangedOriginalTransformValues\":true", _store.GetString(Id("T0:po")));
+    }
+
+    private const int MaxChanged = PersistedObjectManager.MaxChangedObjectsThreshold;
+
     [Fact]
     public void An_always_saved_object_is_written_at_every_pass_and_stays_queued()
     {

@@ -83,6 +83,25 @@ public sealed class StoreFromBeforeTheFloorsTests
         }
     }
 
+    [Fact]
+    public void Every_entry_of_the_played_store_is_written_as_the_serializer_writes_its_records()
+    {
+        var (game, _, _) = LoadAndWriteAgain();
+        using (game)
+        {
+            var manager = PersistedObjectManager.Instance;
+            foreach (var po in manager.PersistedObjects.Values) manager.MarkAsChanged(po, true);
+            manager.ManualSave();
+
+            var store = game.Test.Engine.Prefs;
+            foreach (var (id, po) in manager.PersistedObjects)
+            {
+                var records = po.States.OfType<VORN.Core.BaseState>().ToList();
+                Assert.Equal(SavedEntryFormTests.AsTheSerializerWritesIt(records), store.GetString(id));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(SteadyRecords))]
     public void A_record_no_play_has_touched_is_written_again_as_it_was_read(string key)

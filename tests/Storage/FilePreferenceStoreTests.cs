@@ -75,6 +75,104 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.False(empty.HasKey("b"));
     }
 
+    /// <summary>The store keeps its text buffer and key order between saves: a later file must read as a first one would.</summary>
+    [Fact]
+    public void Each_save_writes_the_whole_file_in_key_order_as_a_first_save_would()
+    {
+        string[] texts = new string[3];
+        using (var store = Open())
+        {
+            store.SetString("b", "Zoë \"x\"");
+            store.SetInt("a", 1);
+            store.Save();
+            texts[0] = File.ReadAllText(PrefsFile);
+            store.SetFloat("c", 1.5f);
+            store.DeleteKey("a");
+            store.SetString("aa", new string('w', 5000));
+            store.Save();
+            texts[1] = File.ReadAllText(PrefsFile);
+        }
+        File.Delete(PrefsFile);
+        using (var fresh = Open())
+        {
+            fresh.SetString("aa", new string('w', 5000));
+            fresh.SetFloat("c", 1.5f);
+            fresh.SetString("b", "Zoë \"x\"");
+            fresh.Save();
+            texts[2] = File.ReadAllText(PrefsFile);
+        }
+
+        Assert.StartsWith("{", texts[0]);
+        Assert.Equal(texts[2], texts[1]);
+        Assert.True(texts[1].IndexOf("\"aa\"", StringComparison.Ordinal) < texts[1].IndexOf("\"b\"", StringComparison.Ordinal));
+        Assert.True(texts[1].IndexOf("\"b\"", StringComparison.Ordinal) < texts[1].IndexOf("\"c\"", StringComparison.Ordinal));
+        Assert.DoesNotContain("\"a\":", texts[1]);
+    }
+
+    // The file as the JSON library's indented writer makes it from the same values.
+    private static string AsTheJsonWriterWritesIt(IEnumerable<(string Key, object Value)> values)
+    {
+        var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var json = new Newtonsoft.Json.JsonTextWriter(text) { Formatting = Newtonsoft.Json.Formatting.Indented, Culture = System.Globalization.CultureInfo.InvariantCulture })
+        {
+            json.WriteStartObject();
+            json.WritePropertyName("version");
+            json.WriteValue(FilePreferenceStore.FormatVersion);
+            json.WritePropertyName("values");
+            json.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(v => v.Key, StringComparer.Ordinal))
+            {
+                json.WritePropertyName(key);
+                json.WriteStartObject();
+                json.WritePropertyName("type");
+                json.WriteValue(value switch { int => "int", float => "float", _ => "string" });
+                json.WritePropertyName("value");
+                if (value is float f && !float.IsFinite(f)) json.WriteValue(f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                else json.WriteValue(value);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return text.ToString();
+    }
+
+    [Fact]
+    public void The_file_reads_character_for_character_as_the_json_writer_would_make_it()
+    {
+        var every = new System.Text.StringBuilder();
+        for (int c = 0; c <= char.MaxValue; c++) every.Append((char)c);
+        var values = new List<(string, object)>
+        {
+            ("int", -42), ("zero", 0), ("max", int.MaxValue),
+            ("float", 0.1f), ("whole", 3f), ("tiny", 1e-7f), ("huge", -3.4e38f), ("minus zero", -0f),
+            ("nan", float.NaN), ("inf", float.PositiveInfinity),
+            ("entry", "[{\"$type\":\"VORN.Core.TransformState, VORN.Core\",\"x\":1.0}]"),
+            ("every char", every.ToString()), ("", ""), ("key \"quoted\"\n\u2028", "Zoë\u0001\u007f"),
+        };
+
+        using (var empty = Open())
+        {
+            empty.SetInt("gone", 1);
+            empty.DeleteAll();
+            empty.Save();
+        }
+        // UTF-8 can't hold a lone surrogate: both sides read back with the same replacement character.
+        string Read() => System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(PrefsFile));
+        string AsUtf8(string text) => System.Text.Encoding.UTF8.GetString(System.Text.Encoding.UTF8.GetBytes(text));
+        Assert.Equal(AsUtf8(AsTheJsonWriterWritesIt(Array.Empty<(string, object)>())), Read());
+
+        using var store = Open();
+        foreach (var (key, value) in values)
+        {
+            if (value is int i) store.SetInt(key, i);
+            else if (value is float f) store.SetFloat(key, f);
+            else store.SetString(key, (string)value);
+        }
+        store.Save();
+        Assert.Equal(AsUtf8(AsTheJsonWriterWritesIt(values)), Read());
+    }
+
     [Fact]
     public void Save_writes_only_when_something_changed()
     {

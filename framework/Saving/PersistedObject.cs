@@ -91,11 +91,10 @@ public class PersistedObject : ComponentWithId
     {
         states.AddRange(TryCreateMissingDefaultStates(states));
 
-        var components = ComponentsWithStates;
-        // Stable, so components of equal order keep their list order from one load to the next.
-        var sorted = components.OrderByDescending(c => c.InitializationOrder).ToList();
-        components.Clear();
-        components.AddRange(sorted);
+        // Stable, so components of equal order keep their list order from one load to the next. The
+        // sorted list replaces the old one rather than refilling it: a save walks the list it took.
+        var sorted = ComponentsWithStates.OrderByDescending(c => c.InitializationOrder).ToList();
+        _componentsWithState = sorted;
 
         var remaining = new List<BaseState>(states);
         var given = new BaseState?[sorted.Count];
@@ -137,7 +136,7 @@ public class PersistedObject : ComponentWithId
     public bool NotifyStateAboutToSave()
     {
         // Run at every save for every changed object: the list is replaced, never changed, when the
-        // components are collected again, so walking the one taken here is safe without a copy.
+        // components are collected or sorted again, so walking the one taken here is safe without a copy.
         bool all = true;
         var components = ComponentsWithStates;
         for (int i = 0; i < components.Count; i++)

@@ -34,17 +34,27 @@ public class NavigationBench
             wall.AddComponent<NavMeshObstacle>();
         }
         NavMesh.Bake(null, new NavBuildSettings { CellSize = 0.5f, AgentRadius = 0.4f });
-        _goals = Enumerable.Range(0, 4096).Select(_ => new Vector3(rng.NextSingle() * 96f - 48f, 0f, rng.NextSingle() * 96f - 48f)).ToArray();
+        // Goals and starts on the area, as a game places them: one in a wall would be logged every time.
+        _goals = Enumerable.Range(0, 4096).Select(_ => OnTheArea(rng)).ToArray();
         for (int i = 0; i < 500; i++)
         {
             var go = new GameObject($"a{i}");
-            go.Transform.Position = new Vector3(rng.NextSingle() * 96f - 48f, 0f, rng.NextSingle() * 96f - 48f);
+            go.Transform.Position = OnTheArea(rng);
             var agent = go.AddComponent<NavMeshAgent>();
             agent.Radius = 0.4f;
             _agents.Add(agent);
         }
         // Every agent under way before measuring.
         for (int f = 0; f < 20; f++) Frame();
+    }
+
+    private static Vector3 OnTheArea(Random rng)
+    {
+        while (true)
+        {
+            var p = new Vector3(rng.NextSingle() * 96f - 48f, 0f, rng.NextSingle() * 96f - 48f);
+            if (NavMesh.SamplePosition(p, out var hit, 0.01f, NavMesh.AllAreas)) return hit.Position;
+        }
     }
 
     /// <summary>One frame: agents that arrived get a new goal (their paths are handed out over the next frames), all move.</summary>

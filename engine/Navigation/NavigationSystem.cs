@@ -14,6 +14,9 @@ public sealed class NavigationSystem : EngineSystem
     private readonly List<NavMeshAgent> _agents = new();
     private readonly Queue<NavMeshAgent> _requests = new();
     private readonly Dictionary<(int, int, int), NavMeshPath> _frameCache = new();
+    // The frame's worked-out paths, kept for the next frames (agents copy theirs out).
+    private readonly List<NavMeshPath> _framePaths = new();
+    private int _framePathsUsed;
     private readonly SpatialHash _neighbours = new(2f);
     private readonly List<int> _near = new();
     private readonly List<string> _areaNames = new() { "Walkable", "Not Walkable", "Jump" };
@@ -75,17 +78,29 @@ public sealed class NavigationSystem : EngineSystem
 
     private IEnumerable<NavGrid> Areas()
     {
-        _areas.RemoveAll(a => a.scene is not null && !a.scene.IsLoaded);
+        DropUnloadedAreas();
         foreach (var (_, grid) in _areas) yield return grid;
+    }
+
+    private void DropUnloadedAreas()
+    {
+        for (int i = _areas.Count - 1; i >= 0; i--)
+        {
+            var scene = _areas[i].scene;
+            if (scene is not null && !scene.IsLoaded) _areas.RemoveAt(i);
+        }
     }
 
     /// <summary>The area under a point, else the one with a cell nearest to it.</summary>
     internal NavGrid? AreaFor(Vector3 p)
     {
+        // Asked several times a frame by every agent: walked by index, with no enumerator to make.
+        DropUnloadedAreas();
         NavGrid? nearest = null;
         float best = float.PositiveInfinity;
-        foreach (var grid in Areas())
+        for (int i = 0; i < _areas.Count; i++)
         {
+            var grid = _areas[i].grid;
             if (grid.OnArea(p, -1)) return grid;
             var c = Vector2.Clamp(new Vector2(p.X, p.Z), grid.Min, grid.Max);
             float d = Vector2.DistanceSquared(c, new Vector2(p.X, p.Z));
@@ -173,6 +188,7 @@ public sealed class NavigationSystem : EngineSystem
     private void HandOutPaths()
     {
         _frameCache.Clear();
+        _framePathsUsed = 0;
         int budget = Math.Max(1, MaxPathsPerFrame);
         while (budget > 0 && _requests.Count > 0)
         {
@@ -199,12 +215,20 @@ public sealed class NavigationSystem : EngineSystem
             if (!_frameCache.TryGetValue(key, out var path))
             {
                 budget--;
-                path = new NavMeshPath();
+                path = NextFramePath();
                 path.Status = grid.FindPath(agent.SimPosition, target, agent.AreaMask, path.CornerList, agent.Radius + grid.CellSize * 2f);
                 _frameCache[key] = path;
             }
             agent.ApplyPath(path, target);
         }
+    }
+
+    private NavMeshPath NextFramePath()
+    {
+        if (_framePathsUsed == _framePaths.Count) _framePaths.Add(new NavMeshPath());
+        var path = _framePaths[_framePathsUsed++];
+        path.ClearCorners();
+        return path;
     }
 
     /// <summary>Agents that ended the frame overlapping are pushed apart, each by half, and kept on the area.</summary>

@@ -53,8 +53,11 @@ public sealed class TweenSystem : EngineSystem
                 tween.Kill();
             }
         }
-        _tweens.RemoveAll(t => !IsTopLevel(t));
+        _tweens.RemoveAll(_isDone ??= t => !IsTopLevel(t));
     }
+
+    // Made once: a lambda that uses this system would otherwise be a new delegate at every pass.
+    private Predicate<Tween>? _isDone;
 
     private bool IsTopLevel(Tween tween) => tween.IsActive && tween.Parent is null && ReferenceEquals(tween.System, this);
 

@@ -7,6 +7,8 @@ namespace Capeling.Engine.UI;
 public abstract class LayoutGroup : Behaviour
 {
     [ThreadStatic] private static List<RectTransform>? _scratch;
+    // Lists for the size queries, which nest (a group asks its children, which may be groups): each query takes one and gives it back.
+    [ThreadStatic] private static Stack<List<RectTransform>>? _spareLists;
 
     public RectOffset Padding { get; set; }
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
@@ -23,9 +25,18 @@ public abstract class LayoutGroup : Behaviour
 
     public float GetPreferredSize(RectTransform self, int axis, float widthHint = -1f)
     {
-        var children = new List<RectTransform>();
-        LayoutUtility.CollectChildren(self, children);
-        return PreferredSize(self, children, axis, widthHint);
+        var spare = _spareLists ??= new Stack<List<RectTransform>>();
+        var children = spare.Count > 0 ? spare.Pop() : new List<RectTransform>();
+        try
+        {
+            LayoutUtility.CollectChildren(self, children);
+            return PreferredSize(self, children, axis, widthHint);
+        }
+        finally
+        {
+            children.Clear();
+            spare.Push(children);
+        }
     }
 
     protected abstract void Arrange(RectTransform self, List<RectTransform> children);

@@ -63,4 +63,13 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels changed for the host.</summary>
     public void Apply() => Version++;
+
+    /// <summary>A new texture with this one's name, size, sampling and pixels.</summary>
+    public Texture2D Copy()
+    {
+        var copy = new Texture2D(Name, Width, Height) { Filter = Filter, Wrap = Wrap };
+        copy.SetPixels(_pixels);
+        copy.Apply();
+        return copy;
+    }
 }

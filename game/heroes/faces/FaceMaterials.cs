@@ -11,10 +11,15 @@ public sealed class FaceMaterials
     private static Texture2D? _eyesAtlas;
     private static Texture2D? _mouthAtlas;
 
+    // The atlases are drawings of nothing but code, painted once a process; a reset of the game's
+    // statics gets fresh textures copied from them instead of painting them again.
+    private static readonly Lazy<Texture2D> PaintedEyes = new(FaceAtlasPainter.PaintEyes);
+    private static readonly Lazy<Texture2D> PaintedMouths = new(FaceAtlasPainter.PaintMouths);
+
     static FaceMaterials() => StaticReset.Register(() => _eyesAtlas = _mouthAtlas = null);
 
-    public static Texture2D EyesAtlas => _eyesAtlas ??= FaceAtlasPainter.PaintEyes();
-    public static Texture2D MouthAtlas => _mouthAtlas ??= FaceAtlasPainter.PaintMouths();
+    public static Texture2D EyesAtlas => _eyesAtlas ??= PaintedEyes.Value.Copy();
+    public static Texture2D MouthAtlas => _mouthAtlas ??= PaintedMouths.Value.Copy();
 
     public Material Eyes { get; }
     public Material Mouth { get; }

@@ -30,7 +30,7 @@ internal sealed class DesktopHost
     private readonly InputState _input;
     private readonly RaylibInput _rawInput = new();
     private readonly DrawListBuilder _drawLists = new();
-    private SceneRenderer _renderer = null!;
+    private readonly SceneRenderer _renderer;
     private bool _drewThisPass;
     private bool _captureThisFrame;
     private int _appliedTargetFps = int.MinValue;
@@ -38,26 +38,36 @@ internal sealed class DesktopHost
     private readonly StartupWatchdog? _watchdog;
     private bool _firstFrameShown;
 
-    public DesktopHost(GameEngine engine, HostOptions options, StartupWatchdog? watchdog = null)
+    public DesktopHost(GameEngine engine, HostOptions options, SceneRenderer renderer, StartupWatchdog? watchdog = null)
     {
         _watchdog = watchdog;
         _engine = engine;
         _options = options;
+        _renderer = renderer;
         _loop = new HostLoop(engine);
         _input = engine.GetSystem<InputState>() ?? engine.AddSystem(new InputState());
     }
 
-    /// <summary>Frames stepped and the real seconds they took, for the closing log line.</summary>
+    /// <summary>
+    /// Opens the window and readies its renderer, on the thread that will run the game; it needs no
+    /// engine, so the engine can be made meanwhile.
+    /// </summary>
     /// <exception cref="NoDisplayException">The window couldn't be opened.</exception>
-    public (int Frames, double Seconds) Run(Action startGame)
+    public static SceneRenderer OpenWindow(StartupWatchdog? watchdog)
     {
-        _watchdog?.Step("opening the window");
+        watchdog?.Step("opening the window");
         // Nothing touches the window unless it was made.
         if (WindowStartup.Open(new RaylibWindowPlatform(), DefaultWidth, DefaultHeight, GameInfo.Title) != WindowStartResult.Opened)
             throw NoDisplayException.ForThisSession();
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
+        return new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
+    }
+
+    /// <summary>Frames stepped and the real seconds they took, for the closing log line.</summary>
+    public (int Frames, double Seconds) Run(Action startGame)
+    {
+        _engine.MakeCurrent();
         CanvasPainter.Scene = _renderer;
         var audio = new RaylibAudioOutput();
         var audioSystem = _engine.GetSystem<AudioSystem>() ?? _engine.AddSystem(new AudioSystem());
@@ -142,6 +152,8 @@ internal sealed class DesktopHost
         {
             _firstFrameShown = true;
             _watchdog?.FirstFrameShown();
+            var started = Process.GetCurrentProcess().StartTime;
+            Log.Info($"The first frame was shown {(DateTime.Now - started).TotalSeconds:F2} s after the game started.");
         }
     }
 

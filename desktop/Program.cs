@@ -1,5 +1,6 @@
 using Capeling.Engine;
 using Capeling.Engine.Hosting;
+using Capeling.Desktop.Rendering;
 using Capeling.Engine.Storage;
 
 namespace Capeling.Desktop;
@@ -46,40 +47,53 @@ public static class Program
             // A read-only folder plays on; its notice says why nothing is kept.
             bool readOnly = folderLock!.IsReadOnly;
             if (readOnly) Log.Warning($"The data folder {dataFolder} is read-only: progress won't be saved.");
-            var clock = new SystemUtcClock();
-            using var engine = new GameEngine(new EngineOptions
-            {
-                DataDirectory = dataFolder,
-                // Saves are written off the frame; a quit waits for the last write.
-                Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true) { FolderIsReadOnly = readOnly },
-                Clock = clock,
-                DeveloperMode = options.DeveloperMode,
-                EchoLog = true,
-            });
-            // The loading scene keeps build index 0; the demo scenes stay reachable with --scene.
-            GameScenes.RegisterAll(engine);
-            DemoScenes.RegisterAll(engine);
+            // The engine and its scenes are made on a worker while this thread opens the window:
+            // each takes about a fifth of a second and neither needs the other. A scene asked for
+            // by name is looked up first, so a wrong name is told without a window.
+            var making = Task.Run(() => MakeEngine(dataFolder, readOnly, options));
             string scene = options.SceneName ?? GameScenes.LoadingSceneName;
-            if (engine.Scenes.GetBuildIndex(scene) < 0)
+            if (options.SceneName is not null && making.GetAwaiter().GetResult().Scenes.GetBuildIndex(scene) < 0)
             {
                 Console.Error.WriteLine($"There is no scene called '{scene}'.");
+                making.Result.Dispose();
                 return 2;
             }
-
-            var host = new DesktopHost(engine, options, watchdog);
-            int frames;
-            double seconds;
+            SceneRenderer renderer;
             try
             {
-                (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
+                renderer = DesktopHost.OpenWindow(watchdog);
             }
             catch (NoDisplayException e)
             {
                 Console.Error.WriteLine(e.Message);
+                making.GetAwaiter().GetResult().Dispose();
                 return 3;
             }
+            using var engine = making.GetAwaiter().GetResult();
+            engine.MakeCurrent();
+
+            var host = new DesktopHost(engine, options, renderer, watchdog);
+            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
             if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
         }
         return 0;
+    }
+
+    private static GameEngine MakeEngine(string dataFolder, bool readOnly, HostOptions options)
+    {
+        var clock = new SystemUtcClock();
+        var engine = new GameEngine(new EngineOptions
+        {
+            DataDirectory = dataFolder,
+            // Saves are written off the frame; a quit waits for the last write.
+            Prefs = new FilePreferenceStore(dataFolder, clock, writeInBackground: true) { FolderIsReadOnly = readOnly },
+            Clock = clock,
+            DeveloperMode = options.DeveloperMode,
+            EchoLog = true,
+        });
+        // The loading scene keeps build index 0; the demo scenes stay reachable with --scene.
+        GameScenes.RegisterAll(engine);
+        DemoScenes.RegisterAll(engine);
+        return engine;
     }
 }

@@ -40,10 +40,42 @@ public sealed class Texture2D : Texture
     public Texture2D(string name, int width, int height) : base(name, width, height) =>
         _pixels = new Color32[Width * Height];
 
-    public ReadOnlySpan<Color32> Pixels => _pixels;
+    // A picture to paint the next time the pixels are read, for a texture that would otherwise be
+    // painted every frame whether or not anything draws it.
+    private Action? _repaint;
 
-    public Color32 GetPixel(int x, int y) =>
-        _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    public ReadOnlySpan<Color32> Pixels
+    {
+        get
+        {
+            PaintIfDue();
+            return _pixels;
+        }
+    }
+
+    public Color32 GetPixel(int x, int y)
+    {
+        PaintIfDue();
+        return _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    }
+
+    /// <summary>
+    /// Has <paramref name="paint"/> paint the texture when its pixels are next read (the host draws it,
+    /// a check looks at it), and marks it changed now; a later call before that read replaces it.
+    /// </summary>
+    public void RepaintOnRead(Action paint)
+    {
+        _repaint = paint;
+        Version++;
+    }
+
+    private void PaintIfDue()
+    {
+        var paint = _repaint;
+        if (paint is null) return;
+        _repaint = null;
+        paint();
+    }
 
     public void SetPixel(int x, int y, Color32 color)
     {

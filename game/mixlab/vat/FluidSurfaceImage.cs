@@ -23,6 +23,19 @@ public sealed class FluidSurfaceImage
     public Texture2D Texture => _texture;
     public IReadOnlyList<Dye> Dyes => _dyes;
 
+    // What the surface shows when it is next drawn; painting waits for that (a frame nobody draws costs nothing).
+    private Material? _shownMaterial;
+    private float _shownTime;
+    private Action? _paintShown;
+
+    /// <summary>Paints the surface from the material at <paramref name="time"/> once the texture is drawn or looked at.</summary>
+    public void PaintWhenShown(Material material, float time)
+    {
+        _shownMaterial = material;
+        _shownTime = time;
+        _texture.RepaintOnRead(_paintShown ??= () => Paint(_shownMaterial!, _shownTime));
+    }
+
     public void AddDye(Vector2 at, Color color, float radius = 0.45f)
     {
         if (_dyes.Count >= MaxDyes) _dyes.RemoveAt(0);

@@ -223,7 +223,7 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
     private void Repaint()
     {
         var material = FluidMaterial;
-        if (material != null) _surface.Paint(material, _paintClock);
+        if (material != null) _surface.PaintWhenShown(material, _paintClock);
     }
 
     /// <summary>Something fell into the fluid's trigger volume.</summary>

@@ -97,30 +97,29 @@ public static class NullComparisonRule
         var engineObject = compilation.GetTypeByMetadataName("Capeling.Engine.EngineObject")
                            ?? throw new InvalidOperationException("Capeling.Engine.EngineObject couldn't be found among the references.");
         var engineInterfaces = EngineObjectInterfaces(compilation, engineObject);
-        var findings = new List<NullRuleFinding>();
-        foreach (var tree in compilation.SyntaxTrees)
+        return SharedCompilation.PerTree(compilation, compilation.SyntaxTrees, (tree, model) => FindingsIn(tree, model, engineObject, engineInterfaces));
+    }
+
+    private static IEnumerable<NullRuleFinding> FindingsIn(SyntaxTree tree, SemanticModel model, INamedTypeSymbol engineObject, HashSet<ITypeSymbol> engineInterfaces)
+    {
+        foreach (var node in tree.GetRoot().DescendantNodes())
         {
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var node in tree.GetRoot().DescendantNodes())
+            var (construct, operand) = node switch
             {
-                var (construct, operand) = node switch
-                {
-                    IsPatternExpressionSyntax p when TestsForNull(p.Pattern) => (p.Pattern is UnaryPatternSyntax ? "is not null" : "is null", p.Expression),
-                    ConditionalAccessExpressionSyntax c => ("?.", c.Expression),
-                    BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression) => ("??", b.Left),
-                    AssignmentExpressionSyntax a when a.IsKind(SyntaxKind.CoalesceAssignmentExpression) => ("??=", a.Left),
-                    _ => (null, (ExpressionSyntax?)null),
-                };
-                if (construct is null || operand is null) continue;
-                var type = model.GetTypeInfo(operand).Type;
-                var line = operand.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                if (type is null || type.TypeKind == TypeKind.Error)
-                    findings.Add(new NullRuleFinding(tree.FilePath, line, construct, operand.ToString(), Unresolved: true));
-                else if (DerivesFrom(type, engineObject) || IsEngineInterface(type, engineInterfaces))
-                    findings.Add(new NullRuleFinding(tree.FilePath, line, construct, operand.ToString()));
-            }
+                IsPatternExpressionSyntax p when TestsForNull(p.Pattern) => (p.Pattern is UnaryPatternSyntax ? "is not null" : "is null", p.Expression),
+                ConditionalAccessExpressionSyntax c => ("?.", c.Expression),
+                BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression) => ("??", b.Left),
+                AssignmentExpressionSyntax a when a.IsKind(SyntaxKind.CoalesceAssignmentExpression) => ("??=", a.Left),
+                _ => (null, (ExpressionSyntax?)null),
+            };
+            if (construct is null || operand is null) continue;
+            var type = model.GetTypeInfo(operand).Type;
+            var line = operand.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            if (type is null || type.TypeKind == TypeKind.Error)
+                yield return new NullRuleFinding(tree.FilePath, line, construct, operand.ToString(), Unresolved: true);
+            else if (DerivesFrom(type, engineObject) || IsEngineInterface(type, engineInterfaces))
+                yield return new NullRuleFinding(tree.FilePath, line, construct, operand.ToString());
         }
-        return findings;
     }
 
     private static bool IsEngineInterface(ITypeSymbol type, HashSet<ITypeSymbol> engineInterfaces)
@@ -145,20 +144,20 @@ public static class NullComparisonRule
                 if (type.TypeKind == TypeKind.Class && DerivesFrom(type, engineObject))
                     foreach (var implemented in type.AllInterfaces) found.Add(implemented.OriginalDefinition);
 
-        foreach (var tree in compilation.SyntaxTrees)
-        {
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var call in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
-            {
-                if (model.GetSymbolInfo(call).Symbol is not IMethodSymbol { IsGenericMethod: true } method) continue;
-                // The engine's own lookups (FindObjectOfType, GetComponent...) return engine objects.
-                if (method.ContainingAssembly?.Name != "Capeling.Engine" || !DerivesFrom(method.ContainingType, engineObject)) continue;
-                foreach (var argument in method.TypeArguments.Where(a => a.TypeKind == TypeKind.Interface))
-                    found.Add(argument.OriginalDefinition);
-            }
-        }
+        var lookedUp = SharedCompilation.PerTree(compilation, compilation.SyntaxTrees, LookedUpInterfaces(engineObject));
+        foreach (var argument in lookedUp) found.Add(argument);
         return found;
     }
+
+    // Interfaces given as the type argument of one of the engine's object lookups in a tree.
+    private static Func<SyntaxTree, SemanticModel, IEnumerable<ITypeSymbol>> LookedUpInterfaces(INamedTypeSymbol engineObject) => (tree, model) =>
+        tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>()
+            .Select(call => model.GetSymbolInfo(call).Symbol)
+            .OfType<IMethodSymbol>()
+            // The engine's own lookups (FindObjectOfType, GetComponent...) return engine objects.
+            .Where(method => method.IsGenericMethod && method.ContainingAssembly?.Name == "Capeling.Engine" && DerivesFrom(method.ContainingType, engineObject))
+            .SelectMany(method => method.TypeArguments.Where(a => a.TypeKind == TypeKind.Interface))
+            .Select(argument => argument.OriginalDefinition);
 
     private static IEnumerable<INamedTypeSymbol> AllTypes(INamespaceSymbol space)
     {

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 
 namespace Capeling.Tests.Engine;
@@ -16,4 +18,26 @@ public static class SharedCompilation
             () => NullComparisonRule.CompileProject(Path.Combine(repoRoot, folder), assemblyName, repoRoot))).Value;
 
     public static CSharpCompilation Game(string repoRoot) => Project(repoRoot, "game", "Capeling");
+
+    private static readonly ConditionalWeakTable<Compilation, ConcurrentDictionary<SyntaxTree, SemanticModel>> Models = new();
+
+    /// <summary>
+    /// One semantic model per tree of a compilation, shared by the rules: what one rule has bound
+    /// (a method's body, the types in it) the next finds bound already.
+    /// </summary>
+    public static SemanticModel Model(Compilation compilation, SyntaxTree tree) =>
+        Models.GetValue(compilation, _ => new ConcurrentDictionary<SyntaxTree, SemanticModel>())
+            .GetOrAdd(tree, t => compilation.GetSemanticModel(t));
+
+    /// <summary>
+    /// Runs <paramref name="read"/> over every tree on all cores and puts the findings together in the
+    /// trees' order, so a rule's report reads the same however the work was shared out.
+    /// </summary>
+    public static List<T> PerTree<T>(Compilation compilation, IEnumerable<SyntaxTree> trees, Func<SyntaxTree, SemanticModel, IEnumerable<T>> read)
+    {
+        var list = trees.ToList();
+        var found = new List<T>[list.Count];
+        Parallel.For(0, list.Count, i => found[i] = read(list[i], Model(compilation, list[i])).ToList());
+        return found.SelectMany(f => f).ToList();
+    }
 }

@@ -34,28 +34,31 @@ public static class SubsystemMap
 
     public static List<FolderUse> Uses(CSharpCompilation compilation, IEnumerable<SyntaxTree>? only = null)
     {
-        var found = new List<FolderUse>();
-        foreach (var tree in only ?? compilation.SyntaxTrees)
+        if (only is not null) return SharedCompilation.PerTree(compilation, only, UsesIn);
+        // The whole game's uses are asked for by more than one test: worked out once a compilation.
+        return new List<FolderUse>(WholeUses.GetValue(compilation, c => SharedCompilation.PerTree(c, c.SyntaxTrees, UsesIn)));
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Compilation, List<FolderUse>> WholeUses = new();
+
+    private static IEnumerable<FolderUse> UsesIn(SyntaxTree tree, SemanticModel model)
+    {
+        string? from = FolderOf(tree.FilePath);
+        if (from is null) yield break;
+        foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
         {
-            string? from = FolderOf(tree.FilePath);
-            if (from is null) continue;
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+            var symbol = model.GetSymbolInfo(name).Symbol?.OriginalDefinition;
+            if (symbol is null || symbol is INamespaceSymbol) continue;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var location in Declarations(symbol))
             {
-                var symbol = model.GetSymbolInfo(name).Symbol?.OriginalDefinition;
-                if (symbol is null || symbol is INamespaceSymbol) continue;
-                var seen = new HashSet<string>(StringComparer.Ordinal);
-                foreach (var location in Declarations(symbol))
-                {
-                    string? to = FolderOf(location.SourceTree!.FilePath);
-                    if (to is null || to == from || !seen.Add(to)) continue;
-                    int line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    var type = symbol as INamedTypeSymbol ?? symbol.ContainingType;
-                    found.Add(new FolderUse(from, to, tree.FilePath, line, symbol.Name, type?.Name ?? symbol.Name));
-                }
+                string? to = FolderOf(location.SourceTree!.FilePath);
+                if (to is null || to == from || !seen.Add(to)) continue;
+                int line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                var type = symbol as INamedTypeSymbol ?? symbol.ContainingType;
+                yield return new FolderUse(from, to, tree.FilePath, line, symbol.Name, type?.Name ?? symbol.Name);
             }
         }
-        return found;
     }
 
     /// <summary>

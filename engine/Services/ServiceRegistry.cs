@@ -14,5 +14,11 @@ public sealed class ServiceRegistry
 
     public bool Has<T>() where T : class => _services.ContainsKey(typeof(T));
 
+    /// <summary>Takes <paramref name="service"/> away, if it is still the one set for <typeparamref name="T"/>.</summary>
+    public void Remove<T>(T service) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var set) && ReferenceEquals(set, service)) _services.Remove(typeof(T));
+    }
+
     internal IEnumerable<object> All => _services.Values;
 }

@@ -170,4 +170,19 @@ public sealed class FailShowTests
         Assert.Equal(1f, Time.TimeScale, 3);
         Assert.Empty(lab.Game.Test.Errors);
     }
+
+    /// <summary>Developer tools (the red button) find the show as the engine's failed-mix show.</summary>
+    [Fact]
+    public void The_lab_offers_its_show_as_the_engines_failed_mix_show()
+    {
+        using var lab = new LabFixture(developer: true);
+        lab.StepSeconds(2f);
+        var show = lab.Game.Engine.Services.Get<IFailedMixShow>();
+        Assert.Same(HeroFail.Instance, show);
+
+        show!.PlayAppearEffects();
+        lab.StepSeconds(2f);
+        Assert.True(HeroFail.Instance!.IsPlaying);
+        Assert.Empty(lab.Game.Test.Errors);
+    }
 }

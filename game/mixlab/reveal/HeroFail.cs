@@ -7,9 +7,10 @@ using Capeling.Engine.Tweening;
 
 /// <summary>
 /// The failed-mix show: the vat shines red, its rim bursts, a soggy blob stands up in the fluid, falls
-/// back and burps for ever. No mix outcome plays it; developers start it with the F key.
+/// back and burps for ever. No mix outcome plays it; developers start it with the F key, and tools
+/// that find it as the engine's failed-mix show.
 /// </summary>
-public sealed class HeroFail : Behaviour
+public sealed class HeroFail : Behaviour, IFailedMixShow
 {
     public const Key ShowKey = Key.F;
     public const string FailLog = "The failed-mix show is for developers only.";
@@ -38,10 +39,12 @@ public sealed class HeroFail : Behaviour
             return;
         }
         _instance = this;
+        GameEngine.RequireCurrent().Services.Set<IFailedMixShow>(this);
     }
 
     protected override void OnDestroy()
     {
+        GameEngine.Current?.Services.Remove<IFailedMixShow>(this);
         if (ReferenceEquals(_instance, this)) _instance = null;
         Tweens.Kill(this);
     }

@@ -10,15 +10,16 @@ public enum PathType { Linear, CatmullRom }
 /// </summary>
 public static class PathTweens
 {
+    /// <param name="resolution">How many straight pieces stand for each stretch of a curved path when its length is measured.</param>
     public static ValueTween<float> TweenPath(this Transform t, IReadOnlyList<Vector3> points, float duration,
-        PathType type = PathType.Linear, bool orientToPath = false) =>
-        Build(t, points, duration, type, orientToPath, local: false);
+        PathType type = PathType.Linear, bool orientToPath = false, int resolution = TweenPathShape.DefaultResolution) =>
+        Build(t, points, duration, type, orientToPath, local: false, resolution);
 
     public static ValueTween<float> TweenLocalPath(this Transform t, IReadOnlyList<Vector3> points, float duration,
-        PathType type = PathType.Linear, bool orientToPath = false) =>
-        Build(t, points, duration, type, orientToPath, local: true);
+        PathType type = PathType.Linear, bool orientToPath = false, int resolution = TweenPathShape.DefaultResolution) =>
+        Build(t, points, duration, type, orientToPath, local: true, resolution);
 
-    private static ValueTween<float> Build(Transform t, IReadOnlyList<Vector3> points, float duration, PathType type, bool orient, bool local)
+    private static ValueTween<float> Build(Transform t, IReadOnlyList<Vector3> points, float duration, PathType type, bool orient, bool local, int resolution)
     {
         var waypoints = points.ToArray();
         TweenPathShape? shape = null;
@@ -34,7 +35,7 @@ public static class PathTweens
             if (local && t.Parent is not null) ahead = t.Parent.TransformDirection(ahead);
             if (ahead.LengthSquared() > 1e-10f) t.LookAt(t.Position + ahead);
         }, 1f, duration);
-        tween.OnStart(() => shape = new TweenPathShape(local ? t.LocalPosition : t.Position, waypoints, type));
+        tween.OnStart(() => shape = new TweenPathShape(local ? t.LocalPosition : t.Position, waypoints, type, resolution));
         return tween.SetTarget(t);
     }
 }
@@ -42,19 +43,20 @@ public static class PathTweens
 /// <summary>A path through points, sampled by the share of its length travelled.</summary>
 public sealed class TweenPathShape
 {
-    private const int SamplesPerSegment = 16;
+    public const int DefaultResolution = 16;
     private readonly Vector3[] _points;
     private readonly PathType _type;
     private readonly float[] _lengths;
 
-    public TweenPathShape(Vector3 start, IReadOnlyList<Vector3> waypoints, PathType type)
+    public TweenPathShape(Vector3 start, IReadOnlyList<Vector3> waypoints, PathType type, int resolution = DefaultResolution)
     {
+        int samplesPerSegment = Math.Max(1, resolution);
         _points = new Vector3[waypoints.Count + 1];
         _points[0] = start;
         for (int i = 0; i < waypoints.Count; i++) _points[i + 1] = waypoints[i];
         _type = type;
         int segments = Math.Max(_points.Length - 1, 0);
-        _lengths = new float[segments * SamplesPerSegment + 1];
+        _lengths = new float[segments * samplesPerSegment + 1];
         var previous = start;
         for (int i = 1; i < _lengths.Length; i++)
         {

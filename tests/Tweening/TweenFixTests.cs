@@ -81,6 +81,20 @@ public class TweenFixTests
         Assert.True(Vector3.Distance(t.Position, points[1]) < 1e-3f);
     }
 
+    /// <summary>A curve is measured in straight pieces: fewer pieces measure it shorter, a straight line the same.</summary>
+    [Fact]
+    public void A_path_is_measured_at_its_resolution()
+    {
+        var bend = new[] { new Vector3(2f, 0f, 2f), new Vector3(4f, 0f, 0f) };
+        float Length(int resolution, PathType type, Vector3[] points) => new TweenPathShape(Vector3.Zero, points, type, resolution).Length;
+
+        Assert.True(Length(1, PathType.CatmullRom, bend) < Length(10, PathType.CatmullRom, bend));
+        Assert.True(Length(10, PathType.CatmullRom, bend) < Length(100, PathType.CatmullRom, bend));
+        Assert.Equal(Length(100, PathType.CatmullRom, bend), Length(1000, PathType.CatmullRom, bend), 2);
+        Assert.Equal(2f * MathF.Sqrt(8f), Length(1, PathType.Linear, bend), 4);
+        Assert.Equal(Length(1, PathType.Linear, bend), Length(50, PathType.Linear, bend), 4);
+    }
+
     [Fact]
     public void Smooth_damp_arrives_without_overshoot_and_perlin_noise_is_smooth_and_bounded()
     {

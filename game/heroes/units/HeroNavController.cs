@@ -268,9 +268,9 @@ public class HeroNavController : Behaviour
             _flightPoints[i] = Vector3.Lerp(from, _endPoint, i / 3f) + InsideBall(FlightWobble) + new Vector3(0f, _flyHeight, 0f);
         _flightPoints[3] = _endPoint;
         var waypoints = _flightPoints.Skip(1).ToArray();
-        float length = new TweenPathShape(from, waypoints, PathType.CatmullRom).Length;
+        float length = new TweenPathShape(from, waypoints, PathType.CatmullRom, FlightResolution).Length;
         var end = _endPoint;
-        _flight = Transform.TweenPath(waypoints, MathF.Max(length / MathF.Max(_flySpeed, 0.01f), 0.05f), PathType.CatmullRom)
+        _flight = Transform.TweenPath(waypoints, MathF.Max(length / MathF.Max(_flySpeed, 0.01f), 0.05f), PathType.CatmullRom, resolution: FlightResolution)
             .SetEase(Ease.Linear).SetId(this)
             .OnComplete(() => SetAndMoveToClosestPoition(end));
     }

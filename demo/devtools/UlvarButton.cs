@@ -29,8 +29,14 @@ public sealed class UlvarButton : Behaviour, IPointerDownHandler
                 var player = _trail.GetComponent<ClipPlayer>();
                 if (player != null) player.Play();
             }
-            Tweens.DelayedCall(0.1f, () => GameEngine.Current?.Services.Get<IFailedMixShow>()?.PlayAppearEffects())
-                .SetUpdate(UpdateKind.Unscaled).SetLink(GameObject);
+            Tweens.DelayedCall(0.1f, PlayTheFailedMixShow).SetUpdate(UpdateKind.Unscaled).SetLink(GameObject);
         });
+    }
+
+    // The show may be a scene object (the lab's): one that is gone is not played.
+    private static void PlayTheFailedMixShow()
+    {
+        var show = GameEngine.Current?.Services.Get<IFailedMixShow>();
+        if (show is EngineObject shown ? shown != null : show != null) show!.PlayAppearEffects();
     }
 }

@@ -30,6 +30,12 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The pointer as the last frame left it.</summary>
     public PointerEventData Pointer => _pointer;
 
+    /// <summary>
+    /// The element the last press chose: the selectable it landed on, or none when it landed
+    /// elsewhere. A selectable shows its selected colour while it is the one.
+    /// </summary>
+    public GameObject? SelectedObject { get; private set; }
+
     /// <summary>The element being dragged, if any.</summary>
     public GameObject? DraggedObject => _pointer.Dragging ? _pointer.PointerDrag : null;
 
@@ -100,6 +106,7 @@ public sealed class EventSystem : EngineSystem
         HandleEnterExit(data, current);
 
         var pressTarget = ExecuteEvents.ExecuteHierarchy(current, data, ExecuteEvents.PointerDown);
+        SelectedObject = pressTarget != null && pressTarget.GetComponent<Selectable>() is { } chosen && chosen.IsInteractable() ? pressTarget : null;
         if (pressTarget == null) pressTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         float now = Engine.Time.UnscaledTime;
         if (pressTarget != null && ReferenceEquals(pressTarget, _lastPress) && now - data.ClickTime < DoubleClickSeconds)

@@ -28,6 +28,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public Color SelectedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color DisabledColor { get; set; } = new(0.75f, 0.75f, 0.75f, 0.6f);
     public float PressedScale { get; set; } = 0.95f;
 
@@ -36,6 +37,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsPointerInside { get; private set; }
     public bool IsPointerDown { get; private set; }
+
+    /// <summary>Whether the last press chose this selectable (and nothing has been pressed since).</summary>
+    public bool IsSelected => EventSystem.Current is { } events && ReferenceEquals(events.SelectedObject, GameObject);
 
     /// <summary>The press scale now (1 at rest); the layout pass draws the subtree with it.</summary>
     internal float VisualScale { get; private set; } = 1f;
@@ -72,6 +76,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         var targetTint = !tints ? Color.White
             : !interactable ? DisabledColor
             : IsPointerDown ? PressedColor
+            : IsSelected ? SelectedColor
             : IsPointerInside ? HighlightedColor
             : NormalColor;
         float targetScale = scales && interactable && IsPointerDown ? PressedScale : 1f;

@@ -110,8 +110,13 @@ public sealed class GlobalUpgradeButtonTests : IDisposable
         GlobalInventory.Resources.GiveResource(ResourceType.Cash, price);
         Assert.True(button.LooksAffordable);
         Assert.StartsWith(price.ToString(), cost.Value);
+        var pressable = button.GetComponent<Capeling.Engine.UI.Button>()!;
+        // A button chosen by a press shows its selected colour: the same as its own, lit or grey.
+        Assert.Equal(pressable.NormalColor, pressable.SelectedColor);
 
         button.TryUpgrade();
+        Assert.Equal(pressable.NormalColor, pressable.SelectedColor);
+        Assert.NotEqual(Capeling.Engine.Color.White, pressable.SelectedColor);
 
         Assert.Equal(1, upgraded);
         Assert.Equal(0, GlobalInventory.Resources.GetResourceAmount(ResourceType.Cash));

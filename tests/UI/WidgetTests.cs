@@ -229,6 +229,29 @@ public sealed class WidgetTests
         Assert.Equal(200f, node.HitRect.Width, 1);
     }
 
+    [Fact]
+    public void A_pressed_button_stays_selected_in_its_selected_colour_until_a_press_lands_elsewhere()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Box("Choice", new Vector2(300f, 960f), new Vector2(200f, 100f)).Add<Button>();
+        button.Transition = SelectableTransition.ColorTint;
+        button.SelectedColor = new Color(0.2f, 0.6f, 1f);
+        button.HighlightedColor = new Color(0.9f, 0.9f, 0.9f);
+        ui.Step();
+
+        ui.Click(new Vector2(300f, 960f));
+        ui.MoveTo(new Vector2(900f, 300f));
+        ui.Step(40);
+        Assert.True(button.IsSelected);
+        Assert.Equal(button.SelectedColor.B, button.TargetGraphic!.StateTint.B, 3);
+        Assert.Equal(button.SelectedColor.R, button.TargetGraphic!.StateTint.R, 3);
+
+        ui.Click(new Vector2(900f, 300f));
+        ui.Step(40);
+        Assert.False(button.IsSelected);
+        Assert.Equal(button.NormalColor.R, button.TargetGraphic!.StateTint.R, 3);
+    }
+
     private static UiNode FindNode(UiFixture ui, GameObject go)
     {
         foreach (var batch in ui.Canvases.Batches)

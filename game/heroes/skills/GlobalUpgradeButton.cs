@@ -145,7 +145,7 @@ public class GlobalUpgradeButton : Behaviour
         if (_costBG != null) _costBG.Color = _activeColor * 0.95f;
         if (_button != null)
         {
-            _button.NormalColor = _button.HighlightedColor = _activeColor;
+            _button.NormalColor = _button.HighlightedColor = _button.SelectedColor = _activeColor;
             _button.PressedColor = _activeColor * 0.95f;
         }
         if (_glare != null)
@@ -172,7 +172,7 @@ public class GlobalUpgradeButton : Behaviour
         if (_costBG != null) _costBG.Color = GreyPressed;
         if (_button != null)
         {
-            _button.NormalColor = _button.HighlightedColor = GreyButton;
+            _button.NormalColor = _button.HighlightedColor = _button.SelectedColor = GreyButton;
             _button.PressedColor = GreyPressed;
         }
     }

@@ -150,7 +150,14 @@ public sealed class LabStationTests
         // At the station the outline is gone.
         Assert.All(parts, r => Assert.False(r.Outline != null && r.Outline.Enabled));
         int finished = 0, blows = 0;
-        crusher.OnFinsihed += () => finished++;
+        bool inUseWhenTold = false, barUpWhenTold = false;
+        crusher.OnFinsihed += () =>
+        {
+            finished++;
+            // Told first, before the crusher closes up and the bar goes.
+            inUseWhenTold = crusher.InUse;
+            barUpWhenTold = LabProgressBar.Instance is { IsFinished: false };
+        };
         crusher.CrushFeedback.AddListener(() => blows++);
 
         // A press shorter than the crusher's delay crushes nothing.
@@ -169,6 +176,8 @@ public sealed class LabStationTests
         lab.Release();
         Assert.True(crusher.HasBeenCrushed);
         Assert.Equal(1, finished);
+        Assert.True(inUseWhenTold && barUpWhenTold, "the crusher closed up before it told of the crush");
+        Assert.False(crusher.InUse);
         // The held head strikes about 4.5 times a second, each blow playing the feedback.
         Assert.InRange(blows, (int)(crusher.CrushDuration * 3f), (int)(crusher.CrushDuration * 6f) + 2);
         lab.StepSeconds(2f);
@@ -177,5 +186,23 @@ public sealed class LabStationTests
         // The scene hooks: picked up, then let go over the vat and used, never back on the belt.
         Assert.Same(near, ingredient);
         Assert.Equal(new[] { "pickup", "let go", "finished" }, hooks);
+    }
+
+    [Fact]
+    public void The_screen_bar_grows_in_where_it_is_asked_to_and_stays_put_when_asked_at_zero()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(1f);
+        var bar = LabProgressBar.Instance!;
+        var rect = bar.GetComponent<Capeling.Engine.UI.RectTransform>()!;
+        var where = new Vector2(180f, 640f);
+
+        bar.SpawnBar(where);
+        lab.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(where, rect.ScreenPivot) < 0.5f, $"the bar is at {rect.ScreenPivot}");
+        bar.SpawnBar(Vector2.Zero);
+        lab.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(where, rect.ScreenPivot) < 0.5f, $"the bar moved to {rect.ScreenPivot}");
+        Assert.Empty(lab.Game.Test.Errors);
     }
 }

@@ -122,15 +122,16 @@ public sealed class ItemCrusher : ItemHandlerGizmo, IPointerDownHandler, IPointe
         if (_currentDuration >= CrushDuration) Finish();
     }
 
+    // Those waiting for the crush hear of it first; then the crusher closes up.
     private void Finish()
     {
-        _finished = true;
-        _inUse = false;
+        OnFinsihed?.Invoke();
         if (_interactionCollider != null) _interactionCollider.Enabled = false;
+        _inUse = false;
+        _finished = true;
         if (LabProgressBar.Instance is { } bar) bar.HideProgressBar();
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.Default, 0.5f, false);
         FreezePieces();
-        OnFinsihed?.Invoke();
     }
 
     // Breaks the item into chunks of its colour that tumble in the crusher's bowl.

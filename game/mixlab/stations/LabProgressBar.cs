@@ -35,13 +35,27 @@ public sealed class LabProgressBar : Behaviour
         Tweens.Kill(this);
     }
 
+    /// <summary>Shows the bar growing in at <paramref name="screenPosition"/> (pixels); at zero it stays where the scene put it.</summary>
     public void SpawnBar(Vector2 screenPosition)
     {
         Tweens.Kill(this);
+        if (screenPosition != Vector2.Zero) MoveTo(screenPosition);
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetTarget(this);
         UpdateToProgress(0f);
         _finished = false;
+    }
+
+    // The bar's pivot goes to the screen point: its anchored position is measured from where its
+    // anchors meet in the parent's rectangle.
+    private void MoveTo(Vector2 screenPosition)
+    {
+        if (Transform.Parent is not { } parentTransform || GetComponent<RectTransform>() is not { } rect) return;
+        if (parentTransform.GameObject.GetComponent<RectTransform>() is not { } parent) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screenPosition, out var local)) return;
+        var area = parent.Rect;
+        var anchor = (rect.AnchorMin + rect.AnchorMax) * 0.5f;
+        rect.AnchoredPosition = local - new Vector2(area.X + area.Width * anchor.X, area.Y + area.Height * anchor.Y);
     }
 
     public void UpdateToProgress(float completionFactor)

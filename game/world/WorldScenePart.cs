@@ -60,13 +60,6 @@ public sealed class WorldScenePart : IScenePart
 
         RegisterRewardTemplate(engine);
         ResourceHints.Register(engine);
-        var rig = new WorldRig
-        {
-            Plop = WorldAudio.Cue("pop"),
-            Splash = WorldAudio.Cue("whoosh"),
-            Completed = WorldAudio.Cue("chime"),
-            Rewards = EconomyContent.Load(contentFolder).Rewards,
-        };
 
         var managers = new GameObject("World Managers");
         managers.AddComponent<ZoneManager>();
@@ -74,6 +67,14 @@ public sealed class WorldScenePart : IScenePart
         managers.AddComponent<WorldStateLabel>();
         managers.AddComponent<WorldFeedbackLink>();
         var drops = BuildDropManager();
+        var rig = new WorldRig
+        {
+            Plop = WorldAudio.Cue("pop"),
+            Splash = WorldAudio.Cue("whoosh"),
+            Completed = WorldAudio.Cue("chime"),
+            Rewards = EconomyContent.Load(contentFolder).Rewards,
+            DropContainers = new Dictionary<string, DropContainer> { [DropChestBuilder.Id] = DropChestBuilder.Build(drops.Transform) },
+        };
 
         var spawnPlace = new GameObject("PersistedObjectSpawnPlace");
         spawnPlace.SetActive(false);

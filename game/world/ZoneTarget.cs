@@ -32,6 +32,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     // Designer settings.
     public List<ResourceAndAmount> _dropResources = new();
+    /// <summary>Authored, optional: the container the drop comes out of.</summary>
+    public DropContainer? _dropContainer;
     public InWorldReward? _inWorldRewardTemplate;
     public Grantable? _grantableReward;
     public Transform? _rewardTransform;
@@ -442,7 +444,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
         if (_dropResources.Count > 0 && ResourceDropManager.Instance != null)
         {
             var start = _rewardTransform != null ? _rewardTransform.Position - Vector3.UnitY * 0.4f : Transform.Position;
-            ResourceDropManager.Instance.DropResourcesFromZoneTarget(_dropResources, start, null);
+            ResourceDropManager.Instance.DropResourcesFromZoneTarget(_dropResources, start, _dropContainer);
         }
         var state = GetState(true);
         if (state is not null) state.HasHandledCompletedTarget = true;

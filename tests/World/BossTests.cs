@@ -58,4 +58,29 @@ public sealed class BossTests
 
         Assert.False(Player.IsInCutscene);
     }
+
+    /// <summary>A boss's reward comes out of a chest: it opens where the boss stood, the pieces follow, then it goes.</summary>
+    [Fact]
+    public void A_drop_from_a_chest_opens_it_first_then_the_pieces_hop_out_and_the_chest_goes()
+    {
+        var layout = WorldFixture.SmallIsland(100f, TargetKind.Boss);
+        layout.Targets[0].DropContainer = DropChestBuilder.Id;
+        using var w = new WorldFixture(layout);
+        int Pieces() => EngineObject.FindObjectsOfType<DroppedResource>().Count(p => p.GameObject.ActiveInHierarchy);
+        Capeling.Engine.Animation.ClipPlayer? Opening() => EngineObject.FindObjectsOfType<DropContainer>()
+            .Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GetComponent<Capeling.Engine.Animation.ClipPlayer>()).SingleOrDefault();
+
+        w.Target().TakeDamage(100f);
+        w.Step();
+        var chest = Opening();
+        Assert.NotNull(chest);
+        Assert.True(chest!.IsPlayingClip(DropChestBuilder.OpenClip));
+        Assert.Equal(0, Pieces());
+
+        w.StepSeconds(0.6f);
+        Assert.True(Pieces() > 0, "the pieces came out of the chest");
+        w.StepSeconds(2f);
+        Assert.Null(Opening());
+        Assert.Empty(w.Errors);
+    }
 }

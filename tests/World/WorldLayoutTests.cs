@@ -59,4 +59,18 @@ public sealed class WorldLayoutTests
         Assert.Null(WorldLayoutLoader.Parse("world/island-1.json", json.ToString()));
         Assert.Contains("'targets[1]' repeats an id of another target.", Assert.Single(test.Errors));
     }
+
+    [Fact]
+    public void The_boss_drops_from_a_chest_and_a_container_that_isnt_one_is_refused()
+    {
+        using var test = new TestEngine();
+        var json = JObject.Parse(Shipped);
+        var targets = (JArray)json["targets"]!;
+        int boss = targets.ToList().FindIndex(t => (string?)t["kind"] == "Boss");
+        Assert.Equal(DropChestBuilder.Id, WorldLayoutLoader.Parse("world/island-1.json", Shipped)!.Targets[boss].DropContainer);
+
+        targets[boss]["dropContainer"] = "barrel";
+        Assert.Null(WorldLayoutLoader.Parse("world/island-1.json", json.ToString()));
+        Assert.Contains($"'targets[{boss}].dropContainer' must be empty or \"chest\".", Assert.Single(test.Errors));
+    }
 }

@@ -3,14 +3,14 @@ using Capeling.Engine;
 /// <summary>A chest-like object that opens before the pieces of a drop appear.</summary>
 public class DropContainer : Behaviour
 {
-    public float _lootSpawnDelay = 0.5f;
-    public float _lootAnimTiming = 0.5f;
+    public DropContainerVisuals? _dropContainerVisuals;
 
     /// <summary>Starts the opening; returns the seconds until the pieces may appear.</summary>
-    public float Init()
+    public float Init() => _dropContainerVisuals != null ? _dropContainerVisuals.Appear() : 0f;
+
+    // The opening is started again as the container starts, as it always was.
+    protected override void Start()
     {
-        float t = _lootSpawnDelay - _lootAnimTiming;
-        Destroy(GameObject, MathF.Max(0f, t) + 2f);
-        return _lootSpawnDelay;
+        if (_dropContainerVisuals != null) _dropContainerVisuals.Appear();
     }
 }

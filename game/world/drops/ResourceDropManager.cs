@@ -51,6 +51,8 @@ public class ResourceDropManager : Behaviour
         if (dropContainer != null)
         {
             var container = Instantiate(dropContainer, position, Quaternion.Identity);
+            // Templates are kept switched off; the copy opens where the target stood.
+            container.GameObject.SetActive(true);
             float delay = container.Init();
             var entries = dropResources.ToList();
             // A citizen drop made later must free this target's citizen, not whichever target finished last.

@@ -138,6 +138,8 @@ public sealed class TargetLayout
     [JsonProperty("cell")] public int[] Cell = [0, 0];
     [JsonProperty("completionTime")] public float CompletionTime = 10f;
     [JsonProperty("drops")] public List<ResourceAndAmount> Drops = new();
+    /// <summary>What the drops come out of ("chest"); they hop straight out of the target when empty.</summary>
+    [JsonProperty("dropContainer")] public string DropContainer = "";
     /// <summary>The id of the reward (under content/rewards/) left standing in the world when the target is done; none when empty.</summary>
     [JsonProperty("rewardId")] public string RewardId = "";
     [JsonProperty("requiredSuperPower")] public List<SuperpowerType> RequiredSuperPower = new();

@@ -165,6 +165,8 @@ public static class WorldLayoutLoader
             for (int d = 0; d < (t.Drops?.Count ?? 0); d++)
                 if (CheckAmount(t.Drops![d]) is { } dropFault) return at + $".drops[{d}]' " + dropFault;
             if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";
+            t.DropContainer ??= "";
+            if (t.DropContainer.Length > 0 && t.DropContainer != DropChestBuilder.Id) return at + $".dropContainer' must be empty or \"{DropChestBuilder.Id}\".";
             if (t.RequiredSuperPower is null) return at + ".requiredSuperPower' must be a list.";
             if (!Enum.IsDefined(t.Citizen)) return at + ".citizen' is not a kind of citizen.";
         }

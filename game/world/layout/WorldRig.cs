@@ -5,6 +5,8 @@ public sealed class WorldRig
     public AudioCue? Splash { get; init; }
     public AudioCue? Completed { get; init; }
     public IReadOnlyList<Grantable> Rewards { get; init; } = Array.Empty<Grantable>();
+    /// <summary>The drop containers targets may name, by id.</summary>
+    public IReadOnlyDictionary<string, DropContainer> DropContainers { get; init; } = new Dictionary<string, DropContainer>();
 
     /// <summary>The reward of <paramref name="id"/>; none (logged, naming the id) when no reward has it.</summary>
     public Grantable? Reward(string id)

@@ -31,11 +31,25 @@ public partial class HeroCreator
     // would make a hero of a vat already used up.
     private bool _finalized;
 
+    // The citizen in the mixer for this mix: the roster lets it go when the mix is finalised, and a
+    // mix that makes nothing gives it back.
+    private HeroData? _mixCasual;
+
     private void OnNewHeroCreationProcessStarted()
     {
         _heroData = null;
         _ingredients.Clear();
         _finalized = false;
+        _mixCasual = ActiveCasual();
+    }
+
+    // Once every listener of the finalised mix has run (the roster lets the citizen go among them).
+    private void HandTheCitizenBack()
+    {
+        var casual = _mixCasual;
+        var roster = HeroRoster.Instance;
+        if (casual == null || roster == null) return;
+        VORN.Core.CoreExtensions.RunAtEndOfFrame(this, () => roster.ReturnMixableCasual(casual));
     }
 
     private void OnIngredientAdded(Ingredient ingredient)
@@ -75,6 +89,7 @@ public partial class HeroCreator
             {
                 Log.Error(GenerationFailedError, this);
                 _heroData = null;
+                HandTheCitizenBack();
                 return;
             }
             var combinations = CombinationManager.Instance;
@@ -94,6 +109,7 @@ public partial class HeroCreator
         {
             Log.Error(GenerationFailedError, this);
             _heroData = null;
+            HandTheCitizenBack();
             return;
         }
         CreateNewHeroUnit();

@@ -19,6 +19,7 @@ public sealed class MixCompletionTests : IDisposable
         var states = new List<WorldState>();
         EventHub.WorldStateChange += states.Add;
         _w.EnterLab();
+        var citizens = _w.Roster.GetState(false)!.MixableCasuals.ToList();
         // The vat got an outfit and a power but no essence: no head, no colour.
         EventHub.RaiseIngredientAdded(_w.Get("hero-suit"));
         EventHub.RaiseIngredientAdded(_w.Get("fire-power"));
@@ -31,6 +32,10 @@ public sealed class MixCompletionTests : IDisposable
         Assert.Equal(150, _w.Essence);
         Assert.Empty(_w.Combinations.Combinations);
         Assert.Equal(0, _w.Creator.MixedHeroCounter);
+        // The citizen in the mixer is handed back, first in line.
+        _w.Step();
+        Assert.NotEmpty(citizens);
+        Assert.Equal(citizens, _w.Roster.GetState(false)!.MixableCasuals);
 
         EngineObject.FindObjectOfType<MixDeveloperKeys>()!.Claim();
         Assert.Equal(0, _w.Gems);

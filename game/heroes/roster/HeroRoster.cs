@@ -468,6 +468,14 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
         MixableCasualChanged?.Invoke(ValueChangeType.Loss);
     }
 
+    /// <summary>A citizen whose mix made nothing comes back first in line, unless it is still there.</summary>
+    public void ReturnMixableCasual(HeroData casual)
+    {
+        if (Read.MixableCasuals.Contains(casual)) return;
+        Write.MixableCasuals.Insert(0, casual);
+        MixableCasualChanged?.Invoke(ValueChangeType.Gain);
+    }
+
     private void OnGlobalSkillUpgraded(ISkillState skill) => MassHeroLvlUpVFX();
     private void OnConsumableAdded(ConsumableAsset? consumable) => CheckIfMergingShouldBeUnlocked();
     private void OnHeroAddedToInventory(HeroData hero) => CheckIfMergingShouldBeUnlocked();

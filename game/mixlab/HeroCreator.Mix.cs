@@ -140,7 +140,10 @@ public partial class HeroCreator
             {
                 // The reveal scales the spawn point up.
                 if (spawn != null) spawn.LocalScale = Vector3.Zero;
+                if (visuals.AnimationEventSender != null) visuals.AnimationEventSender.Init(face);
                 if (face != null) face.StartWithAnimation();
+                // The player may spin the shown hero once the reveal has had its moment.
+                if (visuals.GetComponent<SpinHandler>() == null) visuals.GameObject.AddComponent<SpinHandler>().Init(SpinHandlerDelay);
             }
             else
             {

@@ -32,6 +32,28 @@ public class HeroNavigationTests : IDisposable
         Assert.True(reached.TotalProgressMade > 0f);
     }
 
+    /// <summary>The Invasion mode (off in the shipped settings) drives hero models itself: a unit made then neither walks nor works.</summary>
+    [Fact]
+    public void With_the_invasion_mode_on_a_made_hero_has_its_unit_walking_and_attack_switched_off()
+    {
+        var settings = GlobalSettingsManager.Instance.GlobalSettings;
+        settings.InvationMode = true;
+        HeroUnit unit;
+        Vector3 start;
+        try
+        {
+            unit = _w.NewUnit(_w.Targets[0].Transform.Position + new Vector3(4f, 0f, -3f));
+            start = unit.Transform.Position;
+            _w.StepSeconds(3f);
+        }
+        finally { settings.InvationMode = false; }
+
+        Assert.False(unit.Enabled);
+        Assert.False(unit.Nav!.Enabled);
+        Assert.All(unit.GetComponents<Behaviour>().Where(b => b is IHeroAttack), b => Assert.False(b.Enabled));
+        Assert.Equal(start, unit.Transform.Position);
+    }
+
     [Fact]
     public void With_no_open_target_the_controller_searches_again_every_four_seconds()
     {

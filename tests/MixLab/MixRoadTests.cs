@@ -250,6 +250,25 @@ public sealed class MixClaimButtonTests
 [Collection(StaticsCollection.Name)]
 public sealed class MixFinalizedOnceTests
 {
+    /// <summary>The revealed hero is for looking at: it waits 6 s before a drag spins it, and its animation events reach its face.</summary>
+    [Fact]
+    public void The_revealed_hero_spins_to_a_drag_only_after_six_seconds_and_its_animation_events_reach_its_face()
+    {
+        using var w = new MixLabWorld(topDown: false);
+        w.AddSavedHero();
+        w.Creator.CreateVisualOnly = true;
+        w.MixAndStayForTheReveal();
+
+        var spawn = w.Creator.SpawnTransform!;
+        var model = spawn.GetComponentInChildren<HeroVisuals>()!;
+        var spin = model.GetComponent<SpinHandler>();
+        Assert.NotNull(spin);
+        Assert.Equal(HeroCreator.SpinHandlerDelay, spin!._startAfterSeconds);
+        var face = model.GetComponentInChildren<FacialExpressionController>();
+        Assert.NotNull(face);
+        Assert.Same(face, model.AnimationEventSender!.FacialExpressionController);
+    }
+
     [Fact]
     public void A_second_finalise_of_one_mix_makes_nothing_and_offers_no_second_claim()
     {

@@ -33,6 +33,13 @@ public partial class HeroCreator
         var unit = go.GetComponent<HeroUnit>();
         if (unit == null) unit = go.AddComponent<HeroUnit>();
         unit.SetHeroData(heroData);
+        if (GlobalSettingsManager.Instance.GlobalSettings.InvationMode)
+        {
+            // The Invasion mode drives the model then.
+            unit.Enabled = false;
+            if (unit.GetComponent<IHeroAttack>() is Behaviour attack) attack.Enabled = false;
+            if (unit.GetComponent<HeroNavController>() is { } nav) nav.Enabled = false;
+        }
         return unit;
     }
 }

@@ -54,6 +54,32 @@ public class HeroNavigationTests : IDisposable
         Assert.Equal(start, unit.Transform.Position);
     }
 
+    /// <summary>Debug targeting: a model made with it aims its ability at whatever slime comes within reach, and stops when it leaves.</summary>
+    [Fact]
+    public void A_model_with_debug_targeting_aims_at_a_slime_in_reach_and_stops_when_it_leaves()
+    {
+        var unit = _w.NewUnit(new Vector3(-6f, 0f, 0f));
+        var template = unit.HeroVisuals!.HeroAbility!;
+        template._debugTargeting = true;
+        var copy = EngineObject.Instantiate(template.GameObject, new Vector3(6f, 0f, -6f), Quaternion.Identity).GetComponent<HeroAbilityController>()!;
+        template._debugTargeting = false;
+        var slime = new GameObject("Test Slime") { Tag = HeroAbilityController.DebugTargetTag };
+        slime.AddComponent<BoxCollider>();
+        slime.Transform.Position = new Vector3(6f, 0.5f, 6f);
+        _w.StepSeconds(0.5f);
+        Assert.False(copy.InUse);
+
+        slime.Transform.Position = new Vector3(7f, 0.5f, -6f);
+        _w.StepSeconds(0.5f);
+        Assert.True(copy.InUse);
+        Assert.Same(slime.Transform, copy.Target);
+        Assert.False(template.InUse && ReferenceEquals(template.Target, slime.Transform));
+
+        slime.Transform.Position = new Vector3(6f, 0.5f, 6f);
+        _w.StepSeconds(0.5f);
+        Assert.False(copy.InUse);
+    }
+
     [Fact]
     public void With_no_open_target_the_controller_searches_again_every_four_seconds()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Animation;
 using Capeling.Engine.Audio;
+using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
 
@@ -10,8 +11,12 @@ using Capeling.Engine.Tweening;
 /// aims the ability's particle effect, fades the beam sound and drives the animator's two parameters.
 /// The damage is dealt elsewhere.
 /// </summary>
-public class HeroAbilityController : Behaviour
+public class HeroAbilityController : Behaviour, ITriggerHandler
 {
+    /// <summary>The tag of what debug targeting aims at.</summary>
+    public const string DebugTargetTag = "Slime";
+    public const float DebugTargetRadius = 3f;
+
     public const string UseAbilityParameter = "UseAbility";
     public const string AbilityAnimationTypeParameter = "AbilityAnimationType";
     public const string NonDefaultAttackMessage = "Non default attack, ignore standard particle and sfx";
@@ -47,7 +52,31 @@ public class HeroAbilityController : Behaviour
 
     protected override void Awake()
     {
+        if (_debugTargeting) AddDebugTargeting();
         if (_animator == null) _animator = Pivot.GameObject.GetComponentInChildren<Animator>();
+    }
+
+    // A developer's way to see an ability without the world's targeting: whatever slime comes within
+    // reach becomes the target, and the ability stops when it leaves.
+    private void AddDebugTargeting()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null) body = GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var reach = GameObject.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = DebugTargetRadius;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!_debugTargeting || !other.CompareTag(DebugTargetTag)) return;
+        SetTarget(other.Transform, AttackType.Default);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (_debugTargeting && _target != null && ReferenceEquals(other.Transform, _target)) SetAbilityState(false);
     }
 
     protected override void Start()

@@ -222,6 +222,21 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     {
         if (label == null) return;
         label.GameObject.SetActive(true);
+        SpringLetters(label, text, onComplete, scaleSeconds: 0.75f, scaleDelayPerLetter: 0.04f);
+    }
+
+    /// <summary>
+    /// The same springing letters on a text in the world (a label on a world-space canvas), which is not
+    /// shown first, with a quicker growth and a longer wait between letters.
+    /// </summary>
+    public void PunchScaleText(Text? label, string text, Action? onComplete = null)
+    {
+        if (label == null) return;
+        SpringLetters(label, text, onComplete, scaleSeconds: 0.5f, scaleDelayPerLetter: 0.03f);
+    }
+
+    private void SpringLetters(Text label, string text, Action? onComplete, float scaleSeconds, float scaleDelayPerLetter)
+    {
         label.ClearCharacterEffects();
         label.Value = text;
         int n = label.CharacterCount;
@@ -229,8 +244,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         {
             int index = i;
             label.SetCharacterScale(index, 0f);
-            Tweens.To(() => 0f, v => { if (label) label.SetCharacterScale(index, v); }, 1f, 0.75f).From(0f)
-                .SetEase(Ease.OutElastic, 2.5f).SetDelay(index * 0.04f).SetTarget(this);
+            Tweens.To(() => 0f, v => { if (label) label.SetCharacterScale(index, v); }, 1f, scaleSeconds).From(0f)
+                .SetEase(Ease.OutElastic, 2.5f).SetDelay(index * scaleDelayPerLetter).SetTarget(this);
             var start = label.GetCharacterOffset(index) + new Vector2(0f, ((n * 0.5f - index) * 0.1f - 0.1f) * label.FontSize);
             var offset = start;
             label.SetCharacterOffset(index, start);

@@ -29,7 +29,8 @@ public sealed class HeroesDemoScene : ISceneBuilder
             int row = i / 3, column = i % 3;
             var at = new Vector3((column - 1f) * 1.6f + (row % 2 == 1 ? 0.4f : -0.4f), 0f, 3.3f - row * 2.1f);
             SceneKit.Shape("Plinth", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.06f, 1.3f), Palette.Cream);
-            var visuals = heroes.Creator.CreateAndLoadHeroVisuals(lineup[i]);
+            // The front row's middle hero is a puppet that cheers with a controller of its own.
+            var visuals = i == PuppetIndex ? Puppet(heroes.Creator, lineup[i]) : heroes.Creator.CreateAndLoadHeroVisuals(lineup[i]);
             if (visuals == null) continue;
             visuals.Transform.Position = at + new Vector3(0f, 0.12f, 0f);
             visuals.Transform.LocalScale = new Vector3(1.05f);
@@ -37,5 +38,18 @@ public sealed class HeroesDemoScene : ISceneBuilder
             table.Yaw = -18f + (i % 3) * 18f;
             table.DegreesPerSecond = 10f;
         }
+    }
+
+    public const int PuppetIndex = 1;
+
+    private static HeroVisuals? Puppet(HeroCreator creator, HeroData hero)
+    {
+        if (creator.HeroVisualsTemplate == null) return null;
+        var go = EngineObject.Instantiate(creator.HeroVisualsTemplate);
+        go.SetActive(true);
+        var puppet = go.AddComponent<HeroPuppet>();
+        puppet.SetParts(HeroAnimation.CheeringPuppet(), null, go.AddComponent<Capeling.Engine.Audio.AudioSource>());
+        puppet.Init(hero);
+        return puppet.HeroVisuals;
     }
 }

@@ -23,6 +23,10 @@ public sealed class HeroesSceneTests
             var visuals = tables.Select(t => t.GetComponent<HeroVisuals>()!).ToList();
             Assert.Equal(HeroLineup.Powers.OrderBy(p => p), visuals.Select(v => v.SuperpowerType).OrderBy(p => p));
             var before = tables.Select(t => t.Transform.Rotation).ToList();
+            // One of them is a puppet cheering with a controller of its own.
+            var puppet = Assert.Single(EngineObject.FindObjectsOfType<HeroPuppet>());
+            Assert.Same(puppet.AnimationOverride, puppet.HeroAnimator!.Controller);
+            Assert.NotNull(puppet.AudioSource);
 
             test.Engine.StepSeconds(3f);
             Assert.All(tables.Zip(before), pair => Assert.NotEqual(pair.Second, pair.First.Transform.Rotation));

@@ -36,6 +36,29 @@ public class HeroPuppetTests : IDisposable
     }
 
     [Fact]
+    public void A_puppet_given_a_controller_of_its_own_runs_it_and_one_without_keeps_the_models()
+    {
+        var hero = _w.NewHero();
+        var go = EngineObject.Instantiate(_w.Heroes.Creator.HeroVisualsTemplate!);
+        var cheering = go.AddComponent<HeroPuppet>();
+        var own = HeroAnimation.CheeringPuppet();
+        cheering.SetParts(own, null);
+        cheering.Init(hero);
+        var plain = Puppet(hero);
+
+        Assert.Same(own, cheering.HeroAnimator!.Controller);
+        Assert.Same(HeroAnimation.Controller, plain.HeroAnimator!.Controller);
+        // The cheer lifts the model well above the rest's gentle bob.
+        float highest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            _w.Step();
+            highest = MathF.Max(highest, cheering.HeroAnimator.Transform.LocalPosition.Y);
+        }
+        Assert.True(highest > 0.2f, $"the puppet rose only {highest}");
+    }
+
+    [Fact]
     public void A_boss_shows_the_lead_heroines_level_up_twice_once_from_her_unit_and_once_from_her_model()
     {
         var lead = _w.LeadUnit!;

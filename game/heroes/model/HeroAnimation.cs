@@ -15,6 +15,18 @@ public static class HeroAnimation
 
     public static AnimatorController Controller => _controller ??= Build();
 
+    /// <summary>The hero controller with its rest replaced by a cheer that loops: for puppets that show off.</summary>
+    public static AnimatorOverrideController CheeringPuppet()
+    {
+        var cheering = new AnimatorOverrideController(Controller, "Cheering Puppet");
+        cheering[IdleClip] = new AnimationClip("PuppetCheer", 1.2f, WrapMode.Loop)
+            .SetCurve("", "position.y", new Curve(new CurveKey(0f, 0f), new CurveKey(0.3f, 0.35f), new CurveKey(0.6f, 0f), new CurveKey(1.2f, 0f)))
+            .SetCurve("", "scale.y", new Curve(new CurveKey(0f, 0.9f), new CurveKey(0.15f, 1.08f), new CurveKey(0.6f, 0.94f), new CurveKey(0.8f, 1f), new CurveKey(1.2f, 1f)));
+        return cheering;
+    }
+
+    public const string IdleClip = "HeroIdle";
+
     private static AnimatorController Build()
     {
         var controller = new AnimatorController("Hero")
@@ -24,7 +36,7 @@ public static class HeroAnimation
             .AddParameter(HeroAbilityController.AbilityAnimationTypeParameter, AnimatorParameterType.Int)
             .AddParameter(DiveTypeParameter, AnimatorParameterType.Int)
             .AddParameter(DiveTrigger, AnimatorParameterType.Trigger);
-        var idle = new AnimationClip("HeroIdle", 1.6f, WrapMode.Loop)
+        var idle = new AnimationClip(IdleClip, 1.6f, WrapMode.Loop)
             .SetCurve("", "position.y", new Curve(new CurveKey(0f, 0f), new CurveKey(0.8f, 0.03f), new CurveKey(1.6f, 0f)));
         controller.AddLayer("Base").DefaultState = controller.Layers[0].AddState("Idle", idle);
         controller.AddLayer("Face", 0f);

@@ -8,8 +8,9 @@ using Capeling.Engine.Tweening;
 /// </summary>
 public class HeroPuppet : Behaviour
 {
-    private string? _animationControllerOverride;
+    private RuntimeAnimatorController? _animationControllerOverride;
     private Transform? _puppetPivot;
+    private Capeling.Engine.Audio.AudioSource? _audioSource;
     private int _id;
 
     public HeroVisuals? HeroVisuals { get; private set; }
@@ -17,15 +18,18 @@ public class HeroPuppet : Behaviour
     public Transform PuppetPivot => _puppetPivot != null ? _puppetPivot : Transform;
     public int Id => _id;
 
-    /// <summary>Designer data: the animation played instead of the model's own, and the pivot users turn.</summary>
-    public void SetParts(string? animationOverride, Transform? pivot)
+    /// <summary>Designer data: the animation controller used instead of the model's own, the pivot users turn, and the puppet's sound source.</summary>
+    public void SetParts(RuntimeAnimatorController? animationOverride, Transform? pivot, Capeling.Engine.Audio.AudioSource? audioSource = null)
     {
         _animationControllerOverride = animationOverride;
         _puppetPivot = pivot;
+        _audioSource = audioSource;
     }
 
-    /// <summary>The animation the puppet plays; the model's own when no override is set.</summary>
-    public string? AnimationOverride => _animationControllerOverride;
+    /// <summary>The controller the puppet's model runs instead of its own; none keeps the model's.</summary>
+    public RuntimeAnimatorController? AnimationOverride => _animationControllerOverride;
+
+    public Capeling.Engine.Audio.AudioSource? AudioSource => _audioSource;
 
     protected override void Awake()
     {
@@ -47,8 +51,8 @@ public class HeroPuppet : Behaviour
         HeroVisuals.GenerateFromHeroData(heroData);
         var face = HeroVisuals.FacialExpressionController;
         if (face != null) face.StartWithoutAnimation();
-        if (_animationControllerOverride is { Length: > 0 } name && HeroVisuals.GetComponent<HeroUnitAnimator>() is { } animator && animator != null)
-            animator.SetTrigger(name);
+        var animator = HeroAnimator;
+        if (_animationControllerOverride is { } controller && animator != null) animator.Controller = controller;
     }
 
     private void OnMergeCompleted()

@@ -78,17 +78,20 @@ public static class LabStageBuilder
         bar.BarWidth = 408f;
     }
 
+    public const float BannerWidth = 540f;
+
     private static void BuildInterface(RectTransform canvas)
     {
         var centre = new Vector2(0.5f, 0.5f);
+        // Between the counters down the left and the buttons on the right, so nothing covers the name.
         var banner = UiObject.Create("Hero Name Banner", canvas);
-        banner.Place(new Vector2(0.5f, 0.78f), new Vector2(760f, 260f));
+        banner.Place(new Vector2(0.56f, 0.78f), new Vector2(BannerWidth, 260f));
         var panel = banner.Add<Image>();
         panel.Shape = ImageShape.RoundedRectangle;
         panel.CornerRadius = 60f;
         panel.Color = DialogStyle.FloatingPanel;
         panel.RaycastTarget = false;
-        var first = DialogStyle.BuildLabel(banner.Transform, "First Word", "", new Vector2(0.5f, 0.82f), new Vector2(700f, 60f), Vector2.Zero, fontSize: 44f);
+        var first = DialogStyle.BuildLabel(banner.Transform, "First Word", "", new Vector2(0.5f, 0.82f), new Vector2(BannerWidth - 40f, 60f), Vector2.Zero, fontSize: 44f);
         first.Color = DialogStyle.SoftInk;
         first.Bold = true;
         GameObject Backdrop(string name, float width)
@@ -104,11 +107,11 @@ public static class LabStageBuilder
             return rt.GameObject;
         }
         var small = Backdrop("Small Name Backdrop", 340f);
-        var big = Backdrop("Big Name Backdrop", 580f);
-        var large = DialogStyle.BuildLabel(banner.Transform, "Hero Name", "", new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), Vector2.Zero, fontSize: 96f);
+        var big = Backdrop("Big Name Backdrop", BannerWidth - 40f);
+        var large = DialogStyle.BuildLabel(banner.Transform, "Hero Name", "", new Vector2(0.5f, 0.5f), new Vector2(BannerWidth - 20f, 110f), Vector2.Zero, fontSize: 96f);
         large.Bold = true;
         large.Color = Palette.Coral;
-        var power = DialogStyle.BuildLabel(banner.Transform, "Power Level", "", new Vector2(0.5f, 0.16f), new Vector2(600f, 50f), Vector2.Zero, fontSize: 38f);
+        var power = DialogStyle.BuildLabel(banner.Transform, "Power Level", "", new Vector2(0.5f, 0.16f), new Vector2(BannerWidth - 60f, 50f), Vector2.Zero, fontSize: 38f);
         power.Color = DialogStyle.Ink;
         var record = DialogStyle.BuildLabel(banner.Transform, "Record", "New record!", new Vector2(0.85f, 1.02f), new Vector2(260f, 50f), Vector2.Zero, fontSize: 34f);
         record.Color = Palette.Mustard;

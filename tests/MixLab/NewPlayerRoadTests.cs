@@ -1,0 +1,142 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+namespace Capeling.Tests.MixLab;
+
+/// <summary>
+/// A new player's road through pointer input only: the first mix on a fresh install, the world, a second
+/// mix whose power is crushed, a third whose power is cut on the board, each claimed and each one a hero.
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public sealed class NewPlayerRoadTests
+{
+    private static List<PickupableObject> Laid() =>
+        Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).Where(p => p != null).ToList();
+
+    private static void Click(LabFixture lab, Vector2 at)
+    {
+        lab.Press(at);
+        lab.Release();
+    }
+
+    private static void ClickButton(LabFixture lab, GameObject button) =>
+        Click(lab, button.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    // Stirs until the step moves on.
+    private static void Stir(LabFixture lab, SequenceManager.Sequence step)
+    {
+        var sequence = SequenceManager.Instance!;
+        for (int round = 0; round < 8 && sequence.CurrentSequence == step; round++)
+        {
+            lab.Circle(lab.ScreenOf(lab.VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
+            lab.StepSeconds(0.5f);
+        }
+        Assert.NotEqual(step, sequence.CurrentSequence);
+        lab.StepSeconds(3.5f);
+    }
+
+    private static PickupableObject DragToTheVat(LabFixture lab, Func<PickupableObject, bool>? pick = null)
+    {
+        var ingredient = lab.BeltIngredient(pick);
+        lab.Drag(lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
+        return ingredient;
+    }
+
+    private static void PlainStep(LabFixture lab, SequenceManager.Sequence step)
+    {
+        Assert.Equal(step, SequenceManager.Instance!.CurrentSequence);
+        DragToTheVat(lab, p => p.Station == null && p.StationTemplate == null);
+        lab.StepSeconds(4.5f);
+        Stir(lab, step);
+    }
+
+    private static void PullTheLeverAndClaim(LabFixture lab)
+    {
+        Assert.Equal(SequenceManager.Sequence.Result, SequenceManager.Instance!.CurrentSequence);
+        var lever = EngineObject.FindObjectOfType<Lever>()!;
+        Click(lab, lab.ScreenOf(lever.Transform.Position + new Vector3(0f, 0.6f, 0f)));
+        lab.StepSeconds(8f);
+        // Every mix of the road makes a hero (the top-down layout hands the lead heroine back until the roster
+        // grows another way), and its claim pays.
+        Assert.True(HeroCreator.Instance!.LastMixMadeHero);
+        var claim = EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!;
+        long gems = (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem);
+        Assert.True(claim.ClaimHeroRewardButton!.ActiveSelf);
+        ClickButton(lab, claim.ClaimHeroRewardButton);
+        lab.StepSeconds(3f);
+        Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
+        Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
+    }
+
+    private static void BackToTheLab(LabFixture lab)
+    {
+        var flask = EngineObject.FindObjectOfType<GoToMixButton>()!;
+        ClickButton(lab, flask.GameObject);
+        lab.StepSeconds(5f);
+        Assert.Equal(WorldState.Mix, WorldStateInfo.Instance!.GetCurrentWorldState());
+    }
+
+    [Fact]
+    public void A_fresh_install_mixes_three_heroes_through_the_belt_the_crusher_and_the_cutting_board()
+    {
+        using var lab = new LabFixture();
+        int finalized = 0;
+        EventHub.HeroCreationFinalized += () => finalized++;
+        var roster = HeroRoster.Instance!;
+        lab.StepSeconds(4f);
+
+        // The first mix.
+        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
+        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
+        var firstPower = DragToTheVat(lab);
+        lab.StepSeconds(1.5f);
+        if (firstPower.Station is ItemCrusher opening) Crush(lab, opening);
+        lab.StepSeconds(3f);
+        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        PullTheLeverAndClaim(lab);
+        Assert.Single(roster.SavedHeroes);
+
+        // The second: its power is crushed, held until the bar is full.
+        BackToTheLab(lab);
+        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
+        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
+        foreach (var p in Laid()) if (p.StationTemplate is null) p.StationTemplate = CrusherBuilder.Build;
+        var crushed = DragToTheVat(lab);
+        lab.StepSeconds(1.5f);
+        Crush(lab, Assert.IsType<ItemCrusher>(crushed.Station));
+        lab.StepSeconds(3f);
+        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        PullTheLeverAndClaim(lab);
+
+        // The third: its power is cut twice on the board.
+        BackToTheLab(lab);
+        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
+        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
+        foreach (var p in Laid()) p.StationTemplate = CuttingBoardBuilder.Build;
+        var cut = DragToTheVat(lab);
+        lab.StepSeconds(1.5f);
+        var board = Assert.IsType<CuttingBoardGizmo>(cut.Station);
+        Click(lab, lab.ScreenOf(cut.Transform.Position + new Vector3(0f, 0.3f, 0f)));
+        lab.StepSeconds(1.5f);
+        var half = board.Pieces().OrderBy(h => Vector3.Distance(h.Position, board.Transform.Position)).First();
+        Click(lab, lab.ScreenOf(half.Position));
+        lab.StepSeconds(4f);
+        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        PullTheLeverAndClaim(lab);
+
+        Assert.Equal(3, finalized);
+        Assert.All(roster.SavedHeroes, h => Assert.False(string.IsNullOrEmpty(h.HeroName)));
+        Assert.DoesNotContain(HeroCreator.GenerationFailedError, lab.Game.Test.Errors);
+        Assert.Empty(lab.Game.Test.Errors);
+    }
+
+    private static void Crush(LabFixture lab, ItemCrusher crusher)
+    {
+        var at = lab.ScreenOf(crusher.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        lab.Press(at);
+        lab.StepSeconds(crusher.CrushDuration + 0.3f);
+        lab.Release();
+        Assert.True(crusher.HasBeenCrushed);
+    }
+}

@@ -29,6 +29,9 @@ public sealed class WorldScenePart : IScenePart
     public const float IslandGroundMargin = 5f;
     public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
 
+    /// <summary>How far south of the island's centre the camera starts: the lowest plots clear the buttons along the bottom.</summary>
+    public const float OverviewSouthOffset = 6.5f;
+
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
@@ -98,7 +101,7 @@ public sealed class WorldScenePart : IScenePart
         tapState.SetActive(true);
 
         var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
-        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - 3f);
+        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - OverviewSouthOffset);
         var cameraManager = BuildCamera(camera, layout, overview);
         var player = new GameObject("Player");
         player.AddComponent<WorldPlayerController>();

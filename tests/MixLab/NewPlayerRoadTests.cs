@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.UI;
 
 namespace Capeling.Tests.MixLab;
@@ -129,6 +130,46 @@ public sealed class NewPlayerRoadTests
         Assert.All(roster.SavedHeroes, h => Assert.False(string.IsNullOrEmpty(h.HeroName)));
         Assert.DoesNotContain(HeroCreator.GenerationFailedError, lab.Game.Test.Errors);
         Assert.Empty(lab.Game.Test.Errors);
+    }
+
+    /// <summary>The first look at the world after the first mix: the signs of the plots in view are under no button.</summary>
+    [Fact]
+    public void After_the_first_mix_the_world_opens_with_no_plot_sign_in_view_under_a_button()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
+        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
+        var power = DragToTheVat(lab);
+        lab.StepSeconds(1.5f);
+        if (power.Station is ItemCrusher crusher) Crush(lab, crusher);
+        lab.StepSeconds(3f);
+        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        PullTheLeverAndClaim(lab);
+        lab.StepSeconds(3f);
+
+        var camera = Camera.Main!;
+        var buttons = EngineObject.FindObjectsOfType<Canvas>()
+            .Where(c => c.GameObject.ActiveInHierarchy && c.IsRootCanvas && c.RenderMode == RenderMode.ScreenSpaceOverlay && c.SortingOrder < 200)
+            .SelectMany(c => c.GameObject.GetComponentsInChildren<Selectable>())
+            .Where(b => b.GameObject.ActiveInHierarchy)
+            .Select(b => (b.GameObject.Name, Rect: b.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList();
+        Assert.NotEmpty(buttons);
+        var screen = new System.Numerics.Vector2(540f, 960f);
+        int inView = 0, nearer = 0;
+        foreach (var sign in EngineObject.FindObjectsOfType<BuyableBuilding>().Where(s => s.GameObject.ActiveInHierarchy))
+        {
+            var p = camera.WorldToScreenPoint(sign.Transform.Position);
+            if (p.Z <= 0f || p.X < 0f || p.X > screen.X || p.Y < 0f || p.Y > screen.Y) continue;
+            inView++;
+            var at = new System.Numerics.Vector2(p.X, p.Y);
+            // Screen points count up from the bottom: the nearer half of the island is the lower half of the screen.
+            if (at.Y < screen.Y * 0.5f) nearer++;
+            Assert.All(buttons, b => Assert.False(b.Rect.Contains(at), $"the sign of {sign.GameObject.Name} at {at} is under {b.Name}"));
+        }
+        Assert.True(inView >= 2, $"only {inView} plot signs are in view; the camera is at {camera.Transform.Position}");
+        Assert.True(nearer >= 2, "the plots nearest the player are in view");
     }
 
     private static void Crush(LabFixture lab, ItemCrusher crusher)

@@ -62,7 +62,7 @@ internal static class SavedEntryWriter
         var json = _json ??= new JsonTextWriter(new StringWriter(buffer, CultureInfo.InvariantCulture))
         {
             Formatting = serializer.Formatting,
-            ArrayPool = PooledChars.Instance,
+            ArrayPool = SharedCharPool.Instance,
         };
         serializer.Serialize(json, record);
     }
@@ -92,16 +92,6 @@ internal static class SavedEntryWriter
                 binder.BindToName(t, out string? module, out string? name);
                 return module is null ? name! : name + ", " + module;
             });
-        }
-    }
-
-    private sealed class PooledChars : IArrayPool<char>
-    {
-        public static readonly PooledChars Instance = new();
-        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
-        public void Return(char[]? array)
-        {
-            if (array is not null) System.Buffers.ArrayPool<char>.Shared.Return(array);
         }
     }
 }

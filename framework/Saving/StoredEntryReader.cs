@@ -151,14 +151,4 @@ internal static class StoredEntryReader
         // Built lazily so the process-wide defaults, once installed, are laid under it.
         return _serializer ??= JsonSerializer.CreateDefault(GameSaveSettings.JSON_SETTINGS_SAVE_AND_LOAD);
     }
-
-    private sealed class SharedCharPool : IArrayPool<char>
-    {
-        public static readonly SharedCharPool Instance = new();
-        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
-        public void Return(char[]? array)
-        {
-            if (array is not null) System.Buffers.ArrayPool<char>.Shared.Return(array);
-        }
-    }
 }

@@ -9,29 +9,11 @@ public sealed class LabBannerHintTests
 {
     private static string Hint => UIPickIngredient.Current!.PickLbl!.Value;
 
-    private static void Stir(LabFixture lab, SequenceManager.Sequence step)
-    {
-        var sequence = SequenceManager.Instance!;
-        for (int round = 0; round < 6 && sequence.CurrentSequence == step; round++)
-        {
-            lab.Circle(lab.ScreenOf(lab.VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
-            lab.StepSeconds(0.5f);
-        }
-        Assert.NotEqual(step, sequence.CurrentSequence);
-        lab.StepSeconds(3.5f);
-    }
-
-    private static void Drop(LabFixture lab, Func<PickupableObject, bool>? pick = null)
-    {
-        var ingredient = lab.BeltIngredient(pick);
-        lab.Drag(lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
-    }
-
     private static void DropAndStir(LabFixture lab, SequenceManager.Sequence step)
     {
-        Drop(lab);
+        lab.DragToTheVat();
         lab.StepSeconds(4.5f);
-        Stir(lab, step);
+        lab.StirPast(step);
     }
 
     [Fact]
@@ -41,10 +23,10 @@ public sealed class LabBannerHintTests
         lab.StepSeconds(4f);
         Assert.Equal(MixLabBanner.PickText, Hint);
 
-        Drop(lab);
+        lab.DragToTheVat();
         lab.StepSeconds(4.5f);
         Assert.Equal(UIPickIngredient.StirText, Hint);
-        Stir(lab, SequenceManager.Sequence.EssenceSelect);
+        lab.StirPast(SequenceManager.Sequence.EssenceSelect);
         Assert.Equal(MixLabBanner.PickText, Hint);
 
         DropAndStir(lab, SequenceManager.Sequence.OutfitSelect);
@@ -62,7 +44,7 @@ public sealed class LabBannerHintTests
         Assert.Equal(MixLabBanner.PickText, Hint);
         DropAndStir(lab, SequenceManager.Sequence.EssenceSelect);
         DropAndStir(lab, SequenceManager.Sequence.OutfitSelect);
-        Drop(lab, p => p.StationTemplate != null);
+        lab.DragToTheVat(p => p.StationTemplate != null);
         lab.StepSeconds(2f);
         Assert.NotNull(EngineObject.FindObjectOfType<ItemCrusher>());
         Assert.Equal(UIPickIngredient.CrushText, Hint);

@@ -100,5 +100,26 @@ public sealed class LabFixture : IDisposable
 
     public Vector3 VatCentre => GrabberPoint.Instance!.CenterPoint;
 
+    /// <summary>Drags a laid ingredient of the step (the one <see cref="BeltIngredient"/> picks) off the belt into the vat.</summary>
+    public PickupableObject DragToTheVat(Func<PickupableObject, bool>? pick = null)
+    {
+        var ingredient = BeltIngredient(pick);
+        Drag(ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f)), ScreenOf(VatCentre), 45);
+        return ingredient;
+    }
+
+    /// <summary>Stirs round the vat until the step moves on (at most <paramref name="rounds"/> rounds), then lets the next step come in.</summary>
+    public void StirPast(SequenceManager.Sequence step, int rounds = 6)
+    {
+        var sequence = SequenceManager.Instance!;
+        for (int round = 0; round < rounds && sequence.CurrentSequence == step; round++)
+        {
+            Circle(ScreenOf(VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
+            StepSeconds(0.5f);
+        }
+        Assert.NotEqual(step, sequence.CurrentSequence);
+        StepSeconds(3.5f);
+    }
+
     public void Dispose() => _game.Dispose();
 }

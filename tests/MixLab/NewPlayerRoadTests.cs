@@ -24,32 +24,25 @@ public sealed class NewPlayerRoadTests
     private static void ClickButton(LabFixture lab, GameObject button) =>
         Click(lab, button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
-    // Stirs until the step moves on.
-    private static void Stir(LabFixture lab, SequenceManager.Sequence step)
-    {
-        var sequence = SequenceManager.Instance!;
-        for (int round = 0; round < 8 && sequence.CurrentSequence == step; round++)
-        {
-            lab.Circle(lab.ScreenOf(lab.VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
-            lab.StepSeconds(0.5f);
-        }
-        Assert.NotEqual(step, sequence.CurrentSequence);
-        lab.StepSeconds(3.5f);
-    }
-
-    private static PickupableObject DragToTheVat(LabFixture lab, Func<PickupableObject, bool>? pick = null)
-    {
-        var ingredient = lab.BeltIngredient(pick);
-        lab.Drag(lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
-        return ingredient;
-    }
-
     private static void PlainStep(LabFixture lab, SequenceManager.Sequence step)
     {
         Assert.Equal(step, SequenceManager.Instance!.CurrentSequence);
-        DragToTheVat(lab, p => p.Station == null && p.StationTemplate == null);
+        lab.DragToTheVat(p => p.Station == null && p.StationTemplate == null);
         lab.StepSeconds(4.5f);
-        Stir(lab, step);
+        lab.StirPast(step, rounds: 8);
+    }
+
+    // The first mix of a fresh install: the power goes through whatever station the shipped ingredient names.
+    private static void FirstMix(LabFixture lab)
+    {
+        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
+        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
+        var power = lab.DragToTheVat();
+        lab.StepSeconds(1.5f);
+        if (power.Station is ItemCrusher crusher) Crush(lab, crusher);
+        lab.StepSeconds(3f);
+        lab.StirPast(SequenceManager.Sequence.PowerSelect, rounds: 8);
+        PullTheLeverAndClaim(lab);
     }
 
     private static void PullTheLeverAndClaim(LabFixture lab)
@@ -87,15 +80,7 @@ public sealed class NewPlayerRoadTests
         var roster = HeroRoster.Instance!;
         lab.StepSeconds(4f);
 
-        // The first mix.
-        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
-        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
-        var firstPower = DragToTheVat(lab);
-        lab.StepSeconds(1.5f);
-        if (firstPower.Station is ItemCrusher opening) Crush(lab, opening);
-        lab.StepSeconds(3f);
-        Stir(lab, SequenceManager.Sequence.PowerSelect);
-        PullTheLeverAndClaim(lab);
+        FirstMix(lab);
         Assert.Single(roster.SavedHeroes);
 
         // The second: its power is crushed, held until the bar is full.
@@ -103,11 +88,11 @@ public sealed class NewPlayerRoadTests
         PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
         PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
         foreach (var p in Laid()) if (p.StationTemplate is null) p.StationTemplate = CrusherBuilder.Build;
-        var crushed = DragToTheVat(lab);
+        var crushed = lab.DragToTheVat();
         lab.StepSeconds(1.5f);
         Crush(lab, Assert.IsType<ItemCrusher>(crushed.Station));
         lab.StepSeconds(3f);
-        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        lab.StirPast(SequenceManager.Sequence.PowerSelect, rounds: 8);
         PullTheLeverAndClaim(lab);
 
         // The third: its power is cut twice on the board.
@@ -115,7 +100,7 @@ public sealed class NewPlayerRoadTests
         PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
         PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
         foreach (var p in Laid()) p.StationTemplate = CuttingBoardBuilder.Build;
-        var cut = DragToTheVat(lab);
+        var cut = lab.DragToTheVat();
         lab.StepSeconds(1.5f);
         var board = Assert.IsType<CuttingBoardGizmo>(cut.Station);
         Click(lab, lab.ScreenOf(cut.Transform.Position + new Vector3(0f, 0.3f, 0f)));
@@ -123,7 +108,7 @@ public sealed class NewPlayerRoadTests
         var half = board.Pieces().OrderBy(h => Vector3.Distance(h.Position, board.Transform.Position)).First();
         Click(lab, lab.ScreenOf(half.Position));
         lab.StepSeconds(4f);
-        Stir(lab, SequenceManager.Sequence.PowerSelect);
+        lab.StirPast(SequenceManager.Sequence.PowerSelect, rounds: 8);
         PullTheLeverAndClaim(lab);
 
         Assert.Equal(3, finalized);
@@ -138,14 +123,7 @@ public sealed class NewPlayerRoadTests
     {
         using var lab = new LabFixture();
         lab.StepSeconds(4f);
-        PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
-        PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
-        var power = DragToTheVat(lab);
-        lab.StepSeconds(1.5f);
-        if (power.Station is ItemCrusher crusher) Crush(lab, crusher);
-        lab.StepSeconds(3f);
-        Stir(lab, SequenceManager.Sequence.PowerSelect);
-        PullTheLeverAndClaim(lab);
+        FirstMix(lab);
         lab.StepSeconds(3f);
 
         var camera = Camera.Main!;

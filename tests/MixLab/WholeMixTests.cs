@@ -10,19 +10,10 @@ public sealed class WholeMixTests
     // Drags the step's ingredient off the belt into the vat and stirs until the step moves on.
     private static void UseAndStir(LabFixture lab, SequenceManager.Sequence step)
     {
-        var sequence = SequenceManager.Instance!;
-        Assert.Equal(step, sequence.CurrentSequence);
-        var ingredient = lab.BeltIngredient();
-        var from = lab.ScreenOf(ingredient.Transform.Position + new Vector3(0f, 0.35f, 0f));
-        lab.Drag(from, lab.ScreenOf(lab.VatCentre), 45);
+        Assert.Equal(step, SequenceManager.Instance!.CurrentSequence);
+        lab.DragToTheVat();
         lab.StepSeconds(4.5f);
-        for (int round = 0; round < 6 && sequence.CurrentSequence == step; round++)
-        {
-            lab.Circle(lab.ScreenOf(lab.VatCentre - new Vector3(0f, 0.7f, 0f)), 60f, 90);
-            lab.StepSeconds(0.5f);
-        }
-        Assert.NotEqual(step, sequence.CurrentSequence);
-        lab.StepSeconds(3.5f);
+        lab.StirPast(step);
     }
 
     [Fact]

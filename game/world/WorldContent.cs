@@ -1,6 +1,6 @@
 using VORN.Core.Data;
 
-/// <summary>The world's designer data in content/: the island layouts, read by the world's own loader.</summary>
+/// <summary>The world's designer data in content/: the island layouts and the challenges, read by the world's own loaders, and the workplaces' workers.</summary>
 public sealed class WorldContent : IContentPart
 {
     public void RegisterKinds(AssetLibrary library) { }
@@ -13,5 +13,6 @@ public sealed class WorldContent : IContentPart
                 WorldLayoutLoader.Load(path);
         }),
         new ContentFiles(ChallengeLoader.Folder, "*.json", content => ChallengeLoader.LoadAll(content)),
+        new ContentFiles(WorkerHeroes.Folder, "*.json", WorkerHeroes.Check),
     ];
 }

@@ -26,33 +26,38 @@ public static class PremadeHeroes
     /// <summary>The premade heroes as assets whose ingredients are registered with the ingredient manager.</summary>
     public static List<HeroDataAsset> Build(string contentFolder, Transform parent, IngredientManager? manager)
     {
-        var features = FeatureManager.Instance;
         var assets = new List<HeroDataAsset>();
         foreach (var (file, definition) in Read(contentFolder))
         {
-            var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
-            var made = new List<Ingredient>();
-            foreach (var d in definition.Ingredients)
-            {
-                var go = new GameObject(d.Name.Length > 0 ? d.Name : "Ingredient");
-                go.Transform.SetParent(parent, false);
-                var ingredient = go.AddComponent<Ingredient>();
-                ingredient.TrySetId(d.Id);
-                ingredient.LockId = true;
-                ingredient.IngredientType = d.Type;
-                ingredient.AttachedName = d.AttachedName;
-                foreach (var id in d.Features)
-                {
-                    var feature = features != null ? features.GetAllFeatures().FirstOrDefault(f => f.Id == id) : null;
-                    if (feature != null) ingredient.Features.Add(feature);
-                    else Log.Error("Hero file '" + file + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
-                }
-                made.Add(ingredient);
-            }
-            if (manager != null) manager.AddIngredients(made);
-            asset.Ingredients.AddRange(made);
+            var asset = BuildAsset(file, definition, parent);
+            if (manager != null) manager.AddIngredients(asset.Ingredients);
             assets.Add(asset);
         }
         return assets;
+    }
+
+    /// <summary>One hero file as an asset, its ingredients made under <paramref name="parent"/> with the loaded features.</summary>
+    public static HeroDataAsset BuildAsset(string file, MainCharacterDefinition definition, Transform parent)
+    {
+        var features = FeatureManager.Instance;
+        var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
+        foreach (var d in definition.Ingredients)
+        {
+            var go = new GameObject(d.Name.Length > 0 ? d.Name : "Ingredient");
+            go.Transform.SetParent(parent, false);
+            var ingredient = go.AddComponent<Ingredient>();
+            ingredient.TrySetId(d.Id);
+            ingredient.LockId = true;
+            ingredient.IngredientType = d.Type;
+            ingredient.AttachedName = d.AttachedName;
+            foreach (var id in d.Features)
+            {
+                var feature = features != null ? features.GetAllFeatures().FirstOrDefault(f => f.Id == id) : null;
+                if (feature != null) ingredient.Features.Add(feature);
+                else Log.Error("Hero file '" + file + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
+            }
+            asset.Ingredients.Add(ingredient);
+        }
+        return asset;
     }
 }

@@ -255,6 +255,8 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         var data = workplace.Data;
         PutDown(data.HeroPosition, () =>
         {
+            // Landing switches the walking back on; a worker stays at work.
+            if (_nav != null) _nav.Enabled = false;
             if (data.Parent != null) Transform.SetParent(data.Parent, true);
             Transform.LocalPosition = Vector3.Zero;
             Transform.LocalRotation = Quaternion.Identity;
@@ -328,7 +330,8 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     private void OnMergeCompleted()
     {
         var roster = HeroRoster.Instance;
-        if (_heroData is null || roster == null || roster.SavedHeroes.Any(h => h.Id == _heroData.Id)) return;
+        // A workplace's worker is nobody's roster hero: a merge takes only roster heroes away.
+        if (_heroData is null || roster == null || IsWorking || roster.SavedHeroes.Any(h => h.Id == _heroData.Id)) return;
         PickUp();
         Destroy(GameObject);
     }

@@ -9,7 +9,7 @@ public static class WorldLayers
     public const int Claimable = 10;
 
     public const string GroundName = "Ground";
-    public const string HeroName = "Hero";
+    public const string HeroName = "HeroUnit";
     public const string ClaimableName = "Claimable";
 
     public static int GroundMask => 1 << Ground;

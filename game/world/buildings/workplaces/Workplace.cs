@@ -1,17 +1,24 @@
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Particles;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Physics;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
 using VORN.Core;
 
 /// <summary>
-/// Stages a gift workplace: clears heroes out of its working area when a workplace opens, plays its effects
-/// and makes the building breathe while it works, and spawns the gift box when a gift is ready.
+/// Stages a gift workplace: clears heroes out of its working area when a workplace opens, makes its worker
+/// (a baker kept out of sight inside, or an angler on the jetty with rod and hat), plays its effects and makes
+/// the building breathe while it works, and spawns the gift box when a gift is ready.
 /// </summary>
 public class Workplace : Behaviour, IWorkplace
 {
-    public const string HeroUnitLayer = "HeroUnit";
+    public const string HeroUnitLayer = WorldLayers.HeroName;
+    public const float WorkerDelaySeconds = 1.5f;
+    public const float WorkerScale = 1.5f;
+    public const string FishCatchTrigger = "FishCatch";
+    public const string RodPullTrigger = FishingRod.PullTrigger;
 
     public bool IsActive;
     public WorkplaceType _workPlaceType;
@@ -23,9 +30,15 @@ public class Workplace : Behaviour, IWorkplace
     public Transform? _heroPivot;
     public Transform? _failSafeTransform;
     public string _animationString = "";
+    public EquippableItem _itemToEquip = EquippableItem.Nothing;
     public IdleBuilding? _idleBuilding;
     public GiftPackage? _giftPackage;
     public List<ParticleSystem> _activatedWorkplaceEffects = new();
+    private HeroUnit? _dummyHero;
+    /// <summary>The designer-made worker; without one the worker file of the kind of work is used.</summary>
+    public HeroDataAsset? _dummyHeroData;
+    public Animator? _fishingRodAnim;
+    public Transform? _fishingHat;
     private Tween? _buildingModelTween;
     private Vector3 _buildingModelOriginalScale = Vector3.One;
     public WorkplaceData Data = new();
@@ -33,6 +46,9 @@ public class Workplace : Behaviour, IWorkplace
     WorkplaceData IWorkplace.Data => Data;
 
     public GiftPackage? SpawnedGift { get; private set; }
+
+    /// <summary>The hero working here, once made.</summary>
+    public HeroUnit? Worker => _dummyHero;
 
     protected override void Awake()
     {
@@ -44,6 +60,7 @@ public class Workplace : Behaviour, IWorkplace
                 HeroPosition = _heroPivot.Position,
                 HeroRotation = _heroPivot.LocalEulerAngles,
                 HeroAnimation = _animationString,
+                ItemToEquip = _itemToEquip,
                 Parent = _heroPivot,
             };
         }
@@ -61,12 +78,40 @@ public class Workplace : Behaviour, IWorkplace
     public void WorkplaceBuilt(IdleBuilding building)
     {
         ForceAnyHeroesOutOfBuildingArea();
-        this.RunAfterDelay(1.5f, () =>
+        this.RunAfterDelay(WorkerDelaySeconds, () =>
         {
             if (building != _idleBuilding) return;
+            MakeWorker();
             BeingUsedFX(true);
             if (_portal != null) _portal.Play();
         });
+    }
+
+    private void MakeWorker()
+    {
+        var creator = HeroCreator.Instance;
+        var asset = _dummyHeroData ?? WorkerHeroes.For(_workPlaceType);
+        if (creator == null || asset is null)
+        {
+            Log.Warning("The " + _workPlaceType + " workplace has no worker: " + (creator == null ? "no hero factory" : "no worker hero") + ".", this);
+            return;
+        }
+        _dummyHeroData = asset;
+        var worker = creator.CreateAndLoadHero(asset.ToPlainHeroData(-1));
+        worker.Transform.Position = Transform.Position;
+        var face = worker.GetComponentInChildren<FacialExpressionController>();
+        if (face != null) face.StartWithoutAnimation();
+        worker.Transform.LocalScale = new Vector3(WorkerScale);
+        worker.AssignToWorkplace(this);
+        _dummyHero = worker;
+        if (_workPlaceType == WorkplaceType.Fish)
+        {
+            foreach (var renderer in worker.GetComponentsInChildren<ModelRenderer>(includeInactive: true)) renderer.Outline = null;
+        }
+        else
+        {
+            worker.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Puts every hero standing in the working area down at the fail-safe point.</summary>
@@ -76,11 +121,13 @@ public class Workplace : Behaviour, IWorkplace
         int layer = LayerMask.NameToLayer(HeroUnitLayer);
         if (layer < 0) return;
         var centre = Transform.Position + _workPlaceCollider.Center;
+        var outside = _failSafeTransform.Position;
         foreach (var hit in Physics.OverlapBox(centre, _workPlaceCollider.Size * 0.5f, Quaternion.Identity, 1 << layer))
         {
-            // Until hero units can be picked up and put down here, they are moved straight to the fail-safe point.
-            if (hit.GameObject.GetComponentInParent<IPickUpHero>() is not Component hero) continue;
-            hero.Transform.Position = _failSafeTransform.Position;
+            var hero = hit.GameObject.GetComponentInParent<HeroUnit>();
+            if (hero == null || hero.IsWorking) continue;
+            hero.PickUp();
+            hero.PutDown(outside, null, false);
         }
     }
 
@@ -101,6 +148,7 @@ public class Workplace : Behaviour, IWorkplace
         if (beingUsed)
         {
             foreach (var effect in _activatedWorkplaceEffects) if (effect != null) effect.Play();
+            if (_workPlaceType == WorkplaceType.Fish) DressTheAngler();
             if (_buildingModel != null)
             {
                 var model = _buildingModel;
@@ -110,10 +158,53 @@ public class Workplace : Behaviour, IWorkplace
             }
             return;
         }
+        if (_workPlaceType == WorkplaceType.Fish) UndressTheAngler();
         foreach (var effect in _activatedWorkplaceEffects) if (effect != null) effect.Stop();
         _buildingModelTween?.Kill(true);
         _buildingModelTween = null;
         if (_buildingModel != null) _buildingModel.LocalScale = _buildingModelOriginalScale;
+    }
+
+    // The rod goes into the right hand and the hat on the hair; the hands and hair they cover are hidden meanwhile.
+    private void DressTheAngler()
+    {
+        var visuals = _dummyHero != null ? _dummyHero.HeroVisuals : null;
+        if (visuals == null) return;
+        var hand = visuals.GetConnectionPoint(FeatureType.Hand, rightSide: true);
+        if (_fishingRodAnim != null && hand != null)
+        {
+            _fishingRodAnim.Transform.SetParent(hand.Transform, false);
+            visuals.TempDisableFeature(FeatureType.Hand, false);
+            visuals.TempDisableFeature(FeatureType.Hand, true);
+        }
+        var hair = visuals.GetConnectionPoint(FeatureType.Hair, false);
+        if (_fishingHat != null && hair != null)
+        {
+            _fishingHat.SetParent(hair.Transform, false);
+            _fishingHat.LocalPosition = Vector3.Zero;
+            _fishingHat.LocalRotation = Quaternion.Identity;
+            _fishingHat.LocalScale = Vector3.One;
+            visuals.TempDisableFeature(FeatureType.Hair, false);
+        }
+        if (_fishingRodAnim != null) _fishingRodAnim.GameObject.SetActive(true);
+        if (_fishingHat != null) _fishingHat.GameObject.SetActive(true);
+    }
+
+    private void UndressTheAngler()
+    {
+        var back = _heroPivot != null ? _heroPivot : Transform;
+        if (_fishingHat != null)
+        {
+            _fishingHat.SetParent(back, false);
+            _fishingHat.GameObject.SetActive(false);
+        }
+        if (_fishingRodAnim != null)
+        {
+            _fishingRodAnim.Transform.SetParent(back, false);
+            _fishingRodAnim.GameObject.SetActive(false);
+        }
+        var visuals = _dummyHero != null ? _dummyHero.HeroVisuals : null;
+        if (visuals != null) visuals.EnableTempDisabledFeatures();
     }
 
     /// <summary>Bound to the building's gift-ready event: a box appears to be tapped.</summary>
@@ -129,8 +220,12 @@ public class Workplace : Behaviour, IWorkplace
         EventHub.RaiseWorkplaceGiftSpawned(gift);
     }
 
+    /// <summary>The angler reels in her catch as a gift is claimed.</summary>
     public void ClaimGift()
     {
         SpawnedGift = null;
+        if (_workPlaceType != WorkplaceType.Fish) return;
+        if (_dummyHero != null) _dummyHero.PlayAnimation(FishCatchTrigger);
+        if (_fishingRodAnim != null) _fishingRodAnim.SetTrigger(RodPullTrigger);
     }
 }

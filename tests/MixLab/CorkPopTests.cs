@@ -16,6 +16,8 @@ public sealed class CorkPopTests
         var pop = vial.Cork!;
         var cork = pop.Rb!.Transform;
         var home = cork.LocalPosition;
+        var homeParent = cork.Parent;
+        Assert.True(homeParent!.IsChildOf(vial.Transform));
         lab.Drag(lab.ScreenOf(bottle.Transform.Position + new Vector3(0f, 0.35f, 0f)), lab.ScreenOf(lab.VatCentre), 45);
         for (int i = 0; i < 120 && !pop.HasPlayed; i++) lab.Step();
         Assert.True(pop.HasPlayed);
@@ -40,7 +42,7 @@ public sealed class CorkPopTests
 
         pop.ReplaceCork();
         Assert.True(cork.GameObject.ActiveSelf);
-        Assert.Same(vial.Transform, cork.Parent);
+        Assert.Same(homeParent, cork.Parent);
         Assert.True(Vector3.Distance(home, cork.LocalPosition) < 1e-4f);
         Assert.True(pop.Rb.IsKinematic);
         Assert.False(pop.HasPlayed);

@@ -47,6 +47,8 @@ public sealed class LabFixture : IDisposable
 
     public void MoveTo(Vector2 screen) => Input.SetMousePosition(screen);
 
+    public Vector2 Pointer => Input.MousePosition;
+
     public void Press(Vector2 screen)
     {
         MoveTo(screen);

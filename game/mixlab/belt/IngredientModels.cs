@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Effects;
 using Capeling.Engine.Particles;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
@@ -13,9 +14,12 @@ public static class IngredientModels
 {
     public static void Decorate(GameObject copy, Ingredient ingredient)
     {
-        var t = copy.Transform;
         var c = ingredient.ModelColor;
         var pickup = copy.GetComponent<PickupableObject>();
+        // What shows goes on a model node of its own, which wiggles while the ingredient is held; the
+        // ingredient's own transform is the one the finger, the jumps and the stations move.
+        var model = LabKit.Node("Model", copy.Transform, Vector3.Zero);
+        var t = ingredient.IngredientType == IngredientType.Lever ? copy.Transform : model.Transform;
         bool isEmpty = ingredient.IsSpecialIngredient && ingredient.IngredientType == IngredientType.Power && ingredient.Features.Count == 0;
         switch (ingredient.IngredientType)
         {
@@ -96,6 +100,10 @@ public static class IngredientModels
         if (pickup != null)
         {
             pickup.ColorInFluid = c;
+            pickup.VisualModel = model;
+            pickup.Wiggle = model.AddComponent<Wiggle>();
+            pickup.PickupFeedback = PickupFeedbacks.Build(copy, model.Transform, c);
+            pickup.FluidEffect = FluidEffects.Swirl(copy.Transform, c);
             IngredientDecorations.Decorate(copy, pickup);
             pickup.Lock(false);
             pickup.ShowNewBadge(false);

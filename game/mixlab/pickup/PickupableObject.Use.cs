@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Effects;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Services.Haptics;
 using Capeling.Engine.Rendering;
@@ -21,6 +22,7 @@ public partial class PickupableObject
 
     private DropBehavior _dropBehavior = DropBehavior.Default;
     private float _extraUseTime = 1f;
+    private bool _triggerProgressTimer = true;
     private bool _lockOverVatOnUse = true;
     private Vector3 _vatOffset = new(0.5f, 0f, 0.2f);
     private Color _colorInFluid = Color.White;
@@ -40,6 +42,12 @@ public partial class PickupableObject
     private Func<Transform, GameObject>? _markerTemplate;
     private GameObject? _currentWaypoint;
     private List<MeshRenderer> _changeColorOnMaterials = new();
+    private GameObject? _fluidEffect;
+    private GameObject? _visualModel;
+    private Collider? _rePickupCollider;
+    private Transform? _item;
+    private Wiggle? _wiggle;
+    private FeedbackSequence? _pickupFeedback;
 
     private bool _isNonInteractable = true;
     private bool _isLocked = true;
@@ -61,6 +69,20 @@ public partial class PickupableObject
     public Vector3 VatOffset { get => _vatOffset; set => _vatOffset = value; }
     public Color ColorInFluid { get => _colorInFluid; set => _colorInFluid = value; }
     public bool ShiftVatFill { get => _shiftVatFill; set => _shiftVatFill = value; }
+    /// <summary>Authored: a pour shows the lab's screen bar filling (when the mix settings use it), and so does its station.</summary>
+    public bool TriggerProgressTimer { get => _triggerProgressTimer; set => _triggerProgressTimer = value; }
+    /// <summary>Authored: what the ingredient leaves swirling in the fluid once it is in.</summary>
+    public GameObject? FluidEffect { get => _fluidEffect; set => _fluidEffect = value; }
+    /// <summary>Authored: the model that shows the ingredient.</summary>
+    public GameObject? VisualModel { get => _visualModel; set => _visualModel = value; }
+    /// <summary>Authored: a collider for picking the ingredient up again; switched off when it is made and when it is dropped.</summary>
+    public Collider? RePickupCollider { get => _rePickupCollider; set => _rePickupCollider = value; }
+    /// <summary>Authored: the part a station processes; the whole ingredient when none is given.</summary>
+    public Transform? Item { get => _item; set => _item = value; }
+    /// <summary>Authored: shakes the model while it is held; a finished station rides under it into the vat.</summary>
+    public Wiggle? Wiggle { get => _wiggle; set => _wiggle = value; }
+    /// <summary>Authored: played at the pick-up.</summary>
+    public FeedbackSequence? PickupFeedback { get => _pickupFeedback; set => _pickupFeedback = value; }
     /// <summary>Authored: the lock shown while the ingredient is locked.</summary>
     public ItemLock? ItemLock { get => _itemLock; set => _itemLock = value; }
     public GameObject? NewBadge { get => _newBadge; set => _newBadge = value; }
@@ -95,6 +117,9 @@ public partial class PickupableObject
     /// <summary>Scene hook: the pour starts, with the colour it gives the fluid.</summary>
     public UiEvent<Color> OnUse { get; } = new();
 
+    // The model's body is added after the component, so it is looked up when first needed.
+    private Rigidbody? Body => _body != null ? _body : (_body = GetComponent<Rigidbody>());
+
     public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
     public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
     public bool ShowPurchaseButton => _goldCostToUnlock > 0 && _isLocked;
@@ -109,8 +134,8 @@ public partial class PickupableObject
     protected override void Awake()
     {
         _ingredient = GetComponent<Ingredient>();
-        _body = GetComponent<Rigidbody>();
-        _isNonInteractable = false;
+                _isNonInteractable = false;
+        if (_rePickupCollider != null) _rePickupCollider.Enabled = false;
         foreach (var renderer in _changeColorOnMaterials)
             if (renderer != null && renderer.Material != null) renderer.Material.Color = _colorInFluid;
         if (GetComponentInChildren<Splashable>() is { } splash) splash.SplashColor = _colorInFluid;
@@ -224,6 +249,7 @@ public partial class PickupableObject
         var grabber = GrabberPoint.Instance;
         _startPoint = grabber != null ? grabber.TargetPoint : Transform.Position;
         _useState = IngUseState.Holding;
+        if (_pickupFeedback != null) _pickupFeedback.Play();
         OnPickup.Invoke();
         HapticTaps.Rigid();
         _defaultPosition = Transform.Position;
@@ -240,17 +266,32 @@ public partial class PickupableObject
             return;
         }
         _preActionFinished = true;
-        // Held by the finger: the lab moves it itself, the body only carries its collider.
-        if (_body != null)
-        {
-            _body.UseGravity = false;
-            _body.IsKinematic = true;
-            _body.Drag = _heldDrag;
-        }
         // Lift it off the belt so nothing on the belt carries it along.
         if (conveyor != null) Transform.SetParent(conveyor.Transform.Parent, true);
         Tweens.Kill(Transform);
-        Transform.TweenPunchScale(new Vector3(0.25f), 0.35f, 6, 0.6f).SetTarget(this);
+        // Held by the finger: it floats where the finger puts it, a dropped-in one turning over as it goes.
+        if (Body != null)
+        {
+            Body.UseGravity = false;
+            Body.IsKinematic = false;
+            Body.Drag = _heldDrag;
+        }
+        if (_wiggle != null)
+        {
+            _wiggle.WigglePosition(-1f);
+            _wiggle.WiggleRotation(-1f);
+        }
+        if (Body != null)
+        {
+            if (_dropBehavior != DropBehavior.Default) Body.Constraints = RigidbodyConstraints.FreezeRotation;
+            else Body.AngularVelocity = RandomDirection() * 2f;
+        }
+    }
+
+    private static Vector3 RandomDirection()
+    {
+        var v = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitY;
     }
 
     // Straight to the station at the belt's middle; the belt slides its row away meanwhile.
@@ -261,13 +302,13 @@ public partial class PickupableObject
         var parent = conveyor.Transform.Parent;
         Transform.SetParent(parent, true);
         _isNonInteractable = true;
-        if (_body != null) _body.IsKinematic = true;
+        if (Body != null) Body.IsKinematic = true;
         var centre = conveyor.CenterPoint != null ? conveyor.CenterPoint : conveyor.Transform;
         var station = _stationTemplate!(parent!);
         station.Transform.Position = centre.Position;
         _gizmo = station;
-        station.InitGizmo(Transform, _colorInFluid, _onGimzoOffset);
-        station.GizmoSettings = new GizmoSettings { ShowProgressBar = SettingsManager.Current.UseLoadBar };
+        station.InitGizmo(_item != null ? _item : Transform, _colorInFluid, _onGimzoOffset);
+        station.GizmoSettings = new GizmoSettings { ShowProgressBar = _triggerProgressTimer && SettingsManager.Current.UseLoadBar };
         station.OnFinsihed += OnPreActionFinished;
         conveyor.MoveOut(0.3f);
     }
@@ -275,7 +316,7 @@ public partial class PickupableObject
     private void OnPreActionFinished()
     {
         if (_gizmo == null) return;
-        _gizmo.Transform.SetParent(Transform, true);
+        _gizmo.Transform.SetParent(_wiggle != null ? _wiggle.Transform : Transform, true);
         _isNonInteractable = false;
         _useState = IngUseState.None;
         _preActionFinished = true;
@@ -301,6 +342,7 @@ public partial class PickupableObject
             _tiltTimer += Time.DeltaTime;
             float p = Math.Clamp(_tiltTimer / UseTimer, 0f, 1f);
             if (_shiftVatFill && MainFluid.Instance is { } fluid) fluid.FillUp(p, 0.98f);
+            if (ShowsProgressBar && LabProgressBar.Instance is { } bar) bar.UpdateToProgress(p);
             if (_useGimzo != null) _useGimzo.UpdateGizmo(p);
             if (_tiltTimer >= UseTimer)
             {
@@ -319,7 +361,9 @@ public partial class PickupableObject
             _lockOverVat = true;
             StartTilt();
         }
-        Transform.Position = Smoothing.SmoothDamp(Transform.Position, target, ref _smoothVelocity, 0.1f, Time.DeltaTime);
+        var at = Smoothing.SmoothDamp(Transform.Position, target, ref _smoothVelocity, 0.1f, Time.DeltaTime);
+        if (Body != null) Body.Position = at;
+        else Transform.Position = at;
         if (Capeling.Engine.Input.Input.GetMouseButtonUp(0))
         {
             if (isReturn || over) LetGo(over);
@@ -356,15 +400,27 @@ public partial class PickupableObject
         {
             OnUse.Invoke(_colorInFluid);
             if (_gizmo != null) _gizmo.Drop();
-            else if (_useGimzo != null) _useGimzo.Init(_colorInFluid);
+            else if (_useGimzo != null)
+            {
+                _useGimzo.Init(_colorInFluid);
+                if (MainFluid.Instance is { } fluid) fluid.AddEffect(_fluidEffect);
+            }
         });
         seq.AppendInterval(0.2f);
         seq.AppendCallback(() => _isTilting = true);
+        if (ShowsProgressBar && LabProgressBar.Instance is { } bar) bar.SpawnBar(Vector2.Zero);
     }
+
+    private bool ShowsProgressBar => _triggerProgressTimer && SettingsManager.Current.UseLoadBar;
 
     public void LetGo(bool dropIn)
     {
         if (_isNonInteractable) return;
+        if (_wiggle != null)
+        {
+            _wiggle.WigglePosition(0.1f);
+            _wiggle.WiggleRotation(0.1f);
+        }
         OnLetGo.Invoke();
         HapticTaps.Light();
         var conveyor = Conveyor.Instance;
@@ -375,15 +431,16 @@ public partial class PickupableObject
             OnReturnedToConveyor.Invoke();
             _isNonInteractable = true;
             _lockOverVat = false;
+            if (Body != null) Body.Constraints = RigidbodyConstraints.None;
             var back = Tweens.Sequence().SetTarget(this);
             back.Append(Transform.TweenRotate(_defaultRotation, 0.2f));
             back.Join(Transform.TweenMove(_defaultPosition, 0.2f));
             back.AppendCallback(() =>
             {
                 if (conveyor != null && conveyor.IngredientsTransform != null) Transform.SetParent(conveyor.IngredientsTransform, true);
-                if (_body != null) { _body.UseGravity = true; _body.IsKinematic = true; _body.Drag = 0.1f; }
+                if (Body != null) { Body.UseGravity = true; Body.IsKinematic = true; Body.Drag = 0.1f; }
                 _isNonInteractable = false;
-                if (conveyor != null) conveyor.CanDrag = true;
+                if (conveyor != null && _stationTemplate == null) conveyor.CanDrag = true;
             });
             return;
         }
@@ -395,6 +452,9 @@ public partial class PickupableObject
         if (conveyor != null) conveyor.SetIngredientsInteractableState(true, null);
         _isNonInteractable = true;
         _useState = IngUseState.Falling;
+        if (conveyor != null && conveyor.Transform.Parent != null) Transform.SetParent(conveyor.Transform.Parent, true);
+        if (_rePickupCollider != null) _rePickupCollider.Enabled = false;
+        if (Body != null) Body.Constraints = RigidbodyConstraints.None;
         DropIntoVat();
         Added();
     }
@@ -402,7 +462,7 @@ public partial class PickupableObject
     private void DropIntoVat()
     {
         if (_gizmo != null) _gizmo.Drop();
-        if (_body != null) { _body.UseGravity = true; _body.IsKinematic = false; _body.Drag = 0.1f; }
+        if (Body != null) { Body.UseGravity = true; Body.IsKinematic = false; Body.Drag = 0.1f; }
         TriggerNextMixStep(2.5f);
         Tweens.Sequence().SetTarget(this).AppendInterval(1f).Append(Transform.TweenScale(Vector3.Zero, 1f));
         var fluid = MainFluid.Instance;
@@ -411,7 +471,7 @@ public partial class PickupableObject
         Tweens.To(() => fluid.GetWaterDepthColor(), c => { var o = GetComponent<OutlineEffect>(); if (o != null) o.Enabled = false; fluid.SetWaterDepthColor(c); }, target, 0.2f)
             .SetDelay(0.3f).SetTarget(this);
         fluid.Ripple(0.4f, 1f, Transform);
-        fluid.AddDyeAt(Transform.Position, _colorInFluid, 0.55f);
+        fluid.AddEffect(_fluidEffect);
     }
 
     // Raised once per ingredient, at its drop or its throw.
@@ -435,6 +495,7 @@ public partial class PickupableObject
         _useState = IngUseState.None;
         Added();
         if (_useGimzo != null) _useGimzo.Stop();
+        if (ShowsProgressBar && LabProgressBar.Instance is { } bar) bar.HideProgressBar();
         var settings = SettingsManager.Current;
         TriggerNextMixStep(settings.ThrowDuration + settings.BeforeThrowDelay + 0.5f);
         Transform.TweenMoveX(Transform.Position.X + 10f, settings.ThrowDuration).SetEase(Ease.InBack).SetDelay(settings.BeforeThrowDelay).SetTarget(this);

@@ -105,4 +105,38 @@ public sealed class FeedbackAndTimelineTests : IDisposable
         bool onEdge = MathF.Abs(p.X - 40f) < 0.5f || MathF.Abs(p.X - 500f) < 0.5f || MathF.Abs(p.Y - 40f) < 0.5f || MathF.Abs(p.Y - 920f) < 0.5f;
         Assert.True(onEdge, $"at {p}");
     }
+
+    [Fact]
+    public void A_wiggle_shakes_about_its_rest_until_stopped_or_for_its_time_and_then_rests_exactly_there()
+    {
+        var go = new GameObject("Model");
+        go.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        go.Transform.LocalRotation = Quat.Euler(0f, 30f, 0f);
+        var rest = (go.Transform.LocalPosition, go.Transform.LocalRotation);
+        var wiggle = go.AddComponent<Wiggle>();
+
+        wiggle.WigglePosition(-1f);
+        wiggle.WiggleRotation(-1f);
+        float farthest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            _t.Step();
+            farthest = MathF.Max(farthest, Vector3.Distance(rest.LocalPosition, go.Transform.LocalPosition));
+        }
+        Assert.True(wiggle.IsWigglingPosition, "a negative time runs until stopped");
+        Assert.InRange(farthest, 0.005f, wiggle.PositionAmplitude * 1.75f);
+        Assert.True(Quaternion.Dot(rest.LocalRotation, go.Transform.LocalRotation) < 0.99999f);
+
+        // A timed wiggle replaces the endless one and ends by itself.
+        wiggle.WigglePosition(0.1f);
+        wiggle.WiggleRotation(0.1f);
+        _t.Engine.StepSeconds(0.2f);
+        Assert.False(wiggle.IsWigglingPosition || wiggle.IsWigglingRotation);
+        Assert.Equal(rest, (go.Transform.LocalPosition, go.Transform.LocalRotation));
+
+        wiggle.WiggleRotation(-1f);
+        _t.Step(5);
+        wiggle.StopWiggle();
+        Assert.Equal(rest, (go.Transform.LocalPosition, go.Transform.LocalRotation));
+    }
 }

@@ -6,7 +6,7 @@ using RColor = Raylib_cs.Color;
 
 namespace Capeling.Desktop.Ui;
 
-/// <summary>Draws a label glyph by glyph, so per-character offset, scale and colour apply.</summary>
+/// <summary>Draws a label glyph by glyph, so per-character offset, scale, colour and turn apply.</summary>
 internal static class TextPainter
 {
     public static void Draw(in UiDrawCommand cmd, int screenHeight)
@@ -61,7 +61,19 @@ internal static class TextPainter
                 continue;
             }
             var font = Fonts.Get((int)MathF.Ceiling(size), g.Bold);
-            Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            float turn = effects ? text.GetCharacterRotation(g.Index) : 0f;
+            if (turn == 0f)
+            {
+                Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                continue;
+            }
+            // About the middle of the glyph's baseline; the screen's y runs down, so anticlockwise is negative.
+            var pivot = new Vector2(x + g.Advance * scale * charScale * 0.5f, y + size);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+            Rlgl.Rotatef(-turn, 0f, 0f, 1f);
+            Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(x - pivot.X, y - pivot.Y), size, color);
+            Rlgl.PopMatrix();
         }
     }
 }

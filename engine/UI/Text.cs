@@ -28,6 +28,7 @@ public sealed class Text : Graphic
     private Vector2[]? _offsets;
     private float[]? _scales;
     private Color?[]? _colors;
+    private float[]? _rotations;
 
     public string Value
     {
@@ -98,6 +99,15 @@ public sealed class Text : Graphic
         (_colors ??= new Color?[CharacterCount])[index] = color;
     }
 
+    /// <summary>Turns a character about the middle of its baseline, degrees anticlockwise.</summary>
+    public void SetCharacterRotation(int index, float degrees)
+    {
+        if (!InRange(index)) return;
+        (_rotations ??= new float[CharacterCount])[index] = degrees;
+    }
+
+    public float GetCharacterRotation(int index) => _rotations is not null && index >= 0 && index < _rotations.Length ? _rotations[index] : 0f;
+
     public Vector2 GetCharacterOffset(int index) => _offsets is not null && index >= 0 && index < _offsets.Length ? _offsets[index] : Vector2.Zero;
     public float GetCharacterScale(int index) => _scales is not null && index >= 0 && index < _scales.Length ? _scales[index] : 1f;
     public Color? GetCharacterColor(int index) => _colors is not null && index >= 0 && index < _colors.Length ? _colors[index] : null;
@@ -107,9 +117,10 @@ public sealed class Text : Graphic
         _offsets = null;
         _scales = null;
         _colors = null;
+        _rotations = null;
     }
 
-    internal bool HasCharacterEffects => _offsets is not null || _scales is not null || _colors is not null;
+    internal bool HasCharacterEffects => _offsets is not null || _scales is not null || _colors is not null || _rotations is not null;
 
     private TextSettings Settings => new(_fontSize, _bold, _alignment, _wrap, _overflow, _lineSpacing);
 

@@ -40,4 +40,33 @@ public sealed class RevealLettersTests
         });
         Assert.Equal(4, landed);
     }
+
+    [Fact]
+    public void A_warped_text_arches_its_letters_and_turns_each_with_the_arch()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(1f);
+        var reveal = HeroCreationVisuals.Instance!;
+        var canvas = UiObject.CreateCanvas("Warp");
+        canvas.RenderMode = RenderMode.WorldSpace;
+        var label = UiObject.Create("Label", canvas.RectTransform).Add<Text>();
+        label.RectTransform.SizeDelta = new System.Numerics.Vector2(600f, 100f);
+        label.Value = "SUPER NOVA";
+
+        reveal.WarpText(label);
+
+        var rise = Enumerable.Range(0, 10).Select(i => label.GetCharacterOffset(i).Y).ToArray();
+        var turn = Enumerable.Range(0, 10).Select(label.GetCharacterRotation).ToArray();
+        // Highest in the middle, low at both ends; rising letters lean back, falling ones forward.
+        Assert.True(rise[4] > rise[0] && rise[6] > rise[9]);
+        Assert.InRange(rise.Max(), 0.5f * reveal.yCurveScaling * label.FontSize, reveal.yCurveScaling * label.FontSize * 1.01f);
+        Assert.True(turn[0] > 1f, "the left end climbs");
+        Assert.True(turn[7] < -1f, "the right side falls");
+        Assert.Equal(0f, turn[5]); // the space is left alone
+
+        var empty = UiObject.Create("Empty", canvas.RectTransform).Add<Text>();
+        reveal.WarpText(empty);
+        reveal.WarpText(null);
+        Assert.Empty(lab.Game.Test.Errors);
+    }
 }

@@ -35,6 +35,10 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     private bool _newRecord;
     private HeroData? _heroData;
     private string[] _strings = Array.Empty<string>();
+    /// <summary>How high the warp's arch rises, in font sizes.</summary>
+    public float yCurveScaling = 0.2f;
+    /// <summary>The warp's arch along the text, from its left edge (0) to its right (1).</summary>
+    public Curve vertexCurve = new(new CurveKey(0f, 0f, 0f, 1f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f, 1f, 0f));
 
     static HeroCreationVisuals() => StaticReset.Register(() => Instance = null);
 
@@ -233,6 +237,37 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     {
         if (label == null) return;
         SpringLetters(label, text, onComplete, scaleSeconds: 0.5f, scaleDelayPerLetter: 0.03f);
+    }
+
+    /// <summary>
+    /// Bends a text in the world along <see cref="vertexCurve"/>: each character is raised by the arch at its
+    /// place along the text and turned with the arch's slope there.
+    /// </summary>
+    public void WarpText(Text? label)
+    {
+        if (label == null) return;
+        var glyphs = label.Layout.Glyphs;
+        if (glyphs.Count == 0) return;
+        float x0 = float.PositiveInfinity, x1 = float.NegativeInfinity;
+        foreach (var g in glyphs)
+        {
+            x0 = MathF.Min(x0, g.X);
+            x1 = MathF.Max(x1, g.X + g.Advance);
+        }
+        float width = MathF.Max(x1 - x0, 1e-4f);
+        float rise = yCurveScaling * label.FontSize;
+        const float Step = 0.0001f;
+        foreach (var g in glyphs)
+        {
+            if (g.Codepoint is ' ' or '\t') continue;
+            float middle = g.X + g.Advance * 0.5f;
+            float t = (middle - x0) / width;
+            float y0 = vertexCurve.Evaluate(t) * rise;
+            float y1 = vertexCurve.Evaluate(t + Step) * rise;
+            float degrees = MathF.Atan2(y1 - y0, width * Step) * (180f / MathF.PI);
+            label.SetCharacterRotation(g.Index, degrees);
+            label.SetCharacterOffset(g.Index, new Vector2(0f, y0));
+        }
     }
 
     private void SpringLetters(Text label, string text, Action? onComplete, float scaleSeconds, float scaleDelayPerLetter)

@@ -14,6 +14,7 @@ public sealed class ValueTween<T> : Tween where T : struct
     private bool _startFixed;
     private bool _endResolved;
     private bool _speedBased;
+    private bool _backwards;
 
     /// <param name="path">Value for (start, end, eased progress) when the tween does not blend straight from start to end.</param>
     /// <param name="resolveEnd">Adjusts the end once the start is known (the short way round for angles).</param>
@@ -75,6 +76,15 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     internal override bool IsSpeedBased => _speedBased;
 
+    /// <summary>Plays the tween from its end to its start: a fading shake played so grows instead.</summary>
+    public ValueTween<T> PlayBackwards()
+    {
+        _backwards = true;
+        return this;
+    }
+
+    public bool IsPlayingBackwards => _backwards;
+
     protected override void Startup()
     {
         if (!_startFixed) StartValue = _getter();
@@ -96,12 +106,13 @@ public sealed class ValueTween<T> : Tween where T : struct
         float duration = Duration(includeLoops: false);
         float t = duration > 0f ? loopTime / duration : 1f;
         if (IsBackwardLoop(loopIndex)) t = 1f - t;
+        if (_backwards) t = 1f - t;
         float amount = EaseValue(t);
         if (LoopKind == LoopKind.Incremental) amount += loopIndex;
         _setter(Evaluate(amount));
     }
 
-    protected override void Rewind() => _setter(Evaluate(0f));
+    protected override void Rewind() => _setter(Evaluate(_backwards ? EaseValue(1f) : 0f));
 
     private T Evaluate(float amount) =>
         _path is not null ? _path(StartValue, EndValue, amount) : _math.LerpUnclamped(StartValue, EndValue, amount);

@@ -254,7 +254,13 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     public void TryHeroEnter(IZoneHero hero)
     {
-        if (!IsValidHero(hero) || _heroesInside.Contains(hero)) return;
+        if (!IsValidHero(hero))
+        {
+            // The target says why it turns the hero away.
+            if (EnsureProgressBar() is { } bar) bar.WrongRequiredSuperpowerFeedback();
+            return;
+        }
+        if (_heroesInside.Contains(hero)) return;
         _heroesInside.Add(hero);
         OnHeroEnter(hero);
     }

@@ -32,6 +32,26 @@ public class HeroNavigationTests : IDisposable
         Assert.True(reached.TotalProgressMade > 0f);
     }
 
+    [Fact]
+    public void A_hero_of_the_wrong_power_arriving_is_turned_away_and_the_target_shows_what_it_wants_then_hides_its_bar()
+    {
+        foreach (var target in _w.Targets) target._requiredSuperPower = [SuperpowerType.Science];
+        var slime = _w.Targets[0];
+        var unit = _w.NewUnit(slime.Transform.Position + new Vector3(4f, 0f, -3f));
+        Assert.NotEqual(SuperpowerType.Science, unit.SuperpowerType);
+        unit.Nav!.StartHeroNav();
+        var bars = _w.Targets.Select(t => t.ProgressBar!).ToList();
+        for (int i = 0; i < 12 * 60 && !bars.Any(b => b.IsShowingWrongSuperpower); i++) _w.Step();
+
+        var bar = bars.Single(b => b.IsShowingWrongSuperpower);
+        var refused = _w.Targets[bars.IndexOf(bar)];
+        Assert.DoesNotContain(unit, refused.HeroesInside);
+        Assert.True(bar.GameObject.ActiveSelf && bar.ShowsRequirement);
+        Assert.Equal("Science", bar.RequirementText);
+        _w.StepSeconds(1.1f);
+        Assert.False(bar.GameObject.ActiveSelf);
+    }
+
     /// <summary>The Invasion mode (off in the shipped settings) drives hero models itself: a unit made then neither walks nor works.</summary>
     [Fact]
     public void With_the_invasion_mode_on_a_made_hero_has_its_unit_walking_and_attack_switched_off()

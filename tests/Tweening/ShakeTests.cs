@@ -89,4 +89,31 @@ public class ShakeTests
         Assert.Equal(50f, t.LocalPosition.Y, 3);
         Assert.Equal(2f, t.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_fading_shake_played_backwards_grows_and_still_ends_where_it_started()
+    {
+        using var f = new TweenFixture();
+        var t = new GameObject("camera").Transform;
+        t.LocalPosition = new Vector3(4f, 5f, 6f);
+        var rest = t.LocalPosition;
+        var shake = t.TweenShakePosition(0.3f, 1f, 10, 90f, fadeOut: true).PlayBackwards();
+        Assert.True(shake.IsPlayingBackwards);
+        var away = new List<float>();
+        for (int i = 0; i < 18; i++)
+        {
+            f.Frames(1);
+            away.Add(Vector3.Distance(rest, t.LocalPosition));
+        }
+        Assert.True(away.Take(6).Max() < away.Skip(10).Max(), "it is weakest at first");
+        Assert.Equal(rest, t.LocalPosition);
+
+        // Any tween runs from its end to its start.
+        var x = new GameObject("x").Transform;
+        x.TweenMoveX(10f, 1f).SetEase(Ease.Linear).PlayBackwards();
+        f.Frames(1);
+        Assert.InRange(x.Position.X, 9f, 10f);
+        f.Frames(70);
+        Assert.Equal(0f, x.Position.X, 3);
+    }
 }

@@ -30,6 +30,34 @@ public sealed class BossTests
         Assert.False(boss._pivot!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_boss_quakes_as_it_dies_while_its_own_camera_takes_the_view_with_a_growing_shake_and_then_gives_it_back()
+    {
+        using var w = BossIsland();
+        var boss = w.Target().GetComponentInChildren<BossSubTarget>()!;
+        var brain = Capeling.Engine.Rendering.Camera.Main!.GetComponent<Capeling.Engine.Cameras.CameraBrain>()!;
+        var world = brain.ActiveVirtualCamera;
+        var deathCam = boss.DeathCam!;
+        var rest = deathCam.Transform.LocalPosition;
+
+        w.Target().TakeDamage(100f);
+        Assert.True(deathCam.ActiveSelf);
+        var away = new List<float>();
+        for (int i = 0; i < 18; i++)
+        {
+            w.Step();
+            away.Add(System.Numerics.Vector3.Distance(rest, deathCam.Transform.LocalPosition));
+        }
+        Assert.True(away.Take(5).Max() < away.Skip(10).Max(), "the shake grows as the camera takes over");
+        Assert.Equal(rest, deathCam.Transform.LocalPosition);
+        Assert.Same(deathCam.GetComponent<Capeling.Engine.Cameras.VirtualCamera>(), brain.ActiveVirtualCamera);
+        Assert.Equal(BossAnimation.DeathTrigger, boss._animator!.GetCurrentAnimatorStateInfo(0).Name);
+
+        w.StepSeconds(3f);
+        Assert.False(deathCam.ActiveSelf);
+        Assert.Same(world, brain.ActiveVirtualCamera);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

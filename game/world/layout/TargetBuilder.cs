@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
@@ -225,20 +226,28 @@ public static class TargetBuilder
         puddle.CastShadows = false;
         var pivot = new GameObject("Boss Pivot");
         pivot.Transform.SetParent(go.Transform, false);
-        var body = WorldBuilder.Child("Boss Blob", PrimitiveShape.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(4.2f, 3f, 4f), Palette.SlimeBoss, pivot.Transform);
-        var top = WorldBuilder.Part("Boss Top", PrimitiveShape.Sphere, new Vector3(0f, 2.6f, 0.1f), new Vector3(2.4f, 1.8f, 2.4f), Palette.SlimeBoss, pivot.Transform);
+        // The body under the pivot: the pivot swells with the progress, the body plays the boss's animations.
+        var bodyNode = new GameObject("Boss Body");
+        bodyNode.Transform.SetParent(pivot.Transform, false);
+        var bodyParent = bodyNode.Transform;
+        var body = WorldBuilder.Child("Boss Blob", PrimitiveShape.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(4.2f, 3f, 4f), Palette.SlimeBoss, bodyParent);
+        var top = WorldBuilder.Part("Boss Top", PrimitiveShape.Sphere, new Vector3(0f, 2.6f, 0.1f), new Vector3(2.4f, 1.8f, 2.4f), Palette.SlimeBoss, bodyParent);
         top.SharedMaterial = body.SharedMaterial;
         for (int i = 0; i < 5; i++)
         {
             float a = -0.9f + i * 0.45f;
-            WorldBuilder.Part("Crown Spike", PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.75f, 3.75f, MathF.Cos(a) * 0.75f - 0.2f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Gem, pivot.Transform);
+            WorldBuilder.Part("Crown Spike", PrimitiveShape.Cone, new Vector3(MathF.Sin(a) * 0.75f, 3.75f, MathF.Cos(a) * 0.75f - 0.2f), new Vector3(0.35f, 0.45f, 0.35f), Palette.Gem, bodyParent);
         }
-        WorldBuilder.Part("Crown Band", PrimitiveShape.Cylinder, new Vector3(0f, 3.45f, -0.1f), new Vector3(1.7f, 0.12f, 1.7f), Palette.Gem, pivot.Transform);
-        Eyes(pivot.Transform, new Vector3(0f, 1.9f, -1.8f), 0.5f, 0.45f);
-        WorldBuilder.Part("Mouth", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, -1.85f), new Vector3(0.9f, 0.35f, 0.3f), Palette.Night, pivot.Transform);
+        WorldBuilder.Part("Crown Band", PrimitiveShape.Cylinder, new Vector3(0f, 3.45f, -0.1f), new Vector3(1.7f, 0.12f, 1.7f), Palette.Gem, bodyParent);
+        Eyes(bodyParent, new Vector3(0f, 1.9f, -1.8f), 0.5f, 0.45f);
+        WorldBuilder.Part("Mouth", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, -1.85f), new Vector3(0.9f, 0.35f, 0.3f), Palette.Night, bodyParent);
 
         var boss = go.AddComponent<BossSubTarget>();
         boss._pivot = pivot.Transform;
+        var animator = bodyNode.AddComponent<Animator>();
+        animator.Controller = BossAnimation.Controller;
+        boss._animator = animator;
+        boss.DeathCam = BossAnimation.DeathCamera(go.Transform, pivot.Transform);
         boss._rends.Add(body);
         boss._bottonSlime = puddle.Transform;
         boss._slimeExplosionSound = rig.Splash;

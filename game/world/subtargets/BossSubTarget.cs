@@ -1,12 +1,15 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Animation;
 using Capeling.Engine.Particles;
 using Capeling.Engine.Rendering;
+using Capeling.Engine.Services.Haptics;
 using Capeling.Engine.Tweening;
 
 /// <summary>
 /// The boss slime: it pulses harder the closer its share is to done, and its end is a small cutscene:
-/// the boss swells, the camera is brought over it, it splashes and "Area Cleared" is shown.
+/// its own camera takes the view with a growing shake, the boss quakes and swells, the world's camera is
+/// brought over it, it bursts and "Area Cleared" is shown.
 /// </summary>
 public class BossSubTarget : Behaviour, ISubTarget
 {
@@ -17,6 +20,7 @@ public class BossSubTarget : Behaviour, ISubTarget
     public GameObject? _colliders;
     public List<ParticleSystem> _poffs = new();
     public Transform? _bottonSlime;
+    public Animator? _animator;
     public AudioCue? _slimeExplosionSound;
     public AudioCue? _bossDeathSFX;
     public AudioCue? _bossRoarSFX;
@@ -25,6 +29,9 @@ public class BossSubTarget : Behaviour, ISubTarget
     public float _sizeChangeOnProgress = 0.08f;
     public float _sizeSpeed = 5f;
     public GameObject? DeathCam;
+
+    /// <summary>The death camera's shakes: a short one growing as it takes over, a longer one as it lets go.</summary>
+    public const float DeathShakeSeconds = 0.3f, FinishShakeSeconds = 0.5f;
 
     private float _progressedTime;
     private float _progress;
@@ -66,9 +73,14 @@ public class BossSubTarget : Behaviour, ISubTarget
     {
         if (_cutsceneRunning) return;
         EventHub.RaiseBossCompleted(baseTarget);
-        if (DeathCam != null) DeathCam.SetActive(true);
+        if (DeathCam != null)
+        {
+            DeathCam.SetActive(true);
+            ShakeDeathCam(DeathShakeSeconds).PlayBackwards();
+        }
         Player.IsInCutscene = true;
         _cutsceneRunning = true;
+        if (_animator != null) _animator.SetTrigger(BossAnimation.DeathTrigger);
         WorldAudio.Play(_bossDeathSFX);
         if (_bossRoarSFX is { } roar) Tweens.DelayedCall(0.5f, () => WorldAudio.Play(roar)).SetId(this).SetLink(this);
 
@@ -95,7 +107,12 @@ public class BossSubTarget : Behaviour, ISubTarget
     {
         foreach (var poff in _poffs) poff.Play();
         WorldAudio.Play(_slimeExplosionSound);
-        if (DeathCam != null) DeathCam.SetActive(false);
+        if (ZoneTargetFrustumHelper.IsInsideFrustum(Transform, ZoneTargetFrustumHelper.FrustumType.InteractionZone)) HapticTaps.Light();
+        if (DeathCam != null)
+        {
+            DeathCam.SetActive(false);
+            ShakeDeathCam(FinishShakeSeconds);
+        }
         EndCutscene();
         if (_bottonSlime != null)
         {
@@ -111,6 +128,9 @@ public class BossSubTarget : Behaviour, ISubTarget
         Pivot.GameObject.SetActive(false);
         if (_colliders != null) _colliders.SetActive(false);
     }
+
+    private ValueTween<Vector3> ShakeDeathCam(float seconds) =>
+        DeathCam!.Transform.TweenShakePosition(seconds, 1f, 10, 90f, fadeOut: true).SetId(this);
 
     private void EndCutscene()
     {

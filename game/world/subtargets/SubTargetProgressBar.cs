@@ -22,6 +22,7 @@ public class SubTargetProgressBar : Behaviour
     public GameObject? _requirementFlerp;
     public Text? _requirementTextLbl;
     public List<GameObject> _arrows = new();
+    private Tween? _iconShakeTween;
 
     public float Fill => _fill != null ? _fill.FillAmount : 0f;
     public float FadeFill => _fadeFill != null ? _fadeFill.FillAmount : 0f;
@@ -140,6 +141,23 @@ public class SubTargetProgressBar : Behaviour
         if (_requirementTextLbl != null) _requirementTextLbl.Value = text;
         if (_requirementFlerp != null) _requirementFlerp.SetActive(true);
     }
+
+    /// <summary>
+    /// A hero of the wrong power came to work here: the bar and its requirement badge show for a second
+    /// (the badge's punch, designer data, is none), then the bar hides.
+    /// </summary>
+    public void WrongRequiredSuperpowerFeedback()
+    {
+        _iconShakeTween?.Kill(true);
+        GameObject.SetActive(true);
+        if (_requirementFlerp == null) return;
+        _requirementFlerp.SetActive(true);
+        var bar = GameObject;
+        _iconShakeTween = _requirementFlerp.Transform.TweenPunchRotation(Vector3.Zero, 1f, 10, 1f).SetId(this)
+            .OnComplete(() => { if (bar) bar.SetActive(false); });
+    }
+
+    public bool IsShowingWrongSuperpower => _iconShakeTween is { IsActive: true, IsComplete: false };
 
     protected override void OnDestroy() => Tweens.Kill(this);
 }

@@ -128,6 +128,29 @@ public sealed class PhotoBoothTests : IDisposable
     }
 
     [Fact]
+    public void Many_hero_portraits_asked_at_once_are_taken_a_few_a_frame_after_their_wait()
+    {
+        int handed = 0;
+        for (int i = 0; i < 10; i++) Booth.PerformSnapshotOfHero(new HeroData { Id = 10 + i }, picture => { Assert.NotNull(picture); handed++; });
+        _game.Step(PhotoBooth.DelayFrames);
+        Assert.Equal(PhotoBooth.HeroSnapshotsPerFrame, handed);
+        _game.Step(2);
+        Assert.Equal(10, handed);
+        Assert.Equal(0, Booth.WaitingHeroShots);
+    }
+
+    [Theory]
+    [InlineData(240f, 300f, 0.1f, 0f, 0.8f, 1f)]
+    [InlineData(300f, 150f, 0f, 0.25f, 1f, 0.5f)]
+    [InlineData(100f, 100f, 0f, 0f, 1f, 1f)]
+    [InlineData(0f, 100f, 0f, 0f, 1f, 1f)]
+    public void A_square_portrait_is_cropped_to_the_shape_of_its_picture(float width, float height, float x, float y, float w, float h)
+    {
+        var crop = HeroPortraits.CropTo(width, height);
+        Assert.Equal(new[] { x, y, w, h }, new[] { crop.X, crop.Y, crop.Width, crop.Height }.Select(v => MathF.Round(v, 4)));
+    }
+
+    [Fact]
     public void The_liquid_takes_the_fluid_colour_in_a_material_of_its_own()
     {
         var shared = new Material("Liquid", Color.White);

@@ -37,7 +37,6 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
     private bool _calculateDelta;
     private bool _passedScrollHeight;
     private HeroData? _heroData;
-    private HeroVisuals? _heroVisuals;
     private RectTransform? _rectTransform;
     private CanvasGroup? _canvasGroup;
     private ScrollRect? _scrollRect;
@@ -52,7 +51,6 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
     public static bool IsDraggingCard => DraggedCard != null;
 
     public HeroData? HeroData => _heroData;
-    public HeroVisuals? HeroVisuals => _heroVisuals;
     public bool IsTemporaryCard { get => _isTemporaryCard; set => _isTemporaryCard = value; }
     public Color MainColor => _mainColor;
     public bool IsLifted => _passedScrollHeight;
@@ -116,7 +114,6 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
         base.OnDestroy();
         Tweens.Kill(this);
         if (DraggedCard == this) DraggedCard = null;
-        if (_heroVisuals != null) Destroy(_heroVisuals.GameObject);
         if (_modelPicture != null && _modelPicture.Texture is RenderTexture picture) picture.Release();
     }
 
@@ -124,8 +121,6 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
 
     public void InitCardData(HeroData heroData)
     {
-        if (_isTemporaryCard && _heroVisuals != null) Destroy(_heroVisuals.GameObject);
-        _heroVisuals = null;
         _heroData = heroData;
         if (_heroTitle != null) _heroTitle.Value = heroData.HeroName;
         if (_heroPowerLevel != null) _heroPowerLevel.SetVariableText(heroData.TotalPower.ToString(CultureInfo.InvariantCulture));
@@ -135,22 +130,9 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
         bool prime = roster != null && roster.CheckForPrimeHero(heroData.Id);
         if (_primeMarkerImg != null) _primeMarkerImg.GameObject.SetActive(prime);
 
-        var creator = HeroCreator.Instance;
-        _heroVisuals = creator != null ? creator.CreateAndLoadHeroVisuals(heroData) : null;
-        if (_heroVisuals != null)
-        {
-            var ability = _heroVisuals.GetComponent<HeroAbilityController>();
-            if (ability != null) Destroy(ability);
-            var face = _heroVisuals.FacialExpressionController;
-            if (face != null) face.StartWithAnimation();
-            if (_modelPicture != null) HeroCardBooth.Require().Photograph(_heroVisuals, _modelPicture);
-            else
-            {
-                HeroCardBooth.Require().PrepareModel(_heroVisuals);
-                _heroVisuals.GameObject.SetActive(false);
-            }
-        }
-        _mainColor = CapelingColors.GetColor(_heroVisuals != null ? _heroVisuals.SuperpowerType : HeroRoster.GetSuperpowerTypeFromHero(heroData));
+        // The hero's portrait from the photo booth; a card bound to another hero before it arrives lets it go.
+        if (_modelPicture != null) HeroPortraits.Show(_modelPicture, heroData, () => ReferenceEquals(_heroData, heroData) && this);
+        _mainColor = CapelingColors.GetColor(HeroRoster.GetSuperpowerTypeFromHero(heroData));
         UpdateColors();
         var data = HeroRoster.Instance != null ? HeroRoster.GetSuperpowerDataFromHero(heroData) : null;
         if (_superpowerIcon != null && data is not null) _superpowerIcon.Sprite = data.IconUnlocked;

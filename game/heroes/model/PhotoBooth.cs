@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
@@ -7,22 +6,38 @@ using Capeling.Engine.Rendering;
 /// The off-screen photo booth: a model moves into a column of its own, a camera draws it once into a
 /// new texture, and the texture is shown as a flat picture. Columns stand 5 units apart; a column
 /// whose model is gone is used again. Each snapshot gets a camera of its own for the frame it is
-/// drawn in, so several snapshots in one frame each get their own picture.
+/// drawn in, so several snapshots in one frame each get their own picture. Heroes' portraits (cards,
+/// upgrade and clone rows) are taken five frames after they are asked for, a few a frame at most, so
+/// a panel of two hundred cards fills in over a second instead of stalling one frame.
 /// </summary>
 public sealed class PhotoBooth : Behaviour
 {
     public const string PHOTO_BOOTH_LAYER = InterfaceLayers.PhotoBooth;
     public const float ColumnWidth = 5f;
     public const int DelayFrames = 5;
+    public const int HeroSnapshotsPerFrame = 4;
     public static readonly Vector3 HeroScale = new(2.400244f);
+    public static readonly Vector3 CameraSpot = new(0f, 3.2f, -10.8f);
+    public static readonly Vector3 CameraLooksAt = new(0f, 2.35f, 0f);
 
     public Camera? _camera;
-    public int _snapshotWidth = 512;
-    public int _snapshotHeight = 512;
+    public int _snapshotWidth = 256;
+    public int _snapshotHeight = 256;
     public Transform? _boothPosition;
     public Transform? _objectCurrentlyInBooth;
     public int _offsetIndex = -1;
     private readonly List<Transform?> _columns = new();
+    private readonly List<HeroShot> _heroShots = new();
+
+    private sealed class HeroShot(HeroVisuals model, Action<RenderTexture?> onFinish)
+    {
+        public HeroVisuals Model { get; } = model;
+        public Action<RenderTexture?> OnFinish { get; } = onFinish;
+        public int FramesWaited;
+    }
+
+    /// <summary>Hero portraits asked for and not yet taken.</summary>
+    public int WaitingHeroShots => _heroShots.Count;
 
     public static PhotoBooth? Instance { get; private set; }
 
@@ -96,20 +111,27 @@ public sealed class PhotoBooth : Behaviour
         WorldModelToScreenSpaceHelper.ExistingWorldObjectToScreenSpaceObject(model, _boothPosition, InterfaceLayers.CardOverlay);
         model.Transform.LocalScale = HeroScale;
         model.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
-        StartRoutine(SnapshotHeroLater(visuals, onFinishSnapshot));
+        _heroShots.Add(new HeroShot(visuals, onFinishSnapshot));
     }
 
-    private IEnumerator SnapshotHeroLater(HeroVisuals visuals, Action<RenderTexture?> onFinishSnapshot)
+    protected override void Update()
     {
-        yield return new WaitFrames(DelayFrames);
-        if (visuals == null)
+        int taken = 0;
+        for (int i = 0; i < _heroShots.Count; i++)
         {
-            onFinishSnapshot(null);
-            yield break;
+            var shot = _heroShots[i];
+            if (++shot.FramesWaited < DelayFrames || taken >= HeroSnapshotsPerFrame) continue;
+            _heroShots.RemoveAt(i--);
+            taken++;
+            if (shot.Model == null)
+            {
+                shot.OnFinish(null);
+                continue;
+            }
+            var face = shot.Model.FacialExpressionController;
+            if (face != null) face.ForceNeutralEyes();
+            shot.OnFinish(PerformSnapshot(shot.Model.Transform, true, false, 5f, 0f, 0f));
         }
-        var face = visuals.FacialExpressionController;
-        if (face != null) face.ForceNeutralEyes();
-        onFinishSnapshot(PerformSnapshot(visuals.Transform, true, false, 5f, 0f, 0f));
     }
 
     /// <summary>The booth far below the world: its row of columns and its camera, switched off between shots.</summary>
@@ -123,7 +145,10 @@ public sealed class PhotoBooth : Behaviour
         booth._boothPosition = row.Transform;
         var cameraObject = new GameObject("BoothCamera");
         cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.25f, -8f);
+        // In front of the first column (a hero turned to face the camera looks down -z), a little above a
+        // photographed hero's middle, framing the whole of one.
+        cameraObject.Transform.LocalPosition = CameraSpot;
+        cameraObject.Transform.LocalRotation = Quat.LookRotation(Vector3.Normalize(CameraLooksAt - CameraSpot));
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = 1 << InterfaceLayers.PhotoBoothLayer;
         camera.BackgroundColor = Color.Clear;

@@ -19,4 +19,11 @@ public static class HeroLayers
         names.SetName(Squad, "Squad");
         names.SetName(CardOverlay, "CardOverlay");
     }
+
+    /// <summary>Puts an object and everything under it on one layer.</summary>
+    public static void SetLayer(Transform root, int layer)
+    {
+        root.GameObject.Layer = layer;
+        for (int i = 0; i < root.ChildCount; i++) SetLayer(root.GetChild(i), layer);
+    }
 }

@@ -63,18 +63,7 @@ public class UpgradeHeroListItem : Behaviour
         _upgradedCallback = upgradedCallback;
         _heroData = heroData;
         _superpowerData = HeroRoster.GetSuperpowerDataFromHero(heroData);
-        if (_heroIcon != null)
-        {
-            var creator = HeroCreator.Instance;
-            var model = creator != null ? creator.CreateAndLoadHeroVisuals(heroData) : null;
-            if (model != null)
-            {
-                var ability = model.GetComponent<HeroAbilityController>();
-                if (ability != null) Destroy(ability);
-                _heroIcon.Color = Color.White;
-                HeroCardBooth.Require().Photograph(model, _heroIcon, destroyModelAfter: true);
-            }
-        }
+        if (_heroIcon != null) HeroPortraits.Show(_heroIcon, heroData, () => ReferenceEquals(_heroData, heroData) && this);
         UpdateView();
     }
 

@@ -71,16 +71,8 @@ public class CloneListItem : Behaviour
                 _createdSmallIngredientIcons.Add(icon);
             }
         }
-        // The portrait: the hero's model photographed by the card booth, as the hero cards show it.
-        if (HeroIconImg != null && HeroCreator.Instance is { } creator && creator != null && creator.CreateAndLoadHeroVisuals(heroData) is { } model)
-        {
-            var ability = model.GetComponent<HeroAbilityController>();
-            if (ability != null) Destroy(ability);
-            var face = model.FacialExpressionController;
-            if (face != null) face.StartWithAnimation();
-            HeroCardBooth.Require().Photograph(model, HeroIconImg, destroyModelAfter: true);
-            HeroIconImg.Color = Color.White;
-        }
+        // The portrait from the photo booth, as the hero cards show it.
+        if (HeroIconImg != null) HeroPortraits.Show(HeroIconImg, heroData, () => ReferenceEquals(_heroData, heroData) && this);
         UpdateUI();
     }
 

@@ -68,7 +68,7 @@ public sealed class MergeRevealStage : Behaviour
         model.Transform.SetParent(Pivot, false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
-        HeroCardBooth.SetLayer(model.Transform, HeroLayers.CardOverlay);
+        HeroLayers.SetLayer(model.Transform, HeroLayers.CardOverlay);
     }
 
     protected override void OnDestroy()

@@ -164,7 +164,7 @@ public sealed class LabSectionTests : IDisposable
         _w.Step(2);
         var rows = panel.GameObject.GetComponentsInChildren<CloneListItem>().Where(r => r.HeroData != null).ToList();
         Assert.Equal(3, rows.Count);
-        // The card booth photographs one portrait a frame.
+        // The photo booth hands the portraits over five frames after they were asked for.
         _w.Step(rows.Count + 1);
         Assert.All(rows, r => Assert.NotNull(r.HeroIconImg!.Texture));
         var ingredients = panel.GameObject.GetComponentInChildren<SectionAvailableIngredients>()!;

@@ -228,6 +228,8 @@ public class HeroNavController : Behaviour
         {
             var pivot = Pivot;
             var direction = _endPoint - pivot.Position;
+            // Turned about the upright only: near the end point the height between the pivot and the
+            // ground point would outweigh the way left and tip the hero onto its face.
             direction.Y = 0f;
             if (direction.Length() >= 0.00001f) pivot.Rotation = Quat.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
         }

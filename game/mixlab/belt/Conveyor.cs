@@ -286,10 +286,18 @@ public sealed class Conveyor : Behaviour, IConveyor
 
         if (Input.GetMouseButton(0))
         {
-            if (_hitIngredient != null && PointerOnPlane(out var p0) && MathF.Abs(p0.Z - _startPointZ) > PickUpDistance)
+            if (_hitIngredient != null && PointerOnPlane(out var p0))
             {
-                _hitIngredient.PickUp();
-                return;
+                // A drag that starts on an item is read by its way: across the belt it picks the item,
+                // along the belt it scrolls; until it is clearly one or the other the belt stays still.
+                float across = MathF.Abs(p0.Z - _startPointZ), along0 = MathF.Abs(p0.X - _conveyorDragStartPoint);
+                if (across > PickUpDistance && across >= along0)
+                {
+                    _hitIngredient.PickUp();
+                    return;
+                }
+                if (along0 > PickUpDistance && along0 > across) _hitIngredient = null;
+                else return;
             }
             if (_isMoving || !CanDrag) return;
             if (!PointerOnPlane(out var p)) return;

@@ -15,5 +15,6 @@ public static class GameContentParts
         new WorldContent(),
         new MixLabContent(),
         new PremadeHeroesContent(),
-        new MergeContent());
+        new MergeContent(),
+        new MetaContent());
 }

@@ -35,4 +35,16 @@ public class HeroDataAsset
         hero.IsDeployed = false;
         return hero;
     }
+
+    /// <summary>
+    /// The record a bought or won premade hero joins the roster with: the asset's own id, unless a roster
+    /// hero has it already (a second copy); then a fresh one, logged, so roster ids stay unique.
+    /// </summary>
+    public HeroData ToRosterHeroData()
+    {
+        if (!HeroRoster.IsIdInUse(Id)) return ToPlainHeroData(-1);
+        int fresh = HeroData.NewId();
+        Log.Info("Premade hero '" + HeroName + "' has the id " + Id + " of a roster hero already; this one takes " + fresh + ".");
+        return ToPlainHeroData(fresh);
+    }
 }

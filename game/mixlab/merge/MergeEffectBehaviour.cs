@@ -208,25 +208,7 @@ public class MergeEffectBehaviour : Behaviour
     }
 
     /// <summary>Sets the text and pops its letters in, left to right: each grows from nothing and drops or rises into place.</summary>
-    public void PunchScaleText(Text textMesh, string text)
-    {
-        textMesh.Value = text;
-        int n = textMesh.CharacterCount;
-        var chars = textMesh.Characters;
-        for (int i = 0; i < n; i++)
-        {
-            if (!chars[i].IsSprite && char.IsWhiteSpace((char)chars[i].Codepoint)) continue;
-            int index = i;
-            textMesh.SetCharacterScale(index, 0f);
-            Tweens.To(() => 0f, s => { if (textMesh != null) textMesh.SetCharacterScale(index, s); }, 1f, 0.5f)
-                .SetEase(Ease.OutElastic, 2.5f, 0f).SetDelay(0.03f * index).SetId(this);
-            var from = new Vector2(0f, ((n * 0.5f - index) * 0.1f - 0.1f) * textMesh.FontSize);
-            textMesh.SetCharacterOffset(index, from);
-            var offset = from;
-            Tweens.To(() => offset, o => { offset = o; if (textMesh != null) textMesh.SetCharacterOffset(index, o); }, Vector2.Zero, 0.4f)
-                .SetEase(Ease.OutElastic).SetDelay(0.02f * index).SetId(this);
-        }
-    }
+    public void PunchScaleText(Text textMesh, string text) => LetterSpring.Play(textMesh, text, this, 0.5f, 0.03f);
 
     private static void Play(AudioCue? cue, AudioSource? source)
     {

@@ -270,24 +270,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         }
     }
 
-    private void SpringLetters(Text label, string text, Action? onComplete, float scaleSeconds, float scaleDelayPerLetter)
-    {
-        label.ClearCharacterEffects();
-        label.Value = text;
-        int n = label.CharacterCount;
-        for (int i = 0; i < n; i++)
-        {
-            int index = i;
-            label.SetCharacterScale(index, 0f);
-            Tweens.To(() => 0f, v => { if (label) label.SetCharacterScale(index, v); }, 1f, scaleSeconds).From(0f)
-                .SetEase(Ease.OutElastic, 2.5f).SetDelay(index * scaleDelayPerLetter).SetTarget(this);
-            var start = label.GetCharacterOffset(index) + new Vector2(0f, ((n * 0.5f - index) * 0.1f - 0.1f) * label.FontSize);
-            var offset = start;
-            label.SetCharacterOffset(index, start);
-            Tweens.To(() => offset, v => { offset = v; if (label) label.SetCharacterOffset(index, v); }, Vector2.Zero, 0.4f)
-                .SetEase(Ease.OutElastic).SetDelay(index * 0.02f).SetTarget(this).OnComplete(() => onComplete?.Invoke());
-        }
-    }
+    private void SpringLetters(Text label, string text, Action? onComplete, float scaleSeconds, float scaleDelayPerLetter) =>
+        LetterSpring.Play(label, text, this, scaleSeconds, scaleDelayPerLetter, onComplete);
 
     private string _pendingFirst = "";
     private string _pendingLarge = "";

@@ -1,0 +1,46 @@
+using Capeling.Engine;
+using Capeling.Engine.Scenes;
+using Capeling.Engine.UI;
+using VORN.Core.Data;
+using VORN.Core.Saving;
+
+/// <summary>
+/// The meta progression's share of the main scene: the free chest's saved timer and the Shop tab's
+/// chest, hero offers and boxes, with the hero reveal dialog. It comes after the heroes' world part,
+/// whose premade heroes the shop sells.
+/// </summary>
+public sealed class MetaScenePart : IScenePart
+{
+    // Authored ids.
+    public const string TimedBoxesObjectId = "3b7d1f5a-9c2e-4a6b-8d0f-1e3c5a7b9d21";
+    public const string TimedBoxesId = "5d9f3b7a-1e4c-4c8d-a2b6-3f5e7c9a1b22";
+
+    public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
+
+    public static ShopScreenBuilder.Built? BuildParts(string contentFolder)
+    {
+        var holder = new GameObject("TimedBoxesManager");
+        holder.AddComponent<PersistedObject>().SavePointOnChange = true;
+        SceneIds.Fix(holder.AddComponent<TimedBoxesManager>(), TimedBoxesObjectId, TimedBoxesId);
+
+        PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
+        var dialogs = DialogManager.Instance;
+        if (dialogs != null) dialogs.AddDialogTemplate(PurchasedHeroDialog.TemplateName);
+
+        var shop = MetaContent.Shop(contentFolder);
+        var panel = ShopPanel();
+        var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>(includeInactive: true);
+        if (shop is null || panel == null) return null;
+        return ShopScreenBuilder.Build(panel, shop, spawner != null ? spawner.PremadeHeroes : []);
+    }
+
+    // The Shop tab's panel, which the frame builds with an empty state for the shop to fill.
+    private static RectTransform? ShopPanel()
+    {
+        var nav = NavBarManager.Instance;
+        var tab = nav != null ? nav.GetTab(NavBarTab.Shop) : null;
+        var content = tab != null ? tab.contentAnim : null;
+        var panel = content != null ? content.Transform.Find("Panel") : null;
+        return panel != null ? panel.GameObject.GetComponent<RectTransform>() : null;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Animation;
+using Capeling.Engine.UI;
+
+/// <summary>
+/// Fills the Shop tab's panel: the free chest at the top, the two hero offers, then the boxes, each a bright
+/// rounded card with its price on its button.
+/// </summary>
+public static class ShopScreenBuilder
+{
+    public const string FreeChestTitle = "Free Chest";
+    public const string OpenLabel = "Open";
+    public const string HeroesCaption = "Heroes";
+    public const string BoxesCaption = "Boxes";
+    public const string WiggleTrigger = "Wiggle";
+    public const float WiggleSeconds = 2.4f;
+    private const float Width = 484f;
+
+    public sealed record Built(SectionFreeChest Chest, List<ShopButton> HeroOffers, List<PurchaseBoxInShopButton> BoxOffers);
+
+    public static Built Build(RectTransform panel, ShopCatalogue shop, IReadOnlyList<HeroDataAsset> premade)
+    {
+        foreach (var name in new[] { "EmptyIcon", "EmptyHeadline", "EmptyBody" })
+            if (panel.Transform.Find(name) is { } empty) EngineObject.Destroy(empty.GameObject);
+        var chest = BuildChest(panel, shop, new Vector2(0f, -196f));
+        Caption(panel, HeroesCaption, -318f);
+        var heroes = new List<ShopButton>();
+        for (int i = 0; i < shop.HeroOffers.Count; i++)
+        {
+            var offer = shop.HeroOffers[i];
+            var asset = premade.FirstOrDefault(h => h.Id == offer.Hero);
+            if (asset is null) continue;
+            float x = shop.HeroOffers.Count == 1 ? 0f : (i % 2 == 0 ? -122f : 122f);
+            heroes.Add(BuildHeroOffer(panel, offer, asset, new Vector2(x, -448f - 236f * (i / 2))));
+        }
+        Caption(panel, BoxesCaption, -572f);
+        var boxes = new List<PurchaseBoxInShopButton>();
+        for (int i = 0; i < shop.BoxOffers.Count && i < 3; i++)
+            boxes.Add(BuildBoxOffer(panel, shop.BoxOffers[i], new Vector2((i - 1) * 162f, -660f)));
+        return new Built(chest, heroes, boxes);
+    }
+
+    private static RectTransform Card(RectTransform parent, string name, Vector2 size, Vector2 position, Color color)
+    {
+        var card = UiObject.Create(name, parent);
+        card.Place(new Vector2(0.5f, 1f), size, position);
+        var image = card.Add<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 24f;
+        image.Color = color;
+        var shadow = card.Add<Shadow>();
+        shadow.Offset = new Vector2(0f, -5f);
+        shadow.Softness = 12f;
+        return card;
+    }
+
+    private static void Caption(RectTransform panel, string text, float y)
+    {
+        var label = NavStyle.Label(panel.Transform, text + "Caption", text, 22f, DialogStyle.Ink, new Vector2(0.5f, 1f), new Vector2(Width, 30f), new Vector2(0f, y));
+        label.Alignment = TextAnchor.MiddleLeft;
+    }
+
+    private static Button PriceButton(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var button = DialogStyle.BuildButton(parent, name, "", new Vector2(0.5f, 0f), position, color, size);
+        foreach (var label in button.GameObject.GetComponentsInChildren<Text>(true)) label.FontSize = 22f;
+        return button;
+    }
+
+    // ---- the free chest ---------------------------------------------------------------------------------
+
+    private static SectionFreeChest BuildChest(RectTransform panel, ShopCatalogue shop, Vector2 position)
+    {
+        var card = Card(panel, "FreeChestSection", new Vector2(Width, 180f), position, Palette.Mustard);
+        var section = card.Add<SectionFreeChest>();
+        section._firstBoxContent = shop.FirstChestBox;
+        section._boxContent = shop.ChestBox;
+        section._freeChestIntervalSeconds = shop.ChestIntervalSeconds;
+
+        var rays = UiObject.Create("ChestSunray", card);
+        rays.Place(new Vector2(0f, 0.5f), new Vector2(200f), new Vector2(110f, 0f));
+        var sun = rays.Add<Image>();
+        sun.Sprite = "Star";
+        sun.Color = Palette.Alpha(Palette.Cream, 0xB0);
+        sun.RaycastTarget = false;
+        section._chestSunray = sun;
+
+        var chestRect = UiObject.Create("Chest", card);
+        chestRect.Place(new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(110f, 0f));
+        var chestIcon = chestRect.Add<Image>();
+        chestIcon.Sprite = "Gift";
+        chestIcon.Color = Palette.Coral;
+        chestIcon.RaycastTarget = false;
+        var wiggle = chestRect.Add<Animator>();
+        wiggle.Controller = ChestWiggle.Controller;
+        var trigger = chestRect.Add<SetAnimationTrigger>();
+        trigger._animator = wiggle;
+        trigger._triggerToSet = WiggleTrigger;
+        trigger._triggerInInterval = WiggleSeconds;
+        section._chestAnimator = trigger;
+        var chestButton = chestRect.Add<Button>();
+        chestButton.TargetGraphic = chestIcon;
+        chestButton.OnClick.AddListener(section.OpenChest);
+        section._openChestButton2 = chestButton;
+
+        var title = NavStyle.Label(card.Transform, "Title", FreeChestTitle, 28f, DialogStyle.Ink, new Vector2(0f, 1f), new Vector2(260f, 40f), new Vector2(340f, -42f));
+        title.Alignment = TextAnchor.MiddleCenter;
+        var countdown = NavStyle.Label(card.Transform, "AvailableIn", "", 17f, DialogStyle.Ink, new Vector2(0f, 0.5f), new Vector2(280f, 60f), new Vector2(340f, -32f), bold: false);
+        countdown.Alignment = TextAnchor.MiddleCenter;
+        countdown.Wrap = true;
+        countdown.GameObject.SetActive(false);
+        section._availableInTimeLbl = countdown;
+        var open = PriceButton(card.Transform, "OpenButton", new Vector2(100f, 40f), new Vector2(170f, 56f), Palette.Coral);
+        SetLabel(open, OpenLabel);
+        open.OnClick.AddListener(section.OpenChest);
+        section._openChestButton = open;
+
+        var badge = UiObject.Create("Badge", card);
+        badge.Place(new Vector2(1f, 1f), new Vector2(NavStyle.BadgeSize + 6f), new Vector2(-14f, -14f));
+        NavStyle.Disc(badge, NavStyle.Badge, shadow: false).RaycastTarget = false;
+        section._badge = badge.GameObject;
+        return section;
+    }
+
+    private static void SetLabel(Button button, string text)
+    {
+        foreach (var label in button.GameObject.GetComponentsInChildren<Text>(true)) label.Value = text;
+    }
+
+    // ---- offers ------------------------------------------------------------------------------------------
+
+    private static ShopButton BuildHeroOffer(RectTransform panel, ShopHeroOffer offer, HeroDataAsset asset, Vector2 position)
+    {
+        var holder = UiObject.Create(offer.Title + "Offer", panel);
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(232f, 222f), position);
+        var card = Card(holder, "Card", new Vector2(232f, 222f), new Vector2(0f, -111f), offer.Faun ? Palette.Sage : Palette.CoralLight);
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(232f, 222f));
+        var back = UiObject.Create("BackgroundTexture", card);
+        back.Place(new Vector2(0.5f, 0.62f), new Vector2(150f), Vector2.Zero);
+        var backImage = back.Add<Image>();
+        backImage.Sprite = "Star";
+        backImage.Color = Palette.Alpha(Palette.Cream, 0x70);
+        backImage.RaycastTarget = false;
+
+        var picture = UiObject.Create("HeroPicture", card);
+        picture.Place(new Vector2(0.5f, 0.62f), new Vector2(120f, 140f), Vector2.Zero);
+        var raw = picture.Add<RawImage>();
+        raw.Color = Color.Clear;
+        raw.RaycastTarget = false;
+        HeroPortraits.Show(raw, asset.ToPlainHeroData(-1));
+
+        var item = UiObject.Create("ItemImage", card);
+        item.Place(new Vector2(0.5f, 1f), new Vector2(40f), new Vector2(-86f, -28f));
+        var itemImage = item.Add<Image>();
+        itemImage.RaycastTarget = false;
+
+        var name = NavStyle.Label(card.Transform, "Name", asset.HeroName, 20f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(220f, 28f), new Vector2(0f, 74f));
+        name.Alignment = TextAnchor.MiddleCenter;
+        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 32f), new Vector2(150f, 48f), Palette.Teal);
+        var cost = buy.GameObject.GetComponentInChildren<Text>()!;
+        var amount = NavStyle.Label(card.Transform, "Amount", "", 16f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(60f, 24f), new Vector2(-36f, -24f));
+
+        var title = NavStyle.Label(card.Transform, "Title", offer.Title, 15f, DialogStyle.SoftInk, new Vector2(0.5f, 1f), new Vector2(200f, 22f), new Vector2(0f, -18f), bold: false);
+        title.Alignment = TextAnchor.MiddleCenter;
+
+        var button = holder.Add<ShopButton>();
+        button._isFaunInsteadOfFox = offer.Faun;
+        button._itemLabel = title;
+        button._purchaseCostLabel = cost;
+        button._itemAmountLabel = amount;
+        button._backgroundTextureHolder = back;
+        button._itemImage = itemImage;
+        button._button = buy;
+        button._holderToDisableOnPurchase = card.GameObject;
+        button._purchaseCostLabelColor = cost.Color;
+        buy.OnClick.AddListener(() => button.TryPurchase());
+
+        var info = holder.Add<StandAloneHeroPurchaseInfo>();
+        info._costToPurchase = offer.Cost;
+        info._title = offer.Title;
+        info._premadeHeroToPurchase = asset;
+        info._purchaseIcon = "Person";
+        return button;
+    }
+
+    private static PurchaseBoxInShopButton BuildBoxOffer(RectTransform panel, ShopBoxOffer offer, Vector2 position)
+    {
+        var box = offer.Box!;
+        var card = Card(panel, box.Title + "Offer", new Vector2(150f, 170f), position, Palette.Cream);
+        var disc = UiObject.Create("Disc", card);
+        disc.Place(new Vector2(0.5f, 1f), new Vector2(78f), new Vector2(0f, -52f));
+        NavStyle.Disc(disc, box.MainColor, shadow: false).RaycastTarget = false;
+        NavStyle.Icon(disc.Transform, UiIcon.Gift, 50f, Color.White);
+        var title = NavStyle.Label(card.Transform, "Title", box.Title, 16f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(140f, 24f), new Vector2(0f, 70f));
+        title.Alignment = TextAnchor.MiddleCenter;
+        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 30f), new Vector2(120f, 44f), Palette.Coral);
+        var button = card.Add<PurchaseBoxInShopButton>();
+        button._boxToGrant = box;
+        button._cost = offer.Cost;
+        button._costLbl = buy.GameObject.GetComponentInChildren<Text>();
+        buy.OnClick.AddListener(() => button.TryPurchase());
+        return button;
+    }
+}

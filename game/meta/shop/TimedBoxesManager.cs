@@ -1,0 +1,63 @@
+using Capeling.Engine;
+using VORN.Core;
+using VORN.Core.Saving;
+using VORN.Core.Utils;
+
+/// <summary>
+/// Keeps the free chest's cooldown in the save and lights the Shop tab's badge when a chest is ready,
+/// also when it becomes ready while the shop isn't shown.
+/// </summary>
+public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
+{
+    private static TimedBoxesManager? _instance;
+
+    static TimedBoxesManager() => StaticReset.Register(() => _instance = null);
+
+    public static TimedBoxesManager? Instance => _instance != null ? _instance : null;
+
+    public UseTimer? FreeChestTimer => GetState(false)?.FreeChestTimer;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>Replaces the cooldown (marked changed).</summary>
+    public void SetFreeChestTimer(UseTimer timer) => GetState(true)!.FreeChestTimer = timer;
+
+    protected override void Start()
+    {
+        base.Start();
+        var timer = FreeChestTimer;
+        if (timer is null) return;
+        if (timer.CanBeUsed) ShowMixBadge();
+        else this.RunAfterDelay(timer.SecondsUntilUseable + 1f, ShowMixBadge);
+    }
+
+    /// <summary>Lights the Shop tab's badge when the chest can be opened now.</summary>
+    public void ShowMixBadge()
+    {
+        var timer = FreeChestTimer;
+        if (timer is null || !timer.CanBeUsed) return;
+        var nav = NavBarManager.Instance;
+        if (nav != null) nav.ShowBadge(true, NavBarTab.Shop);
+    }
+
+    protected override TimedBoxesManagerState OnCreateDefaultState() => new();
+
+    // A chest last opened "in the future" (a clock set back, a copied save) waits at most one interval.
+    protected override void OnInitializedWithState(TimedBoxesManagerState state)
+    {
+        var timer = state.FreeChestTimer;
+        if (timer is null || timer.LastUsed <= timer.Now) return;
+        Log.Warning("The free chest was last opened at " + timer.LastUsed.ToString("O") + ", after now; it waits one interval from now.", this);
+        GetState(true)!.FreeChestTimer!.LastUsed = timer.Now;
+    }
+}

@@ -17,7 +17,7 @@ public sealed class MetaScenePart : IScenePart
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
-    public static ShopScreenBuilder.Built? BuildParts(string contentFolder)
+    public static void BuildParts(string contentFolder)
     {
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
@@ -28,19 +28,6 @@ public sealed class MetaScenePart : IScenePart
         if (dialogs != null) dialogs.AddDialogTemplate(PurchasedHeroDialog.TemplateName);
 
         var shop = MetaContent.Shop(contentFolder);
-        var panel = ShopPanel();
-        var spawner = EngineObject.FindObjectOfType<PremadeHeroSpawner>(includeInactive: true);
-        if (shop is null || panel == null) return null;
-        return ShopScreenBuilder.Build(panel, shop, spawner != null ? spawner.PremadeHeroes : []);
-    }
-
-    // The Shop tab's panel, which the frame builds with an empty state for the shop to fill.
-    private static RectTransform? ShopPanel()
-    {
-        var nav = NavBarManager.Instance;
-        var tab = nav != null ? nav.GetTab(NavBarTab.Shop) : null;
-        var content = tab != null ? tab.contentAnim : null;
-        var panel = content != null ? content.Transform.Find("Panel") : null;
-        return panel != null ? panel.GameObject.GetComponent<RectTransform>() : null;
+        if (shop is not null) new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
     }
 }

@@ -20,8 +20,12 @@ public sealed class ShellScenePart : IScenePart
     public const string QualityManagerObjectId = "3a7a2235-d600-4f80-a3a3-f3aa9a744465";
     public const string QualityManagerId = "aa1e303d-a560-45c3-ac6d-730044b3158c";
 
+    /// <summary>The sheet rich text's &lt;sprite=N&gt; counts in: the currencies' icons in the order the price tags use.</summary>
+    public static readonly string[] SpriteSheet = ["coin", "log", "rock", "drop", "banknote", "orb", "person", "star"];
+
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
+        Capeling.Engine.UI.UiSprites.SetSheet(SpriteSheet);
         var saveManager = new GameObject("SaveManager");
         saveManager.AddComponent<PersistedObjectManager>();
         saveManager.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;

@@ -10,7 +10,12 @@ public sealed class PhotoBoothTests : IDisposable
 {
     private readonly EconomyGame _game = new();
 
-    public PhotoBoothTests() => _game.Start(new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc));
+    public PhotoBoothTests()
+    {
+        _game.Start(new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc));
+        // The portraits the scene asked for as it started (the shop's offers) are taken first.
+        _game.Step(PhotoBooth.DelayFrames + 2);
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -54,9 +59,12 @@ public sealed class PhotoBoothTests : IDisposable
             drawn.AddRange(Camera.AllCameras.Where(c => c.Enabled && c.Orthographic).Select(c => c.TargetTexture!).Where(t => t is not null));
         };
 
+        var crystal = Model("Crystal");
         picture = Booth.PerformSnapshot(model, true, true, 2.25f, 1.25f, 0f)!;
-        second = Booth.PerformSnapshot(Model("Crystal"), true, true, 2.25f, 1.25f, 0f)!;
+        second = Booth.PerformSnapshot(crystal, true, true, 2.25f, 1.25f, 0f)!;
         Assert.NotSame(picture, second);
+        // The first model is on its way out but is still drawn this frame: the second gets a column of its own.
+        Assert.NotEqual(model.LocalPosition.X, crystal.LocalPosition.X);
         Assert.Equal(1.25f, model.LocalPosition.Y);
         _game.Step();
 

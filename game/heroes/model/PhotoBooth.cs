@@ -27,6 +27,9 @@ public sealed class PhotoBooth : Behaviour
     public Transform? _objectCurrentlyInBooth;
     public int _offsetIndex = -1;
     private readonly List<Transform?> _columns = new();
+    // The frame each column was last photographed in: a model photographed this frame is drawn at the
+    // frame's end, so its column isn't free before the next one even though the model is already on its way out.
+    private readonly List<int> _columnFrames = new();
     private readonly List<HeroShot> _heroShots = new();
 
     private sealed class HeroShot(HeroVisuals model, Action<RenderTexture?> onFinish)
@@ -53,6 +56,7 @@ public sealed class PhotoBooth : Behaviour
         _objectCurrentlyInBooth = obj;
         _offsetIndex = FreeColumn();
         _columns[_offsetIndex] = obj;
+        _columnFrames[_offsetIndex] = Time.FrameCount;
         obj.SetParent(_boothPosition, true);
         obj.LocalPosition = new Vector3(OffsetToMove.X, 0f, 0f);
         WorldModelToScreenSpaceHelper.PutOnLayer(obj.GameObject, PHOTO_BOOTH_LAYER);
@@ -164,9 +168,11 @@ public sealed class PhotoBooth : Behaviour
         for (int i = 0; i < _columns.Count; i++)
         {
             var occupant = _columns[i];
+            if (_columnFrames[i] == Time.FrameCount) continue;
             if (occupant == null || !ReferenceEquals(occupant.Parent, _boothPosition)) return i;
         }
         _columns.Add(null);
+        _columnFrames.Add(-1);
         return _columns.Count - 1;
     }
 }

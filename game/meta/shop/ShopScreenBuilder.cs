@@ -23,8 +23,8 @@ public static class ShopScreenBuilder
     {
         foreach (var name in new[] { "EmptyIcon", "EmptyHeadline", "EmptyBody" })
             if (panel.Transform.Find(name) is { } empty) EngineObject.Destroy(empty.GameObject);
-        var chest = BuildChest(panel, shop, new Vector2(0f, -196f));
-        Caption(panel, HeroesCaption, -318f);
+        var chest = BuildChest(panel, shop, new Vector2(0f, -100f));
+        Caption(panel, HeroesCaption, -290f);
         var heroes = new List<ShopButton>();
         for (int i = 0; i < shop.HeroOffers.Count; i++)
         {
@@ -32,12 +32,12 @@ public static class ShopScreenBuilder
             var asset = premade.FirstOrDefault(h => h.Id == offer.Hero);
             if (asset is null) continue;
             float x = shop.HeroOffers.Count == 1 ? 0f : (i % 2 == 0 ? -122f : 122f);
-            heroes.Add(BuildHeroOffer(panel, offer, asset, new Vector2(x, -448f - 236f * (i / 2))));
+            heroes.Add(BuildHeroOffer(panel, offer, asset, new Vector2(x, -324f - 236f * (i / 2))));
         }
-        Caption(panel, BoxesCaption, -572f);
+        Caption(panel, BoxesCaption, -564f);
         var boxes = new List<PurchaseBoxInShopButton>();
         for (int i = 0; i < shop.BoxOffers.Count && i < 3; i++)
-            boxes.Add(BuildBoxOffer(panel, shop.BoxOffers[i], new Vector2((i - 1) * 162f, -660f)));
+            boxes.Add(BuildBoxOffer(panel, shop.BoxOffers[i], new Vector2((i - 1) * 162f, -598f)));
         return new Built(chest, heroes, boxes);
     }
 
@@ -61,9 +61,9 @@ public static class ShopScreenBuilder
         label.Alignment = TextAnchor.MiddleLeft;
     }
 
-    private static Button PriceButton(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    private static Button PriceButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, Vector2? anchor = null)
     {
-        var button = DialogStyle.BuildButton(parent, name, "", new Vector2(0.5f, 0f), position, color, size);
+        var button = DialogStyle.BuildButton(parent, name, "", anchor ?? new Vector2(0.5f, 0f), position, color, size);
         foreach (var label in button.GameObject.GetComponentsInChildren<Text>(true)) label.FontSize = 22f;
         return button;
     }
@@ -79,7 +79,7 @@ public static class ShopScreenBuilder
         section._freeChestIntervalSeconds = shop.ChestIntervalSeconds;
 
         var rays = UiObject.Create("ChestSunray", card);
-        rays.Place(new Vector2(0f, 0.5f), new Vector2(200f), new Vector2(110f, 0f));
+        rays.Place(new Vector2(0f, 0.5f), new Vector2(190f), new Vector2(22f, 0f));
         var sun = rays.Add<Image>();
         sun.Sprite = "Star";
         sun.Color = Palette.Alpha(Palette.Cream, 0xB0);
@@ -87,7 +87,7 @@ public static class ShopScreenBuilder
         section._chestSunray = sun;
 
         var chestRect = UiObject.Create("Chest", card);
-        chestRect.Place(new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(110f, 0f));
+        chestRect.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(57f, 0f), new Vector2(0f, 0.5f));
         var chestIcon = chestRect.Add<Image>();
         chestIcon.Sprite = "Gift";
         chestIcon.Color = Palette.Coral;
@@ -104,14 +104,14 @@ public static class ShopScreenBuilder
         chestButton.OnClick.AddListener(section.OpenChest);
         section._openChestButton2 = chestButton;
 
-        var title = NavStyle.Label(card.Transform, "Title", FreeChestTitle, 28f, DialogStyle.Ink, new Vector2(0f, 1f), new Vector2(260f, 40f), new Vector2(340f, -42f));
+        var title = NavStyle.Label(card.Transform, "Title", FreeChestTitle, 28f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(250f, 40f), new Vector2(-26f, -26f));
         title.Alignment = TextAnchor.MiddleCenter;
-        var countdown = NavStyle.Label(card.Transform, "AvailableIn", "", 17f, DialogStyle.Ink, new Vector2(0f, 0.5f), new Vector2(280f, 60f), new Vector2(340f, -32f), bold: false);
+        var countdown = NavStyle.Label(card.Transform, "AvailableIn", "", 17f, DialogStyle.Ink, new Vector2(1f, 0f), new Vector2(250f, 60f), new Vector2(-26f, 28f), bold: false);
         countdown.Alignment = TextAnchor.MiddleCenter;
         countdown.Wrap = true;
         countdown.GameObject.SetActive(false);
         section._availableInTimeLbl = countdown;
-        var open = PriceButton(card.Transform, "OpenButton", new Vector2(100f, 40f), new Vector2(170f, 56f), Palette.Coral);
+        var open = PriceButton(card.Transform, "OpenButton", new Vector2(-66f, 30f), new Vector2(170f, 56f), Palette.Coral, new Vector2(1f, 0f));
         SetLabel(open, OpenLabel);
         open.OnClick.AddListener(section.OpenChest);
         section._openChestButton = open;
@@ -133,35 +133,36 @@ public static class ShopScreenBuilder
     private static ShopButton BuildHeroOffer(RectTransform panel, ShopHeroOffer offer, HeroDataAsset asset, Vector2 position)
     {
         var holder = UiObject.Create(offer.Title + "Offer", panel);
-        holder.Place(new Vector2(0.5f, 1f), new Vector2(232f, 222f), position);
-        var card = Card(holder, "Card", new Vector2(232f, 222f), new Vector2(0f, -111f), offer.Faun ? Palette.Sage : Palette.CoralLight);
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(232f, 222f));
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(232f, 230f), position);
+        var card = Card(holder, "Card", new Vector2(232f, 230f), Vector2.Zero, offer.Faun ? Palette.Sage : Palette.CoralLight);
         var back = UiObject.Create("BackgroundTexture", card);
-        back.Place(new Vector2(0.5f, 0.62f), new Vector2(150f), Vector2.Zero);
+        back.Place(new Vector2(0.5f, 0f), new Vector2(150f), new Vector2(0f, 150f), new Vector2(0.5f, 0.5f));
         var backImage = back.Add<Image>();
         backImage.Sprite = "Star";
         backImage.Color = Palette.Alpha(Palette.Cream, 0x70);
         backImage.RaycastTarget = false;
 
+        // The offer's picture: a soft disc the hero stands in (the button moves and sizes it for a single item).
+        var item = UiObject.Create("ItemImage", card);
+        item.Place(new Vector2(0.5f, 1f), new Vector2(120f), new Vector2(0f, -80f), new Vector2(0.5f, 0.5f));
+        var itemImage = item.Add<Image>();
+        itemImage.Shape = ImageShape.Circle;
+        itemImage.Color = Palette.Alpha(Palette.Cream, 0x90);
+        itemImage.RaycastTarget = false;
         var picture = UiObject.Create("HeroPicture", card);
-        picture.Place(new Vector2(0.5f, 0.62f), new Vector2(120f, 140f), Vector2.Zero);
+        picture.Place(new Vector2(0.5f, 0f), new Vector2(104f, 116f), new Vector2(0f, 150f), new Vector2(0.5f, 0.5f));
         var raw = picture.Add<RawImage>();
         raw.Color = Color.Clear;
         raw.RaycastTarget = false;
         HeroPortraits.Show(raw, asset.ToPlainHeroData(-1));
 
-        var item = UiObject.Create("ItemImage", card);
-        item.Place(new Vector2(0.5f, 1f), new Vector2(40f), new Vector2(-86f, -28f));
-        var itemImage = item.Add<Image>();
-        itemImage.RaycastTarget = false;
-
-        var name = NavStyle.Label(card.Transform, "Name", asset.HeroName, 20f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(220f, 28f), new Vector2(0f, 74f));
+        var name = NavStyle.Label(card.Transform, "Name", asset.HeroName, 20f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(220f, 28f), new Vector2(0f, 62f));
         name.Alignment = TextAnchor.MiddleCenter;
-        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 32f), new Vector2(150f, 48f), Palette.Teal);
-        var cost = buy.GameObject.GetComponentInChildren<Text>()!;
-        var amount = NavStyle.Label(card.Transform, "Amount", "", 16f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(60f, 24f), new Vector2(-36f, -24f));
+        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 12f), new Vector2(150f, 44f), Palette.Teal);
+        var cost = buy.GameObject.GetComponentInChildren<Text>(true)!;
+        var amount = NavStyle.Label(card.Transform, "Amount", "", 16f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(50f, 24f), new Vector2(-10f, -10f));
 
-        var title = NavStyle.Label(card.Transform, "Title", offer.Title, 15f, DialogStyle.SoftInk, new Vector2(0.5f, 1f), new Vector2(200f, 22f), new Vector2(0f, -18f), bold: false);
+        var title = NavStyle.Label(card.Transform, "Title", offer.Title, 15f, DialogStyle.SoftInk, new Vector2(0.5f, 1f), new Vector2(160f, 22f), new Vector2(0f, -10f), bold: false);
         title.Alignment = TextAnchor.MiddleCenter;
 
         var button = holder.Add<ShopButton>();
@@ -180,25 +181,24 @@ public static class ShopScreenBuilder
         info._costToPurchase = offer.Cost;
         info._title = offer.Title;
         info._premadeHeroToPurchase = asset;
-        info._purchaseIcon = "Person";
         return button;
     }
 
     private static PurchaseBoxInShopButton BuildBoxOffer(RectTransform panel, ShopBoxOffer offer, Vector2 position)
     {
         var box = offer.Box!;
-        var card = Card(panel, box.Title + "Offer", new Vector2(150f, 170f), position, Palette.Cream);
+        var card = Card(panel, box.Title + "Offer", new Vector2(150f, 140f), position, Palette.Linen);
         var disc = UiObject.Create("Disc", card);
-        disc.Place(new Vector2(0.5f, 1f), new Vector2(78f), new Vector2(0f, -52f));
+        disc.Place(new Vector2(0.5f, 1f), new Vector2(62f), new Vector2(0f, -8f));
         NavStyle.Disc(disc, box.MainColor, shadow: false).RaycastTarget = false;
-        NavStyle.Icon(disc.Transform, UiIcon.Gift, 50f, Color.White);
-        var title = NavStyle.Label(card.Transform, "Title", box.Title, 16f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(140f, 24f), new Vector2(0f, 70f));
+        NavStyle.Icon(disc.Transform, UiIcon.Gift, 40f, Color.White);
+        var title = NavStyle.Label(card.Transform, "Title", box.Title, 16f, DialogStyle.Ink, new Vector2(0.5f, 0f), new Vector2(140f, 22f), new Vector2(0f, 50f));
         title.Alignment = TextAnchor.MiddleCenter;
-        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 30f), new Vector2(120f, 44f), Palette.Coral);
+        var buy = PriceButton(card.Transform, "BuyButton", new Vector2(0f, 8f), new Vector2(120f, 38f), Palette.Coral);
         var button = card.Add<PurchaseBoxInShopButton>();
         button._boxToGrant = box;
         button._cost = offer.Cost;
-        button._costLbl = buy.GameObject.GetComponentInChildren<Text>();
+        button._costLbl = buy.GameObject.GetComponentInChildren<Text>(true);
         buy.OnClick.AddListener(() => button.TryPurchase());
         return button;
     }

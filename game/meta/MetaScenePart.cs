@@ -24,10 +24,7 @@ public sealed class MetaScenePart : IScenePart
         SceneIds.Fix(holder.AddComponent<TimedBoxesManager>(), TimedBoxesObjectId, TimedBoxesId);
 
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
-        var dialogs = DialogManager.Instance;
-        if (dialogs != null) dialogs.AddDialogTemplate(PurchasedHeroDialog.TemplateName);
-
         var shop = MetaContent.Shop(contentFolder);
-        if (shop is not null) new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+        new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
     }
 }

@@ -1,7 +1,10 @@
 using Capeling.Engine;
 using Capeling.Engine.UI;
 
-/// <summary>Fills the Shop tab once the scene is up: the frame's panel and the premade heroes are there by then.</summary>
+/// <summary>
+/// Fills the Shop tab once the scene is up (the frame's panel, the dialog manager and the premade heroes are
+/// there by then) and gives the dialog manager the hero reveal.
+/// </summary>
 public sealed class ShopScreenInstaller : Behaviour
 {
     public ShopCatalogue? Catalogue { get; set; }
@@ -10,6 +13,8 @@ public sealed class ShopScreenInstaller : Behaviour
 
     protected override void Awake()
     {
+        var dialogs = DialogManager.Instance;
+        if (dialogs != null) dialogs.AddDialogTemplate(PurchasedHeroDialog.TemplateName);
         var panel = ShopPanel();
         if (Catalogue is null || panel == null) return;
         var spawner = FindObjectOfType<PremadeHeroSpawner>(includeInactive: true);

@@ -32,11 +32,21 @@ public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
     /// <summary>Replaces the cooldown (marked changed).</summary>
     public void SetFreeChestTimer(UseTimer timer) => GetState(true)!.FreeChestTimer = timer;
 
+    private bool _badgeScheduled, _started;
+
     protected override void Start()
     {
         base.Start();
+        _started = true;
+        ScheduleBadge();
+    }
+
+    // At the start, or when the saved record arrives after it: the badge now, or once the chest is ready.
+    private void ScheduleBadge()
+    {
         var timer = FreeChestTimer;
-        if (timer is null) return;
+        if (_badgeScheduled || timer is null) return;
+        _badgeScheduled = true;
         if (timer.CanBeUsed) ShowMixBadge();
         else this.RunAfterDelay(timer.SecondsUntilUseable + 1f, ShowMixBadge);
     }
@@ -56,8 +66,11 @@ public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
     protected override void OnInitializedWithState(TimedBoxesManagerState state)
     {
         var timer = state.FreeChestTimer;
-        if (timer is null || timer.LastUsed <= timer.Now) return;
-        Log.Warning("The free chest was last opened at " + timer.LastUsed.ToString("O") + ", after now; it waits one interval from now.", this);
-        GetState(true)!.FreeChestTimer!.LastUsed = timer.Now;
+        if (timer is not null && timer.LastUsed > timer.Now)
+        {
+            Log.Warning("The free chest was last opened at " + timer.LastUsed.ToString("O") + ", after now; it waits one interval from now.", this);
+            GetState(true)!.FreeChestTimer!.LastUsed = timer.Now;
+        }
+        if (_started) ScheduleBadge();
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Input;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Storage;
+using Capeling.Engine.UI;
+using Capeling.Tests.Startup;
+using VORN.Core.Saving;
+
+namespace Capeling.Tests.Meta;
+
+/// <summary>The main scene on a store and a clock that outlive it, at the window's size, with the pointer fed as the window does.</summary>
+public sealed class ShopFixture : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        _test = new TestEngine(new EngineOptions { RandomSeed = 77, Prefs = Store });
+        Engine.ManualClock!.Set(now ?? Start);
+        Screen.Of(Engine).Set(540, 960, 96f);
+        Input = Engine.AddSystem(new InputState());
+        GameScenes.RegisterAll(Engine, StartupFixture.ContentFolder);
+        Engine.Scenes.LoadScene(GameScenes.MainSceneName);
+        Step(8);
+        // A fresh game opens in the lab; the shop is a tab of the world's navigation bar.
+        EventHub.RaiseWorldStateChange(WorldState.World);
+        StepSeconds(2f);
+    }
+
+    private readonly TestEngine _test;
+    public MemoryPreferenceStore Store { get; }
+    public GameEngine Engine => _test.Engine;
+    public InputState Input { get; }
+    public IEnumerable<string> Errors => _test.Errors;
+    public DateTime Now => Engine.ManualClock!.UtcNow;
+
+    public void Step(int frames = 1) => Engine.StepFrames(frames, 1f / 60f);
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
+
+    public void Advance(double seconds)
+    {
+        Engine.ManualClock!.AdvanceSeconds(seconds);
+        Step(2);
+    }
+
+    public long Held(ResourceType type) => (long)GlobalInventory.Resources.GetResourceAmount(type);
+
+    public void Click(Vector2 p)
+    {
+        Input.SetMousePosition(p);
+        Input.SetMouseButton(MouseButton.Left, true);
+        Step();
+        Input.SetMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
+    public void Click(Component c) => Click(c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    public NavBarManager Nav => NavBarManager.Instance!;
+
+    /// <summary>Taps the Shop tab on the navigation bar and lets the panel slide in.</summary>
+    public void OpenShop()
+    {
+        Click(Nav.GetTab(NavBarTab.Shop)!);
+        StepSeconds(1f);
+    }
+
+    public ShopScreenBuilder.Built Shop => EngineObject.FindObjectOfType<ShopScreenInstaller>(true)!.Built!;
+
+    public ShopButton Offer(bool faun) => Shop.HeroOffers.Single(o => o._isFaunInsteadOfFox == faun);
+
+    public T? Open<T>() where T : Dialog => EngineObject.FindObjectsOfType<T>(false).FirstOrDefault(d => d.IsOpen);
+
+    /// <summary>Quits the normal way and starts again on the same store, <paramref name="awaySeconds"/> later.</summary>
+    public ShopFixture Restart(double awaySeconds = 0)
+    {
+        var now = Now.AddSeconds(awaySeconds);
+        Engine.Quit();
+        Dispose();
+        return new ShopFixture(Store, now);
+    }
+
+    public void Dispose()
+    {
+        if (!Engine.IsDisposed) Engine.Dispose();
+        StaticReset.ResetAll();
+    }
+}

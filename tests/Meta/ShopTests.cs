@@ -114,7 +114,7 @@ public sealed class ShopTests : IDisposable
         _f.Click(fox._button!);
         var reveal = _f.Open<PurchasedHeroDialog>();
         Assert.NotNull(reveal);
-        Assert.Equal(40, _f.Held(ResourceType.Gem));
+        Assert.Equal(100 - fox._purchaseCost, _f.Held(ResourceType.Gem));
         Assert.True(ShopButton.HasBoughtFox);
         Assert.False(ShopButton.HasBoughtFaun);
         Assert.Contains(HeroRoster.Instance!.SavedHeroes, h => h.Id == 106);
@@ -126,7 +126,7 @@ public sealed class ShopTests : IDisposable
 
         // Bought once: a second try takes nothing, also after a restart.
         Assert.False(fox.TryPurchase());
-        Assert.Equal(40, _f.Held(ResourceType.Gem));
+        Assert.Equal(100 - fox._purchaseCost, _f.Held(ResourceType.Gem));
         VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
         _f = _f.Restart();
         _f.OpenShop();
@@ -221,5 +221,32 @@ public sealed class ShopTests : IDisposable
             fired += new[] { a, b }.Count(t => t._animator!.GetCurrentAnimatorStateInfo(0).Name == "Wiggle" && t._animator.GetCurrentAnimatorStateInfo(0).NormalizedTime < 0.03f);
         }
         Assert.InRange(fired, 2, 4);
+    }
+
+    [Fact]
+    public void Clearing_the_first_island_from_a_fresh_save_pays_enough_gold_for_the_fox()
+    {
+        var islandOne = EngineObject.FindObjectsOfType<IslandController>(true).OrderBy(i => i.Transform.Position.Z).First();
+        for (int round = 0; round < 40; round++)
+        {
+            var open = EngineObject.FindObjectsOfType<ZoneTarget>(false).Where(t => t.IsActiveAndReady && t.Transform.IsChildOf(islandOne.Transform)).ToList();
+            if (open.Count == 0) break;
+            foreach (var target in open) target.TakeDamage(1e9f);
+            _f.StepSeconds(3f);
+        }
+        // The drops collect themselves in time.
+        _f.StepSeconds(12f);
+        Assert.All(EngineObject.FindObjectsOfType<ZoneTarget>(true).Where(t => t.Transform.IsChildOf(islandOne.Transform)), t => Assert.True(t.HasCompletedTarget, t.Name));
+        long gold = _f.Held(ResourceType.Gem);
+        _f.OpenShop();
+        var fox = _f.Offer(faun: false);
+        Assert.True(gold >= fox._purchaseCost, $"{gold} gold after the first island, the fox costs {fox._purchaseCost}");
+        _f.Click(fox._button!);
+        Assert.True(ShopButton.HasBoughtFox);
+        Assert.Equal(gold - fox._purchaseCost, _f.Held(ResourceType.Gem));
+        VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
+        _f = _f.Restart();
+        Assert.Equal(1, HeroRoster.Instance!.SavedHeroes.Count(h => h.Id == 106));
+        Assert.False(_f.Offer(faun: false).TryPurchase());
     }
 }

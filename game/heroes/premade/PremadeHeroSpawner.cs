@@ -3,8 +3,9 @@ using Capeling.Engine;
 using Capeling.Engine.Input;
 
 /// <summary>
-/// Developer tool until the shop hands out premade heroes: with the developer keys on, P adds a new hero
-/// made from a premade one to the roster and puts it in the world next to the start point.
+/// Keeps the premade heroes (the shop sells them) and, as a developer tool beside the shop, adds one with
+/// P: with the developer keys on, a new hero made from a premade one joins the roster and stands in the
+/// world next to the start point.
 /// </summary>
 public class PremadeHeroSpawner : Behaviour
 {

@@ -26,6 +26,9 @@ public sealed class ShellScenePart : IScenePart
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         Capeling.Engine.UI.UiSprites.SetSheet(SpriteSheet);
+        // Reminders: the listeners schedule theirs as the game loses focus, and a reminder opened is told on focus.
+        if (GameEngine.RequireCurrent().Services.Get<Capeling.Engine.Services.Notifications.INotificationService>() is not null)
+            new GameObject("NotificationManager").AddComponent<VORN.Core.Notifications.NotificationManager>();
         var saveManager = new GameObject("SaveManager");
         saveManager.AddComponent<PersistedObjectManager>();
         saveManager.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;

@@ -102,6 +102,13 @@ public sealed class SwipeMatchTests : IDisposable
         _f = _f.Restart();
         Assert.True(Manager.HasActivated);
         Assert.True(IGNManager.IsShown(IGNType.IGNValentine));
+
+        // A start saved "in the future" counts its three days from now.
+        var state = Manager.GetState(true)!;
+        state.DayTimer.LastUsed = _f.Now.AddDays(30);
+        VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
+        _f = _f.Restart();
+        Assert.InRange(Manager.SecondsUntilAvailable, ValentineManagerState.DaySeconds - 2f, ValentineManagerState.DaySeconds);
     }
 
     [Fact]

@@ -90,6 +90,12 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
 
     protected override void OnInitializedWithState(ValentineManagerState state)
     {
+        // A start "in the future" (a clock set back, a copied save) waits at most the three days from now.
+        if (state.DayTimer.UseCount > 0 && state.DayTimer.LastUsed > state.DayTimer.Now)
+        {
+            Log.Warning("The swipe-match started at " + state.DayTimer.LastUsed.ToString("O") + ", after now; its three days count from now.", this);
+            GetState(true)!.DayTimer.LastUsed = state.DayTimer.Now;
+        }
         if (_started) CheckStartingState();
     }
 

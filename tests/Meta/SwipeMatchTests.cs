@@ -17,15 +17,17 @@ public sealed class SwipeMatchTests : IDisposable
 
     private static ValentineManager Manager => ValentineManager.Instance!;
 
+    private static bool ButtonShown => IGNManager.Instance!.HasIGNOfType<IGNValentine>();
+
     private void ReachTheThirdIsland()
     {
         EventHub.RaiseAnalyticsIslandAvailable(3);
-        _f.StepSeconds(1f);
+        _f.StepSeconds(2f);
     }
 
     private ValentineDialog OpenBySideButton()
     {
-        _f.Click(IGNManager.ButtonOf(IGNType.IGNValentine)!.GetComponent<Button>()!);
+        _f.Click(IGNManager.Instance!.CreatedIgns.OfType<IGNValentine>().First().GetComponent<Button>()!);
         _f.StepSeconds(0.5f);
         return _f.Open<ValentineDialog>()!;
     }
@@ -49,12 +51,12 @@ public sealed class SwipeMatchTests : IDisposable
     public void The_third_island_starts_the_event_whose_cards_are_swiped_right_or_left_and_whose_match_is_claimed_once_three_days_on()
     {
         Assert.False(Manager.HasActivated);
-        Assert.False(IGNManager.IsShown(IGNType.IGNValentine));
+        Assert.False(ButtonShown);
         Assert.DoesNotContain(Manager._allMatchableHeroes, h => h.Id is 106 or 107);
         Assert.True(Manager._allMatchableHeroes.Count >= 6);
         ReachTheThirdIsland();
         Assert.True(Manager.HasActivated);
-        Assert.True(IGNManager.IsShown(IGNType.IGNValentine));
+        Assert.True(ButtonShown);
         Assert.False(Manager.IsMatchReady);
 
         var dialog = OpenBySideButton();
@@ -90,7 +92,7 @@ public sealed class SwipeMatchTests : IDisposable
         Assert.NotNull(_f.Open<PurchasedHeroDialog>());
         Assert.Equal(1, HeroRoster.Instance!.SavedHeroes.Count(h => h.HeroName == Manager.RandomHero!.HeroName));
         _f.StepSeconds(1f);
-        Assert.False(IGNManager.IsShown(IGNType.IGNValentine));
+        Assert.False(ButtonShown);
         Assert.False(dialog && dialog.Claim(), "a claimed match can't be claimed again");
     }
 
@@ -101,7 +103,7 @@ public sealed class SwipeMatchTests : IDisposable
         VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
         _f = _f.Restart();
         Assert.True(Manager.HasActivated);
-        Assert.True(IGNManager.IsShown(IGNType.IGNValentine));
+        Assert.True(ButtonShown);
 
         // A start saved "in the future" counts its three days from now.
         var state = Manager.GetState(true)!;

@@ -35,7 +35,7 @@ public sealed class ShopScreenInstaller : Behaviour
         if (dialogs != null && heroes.Count > 0) dialogs.AddDialogTemplate(ValentineDialog.TemplateName);
         var nav = NavBarManager.Instance;
         var safe = nav != null && nav._navBarTransforms.Length > 0 ? nav._navBarTransforms[0].Transform.Parent : null;
-        if (safe != null && safe.GameObject.GetComponent<RectTransform>() is { } area) IGNManager.SetParent(area);
+        if (safe != null && safe.GameObject.GetComponent<RectTransform>() is { } area) IGNListBuilder.Build(area);
     }
 
     // The Shop tab's panel, which the frame builds with an empty state for the shop to fill.

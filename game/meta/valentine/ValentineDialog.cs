@@ -88,6 +88,7 @@ public class ValentineDialog : Dialog
     {
         base.OnAboutToClose();
         var manager = ValentineManager.Instance;
-        if (manager != null && (manager.IsDoneSwiping || manager.HasClaimedMatch)) IGNManager.Remove(IGNType.IGNValentine);
+        var side = IGNManager.Instance;
+        if (manager != null && side != null && (manager.IsDoneSwiping || manager.HasClaimedMatch)) side.Remove<IGNValentine>();
     }
 }

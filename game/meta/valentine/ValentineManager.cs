@@ -111,7 +111,7 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
             return;
         }
         var state = GetState(false)!;
-        if (!state.HasClaimed && ((state.HasActivated && !IsDoneSwiping) || IsMatchReady)) IGNManager.Create(IGNType.IGNValentine, moveIn: false);
+        if (!state.HasClaimed && ((state.HasActivated && !IsDoneSwiping) || IsMatchReady)) CreateButton(tween: false);
     }
 
     private void OnIslandAvailable(int islandIndex)
@@ -125,7 +125,13 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
         var state = GetState(true)!;
         state.HasActivated = true;
         state.DayTimer.TryUse();
-        if (alsoCreateIGN) IGNManager.Create(IGNType.IGNValentine, moveIn: true);
+        if (alsoCreateIGN) CreateButton(tween: true);
+    }
+
+    private static void CreateButton(bool tween)
+    {
+        var manager = IGNManager.Instance;
+        if (manager != null && !manager.HasIGNOfType<IGNValentine>()) manager.Create<IGNValentine>(tween);
     }
 
     public void MarkAsClaimed()

@@ -116,29 +116,9 @@ public sealed class HeroesScenePart : IScenePart
     private static HeroDataAsset? MainCharacter(HeroAssets content, List<FeatureTransformData> features, Transform parent, IngredientManager manager)
     {
         if (content.MainCharacter is not { } definition) return null;
-        var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
-        var made = new List<Ingredient>();
-        foreach (var d in definition.Ingredients)
-        {
-            var go = new GameObject(d.Name.Length > 0 ? d.Name : "Ingredient");
-            go.Transform.SetParent(parent, false);
-            var ingredient = go.AddComponent<Ingredient>();
-            ingredient.TrySetId(d.Id);
-            ingredient.LockId = true;
-            ingredient.IngredientType = d.Type;
-            ingredient.AttachedName = d.AttachedName;
-            // The premade heroine's ingredients stand apart from the lab's belt and counts.
-            ingredient.IsSpecialIngredient = true;
-            foreach (var id in d.Features)
-            {
-                var feature = features.FirstOrDefault(f => f.Id == id);
-                if (feature != null) ingredient.Features.Add(feature);
-                else Log.Error("Hero file '" + HeroAssets.MainCharacterFile + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
-            }
-            made.Add(ingredient);
-        }
-        manager.AddIngredients(made);
-        asset.Ingredients.AddRange(made);
+        // The premade heroine's ingredients stand apart from the lab's belt and counts.
+        var asset = PremadeHeroes.BuildAsset(HeroAssets.MainCharacterFile, definition, parent, features, special: true);
+        manager.AddIngredients(asset.Ingredients);
         return asset;
     }
 

@@ -36,10 +36,15 @@ public static class PremadeHeroes
         return assets;
     }
 
-    /// <summary>One hero file as an asset, its ingredients made under <paramref name="parent"/> with the loaded features.</summary>
-    public static HeroDataAsset BuildAsset(string file, MainCharacterDefinition definition, Transform parent)
+    /// <summary>
+    /// One hero file as an asset, its ingredients made under <paramref name="parent"/> with the given features
+    /// (the loaded ones when none are given); <paramref name="special"/> keeps them apart from the lab's belt and counts.
+    /// </summary>
+    public static HeroDataAsset BuildAsset(string file, MainCharacterDefinition definition, Transform parent,
+        IReadOnlyList<FeatureTransformData>? features = null, bool special = false)
     {
-        var features = FeatureManager.Instance;
+        var loaded = FeatureManager.Instance;
+        IReadOnlyList<FeatureTransformData> known = features ?? (loaded != null ? loaded.GetAllFeatures() : []);
         var asset = new HeroDataAsset { Id = definition.Id, HeroName = definition.Name };
         foreach (var d in definition.Ingredients)
         {
@@ -50,9 +55,10 @@ public static class PremadeHeroes
             ingredient.LockId = true;
             ingredient.IngredientType = d.Type;
             ingredient.AttachedName = d.AttachedName;
+            ingredient.IsSpecialIngredient = special;
             foreach (var id in d.Features)
             {
-                var feature = features != null ? features.GetAllFeatures().FirstOrDefault(f => f.Id == id) : null;
+                var feature = known.FirstOrDefault(f => f.Id == id);
                 if (feature != null) ingredient.Features.Add(feature);
                 else Log.Error("Hero file '" + file + "': ingredient '" + d.Name + "' names the feature " + id + ", which is not loaded.");
             }

@@ -73,12 +73,15 @@ public static class WorldEffects
         return ps;
     }
 
-    private static ParticleSystem Make(string name, Transform parent)
+    /// <summary>A particle system on an object of its own under <paramref name="parent"/>, made while the object is off and then woken.</summary>
+    internal static ParticleSystem Make(string name, Transform parent, Vector3 localPosition = default, bool playOnAwake = true)
     {
         var go = new GameObject(name);
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
         var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = playOnAwake;
         go.SetActive(true);
         return ps;
     }

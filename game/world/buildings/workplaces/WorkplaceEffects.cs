@@ -113,15 +113,5 @@ public static class WorkplaceEffects
         return ps;
     }
 
-    private static ParticleSystem Make(string name, Transform parent, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = at;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        go.SetActive(true);
-        return ps;
-    }
+    private static ParticleSystem Make(string name, Transform parent, Vector3 at) => WorldEffects.Make(name, parent, at, playOnAwake: false);
 }

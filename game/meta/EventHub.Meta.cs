@@ -53,8 +53,4 @@ public static partial class EventHub
     private static readonly HandlerList<Action> _tutorialFreeChest = new(nameof(TutorialFreeChest));
     public static event Action TutorialFreeChest { add => _tutorialFreeChest.Add(value); remove => _tutorialFreeChest.Remove(value); }
     public static void RaiseTutorialFreeChest() => Raise(_tutorialFreeChest);
-
-    private static readonly HandlerList<Action<TutorialStep>> _tutorialStarted = new(nameof(TutorialStarted));
-    public static event Action<TutorialStep> TutorialStarted { add => _tutorialStarted.Add(value); remove => _tutorialStarted.Remove(value); }
-    public static void RaiseTutorialStarted(TutorialStep step) => Raise(_tutorialStarted, step);
 }

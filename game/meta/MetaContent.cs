@@ -12,7 +12,11 @@ public sealed class MetaContent : IContentPart
     public void RegisterKinds(AssetLibrary library) { }
 
     // The check names the boxes by their files, so the rewards' own faults are told once, by the rewards' part.
-    public IEnumerable<ContentFiles> OwnFiles() => [new ContentFiles(ShopFolder, "*.json", content => Check(content, BoxFiles(content)))];
+    public IEnumerable<ContentFiles> OwnFiles() =>
+    [
+        new ContentFiles(ShopFolder, "*.json", content => Check(content, BoxFiles(content))),
+        new ContentFiles(TutorialStepLoader.Folder, "*.json", content => TutorialStepLoader.Load(content)),
+    ];
 
     private static readonly Dictionary<string, ShopCatalogue?> Loaded = new();
     private static readonly object Gate = new();

@@ -16,11 +16,20 @@ public sealed class MetaScenePart : IScenePart
     public const string TimedBoxesId = "5d9f3b7a-1e4c-4c8d-a2b6-3f5e7c9a1b22";
     public const string ValentineObjectId = "7f1b5d9a-3c6e-4e0a-b4d8-5a7c9e1b3d23";
     public const string ValentineId = "9b3d7f1c-5e8a-4a2c-86fa-7c9e1b3d5f24";
+    public const string TutorialObjectId = "2c8e4a6f-1b3d-4f5a-9c7e-0d2f4b6a8c31";
+    public const string TutorialId = "4e0a6c8b-3d5f-4b7c-a1e9-2f4b6d8c0e32";
+    public const string StoriesObjectId = "6a2c8e0b-5f7d-4d9e-b3a1-4b6d8f0a2c33";
+    public const string StoriesId = "8c4e0a2d-7b9f-4fab-85c3-6d8f0b2c4e34";
+    public const string MayorIntroStoryId = "0d6f2a8e-3b1c-4f57-9a2e-6c8b1d4e7f30";
+    public const string LabIntroStoryId = "5a9c3e71-2d4b-4e8f-b6a1-8f0d2c7e9b41";
+    public const int TutorialSortingOrder = 250;
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
     public static void BuildParts(string contentFolder)
     {
+        BuildTutorial(contentFolder);
+
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
         SceneIds.Fix(holder.AddComponent<TimedBoxesManager>(), TimedBoxesObjectId, TimedBoxesId);
@@ -32,5 +41,46 @@ public sealed class MetaScenePart : IScenePart
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
         var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+    }
+
+    /// <summary>
+    /// The tutorial runner on its own canvas with a template per authored step, the story panel, the
+    /// triggers that turn the game's events into steps, and the world's intro.
+    /// </summary>
+    public static TutorialManager BuildTutorial(string contentFolder)
+    {
+        var engine = GameEngine.RequireCurrent();
+        var stories = StoryPanelBuilder.Build();
+        stories.GameObject.AddComponent<PersistedObject>().SavePointOnChange = true;
+        SceneIds.Fix(stories, StoriesObjectId, StoriesId);
+        stories._labIntroStory = StoryLibrary.Find(contentFolder, LabIntroStoryId, "The lab intro");
+
+        var canvas = UiObject.CreateCanvas("TutorialCanvas", TutorialSortingOrder);
+        var ui = canvas.GameObject.AddComponent<TutorialUI>();
+        var holder = new GameObject("TutorialManager");
+        holder.AddComponent<PersistedObject>().SavePointOnChange = true;
+        var manager = holder.AddComponent<TutorialManager>();
+        SceneIds.Fix(manager, TutorialObjectId, TutorialId);
+        manager._tutorialUI = ui;
+        manager._tutorialSteps = TutorialStepTemplates.Register(engine, TutorialStepLoader.Load(contentFolder));
+
+        var triggers = new GameObject("TutorialTriggers").AddComponent<BrewkinTutorialTriggers>();
+        triggers._tutorialManager = manager;
+        if (WorldLayoutLoader.FirstIsland(contentFolder) is { } first)
+        {
+            var workplace = first.Buildings.FirstOrDefault(b => b.Kind == BuildingKind.Workplace);
+            if (workplace is not null) triggers._firstWorkplaceId = BuildingIds.From(workplace.Key).Sign;
+            if (!string.IsNullOrEmpty(first.UnlockBuilding)) triggers._bridgeId = BuildingIds.From(first.UnlockBuilding).Sign;
+        }
+
+        var intro = IntroBuilder.Build(StoryLibrary.Find(contentFolder, MayorIntroStoryId, "The world's intro"));
+        var states = new GameObject("IntroStateController");
+        states.SetActive(false);
+        var controller = states.AddComponent<WorldStateController>();
+        controller.ConnectedIWorldStateChecks = new List<GameObject?> { intro.GameObject };
+        controller.StartOnStates = new List<WorldState> { WorldState.World };
+        controller.StopOnStates = new List<WorldState> { WorldState.Mix, WorldState.Challenge, WorldState.Menu };
+        states.SetActive(true);
+        return manager;
     }
 }

@@ -62,4 +62,8 @@ public static partial class EventHub
     private static readonly HandlerList<Action<IZoneTarget>> _bossCompleted = new(nameof(BossCompleted));
     public static event Action<IZoneTarget> BossCompleted { add => _bossCompleted.Add(value); remove => _bossCompleted.Remove(value); }
     public static void RaiseBossCompleted(IZoneTarget target) => Raise(_bossCompleted, target);
+
+    private static readonly HandlerList<Action<TutorialStep>> _tutorialStarted = new(nameof(TutorialStarted));
+    public static event Action<TutorialStep> TutorialStarted { add => _tutorialStarted.Add(value); remove => _tutorialStarted.Remove(value); }
+    public static void RaiseTutorialStarted(TutorialStep step) => Raise(_tutorialStarted, step);
 }

@@ -268,7 +268,7 @@ public sealed class RewardDialogTests : IDisposable
 
     private static void UnlockMerging()
     {
-        new Capeling.Engine.GameObject("Story").AddComponent<StoryHandler>().MarkStarted(HeroRoster.MergeUnlockStoryId);
+        Capeling.Tests.Meta.TestStories.Tell(HeroRoster.MergeUnlockStoryId);
         HeroRoster.Instance!.CheckIfMergingShouldBeUnlocked();
         Assert.True(HeroRoster.Instance.IsMergingUnlocked);
     }
@@ -292,8 +292,7 @@ public sealed class RewardDialogTests : IDisposable
         _game.Crash();
         _game.Start(T0, essenceGroup: false);
         WatchConsumables();
-        // The conversation that unlocked merging is not kept; the roster's saved unlock is.
-        Assert.Null(StoryHandler.Instance);
+        // The roster's saved unlock holds after the restart.
         Assert.True(HeroRoster.Instance!.IsMergingUnlocked);
         CompleteTargets(14);
         Assert.Single(_consumablesGiven);

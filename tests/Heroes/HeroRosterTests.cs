@@ -118,8 +118,7 @@ public sealed class HeroRosterTests : IDisposable
     [InlineData(1, 0)]
     public void Merging_unlocks_only_with_the_story_done_and_two_heroes_besides_the_lead(int others, int mergeable)
     {
-        var story = new GameObject("Story").AddComponent<StoryHandler>();
-        story.MarkStarted(HeroRoster.MergeUnlockStoryId);
+        Capeling.Tests.Meta.TestStories.Tell(HeroRoster.MergeUnlockStoryId);
         int unlocked = 0;
         EventHub.TutorialMergeUnlocked += () => unlocked++;
         _w.Roster.AddHero(HeroesWorld.Hero(99, name: HeroRoster.POWER_GIRL_NAME));

@@ -17,6 +17,8 @@ public sealed class ShopFixture : IDisposable
     public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null)
     {
         Store = store ?? new MemoryPreferenceStore();
+        // These tests start as a player who has seen the world's intro.
+        if (store is null) Store.SetInt(LoadingScene.MainSceneName + CinematicStart.KeySuffix, 1);
         _test = new TestEngine(new EngineOptions { RandomSeed = 77, Prefs = Store });
         Engine.ManualClock!.Set(now ?? Start);
         Screen.Of(Engine).Set(540, 960, 96f);
@@ -48,8 +50,21 @@ public sealed class ShopFixture : IDisposable
 
     public long Held(ResourceType type) => (long)GlobalInventory.Resources.GetResourceAmount(type);
 
+    /// <summary>Reads any story on screen to its end, as a player taps through it.</summary>
+    public void ReadStories()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            var story = StoryHandler.Instance;
+            if (story == null || !story.IsStoryConversationActive) return;
+            story.Next();
+            StepSeconds(1.1f);
+        }
+    }
+
     public void Click(Vector2 p)
     {
+        ReadStories();
         Input.SetMousePosition(p);
         Input.SetMouseButton(MouseButton.Left, true);
         Step();

@@ -37,6 +37,7 @@ public sealed class LabBannerHintTests
         lab.StepSeconds(7f);
         EngineObject.FindObjectOfType<GoToWorldButtonAfterHeroCreation>()!.ClaimHeroReward();
         lab.StepSeconds(3f);
+        lab.FinishTheIntro();
 
         // The second mix's power goes through the crusher.
         EventHub.RaiseWorldStateChange(WorldState.Mix);

@@ -39,6 +39,19 @@ public sealed class LabFixture : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
 
+    /// <summary>Lets the world's intro play out (it plays on the first world visit) and reads any story on screen.</summary>
+    public void FinishTheIntro()
+    {
+        for (int i = 0; i < 60 * 15 && EngineObject.FindObjectOfType<CinematicStart>() != null; i++) Step();
+        for (int i = 0; i < 20; i++)
+        {
+            var story = StoryHandler.Instance;
+            if (story == null || !story.IsStoryConversationActive) break;
+            story.Next();
+            StepSeconds(1.1f);
+        }
+    }
+
     public Vector2 ScreenOf(Vector3 world)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);

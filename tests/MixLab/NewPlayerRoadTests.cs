@@ -65,6 +65,7 @@ public sealed class NewPlayerRoadTests
 
     private static void BackToTheLab(LabFixture lab)
     {
+        lab.FinishTheIntro();
         var flask = EngineObject.FindObjectOfType<GoToMixButton>()!;
         ClickButton(lab, flask.GameObject);
         lab.StepSeconds(5f);
@@ -122,6 +123,9 @@ public sealed class NewPlayerRoadTests
     public void After_the_first_mix_the_world_opens_with_no_plot_sign_in_view_under_a_button()
     {
         using var lab = new LabFixture();
+        // The framing the world camera gives by itself, without the intro's flight or a step's glide to the bakery.
+        VORN.Core.Saving.ExtendedPrefs.SetBool(CinematicStart.IntoSaveString, true);
+        TutorialManager.Instance!.MarkAsCompleted(TutorialStepType.BuildWorkplace, true);
         lab.StepSeconds(4f);
         FirstMix(lab);
         lab.StepSeconds(3f);

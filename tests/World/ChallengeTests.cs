@@ -40,7 +40,13 @@ public sealed class ChallengeTests : IDisposable
         foreach (var hero in heroes)
             picker._dragableHeroesList!.Cards.OfType<UIHeroCard>().First(c => ReferenceEquals(c.HeroData, hero)).Tap();
         picker.ConfirmSelection();
-        for (int i = 0; i < 600 && !Manager.IsOngoing; i++) _game.Step();
+        for (int i = 0; i < 600 && !Manager.IsOngoing; i++)
+        {
+            // The boss's story is read line by line before the fight.
+            var story = StoryHandler.Instance;
+            if (story != null && story.IsStoryConversationActive) story.Next();
+            _game.Step();
+        }
     }
 
     [Fact]
@@ -131,15 +137,36 @@ public sealed class ChallengeTests : IDisposable
         Assert.Equal(text, ChallengeStageManager.TimeLeftText(left));
 
     [Fact]
-    public void A_conversation_that_never_ends_does_not_hold_the_challenge()
+    public void The_fight_waits_for_the_bosss_story_however_long_it_is_read()
+    {
+        var hero = Hero(1, 1);
+        Sign()._challengeTemplate!._story = new StoryObject { Id = "boss-words", CharacterNames = ["Boss"], Texts = ["You shall not pass!", "Really!"] };
+        Sign().TryStartChallenge();
+        _game.Step();
+        var picker = Picker()!;
+        picker._dragableHeroesList!.Cards.OfType<UIHeroCard>().First(c => ReferenceEquals(c.HeroData, hero)).Tap();
+        picker.ConfirmSelection();
+        _game.Step(60 * 40);
+        var story = StoryHandler.Instance!;
+        Assert.True(story.IsStoryConversationActive);
+        Assert.False(Manager.IsOngoing);
+
+        story.Next();
+        story.Next();
+        _game.Step(120);
+        Assert.True(Manager.IsOngoing);
+    }
+
+    [Fact]
+    public void A_conversation_that_cant_be_told_does_not_hold_the_challenge()
     {
         var hero = Hero(1, 1);
         var boss = Sign()._challengeTemplate!;
         boss._story = new StoryObject { CharacterNames = ["Boss"], Texts = ["You shall not pass!"] };
-        Manager._storyTimeout = 5f;
+        Capeling.Engine.EngineObject.DestroyImmediate(StoryHandler.Instance!.GameObject);
         StartFight(hero);
         Assert.True(Manager.IsOngoing);
-        Assert.Contains(_game.Warnings, w => w.Contains("did not end"));
+        Assert.Contains(_game.Warnings, w => w.Contains("could not be told"));
     }
 
     [Fact]
@@ -213,7 +240,12 @@ public sealed class ChallengeTests : IDisposable
             var boss = EngineObject.FindObjectsOfType<ChallengeInstance>(true).First(b => b.Title == definition.Title && !b.GameObject.ActiveInHierarchy);
             var heroes = WeakestSquad(definition.Island, Manager.SelectionLimit(field, boss)).Select(p => Hero(id++, p)).ToList();
             Manager.SetupChallenge(field, boss, heroes, true);
-            for (int i = 0; i < 200 && !Manager.IsOngoing; i++) _game.Step();
+            for (int i = 0; i < 200 && !Manager.IsOngoing; i++)
+            {
+                var story = StoryHandler.Instance;
+                if (story != null && story.IsStoryConversationActive) story.Next();
+                _game.Step();
+            }
             var running = Manager.Current!.Challenge;
             for (int i = 0; i < 60 * 80 && Manager.IsOngoing; i++) _game.Step();
             Assert.True(running.TotalProgressMade >= running.TotalHealth, definition.Title + " was not beaten on island " + definition.Island);

@@ -2,8 +2,8 @@ using Capeling.Engine;
 using Capeling.Engine.Input;
 
 /// <summary>
-/// With --dev: G unlocks merging (the merge-unlock conversation counts as completed) and opens the merge
-/// dialog; Y adds three mixed heroes (with one of each of their ingredients) and two merge crystals to try merges and clones with.
+/// With --dev: G tells the story that unlocks merging (merging unlocks when it ends, given heroes to
+/// merge); Y adds three mixed heroes (with one of each of their ingredients) and two merge crystals to try merges and clones with.
 /// </summary>
 public sealed class MergeDeveloperKeys : Behaviour
 {
@@ -15,14 +15,14 @@ public sealed class MergeDeveloperKeys : Behaviour
     protected override void Update()
     {
         if (!Application.IsDeveloperMode) return;
-        if (Input.GetKeyDown(MergeKey)) UnlockAndOpen();
+        if (Input.GetKeyDown(MergeKey)) TellUnlockStory();
         if (Input.GetKeyDown(HeroesKey)) AddTestHeroes();
     }
 
-    public static MergeHeroDialog? UnlockAndOpen()
+    public static bool TellUnlockStory()
     {
-        MergeUnlockStandIn.ReportConversationCompleted();
-        return MergeHeroDialogTemplate.Open();
+        var story = MergeUnlockStory.Instance;
+        return story != null && story.Tell();
     }
 
     public static void AddTestHeroes()

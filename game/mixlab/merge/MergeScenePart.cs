@@ -16,7 +16,8 @@ public sealed class MergeScenePart : IScenePart
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         BuildParts(AssetLibrary.DefaultContentFolder);
-        new GameObject("MergeUnlock").AddComponent<MergeUnlockStandIn>();
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStory>()._story =
+            StoryLibrary.Find(AssetLibrary.DefaultContentFolder, HeroRoster.MergeUnlockStoryId, "The merge unlock");
         new GameObject("MergeDeveloperKeys").AddComponent<MergeDeveloperKeys>();
         new GameObject("LabSections").AddComponent<LabSectionsAttacher>();
     }

@@ -17,6 +17,7 @@ public sealed class ShellContent : IContentPart
             content => AudioCueLoader.LoadFolder(Path.Combine(content, AudioCueLoader.Folder), ClipLibrary.Shared)),
         new ContentFiles(GameAnimationClips.Folder, "*.json",
             content => ClipFileLoader.LoadFolder(Path.Combine(content, GameAnimationClips.Folder))),
+        new ContentFiles(StoryLibrary.Folder, "*.json", content => StoryLibrary.LoadFolder(content)),
         new ContentFiles("", FileRemoteConfigService.FileName,
             content => _ = new FileRemoteConfigService(GameEngine.RequireCurrent(), Path.Combine(content, FileRemoteConfigService.FileName), null)),
     ];

@@ -16,6 +16,8 @@ public sealed class ChallengeDefinition
     [JsonProperty("maxHeroes")] public int MaxHeroes = 10;
     /// <summary>Where the sign stands, from the island's centre (x, z).</summary>
     [JsonProperty("sign")] public float[] Sign = [0f, 0f];
+    /// <summary>The id of the story told before the fight (content/stories/), or none.</summary>
+    [JsonProperty("story")] public string? Story;
 
     public float TotalHealth => DpsTarget * Duration;
 }

@@ -47,6 +47,8 @@ public sealed class ChallengeScenePart : IScenePart
         foreach (var definition in ChallengeLoader.LoadAll(contentFolder))
         {
             var boss = ChallengeArenaBuilder.BuildBoss(definition, templates.Transform);
+            // A story the file names but no story file holds is logged; that fight starts at once.
+            boss._story = StoryLibrary.Find(contentFolder, definition.Story, "Challenge file '" + ChallengeLoader.Folder + "/island-" + (definition.Island + 1) + ".json', field 'story',");
             if (manager._challengeFallbackTemplate == null) manager._challengeFallbackTemplate = boss;
             if (IslandCentre(contentFolder, definition.Island) is { } centre)
             {

@@ -24,7 +24,6 @@ public class ChallengeStageManager : WorldStage
     public const string AlreadyActiveWarning = "Challenge Instance already active!";
     public const string SmoothCameraName = "ChallengeCamera_Smooth";
     /// <summary>A conversation before the fight that has not ended after this long is taken as ended.</summary>
-    public const float StoryTimeoutSeconds = 30f;
 
     public static ChallengeStageManager? Instance { get; private set; }
 
@@ -41,7 +40,6 @@ public class ChallengeStageManager : WorldStage
     public float _afterStoryDelay = 1f;
     public float _setupDelay = 1f;
     public float _endDelay = 2f;
-    public float _storyTimeout = StoryTimeoutSeconds;
 
     // Run-time.
     public bool _challengeIsOngoing;
@@ -168,16 +166,11 @@ public class ChallengeStageManager : WorldStage
             bool ended = false;
             Action<int, StoryObject> onEnd = (_, s) => { if (ReferenceEquals(s, story)) ended = true; };
             EventHub.StoryConversationAboutToEnd += onEnd;
-            ChallengeStory.Start(story);
-            // A conversation that never ends must not hold the challenge (and the world's targets) forever.
-            float waited = 0f;
-            while (!ended && waited < _storyTimeout)
-            {
-                yield return null;
-                waited += Time.DeltaTime;
-            }
+            // A story being read is never cut; one the handler refused is known at once, and the fight starts.
+            bool told = ChallengeStory.Start(story);
+            while (told && !ended) yield return null;
             EventHub.StoryConversationAboutToEnd -= onEnd;
-            if (!ended) Log.Warning("The challenge's conversation did not end; the fight starts anyway.", this);
+            if (!ended) Log.Warning("The challenge's conversation could not be told; the fight starts anyway.", this);
             yield return new WaitForSeconds(_afterStoryDelay);
             if (!ReferenceEquals(_cData, data)) yield break;
         }

@@ -1,10 +1,10 @@
-/// <summary>Starts the conversation a boss opens its challenge with.</summary>
+/// <summary>Tells the conversation a boss opens its challenge with.</summary>
 public static class ChallengeStory
 {
-    public static void Start(StoryObject story)
+    /// <summary>True when the story is on screen; false when there is no story handler or it refused the story.</summary>
+    public static bool Start(StoryObject story)
     {
         var handler = StoryHandler.Instance;
-        if (handler != null) handler.MarkStarted(story.Id);
-        EventHub.RaiseStoryConversationStarted(story);
+        return handler != null && handler.SetStory(story);
     }
 }

@@ -46,12 +46,20 @@ public class DroppedResource : Behaviour
     {
         _camera = Camera.Main;
         PersistedSceneManager.sceneAboutToUnload += TryCollectInstantWithNoAnimation;
+        EventHub.TutorialStarted += OnTutorialStarted;
     }
 
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
         PersistedSceneManager.sceneAboutToUnload -= TryCollectInstantWithNoAnimation;
+        EventHub.TutorialStarted -= OnTutorialStarted;
+    }
+
+    // The step that sends the player to the lab gathers the Essence lying about first.
+    private void OnTutorialStarted(TutorialStep step)
+    {
+        if (step.TutorialStepType == TutorialStepType.GoToMixing && _resourceType == ResourceType.Essence && !_collected && !_seekingDestination) CollectAnimation(0f);
     }
 
     // The quit runs the components' quit hooks before the last save, so a piece still out there is in it.

@@ -76,6 +76,7 @@ public static class TargetBuilder
 
         var target = root.AddComponent<ZoneTarget>();
         target._completionTimeInSeconds = layout.CompletionTime;
+        target._triggerTutorial = layout.TutorialStep;
         target._dropResources = layout.Drops.Select(d => new ResourceAndAmount(d.Resource, d.Amount)).ToList();
         if (layout.DropContainer.Length > 0) target._dropContainer = rig.DropContainers.GetValueOrDefault(layout.DropContainer);
         target._requiredSuperPower = layout.RequiredSuperPower.ToList();

@@ -145,4 +145,6 @@ public sealed class TargetLayout
     [JsonProperty("requiredSuperPower")] public List<SuperpowerType> RequiredSuperPower = new();
     /// <summary>The citizen the target holds; none when left out.</summary>
     [JsonProperty("citizen")] public CitizenKind Citizen;
+    /// <summary>The tutorial step the first hero to reach the target asks for; none when left out.</summary>
+    [JsonProperty("tutorialStep")] public TutorialStepType TutorialStep;
 }

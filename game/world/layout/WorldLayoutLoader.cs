@@ -162,6 +162,7 @@ public static class WorldLayoutLoader
                 return at + ".cell' must be a column and row inside the grid.";
             if (!cells.Add((t.Cell[0], t.Cell[1]))) return at + ".cell' is already taken by another target.";
             if (!(t.CompletionTime > 0f) || float.IsInfinity(t.CompletionTime)) return at + ".completionTime' must be above 0.";
+            if (!Enum.IsDefined(t.TutorialStep)) return at + ".tutorialStep' is no tutorial step.";
             for (int d = 0; d < (t.Drops?.Count ?? 0); d++)
                 if (CheckAmount(t.Drops![d]) is { } dropFault) return at + $".drops[{d}]' " + dropFault;
             if (!string.IsNullOrEmpty(t.RewardId) && !Guid.TryParseExact(t.RewardId, "D", out _)) return at + ".rewardId' must be the GUID of a reward.";

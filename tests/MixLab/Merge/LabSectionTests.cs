@@ -36,8 +36,7 @@ public sealed class LabSectionTests : IDisposable
         Assert.Equal("Unlocks at Island 3", section.MergeAvailableInfoLbl.Value);
         Assert.False(section.GoToMergeButton.Interactable);
 
-        var story = new GameObject("Story").AddComponent<StoryHandler>();
-        story.MarkStarted(HeroRoster.MergeUnlockStoryId);
+        Capeling.Tests.Meta.TestStories.Tell(HeroRoster.MergeUnlockStoryId);
         _w.AddHero(11);
         section.UpdateUI();
         Assert.True(section.IsMergingUnlocked);
@@ -55,33 +54,43 @@ public sealed class LabSectionTests : IDisposable
     [InlineData(-1, 3, true)]
     [InlineData(2, 0, true)]
     [InlineData(1, 0, false)]
-    public void Until_stories_exist_merging_unlocks_once_island_3_is_available(int lastCompletedIsland, int islandNowAvailable, bool unlocked)
+    public void The_merge_story_is_told_once_island_3_is_available_and_merging_unlocks_as_it_ends(int lastCompletedIsland, int islandNowAvailable, bool told)
     {
         _w.Creator.GetPowerGirlData();
         _w.AddHero(10);
         _w.AddHero(11);
         if (lastCompletedIsland >= 0) IslandTracker.LastCompletedIsland = lastCompletedIsland;
-        new GameObject("MergeUnlock").AddComponent<MergeUnlockStandIn>();
+        var handler = new GameObject("Story").AddComponent<StoryHandler>();
+        handler.SetState(new StoryHandlerState());
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStory>()._story = new StoryObject { Id = HeroRoster.MergeUnlockStoryId, Texts = ["The merger is ready!"] };
         _w.Step();
         if (islandNowAvailable > 0) EventHub.RaiseAnalyticsIslandAvailable(islandNowAvailable);
 
-        Assert.Equal(unlocked, _w.Roster.IsMergingUnlocked);
+        Assert.Equal(told, handler.IsStoryConversationActive);
+        Assert.False(_w.Roster.IsMergingUnlocked);
+        handler.Next();
+        _w.Step(70);
+        Assert.Equal(told, _w.Roster.IsMergingUnlocked);
         using var again = _w.Restart();
-        Assert.Equal(unlocked, again.Roster.IsMergingUnlocked);
+        Assert.Equal(told, again.Roster.IsMergingUnlocked);
     }
 
     [Fact]
-    public void The_developer_key_unlocks_merging_and_opens_the_dialog()
+    public void The_developer_key_tells_the_merge_story()
     {
         _w.Creator.GetPowerGirlData();
         _w.AddHero(10);
         _w.AddHero(11);
-        Assert.False(_w.Roster.IsMergingUnlocked);
+        var handler = new GameObject("Story").AddComponent<StoryHandler>();
+        handler.SetState(new StoryHandlerState());
+        new GameObject("MergeUnlock").AddComponent<MergeUnlockStory>()._story = new StoryObject { Id = HeroRoster.MergeUnlockStoryId, Texts = ["The merger is ready!"] };
+        _w.Step();
 
-        var dialog = MergeDeveloperKeys.UnlockAndOpen();
-
+        Assert.True(MergeDeveloperKeys.TellUnlockStory());
+        Assert.Same(handler.CurrentStory, MergeUnlockStory.Instance!._story);
+        handler.Next();
+        _w.Step(70);
         Assert.True(_w.Roster.IsMergingUnlocked);
-        Assert.NotNull(dialog);
     }
 
     [Theory]

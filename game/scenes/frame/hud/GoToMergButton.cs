@@ -37,6 +37,8 @@ public sealed class GoToMergButton : Behaviour
 
     protected override void Awake()
     {
+        var rect = GetComponent<RectTransform>();
+        if (rect != null) TutorialTargets.Register(TutorialTargets.GoToMergeButton, rect);
         if (Instance != null && Instance != this)
         {
             Destroy(GameObject);

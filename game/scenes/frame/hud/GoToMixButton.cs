@@ -44,6 +44,8 @@ public sealed class GoToMixButton : Behaviour
 
     protected override void Awake()
     {
+        var rect = GetComponent<RectTransform>();
+        if (rect != null) TutorialTargets.Register(TutorialTargets.GoToMixButton, rect);
         if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
@@ -134,7 +136,8 @@ public sealed class GoToMixButton : Behaviour
     {
         bool go = !EssenceFlag || EssenceAmountNow >= EssenceAmount.MixCost;
         if (go) Go(this);
-        NavigationServices.Get<ITutorialSteps>()?.MarkAsCompleted(TutorialStepType.GoToMixing);
+        var tutorial = NavigationServices.Get<ITutorialSteps>();
+        if (EngineObject.Exists(tutorial)) tutorial!.MarkAsCompleted(TutorialStepType.GoToMixing);
     }
 
     /// <summary>The way into the lab: the Mix state of this scene, or the old mix scene (which no longer loads).</summary>

@@ -1,0 +1,185 @@
+using System.Collections;
+using Capeling.Engine;
+using VORN.Core;
+using VORN.Core.Inventory;
+using VORN.Core.Saving;
+
+/// <summary>
+/// Turns the lab's and the world's events into tutorial requests: a step starts when its moment comes,
+/// is recorded when the player did the thing unasked, and whatever is on screen stops when a mix ends.
+/// The runner decides whether a request shows, waits or is refused.
+/// </summary>
+public sealed class BrewkinTutorialTriggers : Behaviour
+{
+    public const string FirstWorkplaceId = "953c5f4b-5e30-4582-a16b-a6436c870bc3";
+    public const string BridgeId = "e7d1cbb8-b0b8-4530-929e-ff7b5a2d4953";
+    public const float BridgeDelaySeconds = 3f;
+
+    public TutorialManager? _tutorialManager;
+    /// <summary>This world's ids of the first workplace and the bridge, besides the fixed ones.</summary>
+    public string _firstWorkplaceId = FirstWorkplaceId;
+    public string _bridgeId = BridgeId;
+
+    private BuyableBuilding? _donutWorkplace;
+    private BuyableBuilding? _bridgeBuilding;
+    private bool _hasAttemptedToDragIngredient;
+    private bool _listeningToPowerCards;
+
+    public BuyableBuilding? DonutWorkplace => _donutWorkplace;
+    public BuyableBuilding? BridgeBuilding => _bridgeBuilding;
+
+    protected override void Awake()
+    {
+        EventHub.NewHeroCreationProcessStarted += OnMixStarted;
+        EventHub.IngredientGrabbed += OnIngredientGrabbed;
+        EventHub.NewHeroCreationMixStepStarted += OnMixStep;
+        EventHub.NewHeroCreationCrushStepStarted += OnCrushStep;
+        EventHub.NewHeroCreationLeverStarted += OnLever;
+        EventHub.HeroCreationFinalized += OnMixFinished;
+        EventHub.OnCheapestIngredientAvailableForPurchase += OnIngredientForSale;
+        EventHub.HeroAddedToInventory += OnHeroAdded;
+        EventHub.HeroGrabbed += OnHeroGrabbed;
+        EventHub.HeroDropped += OnHeroDropped;
+        EventHub.WorkplaceUnveiled += OnWorkplaceUnveiled;
+        EventHub.WorkplaceGiftSpawned += OnGiftSpawned;
+        EventHub.TutorialMergeUnlocked += OnMergeUnlocked;
+        EventHub.TutorialZoneTargetEncountered += OnZoneTargetEncountered;
+        EventHub.StoryConversationAboutToEnd += OnStoryAboutToEnd;
+        EventHub.HitSlimeEnergyStartedCooldown += OnTapEnergyEmpty;
+        EventHub.WorldStateChange += OnWorldStateChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.NewHeroCreationProcessStarted -= OnMixStarted;
+        EventHub.IngredientGrabbed -= OnIngredientGrabbed;
+        EventHub.NewHeroCreationMixStepStarted -= OnMixStep;
+        EventHub.NewHeroCreationCrushStepStarted -= OnCrushStep;
+        EventHub.NewHeroCreationLeverStarted -= OnLever;
+        EventHub.HeroCreationFinalized -= OnMixFinished;
+        EventHub.OnCheapestIngredientAvailableForPurchase -= OnIngredientForSale;
+        EventHub.HeroAddedToInventory -= OnHeroAdded;
+        EventHub.HeroGrabbed -= OnHeroGrabbed;
+        EventHub.HeroDropped -= OnHeroDropped;
+        EventHub.WorkplaceUnveiled -= OnWorkplaceUnveiled;
+        EventHub.WorkplaceGiftSpawned -= OnGiftSpawned;
+        EventHub.TutorialMergeUnlocked -= OnMergeUnlocked;
+        EventHub.TutorialZoneTargetEncountered -= OnZoneTargetEncountered;
+        EventHub.StoryConversationAboutToEnd -= OnStoryAboutToEnd;
+        EventHub.HitSlimeEnergyStartedCooldown -= OnTapEnergyEmpty;
+        EventHub.WorldStateChange -= OnWorldStateChange;
+        if (_listeningToPowerCards) GlobalInventory.PowerCards.InventoryChanged -= OnPowerCardsChanged;
+    }
+
+    protected override void Start() => StartRoutine(ListenToPowerCardsOnceReady());
+
+    private IEnumerator ListenToPowerCardsOnceReady()
+    {
+        yield return new WaitUntilWorldReady();
+        GlobalInventory.PowerCards.InventoryChanged += OnPowerCardsChanged;
+        _listeningToPowerCards = true;
+        // A save that already has a second hero (a draggable one) gets the drag step now.
+        OnHeroAdded(null);
+    }
+
+    private bool Request(TutorialStepType type, bool ignoreDelay = false, Action<TutorialStep>? aboutToStart = null) =>
+        _tutorialManager != null && _tutorialManager.TryStartTutorial(type, ignoreDelay, aboutToStart);
+
+    private void Mark(TutorialStepType type)
+    {
+        if (_tutorialManager != null) _tutorialManager.MarkAsCompleted(type, true);
+    }
+
+    private void OnMixStarted()
+    {
+        if (!_hasAttemptedToDragIngredient)
+        {
+            Request(TutorialStepType.DragIngredient);
+            return;
+        }
+        Mark(TutorialStepType.DragIngredient);
+        _hasAttemptedToDragIngredient = false;
+    }
+
+    private void OnIngredientGrabbed()
+    {
+        _hasAttemptedToDragIngredient = true;
+        Mark(TutorialStepType.DragIngredient);
+    }
+
+    private void OnMixStep() => Request(TutorialStepType.MixIngredient);
+    private void OnCrushStep() => Request(TutorialStepType.CrushIngredient);
+    private void OnLever() => Request(TutorialStepType.PullLever);
+
+    private void OnMixFinished()
+    {
+        if (_tutorialManager != null) _tutorialManager.StopCurrentTutorial();
+    }
+
+    private void OnIngredientForSale() => Request(TutorialStepType.PurchaseIngredient);
+
+    // The heroine can't be picked up; the drag step waits for a hero that can (the bought fox, a second mix).
+    private void OnHeroAdded(HeroData? hero)
+    {
+        var roster = HeroRoster.Instance;
+        if (roster != null && roster.TotalHeroCount >= 2) Request(TutorialStepType.DragHeroToWorld);
+    }
+
+    private void OnHeroGrabbed(HeroUnit hero) => Mark(TutorialStepType.DragHeroToWorld);
+    private void OnHeroDropped() => Mark(TutorialStepType.DragHeroToWorld);
+
+    private void OnWorkplaceUnveiled(BuyableBuilding building)
+    {
+        if (building.Id == FirstWorkplaceId || building.Id == _firstWorkplaceId)
+        {
+            _donutWorkplace = building;
+            Request(TutorialStepType.BuildWorkplace, false, step => HandOver(step, building));
+        }
+        else if (building.Id == BridgeId || building.Id == _bridgeId)
+        {
+            _bridgeBuilding = building;
+            this.RunAfterDelay(BridgeDelaySeconds, () => Request(TutorialStepType.BuildBridge, false, step => HandOver(step, building)));
+        }
+    }
+
+    private void OnGiftSpawned(GiftPackage gift) => Request(TutorialStepType.CollectIdleIncome, true, step => HandOver(step, gift));
+
+    private static void HandOver(TutorialStep step, object target)
+    {
+        var behaviour = step.CustomBehaviour;
+        if (behaviour != null) behaviour.SetData(target);
+    }
+
+    private void OnMergeUnlocked() => Request(TutorialStepType.GoToMerging);
+
+    private void OnZoneTargetEncountered(TutorialStepType type) => Request(type);
+
+    private void OnStoryAboutToEnd(int lines, StoryObject story)
+    {
+        var handler = StoryHandler.Instance;
+        if (handler == null || handler.LabIntroStory is null || !ReferenceEquals(story, handler.LabIntroStory)) return;
+        EventHub.RaiseTutorialFreeChest();
+        Request(TutorialStepType.GetFreeChestPart1);
+    }
+
+    // The lab and the arena are states of this scene: their steps wait for them, and the world's steps
+    // wait while the player is in them.
+    private void OnWorldStateChange(WorldState state)
+    {
+        if (_tutorialManager == null) return;
+        _tutorialManager.SetCurrentTutorialGenre(state switch
+        {
+            WorldState.Mix => TutorialGenre.Mix,
+            WorldState.Challenge => TutorialGenre.Challenge,
+            _ => TutorialGenre.World,
+        });
+    }
+
+    private void OnTapEnergyEmpty() => Mark(TutorialStepType.TapSlimes);
+
+    private void OnPowerCardsChanged(SuperpowerType type, InventoryChangeArgs args)
+    {
+        var roster = HeroRoster.Instance;
+        if (roster != null && roster.TotalHeroCount > 0) Request(TutorialStepType.UpgradeHeroCardsPart1);
+    }
+}

@@ -1,0 +1,189 @@
+using Capeling.Engine;
+using Capeling.Engine.Input;
+using VORN.Core;
+using VORN.Core.Saving;
+
+/// <summary>
+/// Runs the tutorial one step at a time. A step is shown only while nothing blocks it (a dialog, a story,
+/// another step, a step of another scene family); held-back requests wait in a queue per family and are
+/// retried every half second. A type is recorded as completed the moment its step starts, so each step
+/// shows at most once per save. Holding the pointer long enough dismisses a step.
+/// </summary>
+public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutorialStartGate, ITutorialSteps
+{
+    public const float RetrySeconds = 0.5f;
+
+    private static TutorialManager? _instance;
+
+    static TutorialManager() => StaticReset.Register(() => _instance = null);
+
+    /// <summary>The scene's manager; a destroyed one reads as none.</summary>
+    public static TutorialManager? Instance => _instance != null ? _instance : null;
+
+    public TutorialGenre _currentTutorialGenre = TutorialGenre.World;
+    public TutorialUI? _tutorialUI;
+    public List<TutorialStep> _tutorialSteps = new();
+
+    private TutorialStep? _currentStep;
+    private float _stopTimer;
+    private readonly Dictionary<TutorialGenre, List<TutorialQueueData>> _tutorialDictionary = new();
+    private readonly List<Func<bool>> _canStartConditions = new();
+    private readonly List<TutorialQueueData> _retryCopy = new();
+
+    /// <summary>The step on screen; a destroyed one reads as none.</summary>
+    public TutorialStep? CurrentStep => _currentStep != null ? _currentStep : null;
+    public TutorialGenre CurrentTutorialGenre => _currentTutorialGenre;
+    public float StopTimer => _stopTimer;
+    public int CurrentStepIndex => 0;
+
+    public bool IsAnyTutorialActive
+    {
+        get
+        {
+            var step = CurrentStep;
+            return step != null && step.IsStarted;
+        }
+    }
+
+    public bool IsTutorialManagerWorkingInThisScene => _tutorialUI != null;
+
+    public IReadOnlyList<TutorialQueueData> Queued(TutorialGenre genre) => _tutorialDictionary[genre];
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        foreach (var genre in Enum.GetValues<TutorialGenre>()) _tutorialDictionary[genre] = new List<TutorialQueueData>();
+        // The world's input holds its camera drag while a step is shown.
+        Player.TutorialActive = () => IsAnyTutorialActive;
+        var services = GameEngine.Current?.Services;
+        if (services is not null) services.Set<ITutorialSteps>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _canStartConditions.Clear();
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+            Player.TutorialActive = null;
+            var services = GameEngine.Current?.Services;
+            if (services is not null && ReferenceEquals(services.Get<ITutorialSteps>(), this)) services.Remove<ITutorialSteps>(this);
+        }
+        base.OnDestroy();
+    }
+
+    protected override TutorialManagerState OnCreateDefaultState() => new();
+
+    protected override void OnInitializedWithState(TutorialManagerState state) { }
+
+    public void AddConditionToAllowTutorialToStart(Func<bool> canStartCondition) => _canStartConditions.Add(canStartCondition);
+
+    public void SetCurrentTutorialGenre(TutorialGenre newGenre) => _currentTutorialGenre = newGenre;
+
+    public bool HasCompletedTutorial(TutorialStepType tutorial) => GetState(false) is { } state && state.CompletedTutorials.Contains(tutorial);
+
+    public void MarkAsCompleted(TutorialStepType stepType) => MarkAsCompleted(stepType, true);
+
+    public void MarkAsCompleted(TutorialStepType stepType, bool stopIfCurrentlyPlaying)
+    {
+        var state = GetState(true);
+        if (state is not null) state.Add(stepType);
+        if (stopIfCurrentlyPlaying) TryStopTutorial(stepType);
+    }
+
+    public bool TryStartTutorial(TutorialStepType tutorialType, bool ignoreDelay = false, Action<TutorialStep>? tutorialAboutToStart = null)
+    {
+        if (tutorialType == TutorialStepType.None || _tutorialUI == null) return false;
+        if (HasCompletedTutorial(tutorialType)) return false;
+        bool allowed = true;
+        foreach (var condition in _canStartConditions)
+            if (!condition())
+            {
+                allowed = false;
+                break;
+            }
+        var template = TemplateOf(tutorialType);
+        if (template == null)
+        {
+            Log.Error("Can't find tutorial of tutorialType: " + tutorialType + ". Add a step template with tutorialType " + tutorialType + " to the _tutorialSteps list.", this);
+            return false;
+        }
+        if (!allowed || CurrentStep != null || template.TutorialGenre != _currentTutorialGenre)
+        {
+            var queue = _tutorialDictionary[template.TutorialGenre];
+            foreach (var queued in queue)
+                if (queued.TutorialStepType == tutorialType) return false;
+            queue.Add(new TutorialQueueData(tutorialType, tutorialAboutToStart));
+            return false;
+        }
+        if (template.ShowAfterDelay > 0f && !ignoreDelay)
+        {
+            this.RunAfterDelay(template.ShowAfterDelay, () => TryStartTutorial(tutorialType, true, tutorialAboutToStart));
+            return false;
+        }
+
+        var step = Instantiate(template, _tutorialUI.Transform);
+        step.GameObject.SetActive(true);
+        _currentStep = step;
+        _stopTimer = 0f;
+        tutorialAboutToStart?.Invoke(step);
+        step.StartTutorial();
+        _tutorialDictionary[step.TutorialGenre].RemoveAll(q => q.TutorialStepType == tutorialType);
+        EventHub.RaiseTutorialStarted(step);
+        var state = GetState(true);
+        if (state is not null) state.Add(tutorialType);
+        return true;
+    }
+
+    private TutorialStep? TemplateOf(TutorialStepType type)
+    {
+        foreach (var template in _tutorialSteps)
+            if (template != null && template.TutorialStepType == type) return template;
+        return null;
+    }
+
+    public void StopCurrentTutorial()
+    {
+        var step = CurrentStep;
+        if (step == null) return;
+        _currentStep = null;
+        _stopTimer = 0f;
+        step.StopTutorial();
+    }
+
+    public bool TryStopTutorial(TutorialStep step)
+    {
+        if (CurrentStep == null || !ReferenceEquals(CurrentStep, step)) return false;
+        StopCurrentTutorial();
+        return true;
+    }
+
+    public bool TryStopTutorial(TutorialStepType stepType)
+    {
+        var step = CurrentStep;
+        if (step == null || step.TutorialStepType != stepType) return false;
+        StopCurrentTutorial();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var step = CurrentStep;
+        if (step != null)
+        {
+            if (Input.GetMouseButton(0)) _stopTimer += Time.DeltaTime;
+            if (_stopTimer > step.StopThreshold && step.IsStarted && step.BeenActiveForDuration > step.DelayUntilStoppable) StopCurrentTutorial();
+        }
+        var queue = _tutorialDictionary[_currentTutorialGenre];
+        if (queue.Count == 0 || !CoreUtils.HasSecondsPassed(this, RetrySeconds)) return;
+        _retryCopy.Clear();
+        _retryCopy.AddRange(queue);
+        foreach (var entry in _retryCopy) TryStartTutorial(entry.TutorialStepType, true, entry.TutorialAboutToStartCallback);
+    }
+}

@@ -1,0 +1,187 @@
+using Capeling.Engine;
+using Capeling.Engine.Input;
+using Capeling.Engine.Storage;
+
+using Capeling.Tests.Engine;
+
+namespace Capeling.Tests.Meta;
+
+/// <summary>The tutorial runner, the story handler and the triggers in the main scene, started the way the game starts them.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    private ShopFixture _f;
+
+    // The fixture leaves the lab at once: the lab's first step is put away and the bakery's step is done.
+    public TutorialTests()
+    {
+        _f = new ShopFixture();
+        Manager.MarkAsCompleted(TutorialStepType.BuildWorkplace, true);
+        Manager.StopCurrentTutorial();
+        _f.Step();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private static TutorialManager Manager => TutorialManager.Instance!;
+    private static StoryHandler Stories => StoryHandler.Instance!;
+
+    private static StoryObject Story(params string[] lines) => new() { Id = Guid.NewGuid().ToString(), CharacterSprites = ["Mayor"], CharacterNames = ["Mayor Plum"], Texts = lines };
+
+    private void Hold(float seconds)
+    {
+        _f.Input.SetMouseButton(MouseButton.Left, true);
+        _f.StepSeconds(seconds);
+        _f.Input.SetMouseButton(MouseButton.Left, false);
+        _f.Step();
+    }
+
+    [Fact]
+    public void A_step_waits_behind_a_story_starts_within_half_a_second_of_its_end_and_is_never_shown_again()
+    {
+        Assert.True(Stories.SetStory(Story("One.", "Two.")));
+        Assert.False(Manager.TryStartTutorial(TutorialStepType.GoToShop));
+        Assert.False(Manager.TryStartTutorial(TutorialStepType.GoToShop));
+        Assert.Single(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == TutorialStepType.GoToShop);
+
+        Stories.Next();
+        Stories.Next();
+        _f.StepSeconds(0.6f);
+        var step = Manager.CurrentStep!;
+        Assert.Equal(TutorialStepType.GoToShop, step.TutorialStepType);
+        Assert.True(Manager.HasCompletedTutorial(TutorialStepType.GoToShop));
+        Assert.DoesNotContain(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == TutorialStepType.GoToShop);
+
+        // Holding less than the threshold in two presses adds up; it stops only once the step has been up for a second.
+        Hold(0.3f);
+        Assert.NotNull(Manager.CurrentStep);
+        _f.Advance(1.2);
+        Hold(0.3f);
+        Assert.Null(Manager.CurrentStep);
+
+        VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
+        _f = _f.Restart();
+        Assert.True(TutorialManager.Instance!.HasCompletedTutorial(TutorialStepType.GoToShop));
+        Assert.False(TutorialManager.Instance.TryStartTutorial(TutorialStepType.GoToShop));
+    }
+
+    [Fact]
+    public void Holding_from_the_moment_a_step_shows_stops_it_only_after_a_second_on_the_utc_clock()
+    {
+        Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToShop));
+        _f.Input.SetMouseButton(MouseButton.Left, true);
+        _f.StepSeconds(2f);
+        // Frames passed, but the clock did not: the step stays.
+        Assert.NotNull(Manager.CurrentStep);
+        _f.Engine.ManualClock!.AdvanceSeconds(1.01);
+        _f.Step();
+        _f.Input.SetMouseButton(MouseButton.Left, false);
+        Assert.Null(Manager.CurrentStep);
+    }
+
+    [Fact]
+    public void A_missing_template_is_an_error_and_the_request_is_dropped()
+    {
+        Manager._tutorialSteps.RemoveAll(s => s.TutorialStepType == TutorialStepType.TapSlimes);
+        Assert.False(Manager.TryStartTutorial(TutorialStepType.TapSlimes));
+        Assert.Contains(_f.Errors, e => e.StartsWith("Can't find tutorial of tutorialType: TapSlimes."));
+        Assert.DoesNotContain(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == TutorialStepType.TapSlimes);
+    }
+
+    [Fact]
+    public void A_one_line_story_ends_at_the_first_press_and_closes_a_second_later_while_a_story_started_in_that_second_stays()
+    {
+        var ended = new List<(int, StoryObject)>();
+        var aboutToEnd = new List<int>();
+        EventHub.StoryConversationAboutToEnd += (n, _) => aboutToEnd.Add(n);
+        EventHub.StoryConversationEnded += (n, s) => ended.Add((n, s));
+        var first = Story("Hello!");
+        var second = Story("Me again.", "Still me.");
+
+        Stories.SetStory(first);
+        Stories.Next();
+        Stories.Next();
+        Assert.Equal([1], aboutToEnd);
+        Assert.False(Stories.IsStoryConversationActive);
+        _f.StepSeconds(0.5f);
+        Stories.SetStory(second);
+        _f.StepSeconds(0.7f);
+        // The first story's close told of its own end only; the second is on screen and goes on.
+        Assert.Equal([(1, first)], ended);
+        Assert.True(Stories._storyHolder!.ActiveSelf);
+        Stories.Next();
+        Assert.Equal("Still me.", Stories._infoLabel!.Value);
+        Assert.True(Stories.HasCompletedStory(first));
+        Assert.True(Stories.HasCompletedStory(second));
+    }
+
+    [Theory]
+    [InlineData(false, "no story")]
+    [InlineData(true, "no lines")]
+    public void A_story_with_nothing_to_tell_is_refused_and_logged(bool withStory, string said)
+    {
+        Assert.False(Stories.SetStory(withStory ? Story() : null));
+        Assert.False(Stories.IsStoryConversationActive);
+        Assert.Contains(_f.Errors, e => e.Contains(said == "no story" ? "given no story" : "has no lines"));
+    }
+
+    [Fact]
+    public void A_line_without_its_portrait_or_name_shows_them_empty()
+    {
+        Stories.SetStory(new StoryObject { Id = "short", CharacterSprites = ["Mayor"], CharacterNames = ["Mayor Plum"], Texts = ["One.", "Two."] });
+        Stories.Next();
+        Assert.Equal("", Stories._nameLabel!.Value);
+        Assert.Null(Stories._characterImage!.Texture);
+        Assert.Equal("Two.", Stories._infoLabel!.Value);
+    }
+
+    [Fact]
+    public void The_drag_step_waits_for_a_hero_that_can_be_picked_up()
+    {
+        EventHub.RaiseIntroCinematicDone();
+        _f.StepSeconds(1f);
+        Assert.False(Manager.HasCompletedTutorial(TutorialStepType.DragHeroToWorld));
+        var creator = HeroCreator.Instance!;
+        creator.GetPowerGirlData();
+        var lab = IngredientManager.Instance!;
+        Assert.True(creator.GenerateHeroData(out var hero, [lab.Essences.Ingredients[0], lab.Outfits.Ingredients[0], lab.Powers.Ingredients[0]]));
+        HeroRoster.Instance!.AddHero(hero);
+        _f.StepSeconds(1f);
+        Assert.Equal(TutorialStepType.DragHeroToWorld, Manager.CurrentStep!.TutorialStepType);
+    }
+
+    [Fact]
+    public void A_step_destroyed_from_outside_reads_as_none()
+    {
+        Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToShop));
+        EngineObject.DestroyImmediate(Manager.CurrentStep!.GameObject);
+        Assert.Null(Manager.CurrentStep);
+        Assert.False(Manager.IsAnyTutorialActive);
+        Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToSurvivor));
+    }
+
+    [Fact]
+    public void The_lab_steps_wait_for_the_lab_and_show_there()
+    {
+        Assert.False(Manager.TryStartTutorial(TutorialStepType.PullLever));
+        Assert.Single(Manager.Queued(TutorialGenre.Mix));
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        _f.StepSeconds(1f);
+        Assert.Equal(TutorialStepType.PullLever, Manager.CurrentStep!.TutorialStepType);
+    }
+}
+
+/// <summary>Saved tutorial and story records with faults load what they can.</summary>
+public sealed class TutorialSavedRecordTests
+{
+    [Fact]
+    public void Unknown_numbers_repeats_nulls_and_text_are_left_out_and_logged_by_place()
+    {
+        using var test = new TestEngine();
+        var state = Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialManagerState>("{\"CompletedTutorials\":[5,99,5,null,\"six\",13]}")!;
+        Assert.Equal([TutorialStepType.DragHeroToWorld, TutorialStepType.GoToShop], state.CompletedTutorials);
+        Assert.Contains(test.Errors, e => e.Contains("CompletedTutorials[1]") && e.Contains("99"));
+        Assert.Contains(test.Errors, e => e.Contains("CompletedTutorials[4]"));
+        var stories = Newtonsoft.Json.JsonConvert.DeserializeObject<StoryHandlerState>("{\"CompletedStories\":[\"a\",7,null,\"a\"]}")!;
+        Assert.Equal(["a", "a"], stories.CompletedStories);
+    }
+}

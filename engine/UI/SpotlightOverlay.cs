@@ -17,10 +17,17 @@ public static class SpotlightOverlay
     /// <summary>The part of the hole's half-size over which the rim fades.</summary>
     public const float Feather = 0.28f;
 
-    private static Texture2D? _holeTexture;
+    private static readonly Dictionary<Color32, Texture2D> HoleTextures = new();
 
-    /// <summary>The hole's texture: clear in an oval, fading to opaque white at the rim and corners (tinted by the shade's colour).</summary>
-    public static Texture2D HoleTexture => _holeTexture ??= PaintHole();
+    static SpotlightOverlay() => StaticReset.Register(HoleTextures.Clear);
+
+    /// <summary>The hole's texture in a shade: clear in an oval, fading to the shade at the rim and corners (painted once per shade).</summary>
+    public static Texture2D HoleTexture(Color shade)
+    {
+        Color32 key = shade;
+        if (!HoleTextures.TryGetValue(key, out var texture)) HoleTextures[key] = texture = PaintHole(key);
+        return texture;
+    }
 
     /// <summary>The hole's alpha at a point of it, 0..1 across and up: 0 inside the oval, 1 at the corners.</summary>
     public static float HoleAlpha(Vector2 p)
@@ -30,14 +37,14 @@ public static class SpotlightOverlay
         return t * t * (3f - 2f * t);
     }
 
-    private static Texture2D PaintHole()
+    private static Texture2D PaintHole(Color32 shade)
     {
         var texture = new Texture2D("SpotlightHole", HoleTextureSize, HoleTextureSize) { Wrap = TextureWrap.Clamp };
         for (int y = 0; y < HoleTextureSize; y++)
             for (int x = 0; x < HoleTextureSize; x++)
             {
                 var p = new Vector2((x + 0.5f) / HoleTextureSize, (y + 0.5f) / HoleTextureSize);
-                texture.SetPixel(x, y, new Color32(255, 255, 255, (byte)MathF.Round(HoleAlpha(p) * 255f)));
+                texture.SetPixel(x, y, new Color32(shade.R, shade.G, shade.B, (byte)MathF.Round(HoleAlpha(p) * shade.A)));
             }
         texture.Apply();
         return texture;
@@ -49,8 +56,9 @@ public static class SpotlightOverlay
         var rim = UiObject.Create("HoleRim", hole);
         rim.Stretch();
         var raw = rim.Add<RawImage>();
-        raw.Texture = HoleTexture;
-        raw.Color = shade;
+        // The shade is painted into the texture and the tint left white.
+        raw.Texture = HoleTexture(shade);
+        raw.Color = Color.White;
         raw.RaycastTarget = false;
         // The sides meet the hole's edges exactly; top and bottom run the full width, left and right fill between.
         Side(hole, "ShadeTop", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-Reach, 0f), new Vector2(Reach, Reach), shade, blocksClicks);

@@ -126,6 +126,7 @@ public sealed class NewPlayerRoadTests
         // The framing the world camera gives by itself, without the intro's flight or a step's glide to the bakery.
         VORN.Core.Saving.ExtendedPrefs.SetBool(CinematicStart.IntoSaveString, true);
         TutorialManager.Instance!.MarkAsCompleted(TutorialStepType.BuildWorkplace, true);
+        TutorialManager.Instance.MarkAsCompleted(TutorialStepType.BuildBridge, true);
         lab.StepSeconds(4f);
         FirstMix(lab);
         lab.StepSeconds(3f);

@@ -102,8 +102,7 @@ public sealed class CinematicStart : Behaviour, IWorldStateChanges
     private void FindSceneParts()
     {
         if (_cardPanel == null) _cardPanel = CardPanel.Instance;
-        var nav = NavBarManager.Instance;
-        if (_mainUiCanvas == null && nav != null) _mainUiCanvas = nav.GameObject.GetComponentInParent<Canvas>();
+        if (_mainUiCanvas == null) _mainUiCanvas = ReferenceableCanvas.GetCanvas(GameCanvasType.NavBar);
     }
 
     private void HideSlimeKing()

@@ -52,11 +52,13 @@ public static class IntroBuilder
     // The flight is worked out when it starts, from where the islands and the world camera are then.
     private static void Fly(CinematicStart cinematic, GameObject cameraObject, Transform look, Transform king)
     {
-        var islands = EngineObject.FindObjectsOfType<IslandController>(true).OrderBy(i => i.Transform.Position.Z).ToList();
+        // An island stands where its grid is.
+        static Vector3 At(IslandController island) => island._grid != null ? island._grid.Transform.Position : island.Transform.Position;
+        var islands = EngineObject.FindObjectsOfType<IslandController>(true).OrderBy(i => At(i).Z).ToList();
         if (cinematic._islands.Count == 0)
             cinematic._islands.AddRange(islands.Where(i => i._islandContentHolder != null && !i._islandContentHolder.GameObject.ActiveSelf));
-        var first = islands.Count > 0 ? islands[0].Transform.Position : Vector3.Zero;
-        var last = islands.Count > 0 ? islands[^1].Transform.Position : new Vector3(0f, 0f, 120f);
+        var first = islands.Count > 0 ? At(islands[0]) : Vector3.Zero;
+        var last = islands.Count > 0 ? At(islands[^1]) : new Vector3(0f, 0f, 120f);
         king.Position = last + new Vector3(0f, 0f, 0f);
         king.GameObject.SetActive(true);
 

@@ -71,7 +71,12 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         if (_listeningToPowerCards) GlobalInventory.PowerCards.InventoryChanged -= OnPowerCardsChanged;
     }
 
-    protected override void Start() => StartRoutine(ListenToPowerCardsOnceReady());
+    protected override void Start()
+    {
+        // No step over a cutscene (the intro's flight, a boss's fall, the portal): it waits for the player's view.
+        if (_tutorialManager != null) _tutorialManager.AddConditionToAllowTutorialToStart(() => !Player.IsInCutscene);
+        StartRoutine(ListenToPowerCardsOnceReady());
+    }
 
     private IEnumerator ListenToPowerCardsOnceReady()
     {
@@ -167,12 +172,16 @@ public sealed class BrewkinTutorialTriggers : Behaviour
     private void OnWorldStateChange(WorldState state)
     {
         if (_tutorialManager == null) return;
-        _tutorialManager.SetCurrentTutorialGenre(state switch
+        var genre = state switch
         {
             WorldState.Mix => TutorialGenre.Mix,
             WorldState.Challenge => TutorialGenre.Challenge,
             _ => TutorialGenre.World,
-        });
+        };
+        _tutorialManager.SetCurrentTutorialGenre(genre);
+        // A step of the place the player just left goes with it (its type stays recorded).
+        var step = _tutorialManager.CurrentStep;
+        if (step != null && step.TutorialGenre != genre) _tutorialManager.StopCurrentTutorial();
     }
 
     private void OnTapEnergyEmpty() => Mark(TutorialStepType.TapSlimes);

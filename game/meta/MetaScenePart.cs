@@ -73,6 +73,9 @@ public sealed class MetaScenePart : IScenePart
             if (!string.IsNullOrEmpty(first.UnlockBuilding)) triggers._bridgeId = BuildingIds.From(first.UnlockBuilding).Sign;
         }
 
+        VideoBoardBuilder.Build();
+        new GameObject("LabIntroShow").AddComponent<LabIntroShow>();
+
         var intro = IntroBuilder.Build(StoryLibrary.Find(contentFolder, MayorIntroStoryId, "The world's intro"));
         var states = new GameObject("IntroStateController");
         states.SetActive(false);

@@ -14,7 +14,7 @@ public sealed class ShopFixture : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null)
+    public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null, bool stayInLab = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         // These tests start as a player who has seen the world's intro.
@@ -27,6 +27,7 @@ public sealed class ShopFixture : IDisposable
         Engine.Scenes.LoadScene(GameScenes.MainSceneName);
         Step(8);
         // A fresh game opens in the lab; the shop is a tab of the world's navigation bar.
+        if (stayInLab) return;
         EventHub.RaiseWorldStateChange(WorldState.World);
         StepSeconds(2f);
     }

@@ -7,6 +7,7 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The tutorial runner, the story handler and the triggers in the main scene, started the way the game starts them.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class TutorialTests : IDisposable
 {
     private ShopFixture _f;
@@ -171,6 +172,7 @@ public sealed class TutorialTests : IDisposable
 }
 
 /// <summary>Saved tutorial and story records with faults load what they can.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class TutorialSavedRecordTests
 {
     [Fact]

@@ -13,5 +13,6 @@ public static class DemoScenes
         engine.Scenes.Register(new HeroesDemoScene());
         engine.Scenes.Register(new PhysicsScene());
         engine.Scenes.Register(new DeveloperToolsScene());
+        engine.Scenes.Register(new TreeRescueScene());
     }
 }

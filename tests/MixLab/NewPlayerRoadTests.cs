@@ -163,4 +163,54 @@ public sealed class NewPlayerRoadTests
         lab.Release();
         Assert.True(crusher.HasBeenCrushed);
     }
+
+    /// <summary>The guided first minutes: the lab's steps in the first mix, the intro, the mayor, the fox and the hero drag.</summary>
+    [Fact]
+    public void A_fresh_install_is_guided_through_its_first_mix_the_intro_the_story_the_fox_and_the_hero_drag()
+    {
+        using var lab = new LabFixture();
+        var shown = new List<TutorialStepType>();
+        EventHub.TutorialStarted += step => shown.Add(step.TutorialStepType);
+        lab.StepSeconds(4f);
+        var tutorial = TutorialManager.Instance!;
+        Assert.Equal(TutorialStepType.DragIngredient, tutorial.CurrentStep!.TutorialStepType);
+        shown.Add(TutorialStepType.DragIngredient);
+
+        FirstMix(lab);
+        Assert.Contains(TutorialStepType.PullLever, shown);
+        // The world opens with the intro; no step shows over it.
+        Assert.True(Player.IsInCutscene);
+        Assert.Null(tutorial.CurrentStep);
+        lab.FinishTheIntro();
+        Assert.Equal(MetaScenePart.MayorIntroStoryId, StoryHandler.Instance!.CurrentStory!.Id);
+        Assert.DoesNotContain(TutorialStepType.DragHeroToWorld, shown);
+
+        // The first island's Gem buys the fox: the first hero that can be picked up.
+        GlobalInventory.Resources.GiveResource(ResourceType.Gem, 500);
+        NavBarManager.Instance!.SetNavButton(NavBarTab.Shop);
+        lab.StepSeconds(1f);
+        var fox = EngineObject.FindObjectsOfType<ShopButton>(true).Single(b => !b._isFaunInsteadOfFox);
+        Assert.True(fox.TryPurchase());
+        // The reveal shows, and the world's other steps take their turns; the drag step waits its turn behind them.
+        for (int i = 0; i < 60 * 20 && !shown.Contains(TutorialStepType.DragHeroToWorld); i++)
+        {
+            lab.Step();
+            foreach (var reveal in EngineObject.FindObjectsOfType<PurchasedHeroDialog>().Where(d => d.IsOpen)) reveal.Close();
+            if (tutorial.CurrentStep != null && tutorial.CurrentStep.TutorialStepType != TutorialStepType.DragHeroToWorld) tutorial.StopCurrentTutorial();
+        }
+        Assert.Equal(TutorialStepType.DragHeroToWorld, tutorial.CurrentStep!.TutorialStepType);
+
+        Assert.Empty(lab.Game.Test.Errors);
+
+        // A restart on the same store shows none of them again.
+        VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
+        var store = (Capeling.Engine.Storage.MemoryPreferenceStore)lab.Engine.Prefs;
+        lab.Dispose();
+        using var again = new Capeling.Tests.Meta.ShopFixture(store);
+        foreach (var type in shown)
+        {
+            Assert.True(TutorialManager.Instance!.HasCompletedTutorial(type), type + " is kept as completed");
+            Assert.False(TutorialManager.Instance.TryStartTutorial(type));
+        }
+    }
 }

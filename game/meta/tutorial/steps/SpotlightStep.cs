@@ -26,9 +26,6 @@ public abstract class SpotlightStep : TutorialStepCustom
     /// <summary>Whether the spotlight closes in when the step object is created (most kinds) or when it starts.</summary>
     protected virtual bool TweenOnCreate => true;
 
-    private Vector3 _lastWorldPoint;
-    private bool _hasWorldPoint;
-
     protected override void Awake()
     {
         if (TweenOnCreate) TweenSpotlight();
@@ -45,17 +42,11 @@ public abstract class SpotlightStep : TutorialStepCustom
 
     protected override void LateUpdate()
     {
-        if (_maskTransform == null || ReferenceEquals(_maskWorldTargetTransform, null)) return;
-        // A followed target that is gone leaves the spotlight where it was.
-        if (_maskWorldTargetTransform != null)
-        {
-            _lastWorldPoint = _maskWorldTargetTransform.Position + WorldOffset;
-            _hasWorldPoint = true;
-        }
-        if (!_hasWorldPoint) return;
+        // A followed target that is gone leaves the spotlight where it was on the screen.
+        if (_maskTransform == null || _maskWorldTargetTransform == null) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        var viewport = camera.WorldToViewportPoint(_lastWorldPoint);
+        var viewport = camera.WorldToViewportPoint(_maskWorldTargetTransform.Position + WorldOffset);
         var point = new Vector2(viewport.X, viewport.Y + ViewportLift);
         _maskTransform.AnchorMin = point;
         _maskTransform.AnchorMax = point;

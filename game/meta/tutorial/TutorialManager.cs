@@ -124,7 +124,7 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         }
         if (template.ShowAfterDelay > 0f && !ignoreDelay)
         {
-            this.RunAfterDelay(template.ShowAfterDelay, () => TryStartTutorial(tutorialType, true, tutorialAboutToStart));
+            StartAfterDelay(template.ShowAfterDelay, tutorialType, tutorialAboutToStart);
             return false;
         }
 
@@ -134,11 +134,21 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         _stopTimer = 0f;
         tutorialAboutToStart?.Invoke(step);
         step.StartTutorial();
-        _tutorialDictionary[step.TutorialGenre].RemoveAll(q => q.TutorialStepType == tutorialType);
+        RemoveQueued(_tutorialDictionary[step.TutorialGenre], tutorialType);
         EventHub.RaiseTutorialStarted(step);
         var state = GetState(true);
         if (state is not null) state.Add(tutorialType);
         return true;
+    }
+
+    // Apart from the request itself, so a request that captures nothing allocates nothing.
+    private void StartAfterDelay(float seconds, TutorialStepType type, Action<TutorialStep>? aboutToStart) =>
+        this.RunAfterDelay(seconds, () => TryStartTutorial(type, true, aboutToStart));
+
+    private static void RemoveQueued(List<TutorialQueueData> queue, TutorialStepType type)
+    {
+        for (int i = queue.Count - 1; i >= 0; i--)
+            if (queue[i].TutorialStepType == type) queue.RemoveAt(i);
     }
 
     private TutorialStep? TemplateOf(TutorialStepType type)

@@ -92,4 +92,23 @@ public sealed class IntroTests
         Assert.Equal(1, f.Store.GetInt(IntroKey, 0));
         Assert.Contains(f.Errors, e => e.Contains("The intro can't play"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void E_hides_the_board_and_finishes_the_labs_step_only_with_developer_mode(bool developer)
+    {
+        using var f = new ShopFixture(developer: developer);
+        TutorialManager.Instance!.StopCurrentTutorial();
+        HeroCreator.Instance!.GetPowerGirlData();
+        EventHub.RaiseWorldStateChange(WorldState.Mix);
+        f.StepSeconds(0.5f);
+        var board = VideoScreen.Instance!;
+        Assert.True(board.IsShown);
+        var step = SequenceManager.Instance!.CurrentSequence;
+        f.Input.TapKey(VideoScreen.HideKey);
+        f.StepSeconds(1f);
+        Assert.Equal(!developer, board.IsShown);
+        Assert.Equal(developer, SequenceManager.Instance.CurrentSequence != step);
+    }
 }

@@ -3,7 +3,7 @@ using Capeling.Engine;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.UI;
 
-namespace Capeling.Tests.SharedUi;
+namespace Capeling.Tests.UI;
 
 [Collection(StaticsCollection.Name)]
 public sealed class SpotlightOverlayTests : IDisposable

@@ -59,7 +59,8 @@ public static class IntroBuilder
             cinematic._islands.AddRange(islands.Where(i => i._islandContentHolder != null && !i._islandContentHolder.GameObject.ActiveSelf));
         var first = islands.Count > 0 ? At(islands[0]) : Vector3.Zero;
         var last = islands.Count > 0 ? At(islands[^1]) : new Vector3(0f, 0f, 120f);
-        king.Position = last + new Vector3(0f, 0f, 0f);
+        // He sits on the clouds over the farthest island, where the goo came from.
+        king.Position = last + new Vector3(0f, 8f, 0f);
         king.GameObject.SetActive(true);
 
         // The flight ends where the world camera's rig looks from, so the hand-over doesn't jump.
@@ -76,13 +77,14 @@ public static class IntroBuilder
         {
             first + new Vector3(30f, 55f, -40f),
             middle + new Vector3(45f, 45f, -30f),
-            last + new Vector3(25f, 22f, -38f),
-            last + new Vector3(-12f, 16f, -30f),
+            last + new Vector3(25f, 30f, -42f),
+            last + new Vector3(-12f, 26f, -34f),
             middle + new Vector3(-40f, 50f, -40f),
             home,
         };
         cameraObject.Transform.TweenPath(path, Length - 0.5f, PathType.CatmullRom).SetEase(Ease.InOutSine).SetId(cinematic).SetLink(cinematic);
-        var lookPath = new List<Vector3> { middle, last + new Vector3(0f, 4f, 0f), last + new Vector3(0f, 4f, 0f), king.Position + new Vector3(0f, 4f, 0f), middle, homeLook };
+        var kingLook = king.Position + new Vector3(0f, 5f, 0f);
+        var lookPath = new List<Vector3> { middle, kingLook, kingLook, kingLook, middle, homeLook };
         look.TweenPath(lookPath, Length - 0.5f, PathType.CatmullRom).SetEase(Ease.InOutSine).SetId(cinematic).SetLink(cinematic);
         // The king bounces with glee as the camera comes by.
         king.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), 1.2f, 4, 0.6f).SetDelay(4.5f).SetId(cinematic).SetLink(cinematic);

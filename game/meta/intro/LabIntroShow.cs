@@ -1,5 +1,4 @@
 using Capeling.Engine;
-using VORN.Core;
 
 /// <summary>
 /// The lab's intro, as the scene wires it: on the first return to the lab after the first hero, the video
@@ -7,7 +6,6 @@ using VORN.Core;
 /// </summary>
 public sealed class LabIntroShow : Behaviour
 {
-    public const float StoryDelaySeconds = 1.5f;
 
     private bool _showing;
 
@@ -40,11 +38,9 @@ public sealed class LabIntroShow : Behaviour
         _showing = true;
         var board = VideoScreen.Instance;
         if (board != null) board.ToggleVideoScreen(true);
-        this.RunAfterDelay(StoryDelaySeconds, () =>
-        {
-            var stories = StoryHandler.Instance;
-            if (stories != null) stories.SetLabIntroStory();
-        });
+        // The story at once, so the lab's steps wait for it.
+        var stories = StoryHandler.Instance;
+        if (stories != null) stories.SetLabIntroStory();
     }
 
     private void OnStoryAboutToEnd(int lines, StoryObject story)

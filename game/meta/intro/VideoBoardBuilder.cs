@@ -45,7 +45,7 @@ public static class VideoBoardBuilder
         screen._speechBubble = group;
 
         var answer = UiObject.Create("AnswerBubble", canvas.RectTransform);
-        answer.Place(new Vector2(0.5f, 0f), new Vector2(330f, 90f), new Vector2(-60f, 300f));
+        answer.Place(new Vector2(0.5f, 0f), new Vector2(330f, 90f), new Vector2(40f, 480f));
         Bubble(answer, AnswerText, Palette.Cream, Palette.Ink);
         answer.GameObject.SetActive(false);
         screen._speechBubbleGirl = answer;
@@ -113,7 +113,9 @@ public sealed class VideoBoardPlacer : Behaviour
     public const float VatDistance = 11.4f;
     public static readonly Vector3 BehindTheVat = new(0f, 2.2f, 4.2f);
 
-    protected override void Start()
+    protected override void Start() => Place();
+
+    public void Place()
     {
         var camera = CameraManager.Instance;
         var board = Transform.Find("Board");

@@ -70,6 +70,9 @@ public sealed class VideoScreen : Behaviour
 
     private void Show()
     {
+        // The lab may have woken only now (a save that starts in the world): the board is stood up as it shows.
+        var placer = GetComponent<VideoBoardPlacer>();
+        if (placer != null) placer.Place();
         var camera = CameraManager.Instance;
         if (camera != null) camera.TweenToCameraPoint(CameraPoints.WatchIntro, 0f, false);
         if (_blackboardCanvas != null) _blackboardCanvas.Alpha = 0f;

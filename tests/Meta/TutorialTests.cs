@@ -66,6 +66,21 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_request_recorded_as_done_stays_queued_and_is_refused_at_every_retry()
+    {
+        Assert.True(Stories.SetStory(Story("Wait.")));
+        Assert.False(Manager.TryStartTutorial(TutorialStepType.GoToSurvivor));
+        Manager.MarkAsCompleted(TutorialStepType.GoToSurvivor, true);
+        Stories.Next();
+        for (int i = 0; i < 120; i++)
+        {
+            _f.Step();
+            Assert.NotEqual(TutorialStepType.GoToSurvivor, Manager.CurrentStep?.TutorialStepType);
+        }
+        Assert.Contains(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == TutorialStepType.GoToSurvivor);
+    }
+
+    [Fact]
     public void Holding_from_the_moment_a_step_shows_stops_it_only_after_a_second_on_the_utc_clock()
     {
         Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToShop));

@@ -39,8 +39,17 @@ public static partial class EventHub
 
     private static readonly HandlerList<Func<MissionData, bool>> _missionRewardAttemptClaim = new(nameof(MissionRewardAttemptClaim));
     public static event Func<MissionData, bool> MissionRewardAttemptClaim { add => _missionRewardAttemptClaim.Add(value); remove => _missionRewardAttemptClaim.Remove(value); }
-    /// <summary>The answer of the last handler that ran; null when no handler answered.</summary>
-    public static bool? RaiseMissionRewardAttemptClaim(MissionData mission) => RaiseForAnswer(_missionRewardAttemptClaim, mission);
+    /// <summary>Every answerer runs; true when any of them took the claim, false when none did, null when none answered.</summary>
+    public static bool? RaiseMissionRewardAttemptClaim(MissionData mission)
+    {
+        bool? taken = null;
+        foreach (var handler in _missionRewardAttemptClaim.Current)
+        {
+            try { taken = handler(mission) || taken == true; }
+            catch (Exception exception) { ReportFailure(_missionRewardAttemptClaim, handler, exception); }
+        }
+        return taken;
+    }
 
     private static readonly HandlerList<Action<DailyRewardData>> _missionRewardClaimed = new(nameof(MissionRewardClaimed));
     public static event Action<DailyRewardData> MissionRewardClaimed { add => _missionRewardClaimed.Add(value); remove => _missionRewardClaimed.Remove(value); }

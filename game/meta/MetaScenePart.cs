@@ -23,12 +23,15 @@ public sealed class MetaScenePart : IScenePart
     public const string MayorIntroStoryId = "0d6f2a8e-3b1c-4f57-9a2e-6c8b1d4e7f30";
     public const string LabIntroStoryId = "5a9c3e71-2d4b-4e8f-b6a1-8f0d2c7e9b41";
     public const int TutorialSortingOrder = 250;
+    public const string MissionsObjectId = "1e7a3c5b-9d2f-4a6e-8b0c-2d4f6a8c0e35";
+    public const string MissionsId = "3a9c5e7d-1f4b-4c8a-9d2e-4f6b8d0a2c36";
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
     public static void BuildParts(string contentFolder)
     {
         BuildTutorial(contentFolder);
+        BuildMissions(contentFolder);
 
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
@@ -41,6 +44,18 @@ public sealed class MetaScenePart : IScenePart
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
         var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+    }
+
+    /// <summary>The mission chain, saved, with its panel at the top of the world.</summary>
+    public static MissionManager BuildMissions(string contentFolder)
+    {
+        var holder = new GameObject("MissionManager");
+        holder.AddComponent<PersistedObject>().SavePointOnChange = true;
+        var manager = holder.AddComponent<MissionManager>();
+        SceneIds.Fix(manager, MissionsObjectId, MissionsId);
+        manager._missions = MissionChainLoader.Load(contentFolder);
+        MissionPanelBuilder.Build();
+        return manager;
     }
 
     /// <summary>

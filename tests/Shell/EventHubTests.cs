@@ -120,11 +120,12 @@ public sealed class EventHubTests : IDisposable
     [Theory]
     [InlineData("", null)]
     [InlineData("T", true)]
-    [InlineData("T,F", false)]
+    [InlineData("T,F", true)]
     [InlineData("F,T", true)]
+    [InlineData("F,F", false)]
     [InlineData("F,X", false)]
     [InlineData("X", null)]
-    public void Mission_claim_answer_is_that_of_the_last_handler_that_answered(string handlers, bool? expected)
+    public void A_mission_claim_is_taken_when_any_answerer_takes_it(string handlers, bool? expected)
     {
         using var engine = new TestEngine();
         foreach (var answer in handlers.Split(',', StringSplitOptions.RemoveEmptyEntries))

@@ -12,7 +12,7 @@ public sealed class MissionChainTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     private static MissionManager Chain => MissionManager.Instance!;
-    private static MissionUI Panel => EngineObject.FindObjectOfType<MissionUI>()!;
+    private static MissionUI Panel => EngineObject.FindObjectOfType<MissionUI>(true)!;
 
     private static MissionData Mission(MissionType type, int amount, string title) =>
         new() { MissionType = type, Amount = amount, Title = title, Units = "things", Reward = new GrantableGold { Id = "g" } };
@@ -118,6 +118,7 @@ public sealed class MissionChainTests : IDisposable
     [Fact]
     public void An_empty_chain_has_no_mission_and_shows_nothing_new()
     {
+        Assert.True(Panel.GameObject.ActiveSelf);
         Chain._missions.Clear();
         Assert.Null(Chain.CurrentMission);
         Assert.Equal(0f, Chain.NormalizedCompletion);
@@ -157,5 +158,26 @@ public sealed class MissionChainContentTests : IDisposable
         Assert.True(chain.Count >= 12);
         Assert.IsType<GrantableGold>(chain[0].Reward);
         Assert.Empty(_test.Errors);
+    }
+}
+
+/// <summary>A chain with no missions logs at its start and has no current mission.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class EmptyMissionChainTests
+{
+    [Fact]
+    public void An_empty_chain_logs_at_its_start()
+    {
+        var store = new Capeling.Engine.Storage.MemoryPreferenceStore();
+        using var f = new ShopFixture(store, stayInLab: true);
+        var chain = MissionManager.Instance!;
+        chain._missions.Clear();
+        // A fresh scene with the same empty list: the start finds no mission.
+        EngineObject.DestroyImmediate(chain.GameObject);
+        var again = new GameObject("Chain").AddComponent<MissionManager>();
+        again.SetState(new MissionManagerState());
+        f.StepSeconds(0.5f);
+        Assert.Null(again.CurrentMission);
+        Assert.Contains(f.Errors, e => e == MissionManager.EmptyListError);
     }
 }

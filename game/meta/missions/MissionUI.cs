@@ -33,7 +33,8 @@ public class MissionUI : Behaviour
         EventHub.MissionProgress += OnMissionProgress;
         EventHub.MissionCompleted += OnMissionCompleted;
         if (_claimButton != null) _claimButton.SetActive(false);
-        GameObject.SetActive(true);
+        // Hidden until a mission is announced: an empty chain shows no panel.
+        GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -54,6 +55,7 @@ public class MissionUI : Behaviour
     {
         if (!Follows(mission)) return;
         _missionData = mission;
+        GameObject.SetActive(true);
         if (_progressBar != null)
         {
             if (_progressBar._slider != null) _progressBar._slider.MaxValue = mission.Amount;

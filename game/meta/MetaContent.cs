@@ -17,6 +17,7 @@ public sealed class MetaContent : IContentPart
         new ContentFiles(ShopFolder, "*.json", content => Check(content, BoxFiles(content))),
         new ContentFiles(TutorialStepLoader.Folder, "*.json", content => TutorialStepLoader.Load(content)),
         new ContentFiles(MissionChainLoader.Folder, "*.json", content => MissionChainLoader.Check(content)),
+        new ContentFiles(DailyRewardLoader.Folder, "*.json", content => DailyRewardLoader.Check(content)),
     ];
 
     private static readonly Dictionary<string, ShopCatalogue?> Loaded = new();

@@ -25,6 +25,8 @@ public sealed class MetaScenePart : IScenePart
     public const int TutorialSortingOrder = 250;
     public const string MissionsObjectId = "1e7a3c5b-9d2f-4a6e-8b0c-2d4f6a8c0e35";
     public const string MissionsId = "3a9c5e7d-1f4b-4c8a-9d2e-4f6b8d0a2c36";
+    public const string DailyRewardsObjectId = "5c1e7a9f-3b6d-4e8a-a2f4-6b8d0a2c4e37";
+    public const string DailyRewardsId = "7e3a9c1b-5d8f-4fac-b4e6-8d0a2c4e6f38";
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
@@ -32,6 +34,7 @@ public sealed class MetaScenePart : IScenePart
     {
         BuildTutorial(contentFolder);
         BuildMissions(contentFolder);
+        BuildDailyRewards(contentFolder);
 
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
@@ -44,6 +47,19 @@ public sealed class MetaScenePart : IScenePart
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
         var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+    }
+
+    /// <summary>The day reward ladder, saved, with its dialog (its strip is part of the Shop tab, its button of the side list).</summary>
+    public static DailyRewardManager BuildDailyRewards(string contentFolder)
+    {
+        var holder = new GameObject("DailyRewardManager");
+        holder.AddComponent<PersistedObject>().SavePointOnChange = true;
+        var manager = holder.AddComponent<DailyRewardManager>();
+        SceneIds.Fix(manager, DailyRewardsObjectId, DailyRewardsId);
+        manager._rewards = DailyRewardLoader.Load(contentFolder);
+        DailyRewardDialogTemplate.Register(GameEngine.RequireCurrent());
+        holder.AddComponent<DailyRewardDialogRegistrar>();
+        return manager;
     }
 
     /// <summary>The mission chain, saved, with its panel at the top of the world.</summary>

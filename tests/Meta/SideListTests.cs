@@ -46,7 +46,7 @@ public sealed class SideListTests : IDisposable
         Assert.NotNull(side.Create<IGNSurvivor>(false));
         Assert.Equal(2, side.CreatedIgns.Count);
 
-        Assert.Null(side.Create(IGNType.DailyReward, true));
+        Assert.Null(side.Create((IGNType)99, true));
         Assert.Contains(_f.Errors, e => e.Contains(IGNManager.MissingTemplateError));
 
         _f.Click(button);

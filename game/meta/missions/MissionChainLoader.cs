@@ -27,7 +27,7 @@ public static class MissionChainLoader
     /// The chain checked against the reward files' ids only, so the rewards' own faults are told once, by the
     /// rewards' part.
     /// </summary>
-    public static List<MissionData> Check(string contentFolder) => Load(contentFolder, () => RewardIds(contentFolder));
+    public static List<MissionData> Check(string contentFolder) => Load(contentFolder, () => RewardIdStandIns.Of(contentFolder));
 
     private static List<MissionData> Load(string contentFolder, Func<IReadOnlyList<Grantable>> rewards)
     {
@@ -42,24 +42,6 @@ public static class MissionChainLoader
             Log.Error("Mission file '" + File + "' can't be read: " + e.Message);
             return new List<MissionData>();
         }
-    }
-
-    // A stand-in per reward file, carrying only its id.
-    private static List<Grantable> RewardIds(string contentFolder)
-    {
-        var folder = Path.Combine(contentFolder, EconomyContent.RewardsFolder);
-        var ids = new List<Grantable>();
-        if (!Directory.Exists(folder)) return ids;
-        foreach (var file in Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories))
-        {
-            try
-            {
-                if (Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(file))["id"]?.ToString() is { Length: > 0 } id) ids.Add(new GrantableGold { Id = id });
-            }
-            // A reward file that can't be read is the rewards' own fault, told once by their part.
-            catch (JsonException) { }
-        }
-        return ids;
     }
 
     public static List<MissionData> Parse(string json, IReadOnlyList<Grantable> rewards)

@@ -26,6 +26,9 @@ public static class IGNListBuilder
         var manager = managerObject.AddComponent<IGNManager>();
         var templates = new GameObject("IGN Templates");
         templates.Transform.SetParent(managerObject.Transform, false);
+        var daily = Template<IGNDailyReward>(templates.Transform, IGNType.DailyReward, IGNDailyReward.ReadyText, Palette.Sage, removeOnClick: false);
+        daily._label = daily.GameObject.GetComponentInChildren<Text>(true);
+        manager._ignTemplates.Add(daily);
         manager._ignTemplates.Add(Template<IGNValentine>(templates.Transform, IGNType.Valentine, ValentineLabel, Palette.Berry, removeOnClick: false));
         manager._ignTemplates.Add(Template<IGNSurvivor>(templates.Transform, IGNType.Survivor, SurvivorLabel, Palette.Navy, removeOnClick: false));
         managerObject.SetActive(true);

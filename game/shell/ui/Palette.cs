@@ -106,6 +106,7 @@ public static class Palette
     public static readonly Color BadPlacement = Color.Hex("#F2705B");
     /// <summary>A price the player can pay, on the upgrade rows.</summary>
     public static readonly Color AffordableGreen = Color.Hex("#5EFF00");
+    public static readonly Color ClaimedGreen = Color.Hex("#1AD400");
 
     // The mix lab: a cosy dusk-blue workshop with copper and brass fittings.
     public static readonly Color LabWall = Color.Hex("#3B4470");

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+/// <summary>Builds the five-day strip card at the top of the Shop tab: the day, five day cells and the claim (or its countdown).</summary>
+public static class DailyStreakBuilder
+{
+    public const float Width = 480f;
+    public const float Height = 104f;
+    public const float CellSize = 62f;
+
+    public static DailyStreakUI Build(RectTransform panel, Vector2 position, List<RectTransform> below)
+    {
+        var card = UiObject.Create("DailyStreak", panel);
+        card.Place(new Vector2(0.5f, 1f), new Vector2(Width, Height), position);
+        var back = card.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 24f;
+        back.Color = Palette.Cream;
+        card.Add<Shadow>().Offset = new Vector2(0f, -5f);
+        var strip = card.Add<DailyStreakUI>();
+        strip._card = card;
+        strip._below = below;
+
+        strip._currentDayLbl = DialogStyle.BuildLabel(card.Transform, "Day", "", new Vector2(0f, 1f), new Vector2(120f, 26f), new Vector2(70f, -16f), fontSize: 18f);
+        strip._currentDayLbl.Bold = true;
+        for (int i = 0; i < 5; i++) strip._dayHolders.Add(Cell(card, new Vector2(16f + CellSize * 0.5f + i * (CellSize + 8f), -8f), i == 2));
+
+        var claim = DialogStyle.BuildButton(card.Transform, "ClaimButton", "Claim!", new Vector2(1f, 0.5f), new Vector2(-60f, -6f), Palette.Sage, new Vector2(100f, 56f));
+        claim.OnClick.AddListener(strip.Claim);
+        strip._claimButton = claim.GameObject;
+        var wait = UiObject.Create("Unavailable", card);
+        wait.Place(new Vector2(1f, 0.5f), new Vector2(110f, 64f), new Vector2(-60f, -6f));
+        var waitBack = wait.Add<Image>();
+        waitBack.Shape = ImageShape.RoundedRectangle;
+        waitBack.CornerRadius = 20f;
+        waitBack.Color = Palette.Linen;
+        waitBack.RaycastTarget = false;
+        strip._timeUntilAvailableLbl = DialogStyle.BuildLabel(wait.Transform, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(106f, 60f), Vector2.Zero, fontSize: 15f);
+        strip._timeUntilAvailableLbl.Color = DialogStyle.SoftInk;
+        strip._unavailableClaimButton = wait.GameObject;
+        card.GameObject.SetActive(false);
+        return strip;
+    }
+
+    private static DayHolderUI Cell(RectTransform card, Vector2 at, bool today)
+    {
+        var cell = UiObject.Create("DayCell", card);
+        cell.Place(new Vector2(0f, 0.5f), new Vector2(CellSize), at, new Vector2(0.5f, 0.5f));
+        var holder = cell.Add<DayHolderUI>();
+        holder._canvasGroup = cell.Add<CanvasGroup>();
+        var frame = cell.Add<Image>();
+        frame.Shape = ImageShape.RoundedRectangle;
+        frame.CornerRadius = 16f;
+        frame.RaycastTarget = false;
+        holder._frameImage = frame;
+        var shine = UiObject.Create("Shine", cell);
+        shine.Place(new Vector2(0.5f, 0.5f), new Vector2(CellSize - 8f));
+        holder._shineVfx = NavStyle.Disc(shine, Palette.Mustard, shadow: false);
+        holder._shineVfx.RaycastTarget = false;
+        var model = UiObject.Create("Model", cell);
+        model.Place(new Vector2(0.5f, 0.5f), new Vector2(CellSize - 14f));
+        holder._3dRewardHolder = model;
+        holder._giftIcon = NavStyle.Icon(cell.Transform, UiIcon.Gift, 34f, Color.White);
+        holder._dayLbl = DialogStyle.BuildLabel(cell.Transform, "Day", "", new Vector2(0.5f, 0.5f), new Vector2(CellSize, 40f), Vector2.Zero, fontSize: 24f);
+        holder._dayLbl.Bold = true;
+        var badge = UiObject.Create("Badge", cell);
+        badge.Place(new Vector2(0.5f, 0f), new Vector2(CellSize + 6f, 20f), new Vector2(0f, -4f));
+        var badgeBack = badge.Add<Image>();
+        badgeBack.Shape = ImageShape.RoundedRectangle;
+        badgeBack.CornerRadius = 10f;
+        badgeBack.RaycastTarget = false;
+        holder._badgeBg = badgeBack;
+        holder._badgeLbl = DialogStyle.BuildLabel(badge.Transform, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(CellSize + 6f, 20f), Vector2.Zero, fontSize: 11f);
+        holder._badgeLbl.Color = Color.White;
+        holder._badgeLbl.Bold = true;
+        holder._badgeObject = badge.GameObject;
+        return holder;
+    }
+}

@@ -5,38 +5,47 @@ using Capeling.Engine.UI;
 /// <summary>Builds the five-day strip card at the top of the Shop tab: the day, five day cells and the claim (or its countdown).</summary>
 public static class DailyStreakBuilder
 {
-    public const float Width = 480f;
-    public const float Height = 104f;
-    public const float CellSize = 62f;
+    public const float Width = 410f;
+    public const float Height = 84f;
+    public const float CellSize = 50f;
 
-    public static DailyStreakUI Build(RectTransform panel, Vector2 position, List<RectTransform> below)
+    public static DailyStreakUI Build(RectTransform panel, GameObject? header)
     {
-        var card = UiObject.Create("DailyStreak", panel);
-        card.Place(new Vector2(0.5f, 1f), new Vector2(Width, Height), position);
+        // The strip's component stays awake on its holder, so it can show the card once the day reward is on.
+        var holder = UiObject.Create("DailyStreak", panel);
+        // Where the title row is, clear of the screen's close button on the right.
+        holder.Place(new Vector2(0f, 1f), new Vector2(Width, Height), new Vector2(10f, -4f), new Vector2(0f, 1f));
+        var card = UiObject.Create("Card", holder);
+        card.Stretch();
         var back = card.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 24f;
         back.Color = Palette.Cream;
         card.Add<Shadow>().Offset = new Vector2(0f, -5f);
-        var strip = card.Add<DailyStreakUI>();
+        var strip = holder.Add<DailyStreakUI>();
         strip._card = card;
-        strip._below = below;
+        strip._replaces = header;
 
-        strip._currentDayLbl = DialogStyle.BuildLabel(card.Transform, "Day", "", new Vector2(0f, 1f), new Vector2(120f, 26f), new Vector2(70f, -16f), fontSize: 18f);
+        strip._currentDayLbl = DialogStyle.BuildLabel(card.Transform, "Day", "", new Vector2(0f, 1f), new Vector2(120f, 26f), new Vector2(62f, -11f), fontSize: 15f);
         strip._currentDayLbl.Bold = true;
-        for (int i = 0; i < 5; i++) strip._dayHolders.Add(Cell(card, new Vector2(16f + CellSize * 0.5f + i * (CellSize + 8f), -8f), i == 2));
+        for (int i = 0; i < 5; i++) strip._dayHolders.Add(Cell(card, new Vector2(14f + CellSize * 0.5f + i * (CellSize + 8f), -8f), i == 2));
 
-        var claim = DialogStyle.BuildButton(card.Transform, "ClaimButton", "Claim!", new Vector2(1f, 0.5f), new Vector2(-60f, -6f), Palette.Sage, new Vector2(100f, 56f));
+        var claim = DialogStyle.BuildButton(card.Transform, "ClaimButton", "Claim!", new Vector2(1f, 0.5f), new Vector2(-52f, -2f), Palette.Sage, new Vector2(88f, 50f));
+        foreach (var label in claim.GameObject.GetComponentsInChildren<Text>(true))
+        {
+            label.FontSize = 18f;
+            label.Wrap = false;
+        }
         claim.OnClick.AddListener(strip.Claim);
         strip._claimButton = claim.GameObject;
         var wait = UiObject.Create("Unavailable", card);
-        wait.Place(new Vector2(1f, 0.5f), new Vector2(110f, 64f), new Vector2(-60f, -6f));
+        wait.Place(new Vector2(1f, 0.5f), new Vector2(96f, 64f), new Vector2(-52f, -2f));
         var waitBack = wait.Add<Image>();
         waitBack.Shape = ImageShape.RoundedRectangle;
         waitBack.CornerRadius = 20f;
         waitBack.Color = Palette.Linen;
         waitBack.RaycastTarget = false;
-        strip._timeUntilAvailableLbl = DialogStyle.BuildLabel(wait.Transform, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(106f, 60f), Vector2.Zero, fontSize: 15f);
+        strip._timeUntilAvailableLbl = DialogStyle.BuildLabel(wait.Transform, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(92f, 60f), Vector2.Zero, fontSize: 14f);
         strip._timeUntilAvailableLbl.Color = DialogStyle.SoftInk;
         strip._unavailableClaimButton = wait.GameObject;
         card.GameObject.SetActive(false);

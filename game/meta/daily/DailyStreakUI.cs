@@ -5,12 +5,11 @@ using VORN.Core;
 
 /// <summary>
 /// The day rewards' five-day strip at the top of the Shop tab: two days back, today and two ahead, with the claim
-/// (or the time until it). Shown once the day reward is on; the shop's other sections make room for it then.
+/// (or the time until it). Shown once the day reward is on, in the place of the tab's title row.
 /// </summary>
 public class DailyStreakUI : Behaviour
 {
     public const string AvailableInText = "Available in:";
-    public const float Room = 112f;
 
     public Text? _currentDayLbl;
     public GameObject? _claimButton;
@@ -18,10 +17,8 @@ public class DailyStreakUI : Behaviour
     public Text? _timeUntilAvailableLbl;
     public List<DayHolderUI> _dayHolders = new();
     public RectTransform? _card;
-    /// <summary>The shop's sections below the strip, moved down once to make room for it.</summary>
-    public List<RectTransform> _below = new();
-
-    private bool _roomMade;
+    /// <summary>What the strip takes the place of while it shows (the Shop tab's title row).</summary>
+    public GameObject? _replaces;
 
     private static DailyRewardManager? Manager => DailyRewardManager.Instance;
 
@@ -32,8 +29,8 @@ public class DailyStreakUI : Behaviour
         var manager = Manager;
         bool active = manager != null && manager.HasActivated;
         if (_card != null) _card.GameObject.SetActive(active);
+        if (_replaces != null) _replaces.SetActive(!active);
         if (!active) return;
-        MakeRoom();
         int current = manager!.CurrentDayIndex;
         if (_currentDayLbl != null) _currentDayLbl.Value = "Day " + current;
         for (int i = 0; i < _dayHolders.Count; i++)
@@ -66,15 +63,6 @@ public class DailyStreakUI : Behaviour
         var manager = Manager;
         if (_timeUntilAvailableLbl == null || manager == null) return;
         _timeUntilAvailableLbl.Value = AvailableInText + "\r\n" + CoreExtensions.FromSecondsToHoursMinutesSecondsFormat(manager.SecondsUntilAvailable);
-    }
-
-    // The shop's sections below move down once, to make room for the strip.
-    private void MakeRoom()
-    {
-        if (_roomMade) return;
-        _roomMade = true;
-        foreach (var rect in _below)
-            if (rect != null) rect.AnchoredPosition -= new Vector2(0f, Room);
     }
 
     /// <summary>The strip's claim button.</summary>

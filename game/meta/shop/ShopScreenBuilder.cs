@@ -23,7 +23,6 @@ public static class ShopScreenBuilder
     {
         foreach (var name in new[] { "EmptyIcon", "EmptyHeadline", "EmptyBody" })
             if (panel.Transform.Find(name) is { } empty) EngineObject.Destroy(empty.GameObject);
-        var before = panel.Transform.Children.ToHashSet();
         var chest = BuildChest(panel, shop, new Vector2(0f, -100f));
         Caption(panel, HeroesCaption, -290f);
         var heroes = new List<ShopButton>();
@@ -39,8 +38,8 @@ public static class ShopScreenBuilder
         var boxes = new List<PurchaseBoxInShopButton>();
         for (int i = 0; i < shop.BoxOffers.Count && i < 3; i++)
             boxes.Add(BuildBoxOffer(panel, shop.BoxOffers[i], new Vector2((i - 1) * 162f, -598f)));
-        var sections = panel.Transform.Children.Where(c => !before.Contains(c)).Select(c => c.GameObject.GetComponent<RectTransform>()!).ToList();
-        DailyStreakBuilder.Build(panel, new Vector2(0f, -100f), sections);
+        var header = panel.Transform.Find("Header");
+        DailyStreakBuilder.Build(panel, header != null ? header.GameObject : null);
         return new Built(chest, heroes, boxes);
     }
 

@@ -22,7 +22,8 @@ public sealed class MetaScenePart : IScenePart
     public const string StoriesId = "8c4e0a2d-7b9f-4fab-85c3-6d8f0b2c4e34";
     public const string MayorIntroStoryId = "0d6f2a8e-3b1c-4f57-9a2e-6c8b1d4e7f30";
     public const string LabIntroStoryId = "5a9c3e71-2d4b-4e8f-b6a1-8f0d2c7e9b41";
-    public const int TutorialSortingOrder = 250;
+    // Above the HUD and the nav bar's screens, below the dialogs: a step on screen when a dialog opens stays under it.
+    public const int TutorialSortingOrder = 190;
     public const string MissionsObjectId = "1e7a3c5b-9d2f-4a6e-8b0c-2d4f6a8c0e35";
     public const string MissionsId = "3a9c5e7d-1f4b-4c8a-9d2e-4f6b8d0a2c36";
     public const string DailyRewardsObjectId = "5c1e7a9f-3b6d-4e8a-a2f4-6b8d0a2c4e37";

@@ -18,6 +18,7 @@ public sealed class MetaContent : IContentPart
         new ContentFiles(TutorialStepLoader.Folder, "*.json", content => TutorialStepLoader.Load(content)),
         new ContentFiles(MissionChainLoader.Folder, "*.json", content => MissionChainLoader.Check(content)),
         new ContentFiles(DailyRewardLoader.Folder, "*.json", content => DailyRewardLoader.Check(content)),
+        new ContentFiles(LadderLoader.Folder, "*.json", content => LadderLoader.Check(content)),
     ];
 
     private static readonly Dictionary<string, ShopCatalogue?> Loaded = new();

@@ -28,6 +28,8 @@ public sealed class MetaScenePart : IScenePart
     public const string MissionsId = "3a9c5e7d-1f4b-4c8a-9d2e-4f6b8d0a2c36";
     public const string DailyRewardsObjectId = "5c1e7a9f-3b6d-4e8a-a2f4-6b8d0a2c4e37";
     public const string DailyRewardsId = "7e3a9c1b-5d8f-4fac-b4e6-8d0a2c4e6f38";
+    public const string LadderObjectId = "9a5c1e3f-7b0d-4a2c-86e8-0a2c4e6f8a39";
+    public const string LadderId = "1c7e3a5b-9d2f-4b4e-a8fa-2c4e6f8a0b40";
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
@@ -36,6 +38,7 @@ public sealed class MetaScenePart : IScenePart
         BuildTutorial(contentFolder);
         BuildMissions(contentFolder);
         BuildDailyRewards(contentFolder);
+        BuildLadder(contentFolder);
 
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
@@ -48,6 +51,21 @@ public sealed class MetaScenePart : IScenePart
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
         var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+    }
+
+    /// <summary>The mission reward ladder and daily streak, saved, with its HUD bar and its dialog.</summary>
+    public static DailyStreakManager BuildLadder(string contentFolder)
+    {
+        var holder = new GameObject("DailyStreakManager");
+        holder.AddComponent<PersistedObject>().SavePointOnChange = true;
+        var manager = holder.AddComponent<DailyStreakManager>();
+        SceneIds.Fix(manager, LadderObjectId, LadderId);
+        var ladder = LadderLoader.Load(contentFolder);
+        manager._missions = ladder.Missions;
+        manager._rewards = ladder.Rewards;
+        KillSlimeRewardDialogTemplate.Register(GameEngine.RequireCurrent());
+        LadderBarBuilder.Build();
+        return manager;
     }
 
     /// <summary>The day reward ladder, saved, with its dialog (its strip is part of the Shop tab, its button of the side list).</summary>

@@ -97,9 +97,11 @@ public sealed class MissionChainTests : IDisposable
         var a = Mission(MissionType.KillSlime, 2, "A");
         Use(a, Mission(MissionType.KillSlime, 3, "B"));
         Chain.GetState(true)!.CurrentMissionIndex = 0;
-        Assert.Equal(false, EventHub.RaiseMissionRewardAttemptClaim(a));
-        Assert.Equal(false, EventHub.RaiseMissionRewardAttemptClaim(Mission(MissionType.KillSlime, 1, "Stranger")));
+        // The ladder answers every claim as taken (it pays on its own rungs); the chain moves on for none of these.
+        EventHub.RaiseMissionRewardAttemptClaim(a);
+        EventHub.RaiseMissionRewardAttemptClaim(Mission(MissionType.KillSlime, 1, "Stranger"));
         Assert.Equal(0, Chain.MissionIndex);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Dialog>(), d => d.IsOpen && d is ClaimResourceDialog);
     }
 
     [Fact]

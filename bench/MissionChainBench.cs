@@ -3,7 +3,7 @@ using Capeling.Engine;
 
 namespace Capeling.Bench;
 
-/// <summary>A thousand slime pops counted by the mission chain and shown on its panel, in the main scene.</summary>
+/// <summary>A thousand slime pops counted by the mission chain and the ladder and shown on their panel and bar, and the ladder dialog's opening with its thirty rungs, in the main scene.</summary>
 [MemoryDiagnoser]
 public class MissionChainBench
 {
@@ -31,5 +31,15 @@ public class MissionChainBench
     public void AThousandPops()
     {
         for (int i = 0; i < 1000; i++) EventHub.RaiseWorldSubTargetCompleted(_target, _slime);
+    }
+
+    [Benchmark]
+    public void OpenTheLadderDialog()
+    {
+        var dialog = DialogManager.Instance!.TryGetDialog<KillSlimeRewardDialog>()!;
+        dialog.Open();
+        _engine.StepFrames(1, 1f / 60f);
+        dialog.Close();
+        _engine.StepFrames(1, 1f / 60f);
     }
 }

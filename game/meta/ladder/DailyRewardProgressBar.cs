@@ -4,7 +4,6 @@ using Capeling.Engine;
 using Capeling.Engine.Audio;
 using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
-using VORN.Core.Utils;
 
 /// <summary>
 /// The ladder's HUD bar: the current ladder mission's count, the level reached (punched when it rises), the
@@ -30,6 +29,9 @@ public class DailyRewardProgressBar : Behaviour
     private int _visuallyPreviousTarget;
     private float _timeAtBarRevealed;
     private bool _endOfListLogged;
+    // The label's own text is its format; kept apart, since a formatted label has no placeholder left to fill.
+    private string? _claimButtonFormat;
+    private Tween? _sliderTween;
 
     public float TimeSinceBarReveal => Time.Seconds - _timeAtBarRevealed;
 
@@ -37,6 +39,7 @@ public class DailyRewardProgressBar : Behaviour
 
     protected override void Awake()
     {
+        if (_claimButtonLbl != null) _claimButtonFormat = _claimButtonLbl.Value;
         EventHub.WorldTargetCompleted += OnTargetCompleted;
         EventHub.WorldSubTargetCompleted += OnSubTargetCompleted;
         EventHub.MissionRewardClaimed += OnRewardClaimed;
@@ -86,7 +89,7 @@ public class DailyRewardProgressBar : Behaviour
         var next = manager.GetLastUncollectedRewardDataOrNext();
         if (next is not null)
         {
-            if (_claimButtonLbl != null) _claimButtonLbl.SetVariableText("");
+            if (_claimButtonLbl != null && _claimButtonFormat is not null) _claimButtonLbl.Value = string.Format(CultureInfo.InvariantCulture, _claimButtonFormat, "");
             if (_rewardIcon != null) _rewardIcon.Sprite = next.Icon;
         }
         else if (!_endOfListLogged)
@@ -116,8 +119,9 @@ public class DailyRewardProgressBar : Behaviour
             slider.MaxValue = target > 0f ? target : 1f;
             then = progress == 0f ? LevelUp : null;
         }
-        Tweens.Kill(this);
-        Tweens.To(() => slider.Value, v => slider.Value = v, progress, 0.2f).SetId(this).SetLink(this).OnComplete(() => then?.Invoke());
+        // Only the bar's own slide is replaced: killing by id would search every tween of the scene at each pop.
+        _sliderTween?.Kill();
+        _sliderTween = Tweens.To(() => slider.Value, v => slider.Value = v, progress, 0.2f).SetId(this).SetLink(this).OnComplete(() => then?.Invoke());
         if (_slider._text != null) _slider._text.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", progress, target);
         _visuallyPreviousLevel = manager.CurrentRewardLevel;
         _visuallyPreviousTarget = (int)manager.MaxCount;

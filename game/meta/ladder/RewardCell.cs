@@ -43,6 +43,8 @@ public class RewardCell : Behaviour
         var data = _dailyRewardData;
         if (data is null) return;
         bool claimed = IsAlreadyClaimed, unlocked = IsUnlockedByLevel, claimable = IsClaimable;
+        // Every special rung stands out in gold.
+        if (_bg != null) _bg.Color = data.IsSpecial ? Palette.StepBannerGold : Palette.Oat;
         if (_rewardIcon != null)
         {
             _rewardIcon.Transform.LocalScale = new Vector3(data.CustomIconScaleModifier);

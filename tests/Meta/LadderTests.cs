@@ -148,3 +148,47 @@ public sealed class LadderRecordAndContentTests : IDisposable
         Assert.Empty(_test.Errors);
     }
 }
+
+/// <summary>The world's slime pops through the chain and the ladder together, paid and kept through a restart.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class ChainAndLadderTogetherTests
+{
+    [Fact]
+    public void Pops_fill_the_chain_and_the_ladder_their_rewards_are_claimed_and_a_restart_keeps_both()
+    {
+        var f = new ShopFixture();
+        try
+        {
+            var target = EngineObject.FindObjectsOfType<ZoneTarget>().First(t => t.GameObject.GetComponentInChildren<Slime>() != null);
+            var slime = target.GameObject.GetComponentInChildren<Slime>()!;
+            int needed = Math.Max(MissionManager.Instance!.CurrentMission!.Amount, DailyStreakManager.Instance!._missions[0].Amount);
+            for (int i = 0; i < needed; i++) EventHub.RaiseWorldSubTargetCompleted(target, slime);
+            f.StepSeconds(1f);
+            long gems = f.Held(ResourceType.Gem);
+
+            var panel = EngineObject.FindObjectOfType<MissionUI>(true)!;
+            panel.TryClaim();
+            f.StepSeconds(1f);
+            foreach (var claim in EngineObject.FindObjectsOfType<ClaimResourceDialog>().Where(d => d.IsOpen)) claim.ClaimGold();
+            f.StepSeconds(2f);
+            Assert.True(DailyStreakManager.Instance!.TryClaim(0));
+            f.StepSeconds(1f);
+            foreach (var claim in EngineObject.FindObjectsOfType<ClaimResourceDialog>().Where(d => d.IsOpen)) claim.ClaimGold();
+            f.StepSeconds(2f);
+            Assert.True(f.Held(ResourceType.Gem) > gems);
+            long after = f.Held(ResourceType.Gem);
+
+            VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
+            f = f.Restart();
+            Assert.Equal(after, f.Held(ResourceType.Gem));
+            Assert.Equal(1, MissionManager.Instance!.MissionIndex);
+            Assert.Equal(1, DailyStreakManager.Instance!.CurrentRewardLevel);
+            Assert.True(DailyStreakManager.Instance.IsClaimed(0));
+            Assert.Equal(0, DailyStreakManager.Instance.GetUnclaimedRewardsCount);
+        }
+        finally
+        {
+            f.Dispose();
+        }
+    }
+}

@@ -18,7 +18,7 @@ public static class DailyRewardLoader
 
     public static List<DailyRewardData> Load(string contentFolder) => Load(contentFolder, () => EconomyContent.Load(contentFolder).Rewards);
 
-    public static List<DailyRewardData> Check(string contentFolder) => Load(contentFolder, () => RewardIdStandIns.Of(contentFolder));
+    public static List<DailyRewardData> Check(string contentFolder) => Load(contentFolder, () => RewardIds.Of(contentFolder));
 
     private static List<DailyRewardData> Load(string contentFolder, Func<IReadOnlyList<Grantable>> rewards)
     {

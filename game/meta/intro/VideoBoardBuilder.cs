@@ -25,15 +25,17 @@ public static class VideoBoardBuilder
 
         var stand = new GameObject("Board").Transform;
         stand.SetParent(go.Transform, false);
-        WorldBuilder.Child("Frame", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(4.4f, 2.9f, 0.1f), Palette.Night, stand);
-        WorldBuilder.Child("Leg", PrimitiveShape.Cylinder, new Vector3(0f, -2.2f, 0.1f), new Vector3(0.16f, 1.5f, 0.16f), Palette.Copper, stand);
         var picture = WorldBuilder.Child("Picture", PrimitiveShape.Quad, Vector3.Zero, new Vector3(4.1f, 2.6f, 1f), Color.White, stand);
+        // The frame and its stand hang under the picture (in its scaled space), so they show and hide with it.
+        var size = picture.Transform.LocalScale;
+        WorldBuilder.Child("Frame", PrimitiveShape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(4.4f / size.X, 2.9f / size.Y, 0.1f), Palette.Night, picture.Transform);
+        WorldBuilder.Child("Leg", PrimitiveShape.Cylinder, new Vector3(0f, -2.2f / size.Y, 0.1f), new Vector3(0.16f / size.X, 1.5f / size.Y, 0.16f), Palette.Copper, picture.Transform);
         picture.CastShadows = false;
         picture.Material.MainTexture = PaintVideo();
         picture.Material.RenderQueueTransparent = true;
         screen._videoScreen = picture;
         // The heroine's sticker on the frame's corner, where her answer flies to.
-        var sticker = WorldBuilder.Child("Sticker", PrimitiveShape.Sphere, new Vector3(1.9f, 1.25f, -0.05f), new Vector3(0.45f, 0.45f, 0.1f), Palette.Berry, stand);
+        var sticker = WorldBuilder.Child("Sticker", PrimitiveShape.Sphere, new Vector3(1.9f / size.X, 1.25f / size.Y, -0.05f), new Vector3(0.45f / size.X, 0.45f / size.Y, 0.1f), Palette.Berry, picture.Transform);
         screen._stickerGirlPosition = sticker.Transform;
 
         var canvas = UiObject.CreateCanvas("VideoBoardCanvas", SortingOrder);

@@ -23,7 +23,7 @@ public static class LadderLoader
 
     public static Ladder Load(string contentFolder) => Load(contentFolder, () => EconomyContent.Load(contentFolder).Rewards);
 
-    public static Ladder Check(string contentFolder) => Load(contentFolder, () => RewardIdStandIns.Of(contentFolder));
+    public static Ladder Check(string contentFolder) => Load(contentFolder, () => RewardIds.Of(contentFolder));
 
     private static Ladder Load(string contentFolder, Func<IReadOnlyList<Grantable>> rewards)
     {

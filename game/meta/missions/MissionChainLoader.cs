@@ -27,7 +27,7 @@ public static class MissionChainLoader
     /// The chain checked against the reward files' ids only, so the rewards' own faults are told once, by the
     /// rewards' part.
     /// </summary>
-    public static List<MissionData> Check(string contentFolder) => Load(contentFolder, () => RewardIdStandIns.Of(contentFolder));
+    public static List<MissionData> Check(string contentFolder) => Load(contentFolder, () => RewardIds.Of(contentFolder));
 
     private static List<MissionData> Load(string contentFolder, Func<IReadOnlyList<Grantable>> rewards)
     {

@@ -9,6 +9,9 @@ public class IGNDailyReward : IGNListItem
 
     public Text? _label;
 
+    // The label changes once a second at most: the countdown's text is made only then.
+    private int _shownSeconds = -1;
+
     protected override void OnClick() => DailyRewardDialog.OpenDialog();
 
     protected override void Update()
@@ -16,7 +19,9 @@ public class IGNDailyReward : IGNListItem
         if (_label == null) return;
         var manager = DailyRewardManager.Instance;
         if (manager == null) return;
-        string text = manager.IsReadyToBeClaimed ? ReadyText : CoreExtensions.FromSecondsToHoursMinutesSecondsFormat(manager.SecondsUntilAvailable);
-        if (_label.Value != text) _label.Value = text;
+        int seconds = manager.IsReadyToBeClaimed ? 0 : (int)MathF.Ceiling(manager.SecondsUntilAvailable);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _label.Value = seconds == 0 ? ReadyText : CoreExtensions.FromSecondsToHoursMinutesSecondsFormat(seconds);
     }
 }

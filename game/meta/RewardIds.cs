@@ -1,10 +1,10 @@
 using Newtonsoft.Json;
 
 /// <summary>
-/// A stand-in per reward file, carrying only its id: the meta's content checks name a missing reward without
-/// loading the rewards again (their own faults are told once, by the rewards' part).
+/// The reward files' ids, each as a bare reward: the meta's content checks name a missing reward without loading
+/// the rewards again (their own faults are told once, by the rewards' part).
 /// </summary>
-public static class RewardIdStandIns
+public static class RewardIds
 {
     public static List<Grantable> Of(string contentFolder)
     {

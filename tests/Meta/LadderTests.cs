@@ -56,7 +56,7 @@ public sealed class LadderTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_dialog_after_two_levels_fills_both_rungs_one_after_the_other()
+    public void Opening_the_dialog_after_two_levels_fills_both_rungs_one_after_the_other_and_the_kept_dialog_later_fills_only_the_new_one()
     {
         PopSlimes(Ladder._missions[0].Amount + Ladder._missions[1].Amount);
         Assert.Equal(2, Ladder.CurrentRewardLevel);
@@ -70,6 +70,20 @@ public sealed class LadderTests : IDisposable
         _f.StepSeconds(0.6f);
         Assert.Equal(1f, dialog.Cells[1]._goalProgressMeter!.FillAmount, 2);
         Assert.True(Ladder.HasUserSeenLatestRewards);
+
+        // Closed, it hides; a level later the same dialog opens again and fills only the new rung.
+        dialog.Close();
+        _f.Step();
+        Assert.False(dialog.GameObject.ActiveSelf);
+        PopSlimes(Ladder._missions[2].Amount);
+        Bar.OpenRewardDialog();
+        _f.Step();
+        Assert.Same(dialog, _f.Open<KillSlimeRewardDialog>());
+        Assert.Single(EngineObject.FindObjectsOfType<KillSlimeRewardDialog>(true));
+        Assert.Equal(2, Ladder.LastUpdatedVisualProgressForLevel);
+        Assert.Equal(1f, dialog.Cells[1]._goalProgressMeter!.FillAmount, 2);
+        _f.StepSeconds(0.1f);
+        Assert.True(dialog.Cells[2]._goalProgressMeter!.FillAmount is > 0f and < 1f);
     }
 
     [Fact]

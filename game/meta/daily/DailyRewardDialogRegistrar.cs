@@ -1,6 +1,6 @@
 using Capeling.Engine;
 
-/// <summary>Hands the day reward and ladder dialogs' templates to the dialog manager once the scene runs (it isn't findable while the scene is built).</summary>
+/// <summary>Hands the day reward dialog's template and the preloaded ladder dialog to the dialog manager once the scene runs (it isn't findable while the scene is built).</summary>
 public sealed class DailyRewardDialogRegistrar : Behaviour
 {
     protected override void Start()
@@ -8,6 +8,7 @@ public sealed class DailyRewardDialogRegistrar : Behaviour
         var dialogs = DialogManager.Instance;
         if (dialogs == null) return;
         dialogs.AddDialogTemplate(DailyRewardDialog.TemplateName);
-        dialogs.AddDialogTemplate(KillSlimeRewardDialog.TemplateName);
+        // The ladder dialog is built once, with its thirty rungs, and reused.
+        dialogs.AddPreloadedDialog(KillSlimeRewardDialog.TemplateName);
     }
 }

@@ -79,6 +79,7 @@ public class KillSlimeRewardDialog : Dialog
     protected override void OnAboutToClose()
     {
         base.OnAboutToClose();
+        GameObject.SetActive(false);
         var audio = AudioManager.Instance;
         if (audio != null) audio.PlayClickSFX(true);
     }

@@ -244,4 +244,19 @@ public sealed class DialogManager : Behaviour
         _dialogTemplates.Add(template);
         return true;
     }
+
+    /// <summary>Makes one dialog of a registered engine template now, kept hidden under the dialogs' parent and reused at every request.</summary>
+    public Dialog? AddPreloadedDialog(string templateName)
+    {
+        var template = Resources.Load<Dialog>(templateName);
+        if (template == null)
+        {
+            Log.Error($"There is no dialog template '{templateName}'.");
+            return null;
+        }
+        var dialog = Instantiate(template, _dialogParent);
+        dialog.GameObject.SetActive(false);
+        _preloadedDialogs.Add(dialog);
+        return dialog;
+    }
 }

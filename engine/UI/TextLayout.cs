@@ -53,7 +53,7 @@ public static class TextLayout
             var c = chars[i];
             float size = c.Size > 0f ? c.Size : c.Size < 0f ? s.FontSize * -c.Size : s.FontSize;
             sizes[i] = size;
-            advances[i] = c.Codepoint == '\n' ? 0f : c.IsSprite ? size * 1.1f : measurer.Advance(c.Codepoint, size, c.Bold || s.Bold);
+            advances[i] = c.Codepoint is '\n' or '\r' ? 0f : c.IsSprite ? size * 1.1f : measurer.Advance(c.Codepoint, size, c.Bold || s.Bold);
         }
 
         // Lines as [start, end) ranges of characters.
@@ -141,6 +141,8 @@ public static class TextLayout
             for (int i = start; i < visibleEnd; i++)
             {
                 var c = chars[i];
+                // A carriage return (as in "\r\n") is part of the line break, never a glyph.
+                if (c.Codepoint == '\r') continue;
                 float glyphTop = top + (lineMax - measurer.LineHeight(sizes[i])) * 0.8f;
                 glyphs.Add(new TextGlyph(i, c.Codepoint, c.Sprite, x, glyphTop, sizes[i], advances[i], c.Color, c.Bold || s.Bold));
                 x += advances[i];

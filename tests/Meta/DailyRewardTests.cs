@@ -61,9 +61,12 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(["Day 1", "Day 2", "Day 3"], dialog.Rows.Select(r => r._dayLbl!.Value));
         Assert.True(dialog.Rows[0].IsAvailable);
         Assert.False(dialog._availableHolder!.ActiveSelf);
-        dialog.Rows[0].Claim();
+        _f.Click(dialog.Rows[0]);
         _f.StepSeconds(1f);
         Assert.Equal(1, Manager.CurrentDayIndex);
+        // The claim closes the dialog, which goes away: the next opening is built anew.
+        Assert.False(dialog);
+        Assert.Empty(EngineObject.FindObjectsOfType<DailyRewardDialog>(true));
 
         var again = DailyRewardDialog.OpenDialog()!;
         _f.StepSeconds(0.5f);

@@ -65,6 +65,7 @@ public sealed class TextLayoutTests
     [InlineData("one two three", 80f, "one two|three")]
     [InlineData("one two three", 40f, "one|two|thre|e")]     // a word longer than the line breaks inside
     [InlineData("a\nb", 200f, "a|b")]
+    [InlineData("in:\r\n2h", 200f, "in:|2h")]               // a Windows line break is one break, the return never drawn
     [InlineData("wide words", 1000f, "wide words")]
     public void Text_wraps_at_spaces_and_breaks_long_words(string text, float width, string expected)
     {

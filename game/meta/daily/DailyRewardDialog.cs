@@ -66,6 +66,19 @@ public class DailyRewardDialog : Dialog
         UpdateUI();
     }
 
+    protected override void OnAboutToOpen()
+    {
+        base.OnAboutToOpen();
+        GameObject.SetActive(true);
+    }
+
+    // Built anew at every opening, so a closed one goes away.
+    protected override void OnAboutToClose()
+    {
+        base.OnAboutToClose();
+        Destroy(GameObject);
+    }
+
     public void UpdateUI()
     {
         var manager = Manager;

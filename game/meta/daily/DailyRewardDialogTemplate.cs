@@ -18,7 +18,7 @@ public static class DailyRewardDialogTemplate
     {
         var root = DialogStyle.BuildRoot(DailyRewardDialog.TemplateName);
         var dialog = root.Add<DailyRewardDialog>();
-        var panel = DialogStyle.BuildPanel(root.Transform, 1240f);
+        var panel = DialogStyle.BuildPanel(root.Transform, 1150f);
         DialogStyle.BuildTitle(panel, TitleText);
         DialogStyle.BuildCloseButton(panel, dialog);
         dialog._claimSfx = ClipLibrary.Shared.Get(ClipLibrary.RewardChime);
@@ -51,17 +51,17 @@ public static class DailyRewardDialogTemplate
         var item = row.Add<DayRewardListItem>();
         row.Add<Button>().OnClick.AddListener(item.Claim);
 
-        item._dayLbl = DialogStyle.BuildLabel(row.Transform, "Day", "", new Vector2(0f, 0.5f), new Vector2(240f, 80f), new Vector2(150f, 0f), fontSize: 52f);
+        item._dayLbl = DialogStyle.BuildLabel(row.Transform, "Day", "", new Vector2(0f, 0.5f), new Vector2(240f, 80f), new Vector2(60f, 0f), fontSize: 52f);
         item._dayLbl.Bold = true;
         var holder = UiObject.Create("Reward", row);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(220f), new Vector2(20f, 0f));
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(220f), new Vector2(0f, 0f));
         holder.Transform.LocalScale = new Vector3(0.62f);
         item._3dRewardHolder = holder;
-        var tap = DialogStyle.BuildLabel(row.Transform, "TapToClaim", TapToClaimText, new Vector2(1f, 0.5f), new Vector2(260f, 70f), new Vector2(-150f, 0f), fontSize: 36f);
+        var tap = DialogStyle.BuildLabel(row.Transform, "TapToClaim", TapToClaimText, new Vector2(1f, 0.5f), new Vector2(260f, 70f), new Vector2(-30f, 0f), fontSize: 36f);
         tap.Color = Palette.Teal;
         tap.Bold = true;
         item._tapToClaimLbl = tap.GameObject;
-        var wait = DialogStyle.BuildLabel(row.Transform, "AvailableIn", "", new Vector2(1f, 0.5f), new Vector2(300f, 70f), new Vector2(-170f, 0f), fontSize: 30f);
+        var wait = DialogStyle.BuildLabel(row.Transform, "AvailableIn", "", new Vector2(1f, 0.5f), new Vector2(280f, 90f), new Vector2(-24f, 0f), fontSize: 28f);
         wait.Color = DialogStyle.SoftInk;
         item._availableHolder = wait.GameObject;
         item._timeUntilAvailableLbl = wait;

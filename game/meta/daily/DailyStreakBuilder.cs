@@ -30,7 +30,7 @@ public static class DailyStreakBuilder
         strip._currentDayLbl.Bold = true;
         for (int i = 0; i < 5; i++) strip._dayHolders.Add(Cell(card, new Vector2(14f + CellSize * 0.5f + i * (CellSize + 8f), -8f), i == 2));
 
-        var claim = DialogStyle.BuildButton(card.Transform, "ClaimButton", "Claim!", new Vector2(1f, 0.5f), new Vector2(-52f, -2f), Palette.Sage, new Vector2(88f, 50f));
+        var claim = DialogStyle.BuildButton(card.Transform, "ClaimButton", "Claim!", new Vector2(1f, 0.5f), new Vector2(-12f, -2f), Palette.Sage, new Vector2(88f, 50f));
         foreach (var label in claim.GameObject.GetComponentsInChildren<Text>(true))
         {
             label.FontSize = 18f;
@@ -39,7 +39,7 @@ public static class DailyStreakBuilder
         claim.OnClick.AddListener(strip.Claim);
         strip._claimButton = claim.GameObject;
         var wait = UiObject.Create("Unavailable", card);
-        wait.Place(new Vector2(1f, 0.5f), new Vector2(96f, 64f), new Vector2(-52f, -2f));
+        wait.Place(new Vector2(1f, 0.5f), new Vector2(96f, 64f), new Vector2(-10f, -2f));
         var waitBack = wait.Add<Image>();
         waitBack.Shape = ImageShape.RoundedRectangle;
         waitBack.CornerRadius = 20f;

@@ -13,6 +13,8 @@ public static class IGNListBuilder
     public static IGNManager Build(RectTransform parent)
     {
         var holder = UiObject.Create("IGNList", parent);
+        // First among the bar's pieces, so the menu screens cover it as they cover the world.
+        holder.Transform.SetSiblingIndex(0);
         holder.Place(new Vector2(0f, 0.5f), new Vector2(130f, SlotCount * SlotSpacing), new Vector2(16f, 0f), new Vector2(0f, 1f));
         var list = holder.Add<IGNList>();
         list._speedToPosition = 300f;

@@ -39,6 +39,18 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>The arrow keys alone as a stick, at most length 1: for builds whose letter keys do other work.</summary>
+    public Vector2 ArrowStick
+    {
+        get
+        {
+            var v = new Vector2(
+                (GetKey(Key.RightArrow) ? 1f : 0f) - (GetKey(Key.LeftArrow) ? 1f : 0f),
+                (GetKey(Key.UpArrow) ? 1f : 0f) - (GetKey(Key.DownArrow) ? 1f : 0f));
+            return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        }
+    }
+
     private void UpdateFingers()
     {
         _fingers.RemoveAll(f => f.Ended);

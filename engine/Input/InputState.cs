@@ -188,4 +188,6 @@ public static class Input
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static bool BackPressed => S.BackPressed;
+    public static Vector2 KeyboardStick => S.KeyboardStick;
+    public static Vector2 ArrowStick => S.ArrowStick;
 }

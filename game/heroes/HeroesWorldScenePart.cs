@@ -36,7 +36,6 @@ public sealed class HeroesWorldScenePart : IScenePart
         if (camera != null) camera.CullingMask &= ~(1 << HeroLayers.CardOverlay);
 
         BakeWalkableGround(scene);
-        var lead = new GameObject("TopDownHeroController").AddComponent<TopDownHeroController>();
         var placer = HeroPlacerView.Build();
         var panel = CardPanelView.Build(engine);
 
@@ -49,6 +48,6 @@ public sealed class HeroesWorldScenePart : IScenePart
         var content = HeroAssets.Current;
         if (content is not null)
             spawner.PremadeHeroes.AddRange(PremadeHeroes.Build(content.Folder, spawner.Transform, IngredientManager.Instance));
-        return new HeroesWorldObjects(lead, placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
+        return new HeroesWorldObjects(placer, panel, spawner, book, upgrades, skills, frameworkDialogs);
     }
 }

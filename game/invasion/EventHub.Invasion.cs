@@ -29,14 +29,6 @@ public static partial class EventHub
     public static event Action<int> TryOpenGates { add => _tryOpenGates.Add(value); remove => _tryOpenGates.Remove(value); }
     public static void RaiseTryOpenGates(int playerLevel) => Raise(_tryOpenGates, playerLevel);
 
-    private static readonly HandlerList<Action> _playerDied = new(nameof(PlayerDied));
-    public static event Action PlayerDied { add => _playerDied.Add(value); remove => _playerDied.Remove(value); }
-    public static void RaisePlayerDied() => Raise(_playerDied);
-
-    private static readonly HandlerList<Action> _playerSpawned = new(nameof(PlayerSpawned));
-    public static event Action PlayerSpawned { add => _playerSpawned.Add(value); remove => _playerSpawned.Remove(value); }
-    public static void RaisePlayerSpawned() => Raise(_playerSpawned);
-
     private static readonly HandlerList<Action<EXPData>> _onXpChange = new(nameof(OnXpChange));
     public static event Action<EXPData> OnXpChange { add => _onXpChange.Add(value); remove => _onXpChange.Remove(value); }
     public static void RaiseOnXpChange(EXPData data) => Raise(_onXpChange, data);

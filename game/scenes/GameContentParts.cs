@@ -16,5 +16,6 @@ public static class GameContentParts
         new MixLabContent(),
         new PremadeHeroesContent(),
         new MergeContent(),
-        new MetaContent());
+        new MetaContent(),
+        new InvasionContent());
 }

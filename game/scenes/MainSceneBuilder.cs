@@ -15,6 +15,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new HeroesScenePart(),
         new MixLabScenePart(),
         new HeroesWorldScenePart(),
+        new InvasionScenePart(),
         new MetaScenePart(),
         new MergeScenePart(),
         new ChallengeScenePart(),

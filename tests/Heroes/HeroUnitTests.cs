@@ -124,10 +124,10 @@ public class HeroUnitTests : IDisposable
         var (_, unit) = Grab(Here);
         _w.MoveTo(_w.ScreenOf(lead.Transform.Position + new Vector3(0f, 1f, 0f)), 10);
         _w.Release();
-        Assert.DoesNotContain(unit, _w.World.Lead.Squad);
+        Assert.DoesNotContain(unit, _w.World.Lead!.Squad);
         _w.StepSeconds(0.6f);
-        Assert.Contains(unit, _w.World.Lead.Squad);
-        Assert.True(unit.Transform.IsChildOf(lead.Transform));
+        Assert.Contains(unit, _w.World.Lead!.Squad);
+        Assert.True(unit.Transform.IsChildOf(TopDownHeroController.Instance!.SquadContainer!));
         Assert.False(unit.Nav!.Enabled);
         Assert.True(unit.HeroData!.IsInSquad);
     }

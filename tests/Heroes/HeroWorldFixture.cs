@@ -40,6 +40,8 @@ public sealed class HeroWorldFixture : IDisposable
             BuildTestWorld();
             beforeWorld?.Invoke(Heroes);
             World = HeroesWorldScenePart.BuildParts(scene);
+            // The steered heroine's controller, as the Invasion mode makes it.
+            InvasionScenePart.BuildHero(null, null);
         });
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
@@ -169,7 +171,7 @@ public sealed class HeroWorldFixture : IDisposable
         return unit;
     }
 
-    public HeroUnit? LeadUnit => World.Lead.LeadUnit;
+    public HeroUnit? LeadUnit => World.Lead!.LeadUnit;
 
     public void CompleteAllTargets()
     {

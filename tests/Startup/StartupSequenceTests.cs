@@ -66,9 +66,10 @@ public sealed class StartupSequenceTests
         Assert.True(PersistedObjectManager.IS_WORLD_READY);
         Assert.Equal(GameSceneLocationType.InvasionWorld, LevelManager.Instance!.CurrentSceneLocation);
         Assert.Equal(expected, EngineObject.FindObjectOfType<WorldStateLabel>()!.Current);
-        Assert.Empty(game.Test.Errors);
-        Assert.Empty(game.Test.Warnings);
+        Assert.True(!game.Test.Errors.Any(), string.Join("\n", game.Test.Errors));
+        Assert.True(!game.Test.Warnings.Any(), string.Join("\n", game.Test.Warnings));
     }
+
 
     [Fact]
     public void TheMainSceneSetsThePublisherUpAndReportsTheGameStartOnce()

@@ -202,9 +202,9 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     {
         if (Physics.Raycast(ray, out var squad, RayLength, _squadLayer, QueryTriggerInteraction.Collide))
         {
-            var controller = squad.GameObject.GetComponentInParent<TopDownHeroController>();
+            var controller = squad.GameObject.GetComponentInParent<ISquadLeader>();
             var at = new Vector3(squad.Point.X, Transform.Position.Y, squad.Point.Z);
-            PutDown(at, () => { if (controller != null) controller.AddUnit(this); }, false);
+            PutDown(at, () => { if (EngineObject.Exists(controller)) controller!.AddUnit(this); }, false);
             return;
         }
         PutDown(ground ?? _lastGroundPosition, null, false);

@@ -67,6 +67,9 @@ public class DroppedResource : Behaviour
 
     public void SetResourceValue(long value) => _baseValuePerInstance = value;
 
+    /// <summary>What the piece holds before any gain multiplier: a piece that flies on credits it scaled then.</summary>
+    public long BaseValue => _baseValuePerInstance;
+
     /// <summary>The piece appears: a hop on the spot, one after another when cascading.</summary>
     public virtual DroppedResource Init(bool shouldCascade, int cascadeNumber)
     {

@@ -3,10 +3,13 @@ using Capeling.Engine;
 using Capeling.Engine.Physics;
 
 /// <summary>
-/// Holds the pieces of one drop. A tap or its timer sends them flying to the counter, one after another.
+/// Holds the pieces of one drop. A tap or its timer sends them flying to the counter, one after another;
+/// a collectible one lying on the ground is taken by the steered hero when her cargo can carry it.
 /// </summary>
-public class ResourceCollectionSphere : Behaviour
+public class ResourceCollectionSphere : Behaviour, ITriggerHandler
 {
+    public const string PlayerTag = "Player";
+
     public List<DroppedResource> _resources = new();
     public float _timer;
     public bool _timerStart;
@@ -41,6 +44,28 @@ public class ResourceCollectionSphere : Behaviour
     {
         _resources.AddRange(pieces);
         _resourceWeight = weight;
+    }
+
+    /// <summary>The steered hero walks into it: its pieces fly into her inventory when it can carry their weight.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!_collectible || other == null || !other.GameObject.CompareTag(PlayerTag)) return;
+        var inventory = other.GameObject.GetComponent<IResourcePickup>();
+        if (!EngineObject.Exists(inventory) || !inventory.CanHoldWeight(_resourceWeight)) return;
+        _collectible = false;
+        // Each piece carries its share of the drop, so the whole drop arrives.
+        var drops = new List<ResourceAndAmount>();
+        foreach (var piece in _resources)
+        {
+            if (piece == null) continue;
+            var entry = drops.Find(d => d.Resource == piece.ResourceType);
+            if (entry is null) drops.Add(new ResourceAndAmount(piece.ResourceType, piece.BaseValue));
+            else entry.Amount += piece.BaseValue;
+            Destroy(piece.GameObject);
+        }
+        _resources.Clear();
+        inventory.AddToInventory(drops, _resourceWeight, Transform.Position, false);
+        Destroy(GameObject);
     }
 
     public void InitAsCollectible()

@@ -6,7 +6,10 @@ public sealed class OpenIslandsCameraBounds : Behaviour
 {
     public WorldCameraManager? Camera;
     public List<CameraBounds> Bounds = new();
+    /// <summary>Ground the camera covers from the first visit, whatever is open (the open area beside the first island).</summary>
+    public List<CameraBounds> AlwaysCovered = new();
     private int _covered = -1;
+    private int _coveredAlways;
 
     protected override void Update()
     {
@@ -15,8 +18,9 @@ public sealed class OpenIslandsCameraBounds : Behaviour
         int open = -1;
         for (int i = 0; i < zones._gridSetup.Count && i < Bounds.Count; i++)
             if (zones._gridSetup[i].active) open = i;
-        if (open == _covered || open < 0) return;
+        if ((open == _covered && AlwaysCovered.Count == _coveredAlways) || open < 0) return;
         _covered = open;
+        _coveredAlways = AlwaysCovered.Count;
         var b = Bounds[0];
         float minX = b.MinX, maxX = b.MaxX, minZ = b.MinZ, maxZ = b.MaxZ;
         for (int i = 1; i <= open; i++)
@@ -25,6 +29,13 @@ public sealed class OpenIslandsCameraBounds : Behaviour
             maxX = MathF.Max(maxX, Bounds[i].MaxX);
             minZ = MathF.Min(minZ, Bounds[i].MinZ);
             maxZ = MathF.Max(maxZ, Bounds[i].MaxZ);
+        }
+        foreach (var always in AlwaysCovered)
+        {
+            minX = MathF.Min(minX, always.MinX);
+            maxX = MathF.Max(maxX, always.MaxX);
+            minZ = MathF.Min(minZ, always.MinZ);
+            maxZ = MathF.Max(maxZ, always.MaxZ);
         }
         Camera._minMaxLevelLength = new Vector2(minX, maxX);
         Camera._minMaxLevelHeight = new Vector2(minZ, maxZ);

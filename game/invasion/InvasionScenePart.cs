@@ -1,0 +1,134 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Physics;
+using Capeling.Engine.Rendering;
+using Capeling.Engine.Scenes;
+using VORN.Core.Data;
+using VORN.Core.Saving;
+
+/// <summary>
+/// The Invasion mode in the main scene: the steered heroine with her reach, health, cargo and attack, her
+/// follow camera, the stick and meters, and the open area south of the first island with its enemies.
+/// </summary>
+public sealed class InvasionScenePart : IScenePart
+{
+    public const string HeroObjectId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f01";
+    public const string InventoryId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f02";
+    public const string SquadId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f03";
+    public const float HeroReach = 4.5f;
+    public const int HeroDps = 12;
+    public const float HeroHealth = 60f;
+    public const int WarmBars = 24;
+
+    public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
+
+    public sealed record Built(TopDownHeroController Hero, InvasionHudBuilder.Built Hud, OpenArea? Area, List<InvasionUnitBodyEnemy> Enemies, InvasionProgressBar BarTemplate, VirtualCamera FollowCamera);
+
+    public static Built BuildParts(string contentFolder)
+    {
+        ObjectPoolingManager.Register(GameEngine.RequireCurrent());
+        new GameObject("InvasionUnitViewPortHolder").AddComponent<InvasionUnitViewPortHolder>();
+        var hud = InvasionHudBuilder.Build();
+        var follow = BuildFollowCamera();
+        var hero = BuildHero(hud.Stick, follow);
+        var switcher = hero.GameObject.AddComponent<InvasionCameraSwitch>();
+        switcher._controller = hero;
+        switcher._followCamera = follow;
+
+        var templates = new GameObject("Invasion Templates").Transform;
+        var bar = UnitHealthBarBuilder.Build(templates);
+        var area = OpenAreaLoader.Load(contentFolder);
+        var enemies = new List<InvasionUnitBodyEnemy>();
+        if (area is not null)
+        {
+            var root = OpenAreaBuilder.Build(area);
+            var unitHolder = new GameObject("Wilds Units").Transform;
+            foreach (var region in area.Regions)
+                foreach (var enemy in region.Enemies) enemies.Add(AreaEnemyBuilder.Build(enemy, bar, unitHolder));
+            var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
+            if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);
+            root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
+        }
+        return new Built(hero, hud, area, enemies, bar, follow);
+    }
+
+    private static VirtualCamera BuildFollowCamera()
+    {
+        var go = new GameObject("Hero Follow Camera");
+        var camera = go.AddComponent<VirtualCamera>();
+        camera.Priority = InvasionCameraSwitch.RestingPriority;
+        camera.FollowOffset = WorldScenePart.DefaultFollowOffset;
+        camera.FollowDamping = 0.25f;
+        var main = Camera.Main;
+        if (main != null) camera.FieldOfView = main.FieldOfView;
+        return camera;
+    }
+
+    /// <summary>The steered heroine's object: her body, parts and reach; she herself joins it once she exists.</summary>
+    public static TopDownHeroController BuildHero(VirtualJoystick? stick, VirtualCamera? follow)
+    {
+        var go = new GameObject("TopDownHeroController") { Tag = InvasionUnitBodyPlayer.PlayerTag, Layer = WorldLayers.Hero };
+        go.SetActive(false);
+        go.AddComponent<PersistedObject>();
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+
+        go.AddComponent<InvasionUnitBodyPlayer>()._targetPointOffset = new Vector3(0f, 0.9f, 0f);
+        var health = go.AddComponent<InvasionPlayerHealth>();
+        health._maxHealth = HeroHealth;
+        health._setHealthOnAwake = true;
+        var inventory = go.AddComponent<InvasionPlayerInventory>();
+        SceneIds.Fix(inventory, HeroObjectId, InventoryId);
+        var attack = go.AddComponent<InvasionPlayerAttack>();
+        attack.SetDPS(HeroDps);
+        attack._maxTargetsBase = 2;
+        go.AddComponent<InventoryFullWarning>();
+
+        var circle = go.AddComponent<TargetingCircle>();
+        var ring = new GameObject("Reach Circle");
+        ring.Transform.SetParent(go.Transform, false);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var ringRenderer = ring.AddComponent<MeshRenderer>();
+        // A flat disc one unit across, so a scale of twice the reach matches it.
+        ringRenderer.Mesh = new Mesh("Reach Disc").Add(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.01f, 1f));
+        ringRenderer.CastShadows = false;
+        ringRenderer.SharedMaterial = new Material("Reach Circle", Palette.Sky.WithAlpha(0.35f)) { RenderQueueTransparent = true };
+        circle._targetingCircle = ringRenderer;
+
+        var reach = new GameObject("Reach");
+        reach.Transform.SetParent(go.Transform, false);
+        var sphere = reach.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Center = new Vector3(0f, 0.8f, 0f);
+        var targeting = reach.AddComponent<InvasionUnitTargeting>();
+        targeting._isPlayer = true;
+        targeting._targetsType = InvasionTargetType.Enemy;
+        targeting._targetingRadius = HeroReach;
+
+        var centre = new GameObject("CenterTarget");
+        centre.Transform.SetParent(go.Transform, false);
+        centre.Transform.LocalScale = new Vector3(HeroRoster.WorldUnitScale);
+
+        var controller = go.AddComponent<TopDownHeroController>();
+        SceneIds.Fix(controller, HeroObjectId, SquadId);
+        controller.UseMixHeroSystem = true;
+        controller._centerTarget = centre.Transform;
+        controller._joystickInput = stick;
+        controller._mainFollowCamera = follow;
+        // The speed doesn't drop in turns.
+        controller._maxSpeedLimiterOnRotation = Curve.Constant(0f, 1f, 1f);
+        if (follow != null)
+        {
+            follow.Follow = go.Transform;
+            follow.LookAt = go.Transform;
+        }
+        go.SetActive(true);
+        return controller;
+    }
+}

@@ -1,0 +1,64 @@
+using Newtonsoft.Json;
+
+/// <summary>The open area beside the first island: its bounds, the causeway from the island, and its regions.</summary>
+public sealed class OpenArea
+{
+    [JsonProperty("name", Required = Required.Always)] public string Name = "";
+    [JsonProperty("bounds", Required = Required.Always)] public CameraBounds Bounds = new();
+    [JsonProperty("causeway", Required = Required.Always)] public PathSegment Causeway = new();
+    [JsonProperty("regions", Required = Required.Always)] public List<AreaRegion> Regions = new();
+}
+
+/// <summary>One region of the open area: a band of the area with its own look, paths, props and enemies.</summary>
+public sealed class AreaRegion
+{
+    [JsonProperty("number", Required = Required.Always)] public int Number;
+    [JsonProperty("name", Required = Required.Always)] public string Name = "";
+    [JsonProperty("theme", Required = Required.Always)] public IslandTheme Theme;
+    [JsonProperty("minZ", Required = Required.Always)] public float MinZ;
+    [JsonProperty("maxZ", Required = Required.Always)] public float MaxZ;
+    [JsonProperty("paths")] public List<PathSegment> Paths = new();
+    [JsonProperty("props")] public List<AreaProp> Props = new();
+    /// <summary>Where the heroine lands when she respawns in this region.</summary>
+    [JsonProperty("spawn")] public float[]? Spawn;
+    /// <summary>Room kept for the cargo station.</summary>
+    [JsonProperty("station")] public float[]? Station;
+    [JsonProperty("enemies")] public List<AreaEnemy> Enemies = new();
+}
+
+public enum AreaPropKind
+{
+    Tree = 0,
+    Pine = 1,
+    Rock = 2,
+    Bush = 3,
+    Flowers = 4,
+    Mushroom = 5,
+    Stump = 6,
+    Crystal = 7,
+}
+
+public sealed class AreaProp
+{
+    [JsonProperty("kind", Required = Required.Always)] public AreaPropKind Kind;
+    [JsonProperty("at", Required = Required.Always)] public float[] At = [0f, 0f];
+    [JsonProperty("size")] public float Size = 1f;
+}
+
+public enum AreaEnemyKind
+{
+    Sprout = 0,
+    Pebble = 1,
+    Mossling = 2,
+}
+
+/// <summary>An enemy placed in a region: its look, health, what it drops, how much that weighs and the experience it gives.</summary>
+public sealed class AreaEnemy
+{
+    [JsonProperty("kind", Required = Required.Always)] public AreaEnemyKind Kind;
+    [JsonProperty("at", Required = Required.Always)] public float[] At = [0f, 0f];
+    [JsonProperty("health", Required = Required.Always)] public float Health;
+    [JsonProperty("drops", Required = Required.Always)] public List<ResourceAndAmount> Drops = new();
+    [JsonProperty("weight")] public int Weight = 1;
+    [JsonProperty("exp")] public int Exp = 1;
+}

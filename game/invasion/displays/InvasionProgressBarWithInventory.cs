@@ -1,0 +1,33 @@
+using System.Globalization;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+/// <summary>A unit bar that also lists what the unit drops, one label a resource.</summary>
+public class InvasionProgressBarWithInventory : InvasionProgressBar
+{
+    public static bool ShowInventory = true;
+
+    static InvasionProgressBarWithInventory() => StaticReset.Register(() => ShowInventory = true);
+
+    public Text? _inventoryLblTemplate;
+    public Transform? _inventoryList;
+    private readonly Dictionary<ResourceType, Text> _createdContents = new();
+
+    public IReadOnlyDictionary<ResourceType, Text> Labels => _createdContents;
+
+    public void SetInventoryContent(IReadOnlyList<ResourceAndAmount> contents)
+    {
+        foreach (var label in _createdContents.Values) label.GameObject.SetActive(false);
+        if (!ShowInventory || _inventoryLblTemplate == null || _inventoryList == null) return;
+        foreach (var entry in contents)
+        {
+            if (!_createdContents.TryGetValue(entry.Resource, out var label))
+            {
+                label = Instantiate(_inventoryLblTemplate, _inventoryList);
+                _createdContents[entry.Resource] = label;
+            }
+            label.GameObject.SetActive(true);
+            label.Value = entry.Resource.ToSpriteAsString() + " " + entry.Amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,398 @@
+using System.Collections;
+using System.Numerics;
+using Capeling.Attributes;
+using Capeling.Engine;
+using Capeling.Engine.Animation;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Physics;
+using VORN.Core;
+using VORN.Core.Saving;
+
+/// <summary>
+/// The steered lead heroine: the stick moves her body every physics step (faster with her move-speed
+/// skill, slower in turns as the speed curve says), her squad trots after her in a chain, the models run,
+/// lean and face their way, and the follow camera pulls out while she moves. She stops at her death and
+/// lands back at her spawn point at the respawn.
+/// </summary>
+public class TopDownHeroController : ComponentWithState<TopDownHeroControllerState>, ISquadLeader
+{
+    public const string SquadContainerName = "SquadContainer";
+    public const float CatchUpSpeed = 2.5f;
+    public const float DeadZone = 0.1f;
+    public const string RemovedSquadHeroWarning = "A saved squad hero is no longer in the roster and was left out of the squad: ";
+
+    public static TopDownHeroController? Instance { get; private set; }
+
+    static TopDownHeroController() => StaticReset.Register(() => Instance = null);
+
+    public bool UseMixHeroSystem;
+    public Rigidbody? _sideBody;
+    public RuntimeAnimatorController? _animatorOverride;
+    public float _extraFollowOffsetY = 5f;
+    public float _smoothSpeedForCameraFollowOffsetAdjusting = 2f;
+    public VirtualCamera? _mainFollowCamera;
+    public Animator? _presetHero;
+    public RotateThowardsTarget? _heroRotator;
+    public Transform? _centerTarget;
+    public float _runRotation = -15f;
+    public float _heroDistance = 1.5f;
+    public VirtualJoystick? _joystickInput;
+    public float _baseSpeed = 5f;
+    public float _rotationSpeed = 5f;
+    public float _maxSpeed = 100f;
+    public float _speedBuff = 1f;
+    public Curve _maxSpeedLimiterOnRotation = new();
+    public Vector3? OverrideLookAtRotation;
+
+    private float _runRotVelocity;
+    private Vector3 _inputDirection;
+    private HeroUnit? _powerGirl;
+    private Transform? _squadContainer;
+    private ITargetSystem? _targetingSystem;
+    private Vector3 _currentSpawnPoint;
+    private Vector3 _defaultCameraFollowOffset;
+    private Vector3 _veloSmoothDamp;
+    private Vector3 _extraFollowOffset;
+    private bool _canMove = true;
+    private Rigidbody? _rb;
+    private bool _waitingForHeroine;
+    private bool _subscribed;
+    private readonly List<HeroUnit> _squad = new();
+
+    public Vector3 InputDirection => _inputDirection;
+    public Transform? HeroSimpleRef => _powerGirl != null ? _powerGirl.Transform : _presetHero != null ? _presetHero.Transform : null;
+    public float MaxSpeed => _baseSpeed + _baseSpeed * (float)SkillStats.GetHeroTotal<HeroMoveSpeed>(0);
+    public HeroUnit? LeadUnit => _powerGirl;
+    public IReadOnlyList<HeroUnit> Squad => _squad;
+    public bool CanMove => _canMove;
+    public bool IsMoving { get; private set; }
+    public Vector3 SpawnPoint => _currentSpawnPoint;
+    public Transform? SquadContainer => _squadContainer;
+    public Vector3 DefaultCameraFollowOffset { get => _defaultCameraFollowOffset; set => _defaultCameraFollowOffset = value; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Instance != null && Instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        SquadLeaders.Current = this;
+        _rb = GetComponent<Rigidbody>();
+        if (_sideBody != null) _sideBody.Transform.SetParent(null, true);
+        if (_joystickInput == null) _joystickInput = FindObjectOfType<VirtualJoystick>();
+        _targetingSystem = GetComponent<ITargetSystem>();
+        var container = new GameObject(SquadContainerName);
+        container.Transform.Position = Transform.Position;
+        _squadContainer = container.Transform;
+        _currentSpawnPoint = Transform.Position;
+        if (UseMixHeroSystem) EventHub.HeroesPlacedInWorld += InitController;
+        EventHub.PlayerDied += OnPlayerDeath;
+        EventHub.PlayerSpawned += OnPlayerSpawn;
+        _subscribed = true;
+        if (_mainFollowCamera != null) _defaultCameraFollowOffset = _mainFollowCamera.FollowOffset;
+    }
+
+    protected override void OnInitializedWithState(TopDownHeroControllerState state) => state.SquadHeroIds ??= new List<int>();
+
+    protected override TopDownHeroControllerState OnCreateDefaultState() => new();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (UseMixHeroSystem) StartRoutine(PlaceLeadHeroine());
+    }
+
+    public void SetSpeed(float speed) => _baseSpeed = speed;
+    public void SetSpawnPoint(Vector3 spawnPosition) => _currentSpawnPoint = spawnPosition;
+    public void SetExtraCameraFollowOffset(Vector3 extraOffset) => _extraFollowOffset = extraOffset;
+
+    public void TeleportToSpawnpoint()
+    {
+        if (_sideBody != null)
+        {
+            _sideBody.Position = _currentSpawnPoint;
+            Transform.Position = _currentSpawnPoint;
+        }
+        else if (_rb != null) _rb.Position = _currentSpawnPoint;
+        else Transform.Position = _currentSpawnPoint;
+    }
+
+    // She comes with the first mix on a fresh install; a saved one is made at once.
+    private IEnumerator PlaceLeadHeroine()
+    {
+        yield return new WaitUntilWorldReady();
+        // The roster places its heroes once it has loaded; she comes after them.
+        yield return null;
+        if (!GlobalSettingsManager.Instance.GlobalSettings.TopDownController || _powerGirl != null) yield break;
+        var roster = HeroRoster.Instance;
+        var creator = HeroCreator.Instance;
+        if (roster == null || creator == null) yield break;
+        MoveToStart();
+        if (!roster.SavedHeroes.Any(h => h.IsPowerGirl))
+        {
+            EventHub.HeroAddedToInventory += OnHeroAdded;
+            _waitingForHeroine = true;
+            yield break;
+        }
+        var heroine = creator.GetPowerGirlData();
+        if (heroine is not null) InitPowerGirl(Spawn(heroine));
+    }
+
+    private void MoveToStart()
+    {
+        var start = HeroWorldStartSpawnPosition.Instance;
+        if (start == null) return;
+        var at = start.Transform.Position;
+        if (_rb != null) _rb.Position = at;
+        Transform.Position = at;
+        _currentSpawnPoint = at;
+        if (_squadContainer != null && _squad.Count == 0) _squadContainer.Position = at;
+    }
+
+    private void OnHeroAdded(HeroData hero)
+    {
+        if (!hero.IsPowerGirl || _powerGirl != null) return;
+        EventHub.HeroAddedToInventory -= OnHeroAdded;
+        _waitingForHeroine = false;
+        hero.IsDeployed = true;
+        hero.IsInSquad = true;
+        HeroRoster.MarkChangedIfHeld(hero);
+        StartRoutine(AdoptOrSpawn(hero));
+    }
+
+    // The lab's unit of the new heroine is taken over once the lab has closed (its reveal shows her
+    // coming out of the vat until then); without one she gets one.
+    private IEnumerator AdoptOrSpawn(HeroData heroine)
+    {
+        yield return null;
+        while (WorldStateInfo.Instance is { } info && info.GetCurrentWorldState() == WorldState.Mix) yield return null;
+        var made = FindObjectsOfType<HeroUnit>().FirstOrDefault(u => ReferenceEquals(u.HeroData, heroine));
+        InitPowerGirl(made != null ? made : Spawn(heroine));
+    }
+
+    private static HeroUnit Spawn(HeroData heroine)
+    {
+        var unit = HeroCreator.Instance!.CreateAndLoadHero(heroine);
+        var face = unit.GetComponentInChildren<FacialExpressionController>();
+        if (face != null) face.StartWithoutAnimation();
+        unit.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
+        return unit;
+    }
+
+    /// <summary>Makes the unit the steered heroine, under the centre target.</summary>
+    public void InitPowerGirl(HeroUnit unit)
+    {
+        _powerGirl = unit;
+        var parent = _centerTarget != null ? _centerTarget : Transform;
+        unit.Transform.SetParent(parent, false);
+        unit.Transform.LocalPosition = Vector3.Zero;
+        unit.Transform.LocalScale = Vector3.One;
+        if (unit.Nav != null) unit.Nav.Enabled = false;
+        var roster = HeroRoster.Instance;
+        if (roster != null && unit.HeroData is { } data && roster.SavedHeroes.Contains(data)) roster.MarkHeroAsDeployed(unit);
+        AddSquadDropZone(unit);
+        if (unit.HeroVisuals != null) SetupHeroVisualsData(unit.HeroVisuals);
+    }
+
+    // Heroes dropped onto her join the squad: the drop's ray looks for this volume.
+    private static void AddSquadDropZone(HeroUnit unit)
+    {
+        var zone = new GameObject("Squad Drop Zone") { Layer = HeroLayers.Squad };
+        zone.Transform.SetParent(unit.Transform, false);
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.Radius = 1.1f;
+        sphere.Center = new Vector3(0f, 0.7f, 0f);
+        sphere.IsTrigger = true;
+    }
+
+    public void SetupHeroVisualsData(HeroVisuals visuals)
+    {
+        if (_animatorOverride is not null && visuals.Animator != null) visuals.Animator.Controller = _animatorOverride;
+    }
+
+    /// <summary>The placed heroes: she is reused (never two of her), and the saved chain follows her in its order.</summary>
+    public void InitController(List<HeroUnit> heroesInWorld)
+    {
+        var heroine = heroesInWorld.FirstOrDefault(u => u != null && u.HeroData is { IsPowerGirl: true });
+        if (heroine != null)
+        {
+            if (_powerGirl == null) InitPowerGirl(heroine);
+            else if (heroine != _powerGirl) Destroy(heroine.GameObject);
+        }
+        var state = GetState(false);
+        if (state is null) return;
+        var roster = HeroRoster.Instance;
+        foreach (int id in state.SquadHeroIds.ToList())
+        {
+            var unit = heroesInWorld.FirstOrDefault(u => u != null && u.HeroData is { } d && d.Id == id && !d.IsPowerGirl);
+            if (unit != null)
+            {
+                AddUnit(unit);
+                continue;
+            }
+            if (roster != null && roster.SavedHeroes.All(h => h.Id != id))
+            {
+                Log.Warning(RemovedSquadHeroWarning + id, this);
+                state.SquadHeroIds.Remove(id);
+                MarkAsChanged();
+            }
+        }
+    }
+
+    /// <summary>Adds the hero to the end of the chain, remembered by its id.</summary>
+    public void AddUnit(HeroUnit unit)
+    {
+        if (!UseMixHeroSystem || unit == null || unit == _powerGirl || _squad.Contains(unit)) return;
+        if (unit.HeroVisuals != null) SetupHeroVisualsData(unit.HeroVisuals);
+        if (_squadContainer != null) unit.Transform.SetParent(_squadContainer, true);
+        if (unit.Nav != null) unit.Nav.Enabled = false;
+        _squad.Add(unit);
+        if (unit.HeroData is not { } hero) return;
+        hero.IsInSquad = true;
+        HeroRoster.MarkChangedIfHeld(hero);
+        var state = GetState(true);
+        if (state is not null && !state.SquadHeroIds.Contains(hero.Id)) state.SquadHeroIds.Add(hero.Id);
+    }
+
+    private void MarkAsChanged() => GetState(true);
+
+    protected override void FixedUpdate()
+    {
+        if (!_canMove) return;
+        float dt = Time.FixedDeltaTime;
+        var stick = ReadStick();
+        _inputDirection = new Vector3(stick.X, 0f, stick.Y);
+        float m = _inputDirection.Length();
+        var normalised = m > 0f ? _inputDirection / m : Vector3.Zero;
+        if (UseMixHeroSystem)
+        {
+            if (_powerGirl != null) AnimateUnit(_powerGirl, normalised, _inputDirection, dt);
+            FollowTheLeader(dt);
+        }
+        else AnimatePresetHero(m, dt);
+
+        var heightTarget = Vector3.Zero;
+        IsMoving = m >= DeadZone;
+        if (IsMoving)
+        {
+            float angle = AngleBetween(Transform.Forward, _inputDirection);
+            float speed = Math.Clamp(_speedBuff * _maxSpeedLimiterOnRotation.Evaluate(angle / 180f) * m * MaxSpeed, 0f, _maxSpeed);
+            var step = normalised * speed * dt;
+            if (_sideBody != null)
+            {
+                _sideBody.Position += step;
+                Transform.Position = _sideBody.Position;
+            }
+            else if (_rb != null) _rb.Position += step;
+            else Transform.Position += step;
+            heightTarget = new Vector3(0f, _extraFollowOffsetY, 0f);
+        }
+        if (_mainFollowCamera != null)
+            _mainFollowCamera.FollowOffset = Smoothing.SmoothDamp(_mainFollowCamera.FollowOffset, _defaultCameraFollowOffset + _extraFollowOffset + heightTarget,
+                ref _veloSmoothDamp, _smoothSpeedForCameraFollowOffsetAdjusting, dt);
+    }
+
+    // The stick steers only on the world's screen: the lab's keys are its own.
+    private Vector2 ReadStick()
+    {
+        if (_joystickInput == null) return Vector2.Zero;
+        var info = WorldStateInfo.Instance;
+        if (info != null && info.GetCurrentWorldState() != WorldState.World) return Vector2.Zero;
+        return _joystickInput.Direction;
+    }
+
+    private static float AngleBetween(Vector3 a, Vector3 b)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f)) * (180f / MathF.PI);
+    }
+
+    // Each squad hero follows the one before it, catching up at a fixed pace once it falls behind.
+    private void FollowTheLeader(float dt)
+    {
+        if (_squadContainer == null) return;
+        var leader = Transform;
+        for (int i = 0; i < _squadContainer.ChildCount; i++)
+        {
+            var child = _squadContainer.GetChild(i);
+            var unit = child.GameObject.GetComponent<HeroUnit>();
+            if (unit == null) continue;
+            var delta = leader.Position - child.Position;
+            delta.Y = 0f;
+            var direction = delta.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(delta);
+            AnimateUnit(unit, direction, _inputDirection, dt);
+            if (Vector3.Distance(child.Position, leader.Position) > _heroDistance)
+                child.Position += child.Forward * CatchUpSpeed * dt;
+            leader = child;
+        }
+    }
+
+    public void AnimateUnit(HeroUnit unit, Vector3 direction, Vector3 input) => AnimateUnit(unit, direction, input, Time.FixedDeltaTime);
+
+    private void AnimateUnit(HeroUnit unit, Vector3 direction, Vector3 input, float dt)
+    {
+        var visuals = unit.HeroVisuals;
+        bool hasTarget = EngineObject.Exists(_targetingSystem) && _targetingSystem.HasTarget;
+        if (visuals != null)
+        {
+            var animator = visuals.Animator;
+            if (animator != null)
+            {
+                animator.SetLayerWeight(1, hasTarget ? 1f : 0f);
+                animator.SetFloat("Speed", input.Length());
+            }
+            if (visuals.TargetRotater != null) visuals.TargetRotater.UpdateTargetRotation(TargetDirection);
+        }
+        if (input.LengthSquared() >= 1e-10f && direction.LengthSquared() > 0f)
+            unit.Transform.Rotation = Quaternion.Slerp(unit.Transform.Rotation, Quat.LookRotation(direction), Math.Clamp(_rotationSpeed * dt, 0f, 1f));
+        if (visuals == null) return;
+        var pivot = visuals.Pivot;
+        float pitch = MathF.Min(input.Length(), 1f) * _runRotation;
+        float x = Smoothing.SmoothDampAngle(pivot.LocalEulerAngles.X, pitch, ref _runRotVelocity, 0.1f, dt);
+        pivot.LocalEulerAngles = new Vector3(x, 0f, 0f);
+    }
+
+    private void AnimatePresetHero(float m, float dt)
+    {
+        if (_presetHero == null) return;
+        bool hasTarget = EngineObject.Exists(_targetingSystem) && _targetingSystem.HasTarget;
+        _presetHero.SetLayerWeight(1, hasTarget ? 1f : 0f);
+        if (_heroRotator != null) _heroRotator.UpdateTargetRotation(TargetDirection);
+        _presetHero.SetFloat("Speed", m);
+        if (OverrideLookAtRotation is { } look && look.LengthSquared() > 0f) _presetHero.Transform.Rotation = Quat.LookRotation(look);
+        else if (_inputDirection.LengthSquared() > 0f)
+            _presetHero.Transform.Rotation = Quaternion.Slerp(_presetHero.Transform.Rotation, Quat.LookRotation(_inputDirection), Math.Clamp(_rotationSpeed * dt, 0f, 1f));
+    }
+
+    private Vector3 TargetDirection => EngineObject.Exists(_targetingSystem) ? _targetingSystem.TargetDirection : Vector3.Zero;
+
+    private void OnPlayerDeath()
+    {
+        _canMove = false;
+        IsMoving = false;
+        if (_presetHero != null) _presetHero.SetTrigger("Death");
+    }
+
+    // No landing show is in the scene yet, so she may move as soon as she is back.
+    private void OnPlayerSpawn()
+    {
+        TeleportToSpawnpoint();
+        _canMove = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+        if (ReferenceEquals(SquadLeaders.Current, this)) SquadLeaders.Current = null;
+        if (_waitingForHeroine) EventHub.HeroAddedToInventory -= OnHeroAdded;
+        if (!_subscribed) return;
+        EventHub.HeroesPlacedInWorld -= InitController;
+        EventHub.PlayerDied -= OnPlayerDeath;
+        EventHub.PlayerSpawned -= OnPlayerSpawn;
+    }
+}

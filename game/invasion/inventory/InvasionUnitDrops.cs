@@ -1,0 +1,88 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Physics;
+
+/// <summary>
+/// What a defeated unit yields: experience at once, then its resources to the ground, to a sidekick that
+/// killed it, or, when the heroine did, into her cargo once the body is captured.
+/// </summary>
+public class InvasionUnitDrops : Behaviour, IUnitEventListener
+{
+    public const int GroundMask = 1 << 13;
+    public const float GroundRayLength = 25f;
+    public const float GroundDropDelay = 0.2f;
+
+    public bool _useRaycastToFindGroundPoint;
+    public List<ResourceAndAmount> _dropResources = new();
+    public int _resourceWeight = 1;
+    public int _expOnDeath = 1;
+    public string _sourceId = "";
+    public bool _dropResourcesInPlace;
+
+    private InvasionUnitBody? _body;
+    private InvasionUnitInventory? _killerInventoryRef;
+    private InvasionUnitHealth? _invasionUnitHealth;
+
+    public int ResourceWeight => _resourceWeight;
+    public IReadOnlyList<ResourceAndAmount> DropResources => _dropResources;
+    public InvasionUnitInventory? KillerInventory => _killerInventoryRef;
+
+    public void InitInterface(InvasionUnitBody invasionUnit)
+    {
+        _body = invasionUnit;
+        _invasionUnitHealth = GetComponent<InvasionUnitHealth>();
+        if (_invasionUnitHealth == null) return;
+        _invasionUnitHealth.HealthBarCreated += OnHealthBarCreated;
+        _invasionUnitHealth.Death += OnUnitDeath;
+    }
+
+    public void OnTargetAdded(ITargetable target) { }
+    public void OnTargetRemoved(ITargetable target) { }
+    public void OnStateUpdated(InvasionUnitState updatedState) { }
+
+    private void OnHealthBarCreated(InvasionUnitHealth health, InvasionProgressBar bar)
+    {
+        if (bar is InvasionProgressBarWithInventory withInventory) withInventory.SetInventoryContent(_dropResources);
+    }
+
+    public void SetDropsData(List<ResourceAndAmount> drops, int unitWeight, int unitExp, bool dropOnGround)
+    {
+        _dropResources = drops;
+        _resourceWeight = unitWeight;
+        _expOnDeath = unitExp;
+        _dropResourcesInPlace = dropOnGround;
+    }
+
+    public void SetDropResourcesInPlace(bool inPlace) => _dropResourcesInPlace = inPlace;
+
+    public void OnUnitDeath(InvasionUnitBody? killer)
+    {
+        EventHub.RaiseInvasionExpGained(_expOnDeath);
+        var position = Transform.Position;
+        if (_dropResourcesInPlace)
+        {
+            var point = position;
+            if (_useRaycastToFindGroundPoint && Physics.Raycast(position, -Vector3.UnitY, out var hit, GroundRayLength, GroundMask)) point = hit.Point;
+            var drops = ResourceDropManager.Instance;
+            if (drops != null) drops.DropAdResources(_dropResources, _resourceWeight, point, GroundDropDelay);
+        }
+        if (killer == null) return;
+        var inventory = killer.GetComponent<InvasionUnitInventory>();
+        if (inventory == null) return;
+        if (killer is InvasionUnitBodyPlayer) _killerInventoryRef = inventory;
+        else inventory.AddToInventory(_dropResources, _resourceWeight, position, true);
+    }
+
+    /// <summary>The capture of the body: the heroine's kill goes into her cargo now.</summary>
+    public void TransferDropsToKiller()
+    {
+        if (_killerInventoryRef != null) _killerInventoryRef.AddToInventory(_dropResources, _resourceWeight, Transform.Position, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_invasionUnitHealth == null) return;
+        _invasionUnitHealth.HealthBarCreated -= OnHealthBarCreated;
+        _invasionUnitHealth.Death -= OnUnitDeath;
+    }
+}

@@ -1,0 +1,36 @@
+using Capeling.Engine;
+
+/// <summary>The template body of every visual id.</summary>
+public class VisualIdManager : Behaviour
+{
+    public const string MissingBodyError = "Did not find body with corresponding id: ";
+
+    public static VisualIdManager? Instance { get; private set; }
+
+    static VisualIdManager() => StaticReset.Register(() => Instance = null);
+
+    public List<VisualId> Bodies = new();
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public VisualId? GetVisualById(string id)
+    {
+        foreach (var body in Bodies)
+            if (body != null && string.Equals(body.Id, id, StringComparison.Ordinal)) return body;
+        Log.Error(MissingBodyError + id);
+        return null;
+    }
+}

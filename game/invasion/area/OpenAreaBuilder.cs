@@ -37,8 +37,9 @@ public static class OpenAreaBuilder
         float length = Vector3.Distance(from, to);
         float yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
         WorldBuilder.Shape("Causeway Cliff", PrimitiveShape.Box, middle + new Vector3(0f, -0.75f, 0f), new Vector3(causeway.Width + 1f, 1.5f, length), Palette.Cliff, root, yaw);
-        WorldBuilder.Shape("Causeway", PrimitiveShape.Box, middle + new Vector3(0f, -0.06f, 0f), new Vector3(causeway.Width, 0.12f, length), Palette.Sand, root, yaw).CastShadows = false;
-        WorldBuilder.Shape("Causeway Path", PrimitiveShape.Box, middle + new Vector3(0f, 0.02f, 0f), new Vector3(causeway.Width * 0.45f, 0.04f, length), Palette.PathDirt, root, yaw).CastShadows = false;
+        // A little below the island's and the area's ground, so where they meet neither flickers.
+        WorldBuilder.Shape("Causeway", PrimitiveShape.Box, middle + new Vector3(0f, -0.08f, 0f), new Vector3(causeway.Width, 0.12f, length), Palette.Sand, root, yaw).CastShadows = false;
+        WorldBuilder.Shape("Causeway Path", PrimitiveShape.Box, middle + new Vector3(0f, -0.005f, 0f), new Vector3(causeway.Width * 0.45f, 0.03f, length), Palette.PathDirt, root, yaw).CastShadows = false;
         var ground = new GameObject("Causeway Ground") { Layer = WorldLayers.Ground };
         ground.Transform.SetParent(root, false);
         ground.Transform.Position = middle + new Vector3(0f, -0.1f, 0f);

@@ -16,7 +16,7 @@ public static class UnitHealthBarBuilder
         root.Transform.SetParent(parent, false);
         var canvasObject = new GameObject("Canvas");
         canvasObject.Transform.SetParent(root.Transform, false);
-        canvasObject.Transform.LocalScale = new Vector3(0.01f);
+        canvasObject.Transform.LocalScale = new Vector3(0.016f);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = 2;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Input;
+using Capeling.Tests.Engine;
+
+namespace Capeling.Tests.Invasion;
+
+/// <summary>The heroine steered off the first island into the open area, through the main scene's own input.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class WildsWalkTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void She_walks_from_the_first_island_over_the_causeway_into_region_1()
+    {
+        var start = _w.Position;
+        Assert.NotNull(_w.Hero.LeadUnit);
+        Assert.True(_w.Hero.LeadUnit!.Transform.IsChildOf(_w.Hero.Transform));
+        _w.Hold(Key.S, 10f);
+        var now = _w.Position;
+        Assert.True(now.Z < -45f, $"she reached z {now.Z}");
+        Assert.Equal(start.X, now.X, 1);
+        Assert.Empty(_w.F.Errors);
+    }
+}
+
+[Collection(StaticsCollection.Name)]
+public sealed class WildsFightTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void An_enemy_in_reach_is_hit_in_ticks_dies_drops_and_its_pick_up_fills_the_backpack_which_a_restart_keeps()
+    {
+        var enemy = _w.Nearest(new Vector3(-18f, 0f, -58f));
+        var health = enemy.GetComponent<InvasionUnitHealth>()!;
+        _w.Place(enemy.Transform.Position + new Vector3(3f, 0f, 0f));
+        _w.StepSeen(0.5f);
+        var reach = _w.Hero.GetComponentInChildren<InvasionUnitTargeting>()!;
+        Assert.True(enemy.GameObject.ActiveInHierarchy, "enemy inactive");
+        Assert.True(reach.IsActiveAndEnabled, "reach off");
+        Assert.True(reach.GetComponent<Capeling.Engine.Physics.SphereCollider>()!.Radius > 4f, "radius " + reach.GetComponent<Capeling.Engine.Physics.SphereCollider>()!.Radius);
+        Assert.Contains(enemy, _w.Hero.GetComponent<InvasionUnitBodyPlayer>()!.Targets.OfType<InvasionUnitBodyEnemy>());
+        Assert.True(health.CurrentHealth < health.MaxHealth, $"health {health.CurrentHealth}");
+        Assert.NotNull(health.HealthBar);
+        _w.StepSeen(3f);
+        Assert.True(health.IsDead);
+        Assert.Equal(InvasionUnitState.Dying, enemy.CurrentUnitState);
+        var spheres = EngineObject.FindObjectsOfType<ResourceCollectionSphere>().Where(s => s._collectible).ToList();
+        Assert.NotEmpty(spheres);
+        _w.Place(spheres[0].Transform.Position);
+        _w.StepSeen(2f);
+        Assert.True(GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood) > 0);
+        int weight = _w.Hero.GetComponent<InvasionPlayerInventory>()!.CurrentWeight;
+        Assert.True(weight > 0);
+        var wood = GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood);
+        Assert.StartsWith(weight + "/", InvasionPlayerInventoryMeter.Instance!.Text);
+
+        _w.Restart();
+        Assert.Equal(wood, GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood));
+        Assert.Equal(weight, TopDownHeroController.Instance!.GetComponent<InvasionPlayerInventory>()!.CurrentWeight);
+        Assert.Empty(_w.F.Errors);
+    }
+}

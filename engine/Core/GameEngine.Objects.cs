@@ -92,9 +92,28 @@ public sealed partial class GameEngine
         else Deactivate(go);
     }
 
+    // Lists lent to one activation change at a time: a hook may start another change, which takes its own.
+    private readonly Stack<List<GameObject>> _spareObjectLists = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+
+    private List<GameObject> RentObjects() => _spareObjectLists.Count > 0 ? _spareObjectLists.Pop() : new List<GameObject>();
+    private List<Component> RentComponents() => _spareComponentLists.Count > 0 ? _spareComponentLists.Pop() : new List<Component>();
+
+    private void GiveBack(List<GameObject> list)
+    {
+        list.Clear();
+        _spareObjectLists.Push(list);
+    }
+
+    private void GiveBack(List<Component> list)
+    {
+        list.Clear();
+        _spareComponentLists.Push(list);
+    }
+
     private void Activate(GameObject go)
     {
-        var objects = new List<GameObject>();
+        var objects = RentObjects();
         go.Transform.CollectDepthFirst(includeInactive: false, objects);
         if (_deferredAwake.Count > 0)
         {
@@ -103,11 +122,15 @@ public sealed partial class GameEngine
                 foreach (var c in o.ComponentList)
                     if (!c.Awoken && c is not Transform) collector.Add(c);
             // Already-awake components that come back to life are enabled at once.
-            foreach (var c in InExecutionOrder(objects, c => c.Awoken))
+            var awoken = InExecutionOrder(objects, c => c.Awoken);
+            foreach (var c in awoken)
                 if (c.IsLive && !c.IsDestroyed) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); }
+            GiveBack(awoken);
+            GiveBack(objects);
             return;
         }
-        foreach (var c in InExecutionOrder(objects, _ => true))
+        var ordered = InExecutionOrder(objects, _ => true);
+        foreach (var c in ordered)
         {
             // An earlier hook may have deactivated or destroyed this one's object.
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
@@ -118,11 +141,13 @@ public sealed partial class GameEngine
                 c.OnLiveChanged(true);
             }
         }
+        GiveBack(ordered);
+        GiveBack(objects);
     }
 
     private void Deactivate(GameObject go)
     {
-        var awake = new List<Component>();
+        var awake = RentComponents();
         CollectAwakeWithActiveSelf(go.Transform, go.Transform, awake);
         var ordered = InExecutionOrder(awake);
         // Marked first, so a body switched off here leaves the colliders going with it for the next query or
@@ -144,13 +169,14 @@ public sealed partial class GameEngine
         finally
         {
             if (mark) foreach (var c in ordered) c.Deactivating = false;
+            GiveBack(ordered);
         }
     }
 
     /// <summary>The components (not transforms) of the objects, in execution order; ties keep hierarchy order.</summary>
     private List<Component> InExecutionOrder(List<GameObject> objects, Func<Component, bool> filter)
     {
-        var list = new List<Component>();
+        var list = RentComponents();
         foreach (var o in objects)
             foreach (var c in o.ComponentList)
                 if (c is not Transform && !c.IsDestroyed && filter(c)) list.Add(c);

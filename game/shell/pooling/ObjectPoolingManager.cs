@@ -116,8 +116,16 @@ public class ObjectPoolingManager : Behaviour
     {
         var key = template.PoolingId;
         if (_pools.TryGetValue(key, out var pool)) return pool;
+        pool = MakePool(template, maxActive);
+        _pools[key] = pool;
+        return pool;
+    }
+
+    // Apart from the look-up, so the callbacks' captures are made only when a pool is.
+    private ObjectPool<PooledObject> MakePool(PooledObject template, int maxActive)
+    {
         var name = template.GameObject.Name;
-        pool = new ObjectPool<PooledObject>(
+        return new ObjectPool<PooledObject>(
             create: () =>
             {
                 var copy = Instantiate(template);
@@ -135,13 +143,11 @@ public class ObjectPoolingManager : Behaviour
             onReturn: item =>
             {
                 item.ReturnToPool -= AttemptReturnAction;
-                item.Transform.SetParent(null, true);
+                if (item.Transform.Parent != null) item.Transform.SetParent(null, true);
                 item.GameObject.SetActive(false);
             },
             onDiscard: item => Destroy(item.GameObject),
             defaultCapacity: InitialCapacity,
             maxWaiting: Math.Max(1, maxActive));
-        _pools[key] = pool;
-        return pool;
     }
 }

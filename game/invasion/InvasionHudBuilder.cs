@@ -19,6 +19,8 @@ public static class InvasionHudBuilder
     public static Built Build()
     {
         var canvas = UiObject.CreateCanvas("InvasionHud", SortingOrder);
+        // Put together switched off, so each piece wakes with its parts in place.
+        canvas.GameObject.SetActive(false);
         var scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         if (scaler != null) scaler.ReferenceResolution = NavStyle.Reference;
         WorldFrameCanvas.FollowWorld(canvas.GameObject);
@@ -27,10 +29,13 @@ public static class InvasionHudBuilder
         var cargo = BuildCargoMeter(canvas.RectTransform);
 
         var overlays = UiObject.CreateCanvas("InvasionOverlays", OverlaySortingOrder);
+        overlays.GameObject.SetActive(false);
         var overlayScaler = overlays.GameObject.GetComponent<CanvasScaler>();
         if (overlayScaler != null) overlayScaler.ReferenceResolution = NavStyle.Reference;
         var hurt = BuildHurtOverlay(overlays.RectTransform);
         var death = BuildDeathOverlay(overlays.RectTransform);
+        canvas.GameObject.SetActive(true);
+        overlays.GameObject.SetActive(true);
         return new Built(stick, health, cargo, hurt, death);
     }
 

@@ -124,7 +124,7 @@ public sealed partial class GameEngine
             // Already-awake components that come back to life are enabled at once.
             var awoken = InExecutionOrder(objects, c => c.Awoken);
             foreach (var c in awoken)
-                if (c.IsLive && !c.IsDestroyed) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); }
+                if (c.IsLive && !c.IsDestroyed) { Call(c, x => x.InvokeOnEnable()); c.OnLiveChanged(true); QueueStartIfWaiting(c); }
             GiveBack(awoken);
             GiveBack(objects);
             return;
@@ -139,6 +139,7 @@ public sealed partial class GameEngine
             {
                 Call(c, x => x.InvokeOnEnable());
                 c.OnLiveChanged(true);
+                QueueStartIfWaiting(c);
             }
         }
         GiveBack(ordered);
@@ -220,6 +221,7 @@ public sealed partial class GameEngine
         if (now) Call(b, x => x.InvokeOnEnable());
         else Call(b, x => x.InvokeOnDisable());
         b.OnLiveChanged(now);
+        if (now) QueueStartIfWaiting(b);
     }
 
     // ---- destruction -------------------------------------------------------------------------
@@ -337,6 +339,7 @@ public sealed partial class GameEngine
         if (c.IsDestroyed) return;
         if (c is Behaviour b) b.StopAllRoutines();
         c.IsDestroyed = true;
+        ForgetWaitingStart(c);
         if (c.InLiveList)
         {
             c.InLiveList = false;

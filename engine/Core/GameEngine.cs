@@ -21,7 +21,10 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<Component> _liveAdds = new();
     private readonly List<Component> _hookAdds = new();
     private bool _liveNeedsCompaction;
-    private readonly List<Component> _pendingStart = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _spareStartBatch = new();
+    private bool _runningStarts;
+    private readonly HashSet<Component> _startWhenLive = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemSnapshot = Array.Empty<EngineSystem>();
     // The systems that do something when an object is destroyed: a scene teardown tells each of them of every object.
@@ -484,21 +487,44 @@ public sealed partial class GameEngine : IDisposable
 
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        RefreshExecutionOrder();
-        SortInOrder(_pendingStart);
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch)
+        if (_pendingStart.Count == 0 || _runningStarts) return;
+        _runningStarts = true;
+        var batch = _pendingStart;
+        try
         {
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsLive)
+            RefreshExecutionOrder();
+            SortInOrder(batch);
+            // Swapped with a spare list, so a start that wakes more components queues them for the next pass.
+            _pendingStart = _spareStartBatch;
+            _spareStartBatch = batch;
+            foreach (var c in batch)
             {
-                _pendingStart.Add(c);
-                continue;
+                if (c.IsDestroyed || c.Started) continue;
+                // Switched off before its first frame: it starts when it is live again, not checked every frame.
+                if (!c.IsLive)
+                {
+                    _startWhenLive.Add(c);
+                    continue;
+                }
+                c.Started = true;
+                Call(c, x => x.InvokeStart());
             }
-            c.Started = true;
-            Call(c, x => x.InvokeStart());
         }
+        finally
+        {
+            batch.Clear();
+            _runningStarts = false;
+        }
+    }
+
+    /// <summary>A component coming to life that was switched off before it started is queued for its start.</summary>
+    internal void QueueStartIfWaiting(Component c)
+    {
+        if (_startWhenLive.Count > 0 && _startWhenLive.Remove(c) && !c.Started && !c.IsDestroyed) _pendingStart.Add(c);
+    }
+
+    internal void ForgetWaitingStart(Component c)
+    {
+        if (_startWhenLive.Count > 0) _startWhenLive.Remove(c);
     }
 }

@@ -117,14 +117,11 @@ public static class InvasionHudBuilder
         // The carried resources, a label each, under the meter.
         var list = UiObject.Create("Cargo", holder);
         list.Place(new Vector2(1f, 0f), new Vector2(MeterSize.X, 26f), new Vector2(0f, -4f), new Vector2(1f, 1f));
-        var layout = list.Add<HorizontalLayoutGroup>();
-        layout.Spacing = 6f;
-        layout.ChildAlignment = TextAnchor.MiddleRight;
         // A label for every resource, so whatever she carries shows.
         foreach (var type in Enum.GetValues<ResourceType>().Where(t => t != ResourceType.None))
         {
             var rt = UiObject.Create(type + " Label", list);
-            rt.Place(new Vector2(0.5f, 0.5f), new Vector2(58f, 26f));
+            rt.Place(new Vector2(1f, 0.5f), new Vector2(58f, 26f), Vector2.Zero, new Vector2(1f, 0.5f));
             var pill = rt.Add<Image>();
             pill.Shape = ImageShape.RoundedRectangle;
             pill.CornerRadius = 13f;

@@ -123,6 +123,27 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a:enable", "a:start", "a:fixed", "a:update", "a:late", "a:update", "a:late" }, Trace.Events);
     }
 
+    [Fact]
+    public void Objects_switched_off_before_their_first_frame_start_when_switched_on_and_cost_nothing_while_they_wait()
+    {
+        var waiting = Enumerable.Range(0, 200).Select(i => new GameObject("w" + i).AddComponent<Probe>()).ToList();
+        foreach (var p in waiting) p.GameObject.SetActive(false);
+        _t.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _t.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.DoesNotContain("w0:start", Trace.Events);
+
+        waiting[0].GameObject.SetActive(true);
+        _t.Step();
+        Assert.Equal(1, Trace.Events.Count(e => e == "w0:start"));
+        waiting[0].GameObject.SetActive(false);
+        waiting[0].GameObject.SetActive(true);
+        _t.Step();
+        Assert.Equal(1, Trace.Events.Count(e => e == "w0:start"));
+        Assert.DoesNotContain("w1:start", Trace.Events);
+    }
+
     private sealed class Spawner : Behaviour
     {
         protected override void Update()

@@ -12,6 +12,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
 {
     public const string CargoFullText = "CARGO FULL";
     public const string MissingLabelWarning = "ResourceType {0} not found in _resourceLabels.";
+    public const float LabelSpacing = 6f;
 
     public static InvasionPlayerInventoryMeter? Instance { get; private set; }
 
@@ -87,6 +88,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
             label.GameObject.SetActive(amount > 0f);
             if (amount > 0f) label.UpdateVisuals(amount);
         }
+        ArrangeLabels();
     }
 
     public void IncrementVisualsBy(IReadOnlyList<ResourceAndAmount> list, int resourceWeight)
@@ -99,6 +101,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
             label.GameObject.SetActive(true);
             label.UpdateVisuals(total);
         }
+        ArrangeLabels();
         UpdateMeterValues(_currentWeight + resourceWeight);
     }
 
@@ -112,6 +115,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
             label.UpdateVisuals(total);
             if (total <= 0f) label.GameObject.SetActive(false);
         }
+        ArrangeLabels();
         UpdateMeterValues(MathF.Max(0f, _currentWeight - resourceWeight));
     }
 
@@ -156,6 +160,20 @@ public class InvasionPlayerInventoryMeter : Behaviour
                 .AppendInterval(0.5f)
                 .AppendCallback(() => back.TweenColor(IsFull ? _cargoFullColor : _cargoBGNormalColor, 0.2f).SetLink(this))
                 .SetLink(this);
+        }
+    }
+
+    // The shown labels side by side from the right, in list order.
+    private void ArrangeLabels()
+    {
+        float x = 0f;
+        foreach (var label in _resourceLabels)
+        {
+            if (label == null || !label.GameObject.ActiveSelf) continue;
+            var rect = label.GameObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            rect.AnchoredPosition = new Vector2(-x, rect.AnchoredPosition.Y);
+            x += rect.SizeDelta.X + LabelSpacing;
         }
     }
 

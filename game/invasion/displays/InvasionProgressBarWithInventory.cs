@@ -19,6 +19,7 @@ public class InvasionProgressBarWithInventory : InvasionProgressBar
     {
         foreach (var label in _createdContents.Values) label.GameObject.SetActive(false);
         if (!ShowInventory || _inventoryLblTemplate == null || _inventoryList == null) return;
+        int shown = 0, count = contents.Select(c => c.Resource).Distinct().Count();
         foreach (var entry in contents)
         {
             if (!_createdContents.TryGetValue(entry.Resource, out var label))
@@ -26,6 +27,10 @@ public class InvasionProgressBarWithInventory : InvasionProgressBar
                 label = Instantiate(_inventoryLblTemplate, _inventoryList);
                 _createdContents[entry.Resource] = label;
             }
+            // Side by side, centred under the bar.
+            var rect = label.RectTransform;
+            rect.AnchoredPosition = new System.Numerics.Vector2((shown - (count - 1) * 0.5f) * (rect.SizeDelta.X + 8f), 0f);
+            shown++;
             label.GameObject.SetActive(true);
             label.Value = entry.Resource.ToSpriteAsString() + " " + entry.Amount.ToString(CultureInfo.InvariantCulture);
         }

@@ -45,9 +45,6 @@ public static class UnitHealthBarBuilder
 
         var list = UiObject.Create("Drops", canvas.RectTransform);
         list.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 30f), new Vector2(0f, -32f));
-        var layout = list.Add<HorizontalLayoutGroup>();
-        layout.Spacing = 8f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
         bar._inventoryList = list.Transform;
         var templateHolder = UiObject.Create("LabelTemplates", canvas.RectTransform);
         templateHolder.GameObject.SetActive(false);

@@ -19,6 +19,8 @@ public class InvasionProgressBar : Behaviour, IPooledObject
     private float _targetNormalizedValue = 1f;
     private float _smoothDampValue;
     private Action? _returnMe;
+    // The bar's one tween, killed by reference: a bar handed out by the pool must not search every tween.
+    private Tween? _fade;
 
     public virtual Action? ReturnMe { get => _returnMe; set => _returnMe = value; }
     public float MainValue => _vornSlider != null ? _vornSlider.Value : 0f;
@@ -32,7 +34,7 @@ public class InvasionProgressBar : Behaviour, IPooledObject
 
     public virtual void ResetObject()
     {
-        Tweens.Kill(this);
+        KillFade();
         _targetNormalizedValue = 1f;
         _smoothDampValue = 0f;
         if (_vornSlider != null) _vornSlider.Value = 1f;
@@ -59,8 +61,8 @@ public class InvasionProgressBar : Behaviour, IPooledObject
         }
         if (_useWhiteBarOnUpdate || _fadeSlider == null) return;
         var fade = _fadeSlider;
-        Tweens.Kill(this);
-        Tweens.To(() => fade.NormalizedValue, v => fade.NormalizedValue = v, normalizedValue, 1f).SetEase(Ease.OutQuart).SetId(this).SetLink(this);
+        KillFade();
+        _fade = Tweens.To(() => fade.NormalizedValue, v => fade.NormalizedValue = v, normalizedValue, 1f).SetEase(Ease.OutQuart).SetId(this).SetLink(this);
     }
 
     protected override void Update()
@@ -79,5 +81,11 @@ public class InvasionProgressBar : Behaviour, IPooledObject
         if (camera != null) Transform.Rotation = camera.Transform.Rotation;
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    private void KillFade()
+    {
+        _fade?.Kill();
+        _fade = null;
+    }
+
+    protected override void OnDestroy() => KillFade();
 }

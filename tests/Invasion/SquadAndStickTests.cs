@@ -144,3 +144,25 @@ public sealed class DeveloperStickTests : IDisposable
         Assert.True(_w.Position.Z < start.Z - 3f);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class StickUnderDialogTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void An_open_dialog_holds_her_and_she_moves_again_once_it_is_closed()
+    {
+        var dialog = DialogManager.Instance!.TryOpen<DailyRewardDialog>()!;
+        _w.F.Step(3);
+        var start = _w.Position;
+        _w.Hold(Key.S, 1f);
+        Assert.Equal(start, _w.Position);
+        dialog.Close();
+        _w.F.Step(3);
+        _w.Hold(Key.S, 1f);
+        Assert.True(_w.Position.Z < start.Z - 2f);
+    }
+}

@@ -295,12 +295,16 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
                 ref _veloSmoothDamp, _smoothSpeedForCameraFollowOffsetAdjusting, dt);
     }
 
-    // The stick steers only on the world's screen: the lab's keys are its own.
+    // The stick steers only on the world's screen (the lab's keys are its own), and not under a dialog or a story.
     private Vector2 ReadStick()
     {
         if (_joystickInput == null) return Vector2.Zero;
         var info = WorldStateInfo.Instance;
         if (info != null && info.GetCurrentWorldState() != WorldState.World) return Vector2.Zero;
+        var dialogs = DialogManager.Instance;
+        if (dialogs != null && dialogs.IsAnyDialogOpen) return Vector2.Zero;
+        var story = StoryHandler.Instance;
+        if (story != null && story.IsStoryConversationActive) return Vector2.Zero;
         return _joystickInput.Direction;
     }
 

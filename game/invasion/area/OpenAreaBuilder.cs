@@ -21,7 +21,8 @@ public static class OpenAreaBuilder
         float width = b.MaxX - b.MinX, depth = b.MaxZ - b.MinZ;
         WorldBuilder.Shape("Wilds Sea", PrimitiveShape.Box, centre + new Vector3(0f, -1.3f, 0f), new Vector3(width + 120f, 0.5f, depth + 90f), Palette.SeaDeep, root).CastShadows = false;
         WorldBuilder.Shape("Wilds Shallows", PrimitiveShape.Box, centre + new Vector3(0f, -1.0f, 0f), new Vector3(width + 14f, 0.4f, depth + 14f), Palette.SeaShallow, root).CastShadows = false;
-        WorldBuilder.Shape("Wilds Cliff", PrimitiveShape.Box, centre + new Vector3(0f, -0.75f, 0f), new Vector3(width + 2f, 1.5f, depth + 2f), Palette.Cliff, root);
+        // Its top stays under the regions' ground, so the two never flicker.
+        WorldBuilder.Shape("Wilds Cliff", PrimitiveShape.Box, centre + new Vector3(0f, -0.85f, 0f), new Vector3(width + 2f, 1.5f, depth + 2f), Palette.Cliff, root);
         BuildCauseway(area.Causeway, root);
         BuildGroundCollider(centre, width, depth, root);
         foreach (var region in area.Regions) BuildRegion(region, b, root);
@@ -36,7 +37,7 @@ public static class OpenAreaBuilder
         var middle = (from + to) / 2f;
         float length = Vector3.Distance(from, to);
         float yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
-        WorldBuilder.Shape("Causeway Cliff", PrimitiveShape.Box, middle + new Vector3(0f, -0.75f, 0f), new Vector3(causeway.Width + 1f, 1.5f, length), Palette.Cliff, root, yaw);
+        WorldBuilder.Shape("Causeway Cliff", PrimitiveShape.Box, middle + new Vector3(0f, -0.9f, 0f), new Vector3(causeway.Width + 1f, 1.5f, length), Palette.Cliff, root, yaw);
         // A little below the island's and the area's ground, so where they meet neither flickers.
         WorldBuilder.Shape("Causeway", PrimitiveShape.Box, middle + new Vector3(0f, -0.08f, 0f), new Vector3(causeway.Width, 0.12f, length), Palette.Sand, root, yaw).CastShadows = false;
         WorldBuilder.Shape("Causeway Path", PrimitiveShape.Box, middle + new Vector3(0f, -0.005f, 0f), new Vector3(causeway.Width * 0.45f, 0.03f, length), Palette.PathDirt, root, yaw).CastShadows = false;

@@ -16,7 +16,7 @@ public static class UnitHealthBarBuilder
         root.Transform.SetParent(parent, false);
         var canvasObject = new GameObject("Canvas");
         canvasObject.Transform.SetParent(root.Transform, false);
-        canvasObject.Transform.LocalScale = new Vector3(0.016f);
+        canvasObject.Transform.LocalScale = new Vector3(0.022f);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = 2;
@@ -37,7 +37,7 @@ public static class UnitHealthBarBuilder
         var label = UiObject.Create("Percent", pill);
         label.Stretch();
         bar._text = label.Add<Text>();
-        bar._text.FontSize = 20f;
+        bar._text.FontSize = 22f;
         bar._text.Bold = true;
         bar._text.Color = Palette.Cream;
         bar._text.Alignment = TextAnchor.MiddleCenter;

@@ -308,7 +308,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         return _joystickInput.Direction;
     }
 
-    private static float AngleBetween(Vector3 a, Vector3 b)
+    public static float AngleBetween(Vector3 a, Vector3 b)
     {
         float la = a.Length(), lb = b.Length();
         if (la < 1e-6f || lb < 1e-6f) return 0f;

@@ -41,7 +41,11 @@ public class InvasionBench
         var controller = TopDownHeroController.Instance!;
         for (int i = 0; i < 10; i++)
         {
-            var unit = new GameObject("Squad " + i).AddComponent<HeroUnit>();
+            var go = new GameObject("Squad " + i);
+            // A model's animator, as a built hero has.
+            new GameObject("Model").Transform.SetParent(go.Transform, false);
+            go.Transform.GetChild(0).GameObject.AddComponent<Capeling.Engine.Animation.Animator>();
+            var unit = go.AddComponent<HeroUnit>();
             unit.Transform.Position = new Vector3(0f, 0f, -2f - i * 1.6f);
             controller.AddUnit(unit);
         }

@@ -71,7 +71,8 @@ public sealed class Animator : Behaviour
         EnsureBound();
         if (!_parameterIndex.TryGetValue(name, out int index))
         {
-            WarnOnce(name, $"Animator '{Name}' has no parameter '{name}'.");
+            // The text is made only the first time: a missing parameter is set every frame.
+            if (!_warnedNames.Contains(name)) WarnOnce(name, $"Animator '{Name}' has no parameter '{name}'.");
             return;
         }
         var actual = _parameterTypes[index];
@@ -79,7 +80,7 @@ public sealed class Animator : Behaviour
                                              && type is AnimatorParameterType.Float or AnimatorParameterType.Int);
         if (!compatible)
         {
-            WarnOnce(name, $"Animator '{Name}': parameter '{name}' is a {actual}, not a {type}.");
+            if (!_warnedNames.Contains(name)) WarnOnce(name, $"Animator '{Name}': parameter '{name}' is a {actual}, not a {type}.");
             return;
         }
         _parameters[index] = actual == AnimatorParameterType.Int ? MathF.Round(value) : value;
@@ -89,7 +90,7 @@ public sealed class Animator : Behaviour
     {
         EnsureBound();
         if (_parameterIndex.TryGetValue(name, out int index)) return _parameters[index];
-        WarnOnce(name, $"Animator '{Name}' has no parameter '{name}'.");
+        if (!_warnedNames.Contains(name)) WarnOnce(name, $"Animator '{Name}' has no parameter '{name}'.");
         return 0f;
     }
 

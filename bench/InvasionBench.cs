@@ -69,9 +69,8 @@ public class InvasionBench
         health._autoHealDelay = 1e6f;
         health._healthBarTemplate = bar;
         go.AddComponent<InvasionUnitDrops>().SetDropsData([new ResourceAndAmount(ResourceType.Wood, 2)], 1, 1, true);
+        // Static, as the open area's enemies are: the heroine's body is what their volumes meet.
         go.AddComponent<SphereCollider>().Radius = 0.6f;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
         var reach = new GameObject("Reach");
         reach.Transform.SetParent(go.Transform, false);
         reach.AddComponent<SphereCollider>().IsTrigger = true;

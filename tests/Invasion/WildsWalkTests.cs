@@ -19,8 +19,16 @@ public sealed class WildsWalkTests : IDisposable
         var start = _w.Position;
         Assert.NotNull(_w.Hero.LeadUnit);
         Assert.True(_w.Hero.LeadUnit!.Transform.IsChildOf(_w.Hero.Transform));
-        _w.Hold(Key.S, 10f);
+        _w.Input.SetKey(Key.S, true);
+        _w.F.StepSeconds(1f);
+        // She runs while she goes, and her world camera is kept over her.
+        Assert.Equal(HeroUnitAnimator.Run, _w.Hero.LeadUnit!.Animator!.State);
+        _w.F.StepSeconds(9f);
+        _w.Input.SetKey(Key.S, false);
+        _w.F.Step(2);
+        Assert.Equal(HeroUnitAnimator.Idle, _w.Hero.LeadUnit!.Animator!.State);
         var now = _w.Position;
+        Assert.True(WorldCameraManager.Instance!.FocusPoint.Z < -40f);
         Assert.True(now.Z < -45f, $"she reached z {now.Z}");
         Assert.Equal(start.X, now.X, 1);
         Assert.Empty(_w.F.Errors);

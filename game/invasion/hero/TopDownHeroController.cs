@@ -19,6 +19,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     public const string SquadContainerName = "SquadContainer";
     public const float CatchUpSpeed = 2.5f;
     public const float DeadZone = 0.1f;
+    public const string SpeedParameter = "Speed";
     public const string RemovedSquadHeroWarning = "A saved squad hero is no longer in the roster and was left out of the squad: ";
 
     public static TopDownHeroController? Instance { get; private set; }
@@ -347,9 +348,17 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             if (animator != null)
             {
                 animator.SetLayerWeight(1, hasTarget ? 1f : 0f);
-                animator.SetFloat("Speed", input.Length());
+                if (animator.HasParameter(SpeedParameter)) animator.SetFloat(SpeedParameter, input.Length());
             }
             if (visuals.TargetRotater != null) visuals.TargetRotater.UpdateTargetRotation(TargetDirection);
+        }
+        // The hero models run by their own animator's states: the speed picks running or standing.
+        var moves = unit.Animator;
+        if (moves != null)
+        {
+            bool running = input.Length() >= DeadZone;
+            if (running && moves.State == HeroUnitAnimator.Idle) moves.SetTrigger(HeroUnitAnimator.Run);
+            else if (!running && moves.State == HeroUnitAnimator.Run) moves.SetTrigger(HeroUnitAnimator.Idle);
         }
         if (input.LengthSquared() >= 1e-10f && direction.LengthSquared() > 0f)
             unit.Transform.Rotation = Quaternion.Slerp(unit.Transform.Rotation, Quat.LookRotation(direction), Math.Clamp(_rotationSpeed * dt, 0f, 1f));

@@ -88,6 +88,8 @@ public sealed class HealthTests : IDisposable
         var respawn = hud.Death._respawnButton!;
         Assert.True(hud.Death.IsShown);
         _f.StepSeconds(1.4f);
+        // Dead, she neither heals nor takes damage.
+        Assert.Equal(0f, health.CurrentHealth);
         Assert.False(respawn.Interactable);
         _f.StepSeconds(0.3f);
         Assert.True(respawn.Interactable);

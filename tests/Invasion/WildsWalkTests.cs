@@ -56,9 +56,12 @@ public sealed class WildsFightTests : IDisposable
         Assert.Contains(enemy, _w.Hero.GetComponent<InvasionUnitBodyPlayer>()!.Targets.OfType<InvasionUnitBodyEnemy>());
         Assert.True(health.CurrentHealth < health.MaxHealth, $"health {health.CurrentHealth}");
         Assert.NotNull(health.HealthBar);
+        var proxy = EngineObject.FindObjectsOfType<InvasionUnitViewPortController>().Single(p => p.Unit == enemy.GameObject);
         _w.StepSeen(3f);
         Assert.True(health.IsDead);
         Assert.Equal(InvasionUnitState.Dying, enemy.CurrentUnitState);
+        // A dead unit's view proxy is gone.
+        Assert.False(proxy);
         var spheres = EngineObject.FindObjectsOfType<ResourceCollectionSphere>().Where(s => s._collectible).ToList();
         Assert.NotEmpty(spheres);
         _w.Place(spheres[0].Transform.Position);

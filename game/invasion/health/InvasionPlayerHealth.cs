@@ -45,7 +45,8 @@ public class InvasionPlayerHealth : InvasionUnitHealth
     protected override void Update()
     {
         float max = MaxHealth;
-        if (Time.Seconds <= _lastTimeTakenDamage + _autoHealDelay || _currentHealth >= max) return;
+        // No healing while she is dead: the respawn heals her.
+        if (_currentHealth <= 0f || Time.Seconds <= _lastTimeTakenDamage + _autoHealDelay || _currentHealth >= max) return;
         _currentHealth = Math.Clamp(_currentHealth + max * _autoPercentHealAmountPerSecond * Time.DeltaTime, 0f, max);
         Meter(instant: true);
     }

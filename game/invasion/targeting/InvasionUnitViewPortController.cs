@@ -10,6 +10,7 @@ public class InvasionUnitViewPortController : Behaviour, IVisibilityHandler
     private GameObject? _obj;
     private bool _isVisible;
     private Transform? _cachedTransform;
+    private InvasionUnitBody? _body;
 
     public bool IsVisible => _isVisible;
     public GameObject? Unit => _obj;
@@ -20,6 +21,9 @@ public class InvasionUnitViewPortController : Behaviour, IVisibilityHandler
         if (parent == null) return;
         _obj = parent.GameObject;
         _cachedTransform = parent;
+        // A dead unit is no longer switched on and off: its proxy goes.
+        _body = _obj.GetComponent<InvasionUnitBody>();
+        if (_body != null) _body.StateUpdated += OnUnitStateUpdated;
         var holder = InvasionUnitViewPortHolder.Instance;
         if (holder != null) Transform.SetParent(holder.Transform, true);
         var proxy = GetComponent<MeshRenderer>();
@@ -51,14 +55,26 @@ public class InvasionUnitViewPortController : Behaviour, IVisibilityHandler
         _isVisible = false;
     }
 
+    private void OnUnitStateUpdated(InvasionUnitState state)
+    {
+        if (state != InvasionUnitState.Dying) return;
+        if (_obj != null) _obj.SetActive(true);
+        Destroy(GameObject);
+    }
+
     protected override void Update()
     {
-        if (!_isVisible) return;
+        // Checked seen or not, so the proxy of a unit destroyed out of sight goes too.
         if (_obj == null || _cachedTransform == null)
         {
             Destroy(GameObject);
             return;
         }
-        Transform.Position = _cachedTransform.Position;
+        if (_isVisible) Transform.Position = _cachedTransform.Position;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_body != null) _body.StateUpdated -= OnUnitStateUpdated;
     }
 }

@@ -78,3 +78,28 @@ public sealed class WildsFightTests : IDisposable
         Assert.Empty(_w.F.Errors);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class WildsSkillTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Her_health_skill_raises_her_maximum_and_the_meter_shows_it_at_once()
+    {
+        var health = _w.Hero.GetComponent<InvasionPlayerHealth>()!;
+        Assert.Equal(InvasionScenePart.HeroHealth, health.MaxHealth);
+        var keeper = HeroSkillManager.Instance!.GetSkillKeeper(SkillTarget.OnlyMainHero)!;
+        foreach (var skill in keeper.Content.OfType<VORN.Core.Skills.BaseSkillState>())
+        {
+            if (SkillStats.GetHeroTotal<Capeling.Attributes.HeroHealth>(0) > 0) break;
+            skill.TryLevelUp(true);
+        }
+        float total = (float)SkillStats.GetHeroTotal<Capeling.Attributes.HeroHealth>(0);
+        Assert.True(total > 0f);
+        Assert.Equal(InvasionScenePart.HeroHealth * (1f + total), health.MaxHealth, 3);
+        Assert.EndsWith("/" + health.MaxHealth.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture), InvasionPlayerHealthMeter.Instance!.Text);
+    }
+}

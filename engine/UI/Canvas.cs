@@ -10,6 +10,9 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 [Companion(typeof(RectTransform), typeof(GraphicRaycaster))]
 public sealed class Canvas : Behaviour
 {
+    /// <summary>When the canvas system last took it in: its place among canvases that sort alike.</summary>
+    internal long RegistrationStamp { get; set; }
+
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher draws on top (within a sorting layer).</summary>

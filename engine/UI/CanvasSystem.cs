@@ -9,7 +9,15 @@ namespace Capeling.Engine.UI;
 /// </summary>
 public sealed class CanvasSystem : EngineSystem
 {
+    // In the order they were switched on. Switching off only marks a canvas; the layout takes it out, so a pool
+    // switching hundreds of canvases on and off never walks the list for each one.
     private readonly List<Canvas> _canvases = new();
+    private readonly HashSet<Canvas> _registered = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Canvas> _leaving = new(ReferenceEqualityComparer.Instance);
+    private long _stamp;
+    private bool _reordered;
+    private Predicate<Canvas>? _gone;
+    private Comparison<Canvas>? _byStamp;
     private readonly List<CanvasBatch> _batchPool = new();
     private readonly List<CanvasBatch> _batches = new();
     private int _sequence;
@@ -49,16 +57,35 @@ public sealed class CanvasSystem : EngineSystem
 
     internal void Register(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (!_registered.Add(canvas)) return;
+        canvas.RegistrationStamp = ++_stamp;
+        // Back before the layout took it out: it keeps its entry and moves to the end, as a new one would.
+        if (_leaving.Remove(canvas)) _reordered = true;
+        else _canvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (_registered.Remove(canvas)) _leaving.Add(canvas);
+    }
+
+    private void Compact()
+    {
+        if (_leaving.Count > 0 || _canvases.Count > _registered.Count)
+        {
+            _canvases.RemoveAll(_gone ??= c => c == null || !_registered.Contains(c));
+            _leaving.Clear();
+        }
+        if (!_reordered) return;
+        _reordered = false;
+        _canvases.Sort(_byStamp ??= (a, b) => a.RegistrationStamp.CompareTo(b.RegistrationStamp));
+    }
 
     protected internal override void LateUpdate() => Layout();
 
     protected internal override void OnObjectDestroyed(EngineObject obj)
     {
-        if (obj is Canvas c) _canvases.Remove(c);
+        if (obj is Canvas c && _registered.Remove(c)) _leaving.Add(c);
     }
 
     // ---- layout ---------------------------------------------------------------------------
@@ -86,7 +113,7 @@ public sealed class CanvasSystem : EngineSystem
         foreach (var b in _batches) b.Clear();
         _batches.Clear();
         _sequence = 0;
-        _canvases.RemoveAll(c => c == null);
+        Compact();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];

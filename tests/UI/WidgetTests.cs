@@ -252,6 +252,30 @@ public sealed class WidgetTests
         Assert.Equal(button.NormalColor.R, button.TargetGraphic!.StateTint.R, 3);
     }
 
+    [Fact]
+    public void A_canvas_switched_off_leaves_the_layout_and_one_switched_back_on_draws_above_its_equals()
+    {
+        using var ui = new UiFixture();
+        var first = UiObject.CreateCanvas("First", 5);
+        var second = UiObject.CreateCanvas("Second", 5);
+        ui.Step();
+        string[] Order() => ui.Canvases.Batches.Where(b => b.SortingOrder == 5).Select(b => b.Canvas.Name).ToArray();
+        Assert.Equal(["First", "Second"], Order());
+        first.GameObject.SetActive(false);
+        ui.Step();
+        Assert.Equal(["Second"], Order());
+        // Off and on again within a frame, and later on again: each time it comes back last among its equals.
+        second.GameObject.SetActive(false);
+        second.GameObject.SetActive(true);
+        first.GameObject.SetActive(true);
+        ui.Step();
+        Assert.Equal(["Second", "First"], Order());
+        second.GameObject.SetActive(false);
+        second.GameObject.SetActive(true);
+        ui.Step();
+        Assert.Equal(["First", "Second"], Order());
+    }
+
     private static UiNode FindNode(UiFixture ui, GameObject go)
     {
         foreach (var batch in ui.Canvases.Batches)

@@ -43,11 +43,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
         foreach (var type in Enum.GetValues<ResourceType>())
         {

@@ -30,11 +30,7 @@ public class InvasionPlayerHealthMeter : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
         EventHub.PlayerDied += LockMeter;
         EventHub.PlayerSpawned += UnlockMeter;

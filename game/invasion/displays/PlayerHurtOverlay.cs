@@ -16,11 +16,7 @@ public class PlayerHurtOverlay : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
     }
 

@@ -20,11 +20,7 @@ public class SimpleTopDownMover : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
     }
 

@@ -74,11 +74,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
         SquadLeaders.Current = this;
         _rb = GetComponent<Rigidbody>();
@@ -238,7 +234,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             {
                 Log.Warning(RemovedSquadHeroWarning + id, this);
                 state.SquadHeroIds.Remove(id);
-                MarkAsChanged();
+                GetState(markAsChanged: true);
             }
         }
     }
@@ -257,8 +253,6 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         var state = GetState(true);
         if (state is not null && !state.SquadHeroIds.Contains(hero.Id)) state.SquadHeroIds.Add(hero.Id);
     }
-
-    private void MarkAsChanged() => GetState(true);
 
     protected override void FixedUpdate()
     {

@@ -2,7 +2,7 @@ using Capeling.Engine;
 using Capeling.Engine.Rendering;
 
 /// <summary>
-/// A unit's stand-in for the cameras: a proxy renderer kept beside the unit, which switches the unit off
+/// A unit's proxy for the cameras: a renderer kept beside the unit, which switches the unit off
 /// while the proxy is out of every view, so units out of sight neither move nor target.
 /// </summary>
 public class InvasionUnitViewPortController : Behaviour, IVisibilityHandler

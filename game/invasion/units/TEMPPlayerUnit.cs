@@ -1,7 +1,7 @@
 using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>A stand-in hero target for test set-ups; it can't be held by a hub.</summary>
+/// <summary>The placeholder hero target of the design; it can't be held by a hub.</summary>
 public class TEMPPlayerUnit : Behaviour, ITargetable
 {
     public InvasionTargetType TargetType => InvasionTargetType.Hero;

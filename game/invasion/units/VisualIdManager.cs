@@ -13,11 +13,7 @@ public class VisualIdManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        if (!FirstInstance.Claim(this, Instance)) return;
         Instance = this;
     }
 

@@ -10,7 +10,7 @@ namespace Capeling.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
-    private readonly List<(Scene? scene, NavGrid grid)> _areas = new();
+    private readonly List<(Scene? scene, NavGrid grid, bool added)> _areas = new();
     private readonly List<NavMeshAgent> _agents = new();
     private readonly Queue<NavMeshAgent> _requests = new();
     private readonly Dictionary<(int, int, int), NavMeshPath> _frameCache = new();
@@ -52,8 +52,8 @@ public sealed class NavigationSystem : EngineSystem
             }
         }
         var grid = NavGridBuilder.Build(ground, boxes, cylinders, settings);
-        _areas.RemoveAll(a => ReferenceEquals(a.scene, scene));
-        if (grid is not null) _areas.Add((scene, grid));
+        _areas.RemoveAll(a => ReferenceEquals(a.scene, scene) && !a.added);
+        if (grid is not null) _areas.Insert(0, (scene, grid, false));
         foreach (var agent in _agents) agent.AreaChanged();
         return grid;
     }
@@ -61,8 +61,18 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Uses a grid baked elsewhere (tests and tools build them directly).</summary>
     public void SetArea(Scene? scene, NavGrid grid)
     {
-        _areas.RemoveAll(a => ReferenceEquals(a.scene, scene));
-        _areas.Add((scene, grid));
+        _areas.RemoveAll(a => ReferenceEquals(a.scene, scene) && !a.added);
+        _areas.Insert(0, (scene, grid, false));
+        foreach (var agent in _agents) agent.AreaChanged();
+    }
+
+    /// <summary>
+    /// Adds a separate area to the scene's (a region built apart from the rest, baked on its own); a later
+    /// bake of the scene keeps it. It goes when its scene unloads.
+    /// </summary>
+    public void AddArea(Scene? scene, NavGrid grid)
+    {
+        _areas.Add((scene, grid, true));
         foreach (var agent in _agents) agent.AreaChanged();
     }
 
@@ -79,7 +89,7 @@ public sealed class NavigationSystem : EngineSystem
     private IEnumerable<NavGrid> Areas()
     {
         DropUnloadedAreas();
-        foreach (var (_, grid) in _areas) yield return grid;
+        foreach (var (_, grid, _) in _areas) yield return grid;
     }
 
     private void DropUnloadedAreas()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Audio;
 using Capeling.Engine.Cameras;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
@@ -23,11 +24,12 @@ public sealed class InvasionScenePart : IScenePart
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
-    public sealed record Built(TopDownHeroController Hero, InvasionHudBuilder.Built Hud, OpenArea? Area, List<InvasionUnitBodyEnemy> Enemies, InvasionProgressBar BarTemplate, VirtualCamera FollowCamera);
+    public sealed record Built(TopDownHeroController Hero, InvasionHudBuilder.Built Hud, OpenArea? Area, List<InvasionUnitSpawner> Spawners, InvasionProgressBar BarTemplate, VirtualCamera FollowCamera);
 
     public static Built BuildParts(string contentFolder)
     {
         ObjectPoolingManager.Register(GameEngine.RequireCurrent());
+        InvasionLayers.Name();
         new GameObject("InvasionUnitViewPortHolder").AddComponent<InvasionUnitViewPortHolder>();
         var hud = InvasionHudBuilder.Build();
         var follow = BuildFollowCamera();
@@ -39,18 +41,48 @@ public sealed class InvasionScenePart : IScenePart
         var templates = new GameObject("Invasion Templates").Transform;
         var bar = UnitHealthBarBuilder.Build(templates);
         var area = OpenAreaLoader.Load(contentFolder);
-        var enemies = new List<InvasionUnitBodyEnemy>();
+        var spawners = new List<InvasionUnitSpawner>();
         if (area is not null)
         {
             var root = OpenAreaBuilder.Build(area);
-            var unitHolder = new GameObject("Wilds Units").Transform;
-            foreach (var region in area.Regions)
-                foreach (var enemy in region.Enemies) enemies.Add(AreaEnemyBuilder.Build(enemy, bar, unitHolder));
+            WildsNavigation.Bake(area, root.GameObject.Scene);
+            spawners = BuildSpawners(area, bar, templates);
             var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
             if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);
             root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
         }
-        return new Built(hero, hud, area, enemies, bar, follow);
+        return new Built(hero, hud, area, spawners, bar, follow);
+    }
+
+    /// <summary>One template per kind of creature, the spawners of every region and the list of those unlocked.</summary>
+    private static List<InvasionUnitSpawner> BuildSpawners(OpenArea area, InvasionProgressBar bar, Transform templates)
+    {
+        // Templates and effects wait under a switched-off holder; their copies come to life.
+        var holder = new GameObject("Enemy Templates");
+        holder.SetActive(false);
+        holder.Transform.SetParent(templates, false);
+        var effects = new EnemyEffects(holder.Transform);
+        var clips = ClipLibrary.Shared;
+        var sounds = new EnemyTemplateBuilder.Sounds(
+            new AudioCue("enemy_grunt", [clips.Get(ClipLibrary.Blip)!], pitchRange: new Vector2(0.7f, 0.9f)),
+            new AudioCue("enemy_hit", [clips.Get(ClipLibrary.Pop)!], new Vector2(0.7f, 0.8f)),
+            new AudioCue("enemy_shot", [clips.Get(ClipLibrary.Whoosh)!], new Vector2(0.4f, 0.5f), new Vector2(1.3f, 1.6f)));
+        var kinds = new Dictionary<AreaEnemyKind, GameObject>();
+        var visualIds = new GameObject("VisualIdManager").AddComponent<VisualIdManager>();
+        foreach (var kind in area.EnemyKinds)
+        {
+            var template = EnemyTemplateBuilder.Build(kind, bar, effects, sounds, holder.Transform);
+            kinds[kind.Kind] = template;
+            visualIds.Bodies.Add(template.GetComponent<VisualId>()!);
+        }
+        var spawners = new List<InvasionUnitSpawner>();
+        var units = new GameObject("Wilds Spawners").Transform;
+        foreach (var region in area.Regions)
+            foreach (var data in region.Spawners)
+                spawners.Add(AreaSpawnerBuilder.Build(data, kinds[data.Enemy], region, units));
+        var manager = new GameObject("InvasionUnitSpawnerManager").AddComponent<InvasionUnitSpawnerManager>();
+        manager._unlockedInvasionUnitSpawners.AddRange(spawners);
+        return spawners;
     }
 
     private static VirtualCamera BuildFollowCamera()

@@ -13,7 +13,7 @@ public sealed class OpenAreaContentTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Fact]
-    public void The_shipped_area_lies_south_of_the_first_island_in_four_regions_with_props_and_region_1_s_enemies()
+    public void The_shipped_area_lies_south_of_the_first_island_in_four_regions_with_props_and_spawners_of_every_kind()
     {
         var area = OpenAreaLoader.Load(StartupFixture.ContentFolder)!;
         Assert.Empty(_test.Errors);
@@ -22,10 +22,18 @@ public sealed class OpenAreaContentTests : IDisposable
         Assert.All(area.Regions, r => Assert.True(r.Props.Count >= 40, r.Name));
         Assert.Equal(4, area.Regions.Select(r => r.Theme).Distinct().Count());
         var first = area.Regions[0];
-        Assert.InRange(first.Enemies.Count, 10, 14);
         Assert.NotNull(first.Spawn);
         Assert.NotNull(first.Station);
-        Assert.All(area.Regions.Skip(1), r => Assert.Empty(r.Enemies));
+        Assert.Equal(Enum.GetValues<AreaEnemyKind>().Length, area.EnemyKinds.Count);
+        Assert.Equal(Enum.GetValues<EnemyMovement>().Length, area.EnemyKinds.Select(k => k.Movement).Distinct().Count());
+        var spawners = area.Regions.SelectMany(r => r.Spawners).ToList();
+        Assert.InRange(spawners.Count, 12, 16);
+        Assert.All(area.Regions, r => Assert.NotEmpty(r.Spawners));
+        Assert.Equal(area.EnemyKinds.Select(k => k.Kind).OrderBy(k => k), spawners.Select(s => s.Enemy).Distinct().OrderBy(k => k));
+        // Region 1 is gentle and each later one tougher.
+        Assert.All(first.Spawners, s => Assert.True(s.Health is >= 10f and <= 20f && s.Damage <= 1f, s.Id));
+        for (int i = 1; i < area.Regions.Count; i++)
+            Assert.True(area.Regions[i].Spawners.Min(s => s.Health) > area.Regions[i - 1].Spawners.Max(s => s.Health) * 0.75f, area.Regions[i].Name);
     }
 
     private const string Good = """
@@ -37,14 +45,38 @@ public sealed class OpenAreaContentTests : IDisposable
     [InlineData("""{ "number": 2, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10 }""", "field 'regions[0]' number must be 1")]
     [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -90, "maxZ": -10 }""", "field 'regions[0]' minZ and maxZ")]
     [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "props": [ { "kind": "Tree", "at": [50, -20] } ] }""", "field 'regions[0].props[0]' at must lie inside")]
-    [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "enemies": [ { "kind": "Sprout", "at": [0, -20], "health": 0, "drops": [ { "resource": "Wood", "amount": 1 } ] } ] }""", "field 'regions[0].enemies[0]' health must be above 0")]
-    [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "enemies": [ { "kind": "Sprout", "at": [0, -20], "health": 5, "drops": [ { "resource": "Wood", "amount": 0 } ] } ] }""", "field 'regions[0].enemies[0]' drops[0] must be")]
-    [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "enemies": [ { "kind": "Dragon", "at": [0, -20], "health": 5, "drops": [] } ] }""", "Open area file 'invasion/area.json'")]
     public void A_fault_is_named_by_file_and_field_and_the_faulty_entry_is_left_out(string region, string error)
     {
-        var area = OpenAreaLoader.Parse(Good.Replace("REGION", region));
+        OpenAreaLoader.Parse(Good.Replace("REGION", region));
         Assert.Contains(_test.Errors, e => e.Contains(error));
-        if (area is not null)
-            Assert.All(area.Regions, r => Assert.All(r.Enemies, e => Assert.True(e.Health > 0f)));
+    }
+
+    private const string WithSpawners = """
+        { "name": "W", "bounds": { "minX": -10, "maxX": 10, "minZ": -50, "maxZ": -10 }, "causeway": { "from": [0, 0], "to": [0, -10], "width": 4 },
+          "enemyKinds": [ KIND, { "kind": "Sprout", "movement": "WanderingAround", "attack": "None", "spawnEffect": "Poof", "visualId": "sprout" } ],
+          "regions": [ { "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "spawners": [ SPAWNER,
+            { "id": "kept", "enemy": "Sprout", "at": [0, -20], "radius": 4, "cap": 2, "interval": 5, "health": 10, "damage": 1, "drops": [ { "resource": "Wood", "amount": 1 } ], "exp": 1 } ] } ] }
+        """;
+
+    private const string GoodKind = """{ "kind": "Pebble", "movement": "Chasing", "attack": "Melee", "spawnEffect": "JumpUp", "visualId": "pebble" }""";
+    private const string GoodSpawner = """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": 2, "interval": 5, "health": 10, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""";
+
+    [Theory]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": 2, "interval": 0, "health": 10, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""", "field 'regions[0].spawners[0]' interval must be above 0")]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": 2, "interval": 5, "health": 0, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""", "field 'regions[0].spawners[0]' health must be above 0")]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": -1, "cap": 2, "interval": 5, "health": 10, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""", "field 'regions[0].spawners[0]' radius must be 0 or more")]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": 2, "interval": 5, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""", "field 'regions[0].spawners[0]': Required property 'health'")]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": "many", "interval": 5, "health": 10, "damage": 1, "drops": [ { "resource": "Stone", "amount": 1 } ], "exp": 1 }""", "field 'regions[0].spawners[0]'")]
+    [InlineData(GoodKind, """{ "id": "s", "enemy": "Pebble", "at": [0, -20], "radius": 4, "cap": 2, "interval": 5, "health": 10, "damage": 1, "drops": [ ], "exp": 1 }""", "field 'regions[0].spawners[0]' drops must name")]
+    [InlineData("""{ "kind": "Pebble", "movement": "Chasing", "attack": "Melee", "visualId": "pebble" }""", GoodSpawner, "field 'enemyKinds[0]': Required property 'spawnEffect'")]
+    [InlineData("""{ "kind": "Pebble", "movement": "Sideways", "attack": "Melee", "spawnEffect": "JumpUp", "visualId": "pebble" }""", GoodSpawner, "field 'enemyKinds[0]'")]
+    public void A_faulty_spawner_or_kind_is_named_and_left_out_and_nothing_else_is_lost(string kind, string spawner, string error)
+    {
+        var area = OpenAreaLoader.Parse(WithSpawners.Replace("KIND", kind).Replace("SPAWNER", spawner))!;
+        Assert.Contains(_test.Errors, e => e.Contains(error));
+        var region = Assert.Single(area.Regions);
+        Assert.Contains(region.Spawners, s => s.Id == "kept");
+        Assert.DoesNotContain(region.Spawners, s => s.Id == "s");
+        Assert.Contains(area.EnemyKinds, k => k.Kind == AreaEnemyKind.Sprout);
     }
 }

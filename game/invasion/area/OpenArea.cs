@@ -7,6 +7,8 @@ public sealed class OpenArea
     [JsonProperty("bounds", Required = Required.Always)] public CameraBounds Bounds = new();
     [JsonProperty("causeway", Required = Required.Always)] public PathSegment Causeway = new();
     [JsonProperty("regions", Required = Required.Always)] public List<AreaRegion> Regions = new();
+    /// <summary>The enemies the spawners make: how each kind moves, attacks and enters.</summary>
+    [JsonProperty("enemyKinds")] public List<EnemyKind> EnemyKinds = new();
 }
 
 /// <summary>One region of the open area: a band of the area with its own look, paths, props and enemies.</summary>
@@ -23,7 +25,7 @@ public sealed class AreaRegion
     [JsonProperty("spawn")] public float[]? Spawn;
     /// <summary>Room kept for the cargo station.</summary>
     [JsonProperty("station")] public float[]? Station;
-    [JsonProperty("enemies")] public List<AreaEnemy> Enemies = new();
+    [JsonProperty("spawners")] public List<AreaSpawner> Spawners = new();
 }
 
 public enum AreaPropKind
@@ -45,20 +47,3 @@ public sealed class AreaProp
     [JsonProperty("size")] public float Size = 1f;
 }
 
-public enum AreaEnemyKind
-{
-    Sprout = 0,
-    Pebble = 1,
-    Mossling = 2,
-}
-
-/// <summary>An enemy placed in a region: its look, health, what it drops, how much that weighs and the experience it gives.</summary>
-public sealed class AreaEnemy
-{
-    [JsonProperty("kind", Required = Required.Always)] public AreaEnemyKind Kind;
-    [JsonProperty("at", Required = Required.Always)] public float[] At = [0f, 0f];
-    [JsonProperty("health", Required = Required.Always)] public float Health;
-    [JsonProperty("drops", Required = Required.Always)] public List<ResourceAndAmount> Drops = new();
-    [JsonProperty("weight")] public int Weight = 1;
-    [JsonProperty("exp")] public int Exp = 1;
-}

@@ -29,12 +29,21 @@ public static class OpenAreaLoader
     public static OpenArea? Parse(string json)
     {
         OpenArea? area;
+        var faultyEntries = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             area = JsonConvert.DeserializeObject<OpenArea>(json, new JsonSerializerSettings
             {
                 MissingMemberHandling = MissingMemberHandling.Error,
                 Converters = { new StringEnumConverter { AllowIntegerValues = false } },
+                // A fault inside one enemy kind or spawner leaves out only that entry.
+                Error = (_, e) =>
+                {
+                    var entry = EntryOf(e.ErrorContext.Path);
+                    if (entry is null) return;
+                    if (faultyEntries.Add(entry)) Log.Error(At(entry) + ": " + e.ErrorContext.Error.Message);
+                    e.ErrorContext.Handled = true;
+                },
             });
         }
         catch (JsonException e)
@@ -66,38 +75,75 @@ public static class OpenAreaLoader
                 continue;
             }
             region!.Props = Good(region.Props, field + ".props", p => p is null ? "is empty." : !Inside(region, b, p.At) ? "at must lie inside the region." : !(p.Size > 0f) ? "size must be above 0." : null);
-            region.Enemies = Good(region.Enemies, field + ".enemies", e => EnemyFault(region, b, e));
             good.Add(region);
         }
         area.Regions = good;
         if (good.Count == 0) Log.Error(At("regions") + " holds no good region.");
+        area.EnemyKinds = Good(area.EnemyKinds, "enemyKinds", (k, f) => faultyEntries.Contains(f) ? "" : KindFault(area.EnemyKinds, k));
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < good.Count; i++)
+        {
+            var region = good[i];
+            string field = "regions[" + (region.Number - 1) + "].spawners";
+            region.Spawners = Good(region.Spawners, field, (s, f) => faultyEntries.Contains(f) ? "" : SpawnerFault(area, region, b, s, ids));
+        }
         return area;
     }
 
-    private static string? EnemyFault(AreaRegion region, CameraBounds b, AreaEnemy? e)
+    // The entry a fault's path lies in: "enemyKinds[2]" or "regions[0].spawners[3]".
+    private static string? EntryOf(string path)
     {
-        if (e is null) return "is empty.";
-        if (!Inside(region, b, e.At)) return "at must lie inside the region.";
-        if (!(e.Health > 0f) || !float.IsFinite(e.Health)) return "health must be above 0.";
-        if (e.Weight < 1) return "weight must be 1 or more.";
-        if (e.Exp < 0) return "exp must be 0 or more.";
-        if (e.Drops.Count == 0) return "drops must name at least one resource.";
-        for (int i = 0; i < e.Drops.Count; i++)
+        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
+        return match.Success ? match.Value : null;
+    }
+
+    private static string? KindFault(List<EnemyKind> all, EnemyKind? k)
+    {
+        if (k is null) return "is empty.";
+        if (all.Count(o => o is not null && o.Kind == k.Kind) > 1) return "kind " + k.Kind + " is given more than once.";
+        if (!(k.Sight >= 0f) || !(k.TopSpeed > 0f) || !(k.IdleSpeed >= 0f) || !(k.FlySpeed > 0f)) return "sight, topSpeed, idleSpeed and flySpeed must be numbers (sight 0 or more, speeds above 0).";
+        if (k.Attack == EnemyAttackKind.Shooting && (!(k.FireRate > 0f) || !(k.BulletSpeed > 0f) || !(k.HitChance >= 0f && k.HitChance <= 1f)))
+            return "a shooter's fireRate and bulletSpeed must be above 0 and its hitChance from 0 to 1.";
+        if (!(k.Size > 0f)) return "size must be above 0.";
+        return null;
+    }
+
+    private static string? SpawnerFault(OpenArea area, AreaRegion region, CameraBounds b, AreaSpawner? s, HashSet<string> ids)
+    {
+        if (s is null) return "is empty.";
+        if (string.IsNullOrWhiteSpace(s.Id)) return "id must not be empty.";
+        if (!ids.Add(s.Id)) return "id '" + s.Id + "' is used by another spawner.";
+        if (!Inside(region, b, s.At)) return "at must lie inside the region.";
+        if (!area.EnemyKinds.Any(k => k.Kind == s.Enemy)) return "enemy " + s.Enemy + " is not among the enemyKinds.";
+        if (!(s.Interval > 0f) || !float.IsFinite(s.Interval)) return "interval must be above 0.";
+        if (!(s.Radius >= 0f) || !float.IsFinite(s.Radius)) return "radius must be 0 or more.";
+        if (s.Cap < 1) return "cap must be 1 or more.";
+        // An enemy without health would never die, so it would never leave its spawner's count.
+        if (!(s.Health > 0f) || !float.IsFinite(s.Health)) return "health must be above 0.";
+        if (!(s.Damage >= 0f) || !float.IsFinite(s.Damage)) return "damage must be 0 or more.";
+        if (s.Weight < 1) return "weight must be 1 or more.";
+        if (s.Exp < 0) return "exp must be 0 or more.";
+        if (s.Drops.Count == 0) return "drops must name at least one resource.";
+        for (int i = 0; i < s.Drops.Count; i++)
         {
-            var d = e.Drops[i];
+            var d = s.Drops[i];
             if (d is null || d.Resource == ResourceType.None || d.Amount <= 0) return "drops[" + i + "] must be a resource with an amount of 1 or more.";
         }
         return null;
     }
 
-    private static List<T> Good<T>(List<T> items, string field, Func<T, string?> fault)
+    private static List<T> Good<T>(List<T> items, string field, Func<T, string?> fault) => Good(items, field, (item, _) => fault(item));
+
+    // A fault of "" was logged as it was read.
+    private static List<T> Good<T>(List<T> items, string field, Func<T, string, string?> fault)
     {
         var good = new List<T>();
         for (int i = 0; i < items.Count; i++)
         {
-            var f = fault(items[i]);
+            string at = field + "[" + i + "]";
+            var f = fault(items[i], at);
             if (f is null) good.Add(items[i]);
-            else Log.Error(At(field + "[" + i + "]") + " " + f);
+            else if (f.Length > 0) Log.Error(At(at) + " " + f);
         }
         return good;
     }

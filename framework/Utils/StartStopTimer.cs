@@ -52,8 +52,9 @@ public class StartStopTimer
         if (_elapsedSeconds >= 0) return _elapsedSeconds;
         _stopTime = Now;
         _stopCount++;
-        // Never started: measuring from the far future would give a huge negative time.
-        _elapsedSeconds = HasEverStarted ? (_stopTime - _startTime).TotalSeconds : 0;
+        // Never started: measuring from the far future would give a huge negative time. A clock set back
+        // since the start gives no time either, and the timer must read as stopped.
+        _elapsedSeconds = HasEverStarted ? Math.Max(0, (_stopTime - _startTime).TotalSeconds) : 0;
         return _elapsedSeconds;
     }
 

@@ -4,7 +4,7 @@ using Capeling.Engine.Physics;
 /// <summary>The Invasion mode's physics layer: fallen creatures' bones, which land on the ground and touch nothing else.</summary>
 public static class InvasionLayers
 {
-    public const int Ragdoll = 13;
+    public const int Ragdoll = 14;
     public const string RagdollName = "Ragdoll";
 
     public static void Name()

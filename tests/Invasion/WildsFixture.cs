@@ -59,9 +59,9 @@ public sealed class WildsFixture : IDisposable
 
     public InvasionUnitBodyEnemy Nearest(Vector3 to) => Enemies.Where(e => e.CurrentUnitState != InvasionUnitState.Dying).OrderBy(e => Vector3.Distance(e.Transform.Position, to)).First();
 
-    public ShopFixture Restart()
+    public ShopFixture Restart(double awaySeconds = 0)
     {
-        F = F.Restart();
+        F = F.Restart(awaySeconds);
         F.StepSeconds(1f);
         return F;
     }

@@ -99,6 +99,16 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_since_the_start_gives_no_time_and_the_timer_reads_stopped()
+    {
+        var timer = new StartStopTimer();
+        timer.Start();
+        _clock.AdvanceSeconds(-600);
+        Assert.Equal(0, timer.Stop());
+        Assert.False(timer.IsStarted);
+    }
+
+    [Fact]
     public void Stopping_a_timer_that_never_started_gives_zero()
     {
         var timer = new StartStopTimer();

@@ -8,7 +8,8 @@ using Capeling.Engine.Physics;
 /// </summary>
 public class InvasionUnitDrops : Behaviour, IUnitEventListener
 {
-    public const int GroundMask = 1 << 13;
+    // Drops of a flier land on the ground under it.
+    public static int GroundMask => WorldLayers.GroundMask;
     public const float GroundRayLength = 25f;
     public const float GroundDropDelay = 0.2f;
 

@@ -30,6 +30,7 @@ public class InvasionUnitSpawner : ComponentWithState<SpawnerState>
     public float _timer;
 
     private Action<InvasionUnitBody?>? _onRemoved;
+    private bool _ready;
 
     public bool Capped => _currentActiveEnemies >= _maxActiveEnemies;
 
@@ -60,12 +61,13 @@ public class InvasionUnitSpawner : ComponentWithState<SpawnerState>
     protected override void OnInitializedWithState(SpawnerState state)
     {
         state.AwayTimer ??= new();
+        _ready = true;
         OnReturn();
     }
 
     protected override void Update()
     {
-        if (!IsInitialized || Capped) return;
+        if (!_ready || Capped) return;
         _timer += Time.DeltaTime;
         if (_timer < _timeBetweenSpawns) return;
         _timer = 0f;

@@ -30,6 +30,14 @@ public sealed class EnemyFixture : IDisposable
         floor.AddComponent<BoxCollider>();
         floor.AddComponent<NavMeshSource>();
         Assert.NotNull(NavMesh.Bake(null, new NavBuildSettings { CellSize = 0.5f, AgentRadius = 0.4f }));
+        // A camera over the whole field: units out of every view are switched off.
+        var eye = new GameObject("Field Camera");
+        eye.Transform.Position = new Vector3(0f, 60f, 0f);
+        eye.Transform.Rotation = Quat.Euler(90f, 0f, 0f);
+        var camera = eye.AddComponent<Capeling.Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = fieldSize;
+        camera.FarClipPlane = 200f;
         var holder = new GameObject("Templates");
         holder.SetActive(false);
         _holder = holder.Transform;

@@ -53,6 +53,9 @@ public class InvasionUnitMovementFlyingAround : InvasionUnitMovementBase
             _timer = 0f;
             _timeToWait = GameEngine.RequireCurrent().Random.Range(0.5f, 1.5f);
         }
+        // A plain flier, with no variant to answer its arrival, simply flies on.
+        else if (updatedState == InvasionUnitState.ReachingDestination && GetType() == typeof(InvasionUnitMovementFlyingAround))
+            SetBodyState(InvasionUnitState.Waiting);
         else if (updatedState == InvasionUnitState.Dying)
         {
             foreach (var particles in _particles)

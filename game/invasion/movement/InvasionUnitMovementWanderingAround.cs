@@ -35,6 +35,12 @@ public class InvasionUnitMovementWanderingAround : InvasionUnitMovementBase
 
     public override void OnStateUpdated(InvasionUnitState updatedState)
     {
+        // A plain wanderer, with no variant to answer its arrival, simply picks its next point.
+        if (updatedState == InvasionUnitState.ReachingDestination && GetType() == typeof(InvasionUnitMovementWanderingAround))
+        {
+            SetBodyState(InvasionUnitState.Waiting);
+            return;
+        }
         if (updatedState != InvasionUnitState.Waiting || _navMeshAgent == null) return;
         SetDestination(RandomPositionWithinRadius(OriginPosition, OriginRadius));
         _timer = 0f;

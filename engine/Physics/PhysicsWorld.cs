@@ -451,6 +451,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
         if (body is null) return;
         bool moved = rb.MovedThisStep || rb.PendingRotation is not null;
         if (!body.IsActive && !moved) return;
+        // A kinematic body nothing moved follows its transform; writing its pose back would only round it
+        // (or, under a parent scaled to nothing, make its local pose NaN).
+        if (rb.IsKinematic && !moved) return;
         if (rb.IsKinematic)
         {
             if (rb.PendingPosition is { } target) { body.Position = target.ToJ(); body.Velocity = JVector.Zero; }

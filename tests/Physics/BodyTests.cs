@@ -36,6 +36,14 @@ public class BodyTests : IDisposable
         _f.Steps(50);
         Assert.Equal(3f, floating.Transform.Position.Y, 3);
         Assert.Equal(3f, kinematic.Transform.Position.Y, 3);
+
+        // One under a parent scaled to nothing (a model growing in) keeps its own pose.
+        var model = new GameObject("Model");
+        model.Transform.LocalScale = Vector3.Zero;
+        kinematic.Transform.SetParent(model.Transform, true);
+        kinematic.Transform.LocalPosition = new Vector3(0.5f, 0.2f, 0f);
+        _f.Steps(5);
+        Assert.Equal(new Vector3(0.5f, 0.2f, 0f), kinematic.Transform.LocalPosition);
     }
 
     [Fact]

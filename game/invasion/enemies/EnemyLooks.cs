@@ -34,8 +34,8 @@ public static class EnemyLooks
         AreaEnemyKind.Sprout => new Rig(
             new Bone(HipsName, new(0f, 0.55f, 0f), PrimitiveShape.Box, new(1f, 1f, 1f),
             [
-                Pc("Sprout Body", PrimitiveShape.Sphere, Vector3.Zero, new(1.2f, 1.1f, 1.2f), Palette.JungleLeafLight),
-                Pc("Sprout Belly", PrimitiveShape.Sphere, new(0f, -0.1f, 0.3f), new(0.8f, 0.7f, 0.6f), Palette.GrassLight),
+                Pc("Sprout Body", PrimitiveShape.Sphere, Vector3.Zero, new(1.2f, 1.1f, 1.2f), Palette.Coral),
+                Pc("Sprout Belly", PrimitiveShape.Sphere, new(0f, -0.1f, 0.3f), new(0.8f, 0.7f, 0.6f), Palette.CoralLight),
                 .. Eyes(0.15f, 0.2f, 0.5f),
             ]),
             [
@@ -47,14 +47,14 @@ public static class EnemyLooks
         AreaEnemyKind.Pebble => new Rig(
             new Bone(HipsName, new(0f, 0.6f, 0f), PrimitiveShape.Box, new(1.2f, 1f, 1f),
             [
-                Pc("Pebble Body", PrimitiveShape.Sphere, Vector3.Zero, new(1.4f, 1.1f, 1.2f), Palette.Rock),
-                Pc("Pebble Top", PrimitiveShape.Sphere, new(0.2f, 0.45f, -0.1f), new(0.8f, 0.5f, 0.7f), Palette.RockLight),
-                Pc("Pebble Brow", PrimitiveShape.Box, new(0f, 0.36f, 0.5f), new(0.7f, 0.1f, 0.12f), Palette.SoftInk),
+                Pc("Pebble Body", PrimitiveShape.Sphere, Vector3.Zero, new(1.4f, 1.1f, 1.2f), Palette.Navy),
+                Pc("Pebble Top", PrimitiveShape.Sphere, new(0.2f, 0.45f, -0.1f), new(0.8f, 0.5f, 0.7f), Palette.Sky),
+                Pc("Pebble Brow", PrimitiveShape.Box, new(0f, 0.36f, 0.5f), new(0.7f, 0.1f, 0.12f), Palette.Ink),
                 .. Eyes(0.2f, 0.22f, 0.52f),
             ]),
             [
-                Limb("Arm.L", new(-0.8f, -0.1f, 0.1f), new(0.45f, 0.6f, 0.45f), Pc("Pebble Fist", PrimitiveShape.Sphere, new(0f, -0.1f, 0f), new(0.5f), Palette.RockLight)),
-                Limb("Arm.R", new(0.8f, -0.1f, 0.1f), new(0.45f, 0.6f, 0.45f), Pc("Pebble Fist", PrimitiveShape.Sphere, new(0f, -0.1f, 0f), new(0.5f), Palette.RockLight)),
+                Limb("Arm.L", new(-0.8f, -0.1f, 0.1f), new(0.45f, 0.6f, 0.45f), Pc("Pebble Fist", PrimitiveShape.Sphere, new(0f, -0.1f, 0f), new(0.5f), Palette.Sky)),
+                Limb("Arm.R", new(0.8f, -0.1f, 0.1f), new(0.45f, 0.6f, 0.45f), Pc("Pebble Fist", PrimitiveShape.Sphere, new(0f, -0.1f, 0f), new(0.5f), Palette.Sky)),
             ], false),
         AreaEnemyKind.Mossling => new Rig(
             new Bone(HipsName, new(0f, 0.65f, 0f), PrimitiveShape.Box, new(1.1f, 1.1f, 1.1f),

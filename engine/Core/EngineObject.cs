@@ -31,6 +31,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set once a tween has changed or been linked to this object: only such objects need their tweens looked for at destruction.</summary>
+    internal bool WasTweened { get; set; }
+
     /// <summary>
     /// True once a destroy with no delay has been asked for this frame. Such an object still
     /// works until the end of the frame but already compares equal to null, so a singleton

@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     public PhysicsWorld()
     {
         World.BroadPhaseFilter = this;
+        // Pairs that can never touch (a trigger, or layers the matrix keeps apart) are not even kept as
+        // pairs: many moving triggers and ragdoll bones would otherwise churn the pair set every frame.
+        World.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && ((IBroadPhaseFilter)this).Filter(a, b);
         _shapeBounds = ShapeBounds;
         QueryFilters();
     }
@@ -336,7 +339,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
             if (c.StaticBody is null) continue;
             var pose = SafePose(c.Transform, c);
             c.StaticPose.Set(pose.position.ToJ(), pose.rotation.ToJ());
-            MarkStale(c.StaticPose, c.StaticBody);
+            MarkStale(c.StaticPose, c.StaticBody, c.IsTrigger);
         }
         _syncedMoveStamp = Transform.AnyMoved;
     }
@@ -344,19 +347,33 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     // Bodies moved by hand since the simulation last saw them. Our own queries read their poses from
     // the components; the simulation, its contacts and its shape casts get them only when they need them.
     private readonly List<(SimPose pose, RigidBody body)> _stale = new();
+    // Moved triggers: they make no contacts, so the step doesn't need them; only the library's own casts
+    // (which may look for triggers) do, and they take them first.
+    private readonly List<(SimPose pose, RigidBody body)> _staleTriggers = new();
 
-    private void MarkStale(SimPose pose, RigidBody body)
+    private void MarkStale(SimPose pose, RigidBody body, bool trigger = false)
     {
         if (pose.Stale) return;
         pose.Stale = true;
-        _stale.Add((pose, body));
+        (trigger ? _staleTriggers : _stale).Add((pose, body));
     }
 
-    /// <summary>Hands every pose moved by hand to the simulation, waking what it touches.</summary>
-    internal void PushPoses()
+    /// <summary>Hands every pose moved by hand to the simulation, waking what it touches; moved triggers too unless <paramref name="withTriggers"/> is false.</summary>
+    internal void PushPoses(bool withTriggers = true)
     {
+        if (withTriggers && _staleTriggers.Count > 0)
+        {
+            Push(_staleTriggers);
+            _staleTriggers.Clear();
+        }
         if (_stale.Count == 0) return;
-        foreach (var (pose, body) in _stale)
+        Push(_stale);
+        _stale.Clear();
+    }
+
+    private void Push(List<(SimPose pose, RigidBody body)> stale)
+    {
+        foreach (var (pose, body) in stale)
         {
             if (!pose.Stale || !body.IsValid) continue;
             pose.Stale = false;
@@ -371,7 +388,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
                 if (!other.IsActive) other.SetActivationState(true);
             }
         }
-        _stale.Clear();
     }
 
     private void PutBack(Rigidbody rb)
@@ -398,7 +414,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IBroadPhaseFilter, IDis
     internal void Simulate(float dt)
     {
         SyncTransforms();
-        PushPoses();
+        PushPoses(withTriggers: false);
         WakeWaiting();
         foreach (var rb in _bodies) BeginMoves(rb, dt);
         foreach (var joint in _joints.ToArray()) joint.BeforeStep(dt);

@@ -18,6 +18,7 @@ internal sealed class StateCopier
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly ConditionalWeakTable<Type, StrongBox<bool>> DeepTypes = new();
+    private static readonly ConditionalWeakTable<Type, FieldInfo[]> ComponentFields = new();
 
     private readonly Dictionary<EngineObject, EngineObject> _map;
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
@@ -27,15 +28,29 @@ internal sealed class StateCopier
     /// <summary>Copies or remaps every field a component type declares below the engine's own base classes.</summary>
     public void CopyFieldsOf(Component component)
     {
-        for (var type = component.GetType(); type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
-            foreach (var field in type.GetFields(Fields))
-            {
-                if (field.IsInitOnly && field.FieldType.IsValueType) continue;
-                var value = field.GetValue(component);
-                var copy = Copy(value);
-                if (!ReferenceEquals(copy, value)) field.SetValue(component, copy);
-            }
+        foreach (var field in FieldsToCopy(component.GetType()))
+        {
+            var value = field.GetValue(component);
+            var copy = Copy(value);
+            if (!ReferenceEquals(copy, value)) field.SetValue(component, copy);
+        }
     }
+
+    // Per type, once: the fields a copy may have to change. Numbers, enums and texts never do.
+    private static FieldInfo[] FieldsToCopy(Type componentType) =>
+        ComponentFields.GetValue(componentType, static t =>
+        {
+            var fields = new List<FieldInfo>();
+            for (var type = t; type is not null && type != typeof(Component) && type != typeof(Behaviour); type = type.BaseType)
+                foreach (var field in type.GetFields(Fields))
+                {
+                    var kind = field.FieldType;
+                    if (field.IsInitOnly && kind.IsValueType) continue;
+                    if (kind.IsPrimitive || kind.IsEnum || kind == typeof(string)) continue;
+                    fields.Add(field);
+                }
+            return fields.ToArray();
+        });
 
     public object? Copy(object? value)
     {

@@ -40,7 +40,17 @@ public abstract class Tween
     public object? Id { get; internal set; }
 
     /// <summary>The object the tween changes; the tween dies when that engine object is destroyed.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            if (value is EngineObject obj) obj.WasTweened = true;
+        }
+    }
+
+    private object? _target;
 
     /// <summary>The object whose lifetime the tween is bound to, if any.</summary>
     public EngineObject? Link => _link;
@@ -86,6 +96,7 @@ public abstract class Tween
     {
         _link = owner;
         _hasLink = true;
+        owner.WasTweened = true;
     }
 
     internal void ResetDelay() => _delayLeft = Delay;

@@ -7,6 +7,7 @@ public static class TweenSettings
     public static T SetId<T>(this T tween, object? id) where T : Tween
     {
         tween.Id = id;
+        if (id is EngineObject owner) owner.WasTweened = true;
         return tween;
     }
 

@@ -63,6 +63,8 @@ public sealed class TweenSystem : EngineSystem
 
     protected internal override void OnObjectDestroyed(EngineObject obj)
     {
+        // Most destroyed objects never had a tween: no list to walk for them.
+        if (!obj.WasTweened) return;
         // By index: a kill callback may start new tweens.
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
@@ -99,6 +101,8 @@ public sealed class TweenSystem : EngineSystem
     private int ForEach(object idOrTarget, Action<Tween> action)
     {
         if (idOrTarget is null) return 0;
+        // An object no tween ever named, changed or was bound to has none: no list to walk.
+        if (idOrTarget is EngineObject obj && !obj.WasTweened) return 0;
         var matching = _tweens.Where(t => IsTopLevel(t) && Matches(t, idOrTarget)).ToArray();
         foreach (var tween in matching) action(tween);
         return matching.Length;

@@ -71,6 +71,17 @@ public class QueryTests : IDisposable
     }
 
     [Fact]
+    public void A_sphere_cast_finds_a_trigger_where_it_was_moved_to_after_steps_that_left_it_alone()
+    {
+        _zone.Transform.Position = new Vector3(0f, 0f, -4f);
+        _f.Steps(3);
+        var all = P.SphereCastAll(new Vector3(0f, 0f, -10f), 0.2f, Vector3.UnitZ, 8f, LayerMask.Everything, QueryTriggerInteraction.Collide);
+        var zone = Assert.Single(all);
+        Assert.Equal("Zone", zone.GameObject.Name);
+        Assert.InRange(zone.Distance, 5f, 6f);
+    }
+
+    [Fact]
     public void A_box_cast_stops_at_the_first_collider()
     {
         Assert.True(P.BoxCast(new Vector3(0f, 0f, 7f), new Vector3(0.5f), Vector3.UnitZ, out var hit, Quaternion.Identity, 20f));

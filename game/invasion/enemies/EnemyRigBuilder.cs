@@ -52,6 +52,8 @@ public static class EnemyRigBuilder
             c.Radius = MathF.Max(bone.Size.X, bone.Size.Z) / 2f;
             c.Height = MathF.Max(bone.Size.Y, c.Radius * 2f);
         });
+        // Off while the rig is animated; its controller switches it on when the creature falls.
+        collider.Enabled = false;
         if (hips != null)
         {
             var joint = go.AddComponent<CharacterJoint>();

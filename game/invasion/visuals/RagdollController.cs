@@ -43,6 +43,7 @@ public class RagdollController : Behaviour
         bool cache = ragdollState == RagdollState.Animated;
         foreach (var part in ragdollParts)
             if (part != null) part.SetToRagdollState(cache);
+        SetPartCollidersOn(true);
         ragdollState = RagdollState.Ragdolled;
     }
 
@@ -66,8 +67,10 @@ public class RagdollController : Behaviour
 
     private void OnPartBlended()
     {
+        if (ragdollState == RagdollState.Animated) return;
         ragdollState = RagdollState.Animated;
         SetAnimatorOn(true);
+        SetPartCollidersOn(false);
     }
 
     private bool HasCachedPose()
@@ -120,6 +123,15 @@ public class RagdollController : Behaviour
         SetAnimatorOn(animated);
         foreach (var body in bodies)
             if (body != null) body.IsKinematic = animated;
+        SetPartCollidersOn(!animated);
+    }
+
+    // An animated rig's bones meet nothing: their colliders wait switched off, out of the physics world,
+    // until the rig falls (two hundred rigs walking about would otherwise cost the frame dearly).
+    private void SetPartCollidersOn(bool on)
+    {
+        foreach (var part in ragdollParts)
+            if (part != null && part.Collider != null) part.Collider.Enabled = on;
     }
 
     public void RefreshAllRefs()

@@ -20,6 +20,8 @@ public sealed class InvasionScenePart : IScenePart
     public const float HeroReach = 4.5f;
     public const int HeroDps = 12;
     public const float HeroHealth = 60f;
+    public const float HeroHealDelay = 3f;
+    public const float HeroHealPerSecond = 0.1f;
     public const int WarmBars = 24;
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
@@ -115,6 +117,9 @@ public sealed class InvasionScenePart : IScenePart
         var health = go.AddComponent<InvasionPlayerHealth>();
         health._maxHealth = HeroHealth;
         health._setHealthOnAwake = true;
+        // She heals once out of the fight for a moment, not between two swings.
+        health._autoHealDelay = HeroHealDelay;
+        health._autoPercentHealAmountPerSecond = HeroHealPerSecond;
         var inventory = go.AddComponent<InvasionPlayerInventory>();
         SceneIds.Fix(inventory, HeroObjectId, InventoryId);
         var attack = go.AddComponent<InvasionPlayerAttack>();

@@ -60,3 +60,36 @@ public sealed class WildsSpawnerTests : IDisposable
         Assert.Equal(5, Living(Spawner("meadow-sprouts-west")).Count);
     }
 }
+
+/// <summary>The fight in the main scene: the far region's creatures swarm her, she is knocked out and clicks her way back to camp.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class WildsKnockOutTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Swarmed_in_the_last_region_she_is_knocked_out_and_the_respawn_click_brings_her_and_the_view_back_to_camp()
+    {
+        var pebbles = EngineObject.FindObjectsOfType<InvasionUnitSpawner>(true).Single(s => s.Name == "Spawner frost-pebbles");
+        _w.F.StepSeconds(pebbles._timeBetweenSpawns * pebbles._maxActiveEnemies + 1f);
+        var health = _w.Hero.GetComponent<InvasionPlayerHealth>()!;
+        var hurtBy = new HashSet<InvasionUnitBody>();
+        health.Hurt += source => { if (source != null) hurtBy.Add(source); };
+        _w.Place(pebbles.Transform.Position + new Vector3(0f, 0f, 3f));
+        for (int i = 0; i < 60 && !health.IsDead; i++) _w.StepSeen(0.5f);
+        Assert.True(health.IsDead);
+        Assert.True(hurtBy.Count >= 2, "hurt by " + hurtBy.Count);
+        Assert.All(hurtBy, b => Assert.True(b.Transform.IsChildOf(pebbles.Transform)));
+
+        var overlay = EngineObject.FindObjectOfType<PlayerDeathOverlay>()!;
+        _w.StepSeen(2f);
+        _w.F.Click(overlay._respawnButton!);
+        _w.StepSeen(0.5f);
+        Assert.False(health.IsDead);
+        Assert.Equal(_w.Hero.SpawnPoint, _w.Position);
+        Assert.True(_w.Position.Z > -60f);
+        Assert.True(Vector3.Distance(WorldCameraManager.Instance!.FocusPoint, _w.Position) < 1f);
+    }
+}

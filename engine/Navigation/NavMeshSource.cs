@@ -29,7 +29,8 @@ public sealed class NavMeshObstacle : Behaviour
     public float Radius { get; set; } = 0.5f;
     public float Height { get; set; } = 2f;
 
-    internal OrientedBox WorldBox() =>
+    /// <summary>The box it cuts out, in world space.</summary>
+    public OrientedBox WorldBox() =>
         Size == Vector3.Zero ? ShapeBox.Of(GameObject) : OrientedBox.FromMatrix(Center, Size, Transform.LocalToWorldMatrix);
 
     internal UprightCylinder WorldCylinder()

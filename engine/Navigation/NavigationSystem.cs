@@ -76,6 +76,15 @@ public sealed class NavigationSystem : EngineSystem
         foreach (var agent in _agents) agent.AreaChanged();
     }
 
+    /// <summary>Takes out an area added with <see cref="AddArea"/> (to put a newly baked one in its place); false when it isn't there.</summary>
+    public bool RemoveArea(NavGrid grid)
+    {
+        int removed = _areas.RemoveAll(a => a.added && ReferenceEquals(a.grid, grid));
+        if (removed > 0)
+            foreach (var agent in _agents) agent.AreaChanged();
+        return removed > 0;
+    }
+
     public void ClearAreas() => _areas.Clear();
 
     private IEnumerable<GameObject> ObjectsOf(Scene? scene)

@@ -14,7 +14,7 @@ public static class InvasionHudBuilder
     public const string RespawnText = "Back to camp";
     public static readonly Vector2 MeterSize = new(190f, 34f);
 
-    public sealed record Built(VirtualJoystick Stick, InvasionPlayerHealthMeter Health, InvasionPlayerInventoryMeter Cargo, PlayerHurtOverlay Hurt, PlayerDeathOverlay Death);
+    public sealed record Built(VirtualJoystick Stick, InvasionPlayerHealthMeter Health, InvasionPlayerInventoryMeter Cargo, PlayerHurtOverlay Hurt, PlayerDeathOverlay Death, InvasionEXPUI Level);
 
     public static Built Build()
     {
@@ -27,6 +27,7 @@ public static class InvasionHudBuilder
         var stick = BuildStick(canvas.RectTransform);
         var health = BuildHealthMeter(canvas.RectTransform);
         var cargo = BuildCargoMeter(canvas.RectTransform);
+        var level = BuildLevelMeter(canvas.RectTransform);
 
         var overlays = UiObject.CreateCanvas("InvasionOverlays", OverlaySortingOrder);
         overlays.GameObject.SetActive(false);
@@ -36,7 +37,23 @@ public static class InvasionHudBuilder
         var death = BuildDeathOverlay(overlays.RectTransform);
         canvas.GameObject.SetActive(true);
         overlays.GameObject.SetActive(true);
-        return new Built(stick, health, cargo, hurt, death);
+        return new Built(stick, health, cargo, hurt, death, level);
+    }
+
+    // The mode level: its number in the badge, the way to the next level in the bar.
+    private static InvasionEXPUI BuildLevelMeter(RectTransform canvas)
+    {
+        var (holder, _, fill, label) = Meter(canvas, "LevelMeter", new Vector2(-12f, -346f), UiIcon.Star, Palette.Sky);
+        var ui = holder.Add<InvasionEXPUI>();
+        ui._progressFill = fill;
+        ui._progressText = label;
+        var badge = holder.Transform.Find("Icon")!;
+        for (int i = badge.ChildCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(badge.GetChild(i).GameObject);
+        var number = DialogStyle.BuildLabel(badge, "Level", "1", new Vector2(0.5f, 0.5f), new Vector2(42f, 42f), Vector2.Zero, fontSize: 22f);
+        number.Bold = true;
+        number.Color = Palette.Navy;
+        ui._levelText = number;
+        return ui;
     }
 
     private static VirtualJoystick BuildStick(RectTransform canvas)

@@ -17,6 +17,8 @@ public sealed class InvasionScenePart : IScenePart
     public const string HeroObjectId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f01";
     public const string InventoryId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f02";
     public const string SquadId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f03";
+    public const string ProgressionObjectId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f04";
+    public const string ProgressionId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f05";
     public const float HeroReach = 4.5f;
     public const int HeroDps = 12;
     public const float HeroHealth = 60f;
@@ -47,13 +49,42 @@ public sealed class InvasionScenePart : IScenePart
         if (area is not null)
         {
             var root = OpenAreaBuilder.Build(area);
-            WildsNavigation.Bake(area, root.GameObject.Scene);
+            var gates = BuildProgression(area, root);
+            var navigation = root.GameObject.AddComponent<WildsNavigation>();
+            navigation.Area = area;
+            foreach (var gate in gates)
+                if (gate._door != null) navigation.Doors.Add(gate._door);
+            navigation.Bake();
             spawners = BuildSpawners(area, bar, templates);
             var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
             if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);
             root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
         }
         return new Built(hero, hud, area, spawners, bar, follow);
+    }
+
+    /// <summary>The mode's experience and level rule, and a gate in the hedge before each region that has one.</summary>
+    private static List<InvasionGate> BuildProgression(OpenArea area, Transform root)
+    {
+        var go = new GameObject("InvasionAreaProgressionManager");
+        go.SetActive(false);
+        go.AddComponent<PersistedObject>();
+        var manager = go.AddComponent<InvasionAreaProgressionManager>();
+        SceneIds.Fix(manager, ProgressionObjectId, ProgressionId);
+        manager.ExperienceLevelThresholds.AddRange(area.ExperienceLevels);
+        var clips = ClipLibrary.Shared;
+        manager._levelupSFX = new AudioCue("mode_level_up", [clips.Get(ClipLibrary.RewardChime)!]);
+        manager._audiosource = go.AddComponent<AudioSource>();
+        manager._audiosource.OutputGroup = "Sfx";
+        go.SetActive(true);
+        if (Application.IsDeveloperMode) new GameObject("InvasionDebugCheat").AddComponent<InvasionDebugCheat>();
+        var holder = new GameObject("Wilds Gates").Transform;
+        holder.SetParent(root, false);
+        var openSound = new AudioCue("gate_open", [clips.Get(ClipLibrary.Unlock)!]);
+        var gates = new List<InvasionGate>();
+        foreach (var region in area.Regions)
+            if (region.GateNr is int number) gates.Add(InvasionGateBuilder.Build(number, region.MaxZ, openSound, holder));
+        return gates;
     }
 
     /// <summary>One template per kind of creature, the spawners of every region and the list of those unlocked.</summary>

@@ -9,6 +9,8 @@ public sealed class OpenArea
     [JsonProperty("regions", Required = Required.Always)] public List<AreaRegion> Regions = new();
     /// <summary>The enemies the spawners make: how each kind moves, attacks and enters.</summary>
     [JsonProperty("enemyKinds")] public List<EnemyKind> EnemyKinds = new();
+    /// <summary>The mode experience each level needs, from level 1 on (the first is 0).</summary>
+    [JsonProperty("experienceLevels")] public List<int> ExperienceLevels = new();
 }
 
 /// <summary>One region of the open area: a band of the area with its own look, paths, props and enemies.</summary>
@@ -26,6 +28,8 @@ public sealed class AreaRegion
     /// <summary>Room kept for the cargo station.</summary>
     [JsonProperty("station")] public float[]? Station;
     [JsonProperty("spawners")] public List<AreaSpawner> Spawners = new();
+    /// <summary>The number of the gate into this region from the one before (it opens at that level index); none for the first.</summary>
+    [JsonProperty("gateNr")] public int? GateNr;
 }
 
 public enum AreaPropKind

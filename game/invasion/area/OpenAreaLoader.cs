@@ -66,6 +66,7 @@ public static class OpenAreaLoader
             string field = "regions[" + i + "]";
             string? fault = region is null ? "is empty."
                 : region.Number != good.Count + 1 ? "number must be " + (good.Count + 1) + " (regions are numbered from 1 in order)."
+                : region.GateNr is int gate && (gate < 1 || region.Number == 1) ? "gateNr must be 1 or more, and the first region has no gate."
                 : !(region.MinZ < region.MaxZ) || region.MinZ < b.MinZ || region.MaxZ > b.MaxZ ? "minZ and maxZ must make a band inside the bounds."
                 : region.Spawn is not null && !Inside(region, b, region.Spawn) ? "spawn must lie inside the region."
                 : null;
@@ -79,6 +80,14 @@ public static class OpenAreaLoader
         }
         area.Regions = good;
         if (good.Count == 0) Log.Error(At("regions") + " holds no good region.");
+        var levels = area.ExperienceLevels;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (i == 0 ? levels[0] == 0 : levels[i] > levels[i - 1]) continue;
+            Log.Error(At("experienceLevels[" + i + "]") + " must be " + (i == 0 ? "0" : "above the one before") + "; the levels are left out.");
+            area.ExperienceLevels = new List<int>();
+            break;
+        }
         area.EnemyKinds = Good(area.EnemyKinds, "enemyKinds", (k, f) => faultyEntries.Contains(f) ? "" : KindFault(area.EnemyKinds, k));
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < good.Count; i++)

@@ -276,6 +276,9 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             float angle = AngleBetween(Transform.Forward, _inputDirection);
             float speed = Math.Clamp(_speedBuff * _maxSpeedLimiterOnRotation.Evaluate(angle / 180f) * m * MaxSpeed, 0f, _maxSpeed);
             var step = normalised * speed * dt;
+            // In the open area she keeps to its ground: the sea, the hedges and a shut gate stop her.
+            var wilds = WildsNavigation.Current;
+            if (wilds != null) step = wilds.KeepToWalkable(Transform.Position, step);
             if (_sideBody != null)
             {
                 _sideBody.Position += step;

@@ -26,6 +26,8 @@ public sealed class OpenAreaContentTests : IDisposable
         Assert.NotNull(first.Station);
         Assert.Equal(Enum.GetValues<AreaEnemyKind>().Length, area.EnemyKinds.Count);
         Assert.Equal(Enum.GetValues<EnemyMovement>().Length, area.EnemyKinds.Select(k => k.Movement).Distinct().Count());
+        Assert.Equal([1, 2, 3], area.Regions.Skip(1).Select(r => r.GateNr!.Value));
+        Assert.InRange(area.ExperienceLevels.Count, 8, 12);
         var spawners = area.Regions.SelectMany(r => r.Spawners).ToList();
         Assert.InRange(spawners.Count, 12, 16);
         Assert.All(area.Regions, r => Assert.NotEmpty(r.Spawners));
@@ -45,10 +47,22 @@ public sealed class OpenAreaContentTests : IDisposable
     [InlineData("""{ "number": 2, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10 }""", "field 'regions[0]' number must be 1")]
     [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -90, "maxZ": -10 }""", "field 'regions[0]' minZ and maxZ")]
     [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "props": [ { "kind": "Tree", "at": [50, -20] } ] }""", "field 'regions[0].props[0]' at must lie inside")]
+    [InlineData("""{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10, "gateNr": 1 }""", "field 'regions[0]' gateNr must be 1 or more, and the first region has no gate")]
     public void A_fault_is_named_by_file_and_field_and_the_faulty_entry_is_left_out(string region, string error)
     {
         OpenAreaLoader.Parse(Good.Replace("REGION", region));
         Assert.Contains(_test.Errors, e => e.Contains(error));
+    }
+
+    [Theory]
+    [InlineData("[0, 5, 3]", "field 'experienceLevels[2]' must be above the one before")]
+    [InlineData("[2, 5]", "field 'experienceLevels[0]' must be 0")]
+    public void Unsorted_experience_levels_are_refused(string levels, string error)
+    {
+        var area = OpenAreaLoader.Parse(Good.Replace("REGION", """{ "number": 1, "name": "R", "theme": "Jungle", "minZ": -30, "maxZ": -10 }""").Replace("\"regions\"", "\"experienceLevels\": " + levels + ", \"regions\""))!;
+        Assert.Contains(_test.Errors, e => e.Contains(error));
+        Assert.Empty(area.ExperienceLevels);
+        Assert.Single(area.Regions);
     }
 
     private const string WithSpawners = """

@@ -15,7 +15,8 @@ public static class InvasionGateBuilder
 {
     public const string IdPrefix = "wilds-gate-";
     public const int ShowPriority = 45;
-    public static readonly Vector3 CameraOffset = new(0f, 9f, 13f);
+    // From the south, as the world camera looks, so the view turns smoothly to it and back.
+    public static readonly Vector3 CameraOffset = new(0f, 15f, -17f);
 
     public static InvasionGate Build(int gateNr, float z, AudioCue? openSound, Transform parent)
     {

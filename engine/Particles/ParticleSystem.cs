@@ -118,6 +118,37 @@ public sealed class ParticleSystem : Renderer
         RefreshBounds();
     }
 
+    /// <summary>
+    /// Lets out one particle at <paramref name="position"/> (in the simulation's space: the world's for a
+    /// world-space system), with the system's start values except those given. Playing or not.
+    /// </summary>
+    public void EmitAt(Vector3 position, Vector3? velocity = null, float? size = null, Color? color = null, float? lifetime = null)
+    {
+        if (!Finite(position)) return;
+        int before = _alive;
+        Spawn(Matrix4x4.Identity);
+        if (_alive == before) return;
+        ref var p = ref _particles[_alive - 1];
+        p.Position = position;
+        if (velocity is { } v && Finite(v)) p.Velocity = v;
+        if (size is float s && float.IsFinite(s)) p.StartSize = p.Size = s;
+        if (color is { } c) p.StartColor = p.Color = c;
+        if (lifetime is float l && float.IsFinite(l)) p.Lifetime = MathF.Max(l, 0.0001f);
+        RefreshBounds();
+    }
+
+    /// <summary>Puts the live particles in place of the ones there were: as many as given, up to <see cref="MaxParticles"/>.</summary>
+    public void SetParticles(ReadOnlySpan<Particle> particles)
+    {
+        int count = Math.Min(particles.Length, Math.Max(MaxParticles, 0));
+        if (_particles.Length < count) Array.Resize(ref _particles, count);
+        particles[..count].CopyTo(_particles);
+        _alive = count;
+        RefreshBounds();
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private void PlaySelf()
     {
         if (_paused)

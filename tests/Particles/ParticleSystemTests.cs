@@ -22,6 +22,39 @@ public sealed class ParticleSystemTests : IDisposable
         return ps;
     }
 
+    [Fact]
+    public void Particles_can_be_let_out_at_given_points_and_the_live_ones_written_back()
+    {
+        var ps = Make(p =>
+        {
+            p.RateOverTime = 0f;
+            p.PlayOnAwake = false;
+            p.StartSpeed = 0f;
+            p.SimulationSpace = ParticleSpace.World;
+            p.MaxParticles = 3;
+        });
+        ps.EmitAt(new Vector3(1f, 2f, 3f));
+        ps.EmitAt(new Vector3(-4f, 0f, 0f), size: 0.5f, color: Color.White, lifetime: 2f);
+        ps.EmitAt(new Vector3(float.NaN, 0f, 0f));
+        Assert.Equal(2, ps.AliveCount);
+        Assert.Equal(new Vector3(1f, 2f, 3f), ps.Particles[0].Position);
+        Assert.Equal(0.5f, ps.Particles[1].Size);
+        Assert.Equal(2f, ps.Particles[1].Lifetime);
+        Assert.True(ps.WorldBounds.Contains(new Vector3(-4f, 0f, 0f)));
+        for (int i = 0; i < 5; i++) ps.EmitAt(Vector3.Zero);
+        Assert.Equal(3, ps.AliveCount);
+
+        // Moved, and one fewer: what is written is what lives on.
+        var live = ps.Particles.ToArray();
+        live[0].Position = new Vector3(9f, 9f, 9f);
+        ps.SetParticles(live.AsSpan(0, 2));
+        Assert.Equal(2, ps.AliveCount);
+        Assert.Equal(new Vector3(9f, 9f, 9f), ps.Particles[0].Position);
+        Assert.True(ps.WorldBounds.Contains(new Vector3(9f, 9f, 9f)));
+        ps.SetParticles(new Particle[10]);
+        Assert.Equal(3, ps.AliveCount);
+    }
+
     [Theory]
     [InlineData(10f, 1f, 10)]
     [InlineData(10f, 2.5f, 25)]

@@ -91,9 +91,12 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
-    public void A_gain_below_zero_is_ignored_with_a_warning()
+    public void A_gain_below_zero_is_ignored_and_a_saved_total_below_zero_starts_at_zero_each_with_a_warning()
     {
-        var (manager, _) = Build([0, 5]);
+        var (manager, ui) = Build([0, 5], saved: -5);
+        Assert.Equal(0, manager.Experience);
+        Assert.Equal("0/5", ui._progressText!.Value);
+        Assert.Contains(_f.Warnings, w => w.Contains("below 0; it starts at 0"));
         EventHub.RaiseInvasionExpGained(-4);
         Assert.Equal(0, manager.Experience);
         Assert.Contains(_f.Warnings, w => w.Contains(InvasionAreaProgressionManager.BadGainWarning + "-4"));

@@ -157,4 +157,53 @@ public sealed class EnemyVisualsTests : IDisposable
         Assert.All(joints, j => Assert.True(j!.LowTwistLimit == 0f && j.HighTwistLimit == 0f && j.SwingLimit == 0f));
         Assert.Null(new GameObject("Empty Rig").AddComponent<RagdollController>().FirstRigidbody);
     }
+
+    [Fact]
+    public void A_fallen_creature_s_hips_passing_a_ragdoll_disabler_get_a_mover_once_and_nothing_else_does()
+    {
+        var (pebble, spawner) = Spawn(EnemyFixture.Kind(AreaEnemyKind.Pebble, EnemyMovement.Chasing));
+        spawner._timeBetweenSpawns = 100f;
+        _f.StepSeconds(0.5f);
+        var rig = pebble.GetComponent<InvasionUnitVisuals>()!.RagdollController!;
+        var volume = new GameObject("Disabler") { Layer = InvasionLayers.RagdollSensor };
+        volume.Transform.Position = pebble.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4f, 3f, 4f);
+        volume.AddComponent<RagdollDisabler>();
+        // An untagged body and a living rig (its bones' colliders off while it walks) pass unnoticed.
+        var stray = new GameObject(EnemyLooks.HipsName) { Layer = InvasionLayers.Ragdoll };
+        stray.Transform.Position = volume.Transform.Position;
+        stray.AddComponent<Rigidbody>().UseGravity = false;
+        stray.AddComponent<SphereCollider>();
+        _f.Step(5);
+        Assert.Null(stray.GetComponent<RigidBodyMover>());
+        Assert.DoesNotContain(rig.bodies, b => b.GetComponent<RigidBodyMover>() != null);
+
+        pebble.GetComponent<InvasionUnitHealth>()!.TakeDamage(1000f, null);
+        _f.Step(10);
+        var hips = rig.FirstRigidbody!;
+        Assert.Single(hips.GetComponents<RigidBodyMover>());
+        Assert.All(rig.bodies.Skip(1), b => Assert.Null(b.GetComponent<RigidBodyMover>()));
+        Assert.Contains(_f.Engine.Logs.Messages(LogLevel.Info), m => m == RagdollDisabler.FoundHipsMessage);
+    }
+
+    [Fact]
+    public void A_mover_pulls_its_body_to_the_target_shrinking_it_and_there_lets_it_fall_through()
+    {
+        var (pebble, spawner) = Spawn(EnemyFixture.Kind(AreaEnemyKind.Pebble, EnemyMovement.Chasing));
+        spawner._timeBetweenSpawns = 100f;
+        pebble.GetComponent<InvasionUnitHealth>()!.TakeDamage(1000f, null);
+        var rig = pebble.GetComponent<InvasionUnitVisuals>()!.RagdollController!;
+        var hips = rig.FirstRigidbody!;
+        var target = new GameObject("Dump").Transform;
+        target.Position = hips.Position + new Vector3(6f, 0f, 0f);
+        var mover = hips.GameObject.AddComponent<RigidBodyMover>();
+        mover.Init(pebble.GameObject, target, Curve.Constant(0f, 1f, 0.995f), Curve.Constant(0f, 1f, 0f), 8f);
+        _f.StepSeconds(1f);
+        Assert.True(mover._shouldFallThroughGround);
+        Assert.True(Vector3.Distance(hips.Position, target.Position) < 1.5f);
+        Assert.True(hips.Transform.LocalScale.X < 0.9f);
+        Assert.All(rig.RagdollParts, p => Assert.False(p.Collider!.Enabled));
+    }
 }

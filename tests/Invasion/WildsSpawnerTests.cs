@@ -39,6 +39,24 @@ public sealed class WildsSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_bunbun_s_gold_and_orb_fall_as_pieces_her_walk_picks_up()
+    {
+        var bunbuns = Spawner("meadow-bunbuns");
+        Assert.All(EngineObject.FindObjectsOfType<InvasionUnitSpawner>(true).SelectMany(s => s._unitDrops),
+            d => Assert.NotNull(ResourceDropManager.Instance!.TemplateFor(d.Resource)));
+        _w.F.StepSeconds(bunbuns._timeBetweenSpawns + 0.5f);
+        var bunbun = Living(bunbuns).First();
+        var at = bunbun.Transform.Position;
+        bunbun.GetComponent<InvasionUnitHealth>()!.TakeDamage(1000f, null);
+        _w.F.StepSeconds(1.5f);
+        _w.Place(at);
+        _w.StepSeen(2f);
+        Assert.True(GlobalInventory.Backpack.GetResourceAmount(ResourceType.Gold) > 0);
+        Assert.True(GlobalInventory.Backpack.GetResourceAmount(ResourceType.Orb) > 0);
+        Assert.Empty(_w.F.Errors);
+    }
+
+    [Fact]
     public void A_saved_record_with_text_where_a_number_belongs_loads_what_is_sound_and_names_the_field()
     {
         var pebbles = Spawner("meadow-pebbles");

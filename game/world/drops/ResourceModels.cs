@@ -2,7 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
 
-/// <summary>The small primitive models of the resources: a golden gem, a log of wood, an Essence drop.</summary>
+/// <summary>The small primitive models of the resources: a golden gem, a log of wood, an Essence drop, a coin, an orb.</summary>
 public static class ResourceModels
 {
     public static Color ColorOf(ResourceType type) => type switch
@@ -11,6 +11,7 @@ public static class ResourceModels
         ResourceType.Wood => Palette.Wood,
         ResourceType.Essence => Palette.Essence,
         ResourceType.Stone => Palette.Rock,
+        ResourceType.Orb => Palette.Violet,
         _ => Palette.Mustard,
     };
 
@@ -77,6 +78,18 @@ public static class ResourceModels
             [
                 new(PrimitiveShape.Sphere, new Vector3(0f, 0.3f, 0f) * size, new Vector3(0.5f) * size, color, Quaternion.Identity),
                 new(PrimitiveShape.Cone, new Vector3(0f, 0.62f, 0f) * size, new Vector3(0.36f, 0.4f, 0.36f) * size, color, Quaternion.Identity),
+            ],
+            // A coin standing on its edge, with a raised face.
+            ResourceType.Gold =>
+            [
+                new(PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0f) * size, new Vector3(0.6f, 0.09f, 0.6f) * size, color, Quat.Euler(90f, 0f, 0f)),
+                new(PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0.02f) * size, new Vector3(0.42f, 0.1f, 0.42f) * size, Palette.StepBannerGold, Quat.Euler(90f, 0f, 0f)),
+            ],
+            // An orb with a bright core.
+            ResourceType.Orb =>
+            [
+                new(PrimitiveShape.Sphere, new Vector3(0f, 0.32f, 0f) * size, new Vector3(0.55f) * size, color, Quaternion.Identity),
+                new(PrimitiveShape.Sphere, new Vector3(0.06f, 0.38f, 0.1f) * size, new Vector3(0.22f) * size, Palette.Cream, Quaternion.Identity),
             ],
             // A gem: two pyramids tip to tip.
             _ =>

@@ -62,6 +62,38 @@ public sealed class EnemyAttackTests : IDisposable
     }
 
     [Fact]
+    public void A_chaser_switched_off_out_of_sight_mid_swing_or_mid_rest_fights_on_when_it_is_back()
+    {
+        var pebble = One(EnemyFixture.Kind(AreaEnemyKind.Pebble, EnemyMovement.Chasing, EnemyAttackKind.Melee), 2f);
+        pebble.Transform.Parent!.GetComponent<InvasionUnitSpawner>()!._timeBetweenSpawns = 100f;
+        var melee = pebble.GetComponent<InvasionUnitEnemyAttack>()!;
+        var hero = _f.Hero(pebble.Transform.Position + new Vector3(1f, 0f, 0f));
+        var hurts = new List<InvasionUnitBody?>();
+        hero.GetComponent<InvasionPlayerHealth>()!.Hurt += hurts.Add;
+        Assert.True(melee._isAttacking);
+
+        // Out of sight mid-swing, as the view culling does: its waits go with it.
+        pebble.GameObject.SetActive(false);
+        _f.StepSeconds(1f);
+        pebble.GameObject.SetActive(true);
+        Assert.False(melee._isAttacking);
+        _f.StepSeconds(0.5f);
+        Assert.NotEmpty(hurts);
+
+        // Out of sight while resting after a hit: back, it chases on.
+        _f.StepSeconds(0.3f);
+        Assert.Equal(InvasionUnitState.CompletingAction, pebble.CurrentUnitState);
+        pebble.GameObject.SetActive(false);
+        _f.StepSeconds(2f);
+        pebble.GameObject.SetActive(true);
+        _f.Step();
+        Assert.Equal(InvasionUnitState.RunningTowardsDestination, pebble.CurrentUnitState);
+        int before = hurts.Count;
+        _f.StepSeconds(2f);
+        Assert.True(hurts.Count > before);
+    }
+
+    [Fact]
     public void A_melee_attack_without_its_hub_says_so_once()
     {
         var go = new GameObject("Stray");

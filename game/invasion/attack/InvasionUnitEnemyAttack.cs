@@ -41,6 +41,9 @@ public class InvasionUnitEnemyAttack : Behaviour, IUnitEventListener
 
     public void SetAttackDamage(float damage) => _attackDamage = damage;
 
+    // Switched off out of sight, its waits are dropped with it: the swing ends there, so it can swing again.
+    protected override void OnDisable() => _isAttacking = false;
+
     protected override void Update()
     {
         if (_body == null)

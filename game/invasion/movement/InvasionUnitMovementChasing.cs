@@ -38,6 +38,12 @@ public class InvasionUnitMovementChasing : InvasionUnitMovementWanderingAround
         if (_health != null && _onHurt is not null) _health.Hurt -= _onHurt;
     }
 
+    // Switched off out of sight while idling after a hit, its wait was dropped: it picks up the chase at once.
+    protected override void OnEnable()
+    {
+        if (Body != null && Body.CurrentUnitState == InvasionUnitState.CompletingAction) ChaseIfTargetStillNearby();
+    }
+
     private void OnHurt(InvasionUnitBody? damageSource)
     {
         if (Body != null && damageSource != null) Body.AddTarget(damageSource);

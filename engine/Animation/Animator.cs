@@ -186,18 +186,24 @@ public sealed class Animator : Behaviour
         Mix();
     }
 
+    // The lists are walked by index: a foreach over a read-only list makes an enumerator object each time,
+    // and every animator looks at its transitions every frame.
     private void TakeTransition(AnimatorLayerPlayback layer)
     {
-        foreach (var t in layer.Layer.AnyStateTransitions)
+        var any = layer.Layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && ReferenceEquals(layer.Current, t.Destination)) continue;
             if (!Holds(t, layer)) continue;
             Take(layer, t);
             return;
         }
         if (layer.Current is null || layer.IsFading) return;
-        foreach (var t in layer.Current.Transitions)
+        var own = layer.Current.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (!Holds(t, layer)) continue;
             Take(layer, t);
             return;
@@ -206,8 +212,9 @@ public sealed class Animator : Behaviour
 
     private void Take(AnimatorLayerPlayback layer, AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (_parameterIndex.TryGetValue(c.Parameter, out int index) && _parameterTypes[index] == AnimatorParameterType.Trigger)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (_parameterIndex.TryGetValue(conditions[i].Parameter, out int index) && _parameterTypes[index] == AnimatorParameterType.Trigger)
                 _parameters[index] = 0f;
         layer.Enter(t.Destination, ClipOf(t.Destination), 0f, t.Duration);
     }
@@ -216,8 +223,10 @@ public sealed class Animator : Behaviour
     {
         if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
         if (t.HasExitTime && layer.NormalizedTime(this) < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!_parameterIndex.TryGetValue(c.Parameter, out int index)) return false;
             float v = _parameters[index];
             bool ok = c.Mode switch

@@ -196,6 +196,22 @@ public sealed class WildsGateTests : IDisposable
     }
 
     [Fact]
+    public void The_gate_signs_show_out_in_the_world_only_not_over_the_lab_that_stands_at_the_first_gate()
+    {
+        var shop = new Capeling.Tests.Meta.ShopFixture(stayInLab: true);
+        try
+        {
+            var signs = EngineObject.FindObjectsOfType<InvasionGate>(true).Select(g => g._cGroup!.GameObject).ToList();
+            Assert.Equal(3, signs.Count);
+            Assert.All(signs, s => Assert.False(s.ActiveInHierarchy));
+            EventHub.RaiseWorldStateChange(WorldState.World);
+            shop.Step(2);
+            Assert.All(signs, s => Assert.True(s.ActiveInHierarchy));
+        }
+        finally { shop.Dispose(); }
+    }
+
+    [Fact]
     public void Without_dev_the_gate_key_does_nothing()
     {
         _w = new WildsFixture();

@@ -57,6 +57,8 @@ public static class InvasionGateBuilder
         sign.Transform.LocalScale = new Vector3(0.02f);
         var canvas = sign.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
+        // The lab stands where the first gate is, and a sign draws over walls: it shows out in the world only.
+        sign.AddComponent<SimpleWorldStateCheck>().ActiveStates = [WorldState.World, WorldState.Menu, WorldState.Challenge];
         gate._cGroup = sign.AddComponent<CanvasGroup>();
         var board = UiObject.Create("Board", canvas.RectTransform);
         board.Place(new Vector2(0.5f, 0.5f), new Vector2(260f, 80f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>The placeholder hero target of the design; it can't be held by a hub.</summary>
+/// <summary>A bare hero target: it has no removal chain and no order, so no hub may hold it.</summary>
 public class TEMPPlayerUnit : Behaviour, ITargetable
 {
     public InvasionTargetType TargetType => InvasionTargetType.Hero;

@@ -28,16 +28,7 @@ public class EnemyBench
         _engine.Scenes.LoadScene("EnemyBench");
         _engine.StepFrames(3, 1f / 60f);
         NavMesh.Bake(null, new NavBuildSettings { CellSize = 0.6f, AgentRadius = 0.5f });
-        var controller = TopDownHeroController.Instance!;
-        for (int i = 0; i < 10; i++)
-        {
-            var go = new GameObject("Squad " + i);
-            new GameObject("Model").Transform.SetParent(go.Transform, false);
-            go.Transform.GetChild(0).GameObject.AddComponent<Capeling.Engine.Animation.Animator>();
-            var unit = go.AddComponent<HeroUnit>();
-            unit.Transform.Position = new Vector3(0f, 0f, -2f - i * 1.6f);
-            controller.AddUnit(unit);
-        }
+        BenchSquad.Follow(TopDownHeroController.Instance!, 10);
         var field = new GameObject("Live Spawners").Transform;
         int n = 0;
         foreach (var (name, count) in new[] { ("chaser", 10), ("wanderer", 10), ("fleer", 10) })

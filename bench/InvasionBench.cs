@@ -38,17 +38,7 @@ public class InvasionBench
         });
         _engine.Scenes.LoadScene("InvasionBench");
         _engine.StepFrames(3, 1f / 60f);
-        var controller = TopDownHeroController.Instance!;
-        for (int i = 0; i < 10; i++)
-        {
-            var go = new GameObject("Squad " + i);
-            // A model's animator, as a built hero has.
-            new GameObject("Model").Transform.SetParent(go.Transform, false);
-            go.Transform.GetChild(0).GameObject.AddComponent<Capeling.Engine.Animation.Animator>();
-            var unit = go.AddComponent<HeroUnit>();
-            unit.Transform.Position = new Vector3(0f, 0f, -2f - i * 1.6f);
-            controller.AddUnit(unit);
-        }
+        BenchSquad.Follow(TopDownHeroController.Instance!, 10);
         ObjectPoolingManager.Instance.Warm(_bar, 1000, 1000);
         // Fifty hurt enemies show bars; the heroine's slots fill.
         var enemies = EngineObject.FindObjectsOfType<InvasionUnitHealth>().Where(h => h is not InvasionPlayerHealth).Take(50).ToList();

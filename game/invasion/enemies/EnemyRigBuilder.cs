@@ -13,7 +13,7 @@ public static class EnemyRigBuilder
     public const string RagdollTag = "RagdollPart";
     public const float BoneMass = 0.6f;
 
-    public sealed record Built(GameObject Model, Animator Animator, RagdollController Controller);
+    public sealed record Built(GameObject Model, Animator Animator);
 
     public static Built Build(AreaEnemyKind kind, float size, Transform parent)
     {
@@ -32,7 +32,7 @@ public static class EnemyRigBuilder
         controller.animator = animator;
         controller.RefreshRigidbodyList();
         controller.RefreshRagdollPartsList();
-        return new Built(model, animator, controller);
+        return new Built(model, animator);
     }
 
     private static Rigidbody Bone(EnemyLooks.Bone bone, Transform parent, float size, Rigidbody? hips)

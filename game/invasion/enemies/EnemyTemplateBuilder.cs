@@ -12,7 +12,6 @@ using Capeling.Engine.Rendering;
 public static class EnemyTemplateBuilder
 {
     public static readonly Vector3 BarOffset = new(0f, 2.1f, 0f);
-    public const float FlyingSight = 7f;
 
     public sealed record Sounds(AudioCue? Grunt, AudioCue? Hit, AudioCue? Shot);
 

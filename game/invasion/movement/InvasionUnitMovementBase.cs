@@ -53,6 +53,16 @@ public abstract class InvasionUnitMovementBase : Behaviour, IUnitEventListener
         if (Body != null) Body.SetState(state);
     }
 
+    /// <summary>The first target sends the unit running; more only queue up in the hub.</summary>
+    protected void RunAtFirstTarget()
+    {
+        if (Body != null && Body.Targets.Count == 1) SetBodyState(InvasionUnitState.RunningTowardsDestination);
+    }
+
+    /// <summary>On at a point reached: running on while it has targets, else resting.</summary>
+    protected void RunOnOrRest() =>
+        SetBodyState(HasTargets ? InvasionUnitState.RunningTowardsDestination : InvasionUnitState.Waiting);
+
     /// <summary>The unit vector from <paramref name="threat"/> to <paramref name="self"/>, or zero when the two (almost) meet.</summary>
     protected static Vector3 AwayFrom(Vector3 threat, Vector3 self)
     {

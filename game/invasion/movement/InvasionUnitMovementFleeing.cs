@@ -12,10 +12,7 @@ public class InvasionUnitMovementFleeing : InvasionUnitMovementWanderingAround
 
     protected override void Start() => _secondsUntilMaxChaseSpeed = ChaseSpeedRamp.Guard(_secondsUntilMaxChaseSpeed);
 
-    public override void OnTargetAdded(ITargetable target)
-    {
-        if (Body != null && Body.Targets.Count == 1) SetBodyState(InvasionUnitState.RunningTowardsDestination);
-    }
+    public override void OnTargetAdded(ITargetable target) => RunAtFirstTarget();
 
     public override void OnTargetRemoved(ITargetable target)
     {
@@ -28,7 +25,7 @@ public class InvasionUnitMovementFleeing : InvasionUnitMovementWanderingAround
     {
         base.OnStateUpdated(updatedState);
         if (updatedState == InvasionUnitState.ReachingDestination)
-            SetBodyState(HasTargets ? InvasionUnitState.RunningTowardsDestination : InvasionUnitState.Waiting);
+            RunOnOrRest();
         else if (updatedState == InvasionUnitState.Dying) StopAgent();
     }
 

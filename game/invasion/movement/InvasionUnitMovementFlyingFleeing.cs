@@ -16,10 +16,7 @@ public class InvasionUnitMovementFlyingFleeing : InvasionUnitMovementFlyingAroun
 
     protected override void Start() => _secondsUntilMaxChaseSpeed = ChaseSpeedRamp.Guard(_secondsUntilMaxChaseSpeed);
 
-    public override void OnTargetAdded(ITargetable target)
-    {
-        if (Body != null && Body.Targets.Count == 1) SetBodyState(InvasionUnitState.RunningTowardsDestination);
-    }
+    public override void OnTargetAdded(ITargetable target) => RunAtFirstTarget();
 
     public override void OnTargetRemoved(ITargetable target)
     {
@@ -33,7 +30,7 @@ public class InvasionUnitMovementFlyingFleeing : InvasionUnitMovementFlyingAroun
         base.OnStateUpdated(updatedState);
         if (updatedState == InvasionUnitState.Dying) _shouldMove = false;
         else if (updatedState == InvasionUnitState.ReachingDestination)
-            SetBodyState(HasTargets ? InvasionUnitState.RunningTowardsDestination : InvasionUnitState.Waiting);
+            RunOnOrRest();
     }
 
     public override void HandleMovement()

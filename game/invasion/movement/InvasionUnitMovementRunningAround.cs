@@ -15,10 +15,7 @@ public class InvasionUnitMovementRunningAround : InvasionUnitMovementWanderingAr
 
     protected override void Start() => _secondsUntilMaxChaseSpeed = ChaseSpeedRamp.Guard(_secondsUntilMaxChaseSpeed);
 
-    public override void OnTargetAdded(ITargetable target)
-    {
-        if (Body != null && Body.Targets.Count == 1) SetBodyState(InvasionUnitState.RunningTowardsDestination);
-    }
+    public override void OnTargetAdded(ITargetable target) => RunAtFirstTarget();
 
     public override void OnTargetRemoved(ITargetable target)
     {
@@ -31,7 +28,7 @@ public class InvasionUnitMovementRunningAround : InvasionUnitMovementWanderingAr
     {
         base.OnStateUpdated(updatedState);
         if (updatedState == InvasionUnitState.ReachingDestination)
-            SetBodyState(HasTargets ? InvasionUnitState.RunningTowardsDestination : InvasionUnitState.Waiting);
+            RunOnOrRest();
         else if (updatedState == InvasionUnitState.RunningTowardsDestination)
             SetDestination(RandomPositionWithinRadius(OriginPosition, OriginRadius));
     }

@@ -39,10 +39,12 @@ public static class EnemyTemplateBuilder
         solid.Height = 1.6f * size;
         solid.Center = new Vector3(0f, 0.8f * size, 0f);
         go.AddComponent<AudioSource>().OutputGroup = "Sfx";
-        go.AddComponent<VisualId>()._id = kind.VisualId;
+        var visualId = go.AddComponent<VisualId>();
+        visualId._id = kind.VisualId;
 
         AddMovement(go, kind);
         var rig = EnemyRigBuilder.Build(kind.Kind, size, go.Transform);
+        visualId._ragdollController = rig.Model.GetComponentInChildren<RagdollController>(true);
         var visuals = go.AddComponent<InvasionUnitVisuals>();
         visuals._visuals = rig.Model;
         visuals._animator = rig.Animator;

@@ -20,6 +20,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     public const float CatchUpSpeed = 2.5f;
     public const float DeadZone = 0.1f;
     public const string SpeedParameter = "Speed";
+    public const string AbilityUseParameter = "AbilityUse";
     public const string RemovedSquadHeroWarning = "A saved squad hero is no longer in the roster and was left out of the squad: ";
 
     public static TopDownHeroController? Instance { get; private set; }
@@ -44,12 +45,16 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     public float _speedBuff = 1f;
     public Curve _maxSpeedLimiterOnRotation = new();
     public Vector3? OverrideLookAtRotation;
+    public HeroLandingController? _landingEffect;
+    public const int GunTicksPerSecond = 3;
+    public const int TicksPerSecond = 10;
 
     private float _runRotVelocity;
     private Vector3 _inputDirection;
     private HeroUnit? _powerGirl;
     private Transform? _squadContainer;
     private ITargetSystem? _targetingSystem;
+    private CurrentGearController? _currentGearController;
     private Vector3 _currentSpawnPoint;
     private Vector3 _defaultCameraFollowOffset;
     private Vector3 _veloSmoothDamp;
@@ -81,6 +86,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (_sideBody != null) _sideBody.Transform.SetParent(null, true);
         if (_joystickInput == null) _joystickInput = FindObjectOfType<VirtualJoystick>();
         _targetingSystem = GetComponent<ITargetSystem>();
+        _currentGearController = GetComponent<CurrentGearController>();
         var container = new GameObject(SquadContainerName);
         container.Transform.Position = Transform.Position;
         _squadContainer = container.Transform;
@@ -88,6 +94,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (UseMixHeroSystem) EventHub.HeroesPlacedInWorld += InitController;
         EventHub.PlayerDied += OnPlayerDeath;
         EventHub.PlayerSpawned += OnPlayerSpawn;
+        EventHub.GearLevelUpdated += OnGearLevelUpdated;
         _subscribed = true;
         if (_mainFollowCamera != null) _defaultCameraFollowOffset = _mainFollowCamera.FollowOffset;
     }
@@ -344,8 +351,9 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             var animator = visuals.Animator;
             if (animator != null)
             {
-                animator.SetLayerWeight(1, hasTarget ? 1f : 0f);
+                animator.SetLayerWeight(1, hasTarget && Method != DeliveryEffectMethod.Other ? 1f : 0f);
                 if (animator.HasParameter(SpeedParameter)) animator.SetFloat(SpeedParameter, input.Length());
+                if (animator.HasParameter(AbilityUseParameter)) animator.SetInteger(AbilityUseParameter, AbilityUseOf(Method));
             }
             if (visuals.TargetRotater != null) visuals.TargetRotater.UpdateTargetRotation(TargetDirection);
         }
@@ -370,7 +378,8 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     {
         if (_presetHero == null) return;
         bool hasTarget = EngineObject.Exists(_targetingSystem) && _targetingSystem.HasTarget;
-        _presetHero.SetLayerWeight(1, hasTarget ? 1f : 0f);
+        _presetHero.SetLayerWeight(1, hasTarget && Method != DeliveryEffectMethod.Other ? 1f : 0f);
+        if (_presetHero.HasParameter(AbilityUseParameter)) _presetHero.SetInteger(AbilityUseParameter, AbilityUseOf(Method));
         if (_heroRotator != null) _heroRotator.UpdateTargetRotation(TargetDirection);
         _presetHero.SetFloat("Speed", m);
         if (OverrideLookAtRotation is { } look && look.LengthSquared() > 0f) _presetHero.Transform.Rotation = Quat.LookRotation(look);
@@ -387,12 +396,33 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (_presetHero != null) _presetHero.SetTrigger("Death");
     }
 
-    // No landing show is in the scene yet, so she may move as soon as she is back.
+    // She drops back in at her spawn point and may move once she has landed.
     private void OnPlayerSpawn()
     {
         TeleportToSpawnpoint();
-        _canMove = true;
+        var model = HeroSimpleRef;
+        if (_landingEffect != null && model != null) _landingEffect.Land(model, () => _canMove = true, 0.1f);
+        else _canMove = true;
     }
+
+    private DeliveryEffectMethod Method => _currentGearController != null ? _currentGearController.DeliveryEffectMethod : DeliveryEffectMethod.Web;
+
+    // The gun shoots slower, harder ticks; every other gear ticks ten times a second.
+    private void OnGearLevelUpdated(int gearLevel)
+    {
+        var method = Method;
+        if (_presetHero != null && method != DeliveryEffectMethod.Web) _presetHero.SetLayerWeight(1, 0f);
+        var attack = GetComponent<InvasionPlayerAttack>();
+        if (attack != null) attack.TicksPerSecond = method == DeliveryEffectMethod.Gun ? GunTicksPerSecond : TicksPerSecond;
+    }
+
+    public static int AbilityUseOf(DeliveryEffectMethod method) => method switch
+    {
+        DeliveryEffectMethod.Web => 0,
+        DeliveryEffectMethod.Gun => 3,
+        DeliveryEffectMethod.Cyclop => 4,
+        _ => 1,
+    };
 
     protected override void OnDestroy()
     {
@@ -404,5 +434,6 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         EventHub.HeroesPlacedInWorld -= InitController;
         EventHub.PlayerDied -= OnPlayerDeath;
         EventHub.PlayerSpawned -= OnPlayerSpawn;
+        EventHub.GearLevelUpdated -= OnGearLevelUpdated;
     }
 }

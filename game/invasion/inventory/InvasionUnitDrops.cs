@@ -74,10 +74,12 @@ public class InvasionUnitDrops : Behaviour, IUnitEventListener
         else inventory.AddToInventory(_dropResources, _resourceWeight, position, true);
     }
 
-    /// <summary>The capture of the body: the heroine's kill goes into her cargo now.</summary>
+    /// <summary>The capture of the body: the heroine's kill goes into her cargo now, and only once.</summary>
     public void TransferDropsToKiller()
     {
-        if (_killerInventoryRef != null) _killerInventoryRef.AddToInventory(_dropResources, _resourceWeight, Transform.Position, true);
+        var killer = _killerInventoryRef;
+        _killerInventoryRef = null;
+        if (killer != null) killer.AddToInventory(_dropResources, _resourceWeight, Transform.Position, true);
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,6 @@
+using Capeling.Engine;
+
+/// <summary>A marker for attack effect objects; it does nothing itself.</summary>
+public class InvasionSingelAttackEffectBase : Behaviour
+{
+}

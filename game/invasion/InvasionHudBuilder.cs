@@ -14,7 +14,8 @@ public static class InvasionHudBuilder
     public const string RespawnText = "Back to camp";
     public static readonly Vector2 MeterSize = new(190f, 34f);
 
-    public sealed record Built(VirtualJoystick Stick, InvasionPlayerHealthMeter Health, InvasionPlayerInventoryMeter Cargo, PlayerHurtOverlay Hurt, PlayerDeathOverlay Death, InvasionEXPUI Level);
+    public sealed record Built(VirtualJoystick Stick, InvasionPlayerHealthMeter Health, InvasionPlayerInventoryMeter Cargo, PlayerHurtOverlay Hurt, PlayerDeathOverlay Death, InvasionEXPUI Level,
+        CanvasGroup Hud, CanvasGroup GearBanner, Text GearName);
 
     public static Built Build()
     {
@@ -24,6 +25,9 @@ public static class InvasionHudBuilder
         var scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         if (scaler != null) scaler.ReferenceResolution = NavStyle.Reference;
         WorldFrameCanvas.FollowWorld(canvas.GameObject);
+        // The mode's main canvas: a new gear's show hides it for a moment.
+        var hud = canvas.GameObject.AddComponent<CanvasGroup>();
+        canvas.GameObject.AddComponent<ReferenceableCanvas>()._gameCanvasType = GameCanvasType.Main;
         var stick = BuildStick(canvas.RectTransform);
         var health = BuildHealthMeter(canvas.RectTransform);
         var cargo = BuildCargoMeter(canvas.RectTransform);
@@ -35,9 +39,32 @@ public static class InvasionHudBuilder
         if (overlayScaler != null) overlayScaler.ReferenceResolution = NavStyle.Reference;
         var hurt = BuildHurtOverlay(overlays.RectTransform);
         var death = BuildDeathOverlay(overlays.RectTransform);
+        var (banner, gearName) = BuildGearBanner(overlays.RectTransform);
         canvas.GameObject.SetActive(true);
         overlays.GameObject.SetActive(true);
-        return new Built(stick, health, cargo, hurt, death, level);
+        return new Built(stick, health, cargo, hurt, death, level, hud, banner, gearName);
+    }
+
+    // A new gear's name drops in at the top of the screen during its show.
+    private static (CanvasGroup, Text) BuildGearBanner(RectTransform canvas)
+    {
+        var holder = UiObject.Create("GearBanner", canvas);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(460f, 150f), new Vector2(0f, 141f));
+        var group = holder.Add<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var back = holder.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 30f;
+        back.Color = Palette.Night.WithAlpha(0.88f);
+        back.RaycastTarget = false;
+        var title = DialogStyle.BuildLabel(holder.Transform, "NewGear", "NEW GEAR!", new Vector2(0.5f, 0.5f), new Vector2(420f, 40f), new Vector2(0f, 38f), fontSize: 26f);
+        title.Color = Palette.Mustard;
+        title.Bold = true;
+        var name = DialogStyle.BuildLabel(holder.Transform, "GearName", "", new Vector2(0.5f, 0.5f), new Vector2(440f, 70f), new Vector2(0f, -16f), fontSize: 44f);
+        name.Color = Palette.Cream;
+        name.Bold = true;
+        return (group, name);
     }
 
     // The mode level: its number in the badge, the way to the next level in the bar.

@@ -28,7 +28,8 @@ public sealed class InvasionScenePart : IScenePart
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
-    public sealed record Built(TopDownHeroController Hero, InvasionHudBuilder.Built Hud, OpenArea? Area, List<InvasionUnitSpawner> Spawners, InvasionProgressBar BarTemplate, VirtualCamera FollowCamera);
+    public sealed record Built(TopDownHeroController Hero, InvasionHudBuilder.Built Hud, OpenArea? Area, List<InvasionUnitSpawner> Spawners, InvasionProgressBar BarTemplate, VirtualCamera FollowCamera,
+        CurrentGearController? Gear, CargoStation? Station, List<NewGearPedestalController> Pedestals);
 
     public static Built BuildParts(string contentFolder)
     {
@@ -46,8 +47,12 @@ public sealed class InvasionScenePart : IScenePart
         var bar = UnitHealthBarBuilder.Build(templates);
         var area = OpenAreaLoader.Load(contentFolder);
         var spawners = new List<InvasionUnitSpawner>();
+        CurrentGearController? gear = null;
+        CargoStation? station = null;
+        var pedestals = new List<NewGearPedestalController>();
         if (area is not null)
         {
+            if (area.Gears.Count > 0) gear = HeroGearBuilder.Build(hero, area.Gears, hud.GearBanner, hud.GearName);
             var root = OpenAreaBuilder.Build(area);
             var gates = BuildProgression(area, root);
             var navigation = root.GameObject.AddComponent<WildsNavigation>();
@@ -59,8 +64,12 @@ public sealed class InvasionScenePart : IScenePart
             var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
             if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);
             root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
+            var home = area.Regions.FirstOrDefault(r => r.Station is { Length: 2 });
+            if (home is not null) station = CargoStationBuilder.Build(new Vector3(home.Station![0], 0f, home.Station[1]), root);
+            foreach (var entry in area.Gears)
+                if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }
-        return new Built(hero, hud, area, spawners, bar, follow);
+        return new Built(hero, hud, area, spawners, bar, follow, gear, station, pedestals);
     }
 
     /// <summary>The mode's experience and level rule, and a gate in the hedge before each region that has one.</summary>
@@ -122,6 +131,7 @@ public sealed class InvasionScenePart : IScenePart
     {
         var go = new GameObject("Hero Follow Camera");
         var camera = go.AddComponent<VirtualCamera>();
+        go.AddComponent<MainVirtualCameraShaker>();
         camera.Priority = InvasionCameraSwitch.RestingPriority;
         camera.FollowOffset = WorldScenePart.DefaultFollowOffset;
         camera.FollowDamping = 0.25f;

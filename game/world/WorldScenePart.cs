@@ -189,7 +189,7 @@ public sealed class WorldScenePart : IScenePart
         trigger.Radius = 2.2f;
         manager._resourceCollectionSphere = sphere.AddComponent<ResourceCollectionSphere>();
 
-        foreach (var type in new[] { ResourceType.Gem, ResourceType.Wood, ResourceType.Essence, ResourceType.Stone, ResourceType.Gold, ResourceType.Orb })
+        foreach (var type in new[] { ResourceType.Gem, ResourceType.Wood, ResourceType.Essence, ResourceType.Stone, ResourceType.Gold, ResourceType.Orb, ResourceType.Cash })
         {
             var piece = new GameObject(type + " Piece");
             piece.SetActive(false);

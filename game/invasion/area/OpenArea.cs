@@ -11,6 +11,20 @@ public sealed class OpenArea
     [JsonProperty("enemyKinds")] public List<EnemyKind> EnemyKinds = new();
     /// <summary>The mode experience each level needs, from level 1 on (the first is 0).</summary>
     [JsonProperty("experienceLevels")] public List<int> ExperienceLevels = new();
+    /// <summary>The heroine's gear levels: the first (level 0) she starts in, each later one sold at its pedestal.</summary>
+    [JsonProperty("gears")] public List<AreaGear> Gears = new();
+}
+
+/// <summary>One gear level: its name on the banner, how it captures and moves, its price and pedestal, and its colours.</summary>
+public sealed class AreaGear
+{
+    [JsonProperty("level", Required = Required.Always)] public int Level;
+    [JsonProperty("name", Required = Required.Always)] public string Name = "";
+    [JsonProperty("delivery", Required = Required.Always)] public DeliveryEffectMethod Delivery;
+    [JsonProperty("movement", Required = Required.Always)] public PlayerMovementType Movement;
+    [JsonProperty("cost")] public ResourceAndAmount? Cost;
+    /// <summary>Where its pedestal stands (x, z); none for the gear she starts in.</summary>
+    [JsonProperty("pedestal")] public float[]? Pedestal;
 }
 
 /// <summary>One region of the open area: a band of the area with its own look, paths, props and enemies.</summary>

@@ -89,6 +89,12 @@ public static class OpenAreaLoader
             break;
         }
         area.EnemyKinds = Good(area.EnemyKinds, "enemyKinds", (k, f) => faultyEntries.Contains(f) ? "" : KindFault(area.EnemyKinds, k));
+        area.Gears = Good(area.Gears, "gears", (g, f) => faultyEntries.Contains(f) ? "" : GearFault(area.Gears, b, g));
+        if (area.Gears.Count > 0 && !area.Gears.Any(g => g.Level == 0))
+        {
+            Log.Error(At("gears") + " must hold a gear of level 0, the one she starts in; the gears are left out.");
+            area.Gears = new List<AreaGear>();
+        }
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < good.Count; i++)
         {
@@ -102,7 +108,7 @@ public static class OpenAreaLoader
     // The entry a fault's path lies in: "enemyKinds[2]" or "regions[0].spawners[3]".
     private static string? EntryOf(string path)
     {
-        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
+        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|gears\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
         return match.Success ? match.Value : null;
     }
 
@@ -114,6 +120,18 @@ public static class OpenAreaLoader
         if (k.Attack == EnemyAttackKind.Shooting && (!(k.FireRate > 0f) || !(k.BulletSpeed > 0f) || !(k.HitChance >= 0f && k.HitChance <= 1f)))
             return "a shooter's fireRate and bulletSpeed must be above 0 and its hitChance from 0 to 1.";
         if (!(k.Size > 0f)) return "size must be above 0.";
+        return null;
+    }
+
+    private static string? GearFault(List<AreaGear> all, CameraBounds b, AreaGear? g)
+    {
+        if (g is null) return "is empty.";
+        if (g.Level < 0) return "level must be 0 or more.";
+        if (all.Count(o => o is not null && o.Level == g.Level) > 1) return "level " + g.Level + " is given more than once.";
+        if (string.IsNullOrWhiteSpace(g.Name)) return "name must not be empty.";
+        if (g.Level == 0) return null;
+        if (g.Cost is null || g.Cost.Resource == ResourceType.None || g.Cost.Amount < 0) return "cost must be a resource with an amount of 0 or more.";
+        if (g.Pedestal is not { Length: 2 } at || at[0] < b.MinX || at[0] > b.MaxX || at[1] < b.MinZ || at[1] > b.MaxZ) return "pedestal must lie inside the bounds.";
         return null;
     }
 

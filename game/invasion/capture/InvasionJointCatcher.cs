@@ -38,12 +38,12 @@ public class InvasionJointCatcher : Behaviour, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         var target = CaptureRules.TargetOf(other, _targetsType);
-        if (target is null)
+        if (!EngineObject.Exists(target))
         {
             if (other != null && !other.IsTrigger && !_inside.Contains(other)) _inside.Add(other);
             return;
         }
-        TryToWeb(target);
+        TryToWeb(target!);
         if (!_entered.Contains(target) && !_inside.Contains(other)) _inside.Add(other);
     }
 
@@ -67,7 +67,7 @@ public class InvasionJointCatcher : Behaviour, ITriggerHandler
                 continue;
             }
             var target = CaptureRules.TargetOf(other, _targetsType);
-            if (target is not null && TryToWeb(target)) _inside.RemoveAt(i);
+            if (EngineObject.Exists(target) && TryToWeb(target)) _inside.RemoveAt(i);
         }
         var from = Transform.Position + Vector3.UnitY;
         foreach (var joint in _joints)

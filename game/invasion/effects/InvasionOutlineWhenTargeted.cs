@@ -19,7 +19,7 @@ public class InvasionOutlineWhenTargeted : Behaviour
         _health = GetComponent<InvasionUnitHealth>();
         if (_health == null) return;
         _health.Hurt += OnHurt;
-        _outlineRef = new Outline(new Color(1f, 0f, 0f, 1f), _outlineWidth, false);
+        _outlineRef = new Outline(Palette.HurtOutline, _outlineWidth, false);
         foreach (var renderer in GetComponentsInChildren<Renderer>(true))
             if (renderer is not Capeling.Engine.Particles.ParticleSystem && renderer is not LineRenderer) renderer.Outline = _outlineRef;
     }

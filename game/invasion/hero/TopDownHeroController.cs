@@ -365,7 +365,8 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             if (running && moves.State == HeroUnitAnimator.Idle) moves.SetTrigger(HeroUnitAnimator.Run);
             else if (!running && moves.State == HeroUnitAnimator.Run) moves.SetTrigger(HeroUnitAnimator.Idle);
         }
-        if (input.LengthSquared() >= 1e-10f && direction.LengthSquared() > 0f)
+        if (unit == _powerGirl && OverrideLookAtRotation is { } look && look.LengthSquared() > 0f) unit.Transform.Rotation = Quat.LookRotation(look);
+        else if (input.LengthSquared() >= 1e-10f && direction.LengthSquared() > 0f)
             unit.Transform.Rotation = Quaternion.Slerp(unit.Transform.Rotation, Quat.LookRotation(direction), Math.Clamp(_rotationSpeed * dt, 0f, 1f));
         if (visuals == null) return;
         var pivot = visuals.Pivot;

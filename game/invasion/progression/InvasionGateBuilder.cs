@@ -51,31 +51,10 @@ public static class InvasionGateBuilder
         obstacle.Center = new Vector3(0f, 1.2f, 0f);
         gate._door = obstacle;
 
-        var sign = new GameObject("Sign");
-        sign.Transform.SetParent(go.Transform, false);
-        sign.Transform.LocalPosition = new Vector3(0f, 3.3f, 0.3f);
-        sign.Transform.LocalScale = new Vector3(0.02f);
-        var canvas = sign.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
         // The lab stands where the first gate is, and a sign draws over walls: it shows out in the world only.
-        sign.AddComponent<SimpleWorldStateCheck>().ActiveStates = [WorldState.World, WorldState.Menu, WorldState.Challenge];
-        gate._cGroup = sign.AddComponent<CanvasGroup>();
-        var board = UiObject.Create("Board", canvas.RectTransform);
-        board.Place(new Vector2(0.5f, 0.5f), new Vector2(260f, 80f));
-        var back = board.Add<Image>();
-        back.Shape = ImageShape.RoundedRectangle;
-        back.CornerRadius = 22f;
-        back.Color = Palette.Night.WithAlpha(0.85f);
-        back.RaycastTarget = false;
-        var label = UiObject.Create("Label", board);
-        label.Stretch();
-        var text = label.Add<Text>();
-        text.FontSize = 44f;
-        text.Bold = true;
-        text.Color = Palette.Mustard;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        gate._text = text;
+        var sign = WorldSign.Build(go.Transform, "Sign", new Vector3(0f, 3.3f, 0.3f), new Vector2(260f, 80f), Palette.Mustard);
+        gate._cGroup = sign.Group;
+        gate._text = sign.Label;
 
         var eye = new GameObject("Gate Camera");
         eye.SetActive(false);

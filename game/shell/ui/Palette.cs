@@ -135,6 +135,8 @@ public static class Palette
     /// <summary>The pure red of an alarm: the energy bar running dry, the failed mix's shine, the stick's test mix.</summary>
     public static readonly Color AlarmRed = new(1f, 0f, 0f, 1f);
     public static readonly Color OutlineBlack = new(0f, 0f, 0f, 1f);
+    /// <summary>The flash round a unit that was just hurt.</summary>
+    public static readonly Color HurtOutline = new(1f, 0f, 0f, 1f);
     public static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
     /// <summary>The bright rim of the vat's fluid.</summary>
     public static readonly Color FluidHighlight = new(0.95f, 1f, 1f, 0.4f);

@@ -161,7 +161,8 @@ public class DroppedResource : Behaviour
     public void TryCollectInstantWithNoAnimation()
     {
         if (_collected) return;
-        Credit(GlobalInventory.Resources);
+        // A piece on its way to a keeper of its own pays that keeper, as its arrival would.
+        Credit(_inventoryRef is not null ? _inventoryRef : GlobalInventory.Resources);
         Destroy(GameObject);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
 
-/// <summary>The small primitive models of the resources: a golden gem, a log of wood, an Essence drop, a coin, an orb.</summary>
+/// <summary>The small primitive models of the resources: a golden gem, a log of wood, an Essence drop, a coin, an orb, a banknote.</summary>
 public static class ResourceModels
 {
     public static Color ColorOf(ResourceType type) => type switch
@@ -12,6 +12,7 @@ public static class ResourceModels
         ResourceType.Essence => Palette.Essence,
         ResourceType.Stone => Palette.Rock,
         ResourceType.Orb => Palette.Violet,
+        ResourceType.Cash => Palette.CounterGreen,
         _ => Palette.Mustard,
     };
 
@@ -84,6 +85,12 @@ public static class ResourceModels
             [
                 new(PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0f) * size, new Vector3(0.6f, 0.09f, 0.6f) * size, color, Quat.Euler(90f, 0f, 0f)),
                 new(PrimitiveShape.Cylinder, new Vector3(0f, 0.32f, 0.02f) * size, new Vector3(0.42f, 0.1f, 0.42f) * size, Palette.StepBannerGold, Quat.Euler(90f, 0f, 0f)),
+            ],
+            // A folded banknote with its band.
+            ResourceType.Cash =>
+            [
+                new(PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f) * size, new Vector3(0.75f, 0.12f, 0.45f) * size, color, Quat.Euler(0f, 20f, 0f)),
+                new(PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f) * size, new Vector3(0.2f, 0.14f, 0.47f) * size, Palette.Cream, Quat.Euler(0f, 20f, 0f)),
             ],
             // An orb with a bright core.
             ResourceType.Orb =>

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+
+namespace Capeling.Tests.Invasion.Cargo;
+
+/// <summary>The cargo road in the main scene: a kill is captured into her cargo, the station pays it once, and gear is bought at a pedestal.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class CargoRoadTests : IDisposable
+{
+    private static readonly Vector3 StationAt = new(28f, 0f, -52f);
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private static InvasionUnitSpawner Spawner(string id) =>
+        EngineObject.FindObjectsOfType<InvasionUnitSpawner>(true).Single(s => s.Name == "Spawner " + id);
+
+    private static long Held(ResourceType type) => (long)GlobalInventory.Resources.GetResourceAmount(type);
+    private static long Carried(ResourceType type) => (long)GlobalInventory.Backpack.GetResourceAmount(type);
+
+    // She walks up to the full sprout field and fights until her cargo holds something.
+    private void CaptureSomething()
+    {
+        var sprouts = Spawner("meadow-sprouts-west");
+        var sprout = sprouts.GetComponentsInChildren<InvasionUnitBodyEnemy>(true).First(e => e.CurrentUnitState != InvasionUnitState.Dying);
+        _w.Place(sprout.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        for (int i = 0; i < 40 && Carried(ResourceType.Wood) == 0; i++) _w.StepSeen(0.25f);
+        Assert.True(Carried(ResourceType.Wood) > 0, "nothing was captured into her cargo");
+    }
+
+    [Fact]
+    public void A_kill_is_webbed_into_her_cargo_and_the_station_pays_it_once_with_cash_and_the_starter_experience()
+    {
+        var gear = _w.Hero.GetComponent<CurrentGearController>()!;
+        Assert.Equal(DeliveryEffectMethod.Web, gear.DeliveryEffectMethod);
+        long wood = Held(ResourceType.Wood), cash = Held(ResourceType.Cash);
+        CaptureSomething();
+        var catcher = _w.Hero.GetComponentInChildren<InvasionJointCatcher>()!;
+        Assert.NotEmpty(catcher.Joints);
+        _w.StepSeen(0.5f);
+        long carried = Carried(ResourceType.Wood);
+        var progression = EngineObject.FindObjectOfType<InvasionAreaProgressionManager>()!;
+        int experience = progression.Experience;
+
+        var station = CargoStation.Instance!;
+        Assert.True(station.IsBroken);
+        _w.Place(StationAt);
+        Assert.False(station.IsBroken);
+        Assert.Equal(CargoStationBuilder.RepairedName, station._text!.Value);
+        Assert.Equal(0, Carried(ResourceType.Wood));
+        Assert.Empty(catcher.Joints);
+        _w.StepSeen(5f);
+        Assert.Equal(wood + carried, Held(ResourceType.Wood));
+        Assert.Equal(cash + carried, Held(ResourceType.Cash));
+        Assert.False(station.Payout.HasOwed);
+        Assert.Equal(experience + station._starterXP, progression.Experience);
+        Assert.True(_w.Hero.GetComponent<InvasionPlayerSavedInfo>()!.HasGrantedStarterXP);
+        Assert.Equal(1f, _w.Hero.GetComponent<InvasionPlayerHealth>()!.NormalizedHealth);
+        Assert.True(!_w.F.Errors.Any(), string.Join("\n", _w.F.Errors));
+    }
+
+    [Fact]
+    public void A_quit_inside_the_pay_out_loses_nothing_and_a_reload_pays_nothing_twice()
+    {
+        // Pieces lying about from the start would be credited at the quit too.
+        foreach (var piece in EngineObject.FindObjectsOfType<DroppedResource>()) piece.TryCollectInstantWithNoAnimation();
+        long wood = Held(ResourceType.Wood), cash = Held(ResourceType.Cash);
+        CaptureSomething();
+        _w.StepSeen(0.5f);
+        long carried = Carried(ResourceType.Wood);
+        _w.Place(StationAt);
+        Assert.True(CargoStation.Instance!.Payout.HasOwed);
+        // Pieces lying about are credited at the quit too; only the station's flying ones are watched.
+        foreach (var piece in EngineObject.FindObjectsOfType<DroppedResource>())
+            if (!piece.IsSeeking) piece.TryCollectInstantWithNoAnimation();
+        Assert.Equal(carried, CargoStation.Instance!.Payout.Owed(ResourceType.Wood));
+        wood = Held(ResourceType.Wood);
+        _w.F.Engine.Quit();
+        _w.Restart();
+        _w.StepSeen(4f);
+        Assert.True(wood + carried == Held(ResourceType.Wood), $"{wood} + {carried} != {Held(ResourceType.Wood)}; " + string.Join("\n", _w.F.Errors));
+        Assert.Equal(cash + carried, Held(ResourceType.Cash));
+        Assert.Equal(0, Carried(ResourceType.Wood));
+        // The starter experience had not fired at the quit, so it is still to come with the next delivery.
+        Assert.False(_w.Hero.GetComponent<InvasionPlayerSavedInfo>()!.HasGrantedStarterXP);
+    }
+
+    [Fact]
+    public void A_pedestal_sells_its_gear_once_with_the_show_and_the_level_is_kept_after_a_restart()
+    {
+        var pedestal = EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1);
+        var at = pedestal.Transform.Position;
+        long price = pedestal._cost.Amount;
+        var hud = ReferenceableCanvas.GetCanvas(GameCanvasType.Main)!.GameObject.GetComponent<CanvasGroup>()!;
+
+        // Too poor: nothing changes.
+        GlobalInventory.Resources.TakeResource(pedestal._cost.Resource, GlobalInventory.Resources.GetResourceAmount(pedestal._cost.Resource));
+        _w.Place(at);
+        var info = _w.Hero.GetComponent<InvasionPlayerSavedInfo>()!;
+        Assert.Equal(0, info.CurrentGearLevel);
+
+        _w.Place(at + new Vector3(6f, 0f, 0f));
+        GlobalInventory.Resources.GiveResource(pedestal._cost.Resource, price + 5);
+        _w.Place(at);
+        Assert.Equal(1, info.CurrentGearLevel);
+        Assert.Equal(5, Held(pedestal._cost.Resource));
+        _w.StepSeen(0.8f);
+        Assert.Equal(0f, hud.Alpha);
+        var gear = _w.Hero.GetComponent<CurrentGearController>()!;
+        Assert.True(gear.IsShowing);
+        Assert.Equal(DeliveryEffectMethod.Portal, gear.DeliveryEffectMethod);
+        Assert.NotNull(_w.Hero.GetComponentInChildren<InvasionPlayerCapture>());
+        Assert.Null(_w.Hero.GetComponentInChildren<InvasionJointCatcher>());
+        _w.StepSeen(3f);
+        Assert.False(gear.IsShowing);
+        Assert.Equal(1f, hud.Alpha);
+
+        // Walking on again buys nothing.
+        _w.Place(at + new Vector3(6f, 0f, 0f));
+        _w.Place(at);
+        Assert.Equal(5, Held(pedestal._cost.Resource));
+
+        _w.F.Engine.Quit();
+        _w.Restart();
+        Assert.Equal(1, TopDownHeroController.Instance!.GetComponent<InvasionPlayerSavedInfo>()!.CurrentGearLevel);
+        Assert.False(EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1).Transform.Find("Showpiece")!.GameObject.ActiveSelf);
+        Assert.Empty(_w.F.Errors);
+    }
+}

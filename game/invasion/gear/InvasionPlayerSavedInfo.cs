@@ -7,14 +7,16 @@ public class InvasionPlayerSavedInfo : ComponentWithState<InvasionPlayerSavedInf
     public const string BadLevelWarning = "A saved gear level below 0 was read as 0.";
 
     private int _currentGearLevel;
+    private bool _grantedUnsaved;
 
     public int CurrentGearLevel => State is { } state ? state.GearLevel : _currentGearLevel;
 
     public bool HasGrantedStarterXP
     {
-        get => State is { } state && state.HasGrantedStarterXP;
+        get => State is { } state ? state.HasGrantedStarterXP : _grantedUnsaved;
         set
         {
+            _grantedUnsaved = value;
             var state = GetState(true);
             if (state is not null) state.HasGrantedStarterXP = value;
         }

@@ -82,11 +82,11 @@ public sealed class DropTests
         bank.Transform.Position = new Vector3(6f, 0f, 0f);
 
         ResourceDropManager.Instance!.TransferInvasionResources(
-            [new ResourceAndAmount(ResourceType.Cash, 7), new ResourceAndAmount(ResourceType.Wood, 12), new ResourceAndAmount(ResourceType.Gem, 4)],
+            [new ResourceAndAmount(ResourceType.CasualHero, 7), new ResourceAndAmount(ResourceType.Wood, 12), new ResourceAndAmount(ResourceType.Gem, 4)],
             Vector3.Zero, bank.Transform, keeper, true);
 
-        Assert.Equal(7, keeper.GetResourceAmount(ResourceType.Cash));
-        Assert.Contains(w.Errors, e => e.Contains("Cash"));
+        Assert.Equal(7, keeper.GetResourceAmount(ResourceType.CasualHero));
+        Assert.Contains(w.Errors, e => e.Contains("CasualHero"));
         w.StepSeconds(8f);
         Assert.Equal(12, keeper.GetResourceAmount(ResourceType.Wood));
         Assert.Equal(4, keeper.GetResourceAmount(ResourceType.Gem));

@@ -80,13 +80,15 @@ public sealed class DropTests
         keeper.Init("UNIT");
         var bank = new GameObject("Bank");
         bank.Transform.Position = new Vector3(6f, 0f, 0f);
+        // Cash without its piece: it is credited at once.
+        ResourceDropManager.Instance!._pieceTemplates.RemoveAll(p => p.ResourceType == ResourceType.Cash);
 
         ResourceDropManager.Instance!.TransferInvasionResources(
-            [new ResourceAndAmount(ResourceType.CasualHero, 7), new ResourceAndAmount(ResourceType.Wood, 12), new ResourceAndAmount(ResourceType.Gem, 4)],
+            [new ResourceAndAmount(ResourceType.Cash, 7), new ResourceAndAmount(ResourceType.Wood, 12), new ResourceAndAmount(ResourceType.Gem, 4)],
             Vector3.Zero, bank.Transform, keeper, true);
 
-        Assert.Equal(7, keeper.GetResourceAmount(ResourceType.CasualHero));
-        Assert.Contains(w.Errors, e => e.Contains("CasualHero"));
+        Assert.Equal(7, keeper.GetResourceAmount(ResourceType.Cash));
+        Assert.Contains(w.Errors, e => e.Contains("Cash"));
         w.StepSeconds(8f);
         Assert.Equal(12, keeper.GetResourceAmount(ResourceType.Wood));
         Assert.Equal(4, keeper.GetResourceAmount(ResourceType.Gem));

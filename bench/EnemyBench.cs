@@ -16,6 +16,8 @@ namespace Capeling.Bench;
 public class EnemyBench
 {
     private GameEngine _engine = null!;
+
+    public GameEngine Engine => _engine;
     private readonly Dictionary<string, GameObject> _templates = new();
     private Transform _loaded = null!;
 

@@ -7,7 +7,7 @@ namespace Capeling.Bench;
 
 /// <summary>
 /// A save pass with every Invasion record changed, in the main scene as a returning player has it: forty
-/// spawners with their away timers, the three gates, the mode experience and the heroine's cargo.
+/// spawners with their away timers, the three gates, the mode experience, the heroine's cargo and gear, and the station.
 /// </summary>
 [MemoryDiagnoser]
 public class InvasionSaveBench
@@ -17,6 +17,8 @@ public class InvasionSaveBench
     private readonly List<InvasionGate> _gates = new();
     private InvasionAreaProgressionManager _experience = null!;
     private InvasionPlayerInventory _cargo = null!;
+    private InvasionPlayerSavedInfo _gear = null!;
+    private CargoStation _station = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +40,9 @@ public class InvasionSaveBench
         _gates.AddRange(EngineObject.FindObjectsOfType<InvasionGate>(true));
         _experience = EngineObject.FindObjectOfType<InvasionAreaProgressionManager>(true)!;
         _cargo = EngineObject.FindObjectOfType<InvasionPlayerInventory>(true)!;
+        _gear = EngineObject.FindObjectOfType<InvasionPlayerSavedInfo>(true)!;
+        _station = CargoStation.Instance!;
+        _gear.SetGearLevel(1);
         EventHub.RaiseInvasionExpGained(120);
         _cargo.AddToInventory([new ResourceAndAmount(ResourceType.Wood, 3), new ResourceAndAmount(ResourceType.Stone, 2)], 3, _cargo.Transform.Position, true);
         foreach (var spawner in _spawners) spawner.GetState(true)!.AwayTimer.Start();
@@ -55,6 +60,8 @@ public class InvasionSaveBench
         foreach (var gate in _gates) gate.GetState(true);
         _experience.GetState(true);
         _cargo.GetState(true);
+        _gear.GetState(true);
+        _station.GetState(true);
         PersistedObjectManager.Instance.Save(SaveCause.Manual);
     }
 }

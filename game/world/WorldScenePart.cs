@@ -174,7 +174,7 @@ public sealed class WorldScenePart : IScenePart
         if (!engine.Templates.Contains(RewardTemplateName)) engine.Templates.Register(RewardTemplateName, InWorldRewardTemplate.Build, RewardTemplateId);
     }
 
-    private static ResourceDropManager BuildDropManager()
+    public static ResourceDropManager BuildDropManager()
     {
         var go = new GameObject("ResourceDropManager");
         var manager = go.AddComponent<ResourceDropManager>();

@@ -138,3 +138,45 @@ public sealed class CargoStationTests : IDisposable
         Assert.False(payout.HasOwed);
     }
 }
+
+/// <summary>The station's dumping portal spitting captured bodies back out.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class PortalDumpingTests : IDisposable
+{
+    private readonly EnemyFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static int Spat => EngineObject.FindObjectsOfType<InvasionGoonSinker>().Count;
+
+    [Fact]
+    public void Queued_bodies_are_spat_half_a_second_apart_after_the_opening_and_a_later_delivery_joins_the_run()
+    {
+        var station = CargoStationBuilder.Build(new Vector3(0f, 0f, 10f), new GameObject("Area").Transform);
+        var holder = new GameObject("Templates");
+        holder.SetActive(false);
+        var template = EnemyRigBuilder.Build(AreaEnemyKind.Pebble, 1f, holder.Transform).Model.GetComponentInChildren<RagdollController>(true)!;
+        var portal = station._portal!;
+        _f.Step(2);
+        portal.StartOrAddToQueue([template, template], null);
+        Assert.True(portal.IsOpen);
+        _f.StepSeconds(0.9f);
+        Assert.Equal(0, Spat);
+        _f.StepSeconds(0.2f);
+        Assert.Equal(1, Spat);
+        portal.StartOrAddToQueue([template], null);
+        _f.StepSeconds(1f);
+        Assert.Equal(3, Spat);
+        Assert.True(portal.IsOpen);
+        // The list ran out at 2.5 s; the portal shuts a second later.
+        _f.StepSeconds(0.5f);
+        Assert.False(portal.IsSpitting);
+        Assert.True(portal.IsOpen);
+        _f.StepSeconds(1f);
+        Assert.False(portal.IsOpen);
+        // Each lies for five seconds and sinks in one.
+        _f.StepSeconds(5f);
+        Assert.Equal(0, Spat);
+        Assert.Empty(_f.Errors);
+    }
+}

@@ -65,12 +65,13 @@ public static class GearModels
         spin._degreesPerSecond = kind == DeliveryEffectMethod.Gun ? 60f : 90f;
     }
 
+    // The volume is round her, wherever its object sits.
     private static SphereCollider Volume(GameObject host)
     {
         var sphere = host.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = HeroGearBuilder.CaptureReach;
-        sphere.Center = new Vector3(0f, 0.8f, 0f);
+        sphere.Center = new Vector3(0f, 0.8f, 0f) - host.Transform.LocalPosition;
         return sphere;
     }
 
@@ -90,8 +91,10 @@ public static class GearModels
 
     private static void AddPortalCapture(GameObject gear)
     {
+        // Captured bodies fly to where this sits: the portal over her head.
         var go = new GameObject("Portal Capture");
         go.Transform.SetParent(gear.Transform, false);
+        go.Transform.LocalPosition = HeroGearBuilder.PortalAt;
         Volume(go);
         var capture = go.AddComponent<InvasionPlayerCapture>();
         capture._blink = InvasionFx.Burst("Capture Blink", go.Transform, Vector3.Zero, 14, Palette.Berry, Palette.Cream, 3f, 0.3f, 0.35f);

@@ -18,7 +18,7 @@ public static class GearPedestalBuilder
             new WorldBuilder.Piece("Pedestal Top", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(2.1f, 0.12f, 2.1f), Palette.Cream));
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.2f, 2f, 2.2f);
+        trigger.Size = new Vector3(3.2f, 2f, 3.2f);
         trigger.Center = new Vector3(0f, 1f, 0f);
         var pedestal = go.AddComponent<NewGearPedestalController>();
         pedestal._gearLevel = gear.Level;

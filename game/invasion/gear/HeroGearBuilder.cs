@@ -18,6 +18,7 @@ public static class HeroGearBuilder
     public const string SavedInfoId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f06";
     public const int ShowPriority = 60;
     public const float CaptureReach = InvasionScenePart.HeroReach + 1.5f;
+    public static readonly Vector3 PortalAt = new(0f, 3.4f, 0f);
 
     public static CurrentGearController Build(TopDownHeroController hero, List<AreaGear> gears, CanvasGroup? banner, Text? bannerText)
     {
@@ -88,26 +89,21 @@ public static class HeroGearBuilder
         var go = new GameObject("Capture Portal");
         go.SetActive(false);
         go.Transform.SetParent(root, false);
-        go.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
+        go.Transform.LocalPosition = PortalAt;
         var portal = go.AddComponent<HeroCapturePortal>();
-        var pivot = new GameObject("Portal Pivot");
-        pivot.Transform.SetParent(go.Transform, false);
-        WorldBuilder.Pieces(pivot, false,
-            new WorldBuilder.Piece("Portal Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.06f, 1f), Palette.Violet),
-            new WorldBuilder.Piece("Portal Void", PrimitiveShape.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(0.82f, 0.06f, 0.82f), Palette.Night),
-            new WorldBuilder.Piece("Portal Glow", PrimitiveShape.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(0.5f, 0.05f, 0.5f), Palette.Berry));
-        portal._portalPivot = pivot.Transform;
+        var look = PortalLook.Build(go.Transform, Vector3.Zero, "Portal", clips);
+        portal._portalPivot = look.Pivot;
         var collider = go.AddComponent<SphereCollider>();
         collider.IsTrigger = true;
         collider.Radius = 1.2f;
         portal._portalCollider = collider;
-        portal._portalOpeningVFX = InvasionFx.Burst("Portal Opening", go.Transform, Vector3.Zero, 30, Palette.Violet, Palette.Berry, 4f, 0.3f, 0.5f);
-        portal._portalClosingVFX = InvasionFx.Burst("Portal Closing", go.Transform, Vector3.Zero, 20, Palette.Berry, Palette.Night, 3f, 0.25f, 0.4f);
-        portal._portalContinuousVFX = InvasionFx.Stream("Portal Swirl", pivot.Transform, Vector3.Zero, 18f, Palette.Violet, Palette.Cream, 0.6f, 0.2f, 0.6f, true);
+        portal._portalOpeningVFX = look.Opening;
+        portal._portalClosingVFX = look.Closing;
+        portal._portalContinuousVFX = look.Swirl;
         portal._audioSource = source;
-        portal._openSFX = new AudioCue("portal_open", [clips.Get(ClipLibrary.Whoosh)!], pitchRange: new Vector2(1.2f, 1.3f));
-        portal._closeSFX = new AudioCue("portal_close", [clips.Get(ClipLibrary.Whoosh)!], pitchRange: new Vector2(0.8f, 0.9f));
-        portal._plopSFX = new AudioCue("portal_plop", [clips.Get(ClipLibrary.Pop)!], pitchRange: new Vector2(1.1f, 1.4f));
+        portal._openSFX = look.Open;
+        portal._closeSFX = look.Close;
+        portal._plopSFX = look.Pop;
         go.SetActive(true);
     }
 
@@ -116,11 +112,11 @@ public static class HeroGearBuilder
         var go = new GameObject("New Gear Camera");
         go.SetActive(false);
         go.Transform.SetParent(root, false);
-        go.Transform.LocalPosition = new Vector3(0f, 3.2f, -7.5f);
+        go.Transform.LocalPosition = new Vector3(0f, 5f, -11f);
         var camera = go.AddComponent<VirtualCamera>();
         camera.Priority = ShowPriority;
         camera.LookAt = root;
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 45f;
         return camera;
     }
 

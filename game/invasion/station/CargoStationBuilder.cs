@@ -115,30 +115,26 @@ public static class CargoStationBuilder
         go.Transform.SetParent(station, false);
         go.Transform.LocalPosition = new Vector3(-4.2f, 0f, 1.5f);
         var portal = go.AddComponent<PortalDumping>();
-        var pivot = new GameObject("Dump Pivot");
-        pivot.Transform.SetParent(go.Transform, false);
-        pivot.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        pivot.Transform.LocalScale = Vector3.Zero;
-        WorldBuilder.Pieces(pivot, false,
-            new WorldBuilder.Piece("Portal Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.06f, 1f), Palette.Violet),
-            new WorldBuilder.Piece("Portal Void", PrimitiveShape.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(0.82f, 0.06f, 0.82f), Palette.Night));
-        portal._portalPivot = pivot.Transform;
+        var look = PortalLook.Build(go.Transform, new Vector3(0f, 3f, 0f), "Dump", clips);
+        var pivot = look.Pivot;
+        pivot.LocalScale = Vector3.Zero;
+        portal._portalPivot = pivot;
         var shadow = new GameObject("Dump Shadow");
         shadow.Transform.SetParent(go.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(0f, 0.13f, 0f);
         shadow.Transform.LocalScale = Vector3.Zero;
         WorldBuilder.Pieces(shadow, false, new WorldBuilder.Piece("Portal Shadow", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.02f, 1f), Palette.Ink.WithAlpha(0.35f)));
         portal._fauxShadow = shadow.Transform;
-        portal._visibleHolder = Point(pivot.Transform, "Spit Point", new Vector3(0f, -0.3f, 0f));
+        portal._visibleHolder = Point(pivot, "Spit Point", new Vector3(0f, -0.3f, 0f));
         portal._explosiveForceSource = Point(go.Transform, "Launch Source", new Vector3(0f, 3.6f, 0f));
         portal._explosiveLaunchStrength = 60f;
-        portal._portalOpeningVFX = InvasionFx.Burst("Dump Opening", pivot.Transform, Vector3.Zero, 30, Palette.Violet, Palette.Berry, 4f, 0.3f, 0.5f);
-        portal._portalClosingVFX = InvasionFx.Burst("Dump Closing", pivot.Transform, Vector3.Zero, 20, Palette.Berry, Palette.Night, 3f, 0.25f, 0.4f);
-        portal._portalContinuousVFX = InvasionFx.Stream("Dump Swirl", pivot.Transform, Vector3.Zero, 16f, Palette.Violet, Palette.Cream, 0.6f, 0.2f, 0.6f, true);
+        portal._portalOpeningVFX = look.Opening;
+        portal._portalClosingVFX = look.Closing;
+        portal._portalContinuousVFX = look.Swirl;
         portal._audioSource = source;
-        portal._portalOpenSFX = new AudioCue("dump_open", [clips.Get(ClipLibrary.Whoosh)!], pitchRange: new Vector2(1.1f, 1.2f));
-        portal._portalCloseSFX = new AudioCue("dump_close", [clips.Get(ClipLibrary.Whoosh)!], pitchRange: new Vector2(0.8f, 0.9f));
-        portal._portalSpitSFX = new AudioCue("dump_spit", [clips.Get(ClipLibrary.Pop)!], pitchRange: new Vector2(0.8f, 1f));
+        portal._portalOpenSFX = look.Open;
+        portal._portalCloseSFX = look.Close;
+        portal._portalSpitSFX = look.Pop;
         portal._landingThudSFX = new AudioCue("dump_thud", [clips.Get(ClipLibrary.Pop)!], pitchRange: new Vector2(0.4f, 0.5f));
         return portal;
     }

@@ -4,6 +4,7 @@ using Capeling.Engine.Audio;
 using Capeling.Engine.Cameras;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
+using Capeling.Engine.UI;
 using Capeling.Engine.Scenes;
 using VORN.Core.Data;
 using VORN.Core.Saving;
@@ -66,10 +67,19 @@ public sealed class InvasionScenePart : IScenePart
             root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
             var home = area.Regions.FirstOrDefault(r => r.Station is { Length: 2 });
             if (home is not null) station = CargoStationBuilder.Build(new Vector3(home.Station![0], 0f, home.Station[1]), root);
+            if (station != null) station._upgradeCanvas = BuildShop(contentFolder, hud);
             foreach (var entry in area.Gears)
                 if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }
         return new Built(hero, hud, area, spawners, bar, follow, gear, station, pedestals);
+    }
+
+    // The skill shop opens from the HUD button the station's repair shows.
+    private static CanvasGroup? BuildShop(string contentFolder, InvasionHudBuilder.Built hud)
+    {
+        var offer = SkillShopContent.Load(contentFolder);
+        if (offer is null) return null;
+        return AbilityShopView.BuildHudButton(hud.Hud.GameObject.GetComponent<RectTransform>()!, offer);
     }
 
     /// <summary>The mode's experience and level rule, and a gate in the hedge before each region that has one.</summary>

@@ -79,6 +79,7 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
             {
                 _upgradeCanvas.Alpha = 1f;
                 _upgradeCanvas.Interactable = true;
+                _upgradeCanvas.BlocksRaycasts = true;
             }
             if (_machine != null)
             {

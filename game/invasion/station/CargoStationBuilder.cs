@@ -9,8 +9,8 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// Builds the cargo station where region 1's station stands: a landing pad the heroine walks onto, the
-/// vending machine that takes the cargo and pays Cash, the dumping portal beside it, its sign and
-/// upgrade board, and a lightning rod crackling on the roof.
+/// vending machine that takes the cargo and pays Cash, the dumping portal beside it, its sign, and a
+/// lightning rod crackling on the roof.
 /// </summary>
 public static class CargoStationBuilder
 {
@@ -18,7 +18,6 @@ public static class CargoStationBuilder
     public const string StateId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f08";
     public const string BrokenName = "OUT OF ORDER";
     public const string RepairedName = "CARGO STATION";
-    public const string UpgradeTitle = "UPGRADES";
 
     public static CargoStation Build(Vector3 at, Transform parent)
     {
@@ -57,11 +56,6 @@ public static class CargoStationBuilder
         var sign = WorldSign.Build(go.Transform, "Station Sign", new Vector3(0f, 5.4f, 3.2f), new Vector2(380f, 80f), Palette.Mustard);
         sign.Label.Value = BrokenName;
         station._text = sign.Label;
-        var board = WorldSign.Build(go.Transform, "Upgrade Board", new Vector3(3.6f, 2.6f, 2.4f), new Vector2(220f, 70f), Palette.Cream, 34f);
-        board.Label.Value = UpgradeTitle;
-        board.Group.Alpha = 0f;
-        board.Group.Interactable = false;
-        station._upgradeCanvas = board.Group;
         BuildLightningRod(go.Transform);
         go.SetActive(true);
         return station;

@@ -10,9 +10,12 @@ public static class SkillStats
 
     public static void NotifySkillValueChanged(SkillTarget target, AttributeValue attr) => SkillValueChanged?.Invoke(target, attr);
 
-    /// <summary>The larger of <paramref name="valueIfZero"/> and the lead hero's total of <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// The larger of <paramref name="valueIfZero"/> and the lead hero's total of <typeparamref name="T"/>: her own
+    /// skills and the global skills that raise a hero attribute (the Invasion mode's skill shop sells those).
+    /// </summary>
     public static double GetHeroTotal<T>(double valueIfZero) where T : AttributeValue =>
-        Math.Max(valueIfZero, Keeper(SkillTarget.OnlyMainHero)?.GetCurrentTotal<T>() ?? 0);
+        Math.Max(valueIfZero, (Keeper(SkillTarget.OnlyMainHero)?.GetCurrentTotal<T>() ?? 0) + (Keeper(SkillTarget.Global)?.GetCurrentTotal<T>() ?? 0));
 
     /// <summary>The larger of <paramref name="valueIfZero"/> and the global keeper's total of <typeparamref name="T"/>.</summary>
     public static double GetGlobalTotal<T>(double valueIfZero) where T : AttributeValue =>

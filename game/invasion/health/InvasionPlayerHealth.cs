@@ -27,7 +27,7 @@ public class InvasionPlayerHealth : InvasionUnitHealth
 
     private void OnSkillValueChanged(SkillTarget target, AttributeValue attribute)
     {
-        if (target == SkillTarget.OnlyMainHero && attribute is HeroHealth) Meter(instant: true);
+        if (target is (SkillTarget.OnlyMainHero or SkillTarget.Global) && attribute is HeroHealth) Meter(instant: true);
     }
 
     public void HealFully()

@@ -36,7 +36,7 @@ public class InvasionPlayerInventory : InvasionUnitInventory
 
     private void OnSkillValueChanged(SkillTarget target, AttributeValue attribute)
     {
-        if (target != SkillTarget.OnlyMainHero || attribute is not HeroCapacity) return;
+        if (target is not (SkillTarget.OnlyMainHero or SkillTarget.Global) || attribute is not HeroCapacity) return;
         var meter = Meter;
         if (meter == null) return;
         meter._maxCapacity = InventoryWeightMax;

@@ -56,11 +56,11 @@ public class AbilityShopDialog : BaseDialog
         var info = hero != null ? hero.GetComponent<InvasionPlayerSavedInfo>() : null;
         var offer = info == null || info.CurrentGearLevel == 0 ? _skills1 : _skills2;
         var skills = HeroSkillManager.Instance;
-        if (_abilityShopButtonTemplate == null || _contentHolder == null || skills == null) return;
+        var keeper = skills != null ? skills.GetSkillKeeper(SkillTarget.Global) : null;
+        if (_abilityShopButtonTemplate == null || _contentHolder == null || keeper is null) return;
         foreach (var asset in offer)
         {
-            var keeper = skills.GetSkillKeeper(asset.SkillTarget);
-            if (keeper is null || keeper.Add(asset, true) is not BaseSkillState state) continue;
+            if (keeper.Add(asset, true) is not BaseSkillState state) continue;
             var card = Instantiate(_abilityShopButtonTemplate, _contentHolder);
             card.GameObject.SetActive(true);
             card.Init(state);

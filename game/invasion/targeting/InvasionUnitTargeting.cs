@@ -113,7 +113,7 @@ public class InvasionUnitTargeting : Behaviour, ITriggerHandler
 
     private void OnSkillValueChanged(SkillTarget target, AttributeValue attribute)
     {
-        if (target != SkillTarget.OnlyMainHero || !_isPlayer || attribute is not HeroAttackRange) return;
+        if (target is not (SkillTarget.OnlyMainHero or SkillTarget.Global) || !_isPlayer || attribute is not HeroAttackRange) return;
         // The volumes follow the skill whether or not a circle shows it.
         UpdateVisualTargetingRadius(MaxTargetingRadius);
         if (_targetingCircle != null) _targetingCircle.ChangeCircleSize(MaxTargetingRadius);

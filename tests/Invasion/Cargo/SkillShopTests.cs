@@ -95,6 +95,10 @@ public sealed class SkillShopTests : IDisposable
         GlobalInventory.Resources.GiveResource(ResourceType.Cash, card.CostAtCurrentLevel.Amount);
         card.TryPurchase();
         Assert.True(attack.DPS > before, $"{attack.DPS} after {before}");
+        // The shop's skills are its own: the heroine's skill button (paid in gems) doesn't list them.
+        var heroSkills = EngineObject.FindObjectOfType<HeroUpgradeButton>(true)!.AvailableSkills;
+        Assert.DoesNotContain(heroSkills, s => shop._skills2.Contains(s));
+        Assert.NotEmpty(heroSkills);
     }
 
     [Theory]

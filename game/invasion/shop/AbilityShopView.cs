@@ -83,7 +83,7 @@ public static class AbilityShopView
         dialog._coinAmount = amount;
 
         var grid = UiObject.Create("Cards", panel);
-        grid.Stretch(new RectOffset(40f, 40f, 210f, 40f));
+        grid.Stretch(new RectOffset(40f, 40f, 240f, 30f));
         var layout = grid.Add<GridLayoutGroup>();
         layout.CellSize = CardSize;
         layout.Spacing = new Vector2(20f, 24f);
@@ -111,7 +111,7 @@ public static class AbilityShopView
         card._purchasedBg.SetActive(false);
 
         var disc = UiObject.Create("Icon Disc", holder);
-        disc.Place(new Vector2(0.5f, 1f), new Vector2(110f), new Vector2(0f, -70f));
+        disc.Place(new Vector2(0.5f, 1f), new Vector2(100f), new Vector2(0f, -62f));
         var discImage = disc.Add<Image>();
         discImage.Shape = ImageShape.Circle;
         discImage.Color = Palette.Cream;
@@ -127,12 +127,12 @@ public static class AbilityShopView
         card._abilityIcon.Color = Palette.Navy;
         card._abilityIcon.RaycastTarget = false;
 
-        card._abilityTitle = DialogStyle.BuildLabel(holder.Transform, "Title", "", new Vector2(0.5f, 1f), new Vector2(360f, 44f), new Vector2(0f, -150f), fontSize: 32f);
+        card._abilityTitle = DialogStyle.BuildLabel(holder.Transform, "Title", "", new Vector2(0.5f, 1f), new Vector2(360f, 44f), new Vector2(0f, -136f), fontSize: 32f);
         card._abilityTitle.Bold = true;
         card._abilityTitle.Color = Palette.Navy;
-        card._abilityDesc = DialogStyle.BuildLabel(holder.Transform, "Description", "", new Vector2(0.5f, 1f), new Vector2(360f, 60f), new Vector2(0f, -200f), fontSize: 22f);
+        card._abilityDesc = DialogStyle.BuildLabel(holder.Transform, "Description", "", new Vector2(0.5f, 1f), new Vector2(360f, 52f), new Vector2(0f, -180f), fontSize: 21f);
         card._abilityDesc.Color = Palette.Ink;
-        var buy = DialogStyle.BuildButton(holder.Transform, "Buy", "", new Vector2(0.5f, 0f), new Vector2(0f, 50f), Palette.CounterGreen, new Vector2(240f, 64f));
+        var buy = DialogStyle.BuildButton(holder.Transform, "Buy", "", new Vector2(0.5f, 0f), new Vector2(0f, 42f), Palette.CounterGreen, new Vector2(240f, 60f));
         buy.OnClick.AddListener(card.TryPurchase);
         card._costLbl = buy.Transform.Find("Label")!.GetComponent<Text>()!;
         card._costLbl.FontSize = 28f;

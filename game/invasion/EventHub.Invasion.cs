@@ -37,6 +37,10 @@ public static partial class EventHub
     public static event Action<int> GearLevelUpdated { add => _gearLevelUpdated.Add(value); remove => _gearLevelUpdated.Remove(value); }
     public static void RaiseGearLevelUpdated(int gearLevel) => Raise(_gearLevelUpdated, gearLevel);
 
+    private static readonly HandlerList<Action<ResourceType, long>> _invasionResourcesDelivered = new(nameof(InvasionResourcesDelivered));
+    public static event Action<ResourceType, long> InvasionResourcesDelivered { add => _invasionResourcesDelivered.Add(value); remove => _invasionResourcesDelivered.Remove(value); }
+    public static void RaiseInvasionResourcesDelivered(ResourceType type, long amount) => Raise(_invasionResourcesDelivered, type, amount);
+
     private static readonly HandlerList<Action<InvasionPlayerAttack>> _addTargetFailed = new(nameof(AddTargetFailed));
     public static event Action<InvasionPlayerAttack> AddTargetFailed { add => _addTargetFailed.Add(value); remove => _addTargetFailed.Remove(value); }
     public static void RaiseAddTargetFailed(InvasionPlayerAttack attack) => Raise(_addTargetFailed, attack);

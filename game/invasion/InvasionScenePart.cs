@@ -68,6 +68,7 @@ public sealed class InvasionScenePart : IScenePart
             var home = area.Regions.FirstOrDefault(r => r.Station is { Length: 2 });
             if (home is not null) station = CargoStationBuilder.Build(new Vector3(home.Station![0], 0f, home.Station[1]), root);
             if (station != null) station._upgradeCanvas = BuildShop(contentFolder, hud);
+            QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.Hud.GameObject.GetComponent<RectTransform>()!);
             foreach (var entry in area.Gears)
                 if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }

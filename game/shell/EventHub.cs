@@ -139,7 +139,8 @@ public static partial class EventHub
         "PlayerSpawned",
         "OnXpChange",
         "GearLevelUpdated",
-        "AddTargetFailed"
+        "AddTargetFailed",
+        "InvasionResourcesDelivered"
     ];
 
     static EventHub() => StaticReset.Register(ClearAll);

@@ -99,6 +99,7 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
     private void Deliver(GameObject visitor, InvasionPlayerInventory inventory)
     {
         var taken = inventory.TakeFromInventory(out _, -1);
+        foreach (var entry in taken) EventHub.RaiseInvasionResourcesDelivered(entry.Resource, entry.Amount);
         GrantStarterExperience(visitor);
         var gear = visitor.GetComponent<CurrentGearController>();
         var method = gear != null ? gear.DeliveryEffectMethod : DeliveryEffectMethod.Web;

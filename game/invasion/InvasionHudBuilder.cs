@@ -25,8 +25,8 @@ public static class InvasionHudBuilder
         var scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         if (scaler != null) scaler.ReferenceResolution = NavStyle.Reference;
         WorldFrameCanvas.FollowWorld(canvas.GameObject);
-        // The mode's main canvas: a new gear's show hides it for a moment.
-        var hud = canvas.GameObject.AddComponent<CanvasGroup>();
+        // The mode's main canvas (its group is the one that hides it in the lab): a new gear's show hides it for a moment.
+        var hud = canvas.GameObject.GetComponent<CanvasGroup>()!;
         canvas.GameObject.AddComponent<ReferenceableCanvas>()._gameCanvasType = GameCanvasType.Main;
         var stick = BuildStick(canvas.RectTransform);
         var health = BuildHealthMeter(canvas.RectTransform);

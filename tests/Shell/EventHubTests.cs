@@ -158,16 +158,16 @@ public sealed class EventHubTests : IDisposable
     }
 
     [Fact]
-    public void Hub_has_the_126_events_of_the_table_each_with_its_own_raise_and_all_cleared_by_the_reset()
+    public void Hub_has_the_127_events_of_the_table_each_with_its_own_raise_and_all_cleared_by_the_reset()
     {
         var byName = typeof(EventHub).GetEvents(BindingFlags.Public | BindingFlags.Static)
             .ToDictionary(e => e.Name);
         var names = EventHub.TableOrder;
 
-        Assert.Equal(126, names.Count);
+        Assert.Equal(127, names.Count);
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal("NavBarItemSelected", names[0]);
-        Assert.Equal("AddTargetFailed", names[^1]);
+        Assert.Equal("InvasionResourcesDelivered", names[^1]);
         Assert.Equal(names.Order(), byName.Keys.Order());
         var events = names.Select(name => byName[name]).ToList();
 

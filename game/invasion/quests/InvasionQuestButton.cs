@@ -22,12 +22,20 @@ public class InvasionQuestButton : Behaviour
         _questId = data.Id;
         if (_questIcon != null && data.Reward.RewardGrantable is { } reward) _questIcon.Sprite = reward.Icon;
         var manager = InvasionQuestManager.Instance;
-        if (_claimButton != null) _claimButton.Interactable = manager != null && manager.IsQuestReadyToComplete(_questId);
+        SetClaimable(manager != null && manager.IsQuestReadyToComplete(_questId));
     }
 
     public void CheckForQuestCompletion(string questId)
     {
-        if (questId == _questId && _claimButton != null) _claimButton.Interactable = true;
+        if (questId == _questId) SetClaimable(true);
+    }
+
+    // The claim shows only when it can be pressed.
+    private void SetClaimable(bool ready)
+    {
+        if (_claimButton == null) return;
+        _claimButton.Interactable = ready;
+        _claimButton.GameObject.SetActive(ready);
     }
 
     /// <summary>The claim pays through the manager, which refuses a quest that isn't done.</summary>
@@ -37,7 +45,7 @@ public class InvasionQuestButton : Behaviour
         if (manager == null) return;
         var quest = manager.GetQuestData(_questId);
         if (quest is null || !manager.CompleteQuest(quest)) return;
-        if (_claimButton != null) _claimButton.Interactable = false;
+        SetClaimable(false);
     }
 
     protected override void OnDestroy() => EventHub.InvasionQuestReadyToComplete -= _onReady;

@@ -74,10 +74,10 @@ public static class QuestHudBuilder
         back.CornerRadius = 12f;
         back.Color = Palette.Night.WithAlpha(0.7f);
         back.RaycastTarget = false;
-        var label = DialogStyle.BuildLabel(rt.Transform, "Progress", "", new Vector2(0f, 0.5f), new Vector2(150f, 32f), new Vector2(83f, 0f), TextAnchor.MiddleLeft, 12f);
+        var label = DialogStyle.BuildLabel(rt.Transform, "Progress", "", new Vector2(0f, 0.5f), new Vector2(140f, 32f), new Vector2(10f, 0f), TextAnchor.MiddleLeft, 12f);
         label.Color = Palette.Cream;
         label.Bold = true;
-        var claim = DialogStyle.BuildButton(rt.Transform, "Claim", ClaimText, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), Palette.CounterGreen, new Vector2(54f, 26f));
+        var claim = DialogStyle.BuildButton(rt.Transform, "Claim", ClaimText, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), Palette.CounterGreen, new Vector2(64f, 26f));
         claim.GetComponent<RectTransform>()!.Transform.Find("Label")!.GetComponent<Text>()!.FontSize = 11f;
         claim.Interactable = false;
         var button = rt.GameObject.AddComponent<InvasionQuestButton>();

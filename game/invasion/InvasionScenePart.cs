@@ -69,6 +69,7 @@ public sealed class InvasionScenePart : IScenePart
             if (home is not null) station = CargoStationBuilder.Build(new Vector3(home.Station![0], 0f, home.Station[1]), root);
             if (station != null) station._upgradeCanvas = BuildShop(contentFolder, hud);
             QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.Hud.GameObject.GetComponent<RectTransform>()!);
+            if (home is not null) QuestBoardBuilder.Build(new Vector3(home.Station![0] - 9f, 0f, home.Station[1] + 5f), root);
             foreach (var entry in area.Gears)
                 if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }

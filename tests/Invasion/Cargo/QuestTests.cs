@@ -93,6 +93,26 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void The_board_lists_every_quest_and_a_done_one_is_claimed_from_its_row_once()
+    {
+        EventHub.RaiseInvasionResourcesDelivered(ResourceType.Wood, 10);
+        var board = EngineObject.FindObjectOfType<QuestBoard>()!;
+        _w.Place(board.Transform.Position + new Vector3(0f, 0f, -1.2f));
+        _w.StepSeen(0.5f);
+        var dialog = EngineObject.FindObjectsOfType<InvasionQuestDialog>().Single(d => d.IsOpen);
+        Assert.Equal(Manager._allQuests.Count - Manager._testQuests.Count, dialog.Rows.Count);
+        var row = dialog.Rows.Single(r => r.Quest!.Id == "wilds-first-wood");
+        Assert.True(row._claimRewardButton!.Interactable);
+        Assert.All(dialog.Rows.Where(r => r != row), r => Assert.False(r._claimRewardButton!.Interactable));
+        _w.F.Click(row._claimRewardButton);
+        _w.StepSeen(1f);
+        Assert.True(Manager.IsQuestCompleted("wilds-first-wood"));
+        // Claimed once: a second claim from anywhere pays nothing.
+        Assert.False(Manager.CompleteQuest(Manager.GetQuestData("wilds-first-wood")!));
+        Assert.Empty(_w.F.Errors);
+    }
+
+    [Fact]
     public void Bad_progress_is_ignored_with_a_warning_and_unknown_ids_are_errors()
     {
         Manager.UpdateQuestProgress("wilds-stone", float.NaN);

@@ -11,7 +11,7 @@ public static class QuestBoardBuilder
     public const string ObjectId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f0b";
     public const string StateId = "3f7d2c1a-8b4e-4c6f-9a2d-5e1b7c3d9f0c";
     public const string Title = "Quest Board";
-    public static readonly Vector2 RowSize = new(860f, 150f);
+    public static readonly Vector2 RowSize = new(860f, 118f);
 
     public static QuestBoard Build(Vector3 at, Transform parent)
     {
@@ -54,13 +54,13 @@ public static class QuestBoardBuilder
     {
         var root = DialogStyle.BuildRoot(InvasionQuestDialog.TemplateName);
         var dialog = root.Add<InvasionQuestDialog>();
-        var panel = DialogStyle.BuildPanel(root.Transform, 1280f, 920f);
+        var panel = DialogStyle.BuildPanel(root.Transform, 1440f, 920f);
         dialog._buildingTitle = DialogStyle.BuildTitle(panel, Title);
         DialogStyle.BuildCloseButton(panel, dialog);
         var list = UiObject.Create("Rows", panel);
         list.Stretch(new RectOffset(30f, 30f, 170f, 30f));
         var layout = list.Add<VerticalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = 10f;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
         layout.ChildControlWidth = false;
@@ -78,20 +78,20 @@ public static class QuestBoardBuilder
         rt.Transform.SetParent(parent, false);
         var row = rt.Add<InvasionQuestSectionUI>();
         var disc = UiObject.Create("Icon Disc", rt);
-        disc.Place(new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
+        disc.Place(new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         var back = disc.Add<Image>();
         back.Shape = ImageShape.Circle;
         back.Color = DialogStyle.Fill;
         var icon = UiObject.Create("Icon", disc);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(70f));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(58f));
         row._icon = icon.Add<Image>();
         row._icon.Color = Palette.IconWhite;
         row._icon.RaycastTarget = false;
-        row._description = DialogStyle.BuildLabel(rt.Transform, "Description", "", new Vector2(0f, 0.5f), new Vector2(400f, 60f), new Vector2(150f, 18f), TextAnchor.MiddleLeft, 34f);
+        row._description = DialogStyle.BuildLabel(rt.Transform, "Description", "", new Vector2(0f, 0.5f), new Vector2(420f, 50f), new Vector2(130f, 16f), TextAnchor.MiddleLeft, 30f);
         row._description.Bold = true;
-        row._rewardAmountText = DialogStyle.BuildLabel(rt.Transform, "Reward", "", new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(150f, -34f), TextAnchor.MiddleLeft, 28f);
+        row._rewardAmountText = DialogStyle.BuildLabel(rt.Transform, "Reward", "", new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(130f, -28f), TextAnchor.MiddleLeft, 24f);
         row._rewardAmountText.Color = DialogStyle.SoftInk;
-        var claim = DialogStyle.BuildButton(rt.Transform, "Claim", "Claim", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), DialogStyle.Accent, new Vector2(220f, 90f));
+        var claim = DialogStyle.BuildButton(rt.Transform, "Claim", "Claim", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), DialogStyle.Accent, new Vector2(200f, 76f));
         claim.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         claim.OnClick.AddListener(row.ClaimReward);
         row._claimRewardButton = claim;

@@ -68,12 +68,7 @@ public class HeroCapturePortal : Behaviour
 
     public void PunchPortal()
     {
-        if (_portalContinuousVFX != null)
-        {
-            var swirl = _portalContinuousVFX.Transform;
-            Tweens.Kill(swirl, complete: true);
-            swirl.TweenPunchScale(new Vector3(0.05f), 0.2f, 3, 1f);
-        }
+        PortalLook.Punch(_portalContinuousVFX);
         _plopSFX?.Play(_audioSource);
     }
 

@@ -3,11 +3,21 @@ using Capeling.Engine;
 using Capeling.Engine.Audio;
 using Capeling.Engine.Particles;
 using Capeling.Engine.Rendering;
+using Capeling.Engine.Tweening;
 
 /// <summary>How the mode's portals look and sound: a violet rim round a dark void, with its bursts, swirl and cues.</summary>
 public static class PortalLook
 {
     public sealed record Built(Transform Pivot, ParticleSystem Opening, ParticleSystem Closing, ParticleSystem Swirl, AudioCue Open, AudioCue Close, AudioCue Pop);
+
+    /// <summary>The bounce a portal gives when a body passes: its swirl's scale punched, the last punch cut short.</summary>
+    public static void Punch(ParticleSystem? swirl)
+    {
+        if (swirl == null) return;
+        var t = swirl.Transform;
+        Tweens.Kill(t, complete: true);
+        t.TweenPunchScale(new Vector3(0.05f), 0.2f, 3, 1f);
+    }
 
     public static Built Build(Transform host, Vector3 pivotAt, string name, ClipLibrary clips)
     {

@@ -9,17 +9,12 @@ public static class InvasionFx
     /// <summary>A one-off burst that waits to be played (it stays for the next play).</summary>
     public static ParticleSystem Burst(string name, Transform parent, Vector3 at, int count, Color from, Color to, float speed, float size, float life, bool world = true)
     {
-        var ps = Make(name, parent, at);
+        var ps = Make(name, parent, at, from, to, speed, size, life);
         ps.Looping = false;
         ps.PlayOnAwake = false;
         ps.Duration = life + 0.2f;
         ps.RateOverTime = 0f;
         ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.StartLifetime = ParticleValue.Between(life * 0.6f, life);
-        ps.StartSpeed = ParticleValue.Between(speed * 0.5f, speed);
-        ps.StartSize = ParticleValue.Between(size * 0.6f, size);
-        ps.StartColor = ParticleColor.Between(from, to);
-        ps.Shape.Shape = ParticleShape.Sphere;
         ps.Shape.Radius = 0.3f;
         ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.1f);
         ps.SimulationSpace = world ? ParticleSpace.World : ParticleSpace.Local;
@@ -30,16 +25,11 @@ public static class InvasionFx
     /// <summary>A steady stream (a glow, a swirl, a jet) that plays until stopped.</summary>
     public static ParticleSystem Stream(string name, Transform parent, Vector3 at, float rate, Color from, Color to, float speed, float size, float life, bool playOnAwake)
     {
-        var ps = Make(name, parent, at);
+        var ps = Make(name, parent, at, from, to, speed, size, life);
         ps.Looping = true;
         ps.PlayOnAwake = playOnAwake;
         ps.Duration = 1f;
         ps.RateOverTime = rate;
-        ps.StartLifetime = ParticleValue.Between(life * 0.6f, life);
-        ps.StartSpeed = ParticleValue.Between(speed * 0.5f, speed);
-        ps.StartSize = ParticleValue.Between(size * 0.6f, size);
-        ps.StartColor = ParticleColor.Between(from, to);
-        ps.Shape.Shape = ParticleShape.Sphere;
         ps.Shape.Radius = 0.25f;
         ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
         ps.SimulationSpace = ParticleSpace.World;
@@ -58,12 +48,19 @@ public static class InvasionFx
         return line;
     }
 
-    private static ParticleSystem Make(string name, Transform parent, Vector3 at)
+    // A switched-off system with the start values both kinds share.
+    private static ParticleSystem Make(string name, Transform parent, Vector3 at, Color from, Color to, float speed, float size, float life)
     {
         var go = new GameObject(name);
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = at;
-        return go.AddComponent<ParticleSystem>();
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.StartLifetime = ParticleValue.Between(life * 0.6f, life);
+        ps.StartSpeed = ParticleValue.Between(speed * 0.5f, speed);
+        ps.StartSize = ParticleValue.Between(size * 0.6f, size);
+        ps.StartColor = ParticleColor.Between(from, to);
+        ps.Shape.Shape = ParticleShape.Sphere;
+        return ps;
     }
 }

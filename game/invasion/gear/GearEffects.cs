@@ -137,21 +137,16 @@ public static class GearEffects
     }
 }
 
-/// <summary>Hands each beam's new target to the attach effect, as each beam of the manager aims.</summary>
+/// <summary>Hands each beam's new target to the attach effect: the manager makes its beams when it wakes, so they are wired at the start.</summary>
 public class AttachOnAim : Behaviour
 {
     public InvasionApplyEffectOnTarget? _apply;
-    private readonly List<SingleAttackEffectBase> _wired = new();
 
-    protected override void Update()
+    protected override void Start()
     {
         var manager = GetComponent<SingleAttackEffectManager>();
-        if (manager == null || _apply == null || _wired.Count == manager.AttackEffects.Count) return;
+        if (manager == null || _apply == null) return;
         foreach (var effect in manager.AttackEffects)
-        {
-            if (effect == null || _wired.Contains(effect)) continue;
-            effect.OnTargetChange += _apply.TryApplyEffect;
-            _wired.Add(effect);
-        }
+            if (effect != null) effect.OnTargetChange += _apply.TryApplyEffect;
     }
 }

@@ -144,9 +144,9 @@ public static class HeroGearBuilder
         var template = GearEffects.Ray(beams.Transform, "Laser Ray", Palette.AlarmRed, 0.35f, 6, 0.2f, 0.6f);
         var manager = beams.AddComponent<SingleAttackEffectManager>();
         manager._singleAttackEffectTemplate = template;
-        manager.Enabled = false;
         laser._attackEffectManager = manager;
         go.SetActive(true);
+        // The show aims its one beam itself; the manager never aims it at her targets.
         manager.AddAttacker(1, 0);
         manager.Enabled = false;
         return laser;

@@ -13,7 +13,7 @@ public sealed class NavMeshAgent : Behaviour
     private float _speed = 3.5f, _angularSpeed = 120f, _acceleration = 8f, _stoppingDistance, _radius = 0.5f;
     private NavMeshPath _path = new();
     private int _corner;
-    private bool _hasPath, _pathPending, _hasDestination, _onArea;
+    private bool _hasPath, _pathPending, _hasDestination, _onArea, _warnIfOffArea;
     private Vector3? _pathDestination;
     private Vector3 _velocity, _desired, _nudge;
     private NavigationSystem? _system;
@@ -138,7 +138,9 @@ public sealed class NavMeshAgent : Behaviour
         _system = NavigationSystem.Of(GameEngine.RequireCurrent());
         _system.Add(this);
         SimPosition = Transform.Position - Vector3.UnitY * BaseOffset;
-        SnapToArea(warn: true);
+        SnapToArea(warn: false);
+        // Told at its first frame, so one switched on and straight off again (as a new hero's is) says nothing.
+        _warnIfOffArea = true;
     }
 
     protected override void OnDisable()
@@ -210,7 +212,8 @@ public sealed class NavMeshAgent : Behaviour
             var p = Transform.Position - Vector3.UnitY * BaseOffset;
             if (Vector3.DistanceSquared(Flat(p - SimPosition), Vector3.Zero) > 1e-8f) { SimPosition = p; SnapToArea(warn: false); }
         }
-        if (!_onArea) SnapToArea(warn: false);
+        if (!_onArea) SnapToArea(warn: _warnIfOffArea);
+        _warnIfOffArea = false;
         _nudge = Vector3.Zero;
         return SimPosition;
     }

@@ -117,6 +117,9 @@ public sealed class NavigationSystem : EngineSystem
         DropUnloadedAreas();
         NavGrid? nearest = null;
         float best = float.PositiveInfinity;
+        // An area added apart is the more particular one where it overlaps the scene's own.
+        for (int i = 0; i < _areas.Count; i++)
+            if (_areas[i].added && _areas[i].grid.OnArea(p, -1)) return _areas[i].grid;
         for (int i = 0; i < _areas.Count; i++)
         {
             var grid = _areas[i].grid;

@@ -61,7 +61,7 @@ public sealed class InvasionScenePart : IScenePart
             foreach (var gate in gates)
                 if (gate._door != null) navigation.Doors.Add(gate._door);
             navigation.Bake();
-            spawners = BuildSpawners(area, bar, templates);
+            spawners = BuildSpawners(area, bar, templates, gates);
             var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
             if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);
             root.GameObject.AddComponent<HealthBarWarmer>()._template = bar;
@@ -70,10 +70,20 @@ public sealed class InvasionScenePart : IScenePart
             if (station != null) station._upgradeCanvas = BuildShop(contentFolder, hud);
             QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.Hud.GameObject.GetComponent<RectTransform>()!);
             if (home is not null) QuestBoardBuilder.Build(new Vector3(home.Station![0] - 9f, 0f, home.Station[1] + 5f), root);
+            BuildSquad(area, root);
             foreach (var entry in area.Gears)
                 if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }
         return new Built(hero, hud, area, spawners, bar, follow, gear, station, pedestals);
+    }
+
+    /// <summary>The sidekicks at their homes and the carriers by the station.</summary>
+    private static void BuildSquad(OpenArea area, Transform root)
+    {
+        var holder = new GameObject("Wilds Squad").Transform;
+        holder.SetParent(root, false);
+        foreach (var sidekick in area.Sidekicks) SidekickBuilder.Build(sidekick, holder);
+        foreach (var carrier in area.Carriers) CarrierBuilder.Build(carrier, holder);
     }
 
     // The skill shop opens from the HUD button the station's repair shows.
@@ -109,7 +119,7 @@ public sealed class InvasionScenePart : IScenePart
     }
 
     /// <summary>One template per kind of creature, the spawners of every region and the list of those unlocked.</summary>
-    private static List<InvasionUnitSpawner> BuildSpawners(OpenArea area, InvasionProgressBar bar, Transform templates)
+    private static List<InvasionUnitSpawner> BuildSpawners(OpenArea area, InvasionProgressBar bar, Transform templates, List<InvasionGate> gates)
     {
         // Templates and effects wait under a switched-off holder; their copies come to life.
         var holder = new GameObject("Enemy Templates");
@@ -131,11 +141,19 @@ public sealed class InvasionScenePart : IScenePart
         }
         var spawners = new List<InvasionUnitSpawner>();
         var units = new GameObject("Wilds Spawners").Transform;
+        var managerObject = new GameObject("InvasionUnitSpawnerManager");
+        var manager = managerObject.AddComponent<InvasionUnitSpawnerManager>();
+        var unlocks = managerObject.AddComponent<SpawnerUnlocks>();
+        unlocks._manager = manager;
         foreach (var region in area.Regions)
-            foreach (var data in region.Spawners)
-                spawners.Add(AreaSpawnerBuilder.Build(data, kinds[data.Enemy], region, units));
-        var manager = new GameObject("InvasionUnitSpawnerManager").AddComponent<InvasionUnitSpawnerManager>();
-        manager._unlockedInvasionUnitSpawners.AddRange(spawners);
+        {
+            var made = region.Spawners.Select(data => AreaSpawnerBuilder.Build(data, kinds[data.Enemy], region, units)).ToList();
+            spawners.AddRange(made);
+            // A region's spawners are open to sidekicks once the gate before it is.
+            var gate = region.GateNr is int number ? gates.FirstOrDefault(g => g.GateNr == number) : null;
+            if (gate != null) unlocks._behindGates.Add((gate, made));
+            else manager._unlockedInvasionUnitSpawners.AddRange(made);
+        }
         return spawners;
     }
 

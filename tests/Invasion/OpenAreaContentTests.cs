@@ -29,13 +29,15 @@ public sealed class OpenAreaContentTests : IDisposable
         Assert.Equal([1, 2, 3], area.Regions.Skip(1).Select(r => r.GateNr!.Value));
         Assert.InRange(area.ExperienceLevels.Count, 8, 12);
         var spawners = area.Regions.SelectMany(r => r.Spawners).ToList();
-        Assert.InRange(spawners.Count, 12, 16);
+        Assert.InRange(spawners.Count, 12, 18);
         Assert.All(area.Regions, r => Assert.NotEmpty(r.Spawners));
         Assert.Equal(area.EnemyKinds.Select(k => k.Kind).OrderBy(k => k), spawners.Select(s => s.Enemy).Distinct().OrderBy(k => k));
-        // Region 1 is gentle and each later one tougher.
+        // Region 1 is gentle and each later one tougher; the skittish wisps are quarry, frail and harmless wherever they are.
         Assert.All(first.Spawners, s => Assert.True(s.Health is >= 10f and <= 20f && s.Damage <= 1f, s.Id));
+        var fighters = area.Regions.Select(r => r.Spawners.Where(s => s.Enemy != AreaEnemyKind.Puffwisp).ToList()).ToList();
         for (int i = 1; i < area.Regions.Count; i++)
-            Assert.True(area.Regions[i].Spawners.Min(s => s.Health) > area.Regions[i - 1].Spawners.Max(s => s.Health) * 0.75f, area.Regions[i].Name);
+            Assert.True(fighters[i].Min(s => s.Health) > fighters[i - 1].Max(s => s.Health) * 0.75f, area.Regions[i].Name);
+        Assert.All(spawners.Where(s => s.Enemy == AreaEnemyKind.Puffwisp), s => Assert.True(s.Damage == 0f && s.Health < 10f, s.Id));
     }
 
     private const string Good = """

@@ -11,6 +11,7 @@ public enum AreaEnemyKind
     Buzzwing = 5,
     Glider = 6,
     Rocketeer = 7,
+    Puffwisp = 8,
 }
 
 public enum EnemyMovement
@@ -22,6 +23,7 @@ public enum EnemyMovement
     FlyingAround = 4,
     FlyingFleeing = 5,
     Rocketeering = 6,
+    Satellite = 7,
 }
 
 public enum EnemyAttackKind
@@ -54,6 +56,9 @@ public sealed class EnemyKind
     /// <summary>A flier's or rocketeer's speed.</summary>
     [JsonProperty("flySpeed")] public float FlySpeed = 6f;
     [JsonProperty("turnSeconds")] public float TurnSeconds = 10f;
+    /// <summary>A satellite's share of the gap to its top speed gained per second while it flees, and lost per second while it slows.</summary>
+    [JsonProperty("acceleration")] public float Acceleration = 0.1f;
+    [JsonProperty("deceleration")] public float Deceleration = 1f;
     [JsonProperty("size")] public float Size = 1f;
 }
 

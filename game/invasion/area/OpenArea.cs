@@ -13,6 +13,31 @@ public sealed class OpenArea
     [JsonProperty("experienceLevels")] public List<int> ExperienceLevels = new();
     /// <summary>The heroine's gear levels: the first (level 0) she starts in, each later one sold at its pedestal.</summary>
     [JsonProperty("gears")] public List<AreaGear> Gears = new();
+    /// <summary>The heroes who fight beside her, each from its home by the station.</summary>
+    [JsonProperty("sidekicks")] public List<AreaSidekick> Sidekicks = new();
+    /// <summary>The carriers that fetch her cargo and walk it to the station.</summary>
+    [JsonProperty("carriers")] public List<AreaCarrier> Carriers = new();
+}
+
+/// <summary>A sidekick: which premade hero it is, its home (x, z), its damage, reach, speeds and how much it carries.</summary>
+public sealed class AreaSidekick
+{
+    [JsonProperty("hero", Required = Required.Always)] public string Hero = "";
+    [JsonProperty("home", Required = Required.Always)] public float[] Home = [0f, 0f];
+    [JsonProperty("dps", Required = Required.Always)] public int Dps;
+    [JsonProperty("reach")] public float Reach = 6f;
+    [JsonProperty("targetSpeed")] public float TargetSpeed = 5f;
+    [JsonProperty("travelSpeed")] public float TravelSpeed = 4f;
+    [JsonProperty("weightMax")] public int WeightMax = 6;
+}
+
+/// <summary>A carrier: where it waits (x, z), its speeds to her and to the station, and how much it takes at once.</summary>
+public sealed class AreaCarrier
+{
+    [JsonProperty("at", Required = Required.Always)] public float[] At = [0f, 0f];
+    [JsonProperty("topSpeed")] public float TopSpeed = 6f;
+    [JsonProperty("idleSpeed")] public float IdleSpeed = 4f;
+    [JsonProperty("weightMax")] public int WeightMax = 10;
 }
 
 /// <summary>One gear level: its name on the banner, how it captures and moves, its price and pedestal, and its colours.</summary>

@@ -95,6 +95,8 @@ public static class OpenAreaLoader
             Log.Error(At("gears") + " must hold a gear of level 0, the one she starts in; the gears are left out.");
             area.Gears = new List<AreaGear>();
         }
+        area.Sidekicks = Good(area.Sidekicks, "sidekicks", (k, f) => faultyEntries.Contains(f) ? "" : SidekickFault(b, k));
+        area.Carriers = Good(area.Carriers, "carriers", (c, f) => faultyEntries.Contains(f) ? "" : CarrierFault(b, c));
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < good.Count; i++)
         {
@@ -108,7 +110,7 @@ public static class OpenAreaLoader
     // The entry a fault's path lies in: "enemyKinds[2]" or "regions[0].spawners[3]".
     private static string? EntryOf(string path)
     {
-        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|gears\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
+        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|gears\[\d+\]|sidekicks\[\d+\]|carriers\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
         return match.Success ? match.Value : null;
     }
 
@@ -120,6 +122,7 @@ public static class OpenAreaLoader
         if (k.Attack == EnemyAttackKind.Shooting && (!(k.FireRate > 0f) || !(k.BulletSpeed > 0f) || !(k.HitChance >= 0f && k.HitChance <= 1f)))
             return "a shooter's fireRate and bulletSpeed must be above 0 and its hitChance from 0 to 1.";
         if (!(k.Size > 0f)) return "size must be above 0.";
+        if (!(k.Acceleration > 0f) || !(k.Deceleration > 0f)) return "acceleration and deceleration must be above 0.";
         return null;
     }
 
@@ -134,6 +137,29 @@ public static class OpenAreaLoader
         if (g.Pedestal is not { Length: 2 } at || at[0] < b.MinX || at[0] > b.MaxX || at[1] < b.MinZ || at[1] > b.MaxZ) return "pedestal must lie inside the bounds.";
         return null;
     }
+
+    private static string? SidekickFault(CameraBounds b, AreaSidekick? k)
+    {
+        if (k is null) return "is empty.";
+        if (string.IsNullOrWhiteSpace(k.Hero)) return "hero must name a premade hero.";
+        if (!InsideBounds(b, k.Home)) return "home must lie inside the bounds.";
+        if (k.Dps < 1) return "dps must be 1 or more.";
+        if (!(k.Reach > 0f) || !(k.TargetSpeed > 0f) || !(k.TravelSpeed > 0f)) return "reach, targetSpeed and travelSpeed must be above 0.";
+        if (k.WeightMax < 1) return "weightMax must be 1 or more.";
+        return null;
+    }
+
+    private static string? CarrierFault(CameraBounds b, AreaCarrier? c)
+    {
+        if (c is null) return "is empty.";
+        if (!InsideBounds(b, c.At)) return "at must lie inside the bounds.";
+        if (!(c.TopSpeed > 0f) || !(c.IdleSpeed > 0f)) return "topSpeed and idleSpeed must be above 0.";
+        if (c.WeightMax < 1) return "weightMax must be 1 or more.";
+        return null;
+    }
+
+    private static bool InsideBounds(CameraBounds b, float[]? at) =>
+        at is { Length: 2 } && at[0] >= b.MinX && at[0] <= b.MaxX && at[1] >= b.MinZ && at[1] <= b.MaxZ;
 
     private static string? SpawnerFault(OpenArea area, AreaRegion region, CameraBounds b, AreaSpawner? s, HashSet<string> ids)
     {

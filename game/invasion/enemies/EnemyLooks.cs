@@ -117,6 +117,20 @@ public static class EnemyLooks
                 Limb("Wing.L", new(-0.45f, 0.15f, 0f), new(0.9f, 0.15f, 0.5f), Pc("Glider Wing", PrimitiveShape.Box, new(-0.5f, 0f, 0f), new(1f, 0.05f, 0.55f), Palette.Berry)),
                 Limb("Wing.R", new(0.45f, 0.15f, 0f), new(0.9f, 0.15f, 0.5f), Pc("Glider Wing", PrimitiveShape.Box, new(0.5f, 0f, 0f), new(1f, 0.05f, 0.55f), Palette.Berry)),
             ], true),
+        AreaEnemyKind.Puffwisp => new Rig(
+            new Bone(HipsName, new(0f, 1.7f, 0f), PrimitiveShape.Box, new(0.9f, 0.8f, 0.9f),
+            [
+                Pc("Puffwisp Puff", PrimitiveShape.Sphere, Vector3.Zero, new(1f, 0.85f, 1f), Palette.Cream),
+                Pc("Puffwisp Puff", PrimitiveShape.Sphere, new(-0.4f, 0.1f, -0.1f), new(0.6f, 0.55f, 0.6f), Palette.Cream),
+                Pc("Puffwisp Puff", PrimitiveShape.Sphere, new(0.4f, 0.1f, -0.1f), new(0.6f, 0.55f, 0.6f), Palette.Cream),
+                Pc("Puffwisp Cheek", PrimitiveShape.Sphere, new(-0.26f, -0.05f, 0.42f), new(0.16f, 0.1f, 0.06f), Palette.Blush),
+                Pc("Puffwisp Cheek", PrimitiveShape.Sphere, new(0.26f, -0.05f, 0.42f), new(0.16f, 0.1f, 0.06f), Palette.Blush),
+                .. Eyes(0.08f, 0.15f, 0.42f, 0.2f),
+            ]),
+            [
+                Limb("Tail.L", new(-0.2f, -0.5f, 0f), new(0.2f, 0.5f, 0.2f), Pc("Puffwisp Wisp", PrimitiveShape.Sphere, new(0f, -0.15f, 0f), new(0.2f, 0.5f, 0.2f), Palette.Sky)),
+                Limb("Tail.R", new(0.2f, -0.5f, 0f), new(0.2f, 0.5f, 0.2f), Pc("Puffwisp Wisp", PrimitiveShape.Sphere, new(0f, -0.15f, 0f), new(0.2f, 0.5f, 0.2f), Palette.Sky)),
+            ], true),
         _ => new Rig(
             new Bone(HipsName, new(0f, 0.7f, 0f), PrimitiveShape.Box, new(0.7f, 1.2f, 0.7f),
             [

@@ -58,7 +58,7 @@ public static class EnemyTemplateBuilder
         return go;
     }
 
-    public static bool IsFlying(EnemyMovement movement) => movement is EnemyMovement.FlyingAround or EnemyMovement.FlyingFleeing or EnemyMovement.Rocketeering;
+    public static bool IsFlying(EnemyMovement movement) => movement is EnemyMovement.FlyingAround or EnemyMovement.FlyingFleeing or EnemyMovement.Rocketeering or EnemyMovement.Satellite;
 
     private static void AddMovement(GameObject go, EnemyKind kind)
     {
@@ -111,6 +111,14 @@ public static class EnemyTemplateBuilder
                 glide._topSpeed = kind.TopSpeed;
                 glide._secondsUntilMaxChaseSpeed = kind.RampSeconds;
                 glide._chaseAccelerationCurve = curve;
+                break;
+            case EnemyMovement.Satellite:
+                var satellite = go.AddComponent<InvasionUnitMovementSatellite>();
+                satellite._maxSpeed = kind.TopSpeed;
+                satellite._returnSpeed = kind.IdleSpeed;
+                satellite._speed = kind.IdleSpeed;
+                satellite._acceleration = kind.Acceleration;
+                satellite._deceleration = kind.Deceleration;
                 break;
             default:
                 var rocket = go.AddComponent<InvasionUnitMovementRocketeering>();

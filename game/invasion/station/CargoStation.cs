@@ -129,16 +129,45 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
 
     private void PayByConversion(GameObject visitor, List<ResourceAndAmount> taken)
     {
-        var cash = taken.Select(entry => new ResourceAndAmount(ResourceType.Cash, entry.Amount)).ToList();
+        Promise(taken, true);
+        SendConverted(taken, visitor.Transform.Position);
+    }
+
+    private static List<ResourceAndAmount> AsCash(List<ResourceAndAmount> taken) =>
+        taken.Select(entry => new ResourceAndAmount(ResourceType.Cash, entry.Amount)).ToList();
+
+    private void Promise(List<ResourceAndAmount> taken, bool converted)
+    {
         _payout.Promise(taken);
-        _payout.Promise(cash);
+        if (converted) _payout.Promise(AsCash(taken));
+    }
+
+    // The cargo flies into the machine's cup, and half a second later its worth in Cash out of the slot.
+    private void SendConverted(List<ResourceAndAmount> taken, Vector3 from)
+    {
+        var cash = AsCash(taken);
         var cup = _machine != null ? _machine.SendToMachine() : _resourceFrom;
-        Send(taken, visitor.Transform.Position, cup);
+        Send(taken, from, cup);
         this.RunAfterDelay(CashDelay, () =>
         {
             var slot = _machine != null ? _machine.PokeMachine() : _resourceFrom;
             Send(cash, PositionOf(slot), Destination);
         });
+    }
+
+    /// <summary>
+    /// A load another unit has taken on to bring here: the station owes it from now on (and its Cash, when
+    /// it converts), so a save before it arrives credits it.
+    /// </summary>
+    public void PromiseLoad(List<ResourceAndAmount> load) => Promise(load, _useResoruceConvert);
+
+    /// <summary>A promised load arriving from <paramref name="from"/>: it counts as delivered and flies in as pieces.</summary>
+    public void DeliverPromisedLoad(List<ResourceAndAmount> load, Vector3 from)
+    {
+        foreach (var entry in load) EventHub.RaiseInvasionResourcesDelivered(entry.Resource, entry.Amount);
+        if (_useResoruceConvert) SendConverted(load, from);
+        else Send(load, from, Destination);
+        _dropOffSFX?.PlayOneShot(_audioSource);
     }
 
     private void PayByPortal(InvasionPlayerInventory inventory, List<ResourceAndAmount> taken)

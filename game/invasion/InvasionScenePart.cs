@@ -71,6 +71,9 @@ public sealed class InvasionScenePart : IScenePart
             QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.Hud.GameObject.GetComponent<RectTransform>()!);
             if (home is not null) QuestBoardBuilder.Build(new Vector3(home.Station![0] - 9f, 0f, home.Station[1] + 5f), root);
             BuildSquad(area, root);
+            var pieces = new GameObject("Wilds Set Pieces").Transform;
+            pieces.SetParent(root, false);
+            foreach (var piece in area.SetPieces) SetPieceBuilder.Build(piece, bar, pieces);
             foreach (var entry in area.Gears)
                 if (entry.Level > 0 && entry.Pedestal is not null) pedestals.Add(GearPedestalBuilder.Build(entry, root));
         }

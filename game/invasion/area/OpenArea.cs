@@ -17,6 +17,21 @@ public sealed class OpenArea
     [JsonProperty("sidekicks")] public List<AreaSidekick> Sidekicks = new();
     /// <summary>The carriers that fetch her cargo and walk it to the station.</summary>
     [JsonProperty("carriers")] public List<AreaCarrier> Carriers = new();
+    /// <summary>The marked spots where a scared civilian bursts out with monsters at its heels.</summary>
+    [JsonProperty("setPieces")] public List<AreaSetPiece> SetPieces = new();
+}
+
+/// <summary>A set piece: its spot (x, z), where the civilian runs (x, z), and the group of monsters that chases it.</summary>
+public sealed class AreaSetPiece
+{
+    [JsonProperty("name", Required = Required.Always)] public string Name = "";
+    [JsonProperty("at", Required = Required.Always)] public float[] At = [0f, 0f];
+    [JsonProperty("runTo", Required = Required.Always)] public float[] RunTo = [0f, 0f];
+    [JsonProperty("monsters", Required = Required.Always)] public int Monsters;
+    [JsonProperty("health", Required = Required.Always)] public float Health;
+    [JsonProperty("drops", Required = Required.Always)] public List<ResourceAndAmount> Drops = new();
+    [JsonProperty("exp")] public int Exp = 1;
+    [JsonProperty("size")] public float Size = 1f;
 }
 
 /// <summary>A sidekick: which premade hero it is, its home (x, z), its damage, reach, speeds and how much it carries.</summary>

@@ -97,6 +97,7 @@ public static class OpenAreaLoader
         }
         area.Sidekicks = Good(area.Sidekicks, "sidekicks", (k, f) => faultyEntries.Contains(f) ? "" : SidekickFault(b, k));
         area.Carriers = Good(area.Carriers, "carriers", (c, f) => faultyEntries.Contains(f) ? "" : CarrierFault(b, c));
+        area.SetPieces = Good(area.SetPieces, "setPieces", (p, f) => faultyEntries.Contains(f) ? "" : SetPieceFault(b, p));
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < good.Count; i++)
         {
@@ -110,7 +111,7 @@ public static class OpenAreaLoader
     // The entry a fault's path lies in: "enemyKinds[2]" or "regions[0].spawners[3]".
     private static string? EntryOf(string path)
     {
-        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|gears\[\d+\]|sidekicks\[\d+\]|carriers\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
+        var match = System.Text.RegularExpressions.Regex.Match(path, @"^(enemyKinds\[\d+\]|gears\[\d+\]|sidekicks\[\d+\]|carriers\[\d+\]|setPieces\[\d+\]|regions\[\d+\]\.spawners\[\d+\])");
         return match.Success ? match.Value : null;
     }
 
@@ -155,6 +156,20 @@ public static class OpenAreaLoader
         if (!InsideBounds(b, c.At)) return "at must lie inside the bounds.";
         if (!(c.TopSpeed > 0f) || !(c.IdleSpeed > 0f)) return "topSpeed and idleSpeed must be above 0.";
         if (c.WeightMax < 1) return "weightMax must be 1 or more.";
+        return null;
+    }
+
+    private static string? SetPieceFault(CameraBounds b, AreaSetPiece? p)
+    {
+        if (p is null) return "is empty.";
+        if (string.IsNullOrWhiteSpace(p.Name)) return "name must not be empty.";
+        if (!InsideBounds(b, p.At) || !InsideBounds(b, p.RunTo)) return "at and runTo must lie inside the bounds.";
+        if (p.Monsters < 1) return "monsters must be 1 or more.";
+        if (!(p.Health > 0f) || !float.IsFinite(p.Health)) return "health must be above 0.";
+        if (p.Exp < 0) return "exp must be 0 or more.";
+        if (!(p.Size > 0f)) return "size must be above 0.";
+        for (int i = 0; i < p.Drops.Count; i++)
+            if (p.Drops[i] is not { } d || d.Resource == ResourceType.None || d.Amount <= 0) return "drops[" + i + "] must be a resource with an amount of 1 or more.";
         return null;
     }
 

@@ -18,6 +18,10 @@ public class InvasionFrameBench
     private DroppedResource _piece = null!;
     private TopDownHeroController _hero = null!;
 
+    /// <summary>With ten sidekicks fighting at the spawners, two carriers fetching her cargo and four wisps fleeing her.</summary>
+    [Params(false, true)]
+    public bool WithSquad;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -62,11 +66,47 @@ public class InvasionFrameBench
         var template = Rig(holder.Transform, Vector3.Zero);
         station._portal!.StartOrAddToQueue(Enumerable.Repeat(template, 100000).ToList(), null);
 
+        if (WithSquad) AddSquad();
         _area.Engine.StepFrames(60, 1f / 60f);
         TopUpPieces();
         _area.Engine.StepFrames(360, 1f / 60f);
         var effects = _hero.GetComponentsInChildren<SingleAttackEffectRay>().Count(r => r.HasTarget);
+        int sidekicks = EngineObject.FindObjectsOfType<InvasionUnitSidekickMovementAndVisuals>().Count(k => k.GetComponent<InvasionUnitBody>()!.CurrentUnitState == InvasionUnitState.RunningTowardsDestination);
+        int wisps = EngineObject.FindObjectsOfType<InvasionUnitMovementSatellite>().Count;
+        Console.WriteLine($"// {sidekicks} sidekicks fighting, {wisps} wisps");
         Console.WriteLine($"// {_pieces.Count} pieces flying, {effects} beams, {catcher.Joints.Count} web lines, {EngineObject.FindObjectsOfType<InvasionGoonSinker>().Count} spat bodies out");
+    }
+
+    // The sidekicks go without hero models here (the bench has no hero factory); their hub, agent, reach,
+    // attack, zap and round all run.
+    private void AddSquad()
+    {
+        var manager = new GameObject("InvasionUnitSpawnerManager").AddComponent<InvasionUnitSpawnerManager>();
+        manager._unlockedInvasionUnitSpawners.AddRange(EngineObject.FindObjectsOfType<InvasionUnitSpawner>());
+        var squad = new GameObject("Bench Squad").Transform;
+        var at = _hero.Transform.Position;
+        for (int i = 0; i < 10; i++)
+            SidekickBuilder.Build(new AreaSidekick { Hero = "Bench", Home = [at.X + i - 5f, at.Z - 6f], Dps = 5, TargetSpeed = 5f, TravelSpeed = 5f, WeightMax = 1000000 }, squad);
+        for (int i = 0; i < 2; i++)
+            CarrierBuilder.Build(new AreaCarrier { At = [at.X + 6f * i - 3f, at.Z + 8f], WeightMax = 5 }, squad);
+        var holder = new GameObject("Wisp Template");
+        holder.SetActive(false);
+        var kind = new EnemyKind { Kind = AreaEnemyKind.Puffwisp, Movement = EnemyMovement.Satellite, Attack = EnemyAttackKind.None, VisualId = "wisp", Sight = 4f, TopSpeed = 16f, IdleSpeed = 1.5f, Acceleration = 0.35f };
+        var template = EnemyTemplateBuilder.Build(kind, null, new EnemyEffects(holder.Transform), new EnemyTemplateBuilder.Sounds(null, null, null), holder.Transform);
+        var go = new GameObject("Wisp Spawner");
+        go.SetActive(false);
+        go.Transform.Position = at + new Vector3(3f, 0f, 0f);
+        go.AddComponent<VORN.Core.Saving.PersistedObject>();
+        var spawner = go.AddComponent<InvasionUnitSpawner>();
+        spawner._enemyToSpawn = template;
+        spawner._maxActiveEnemies = 4;
+        spawner._spawnFull = true;
+        spawner._wanderingRadius = 3f;
+        spawner._unitHealth = 1e12f;
+        spawner._unitDrops = [new ResourceAndAmount(ResourceType.Gold, 1)];
+        go.SetActive(true);
+        spawner.SetState(new SpawnerState());
+        spawner.Init();
     }
 
     private static RagdollController Rig(Transform parent, Vector3 at)

@@ -14,5 +14,7 @@ public static class DemoScenes
         engine.Scenes.Register(new PhysicsScene());
         engine.Scenes.Register(new DeveloperToolsScene());
         engine.Scenes.Register(new TreeRescueScene());
+        engine.Scenes.Register(new AdPortalScene());
+        engine.Scenes.Register(new AdSquadScene());
     }
 }

@@ -75,6 +75,11 @@ public class AbilityShopDialog : BaseDialog
         _createdShopObjects.Clear();
     }
 
+    /// <summary>A scene recording a clip hears each pick here; the game itself never sets it.</summary>
+    public static event Action? AdvertPicked;
+
+    static AbilityShopDialog() => StaticReset.Register(() => AdvertPicked = null);
+
     /// <summary>Picks the first card: it swells, and a moment later the shop closes.</summary>
     public void Selected()
     {
@@ -89,6 +94,7 @@ public class AbilityShopDialog : BaseDialog
         {
             Time.TimeScale = 1f;
             TryClose();
+            AdvertPicked?.Invoke();
         }).SetUpdate(UpdateKind.Unscaled).SetLink(this);
     }
 }

@@ -15,6 +15,8 @@ public class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     public RectTransform? _background;
     public RectTransform? _handle;
     public bool _readKeys = true;
+    /// <summary>Reads the arrow keys only, leaving the letters to other keys of the scene (a developer's, a clip's).</summary>
+    public bool _arrowsOnly;
 
     private Vector2 _drag;
     private bool _dragging;
@@ -30,7 +32,7 @@ public class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     {
         get
         {
-            var v = _dragging ? _drag : _readKeys ? (Application.IsDeveloperMode ? Input.ArrowStick : Input.KeyboardStick) : Vector2.Zero;
+            var v = _dragging ? _drag : _readKeys ? (_arrowsOnly || Application.IsDeveloperMode ? Input.ArrowStick : Input.KeyboardStick) : Vector2.Zero;
             return Clean(v, _deadZone);
         }
     }

@@ -27,7 +27,8 @@ public sealed class ADCollectionMeter : Behaviour
 
     static ADCollectionMeter() => StaticReset.Register(() => SetAdBar = null);
 
-    protected override void Awake()
+    // Set up once the scene has given it its parts.
+    protected override void Start()
     {
         if (Inventory == null) Inventory = FindObjectOfType<InvasionPlayerInventory>();
         if (Inventory == null)

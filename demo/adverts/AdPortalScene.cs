@@ -40,7 +40,7 @@ public sealed class AdPortalScene : AdvertScene
         logic.poweLevel1 = [AdvertProps.Trim(hero.Transform, 1)];
         logic.poweLevel2 = [AdvertProps.Trim(hero.Transform, 2)];
         logic.poweLevel3 = [AdvertProps.Trim(hero.Transform, 3)];
-        logic._door = AdvertProps.Door(props, new Vector3(14f, 0f, -60f));
+        logic._door = AdvertProps.Door(props, new Vector3(25f, 0f, -60f));
 
         var station = CargoStation.Instance;
         var drop = new GameObject("Clip Drop-Off").AddComponent<AdBadGuyDropOff>();
@@ -53,7 +53,7 @@ public sealed class AdPortalScene : AdvertScene
         var keys = drop.GameObject.AddComponent<AdPortalKeys>();
         keys._dropOff = drop;
 
-        var cage = AdvertProps.Cage(props, new Vector3(16f, 0f, -50f));
+        var cage = AdvertProps.Cage(props, new Vector3(18f, 0f, -59f));
         var placed = cage.Pivot.GameObject.AddComponent<HeroCagePlaced>();
         placed._pivot = cage.Pivot;
         placed._cagePivot = cage.Bars;

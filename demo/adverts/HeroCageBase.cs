@@ -21,7 +21,8 @@ public abstract class HeroCageBase : Behaviour
     public bool _open;
     public int index;
 
-    protected override void Awake()
+    // Shut from the start, once the scene has given it its bars.
+    protected override void Start()
     {
         if (_cagePivot != null) _cagePivot.LocalScale = Vector3.Zero;
     }

@@ -67,10 +67,27 @@ public sealed class AdSquadScene : AdvertScene
         var show = hero.GameObject.AddComponent<NewGearAcquiredController_ForAds>();
         show._heroController = hero;
         show._gearIndex = 2;
+        // One entry per gear she owns, in level order; each also puts that gear on, banner name and all.
         foreach (var manager in hero.GetComponentsInChildren<SingleAttackEffectManager>(true))
-            show._gearAndStats.Add(new GearAndStats_ForAds { Gear = manager, DPS = 20, ExtraTargets = 2, Range = 6 });
+        {
+            int level = show._gearAndStats.Count;
+            show._gearAndStats.Add(new GearAndStats_ForAds
+            {
+                Gear = manager, DPS = 20, ExtraTargets = 2, Range = 6,
+                Trigger = () => { if (gear != null) gear.PerformGearChange(level, false); },
+            });
+        }
         show._newGearVFX = InvasionFx.Burst("Gear Boom", hero.Transform, new Vector3(0f, 1f, 0f), 50, Palette.Sky, Palette.Cream, 6f, 0.4f, 0.6f);
-        show._performLaserTowardsPoints = hero.GetComponentInChildren<PerformLaserTowardsPoints>(true);
+        // The show borrows the mode's own: its camera on her, the banner and the laser sweep.
+        if (gear != null)
+        {
+            show._newGearVirtualCamera = gear._newGearVirtualCamera;
+            show._gearNameHolder = gear._gearNameHolder;
+            show._performLaserTowardsPoints = gear._performLaserTowardsPoints;
+            show._gearBoomSFX = gear._gearBoomSFX;
+            show._unlockSFX = gear._unlockSFX;
+            show._audioSource = hero.GetComponent<AudioSource>();
+        }
         var stats = hero.GameObject.AddComponent<ModifyStatsForAds>();
         stats._currentGearController = gear;
         stats._onGearLevel = 2;

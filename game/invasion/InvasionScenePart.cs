@@ -179,13 +179,7 @@ public sealed class InvasionScenePart : IScenePart
         var go = new GameObject("TopDownHeroController") { Tag = InvasionUnitBodyPlayer.PlayerTag, Layer = WorldLayers.Hero };
         go.SetActive(false);
         go.AddComponent<PersistedObject>();
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.5f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        UnitBodyShape.AddKinematicCapsule(go, 0.5f, 1.8f);
 
         go.AddComponent<InvasionUnitBodyPlayer>()._targetPointOffset = new Vector3(0f, 0.9f, 0f);
         var health = go.AddComponent<InvasionPlayerHealth>();

@@ -15,13 +15,7 @@ public static class SidekickBuilder
         go.SetActive(false);
         go.Transform.SetParent(parent, false);
         go.Transform.Position = new Vector3(data.Home[0], 0f, data.Home[1]);
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.5f;
-        capsule.Height = 1.6f;
-        capsule.Center = new Vector3(0f, 0.8f, 0f);
+        UnitBodyShape.AddKinematicCapsule(go, 0.5f, 1.6f);
         go.AddComponent<InvasionUnitBodySidekick>()._targetPointOffset = new Vector3(0f, 0.8f, 0f);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = data.TravelSpeed;

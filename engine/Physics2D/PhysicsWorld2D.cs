@@ -8,7 +8,8 @@ namespace Capeling.Engine.Physics2D;
 /// <summary>
 /// One engine's flat physics, behind the 2D body and collider components: it steps on the fixed step,
 /// writes the bodies back to their objects, and then tells trigger and collision handlers what began,
-/// went on and ended. Sizes are canvas units; the simulation runs in metres of a hundred units.
+/// went on and ended. Sizes and places are canvas units (world x and y, and the turn about z); the
+/// simulation runs in metres of a hundred units.
 /// </summary>
 public sealed class PhysicsWorld2D : EngineSystem
 {
@@ -45,7 +46,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         if (ReferenceEquals(rb.World, this)) return;
         var body = new Body { Tag = rb };
-        var at = rb.Transform.LocalPosition;
+        var at = rb.Transform.Position;
         body.Position = ToSim(new Vector2(at.X, at.Y));
         body.Rotation = ZTurn(rb.Transform);
         _world.Add(body);
@@ -103,7 +104,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             // Standing on its own: a still body at its object.
             body = new Body { Tag = c, BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static };
-            var at = c.Transform.LocalPosition;
+            var at = c.Transform.Position;
             body.Position = ToSim(new Vector2(at.X, at.Y));
             body.Rotation = ZTurn(c.Transform);
             _world.Add(body);
@@ -182,8 +183,15 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (rb.BodyType != BodyType2D.Dynamic)
             {
                 // Still and carried bodies follow their objects.
-                var at = rb.Transform.LocalPosition;
-                body.SetTransform(ToSim(new Vector2(at.X, at.Y)), ZTurn(rb.Transform));
+                var at = rb.Transform.Position;
+                var to = ToSim(new Vector2(at.X, at.Y));
+                float turn = ZTurn(rb.Transform);
+                if (to != body.Position || turn != body.Rotation)
+                {
+                    body.SetTransform(to, turn);
+                    // Moved by hand, it must not doze: what it now touches is found this step.
+                    body.Awake = true;
+                }
                 continue;
             }
             if (rb.GravityScale != 0f) body.ApplyForce(gravity * (body.Mass * rb.GravityScale));
@@ -194,9 +202,9 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (rb.Body is not { } body || rb.BodyType != BodyType2D.Dynamic) continue;
             var p = ToCanvas(body.Position);
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) continue;
-            var local = rb.Transform.LocalPosition;
-            rb.Transform.LocalPosition = new Vector3(p.X, p.Y, local.Z);
-            rb.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            var now = rb.Transform.Position;
+            rb.Transform.Position = new Vector3(p.X, p.Y, now.Z);
+            rb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
         }
         Dispatch();
     }
@@ -252,7 +260,7 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     private static float ZTurn(Transform t)
     {
-        var q = t.LocalRotation;
+        var q = t.Rotation;
         return 2f * MathF.Atan2(q.Z, q.W);
     }
 }

@@ -5,8 +5,8 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Capeling.Engine.Physics2D;
 
 /// <summary>
-/// A body of the flat physics, in canvas units, on its object's local position and z turn (the bodies of
-/// one world share a parent, their board). Switching a kinematic body to dynamic lets it fall.
+/// A body of the flat physics, in canvas units, on its object's x and y and its turn about z. Switching a
+/// kinematic body to dynamic lets it fall.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -71,8 +71,8 @@ public sealed class Rigidbody2D : Behaviour
 
     public float Mass => Body is { } b ? b.Mass : 0f;
 
-    /// <summary>Where the body is now, in canvas units on its board.</summary>
-    public Vector2 Position => Body is { } b ? PhysicsWorld2D.ToCanvas(b.Position) : new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+    /// <summary>Where the body is now, in canvas units.</summary>
+    public Vector2 Position => Body is { } b ? PhysicsWorld2D.ToCanvas(b.Position) : new Vector2(Transform.Position.X, Transform.Position.Y);
 
     /// <summary>A push that changes the velocity at once by impulse ÷ mass (canvas units).</summary>
     public void AddImpulse(Vector2 impulse)
@@ -88,12 +88,12 @@ public sealed class Rigidbody2D : Behaviour
         b.ApplyForce(PhysicsWorld2D.ToSim(force));
     }
 
-    /// <summary>Puts the body at a point of its board at once.</summary>
+    /// <summary>Puts the body at a point at once.</summary>
     public void MovePosition(Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
-        var local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(position.X, position.Y, local.Z);
+        var now = Transform.Position;
+        Transform.Position = new Vector3(position.X, position.Y, now.Z);
         if (Body is { } b) b.SetTransform(PhysicsWorld2D.ToSim(position), b.Rotation);
     }
 

@@ -137,4 +137,34 @@ public sealed class Physics2DTests : IDisposable
         _test.Step();
         Assert.Contains(PolygonCollider2D.BadOutlineWarning, _test.Warnings);
     }
+
+    [Fact]
+    public void A_kinematic_pin_on_a_turning_wheel_passes_through_a_floating_trigger_on_its_way_round()
+    {
+        var wheel = new GameObject("Wheel").Transform;
+        wheel.SetParent(_board, false);
+        wheel.LocalPosition = new Vector3(300f, 300f, 0f);
+        var pin = new GameObject("Pin") { Tag = "PinPoint" };
+        pin.Transform.SetParent(wheel, false);
+        pin.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+        pin.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+        pin.AddComponent<CircleCollider2D>().Radius = 8f;
+        // The pointer at the wheel's right, a quarter turn on.
+        var pointer = Make<Rigidbody2D>("Pointer", new Vector2(450f, 300f));
+        pointer.GravityScale = 0f;
+        var sensor = pointer.GameObject.AddComponent<BoxCollider2D>();
+        sensor.Size = new Vector2(20f, 20f);
+        sensor.IsTrigger = true;
+        var log = pointer.GameObject.AddComponent<ContactLog>();
+        for (int i = 0; i <= 90; i++)
+        {
+            wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -i * MathF.PI / 180f);
+            _test.Step();
+        }
+        Assert.Contains("enter PinPoint", log.Heard);
+        wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -120f * MathF.PI / 180f);
+        _test.Step(2);
+        Assert.Equal("exit PinPoint", log.Heard[^1]);
+        Assert.Equal(new Vector2(450f, 300f), pointer.Position);
+    }
 }

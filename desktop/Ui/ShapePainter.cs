@@ -24,7 +24,7 @@ internal static class ShapePainter
             if (image.FillAmount <= 0f) return;
             if (image.FillMethod == FillMethod.Radial360)
             {
-                DrawRadial(image, rect, color, scissor, screenHeight, cmd.Scale);
+                DrawRadial(image, rect, color, scissor, screenHeight, cmd.Scale, cmd.Rotation);
                 return;
             }
             var part = FillPart(image, rect);
@@ -128,12 +128,13 @@ internal static class ShapePainter
         return image.FillOrigin == 0 ? rect with { Height = rect.Height * f } : new Rect(rect.X, rect.YMax - rect.Height * f, rect.Width, rect.Height * f);
     }
 
-    private static void DrawRadial(Image image, Rect rect, RColor color, Scissor scissor, int screenHeight, float scale)
+    private static void DrawRadial(Image image, Rect rect, RColor color, Scissor scissor, int screenHeight, float scale, float rotation)
     {
         var r = ToRaylib(rect, screenHeight);
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         // Raylib angles run clockwise on screen from +x; 12 o'clock is -90, 6 o'clock 90.
-        float start = image.FillOrigin == 0 ? -90f : 90f;
+        // A turned image turns its fill with it (counter-clockwise on screen).
+        float start = (image.FillOrigin == 0 ? -90f : 90f) - rotation;
         float sweep = 360f * image.FillAmount;
         float a0 = image.FillClockwise ? start : start - sweep;
         float a1 = image.FillClockwise ? start + sweep : start;

@@ -246,7 +246,8 @@ public sealed class CanvasSystem : EngineSystem
             var tr = rt.Transform;
             var lp = tr.LocalPosition;
             var ls = tr.LocalScale;
-            ctx.Pivot += ctx.Scale * new Vector2(lp.X, lp.Y);
+            // A turned parent carries its children round with it.
+            ctx.Pivot += Turned(ctx.Scale * new Vector2(lp.X, lp.Y), ctx.Rotation);
             ctx.Scale *= new Vector2(ls.X, ls.Y);
             var rotation = tr.LocalRotation;
             if (rotation != Quaternion.Identity) ctx.Rotation += Quat.ToEuler(rotation).Z;
@@ -399,5 +400,13 @@ public sealed class CanvasSystem : EngineSystem
                 });
             }
         }
+    }
+
+    private static Vector2 Turned(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float a = degrees * MathF.PI / 180f;
+        float c = MathF.Cos(a), sn = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * sn, v.X * sn + v.Y * c);
     }
 }

@@ -16,9 +16,9 @@ public sealed class AdPortalScene : AdvertScene
 
     public override string Name => SceneName;
 
-    protected override Vector3 HeroSpot => new(22f, 0f, -56f);
+    protected internal override Vector3 HeroSpot => new(22f, 0f, -56f);
 
-    protected override void Stage(TopDownHeroController hero)
+    protected internal override void Stage(TopDownHeroController hero)
     {
         var props = new GameObject("Clip Props").Transform;
         var gear = hero.GetComponent<CurrentGearController>();

@@ -20,9 +20,9 @@ public sealed class AdSquadScene : AdvertScene
 
     public override string Name => SceneName;
 
-    protected override Vector3 HeroSpot => new(-19f, 0f, -58f);
+    protected internal override Vector3 HeroSpot => new(-19f, 0f, -58f);
 
-    protected override void Stage(TopDownHeroController hero)
+    protected internal override void Stage(TopDownHeroController hero)
     {
         var props = new GameObject("Clip Props").Transform;
         var hud = ReferenceableCanvas.GetCanvas(GameCanvasType.Main);

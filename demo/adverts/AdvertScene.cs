@@ -13,10 +13,10 @@ public abstract class AdvertScene : ISceneBuilder
     public abstract string Name { get; }
 
     /// <summary>Where she stands for the clip (x, z).</summary>
-    protected abstract Vector3 HeroSpot { get; }
+    protected internal abstract Vector3 HeroSpot { get; }
 
     /// <summary>Puts the clip's scripts round her, once she stands in the area.</summary>
-    protected abstract void Stage(TopDownHeroController hero);
+    protected internal abstract void Stage(TopDownHeroController hero);
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
@@ -32,10 +32,6 @@ public abstract class AdvertScene : ISceneBuilder
         director.GameObject.AddComponent<AdStateManager>();
         director.GameObject.AddComponent<ADStateController>();
     }
-
-    internal Vector3 Spot => HeroSpot;
-
-    internal void StageAround(TopDownHeroController hero) => Stage(hero);
 }
 
 /// <summary>Waits for the world, makes the heroine when the store has none, puts her at the clip's spot and stages the clip.</summary>
@@ -70,7 +66,7 @@ public sealed class AdvertDirector : Behaviour
         var lessons = TutorialManager.Instance;
         if (lessons != null)
             foreach (var lesson in Enum.GetValues<TutorialStepType>()) lessons.MarkAsCompleted(lesson, true);
-        var at = Scene.Spot;
+        var at = Scene.HeroSpot;
         var body = hero.GetComponent<Capeling.Engine.Physics.Rigidbody>();
         if (body != null) body.Position = at;
         hero.Transform.Position = at;
@@ -83,6 +79,6 @@ public sealed class AdvertDirector : Behaviour
         // The clip's letter keys are its own: she steers with the arrows.
         var stick = VirtualJoystick.Instance;
         if (stick != null) stick._arrowsOnly = true;
-        Scene.StageAround(hero);
+        Scene.Stage(hero);
     }
 }

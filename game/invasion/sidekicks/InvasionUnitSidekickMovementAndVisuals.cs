@@ -174,7 +174,7 @@ public class InvasionUnitSidekickMovementAndVisuals : InvasionUnitMovementBase
         HandleMovement();
         if (_animator != null && _animator.HasParameter(SpeedParameter)) _animator.SetFloat(SpeedParameter, NormalizedRunSpeed);
         if (_rotator != null && EngineObject.Exists(_chaseTarget) && EngineObject.Exists(_chaseTarget.TargetTransform))
-            _rotator.UpdateTargetRotation(Towards(_chaseTarget.TargetTransform.Position));
+            _rotator.UpdateTargetRotation(AwayFrom(Transform.Position, _chaseTarget.TargetTransform.Position));
     }
 
     public override void HandleMovement()
@@ -184,17 +184,11 @@ public class InvasionUnitSidekickMovementAndVisuals : InvasionUnitMovementBase
         if (state == InvasionUnitState.RunningTowardsDestination && EngineObject.Exists(_chaseTarget) && EngineObject.Exists(_chaseTarget.TargetTransform))
         {
             var target = _chaseTarget.TargetTransform.Position;
-            GoTo(target - Towards(target) * _minDistanceToTarget);
+            GoTo(target - AwayFrom(Transform.Position, target) * _minDistanceToTarget);
         }
         else if (state == InvasionUnitState.WalkingTowardsDestination && _hasDestination
             && Vector3.Distance(Transform.Position, _navMeshAgent.Destination) < ArrivedDistance)
             SetBodyState(InvasionUnitState.ReachingDestination);
-    }
-
-    private Vector3 Towards(Vector3 point)
-    {
-        var delta = point - Transform.Position;
-        return delta.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(delta);
     }
 
     private void GoTo(Vector3 point)

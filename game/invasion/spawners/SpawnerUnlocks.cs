@@ -15,7 +15,7 @@ public class SpawnerUnlocks : Behaviour
     {
         _onOpened = Unlock;
         InvasionGate.DoorOpened += _onOpened;
-        foreach (var (gate, _) in _behindGates.ToList())
+        foreach (var (gate, _) in _behindGates)
             if (EngineObject.Exists(gate) && gate.Unlocked) Unlock(gate);
     }
 

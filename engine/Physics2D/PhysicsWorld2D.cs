@@ -8,7 +8,8 @@ namespace Capeling.Engine.Physics2D;
 /// <summary>
 /// One engine's flat physics, behind the 2D body and collider components: it steps on the fixed step,
 /// writes the bodies back to their objects, and then tells trigger and collision handlers what began,
-/// went on and ended. Sizes and places are canvas units (world x and y, and the turn about z); the
+/// went on and ended. Sizes and places are canvas units: x, y and the turn about z in the frame of the
+/// object's root (a canvas), so a board plays the same whatever size the window draws it at. The
 /// simulation runs in metres of a hundred units.
 /// </summary>
 public sealed class PhysicsWorld2D : EngineSystem
@@ -46,9 +47,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         if (ReferenceEquals(rb.World, this)) return;
         var body = new Body { Tag = rb };
-        var at = rb.Transform.Position;
-        body.Position = ToSim(new Vector2(at.X, at.Y));
-        body.Rotation = ZTurn(rb.Transform);
+        body.Position = ToSim(SpacePosition(rb.Transform, out float turn));
+        body.Rotation = turn;
         _world.Add(body);
         rb.Body = body;
         rb.World = this;
@@ -104,9 +104,8 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             // Standing on its own: a still body at its object.
             body = new Body { Tag = c, BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static };
-            var at = c.Transform.Position;
-            body.Position = ToSim(new Vector2(at.X, at.Y));
-            body.Rotation = ZTurn(c.Transform);
+            body.Position = ToSim(SpacePosition(c.Transform, out float turn));
+            body.Rotation = turn;
             _world.Add(body);
             c.OwnBody = body;
             rb = null;
@@ -183,15 +182,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (rb.BodyType != BodyType2D.Dynamic)
             {
                 // Still and carried bodies follow their objects.
-                var at = rb.Transform.Position;
-                var to = ToSim(new Vector2(at.X, at.Y));
-                float turn = ZTurn(rb.Transform);
-                if (to != body.Position || turn != body.Rotation)
-                {
-                    body.SetTransform(to, turn);
-                    // Moved by hand, it must not doze: what it now touches is found this step.
-                    body.Awake = true;
-                }
+                Follow(rb, body, dt);
                 continue;
             }
             if (rb.GravityScale != 0f) body.ApplyForce(gravity * (body.Mass * rb.GravityScale));
@@ -202,9 +193,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (rb.Body is not { } body || rb.BodyType != BodyType2D.Dynamic) continue;
             var p = ToCanvas(body.Position);
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) continue;
-            var now = rb.Transform.Position;
-            rb.Transform.Position = new Vector3(p.X, p.Y, now.Z);
-            rb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            SetSpacePosition(rb.Transform, p, body.Rotation);
         }
         Dispatch();
     }
@@ -258,9 +247,72 @@ public sealed class PhysicsWorld2D : EngineSystem
         foreach (var handler in self.GameObject.GetComponents<ICollisionHandler2D>()) handler.OnCollisionEnter2D(collision);
     }
 
-    private static float ZTurn(Transform t)
+    // A carried body is driven to its object by a speed for this one step, so what rests on it is pushed and
+    // carried along (a claw lifting prizes); a still body, or a jump too long for one step, is put there outright.
+    private static void Follow(Rigidbody2D rb, Body body, float dt)
     {
-        var q = t.Rotation;
-        return 2f * MathF.Atan2(q.Z, q.W);
+        var to = ToSim(SpacePosition(rb.Transform, out float turn));
+        var move = to - body.Position;
+        float spin = Wrap(turn - body.Rotation);
+        bool still = move == AVector2.Zero && spin == 0f;
+        if (rb.BodyType == BodyType2D.Kinematic && move.Length() <= MaxCarriedStep / UnitsPerMetre)
+        {
+            body.LinearVelocity = move * (1f / dt);
+            body.AngularVelocity = spin / dt;
+            if (!still) body.Awake = true;
+            return;
+        }
+        if (still) return;
+        body.SetTransform(to, turn);
+        // Moved by hand, it must not doze: what it now touches is found this step.
+        body.Awake = true;
     }
+
+    /// <summary>Canvas units a carried body may go in one step and still push what it meets.</summary>
+    public const float MaxCarriedStep = 120f;
+
+    private static float Wrap(float angle)
+    {
+        while (angle > MathF.PI) angle -= 2f * MathF.PI;
+        while (angle < -MathF.PI) angle += 2f * MathF.PI;
+        return angle;
+    }
+
+    // ---- the flat space ----------------------------------------------------------------------
+
+    // A body lives in the units of its hierarchy's root: a board under a scaled canvas keeps its canvas
+    // units, whatever size the window draws it at. An object that is its own root lives in the world.
+
+    /// <summary>Where an object is in its root's flat space, and its turn about z there (radians).</summary>
+    internal static Vector2 SpacePosition(Transform t, out float turn)
+    {
+        var root = t.Root;
+        if (ReferenceEquals(root, t))
+        {
+            var at = t.Position;
+            turn = ZTurn(t.Rotation);
+            return new Vector2(at.X, at.Y);
+        }
+        var local = root.InverseTransformPoint(t.Position);
+        turn = ZTurn(Quaternion.Inverse(root.Rotation) * t.Rotation);
+        return new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>Puts an object at a point and turn of its root's flat space, keeping its depth.</summary>
+    internal static void SetSpacePosition(Transform t, Vector2 p, float turn)
+    {
+        var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+        var root = t.Root;
+        if (ReferenceEquals(root, t))
+        {
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            t.Rotation = z;
+            return;
+        }
+        var local = root.InverseTransformPoint(t.Position);
+        t.Position = root.TransformPoint(new Vector3(p.X, p.Y, local.Z));
+        t.Rotation = root.Rotation * z;
+    }
+
+    private static float ZTurn(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W);
 }

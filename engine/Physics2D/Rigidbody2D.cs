@@ -23,7 +23,20 @@ public sealed class Rigidbody2D : Behaviour
     public BodyType2D BodyType
     {
         get => _bodyType;
-        set { _bodyType = value; Apply(); }
+        set
+        {
+            bool released = _bodyType != BodyType2D.Dynamic && value == BodyType2D.Dynamic;
+            _bodyType = value;
+            Apply();
+            // A carried body's speed is only how it was carried; let go, it starts from rest, where its
+            // object is now (the body follows it a step behind).
+            if (released && Body is { } b)
+            {
+                b.SetTransform(PhysicsWorld2D.ToSim(PhysicsWorld2D.SpacePosition(Transform, out float turn)), turn);
+                b.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
+                b.AngularVelocity = 0f;
+            }
+        }
     }
 
     public float GravityScale
@@ -72,7 +85,7 @@ public sealed class Rigidbody2D : Behaviour
     public float Mass => Body is { } b ? b.Mass : 0f;
 
     /// <summary>Where the body is now, in canvas units.</summary>
-    public Vector2 Position => Body is { } b ? PhysicsWorld2D.ToCanvas(b.Position) : new Vector2(Transform.Position.X, Transform.Position.Y);
+    public Vector2 Position => Body is { } b ? PhysicsWorld2D.ToCanvas(b.Position) : PhysicsWorld2D.SpacePosition(Transform, out _);
 
     /// <summary>A push that changes the velocity at once by impulse ÷ mass (canvas units).</summary>
     public void AddImpulse(Vector2 impulse)
@@ -92,8 +105,8 @@ public sealed class Rigidbody2D : Behaviour
     public void MovePosition(Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
-        var now = Transform.Position;
-        Transform.Position = new Vector3(position.X, position.Y, now.Z);
+        PhysicsWorld2D.SpacePosition(Transform, out float turn);
+        PhysicsWorld2D.SetSpacePosition(Transform, position, turn);
         if (Body is { } b) b.SetTransform(PhysicsWorld2D.ToSim(position), b.Rotation);
     }
 

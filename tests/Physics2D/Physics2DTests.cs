@@ -167,4 +167,48 @@ public sealed class Physics2DTests : IDisposable
         Assert.Equal("exit PinPoint", log.Heard[^1]);
         Assert.Equal(new Vector2(450f, 300f), pointer.Position);
     }
+
+    [Fact]
+    public void A_board_under_a_scaled_root_plays_in_the_root_units_as_it_would_unscaled()
+    {
+        var canvas = new GameObject("Canvas").Transform;
+        canvas.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        canvas.Position = new Vector3(200f, -100f, 0f);
+        _board.SetParent(canvas, false);
+        Floor();
+        var ball = Ball(new Vector2(0f, 300f));
+        Seconds(2f);
+        // Resting on the floor (radius 20 on a 40-high floor), in the board's own units.
+        Assert.InRange(ball.Transform.LocalPosition.Y, 35f, 45f);
+        Assert.InRange(ball.Position.Y, 35f, 45f);
+    }
+
+    [Fact]
+    public void A_carried_body_lifts_what_rests_on_it_and_a_body_let_go_starts_from_rest()
+    {
+        var tray = Make<Rigidbody2D>("Tray", new Vector2(0f, 0f));
+        tray.BodyType = BodyType2D.Kinematic;
+        tray.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(300f, 20f);
+        var ball = Ball(new Vector2(0f, 40f));
+        Seconds(0.5f);
+        for (int i = 0; i < 60; i++)
+        {
+            tray.Transform.LocalPosition += new Vector3(0f, 7f, 0f);
+            _test.Step();
+        }
+        // Carried up with it (still rising a little from the lift when the tray stops).
+        Assert.InRange(ball.Transform.LocalPosition.Y - tray.Transform.LocalPosition.Y, 25f, 120f);
+
+        // Swept sideways fast while carried, then let go: it falls straight, not flung.
+        var coin = Ball(new Vector2(-300f, 600f), 10f);
+        coin.BodyType = BodyType2D.Kinematic;
+        for (int i = 0; i < 20; i++)
+        {
+            coin.Transform.LocalPosition += new Vector3(10f, 0f, 0f);
+            _test.Step();
+        }
+        coin.BodyType = BodyType2D.Dynamic;
+        Seconds(0.3f);
+        Assert.InRange(coin.Transform.LocalPosition.X, -101f, -99f);
+    }
 }

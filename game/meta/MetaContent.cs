@@ -2,7 +2,7 @@ using Capeling.Engine;
 using Newtonsoft.Json;
 using VORN.Core.Data;
 
-/// <summary>The meta progression's designer data in content/: the shop's catalogue, checked against the premade heroes it sells.</summary>
+/// <summary>The meta progression's designer data in content/: the shop's catalogue (checked against the premade heroes it sells), the tutorial, the missions, the ladders and the minigames' layouts.</summary>
 public sealed class MetaContent : IContentPart
 {
     public const string ShopFolder = "shop";
@@ -19,6 +19,7 @@ public sealed class MetaContent : IContentPart
         new ContentFiles(MissionChainLoader.Folder, "*.json", content => MissionChainLoader.Check(content)),
         new ContentFiles(DailyRewardLoader.Folder, "*.json", content => DailyRewardLoader.Check(content)),
         new ContentFiles(LadderLoader.Folder, "*.json", content => LadderLoader.Check(content)),
+        new ContentFiles(MinigameLayoutLoader.Folder, "*.json", content => MinigameLayoutLoader.Check(content)),
     ];
 
     private static readonly Dictionary<string, ShopCatalogue?> Loaded = new();

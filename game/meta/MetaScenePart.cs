@@ -39,6 +39,7 @@ public sealed class MetaScenePart : IScenePart
         BuildMissions(contentFolder);
         BuildDailyRewards(contentFolder);
         BuildLadder(contentFolder);
+        BuildMinigames(contentFolder);
 
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
@@ -51,6 +52,14 @@ public sealed class MetaScenePart : IScenePart
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
         var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
+    }
+
+    /// <summary>The host that opens the fortune wheel, the coin drop and the claw machine when a reward grants a go.</summary>
+    public static MinigameHost BuildMinigames(string contentFolder)
+    {
+        var host = new GameObject("Minigames").AddComponent<MinigameHost>();
+        host.Layouts = MinigameLayoutLoader.Load(contentFolder);
+        return host;
     }
 
     /// <summary>The mission reward ladder and daily streak, saved, with its HUD bar and its dialog.</summary>

@@ -15,6 +15,8 @@ public sealed class ClipLibrary
     public const string Unlock = "unlock";
     public const string MusicLoop = "music_loop";
     public const string Breeze = "ambience_breeze";
+    public const string TickLoop = "tick_loop";
+    public const string MotorLoop = "motor_loop";
 
     private static readonly Lazy<ClipLibrary> _shared = new(() => new ClipLibrary());
 
@@ -35,6 +37,8 @@ public sealed class ClipLibrary
         Add(Unlock, ClipSynth.Arpeggio(new[] { 392f, 587.33f, 783.99f }, 0.08f, 0.55f));
         Add(MusicLoop, ClipSynth.MusicLoop(8f, 0.45f));
         Add(Breeze, ClipSynth.Breeze(6f, 0.25f));
+        Add(TickLoop, ClipSynth.TickLoop(1500f, 0.09f));
+        Add(MotorLoop, ClipSynth.Hum(110f, 1f));
     }
 
     public IEnumerable<string> Names => _clips.Keys;

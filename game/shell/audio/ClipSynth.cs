@@ -156,6 +156,30 @@ public static class ClipSynth
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="offset"/>, cut at the end.</summary>
+    /// <summary>A loop of ticks: one short click every <paramref name="period"/> seconds (a ratchet, a turning wheel).</summary>
+    public static float[] TickLoop(float frequency, float period, int ticks = 4, float peak = 0.5f)
+    {
+        var samples = new float[Count(period * ticks)];
+        var tick = Tone(frequency, MathF.Min(0.03f, period * 0.5f), 1f, 0.001f, 120f);
+        for (int i = 0; i < ticks; i++) Mix(samples, tick, Count(period * i), 1f);
+        return Normalise(samples, peak);
+    }
+
+    /// <summary>A motor's hum: a low buzz with a slow wobble, whole cycles only so it loops without a seam.</summary>
+    public static float[] Hum(float frequency, float seconds, float peak = 0.35f)
+    {
+        var samples = new float[Count(seconds)];
+        float f = MathF.Round(frequency * seconds) / seconds;
+        float wobble = MathF.Max(1f, MathF.Round(6f * seconds)) / seconds;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float v = MathF.Sin(MathF.Tau * f * t) + 0.45f * MathF.Sin(MathF.Tau * 2f * f * t) + 0.2f * MathF.Sin(MathF.Tau * 3f * f * t);
+            samples[i] = v * (0.8f + 0.2f * MathF.Sin(MathF.Tau * wobble * t));
+        }
+        return Normalise(samples, peak);
+    }
+
     public static void Mix(float[] target, float[] source, int offset, float gain)
     {
         for (int i = 0; i < source.Length && offset + i < target.Length; i++)

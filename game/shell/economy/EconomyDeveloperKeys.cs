@@ -16,6 +16,9 @@ public sealed class EconomyDeveloperKeys : Behaviour
         (Key.Alpha4, "MergeCrystal"),
         (Key.Alpha5, "StarterBox"),
         (Key.Alpha7, "PowerCardsAny"),
+        (Key.F1, "SpinWheel"),
+        (Key.F2, "CoinDrop"),
+        (Key.F3, "ClawMachine"),
     ];
     public const Key ResourceListKey = Key.Alpha6;
     public const Key NoBoxKey = Key.Alpha8;

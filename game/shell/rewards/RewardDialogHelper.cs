@@ -3,13 +3,14 @@ using Capeling.Engine;
 /// <summary>
 /// The one way rewards are shown: the claim dialog that suits each kind of reward. The callback
 /// (called with true) reports the claim. A won reward is never dropped: gold and the random kinds are
-/// shown as their fixed kinds are.
+/// shown as their fixed kinds are. A claim asked for above the open dialogs (a minigame's prize over its
+/// game) skips the queue, which would otherwise hold it behind the dialog waiting for it.
 /// </summary>
 public static class RewardDialogHelper
 {
     public const string NotImplementedError = "Failed to open grantable dialog, not implemented subtype";
 
-    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully)
+    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false)
     {
         if (grantable is null)
         {
@@ -24,13 +25,13 @@ public static class RewardDialogHelper
                 {
                     d.Init(shown, true);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                }, () => shown.Grant(), onClaimedSuccesfully);
+                }, () => shown.Grant(), onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableResource resource:
-                Open(new ResourceAndAmount(resource.ResourceType, resource.Amount), onClaimedSuccesfully);
+                Open([new ResourceAndAmount(resource.ResourceType, resource.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableGold gold:
-                Open(new ResourceAndAmount(ResourceType.Gem, gold.Amount), onClaimedSuccesfully);
+                Open([new ResourceAndAmount(ResourceType.Gem, gold.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableRandomResource random:
                 if (random.ResourceType == ResourceType.None)
@@ -38,14 +39,14 @@ public static class RewardDialogHelper
                     Log.Error(NotImplementedError);
                     return;
                 }
-                Open(new ResourceAndAmount(random.ResourceType, random.Amount), onClaimedSuccesfully);
+                Open([new ResourceAndAmount(random.ResourceType, random.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableMergeConsumable consumable:
                 WithDialog<NewMergeConsumableDialog>(d =>
                 {
                     d.Init(consumable, false);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                }, () => consumable.Grant(), onClaimedSuccesfully);
+                }, () => consumable.Grant(), onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableSpinWheel or GrantablePlinko or GrantableClawMachine:
                 shown.Grant();
@@ -55,7 +56,7 @@ public static class RewardDialogHelper
                 {
                     d.Init(shown);
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
-                }, () => shown.Grant(), onClaimedSuccesfully);
+                }, () => shown.Grant(), onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableBoxOfContents box:
                 var manager = Dialogs();
@@ -65,6 +66,7 @@ public static class RewardDialogHelper
                     box.Grant();
                     return;
                 }
+                boxDialog._canBypassDialogQueue |= aboveOpenDialogs;
                 boxDialog.Init(box);
                 boxDialog.SetCallback(onClaimedSuccesfully);
                 boxDialog.Open();
@@ -75,7 +77,7 @@ public static class RewardDialogHelper
         }
     }
 
-    public static void Open(List<ResourceAndAmount> resourceAndAmounts, Action<bool>? onClaimedSuccesfully) =>
+    public static void Open(List<ResourceAndAmount> resourceAndAmounts, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
         WithDialog<ClaimResourceDialog>(d =>
         {
             d.Init(resourceAndAmounts.ToArray());
@@ -83,12 +85,12 @@ public static class RewardDialogHelper
         }, () =>
         {
             foreach (var row in resourceAndAmounts) Wallet.Give(row.Resource, row.Amount);
-        }, onClaimedSuccesfully);
+        }, onClaimedSuccesfully, aboveOpenDialogs);
 
     public static void Open(ResourceAndAmount resourceAndAmount, Action<bool>? onClaimedSuccesfully) =>
         Open(new List<ResourceAndAmount> { resourceAndAmount }, onClaimedSuccesfully);
 
-    public static void OpenV2(List<Grantable> grantables, Action<bool>? onClaimedSuccesfully) =>
+    public static void OpenV2(List<Grantable> grantables, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
         WithDialog<NoBoxCardStyleRewardDialog>(d =>
         {
             d.Init(grantables);
@@ -97,16 +99,16 @@ public static class RewardDialogHelper
         }, () =>
         {
             foreach (var grantable in grantables) grantable.GetInstance().Grant();
-        }, onClaimedSuccesfully);
+        }, onClaimedSuccesfully, aboveOpenDialogs);
 
-    public static void OpenV2(Grantable grantable, Action<bool>? onClaimedSuccesfully) =>
-        OpenV2(new List<Grantable> { grantable }, onClaimedSuccesfully);
+    public static void OpenV2(Grantable grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
+        OpenV2(new List<Grantable> { grantable }, onClaimedSuccesfully, aboveOpenDialogs);
 
     private static DialogManager? Dialogs() => DialogManager.Instance;
 
     // Without a dialog to show it in, a reward is still the player's: a missing dialog is an error in the
     // scene, and the reward is given at once, its claim reported as a shown one's would be.
-    private static void WithDialog<T>(Action<T> show, Action grant, Action<bool>? onClaimed) where T : Dialog
+    private static void WithDialog<T>(Action<T> show, Action grant, Action<bool>? onClaimed, bool aboveOpenDialogs = false) where T : Dialog
     {
         var dialogs = Dialogs();
         var dialog = dialogs != null ? dialogs.TryGetDialog<T>() : null;
@@ -117,6 +119,7 @@ public static class RewardDialogHelper
             onClaimed?.Invoke(true);
             return;
         }
+        dialog._canBypassDialogQueue |= aboveOpenDialogs;
         show(dialog);
     }
 }

@@ -9,12 +9,15 @@ public class GrantableClawMachine : Grantable
     public string InWorldRewardTemplate => _inWorldRewardTemplate;
     public override long AmountToGrant => 1;
 
-    protected override void OnGrantContent() => Minigames("claw machine")?.OpenClawMachine();
+    protected override void OnGrantContent()
+    {
+        if (Minigames("claw machine") is { } minigames) minigames.OpenClawMachine();
+    }
 
     internal static IMinigameRewards? Minigames(string what)
     {
         var minigames = RewardServices.Minigames;
-        if (minigames is null) Log.Error("No minigames are in play; the " + what + " can't open.");
+        if (minigames == null) Log.Error("No minigames are in play; the " + what + " can't open.");
         return minigames;
     }
 }
@@ -27,7 +30,10 @@ public class GrantablePlinko : Grantable
     public string InWorldRewardTemplate => _inWorldRewardTemplate;
     public override long AmountToGrant => 1;
 
-    protected override void OnGrantContent() => GrantableClawMachine.Minigames("coin drop")?.OpenPlinko();
+    protected override void OnGrantContent()
+    {
+        if (GrantableClawMachine.Minigames("coin drop") is { } minigames) minigames.OpenPlinko();
+    }
 }
 
 /// <summary>A spin of the fortune wheel.</summary>
@@ -35,5 +41,8 @@ public class GrantableSpinWheel : Grantable
 {
     public override long AmountToGrant => 1;
 
-    protected override void OnGrantContent() => GrantableClawMachine.Minigames("fortune wheel")?.OpenSpinTheWheel();
+    protected override void OnGrantContent()
+    {
+        if (GrantableClawMachine.Minigames("fortune wheel") is { } minigames) minigames.OpenSpinTheWheel();
+    }
 }

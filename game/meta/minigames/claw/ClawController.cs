@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.Audio;
+using Capeling.Engine.Physics2D;
+using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
+
+namespace ClawMachine;
+
+/// <summary>
+/// The claw: steered left and right while a button is held, then pulled: it drops with its arms opening
+/// until it touches the pile (or the floor), closes its arms, climbs back and lets the game count what it holds.
+/// </summary>
+public sealed class ClawController : Behaviour, ITriggerHandler2D
+{
+    public const float SteerStep = 10f;
+    public const float DropStep = 7f;
+    public const float StepSeconds = 0.01f;
+    public const int ArmSteps = 45;
+    public const float CountingSeconds = 1f;
+    public const float MotorFadeSeconds = 0.15f;
+    public const float MotorIdlePitch = 0.7f;
+
+    public static event Action<string>? ClawStartedMovingInDirection;
+    public static event Action? ClawStartedPulling;
+
+    static ClawController() => StaticReset.Register(() =>
+    {
+        ClawStartedMovingInDirection = null;
+        ClawStartedPulling = null;
+    });
+
+    // Scene values.
+    public GameObject? pullButton;
+    public GameObject? clawMoveButtonL;
+    public GameObject? clawMoveButtonR;
+    public GameObject? clawInside;
+    public GameObject? clawArmL;
+    public GameObject? clawArmR;
+    public int xMinValue;
+    public int xMaxValue;
+    public AudioSource? _whirrLoop;
+    public float _whirrVolume = 1f;
+    /// <summary>Below this local height the claw stops as if it had touched something (the field's floor).</summary>
+    public float floorPositionY = float.NegativeInfinity;
+
+    // Run-time state.
+    public float startPositionY;
+    public string moveDirection = "";
+    public bool isPull;
+    public bool isClawMoving;
+
+    private bool _closing;
+
+    protected override void Start() => startPositionY = Transform.LocalPosition.Y;
+
+    protected override void OnDestroy() => Tweens.Kill(this);
+
+    /// <summary>A steering button pressed: "Left" or "Right".</summary>
+    public void ControlButtons(string direction)
+    {
+        if (!isClawMoving) ClawStartedMovingInDirection?.Invoke(direction);
+        StartMotor();
+        if (direction is not ("Left" or "Right")) return;
+        isClawMoving = true;
+        moveDirection = direction;
+    }
+
+    /// <summary>A steering button released.</summary>
+    public void ControlButtonPointUp()
+    {
+        isClawMoving = false;
+        StopMotor();
+    }
+
+    protected override void Update()
+    {
+        if (!isClawMoving) return;
+        var at = Transform.LocalPosition;
+        if (moveDirection == "Left" && at.X > xMinValue) Transform.LocalPosition = at - new Vector3(SteerStep, 0f, 0f);
+        else if (moveDirection == "Right" && at.X < xMaxValue) Transform.LocalPosition = at + new Vector3(SteerStep, 0f, 0f);
+    }
+
+    public void PullingReward()
+    {
+        ClawStartedPulling?.Invoke();
+        isPull = true;
+        StartRoutine(Descent());
+        StartRoutine(MoveArms(-1f, null));
+    }
+
+    private IEnumerator Descent()
+    {
+        ClawControlButtonsSettings(false);
+        StartMotor();
+        while (isPull)
+        {
+            var at = Transform.LocalPosition;
+            Transform.LocalPosition = at - new Vector3(0f, DropStep, 0f);
+            // The floor stops it as a prize would: it must never sink through the field.
+            if (Transform.LocalPosition.Y <= floorPositionY) Touched();
+            else yield return new WaitForSeconds(StepSeconds);
+        }
+        StopMotor();
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isPull) Touched();
+    }
+
+    public void OnTriggerStay2D(Collider2D other) { }
+    public void OnTriggerExit2D(Collider2D other) { }
+
+    private void Touched()
+    {
+        if (!isPull || _closing) return;
+        isPull = false;
+        _closing = true;
+        StartRoutine(MoveArms(1f, Ascent));
+    }
+
+    private IEnumerator MoveArms(float direction, Func<IEnumerator>? then)
+    {
+        for (int i = 0; i < ArmSteps; i++)
+        {
+            ArmStep(direction);
+            yield return new WaitForSeconds(StepSeconds);
+        }
+        if (then is not null) StartRoutine(then());
+    }
+
+    /// <summary>One step of the arms: -1 opens, +1 closes; both turn by the left arm's z share of its turn, the left one plus the step, the right one minus it.</summary>
+    public void ArmStep(float d)
+    {
+        if (clawArmL == null || clawArmR == null) return;
+        float q = clawArmL.Transform.LocalRotation.Z;
+        Turn(clawArmL.Transform, q + d);
+        Turn(clawArmR.Transform, q - d);
+    }
+
+    private static void Turn(Transform arm, float degrees) =>
+        arm.LocalRotation = Quaternion.Normalize(arm.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f));
+
+    private IEnumerator Ascent()
+    {
+        StartMotor();
+        while (Transform.LocalPosition.Y < startPositionY)
+        {
+            Transform.LocalPosition += new Vector3(0f, DropStep, 0f);
+            yield return new WaitForSeconds(StepSeconds);
+        }
+        var game = GameController.ins;
+        if (game != null) game.RewardsCollected = true;
+        ActivateInSideCollider(true);
+        yield return new WaitForSeconds(CountingSeconds);
+        if (game != null) game.RewardResults();
+        StopMotor();
+    }
+
+    public void ClawControlButtonsSettings(bool isActive)
+    {
+        SetTouchable(clawMoveButtonL, isActive);
+        SetTouchable(clawMoveButtonR, isActive);
+        var pull = pullButton != null ? pullButton.GetComponent<Button>() : null;
+        if (pull != null) pull.Interactable = isActive;
+    }
+
+    private static void SetTouchable(GameObject? button, bool on)
+    {
+        var image = button != null ? button.GetComponent<Image>() : null;
+        if (image != null) image.RaycastTarget = on;
+    }
+
+    public void ActivateInSideCollider(bool isActive)
+    {
+        var inside = clawInside != null ? clawInside.GetComponent<Collider2D>() : null;
+        if (inside != null) inside.Enabled = isActive;
+    }
+
+    public void ClawPositionReset()
+    {
+        Transform.LocalPosition = new Vector3(0f, startPositionY, 0f);
+        ActivateInSideCollider(false);
+        ClawControlButtonsSettings(true);
+        isClawMoving = false;
+        _closing = false;
+        StopMotor();
+    }
+
+    private void StartMotor() => FadeMotor(_whirrVolume, 1f);
+    private void StopMotor() => FadeMotor(0f, MotorIdlePitch);
+
+    private void FadeMotor(float volume, float pitch)
+    {
+        if (_whirrLoop == null) return;
+        var loop = _whirrLoop;
+        Tweens.To(() => loop.Volume, v => loop.Volume = v, volume, MotorFadeSeconds).SetId(this);
+        Tweens.To(() => loop.Pitch, p => loop.Pitch = p, pitch, MotorFadeSeconds).SetId(this);
+    }
+}

@@ -1,0 +1,76 @@
+using Capeling.Engine;
+using Capeling.Tests.Startup;
+using Newtonsoft.Json.Linq;
+
+namespace Capeling.Tests.Meta.Minigames;
+
+/// <summary>Faulty minigame layouts: each fault names its file and field, and leaves that minigame out with its goes kept.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class MinigameLayoutTests
+{
+    private static string Shipped(string file) => File.ReadAllText(Path.Combine(StartupFixture.ContentFolder, file));
+
+    private static IReadOnlyList<Grantable> Rewards() => EconomyContent.Load(StartupFixture.ContentFolder).Rewards;
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        // file, JSON path to change ("-" removes it), field the error names
+        { MinigameLayoutLoader.WheelFile, "pieces[7]=-", "pieces" },
+        { MinigameLayoutLoader.WheelFile, "pieces[2].reward=-", "reward" },
+        { MinigameLayoutLoader.WheelFile, "pieces[4].color=not a colour", "pieces[4].color" },
+        { MinigameLayoutLoader.CoinDropFile, "slots[2].tag=Slot09", "slots[2].tag" },
+        { MinigameLayoutLoader.CoinDropFile, "slots[4]=-", "slots" },
+        { MinigameLayoutLoader.CoinDropFile, "anchors[4]=-", "anchors" },
+        { MinigameLayoutLoader.ClawFile, "jumpForce=-", "jumpForce" },
+        { MinigameLayoutLoader.ClawFile, "prizes[0].reward=" + MinigameGame.SpinWheelId, "prizes[0].reward" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_is_told_with_its_file_and_field_and_that_minigame_is_left_out(string file, string change, string field)
+    {
+        using var test = new TestEngine();
+        var json = JObject.Parse(Shipped(file));
+        var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
+        var token = json.SelectToken(path)!;
+        if (value != "-") token.Replace(value);
+        else if (token.Parent is JProperty property) property.Remove();
+        else token.Remove();
+
+        object? layout = file switch
+        {
+            MinigameLayoutLoader.WheelFile => MinigameLayoutLoader.ParseWheel(json.ToString(), Rewards()),
+            MinigameLayoutLoader.CoinDropFile => MinigameLayoutLoader.ParseCoinDrop(json.ToString(), Rewards()),
+            _ => MinigameLayoutLoader.ParseClaw(json.ToString(), Rewards()),
+        };
+
+        Assert.Null(layout);
+        var error = Assert.Single(test.Errors);
+        Assert.Contains(file, error);
+        Assert.Contains(field, error);
+    }
+
+    [Fact]
+    public void A_go_granted_while_its_minigame_is_left_out_is_kept_and_opens_on_a_later_start()
+    {
+        var game = new ShopFixture();
+        var host = EngineObject.FindObjectOfType<MinigameHost>()!;
+        host.Layouts = host.Layouts with { Claw = null };
+        game.Grant(MinigameGame.ClawMachineId);
+        Assert.Null(game.Open<ClawMachineDialog>());
+        Assert.Contains(game.Errors, e => e.Contains("claw machine is left out", StringComparison.Ordinal));
+        Assert.Equal(1, game.Store.GetInt(MinigameHost.KeptGoPrefix + MinigameKind.ClawMachine));
+
+        game = game.Restart();
+        try
+        {
+            game.Step(3);
+            Assert.NotNull(game.Open<ClawMachineDialog>());
+            Assert.False(game.Store.HasKey(MinigameHost.KeptGoPrefix + MinigameKind.ClawMachine));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+}

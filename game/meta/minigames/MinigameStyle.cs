@@ -11,6 +11,46 @@ public static class MinigameStyle
     public const string PinPlayParameter = "isPlay";
     public const string RewardFlyParameter = "isRewardFly";
 
+    /// <summary>A new game of a minigame's dialog, its template registered with the dialogs the first time.</summary>
+    public static T? NewDialog<T>(DialogManager dialogs, string templateName, Func<GameObject> build) where T : Dialog
+    {
+        var engine = GameEngine.RequireCurrent();
+        if (!engine.Templates.Contains(templateName))
+        {
+            engine.Templates.Register(templateName, build);
+            if (!dialogs.AddDialogTemplate(templateName)) return null;
+        }
+        return dialogs.TryGetDialog<T>();
+    }
+
+    /// <summary>The green tag at the panel's upper right that shows the price of a play.</summary>
+    public static Text CostTag(RectTransform panel, string name)
+    {
+        var tag = UiObject.Create(name, panel);
+        tag.Place(new Vector2(1f, 1f), new Vector2(230f, 76f), new Vector2(-150f, -230f));
+        var back = tag.Add<Image>();
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = 38f;
+        back.Color = Palette.Sage;
+        back.RaycastTarget = false;
+        var cost = DialogStyle.BuildLabel(tag.Transform, "Value", "", new Vector2(0.5f, 0.5f), new Vector2(220f, 70f), Vector2.Zero, fontSize: 40f);
+        cost.Bold = true;
+        cost.Color = Palette.IconWhite;
+        return cost;
+    }
+
+    /// <summary>The player's resource a prize category stands for, where it stands for one.</summary>
+    public static ResourceType ResourceOf(MiniGameRewards category) => category switch
+    {
+        MiniGameRewards.Gem or MiniGameRewards.PileOfGems => ResourceType.Gem,
+        MiniGameRewards.Wood => ResourceType.Wood,
+        MiniGameRewards.Cash => ResourceType.Cash,
+        _ => ResourceType.None,
+    };
+
+    public const string RewardedAdWarning = "Here you should call your show rewarded ad function and when rewarded ad completed call DoubleReward() function as result.";
+    public const string MultiplierLog = "Rewards multiplier setted as ";
+
     /// <summary>The price of a play as its label shows it: "FREE" when it costs nothing.</summary>
     public static string Cost(int cost) => cost == 0 ? FreeText : cost.ToString(CultureInfo.InvariantCulture);
 

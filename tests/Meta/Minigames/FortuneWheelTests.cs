@@ -73,4 +73,36 @@ public sealed class FortuneWheelTests : IDisposable
         Assert.True(dialog._spinController!.isStarted);
         Assert.DoesNotContain(GameController.NotEnoughGoldWarning, _game.Engine.Logs.Messages(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_claimed_chain_mission_that_pays_a_spin_opens_the_wheel()
+    {
+        var chain = MissionManager.Instance!;
+        var pays = chain._missions.First(m => m.Reward is GrantableSpinWheel);
+        chain._missions = [new MissionData { MissionType = MissionType.KillSlime, Amount = 1, Title = pays.Title, Units = "slimes", Reward = pays.Reward }];
+        EventHub.RaiseMissionInit(chain.CurrentMission!, 0f);
+        var target = EngineObject.FindObjectsOfType<ZoneTarget>().First(t => t.GameObject.GetComponentInChildren<Slime>() != null);
+        EventHub.RaiseWorldSubTargetCompleted(target, target.GameObject.GetComponentInChildren<Slime>()!);
+        _game.Step();
+        _game.Click(EngineObject.FindObjectOfType<MissionUI>(true)!._claimButton!.GetComponent<Button>()!);
+        _game.StepSeconds(1f);
+
+        Assert.NotNull(_game.Open<SpinTheWheelDialog>());
+    }
+
+    [Fact]
+    public void Every_minigame_is_paid_by_the_chain_the_ladder_and_a_free_chest()
+    {
+        string content = Capeling.Tests.Startup.StartupFixture.ContentFolder;
+        var chain = MissionChainLoader.Load(content).Select(m => m.Reward!.Id).ToHashSet();
+        var ladder = LadderLoader.Load(content).Rewards.Select(r => r.Grantable!.Id).ToHashSet();
+        var shop = MetaContent.Shop(content)!;
+        var chests = new[] { shop.FirstChestBox!, shop.ChestBox! }.SelectMany(b => b.Contents).Select(g => g.Id).ToHashSet();
+        foreach (var id in new[] { MinigameGame.SpinWheelId, MinigameGame.CoinDropId, MinigameGame.ClawMachineId })
+        {
+            Assert.Contains(id, chain);
+            Assert.Contains(id, ladder);
+            Assert.Contains(id, chests);
+        }
+    }
 }

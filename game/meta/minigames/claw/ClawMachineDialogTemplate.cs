@@ -22,16 +22,8 @@ public static class ClawMachineDialogTemplate
     // close with the right one pinching in.
     public const float LeftArmRestTurn = 11.5f;
 
-    public static ClawMachineDialog? Get(DialogManager dialogs, ClawFieldLayout layout)
-    {
-        var engine = GameEngine.RequireCurrent();
-        if (!engine.Templates.Contains(ClawMachineDialog.TemplateName))
-        {
-            engine.Templates.Register(ClawMachineDialog.TemplateName, () => Build(layout));
-            if (!dialogs.AddDialogTemplate(ClawMachineDialog.TemplateName)) return null;
-        }
-        return dialogs.TryGetDialog<ClawMachineDialog>();
-    }
+    public static ClawMachineDialog? Get(DialogManager dialogs, ClawFieldLayout layout) =>
+        MinigameStyle.NewDialog<ClawMachineDialog>(dialogs, ClawMachineDialog.TemplateName, () => Build(layout));
 
     /// <summary>The dialog's object, inactive: the game wakes in each copy.</summary>
     public static GameObject Build(ClawFieldLayout layout)
@@ -71,31 +63,18 @@ public static class ClawMachineDialogTemplate
         var prize = Prize(templates, layout.PrizeSize);
 
         var gold = MinigameStyle.CounterChip(panel, "ClawGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
-        var costTag = UiObject.Create("PullCost", panel);
-        costTag.Place(new Vector2(1f, 1f), new Vector2(230f, 76f), new Vector2(-150f, -230f));
-        var costBack = costTag.Add<Image>();
-        costBack.Shape = ImageShape.RoundedRectangle;
-        costBack.CornerRadius = 38f;
-        costBack.Color = Palette.Sage;
-        costBack.RaycastTarget = false;
-        var cost = DialogStyle.BuildLabel(costTag.Transform, "Value", "", new Vector2(0.5f, 0.5f), new Vector2(220f, 70f), Vector2.Zero, fontSize: 40f);
-        cost.Bold = true;
-        cost.Color = Palette.IconWhite;
+        var cost = MinigameStyle.CostTag(panel, "PullCost");
 
         var left = DialogStyle.BuildIconButton(panel.Transform, "MoveLeft", nameof(UiIcon.ArrowLeft), new Vector2(0.5f, 0f), new Vector2(-330f, 120f), 150f, out _,
             Palette.Teal, Palette.IconWhite);
         var right = DialogStyle.BuildIconButton(panel.Transform, "MoveRight", nameof(UiIcon.ArrowRight), new Vector2(0.5f, 0f), new Vector2(330f, 120f), 150f, out _,
             Palette.Teal, Palette.IconWhite);
         var grab = DialogStyle.BuildButton(panel.Transform, "PullButton", GrabText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), Palette.Coral, new Vector2(320f, 130f));
-        dialog._holdToSteerHolder = MinigameStyle.Hint(panel, "HoldToSteer", SteerHintText, new Vector2(0f, 250f));
-        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToPull", PullHintText, new Vector2(0f, 250f));
-        foreach (var hint in new[] { dialog._tapToUseHolder, dialog._holdToSteerHolder })
-        {
-            var rect = hint.GetComponent<RectTransform>()!;
-            rect.SizeDelta = new Vector2(640f, 80f);
-            rect.Transform.GetChild(0).GetComponent<RectTransform>()!.SizeDelta = new Vector2(620f, 76f);
-        }
-        dialog._holdToSteerHolder.Transform.SetAsLastSibling();
+        dialog._holdToSteerHolder = MinigameStyle.Hint(panel, "HoldToSteer", SteerHintText, new Vector2(0f, 242f));
+        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToPull", PullHintText, new Vector2(0f, 330f));
+        var pullHint = dialog._tapToUseHolder.GetComponent<RectTransform>()!;
+        pullHint.SizeDelta = new Vector2(640f, 80f);
+        pullHint.Transform.GetChild(0).GetComponent<RectTransform>()!.SizeDelta = new Vector2(620f, 76f);
 
         var whirr = claw.GameObject.AddComponent<AudioSource>();
         whirr.Clip = ClipLibrary.Shared.Get(ClipLibrary.MotorLoop);

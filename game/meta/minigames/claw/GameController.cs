@@ -16,8 +16,6 @@ namespace ClawMachine;
 /// </summary>
 public sealed class GameController : Behaviour
 {
-    public const string RewardedAdWarning = "Here you should call your show rewarded ad function and when rewarded ad completed call DoubleReward() function as result.";
-    public const string MultiplierLog = "Rewards multiplier setted as ";
 
     /// <summary>One kind of prize in the pile and how many of it are thrown in (max exclusive).</summary>
     public sealed class MultiDimensionalArray
@@ -202,20 +200,14 @@ public sealed class GameController : Behaviour
 
     public static bool CanRewardType(MiniGameRewards e) => e is MiniGameRewards.Gem or MiniGameRewards.Cash or MiniGameRewards.Wood or MiniGameRewards.PileOfGems;
 
-    public static ResourceType ConvertToType(MiniGameRewards e) => e switch
-    {
-        MiniGameRewards.Gem or MiniGameRewards.PileOfGems => ResourceType.Gem,
-        MiniGameRewards.Wood => ResourceType.Wood,
-        MiniGameRewards.Cash => ResourceType.Cash,
-        _ => ResourceType.None,
-    };
+    public static ResourceType ConvertToType(MiniGameRewards e) => MinigameStyle.ResourceOf(e);
 
-    public void CallRewardedAd() => Log.Warning(RewardedAdWarning);
+    public void CallRewardedAd() => Log.Warning(MinigameStyle.RewardedAdWarning);
 
     public void DoubleReward()
     {
         rewardMultiplier = 2;
-        Log.Info(MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
+        Log.Info(MinigameStyle.MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
         ClaimRewards();
     }
 

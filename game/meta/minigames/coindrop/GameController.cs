@@ -19,8 +19,6 @@ namespace DropGame;
 public sealed class GameController : Behaviour
 {
     public const string NotEnoughGoldWarning = "Player does not have enough gold to drop a coin.";
-    public const string RewardedAdWarning = "Here you should call your show rewarded ad function and when rewarded ad completed call DoubleReward() function as result.";
-    public const string MultiplierLog = "Rewards multiplier setted as ";
     public const float SweepStep = 10f;
     public const float PrizeDelaySeconds = 0.3f;
 
@@ -232,20 +230,14 @@ public sealed class GameController : Behaviour
 
     public void SavePlayerProgress(string key, int value) => MinigameCounters.Save(key, value);
 
-    public static ResourceType ConvertToBrewkinResourceType(MiniGameRewards type) => type switch
-    {
-        MiniGameRewards.Gem or MiniGameRewards.PileOfGems => ResourceType.Gem,
-        MiniGameRewards.Wood => ResourceType.Wood,
-        MiniGameRewards.Cash => ResourceType.Cash,
-        _ => ResourceType.None,
-    };
+    public static ResourceType ConvertToBrewkinResourceType(MiniGameRewards type) => MinigameStyle.ResourceOf(type);
 
-    public void CallRewardedAd() => Log.Warning(RewardedAdWarning);
+    public void CallRewardedAd() => Log.Warning(MinigameStyle.RewardedAdWarning);
 
     public void DoubleReward()
     {
         rewardMultiplier = 2;
-        Log.Info(MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
+        Log.Info(MinigameStyle.MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
         ClaimReward();
     }
 }

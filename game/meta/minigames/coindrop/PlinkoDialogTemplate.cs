@@ -19,16 +19,8 @@ public static class PlinkoDialogTemplate
     public const float SlotHeight = 250f;
     private static readonly Color[] SlotColours = [Palette.Coral, Palette.Teal, Palette.Mustard, Palette.Sage, Palette.Violet];
 
-    public static PlinkoDialog? Get(DialogManager dialogs, CoinBoardLayout layout)
-    {
-        var engine = GameEngine.RequireCurrent();
-        if (!engine.Templates.Contains(PlinkoDialog.TemplateName))
-        {
-            engine.Templates.Register(PlinkoDialog.TemplateName, () => Build(layout));
-            if (!dialogs.AddDialogTemplate(PlinkoDialog.TemplateName)) return null;
-        }
-        return dialogs.TryGetDialog<PlinkoDialog>();
-    }
+    public static PlinkoDialog? Get(DialogManager dialogs, CoinBoardLayout layout) =>
+        MinigameStyle.NewDialog<PlinkoDialog>(dialogs, PlinkoDialog.TemplateName, () => Build(layout));
 
     /// <summary>The dialog's object, inactive: the game wakes in each copy.</summary>
     public static GameObject Build(CoinBoardLayout layout)
@@ -75,16 +67,7 @@ public static class PlinkoDialogTemplate
         var coin = Coin(templates, layout.CoinRadius);
 
         var gold = MinigameStyle.CounterChip(panel, "DropGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
-        var costTag = UiObject.Create("DropCost", panel);
-        costTag.Place(new Vector2(1f, 1f), new Vector2(230f, 76f), new Vector2(-150f, -230f));
-        var costBack = costTag.Add<Image>();
-        costBack.Shape = ImageShape.RoundedRectangle;
-        costBack.CornerRadius = 38f;
-        costBack.Color = Palette.Sage;
-        costBack.RaycastTarget = false;
-        var cost = DialogStyle.BuildLabel(costTag.Transform, "Value", "", new Vector2(0.5f, 0.5f), new Vector2(220f, 70f), Vector2.Zero, fontSize: 40f);
-        cost.Bold = true;
-        cost.Color = Palette.IconWhite;
+        var cost = MinigameStyle.CostTag(panel, "DropCost");
 
         var popup = UiObject.Create("PrizePanel", panel);
         popup.Place(new Vector2(0.5f, 1f), new Vector2(250f, 76f), new Vector2(0f, -230f));

@@ -18,8 +18,6 @@ public sealed class GameController : Behaviour
 {
     public const string NotEnoughGoldWarning = "Player does not have enough gold. Here you should open the shop for in app purchase.";
     public const string NoRewardForAngleWarning = "There is no reward for this angle, please check angles";
-    public const string RewardedAdWarning = "Here you should call your show rewarded ad function and when rewarded ad completed call DoubleReward() function as result.";
-    public const string MultiplierLog = "Rewards multiplier setted as ";
     public const float TickFadeSeconds = 0.15f;
     public const float PrizeDelaySeconds = 0.1f;
     /// <summary>The piece under the pointer with the wheel at rest.</summary>
@@ -275,11 +273,11 @@ public sealed class GameController : Behaviour
     public void DoubleReward()
     {
         rewardMultiplier = 2;
-        Log.Info(MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
+        Log.Info(MinigameStyle.MultiplierLog + rewardMultiplier.ToString(CultureInfo.InvariantCulture));
         ClaimReward();
     }
 
-    public void CallRewardedAd() => Log.Warning(RewardedAdWarning);
+    public void CallRewardedAd() => Log.Warning(MinigameStyle.RewardedAdWarning);
 
     /// <summary>Takes the turn cost without a turn.</summary>
     public void ClaimTurnCost()

@@ -19,16 +19,8 @@ public static class SpinTheWheelDialogTemplate
     private const float ContentTurn = 90f;
     private const float PinAngle = 157.5f;
 
-    public static SpinTheWheelDialog? Get(DialogManager dialogs, WheelLayout layout)
-    {
-        var engine = GameEngine.RequireCurrent();
-        if (!engine.Templates.Contains(SpinTheWheelDialog.TemplateName))
-        {
-            engine.Templates.Register(SpinTheWheelDialog.TemplateName, () => Build(layout));
-            if (!dialogs.AddDialogTemplate(SpinTheWheelDialog.TemplateName)) return null;
-        }
-        return dialogs.TryGetDialog<SpinTheWheelDialog>();
-    }
+    public static SpinTheWheelDialog? Get(DialogManager dialogs, WheelLayout layout) =>
+        MinigameStyle.NewDialog<SpinTheWheelDialog>(dialogs, SpinTheWheelDialog.TemplateName, () => Build(layout));
 
     /// <summary>The dialog's object, inactive: the game wakes in each copy.</summary>
     public static GameObject Build(WheelLayout layout)
@@ -89,20 +81,11 @@ public static class SpinTheWheelDialogTemplate
         headerBack.Enabled = false;
 
         var gold = MinigameStyle.CounterChip(panel, "WheelGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
-        var costTag = UiObject.Create("TurnCost", panel);
-        costTag.Place(new Vector2(1f, 1f), new Vector2(230f, 76f), new Vector2(-150f, -230f));
-        var costBack = costTag.Add<Image>();
-        costBack.Shape = ImageShape.RoundedRectangle;
-        costBack.CornerRadius = 38f;
-        costBack.Color = Palette.Sage;
-        costBack.RaycastTarget = false;
-        var cost = DialogStyle.BuildLabel(costTag.Transform, "Value", "", new Vector2(0.5f, 0.5f), new Vector2(220f, 70f), Vector2.Zero, fontSize: 40f);
-        cost.Bold = true;
-        cost.Color = Palette.IconWhite;
+        var cost = MinigameStyle.CostTag(panel, "TurnCost");
 
-        var spin = DialogStyle.BuildButton(panel.Transform, "TurnButton", SpinText, new Vector2(0.5f, 0f), new Vector2(0f, 110f), Palette.Coral, new Vector2(380f, 120f));
+        var spin = DialogStyle.BuildButton(panel.Transform, "TurnButton", SpinText, new Vector2(0.5f, 0f), new Vector2(0f, 100f), Palette.Coral, new Vector2(380f, 120f));
         spin.OnClick.AddListener(dialog.Spin);
-        dialog._tapToSpinLbl = MinigameStyle.Hint(panel, "TapToSpin", HintText, new Vector2(0f, 230f));
+        dialog._tapToSpinLbl = MinigameStyle.Hint(panel, "TapToSpin", HintText, new Vector2(0f, 212f));
 
         var tickLoop = controllerHolder.Add<AudioSource>();
         tickLoop.Clip = ClipLibrary.Shared.Get(ClipLibrary.TickLoop);
@@ -173,20 +156,20 @@ public static class SpinTheWheelDialogTemplate
         content.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 300f), At(180f, Radius * 0.6f));
         content.Transform.LocalRotation = Turn(ContentTurn);
         var iconRect = UiObject.Create("RewardIcon", content);
-        iconRect.Place(new Vector2(0.5f, 0.5f), new Vector2(96f), new Vector2(0f, 58f));
+        iconRect.Place(new Vector2(0.5f, 0.5f), new Vector2(92f), new Vector2(0f, -52f));
         var icon = iconRect.Add<Image>();
         icon.Color = Color.White;
         icon.RaycastTarget = false;
         piece.rewardIcon = icon;
         var amountHolder = UiObject.Create("AmountHolder", content);
-        amountHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(0f, -48f));
+        amountHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(0f, 62f));
         var amount = DialogStyle.BuildLabel(amountHolder.Transform, "Amount", "", new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), Vector2.Zero, fontSize: 44f);
         amount.Bold = true;
         amount.Color = Palette.IconWhite;
         amount.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -3f);
         piece.rewardAmount = amount;
         piece.rewardAmountHolder = amountHolder.GameObject;
-        var custom = DialogStyle.BuildLabel(content.Transform, "CustomText", "", new Vector2(0.5f, 0.5f), new Vector2(190f, 60f), new Vector2(0f, -50f), fontSize: 34f);
+        var custom = DialogStyle.BuildLabel(content.Transform, "CustomText", "", new Vector2(0.5f, 0.5f), new Vector2(210f, 60f), new Vector2(0f, 62f), fontSize: 34f);
         custom.Bold = true;
         custom.Color = Palette.IconWhite;
         piece.customTextLbl = custom;

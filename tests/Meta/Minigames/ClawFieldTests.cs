@@ -53,10 +53,12 @@ public sealed class ClawFieldTests : IDisposable
     public void A_pull_over_nothing_stops_at_the_floor_closes_climbs_back_and_claims_an_empty_catch()
     {
         var layout = _board.Layouts.Claw!;
-        var game = Wake(layout with { Prizes = [] });
+        var game = Wake(layout with { Prizes = [], PullCost = 10 });
         var claw = game.clawController!;
         _board.Seconds(0.5f);
         game.PullReward();
+        // The claw's own gold is not checked: the pull is paid into the red.
+        Assert.Equal(-10, game.totalGold);
         Assert.True(_board.Until(() => !claw.isPull, 5f));
         Assert.InRange(claw.Transform.LocalPosition.Y, layout.FloorY - ClawController.DropStep, layout.FloorY);
         Assert.True(_board.Until(() => game.RewardsCollected, 5f));
@@ -65,7 +67,6 @@ public sealed class ClawFieldTests : IDisposable
         Assert.Empty(game.CollectedAmount);
         // Nothing caught still opens the claim (here without a dialog manager, given at once).
         Assert.Contains(_board.Test.Errors, e => e.Contains(nameof(NoBoxCardStyleRewardDialog), StringComparison.Ordinal));
-        Assert.Equal(-layout.PullCost, game.totalGold);
     }
 
     [Fact]
@@ -89,5 +90,22 @@ public sealed class ClawFieldTests : IDisposable
         body.MovePosition(new Vector2(inside.X, inside.Y));
         _board.Seconds(0.1f);
         Assert.Equal(1, Assert.Single(game.CollectedAmount).Value);
+    }
+
+    [Fact]
+    public void Held_against_its_limit_the_claw_stays_put_with_its_motor_running_until_let_go()
+    {
+        var layout = _board.Layouts.Claw!;
+        var claw = Wake(layout with { Prizes = [] }).clawController!;
+        claw.ControlButtons("Left");
+        _board.Seconds(1.5f);
+        Assert.InRange(claw.Transform.LocalPosition.X, layout.XMinValue - ClawController.SteerStep, layout.XMinValue);
+        _board.Seconds(0.5f);
+        Assert.InRange(claw.Transform.LocalPosition.X, layout.XMinValue - ClawController.SteerStep, layout.XMinValue);
+        Assert.Equal(1f, claw._whirrLoop!.Volume, 2);
+        claw.ControlButtonPointUp();
+        _board.Seconds(0.3f);
+        Assert.Equal(0f, claw._whirrLoop.Volume, 2);
+        Assert.Equal(ClawController.MotorIdlePitch, claw._whirrLoop.Pitch, 2);
     }
 }

@@ -108,4 +108,14 @@ public sealed class CoinDropBoardTests : IDisposable
         Assert.Contains(_board.Test.Errors, e => e.Contains("slot 5", StringComparison.Ordinal));
         Assert.False(_game.popupPanel!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_sweep_with_no_wait_still_steps_once_a_frame()
+    {
+        _game.coinSpeedTime = 0f;
+        _board.Test.Step(2);
+        float x = _game.coinObject!.Transform.LocalPosition.X;
+        _board.Test.Step(5);
+        Assert.Equal(50f, MathF.Abs(_game.coinObject.Transform.LocalPosition.X - x), 1);
+    }
 }

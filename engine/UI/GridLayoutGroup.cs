@@ -19,8 +19,11 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         int n = children.Count;
         var (cols, rows) = Grid(self.Rect.Width - Padding.Horizontal, self.Rect.Height - Padding.Vertical, n);
-        float usedW = cols * CellSize.X + (cols - 1) * Spacing.X;
-        float usedH = rows * CellSize.Y + (rows - 1) * Spacing.Y;
+        // Fewer children than a line holds are aligned as the line they make: one card of three sits in the middle.
+        int filledCols = StartAxis == GridAxis.Horizontal ? Math.Clamp(n, 1, cols) : cols;
+        int filledRows = StartAxis == GridAxis.Vertical ? Math.Clamp(n, 1, rows) : rows;
+        float usedW = filledCols * CellSize.X + (filledCols - 1) * Spacing.X;
+        float usedH = filledRows * CellSize.Y + (filledRows - 1) * Spacing.Y;
         float startX = Padding.Left + (self.Rect.Width - Padding.Horizontal - usedW) * ChildAlignment.Horizontal();
         float startY = Padding.Top + (self.Rect.Height - Padding.Vertical - usedH) * ChildAlignment.VerticalFromTop();
         for (int i = 0; i < n; i++)

@@ -70,6 +70,26 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_grid_row_with_fewer_children_than_columns_is_aligned_as_the_row_they_make()
+    {
+        using var ui = new UiFixture();
+        var container = UiObject.Create("Container", ui.Canvas.Transform);
+        container.Place(Vector2.Zero, new Vector2(600f, 400f), Vector2.Zero, Vector2.Zero);
+        var only = UiObject.Create("Only", container);
+        only.Add<Image>();
+        var grid = container.Add<GridLayoutGroup>();
+        grid.Padding = RectOffset.All(10f);
+        grid.CellSize = new Vector2(120f, 60f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        ui.Step();
+
+        Assert.Equal(240f, only.ScreenRect.X, 2);
+        Assert.Equal(170f, only.ScreenRect.Y, 2);
+    }
+
+    [Fact]
     public void Preferred_sizes_and_flexible_elements_share_a_controlled_row_and_ignored_children_keep_their_place()
     {
         using var ui = new UiFixture();

@@ -196,7 +196,8 @@ public static class SpinTheWheelDialogTemplate
         body.FixedRotation = true;
         var sensor = rt.Add<BoxCollider2D>();
         sensor.IsTrigger = true;
-        sensor.Size = new Vector2(18f, 40f);
+        // Wider than a pin goes in a step at the turn's fastest (about 115 units), so none slips past unseen.
+        sensor.Size = new Vector2(100f, 40f);
         sensor.Offset = new Vector2(0f, -44f);
         rt.Add<Stopper>();
         rt.Add<Capeling.Engine.Animation.Animator>().Controller = MinigameAnimations.Pointer;

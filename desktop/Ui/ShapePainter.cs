@@ -53,7 +53,8 @@ internal static class ShapePainter
         switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(r, Roundness(image.CornerRadius * scale, rect), Segments, color);
+                if (rotation != 0f) DrawTurnedRounded(r, image.CornerRadius * scale, rotation, color);
+                else Raylib.DrawRectangleRounded(r, Roundness(image.CornerRadius * scale, rect), Segments, color);
                 break;
             case ImageShape.Circle:
                 var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
@@ -69,6 +70,34 @@ internal static class ShapePainter
                 else Raylib.DrawRectangleRec(r, color);
                 break;
         }
+    }
+
+    // Raylib's rounded rectangle can't turn: a turned one is drawn as a fan over its outline, the corners'
+    // arcs and straight sides turned about its centre (counter-clockwise on screen for a positive turn).
+    private static readonly Vector2[] Outline = new Vector2[4 * (Segments + 1)];
+
+    private static void DrawTurnedRounded(Rectangle r, float cornerRadius, float rotation, RColor color)
+    {
+        float radius = Math.Clamp(cornerRadius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        float hx = r.Width * 0.5f - radius, hy = r.Height * 0.5f - radius;
+        float turn = -rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        // Corner centres in screen space (y down), walked clockwise on screen: top-right, bottom-right, bottom-left, top-left.
+        Span<Vector2> corners = [new(hx, -hy), new(hx, hy), new(-hx, hy), new(-hx, -hy)];
+        int n = 0;
+        for (int c = 0; c < 4; c++)
+        {
+            float start = -MathF.PI * 0.5f + c * MathF.PI * 0.5f;
+            for (int i = 0; i <= Segments; i++)
+            {
+                float a = start + i * (MathF.PI * 0.5f) / Segments;
+                var p = corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                Outline[n++] = centre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            }
+        }
+        // Raylib wants each triangle counter-clockwise as it is drawn; the outline runs clockwise on screen.
+        for (int i = 0; i < n; i++) Raylib.DrawTriangle(centre, Outline[(i + 1) % n], Outline[i], color);
     }
 
     private static void DrawOutline(Image image, Rect rect, RColor color, int screenHeight, float scale)
@@ -115,7 +144,8 @@ internal static class ShapePainter
             else
             {
                 float radius = (image.Shape == ImageShape.RoundedRectangle ? image.CornerRadius * scale : 0f) + grow;
-                Raylib.DrawRectangleRounded(rr, Roundness(radius, r), Segments, color);
+                if (cmd.Rotation != 0f) DrawTurnedRounded(rr, radius, cmd.Rotation, color);
+                else Raylib.DrawRectangleRounded(rr, Roundness(radius, r), Segments, color);
             }
         }
     }

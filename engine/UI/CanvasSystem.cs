@@ -263,6 +263,13 @@ public sealed class CanvasSystem : EngineSystem
         }
 
         var hit = rt.ScreenRect;
+        // A turned element turns about its pivot: it is drawn (and hit) round the centre that turn puts it at.
+        if (ctx.Rotation != 0f)
+        {
+            var offset = hit.Center - ctx.Pivot;
+            var shift = Turned(offset, ctx.Rotation) - offset;
+            hit = new Rect(hit.X + shift.X, hit.Y + shift.Y, hit.Width, hit.Height);
+        }
         var node = batch.Add();
         node.RectTransform = rt;
         node.Graphic = graphic;

@@ -105,4 +105,32 @@ public sealed class FortuneWheelTests : IDisposable
             Assert.Contains(id, chests);
         }
     }
+
+    [Fact]
+    public void The_first_free_chest_queues_its_three_minigames_and_each_opens_when_the_one_before_is_claimed()
+    {
+        var chest = MetaContent.Shop(Capeling.Tests.Startup.StartupFixture.ContentFolder)!.FirstChestBox!;
+        RewardDialogHelper.Open(chest, null);
+        _game.StepSeconds(1f);
+        _game.ClaimPrize();
+
+        var wheel = _game.Open<SpinTheWheelDialog>();
+        Assert.NotNull(wheel);
+        Assert.Null(_game.Open<PlinkoDialog>());
+        TapWheel(wheel!);
+        _game.StepSeconds(6f);
+        _game.ClaimPrize();
+        Assert.False(wheel);
+
+        _game.Step(2);
+        var drop = _game.Open<PlinkoDialog>();
+        Assert.NotNull(drop);
+        Assert.Null(_game.Open<ClawMachineDialog>());
+        // Left without a drop once its close button shows.
+        _game.StepSeconds(MinigameHostDialog.CloseButtonDelaySeconds + 0.1f);
+        _game.Click(drop!._closeButton!.GetComponent<Button>()!);
+        Assert.False(drop);
+        _game.Step(2);
+        Assert.NotNull(_game.Open<ClawMachineDialog>());
+    }
 }

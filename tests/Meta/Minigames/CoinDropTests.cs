@@ -32,6 +32,7 @@ public sealed class CoinDropTests : IDisposable
         for (int i = 0; i < 600 && _game.Prize() is null; i++) _game.Step();
         var claim = Assert.IsType<NoBoxCardStyleRewardDialog>(_game.Prize());
         Assert.Equal(game.RewardSlots[game.CollectedRewardIndex].Id, Assert.Single(claim.Grantables).Id);
+        Assert.True(game.rewardSpawnPosition[game.CollectedRewardIndex].GetComponent<Capeling.Engine.Animation.Animator>()!.GetBool(MinigameStyle.RewardFlyParameter));
         Assert.True(dialog.IsOpen);
 
         _game.ClaimPrize();

@@ -196,6 +196,8 @@ public sealed class GameController : Behaviour
         if (rewardIcon != null) rewardIcon.Sprite = prize.Icon;
         if (rewardAmount != null) rewardAmount.Value = prize.Amount.ToString(CultureInfo.InvariantCulture);
         if (popupPanel != null) popupPanel.GameObject.SetActive(true);
+        // The won prize lifts off its slot until it is claimed.
+        SetRewardFly(CollectedRewardIndex, true);
         coinSlottedSFX?.PlayOneShot(_audioSource);
         this.RunAfterDelay(PrizeDelaySeconds, () => RewardDialogHelper.OpenV2(prize, _ =>
         {
@@ -205,15 +207,18 @@ public sealed class GameController : Behaviour
 
     public void ClaimReward()
     {
-        if (CollectedRewardIndex >= 0 && CollectedRewardIndex < rewardSpawnPosition.Length)
-        {
-            var anim = rewardSpawnPosition[CollectedRewardIndex].GetComponent<Animator>();
-            if (anim != null) anim.SetBool(MinigameStyle.RewardFlyParameter, false);
-        }
+        SetRewardFly(CollectedRewardIndex, false);
         rewardMultiplier = 1;
         if (confetiEffect != null) confetiEffect.Play();
         StartRoutine(_counters.CountUp());
         ResetGame();
+    }
+
+    private void SetRewardFly(int slot, bool on)
+    {
+        if (slot < 0 || slot >= rewardSpawnPosition.Length) return;
+        var anim = rewardSpawnPosition[slot].GetComponent<Animator>();
+        if (anim != null) anim.SetBool(MinigameStyle.RewardFlyParameter, on);
     }
 
     public void ResetGame()

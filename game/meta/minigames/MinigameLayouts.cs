@@ -1,8 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
 
-public enum MinigameKind { FortuneWheel, CoinDrop, ClawMachine }
-
 /// <summary>One piece of the fortune wheel as authored.</summary>
 public sealed record WheelPieceLayout(MiniGameRewards Category, Color Color, int Amount, int Chance, string Text, Grantable Reward);
 

@@ -2,13 +2,6 @@ using Capeling.Engine;
 
 namespace DropGame;
 
-/// <summary>An element of a counter panel and the prize category it belongs to.</summary>
-public sealed class MultiDimensional
-{
-    public MiniGameRewards rewardType;
-    public GameObject? UIElement;
-}
-
 /// <summary>Switches a counter panel to the elements of one prize category.</summary>
 public sealed class UIProfileController : Behaviour
 {

@@ -17,18 +17,3 @@ public sealed class PieceFeatures
     public string customText = "";
     public Grantable? grantable;
 }
-
-/// <summary>The icon a prize category shows, and its scale.</summary>
-public sealed class CategoryIcons
-{
-    public MiniGameRewards category;
-    public string rewardIcon = "";
-    public float scaleModifier = 1f;
-}
-
-/// <summary>An element of a counter panel and the prize category it belongs to.</summary>
-public sealed class MultiDimensional
-{
-    public MiniGameRewards rewardType;
-    public GameObject? UIElement;
-}

@@ -1,0 +1,2 @@
+/// <summary>The three minigames.</summary>
+public enum MinigameKind { FortuneWheel, CoinDrop, ClawMachine }

@@ -3,8 +3,9 @@ using Capeling.Engine.Storage;
 
 /// <summary>
 /// Opens the minigames that rewards grant: each go asks the dialog manager for a new game of its kind,
-/// shown at once or queued behind the open dialog. A minigame left out (its layout has a fault) keeps
-/// the go in the preference store, and the go opens on a later start once the game is back.
+/// shown at once or queued behind the open dialog. Until a game is played out (its dialog closed) its go
+/// is kept in the preference store, so a go survives a quit before or during its game, and a go whose
+/// minigame is left out (its layout has a fault) waits for a start on which the game is back.
 /// </summary>
 public sealed class MinigameHost : Behaviour, IMinigameRewards
 {
@@ -18,10 +19,9 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
     {
         foreach (var kind in Enum.GetValues<MinigameKind>())
         {
-            int kept = Prefs.GetInt(KeptGoPrefix + kind);
+            int kept = KeptGoes(kind);
             if (kept <= 0 || !Layouts.Has(kind)) continue;
-            Prefs.DeleteKey(KeptGoPrefix + kind);
-            Prefs.Save();
+            SetKept(kind, 0);
             Log.Info("Opening " + kept + " kept go(es) of the " + Layouts.NameOf(kind) + ".");
             for (int i = 0; i < kept; i++) Open(kind);
         }
@@ -36,18 +36,24 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
     public void OpenPlinko() => Open(MinigameKind.CoinDrop);
     public void OpenSpinTheWheel() => Open(MinigameKind.FortuneWheel);
 
-    /// <summary>How many goes of a kind wait for their game to be back.</summary>
+    /// <summary>How many goes of a kind are granted and not yet played out.</summary>
     public static int KeptGoes(MinigameKind kind) => Prefs.GetInt(KeptGoPrefix + kind);
+
+    private static void SetKept(MinigameKind kind, int goes)
+    {
+        if (goes > 0) Prefs.SetInt(KeptGoPrefix + kind, goes);
+        else Prefs.DeleteKey(KeptGoPrefix + kind);
+        Prefs.Save();
+    }
 
     private void Open(MinigameKind kind)
     {
+        SetKept(kind, KeptGoes(kind) + 1);
         var dialogs = DialogManager.Instance;
         if (!Layouts.Has(kind) || dialogs == null)
         {
             Log.Error("The " + Layouts.NameOf(kind) + (dialogs == null ? " has no dialogs to open in" : " is left out (its layout has a fault)")
                 + "; the go is kept for later.");
-            Prefs.SetInt(KeptGoPrefix + kind, KeptGoes(kind) + 1);
-            Prefs.Save();
             return;
         }
         Dialog? dialog = kind switch
@@ -56,6 +62,9 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
             MinigameKind.CoinDrop => PlinkoDialogTemplate.Get(dialogs, Layouts.CoinDrop!),
             _ => ClawMachineDialogTemplate.Get(dialogs, Layouts.Claw!),
         };
-        if (dialog != null) dialogs.TryOpen(dialog);
+        if (dialog == null) return;
+        // Played out, claimed or left: the go is spent.
+        dialog.AboutToClose += _ => SetKept(kind, KeptGoes(kind) - 1);
+        dialogs.TryOpen(dialog);
     }
 }

@@ -66,7 +66,38 @@ public sealed class MinigameLayoutTests
         {
             game.Step(3);
             Assert.NotNull(game.Open<ClawMachineDialog>());
-            Assert.False(game.Store.HasKey(MinigameHost.KeptGoPrefix + MinigameKind.ClawMachine));
+            // Still one go, until this game is played out.
+            Assert.Equal(1, game.Store.GetInt(MinigameHost.KeptGoPrefix + MinigameKind.ClawMachine));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_go_not_played_out_before_a_quit_opens_again_on_the_next_start_and_is_spent_once_played()
+    {
+        var game = new ShopFixture();
+        game.Grant(MinigameGame.SpinWheelId);
+        Assert.NotNull(game.Open<SpinTheWheelDialog>());
+        Assert.Equal(1, MinigameHost.KeptGoes(MinigameKind.FortuneWheel));
+
+        game = game.Restart();
+        try
+        {
+            game.Step(3);
+            var wheel = game.Open<SpinTheWheelDialog>();
+            Assert.NotNull(wheel);
+            game.Click(wheel!.GetComponentInChildren<Capeling.Engine.UI.Button>()!);
+            game.StepSeconds(5.8f);
+            game.ClaimPrize();
+            Assert.False(wheel);
+            Assert.Equal(0, MinigameHost.KeptGoes(MinigameKind.FortuneWheel));
+
+            game = game.Restart();
+            game.Step(3);
+            Assert.Null(game.Open<SpinTheWheelDialog>());
         }
         finally
         {

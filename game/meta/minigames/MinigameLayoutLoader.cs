@@ -182,12 +182,13 @@ public static class MinigameLayoutLoader
         var pieces = d.Pieces.Select((p, i) =>
         {
             string at = "pieces[" + i + "]";
+            Present(p, at);
             if (!Color.TryParseHtml(p.Color, out var color)) throw new LayoutFault(at + ".color", "'" + p.Color + "' is not a colour");
             if (p.Chance is < 0 or > 100) throw new LayoutFault(at + ".chance", "a chance runs from 0 to 100");
             if (p.Amount < 0) throw new LayoutFault(at + ".amount", "an amount can't be below 0");
             return new WheelPieceLayout(p.Category, color, p.Amount, p.Chance, p.Text, Prize(rewards, p.Reward, at + ".reward"));
         }).ToList();
-        var icons = d.CategoryIcons.Select(c => new WheelCategoryIcon(c.Category, c.Icon, c.Scale)).ToList();
+        var icons = d.CategoryIcons.Select((c, i) => Present(c, "categoryIcons[" + i + "]")).Select(c => new WheelCategoryIcon(c.Category, c.Icon, c.Scale)).ToList();
         return new WheelLayout(d.TurnCost, d.ControlResultReward, d.TurnSeconds, d.SectorsAngles, icons, pieces);
     });
 
@@ -199,13 +200,14 @@ public static class MinigameLayoutLoader
         var pegs = new List<Vector2>();
         for (int r = 0; r < d.PegRows.Count; r++)
         {
-            var row = d.PegRows[r];
+            var row = Present(d.PegRows[r], "pegRows[" + r + "]");
             if (row.Count < 1) throw new LayoutFault("pegRows[" + r + "].count", "a row needs a peg");
             for (int i = 0; i < row.Count; i++) pegs.Add(new Vector2(row.From + i * row.Step, row.Y));
         }
         var slots = d.Slots.Select((s, i) =>
         {
             string at = "slots[" + i + "]";
+            Present(s, at);
             if (Array.IndexOf(SlotTags, s.Tag) < 0) throw new LayoutFault(at + ".tag", "'" + s.Tag + "' is none of " + string.Join(", ", SlotTags));
             return new SlotLayout(s.Tag, Point(s.At, at + ".at"), Point(s.Size, at + ".size"));
         }).ToList();
@@ -226,6 +228,7 @@ public static class MinigameLayoutLoader
         var prizes = d.Prizes.Select((p, i) =>
         {
             string at = "prizes[" + i + "]";
+            Present(p, at);
             if (p.MinCount < 0 || p.MaxCount < p.MinCount) throw new LayoutFault(at + ".maxCount", "counts run from minCount up to maxCount (left out)");
             return new ClawPrizeLayout(Prize(rewards, p.Reward, at + ".reward"), p.MinCount, p.MaxCount);
         }).ToList();
@@ -233,14 +236,18 @@ public static class MinigameLayoutLoader
             d.FloorY, Point(d.PrizeSize, "prizeSize"), Point(d.SpawnLeft, "spawnLeft"), Point(d.SpawnRight, "spawnRight"), Blocks(d.Walls), prizes);
     });
 
-    private static Vector2 Point(float[] xy, string field) =>
-        xy.Length == 2 && float.IsFinite(xy[0]) && float.IsFinite(xy[1]) ? new Vector2(xy[0], xy[1]) : throw new LayoutFault(field, "needs two numbers, [x, y]");
+    private static Vector2 Point(float[]? xy, string field) =>
+        xy is { Length: 2 } && float.IsFinite(xy[0]) && float.IsFinite(xy[1]) ? new Vector2(xy[0], xy[1]) : throw new LayoutFault(field, "needs two numbers, [x, y]");
 
     private static List<BlockLayout> Blocks(List<BlockData> blocks) =>
-        blocks.Select((b, i) => new BlockLayout(Point(b.At, "walls[" + i + "].at"), Point(b.Size, "walls[" + i + "].size"), b.Angle)).ToList();
+        blocks.Select((b, i) => Present(b, "walls[" + i + "]")).Select((b, i) => new BlockLayout(Point(b.At, "walls[" + i + "].at"), Point(b.Size, "walls[" + i + "].size"), b.Angle)).ToList();
+
+    // A list entry written as null is a fault like any other, never a crash.
+    private static T Present<T>(T? entry, string field) where T : class =>
+        entry ?? throw new LayoutFault(field, "is empty");
 
     // A minigame's prize opens a claim dialog over it; a minigame as a prize would queue behind its own game.
-    private static Grantable Prize(IReadOnlyList<Grantable> rewards, string id, string field)
+    private static Grantable Prize(IReadOnlyList<Grantable> rewards, string? id, string field)
     {
         var reward = rewards.FirstOrDefault(g => g.Id == id) ?? throw new LayoutFault(field, "no reward has the id '" + id + "'");
         if (reward is GrantableSpinWheel or GrantablePlinko or GrantableClawMachine) throw new LayoutFault(field, "a minigame can't be a minigame's prize");

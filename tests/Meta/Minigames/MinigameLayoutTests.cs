@@ -14,10 +14,12 @@ public sealed class MinigameLayoutTests
 
     public static TheoryData<string, string, string> Faults => new()
     {
-        // file, JSON path to change ("-" removes it), field the error names
+        // file, JSON path to change ("-" removes it, "~" writes null), field the error names
         { MinigameLayoutLoader.WheelFile, "pieces[7]=-", "pieces" },
         { MinigameLayoutLoader.WheelFile, "pieces[2].reward=-", "reward" },
         { MinigameLayoutLoader.WheelFile, "pieces[4].color=not a colour", "pieces[4].color" },
+        { MinigameLayoutLoader.WheelFile, "pieces[3]=~", "pieces[3]" },
+        { MinigameLayoutLoader.CoinDropFile, "anchors[1]=~", "anchors[1]" },
         { MinigameLayoutLoader.CoinDropFile, "slots[2].tag=Slot09", "slots[2].tag" },
         { MinigameLayoutLoader.CoinDropFile, "slots[4]=-", "slots" },
         { MinigameLayoutLoader.CoinDropFile, "anchors[4]=-", "anchors" },
@@ -33,7 +35,8 @@ public sealed class MinigameLayoutTests
         var json = JObject.Parse(Shipped(file));
         var (path, value) = (change[..change.IndexOf('=')], change[(change.IndexOf('=') + 1)..]);
         var token = json.SelectToken(path)!;
-        if (value != "-") token.Replace(value);
+        if (value == "~") token.Replace(JValue.CreateNull());
+        else if (value != "-") token.Replace(value);
         else if (token.Parent is JProperty property) property.Remove();
         else token.Remove();
 

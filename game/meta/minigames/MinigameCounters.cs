@@ -1,6 +1,7 @@
 using System.Collections;
 using Capeling.Engine;
 using Capeling.Engine.Storage;
+using Capeling.Engine.UI;
 
 /// <summary>
 /// A minigame's counters and their count-up: for half a second each label climbs from its previous value
@@ -15,10 +16,11 @@ public sealed class MinigameCounters
 
     private readonly List<MinigameCounter> _all;
 
-    public MinigameCounters(bool stored, params string[] keys)
+    /// <summary>The counters under their keys, each shown on its label (if any).</summary>
+    public MinigameCounters(bool stored, params (string Key, Text? Label)[] counters)
     {
         Stored = stored;
-        _all = keys.Select(k => new MinigameCounter(k, k == GoldKey ? GoldDefault : 0)).ToList();
+        _all = counters.Select(c => new MinigameCounter(c.Key, c.Key == GoldKey ? GoldDefault : 0) { Label = c.Label }).ToList();
     }
 
     public bool Stored { get; }

@@ -89,16 +89,16 @@ public static class MinigameStyle
     }
 
     /// <summary>A hint under the game ("Tap to spin!") that bobs to be seen.</summary>
-    public static GameObject Hint(RectTransform parent, string name, string text, Vector2 position)
+    public static GameObject Hint(RectTransform parent, string name, string text, Vector2 position, float width = 560f)
     {
         var hint = UiObject.Create(name, parent);
-        hint.Place(new Vector2(0.5f, 0f), new Vector2(560f, 80f), position);
+        hint.Place(new Vector2(0.5f, 0f), new Vector2(width, 80f), position);
         var back = hint.Add<Image>();
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 40f;
         back.Color = Palette.Ink.WithAlpha(0.85f);
         back.RaycastTarget = false;
-        var label = DialogStyle.BuildLabel(hint.Transform, "Label", text, new Vector2(0.5f, 0.5f), new Vector2(540f, 76f), Vector2.Zero, fontSize: 40f);
+        var label = DialogStyle.BuildLabel(hint.Transform, "Label", text, new Vector2(0.5f, 0.5f), new Vector2(width - 20f, 76f), Vector2.Zero, fontSize: 40f);
         label.Bold = true;
         label.Color = Palette.IconWhite;
         hint.Add<Animator>().Controller = MinigameAnimations.Bob;

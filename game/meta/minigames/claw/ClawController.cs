@@ -51,8 +51,6 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
     public bool isPull;
     public bool isClawMoving;
 
-    private bool _closing;
-
     protected override void Start() => startPositionY = Transform.LocalPosition.Y;
 
     protected override void OnDestroy() => Tweens.Kill(this);
@@ -115,9 +113,8 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
 
     private void Touched()
     {
-        if (!isPull || _closing) return;
+        if (!isPull) return;
         isPull = false;
-        _closing = true;
         StartRoutine(MoveArms(1f, Ascent));
     }
 
@@ -185,7 +182,6 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
         ActivateInSideCollider(false);
         ClawControlButtonsSettings(true);
         isClawMoving = false;
-        _closing = false;
         StopMotor();
     }
 

@@ -44,9 +44,8 @@ public static class ClawMachineDialogTemplate
         field.Add<Shadow>().Offset = new Vector2(0f, -10f);
         // The cable runs up out of sight.
         field.Add<RectMask2D>();
-        var shine = MinigameStyle.Shape(field, "Shine", ImageShape.RoundedRectangle, Palette.IconWhite.WithAlpha(0.25f),
+        MinigameStyle.Shape(field, "Shine", ImageShape.RoundedRectangle, Palette.IconWhite.WithAlpha(0.25f),
             new Vector2(60f, layout.Size.Y - 120f), new Vector2(-layout.Size.X * 0.5f + 80f, 0f), 30f);
-        shine.Transform.LocalRotation = Quaternion.Identity;
         var rail = MinigameStyle.Shape(field, "Rail", ImageShape.RoundedRectangle, Palette.Bark, new Vector2(layout.Size.X - 40f, 22f),
             new Vector2(0f, layout.Size.Y * 0.5f - 30f), 11f);
         rail.Transform.SetAsLastSibling();
@@ -71,10 +70,7 @@ public static class ClawMachineDialogTemplate
             Palette.Teal, Palette.IconWhite);
         var grab = DialogStyle.BuildButton(panel.Transform, "PullButton", GrabText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), Palette.Coral, new Vector2(320f, 130f));
         dialog._holdToSteerHolder = MinigameStyle.Hint(panel, "HoldToSteer", SteerHintText, new Vector2(0f, 242f));
-        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToPull", PullHintText, new Vector2(0f, 330f));
-        var pullHint = dialog._tapToUseHolder.GetComponent<RectTransform>()!;
-        pullHint.SizeDelta = new Vector2(640f, 80f);
-        pullHint.Transform.GetChild(0).GetComponent<RectTransform>()!.SizeDelta = new Vector2(620f, 76f);
+        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToPull", PullHintText, new Vector2(0f, 330f), 640f);
 
         var whirr = claw.GameObject.AddComponent<AudioSource>();
         whirr.Clip = ClipLibrary.Shared.Get(ClipLibrary.MotorLoop);
@@ -206,7 +202,6 @@ public static class ClawMachineDialogTemplate
         box.Size = size;
         box.Friction = 0.8f;
         box.Restitution = 0.1f;
-        var reward = rt.Add<Reward>();
-        return reward;
+        return rt.Add<Reward>();
     }
 }

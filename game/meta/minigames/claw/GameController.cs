@@ -87,15 +87,8 @@ public sealed class GameController : Behaviour
     protected override void Awake()
     {
         if (ins == null) ins = this;
-        _counters = new MinigameCounters(false, goldString, energyString, gem1String, gem2String, gem3String, gem4String, lifeString, starString);
-        _counters[goldString].Label = totalGoldText;
-        _counters[energyString].Label = totalEnergyText;
-        _counters[gem1String].Label = totalGem1Text;
-        _counters[gem2String].Label = totalGem2Text;
-        _counters[gem3String].Label = totalGem3Text;
-        _counters[gem4String].Label = totalGem4Text;
-        _counters[lifeString].Label = totalLifeText;
-        _counters[starString].Label = totalStarText;
+        _counters = new MinigameCounters(false, (goldString, totalGoldText), (energyString, totalEnergyText), (gem1String, totalGem1Text),
+            (gem2String, totalGem2Text), (gem3String, totalGem3Text), (gem4String, totalGem4Text), (lifeString, totalLifeText), (starString, totalStarText));
         if (pullCostText != null) pullCostText.Value = MinigameStyle.Cost(pullCost);
     }
 

@@ -88,14 +88,8 @@ public sealed class GameController : Behaviour
         if (ins == null) ins = this;
         if (dropCostText != null) dropCostText.Value = MinigameStyle.Cost(dropCost);
         MakeCoin();
-        _counters = new MinigameCounters(true, goldString, energyString, gem1String, gem2String, gem3String, gem4String, moneyString);
-        _counters[goldString].Label = totalGoldText;
-        _counters[energyString].Label = totalEnergyText;
-        _counters[gem1String].Label = totalGem1Text;
-        _counters[gem2String].Label = totalGem2Text;
-        _counters[gem3String].Label = totalGem3Text;
-        _counters[gem4String].Label = totalGem4Text;
-        _counters[moneyString].Label = totalMoneyText;
+        _counters = new MinigameCounters(true, (goldString, totalGoldText), (energyString, totalEnergyText), (gem1String, totalGem1Text),
+            (gem2String, totalGem2Text), (gem3String, totalGem3Text), (gem4String, totalGem4Text), (moneyString, totalMoneyText));
         _counters.ReadStore();
         StartRoutine(_counters.CountUp());
         _audioSource = GetComponent<AudioSource>();

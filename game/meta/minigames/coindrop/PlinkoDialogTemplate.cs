@@ -84,10 +84,7 @@ public static class PlinkoDialogTemplate
 
         var drop = DialogStyle.BuildButton(panel.Transform, "DropButton", DropText, new Vector2(0.5f, 0f), new Vector2(0f, 110f), Palette.Coral, new Vector2(380f, 120f));
         drop.Interactable = false;
-        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToDrop", HintText, new Vector2(0f, 240f));
-        var hintRect = dialog._tapToUseHolder.GetComponent<RectTransform>()!;
-        hintRect.SizeDelta = new Vector2(820f, 80f);
-        hintRect.Transform.GetChild(0).GetComponent<RectTransform>()!.SizeDelta = new Vector2(800f, 76f);
+        dialog._tapToUseHolder = MinigameStyle.Hint(panel, "TapToDrop", HintText, new Vector2(0f, 240f), 820f);
 
         panel.Add<AudioSource>();
         var game = panel.Add<GameController>();

@@ -92,17 +92,10 @@ public sealed class GameController : Behaviour
     protected override void Awake()
     {
         if (ins == null) ins = this;
-        _counters = new MinigameCounters(true, goldString, energyString, lifeString, gem1String, gem2String, gem3String, gem4String, moneyString);
-        Wire(goldString, totalGoldText);
-        Wire(energyString, totalEnergyText);
-        Wire(lifeString, totalLifeText);
-        Wire(gem1String, totalGem1Text);
-        Wire(gem2String, totalGem2Text);
-        Wire(gem3String, totalGem3Text);
-        Wire(gem4String, totalGem4Text);
-        Wire(moneyString, totalMoneyText);
+        _counters = new MinigameCounters(true, (goldString, totalGoldText), (energyString, totalEnergyText), (lifeString, totalLifeText),
+            (gem1String, totalGem1Text), (gem2String, totalGem2Text), (gem3String, totalGem3Text), (gem4String, totalGem4Text), (moneyString, totalMoneyText));
         previousGold = totalGold;
-        Show(totalGoldText, totalGold);
+        _counters[goldString].Show(totalGold);
         if (turnCostText != null) turnCostText.Value = MinigameStyle.Cost(turnCost);
         _counters.ReadStore();
         StartRoutine(_counters.CountUp());
@@ -113,13 +106,6 @@ public sealed class GameController : Behaviour
     {
         Tweens.Kill(this);
         if (ReferenceEquals(ins, this)) ins = null;
-    }
-
-    private void Wire(string key, Text? label) => _counters[key].Label = label;
-
-    private static void Show(Text? label, int value)
-    {
-        if (label != null) label.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
     private void BuildWheel()

@@ -15,16 +15,16 @@ public sealed class NewPlayerRoadTests
     private static List<PickupableObject> Laid() =>
         Conveyor.Instance!.IngredientsTransform!.Children().Select(c => c.GameObject.GetComponent<PickupableObject>()!).Where(p => p != null).ToList();
 
-    private static void Click(LabFixture lab, Vector2 at)
+    internal static void Click(LabFixture lab, Vector2 at)
     {
         lab.Press(at);
         lab.Release();
     }
 
-    private static void ClickButton(LabFixture lab, GameObject button) =>
+    internal static void ClickButton(LabFixture lab, GameObject button) =>
         Click(lab, button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
-    private static void PlainStep(LabFixture lab, SequenceManager.Sequence step)
+    internal static void PlainStep(LabFixture lab, SequenceManager.Sequence step)
     {
         Assert.Equal(step, SequenceManager.Instance!.CurrentSequence);
         lab.DragToTheVat(p => p.Station == null && p.StationTemplate == null);
@@ -33,7 +33,7 @@ public sealed class NewPlayerRoadTests
     }
 
     // The first mix of a fresh install: the power goes through whatever station the shipped ingredient names.
-    private static void FirstMix(LabFixture lab)
+    internal static void FirstMix(LabFixture lab)
     {
         PlainStep(lab, SequenceManager.Sequence.EssenceSelect);
         PlainStep(lab, SequenceManager.Sequence.OutfitSelect);
@@ -45,7 +45,7 @@ public sealed class NewPlayerRoadTests
         PullTheLeverAndClaim(lab);
     }
 
-    private static void PullTheLeverAndClaim(LabFixture lab)
+    internal static void PullTheLeverAndClaim(LabFixture lab)
     {
         Assert.Equal(SequenceManager.Sequence.Result, SequenceManager.Instance!.CurrentSequence);
         var lever = EngineObject.FindObjectOfType<Lever>()!;
@@ -63,7 +63,7 @@ public sealed class NewPlayerRoadTests
         Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
     }
 
-    private static void BackToTheLab(LabFixture lab)
+    internal static void BackToTheLab(LabFixture lab)
     {
         lab.FinishTheIntro();
         var flask = EngineObject.FindObjectOfType<GoToMixButton>()!;
@@ -155,7 +155,7 @@ public sealed class NewPlayerRoadTests
         Assert.True(nearer >= 2, "the plots nearest the player are in view");
     }
 
-    private static void Crush(LabFixture lab, ItemCrusher crusher)
+    internal static void Crush(LabFixture lab, ItemCrusher crusher)
     {
         var at = lab.ScreenOf(crusher.Transform.Position + new Vector3(0f, 1.2f, 0f));
         lab.Press(at);

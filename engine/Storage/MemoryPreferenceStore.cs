@@ -31,7 +31,21 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Save()
     {
         SaveCount++;
-        if (!RefusesWrites) _dirty = false;
+        if (RefusesWrites) return;
+        _dirty = false;
+        _saved = new Dictionary<string, object>(_values);
+    }
+
+    // What the last save wrote: all a game killed without its quit save leaves behind.
+    private Dictionary<string, object> _saved = new();
+
+    /// <summary>A store holding what the last save wrote, as a game killed now would find it at its next start.</summary>
+    public MemoryPreferenceStore AsLastSaved()
+    {
+        var copy = new MemoryPreferenceStore();
+        foreach (var (key, value) in _saved) copy._values[key] = value;
+        copy._saved = new Dictionary<string, object>(_saved);
+        return copy;
     }
 
     private void Put(string key, object value)

@@ -99,6 +99,15 @@ public sealed class ShopFixture : IDisposable
         return new ShopFixture(Store, now);
     }
 
+    /// <summary>Ends the game as a kill would, with no quit save, and starts again on what the last save wrote.</summary>
+    public ShopFixture Kill(double awaySeconds = 0)
+    {
+        var now = Now.AddSeconds(awaySeconds);
+        var onDisk = Store.AsLastSaved();
+        Dispose();
+        return new ShopFixture(onDisk, now);
+    }
+
     public void Dispose()
     {
         if (!Engine.IsDisposed) Engine.Dispose();

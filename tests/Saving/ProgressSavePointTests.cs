@@ -47,6 +47,29 @@ public sealed class ProgressSavePointTests
         Assert.Empty(game.Test.Errors);
     }
 
+    // A slow machine: frames of half a second (game time capped per frame) or one hitch of 3 s; the save point
+    // counts the real seconds that passed, so the reward is on disk once a second of them has.
+    [Theory]
+    [InlineData(0.5f, 2)]
+    [InlineData(3f, 1)]
+    public void A_claimed_reward_is_on_disk_a_real_second_later_however_slow_the_frames(float frameSeconds, int frames)
+    {
+        using var game = InTheMainScene(onDisk: true);
+        long before = GemOnDisk(game);
+        RewardDialogHelper.Open(new GrantableGold { _amount = 75 }, null);
+        game.Test.Step(2, frameSeconds);
+        var claim = EngineObject.FindObjectOfType<ClaimResourceDialog>()!.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ClaimButton");
+        game.Engine.Prefs.WaitForPendingWrites();
+        Assert.Equal(before, GemOnDisk(game));
+
+        claim.OnPointerClick(new PointerEventData());
+        game.Test.Step(frames, frameSeconds);
+        game.Engine.Prefs.WaitForPendingWrites();
+
+        Assert.Equal(before + 75, GemOnDisk(game));
+        Assert.True(game.Engine.Time.TimeAsDouble < game.Engine.Time.UnscaledTimeAsDouble);
+    }
+
     [Fact]
     public void A_burst_of_changes_is_one_write_and_a_world_left_alone_writes_nothing()
     {

@@ -118,7 +118,7 @@ public class DailyRewardManager : ComponentWithState<DailyRewardManagerState>, I
         var reward = RewardOfDay(CurrentDayIndex);
         if (reward is null) return false;
         if (!GetState(true)!.DayTimer.TryUse()) return false;
-        RewardDialogHelper.Open(reward.Grantable, null);
+        RewardDialogHelper.OpenPaid(reward.Grantable);
         return true;
     }
 

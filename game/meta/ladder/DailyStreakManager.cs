@@ -145,7 +145,7 @@ public class DailyStreakManager : ComponentWithState<DailyStreakManagerState>
         var reward = GetReward(day);
         if (reward is null || !GetState(true)!.Claim(day)) return false;
         EventHub.RaiseMissionRewardClaimed(reward);
-        RewardDialogHelper.Open(reward.Grantable, null);
+        RewardDialogHelper.OpenPaid(reward.Grantable);
         return true;
     }
 }

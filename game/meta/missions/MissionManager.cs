@@ -118,7 +118,7 @@ public class MissionManager : ComponentWithState<MissionManagerState>
     private bool OnMissionRewardAttemptClaim(MissionData mission)
     {
         if (!ReferenceEquals(mission, CurrentMission) || !IsCurrentMissionCompleted) return false;
-        RewardDialogHelper.Open(mission.Reward, null);
+        RewardDialogHelper.OpenPaid(mission.Reward);
         var state = GetState(true)!;
         state.CurrentMissionIndex++;
         state.CompletedTargets = 0;

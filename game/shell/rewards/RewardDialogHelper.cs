@@ -10,7 +10,17 @@ public static class RewardDialogHelper
 {
     public const string NotImplementedError = "Failed to open grantable dialog, not implemented subtype";
 
-    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false)
+    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
+        Show(grantable, onClaimedSuccesfully, aboveOpenDialogs, payNow: false);
+
+    /// <summary>
+    /// Pays a claimed reward now and shows it in its dialog, which then gives nothing more: the claim's
+    /// own record and what it pays change in one frame and reach the disk at one save point, so a game
+    /// killed before the dialog is tapped has both (not the claim without its pay).
+    /// </summary>
+    public static void OpenPaid(Grantable? grantable) => Show(grantable, null, false, payNow: true);
+
+    private static void Show(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs, bool payNow)
     {
         if (grantable is null)
         {
@@ -24,14 +34,15 @@ public static class RewardDialogHelper
                 WithDialog<NewIngredientDialog>(d =>
                 {
                     d.Init(shown, true);
+                    if (payNow) d.GrantNow();
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
                 }, () => shown.Grant(), onClaimedSuccesfully, aboveOpenDialogs);
                 break;
             case GrantableResource resource:
-                Open([new ResourceAndAmount(resource.ResourceType, resource.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
+                OpenRows([new ResourceAndAmount(resource.ResourceType, resource.Amount)], onClaimedSuccesfully, aboveOpenDialogs, payNow);
                 break;
             case GrantableGold gold:
-                Open([new ResourceAndAmount(ResourceType.Gem, gold.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
+                OpenRows([new ResourceAndAmount(ResourceType.Gem, gold.Amount)], onClaimedSuccesfully, aboveOpenDialogs, payNow);
                 break;
             case GrantableRandomResource random:
                 if (random.ResourceType == ResourceType.None)
@@ -39,12 +50,13 @@ public static class RewardDialogHelper
                     Log.Error(NotImplementedError);
                     return;
                 }
-                Open([new ResourceAndAmount(random.ResourceType, random.Amount)], onClaimedSuccesfully, aboveOpenDialogs);
+                OpenRows([new ResourceAndAmount(random.ResourceType, random.Amount)], onClaimedSuccesfully, aboveOpenDialogs, payNow);
                 break;
             case GrantableMergeConsumable consumable:
                 WithDialog<NewMergeConsumableDialog>(d =>
                 {
                     d.Init(consumable, false);
+                    if (payNow) d.GrantNow();
                     d.OpenAndListenToClaim(onClaimedSuccesfully);
                 }, () => consumable.Grant(), onClaimedSuccesfully, aboveOpenDialogs);
                 break;
@@ -68,6 +80,7 @@ public static class RewardDialogHelper
                 }
                 boxDialog._canBypassDialogQueue |= aboveOpenDialogs;
                 boxDialog.Init(box);
+                if (payNow) boxDialog.GrantAllNow();
                 boxDialog.SetCallback(onClaimedSuccesfully);
                 boxDialog.Open();
                 break;
@@ -78,9 +91,13 @@ public static class RewardDialogHelper
     }
 
     public static void Open(List<ResourceAndAmount> resourceAndAmounts, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
+        OpenRows(resourceAndAmounts, onClaimedSuccesfully, aboveOpenDialogs, payNow: false);
+
+    private static void OpenRows(List<ResourceAndAmount> resourceAndAmounts, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs, bool payNow) =>
         WithDialog<ClaimResourceDialog>(d =>
         {
             d.Init(resourceAndAmounts.ToArray());
+            if (payNow) d.GiveNow();
             d.OpenAndListenToClaim(onClaimedSuccesfully);
         }, () =>
         {

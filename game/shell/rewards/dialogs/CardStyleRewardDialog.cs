@@ -67,6 +67,12 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
 
     protected override void OnCellRevealed(int index, Grantable grantable) => GrantOnce(index);
 
+    /// <summary>Grants every content now, before the box is shown; its reveals and close then grant nothing more.</summary>
+    public void GrantAllNow()
+    {
+        for (int i = 0; i < _grantables.Count; i++) GrantOnce(i);
+    }
+
     private void GrantOnce(int index)
     {
         if (_granted.Add(index)) _grantables[index].Grant();
@@ -75,7 +81,7 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
     protected override void OnAboutToClose()
     {
         base.OnAboutToClose();
-        for (int i = 0; i < _grantables.Count; i++) GrantOnce(i);
+        GrantAllNow();
         var callback = _callback;
         _callback = null;
         callback?.Invoke(true);

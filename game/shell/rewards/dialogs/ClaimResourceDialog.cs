@@ -72,6 +72,9 @@ public sealed class ClaimResourceDialog : Dialog
         Close();
     }
 
+    /// <summary>Gives the rows now, before the dialog is shown; its claim and close then give nothing more.</summary>
+    public void GiveNow() => GiveOnce();
+
     private void GiveOnce()
     {
         if (_claimed) return;

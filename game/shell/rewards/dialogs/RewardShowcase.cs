@@ -42,6 +42,9 @@ public abstract class RewardShowcase : Dialog
         Close();
     }
 
+    /// <summary>Grants the item now, before the dialog is shown; its buttons and close then grant nothing more.</summary>
+    public void GrantNow() => ClaimOnce();
+
     protected void ClaimOnce()
     {
         if (_claimed) return;

@@ -63,6 +63,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     private Rigidbody? _rb;
     private bool _waitingForHeroine;
     private bool _subscribed;
+    private bool _hasSetSpawnPoint;
     private readonly List<HeroUnit> _squad = new();
 
     public Vector3 InputDirection => _inputDirection;
@@ -99,7 +100,29 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (_mainFollowCamera != null) _defaultCameraFollowOffset = _mainFollowCamera.FollowOffset;
     }
 
-    protected override void OnInitializedWithState(TopDownHeroControllerState state) => state.SquadHeroIds ??= new List<int>();
+    protected override void OnInitializedWithState(TopDownHeroControllerState state)
+    {
+        state.SquadHeroIds ??= new List<int>();
+        // Back where she stood at once, so her squad doesn't set off towards where the scene put her.
+        if (SavedPosition is { } at) MoveTo(at, false);
+    }
+
+    // Where she and her squad stand is written at each save point, so a restart puts them back there.
+    protected override void OnWorldAboutToSave(SaveCause cause)
+    {
+        if (_powerGirl == null || GetState(false) is not { } saved) return;
+        // Knocked out, she would come back at camp anyway.
+        var at = _canMove ? Transform.Position : _currentSpawnPoint;
+        var squad = new Dictionary<int, Vector3Serializable>();
+        foreach (var unit in _squad)
+            if (unit != null && unit.HeroData is { } hero) squad[hero.Id] = unit.Transform.Position;
+        bool same = saved.Position is { } was && was.ToVector3() == at && saved.SquadPositions is { } old && old.Count == squad.Count
+            && squad.All(p => old.TryGetValue(p.Key, out var o) && o.Equals(p.Value));
+        if (same) return;
+        var state = GetState(true)!;
+        state.Position = at;
+        state.SquadPositions = squad;
+    }
 
     protected override TopDownHeroControllerState OnCreateDefaultState() => new();
 
@@ -110,7 +133,11 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     }
 
     public void SetSpeed(float speed) => _baseSpeed = speed;
-    public void SetSpawnPoint(Vector3 spawnPosition) => _currentSpawnPoint = spawnPosition;
+    public void SetSpawnPoint(Vector3 spawnPosition)
+    {
+        _currentSpawnPoint = spawnPosition;
+        _hasSetSpawnPoint = true;
+    }
     public void SetExtraCameraFollowOffset(Vector3 extraOffset) => _extraFollowOffset = extraOffset;
 
     public void TeleportToSpawnpoint()
@@ -134,7 +161,17 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         var roster = HeroRoster.Instance;
         var creator = HeroCreator.Instance;
         if (roster == null || creator == null) yield break;
-        MoveToStart();
+        if (SavedPosition is { } saved)
+        {
+            MoveTo(saved, false);
+            var camera = WorldCameraManager.Instance;
+            if (camera != null)
+            {
+                camera.SetFocusPoint(saved);
+                camera.MoveCameraInstantly(saved);
+            }
+        }
+        else MoveToStart();
         if (!roster.SavedHeroes.Any(h => h.IsPowerGirl))
         {
             EventHub.HeroAddedToInventory += OnHeroAdded;
@@ -149,12 +186,20 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     {
         var start = HeroWorldStartSpawnPosition.Instance;
         if (start == null) return;
-        var at = start.Transform.Position;
+        MoveTo(start.Transform.Position, !_hasSetSpawnPoint);
+    }
+
+    private void MoveTo(Vector3 at, bool asSpawnPoint)
+    {
         if (_rb != null) _rb.Position = at;
         Transform.Position = at;
-        _currentSpawnPoint = at;
+        if (asSpawnPoint) _currentSpawnPoint = at;
         if (_squadContainer != null && _squad.Count == 0) _squadContainer.Position = at;
     }
+
+    private Vector3? SavedPosition => GetState(false)?.Position is { } at && IsFinite(at.ToVector3()) ? at.ToVector3() : null;
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void OnHeroAdded(HeroData hero)
     {
@@ -255,6 +300,8 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (unit.Nav != null) unit.Nav.Enabled = false;
         _squad.Add(unit);
         if (unit.HeroData is not { } hero) return;
+        // A saved squad hero comes back where it stood, not where the world placed it.
+        if (GetState(false)?.SquadPositions is { } stood && stood.Remove(hero.Id, out var at) && IsFinite(at.ToVector3())) unit.Transform.Position = at;
         hero.IsInSquad = true;
         HeroRoster.MarkChangedIfHeld(hero);
         var state = GetState(true);
@@ -333,16 +380,21 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             var delta = leader.Position - child.Position;
             delta.Y = 0f;
             var direction = delta.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(delta);
-            AnimateUnit(unit, direction, _inputDirection, dt);
-            if (Vector3.Distance(child.Position, leader.Position) > _heroDistance)
-                child.Position += child.Forward * CatchUpSpeed * dt;
+            bool behind = Vector3.Distance(child.Position, leader.Position) > _heroDistance;
+            AnimateUnit(unit, direction, _inputDirection, dt, behind);
+            // Along its facing on the ground: its lean must not lift it into the air.
+            var ahead = child.Forward;
+            ahead.Y = 0f;
+            if (behind && ahead.LengthSquared() > 1e-10f)
+                child.Position += Vector3.Normalize(ahead) * CatchUpSpeed * dt;
             leader = child;
         }
     }
 
     public void AnimateUnit(HeroUnit unit, Vector3 direction, Vector3 input) => AnimateUnit(unit, direction, input, Time.FixedDeltaTime);
 
-    private void AnimateUnit(HeroUnit unit, Vector3 direction, Vector3 input, float dt)
+    // A squad hero that has fallen behind turns to its leader even while she stands: it would walk off otherwise.
+    private void AnimateUnit(HeroUnit unit, Vector3 direction, Vector3 input, float dt, bool catchingUp = false)
     {
         var visuals = unit.HeroVisuals;
         bool hasTarget = EngineObject.Exists(_targetingSystem) && _targetingSystem.HasTarget;
@@ -366,13 +418,15 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             else if (!running && moves.State == HeroUnitAnimator.Run) moves.SetTrigger(HeroUnitAnimator.Idle);
         }
         if (unit == _powerGirl && OverrideLookAtRotation is { } look && look.LengthSquared() > 0f) unit.Transform.Rotation = Quat.LookRotation(look);
-        else if (input.LengthSquared() >= 1e-10f && direction.LengthSquared() > 0f)
+        else if ((input.LengthSquared() >= 1e-10f || catchingUp) && direction.LengthSquared() > 0f)
             unit.Transform.Rotation = Quaternion.Slerp(unit.Transform.Rotation, Quat.LookRotation(direction), Math.Clamp(_rotationSpeed * dt, 0f, 1f));
         if (visuals == null) return;
         var pivot = visuals.Pivot;
         float pitch = MathF.Min(input.Length(), 1f) * _runRotation;
         float x = Smoothing.SmoothDampAngle(pivot.LocalEulerAngles.X, pitch, ref _runRotVelocity, 0.1f, dt);
-        pivot.LocalEulerAngles = new Vector3(x, 0f, 0f);
+        // A model without a pivot of its own leans as a whole, keeping the way it faces.
+        float yaw = ReferenceEquals(pivot, unit.Transform) ? pivot.LocalEulerAngles.Y : 0f;
+        pivot.LocalEulerAngles = new Vector3(x, yaw, 0f);
     }
 
     private void AnimatePresetHero(float m, float dt)

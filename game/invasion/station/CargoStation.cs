@@ -58,7 +58,21 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
 
     protected override CargoStationState OnCreateDefaultState() => new();
 
-    protected override void OnInitializedWithState(CargoStationState state) { }
+    protected override void OnInitializedWithState(CargoStationState state)
+    {
+        if (!state.IsRepaired) return;
+        _isBroken = false;
+        ShowRepaired();
+    }
+
+    private void ShowRepaired()
+    {
+        if (_text != null) _text.Value = _nameAfterRepair;
+        if (_upgradeCanvas == null) return;
+        _upgradeCanvas.Alpha = 1f;
+        _upgradeCanvas.Interactable = true;
+        _upgradeCanvas.BlocksRaycasts = true;
+    }
 
     // Whatever is still on its way is credited before the save is written, so quitting loses none of it.
     protected override void OnWorldAboutToSave(SaveCause cause) => _payout.Settle();
@@ -74,13 +88,9 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
         if (_isBroken)
         {
             _isBroken = false;
-            if (_text != null) _text.Value = _nameAfterRepair;
-            if (_upgradeCanvas != null)
-            {
-                _upgradeCanvas.Alpha = 1f;
-                _upgradeCanvas.Interactable = true;
-                _upgradeCanvas.BlocksRaycasts = true;
-            }
+            var state = GetState(true);
+            if (state is not null) state.IsRepaired = true;
+            ShowRepaired();
             if (_machine != null)
             {
                 _machine.RepairMachine(() => Enter(visitor));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Input;
 using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Invasion.Cargo;
@@ -125,6 +126,70 @@ public sealed class CargoRoadTests : IDisposable
         _w.Restart();
         Assert.Equal(1, TopDownHeroController.Instance!.GetComponent<InvasionPlayerSavedInfo>()!.CurrentGearLevel);
         Assert.False(EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1).Transform.Find("Showpiece")!.GameObject.ActiveSelf);
+        Assert.Empty(_w.F.Errors);
+    }
+}
+
+/// <summary>The station walked to from the first island, and a restart on the same store.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class StationRestartTests : IDisposable
+{
+    private readonly WildsFixture _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private static Button ShopButton => EngineObject.FindObjectsOfType<Button>(true).Single(b => b.Name == "SkillShopButton");
+
+    // Holds the key until she has got there, frame by frame as the window draws them.
+    private void WalkUntil(Key key, Func<Vector3, bool> there, float maxSeconds = 20f)
+    {
+        _w.Input.SetKey(key, true);
+        for (int i = 0; i < maxSeconds * 60f && !there(_w.Position); i++) _w.StepSeen(1f / 60f);
+        _w.Input.SetKey(key, false);
+        _w.StepSeen(0.1f);
+        Assert.True(there(_w.Position), $"stopped at {_w.Position} holding {key}");
+    }
+
+    [Fact]
+    public void The_repaired_station_keeps_its_shop_and_she_and_her_squad_stand_where_they_were_after_a_restart()
+    {
+        var follower = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!.TEMP_CreatePremadeNewHeroUnit()!;
+        _w.F.StepSeconds(0.5f);
+        _w.Hero.AddUnit(follower);
+        var station = CargoStation.Instance!;
+        Assert.True(station.IsBroken);
+        Assert.Equal(CargoStationBuilder.BrokenName, station._text!.Value);
+
+        // Off the island down the causeway, then east along the meadow's path onto the pad.
+        WalkUntil(Key.S, p => p.Z < -52f);
+        WalkUntil(Key.D, p => p.X > 27f);
+        Assert.False(station.IsBroken);
+        Assert.Equal(1f, ShopButton.GetComponent<CanvasGroup>()!.Alpha);
+        // Her squad hero trots after her and stops close behind.
+        _w.StepSeen(10f);
+        var stood = _w.Position;
+        var squadStood = _w.Hero.Squad.Single().Transform.Position;
+        float behind = Vector3.Distance(squadStood, stood);
+        Assert.True(behind > 0.5f && behind <= _w.Hero._heroDistance + 0.1f, $"the squad hero is {behind} from her");
+
+        _w.Restart();
+        _w.StepSeen(0.5f);
+        var again = CargoStation.Instance!;
+        Assert.False(again.IsBroken);
+        Assert.Equal(CargoStationBuilder.RepairedName, again._text!.Value);
+        var group = ShopButton.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.Interactable);
+        _w.F.Click(ShopButton);
+        _w.F.Step(30);
+        Assert.Single(EngineObject.FindObjectsOfType<AbilityShopDialog>(), d => d.IsOpen);
+
+        var hero = TopDownHeroController.Instance!;
+        Assert.True(Vector3.Distance(stood, hero.Transform.Position) < 0.05f, $"she stands at {hero.Transform.Position}, was at {stood}");
+        var squad = Assert.Single(hero.Squad);
+        Assert.True(Vector3.Distance(squadStood, squad.Transform.Position) < 0.05f, $"the squad hero stands at {squad.Transform.Position}, was at {squadStood}");
+        // The view is over her, not over the first island.
+        Assert.True(Vector3.Distance(WorldCameraManager.Instance!.FocusPoint, hero.Transform.Position) < 1f, "camera at " + WorldCameraManager.Instance!.FocusPoint);
         Assert.Empty(_w.F.Errors);
     }
 }

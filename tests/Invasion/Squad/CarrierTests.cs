@@ -76,7 +76,7 @@ public sealed class CarrierTests : IDisposable
     }
 
     [Fact]
-    public void A_quit_while_it_carries_the_load_credits_it_once_and_leaves_her_the_rest()
+    public void A_quit_while_it_carries_the_load_credits_it_once_and_it_fetches_the_rest_after_the_restart()
     {
         long wood = Held(ResourceType.Wood), cash = Held(ResourceType.Cash);
         LoadHer();
@@ -87,9 +87,11 @@ public sealed class CarrierTests : IDisposable
         SweepLoosePieces();
         _w.F.Engine.Quit();
         _w.Restart();
+        // She is still in the meadow, so the carrier comes for the rest; the first load is not paid again.
+        var again = Carrier;
+        StepUntil(() => Carried(ResourceType.Wood) == 0 && !again.IsCarryingStuff && !CargoStation.Instance!.Payout.HasOwed, 40f, "the carrier never brought the rest");
         _w.StepSeen(3f);
-        Assert.Equal(wood + 12, Held(ResourceType.Wood));
-        Assert.Equal(cash + 12, Held(ResourceType.Cash));
-        Assert.Equal(8, Carried(ResourceType.Wood));
+        Assert.Equal(wood + 20, Held(ResourceType.Wood));
+        Assert.Equal(cash + 20, Held(ResourceType.Cash));
     }
 }

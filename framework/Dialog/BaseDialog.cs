@@ -1,6 +1,7 @@
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
+using Capeling.Engine.UI;
 
 namespace VORN.Core.Dialog;
 
@@ -107,6 +108,7 @@ public class BaseDialog : Behaviour, IQueuedDialog
     public virtual void OnAboutToOpen()
     {
         AboutToOpen?.Invoke(this);
+        SetInert(false);
         GameObject.SetActive(true);
         Tweens.Kill(this);
         Transform.LocalScale = new Vector3(ClosedScale);
@@ -117,8 +119,21 @@ public class BaseDialog : Behaviour, IQueuedDialog
     public virtual void OnAboutToClose()
     {
         AboutToClose?.Invoke(this);
+        SetInert(true);
         Tweens.Kill(this);
         Transform.TweenScale(ClosedScale, AnimationSeconds).SetEase(Ease.InBack).SetId(this).OnComplete(AfterCloseAnimation);
+    }
+
+    // While it shrinks away a closed dialog still catches presses (none may reach what lies under it) but acts on none.
+    private void SetInert(bool inert)
+    {
+        var group = GameObject.GetComponent<CanvasGroup>();
+        if (group == null)
+        {
+            if (!inert) return;
+            group = GameObject.AddComponent<CanvasGroup>();
+        }
+        group.Interactable = !inert;
     }
 
     private void AfterCloseAnimation()

@@ -196,18 +196,22 @@ public class DialogManager : Behaviour
 
     private void AfterLastClosed()
     {
-        SetRaycasterEnabled(false);
         if (_blur != null) _blur.SetActive(false);
         if (_clickableShade != null)
         {
             var shade = _clickableShade;
             Tweens.Kill(shade);
-            shade.TweenFade(0f, ShadeFadeSeconds).SetId(this).OnComplete(() =>
-            {
-                if (shade != null) shade.GameObject.SetActive(false);
-                if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(false);
-            });
+            shade.TweenFade(0f, ShadeFadeSeconds).SetId(this);
         }
+        // The last dialog shrinks away for a moment: until it is gone the shade and the dialog take the presses
+        // (the shade closes nothing now), so none reaches what lies beneath.
+        Tweens.DelayedCall(Math.Max(ShadeFadeSeconds, BaseDialog.AnimationSeconds), () =>
+        {
+            if (this == null || _queue.IsAnyOpen) return;
+            SetRaycasterEnabled(false);
+            if (_clickableShade != null) _clickableShade.GameObject.SetActive(false);
+            if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(false);
+        }).SetUpdate(UpdateKind.Unscaled).SetId(this);
         AllDialogsClosed?.Invoke();
     }
 

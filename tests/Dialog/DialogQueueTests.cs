@@ -132,7 +132,7 @@ public sealed class DialogQueueTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_last_dialog_fades_the_shade_and_switches_it_off_after_the_fade()
+    public void Closing_the_last_dialog_fades_the_shade_and_switches_it_and_the_pointer_off_once_the_dialog_has_shrunk_away()
     {
         var a = _f.Dialog("A");
         a.TryOpen();
@@ -140,16 +140,19 @@ public sealed class DialogQueueTests : IDisposable
 
         a.TryClose();
         Assert.Equal(new[] { "opened A", "closed A", "all closed" }, _f.Events);
-        Assert.False(_f.Raycaster.Enabled);
+        // The shrinking dialog and the shade still take presses, so none falls through to what lies beneath.
+        Assert.True(_f.Raycaster.Enabled);
         Assert.False(_f.BlurObject.ActiveSelf);
         Assert.True(_f.Shade.GameObject.ActiveSelf);
         Assert.True(_f.BlurPass.IsActive);
 
-        _f.StepSeconds(0.1f);
+        _f.StepSeconds(0.22f);
         Assert.True(_f.Shade.GameObject.ActiveSelf);
-        _f.StepSeconds(0.12f);
-        Assert.False(_f.Shade.GameObject.ActiveSelf);
+        Assert.True(_f.Raycaster.Enabled);
         Assert.Equal(0f, _f.Shade.Color.A);
+        _f.StepSeconds(0.05f);
+        Assert.False(_f.Shade.GameObject.ActiveSelf);
+        Assert.False(_f.Raycaster.Enabled);
         Assert.False(_f.BlurPass.IsActive);
     }
 

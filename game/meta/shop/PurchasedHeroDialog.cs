@@ -140,6 +140,8 @@ public class PurchasedHeroDialog : Dialog
     {
         base.OnAboutToClose();
         if (_clickSFX is { } click && AudioManager.Instance is { } audio) click.PlayOneShot(audio.SfxSource);
+        // Made for one reveal: left standing it would stay on screen over whatever comes next.
+        Destroy(GameObject);
     }
 
     protected override void OnDestroy()

@@ -90,5 +90,7 @@ public class ValentineDialog : Dialog
         var manager = ValentineManager.Instance;
         var side = IGNManager.Instance;
         if (manager != null && side != null && (manager.IsDoneSwiping || manager.HasClaimedMatch)) side.Remove<IGNValentine>();
+        // Made for one showing, like the reveal it may open.
+        Destroy(GameObject);
     }
 }

@@ -362,6 +362,8 @@ public sealed class CanvasSystem : EngineSystem
     {
         var g = node.Graphic;
         if (g == null || !node.TakesPointer || !node.BlocksRaycasts || !node.HitRect.Contains(p)) return false;
+        // Something scaled away to nothing (an overlay shrunk out of sight) covers no point, not even its own centre.
+        if (node.HitRect.Width <= 0f || node.HitRect.Height <= 0f) return false;
         if (!g.RaycastTarget || !g.IsActiveAndEnabled) return false;
         if (node.Clipped && !node.Clip.Contains(p)) return false;
         if (!g.HitsShape(node.HitRect, p)) return false;

@@ -37,6 +37,28 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void An_overlay_scaled_down_to_nothing_no_longer_takes_the_click_at_its_centre()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        MakeButton(ui, "Below", ui.Canvas.Transform, new Vector2(540f, 960f), clicks);
+        var overlay = UiObject.CreateCanvas("Overlay", sortingOrder: 50);
+        var cover = UiObject.Create("Cover", overlay.RectTransform);
+        cover.Stretch();
+        cover.Add<Image>().Color = Color.White;
+        cover.Add<Button>().OnClick.AddListener(() => clicks.Add("Cover"));
+        ui.Step();
+        var centre = overlay.RectTransform.ScreenRect.Center;
+        ui.Click(centre);
+        Assert.Equal(new[] { "Cover" }, clicks);
+
+        cover.Transform.LocalScale = Vector3.Zero;
+        ui.Step();
+        ui.Click(centre);
+        Assert.Equal(new[] { "Cover", "Below" }, clicks);
+    }
+
+    [Fact]
     public void A_canvas_with_a_higher_sort_order_takes_the_click_whatever_the_creation_order()
     {
         using var ui = new UiFixture();

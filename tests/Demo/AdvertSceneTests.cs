@@ -112,6 +112,8 @@ public sealed class AdvertSceneTests : IDisposable
 
         // A click on a card picks: the shop closes and the first upgrade puts on gear 1 with a meter of 15.
         var card = shop.GetComponentInChildren<AbilityShopButton>()!.GetComponentInChildren<Button>()!;
+        // The cards pop in first: a click lands on one once it is there to see.
+        _test.Step(30);
         Click(card);
         Seconds(1f);
         Assert.False(shop.GameObject.ActiveInHierarchy);

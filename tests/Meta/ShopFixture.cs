@@ -14,12 +14,12 @@ public sealed class ShopFixture : IDisposable
 {
     public static readonly DateTime Start = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null, bool stayInLab = false, bool developer = false)
+    public ShopFixture(MemoryPreferenceStore? store = null, DateTime? now = null, bool stayInLab = false, bool developer = false, int seed = 77)
     {
         Store = store ?? new MemoryPreferenceStore();
         // These tests start as a player who has seen the world's intro.
         if (store is null) Store.SetInt(LoadingScene.MainSceneName + CinematicStart.KeySuffix, 1);
-        _test = new TestEngine(new EngineOptions { RandomSeed = 77, Prefs = Store, DeveloperMode = developer });
+        _test = new TestEngine(new EngineOptions { RandomSeed = seed, Prefs = Store, DeveloperMode = developer });
         Engine.ManualClock!.Set(now ?? Start);
         Screen.Of(Engine).Set(540, 960, 96f);
         Input = Engine.AddSystem(new InputState());

@@ -51,6 +51,11 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
     public bool isPull;
     public bool isClawMoving;
 
+    // What the closed arms hold: carried up with the claw, so every prize seen rising in it is one it pays.
+    private readonly List<Reward> _held = new();
+
+    public IReadOnlyList<Reward> Held => _held;
+
     protected override void Start() => startPositionY = Transform.LocalPosition.Y;
 
     protected override void OnDestroy() => Tweens.Kill(this);
@@ -115,7 +120,40 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
     {
         if (!isPull) return;
         isPull = false;
-        StartRoutine(MoveArms(1f, Ascent));
+        StartRoutine(MoveArms(1f, () =>
+        {
+            Grip();
+            return Ascent();
+        }));
+    }
+
+    // Left to the physics, a prize squeezed by the closing arms is thrown out of the claw, and one riding it
+    // flies on when the claw stops at the top: seen lifted, never counted. What the arms close on is held instead.
+    private void Grip()
+    {
+        _held.Clear();
+        var game = GameController.ins;
+        var inside = clawInside != null ? clawInside.GetComponent<PolygonCollider2D>() : null;
+        if (game == null || game.rewardsContainer == null || inside == null) return;
+        foreach (var prize in game.rewardsContainer.GetComponentsInChildren<Reward>())
+        {
+            var at = inside.Transform.InverseTransformPoint(prize.Transform.Position);
+            if (!Contains(inside.Points, new Vector2(at.X, at.Y))) continue;
+            prize.Hold();
+            _held.Add(prize);
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
     }
 
     private IEnumerator MoveArms(float direction, Func<IEnumerator>? then)
@@ -145,11 +183,17 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
         StartMotor();
         while (Transform.LocalPosition.Y < startPositionY)
         {
-            Transform.LocalPosition += new Vector3(0f, DropStep, 0f);
+            var step = new Vector3(0f, DropStep, 0f);
+            Transform.LocalPosition += step;
+            foreach (var prize in _held)
+                if (prize != null) prize.Transform.LocalPosition += step;
             yield return new WaitForSeconds(StepSeconds);
         }
         var game = GameController.ins;
         if (game != null) game.RewardsCollected = true;
+        // Held prizes are carried, not simulated, so no trigger sees them: each counts itself here.
+        foreach (var prize in _held)
+            if (prize != null) prize.Count();
         ActivateInSideCollider(true);
         yield return new WaitForSeconds(CountingSeconds);
         if (game != null) game.RewardResults();

@@ -13,7 +13,17 @@ public sealed class Reward : Behaviour, ITriggerHandler2D
     public void OnTriggerStay2D(Collider2D other) => Count();
     public void OnTriggerExit2D(Collider2D other) { }
 
-    private void Count()
+    /// <summary>Held by the closed claw: carried with it from now on, no longer tumbling.</summary>
+    public void Hold()
+    {
+        var body = GetComponent<Rigidbody2D>();
+        if (body == null) return;
+        body.Velocity = System.Numerics.Vector2.Zero;
+        body.BodyType = BodyType2D.Kinematic;
+    }
+
+    /// <summary>Counts this prize as caught once the claw is back at the top; a prize counts once.</summary>
+    public void Count()
     {
         var game = GameController.ins;
         if (game == null || !game.RewardsCollected || collisitonDetected || GrantableReward is null) return;

@@ -52,9 +52,15 @@ public partial class HeroCreator
         VORN.Core.CoreExtensions.RunAtEndOfFrame(this, () => roster.ReturnMixableCasual(casual));
     }
 
+    // What lands in the vat is the belt's copy, which is destroyed when the belt is laid for the next
+    // step; the mix keeps the registered ingredient of the same id, which lasts as long as the game.
     private void OnIngredientAdded(Ingredient ingredient)
     {
-        if (ingredient != null) _ingredients.Add(ingredient);
+        if (ingredient == null) return;
+        var registered = IngredientManager.Instance is { } manager
+            ? manager.Registry.FirstOrDefault(i => i != null && i.Id == ingredient.Id)
+            : null;
+        _ingredients.Add(registered != null ? registered : ingredient);
     }
 
     /// <summary>

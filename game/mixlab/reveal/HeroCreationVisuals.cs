@@ -14,6 +14,10 @@ using Capeling.Engine.UI;
 public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
 {
     public const string PowerLevelFormat = "Powerlevel: {0}";
+    /// <summary>The banner of a mix that made no hero: its two name lines and the line under them.</summary>
+    public const string FailedFirstLine = "The mix";
+    public const string FailedLargeLine = "fizzled";
+    public const string FailedMessage = "No hero, ingredients kept";
 
     private Transform? _heroHolder;
     private ParticleSystem? _flash;
@@ -74,6 +78,10 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public long CreatedHeroPowerLevel => _createdHeroPowerLevel;
     public bool NewUniqueCombo => _newUniqueCombo;
     public bool NewRecord => _newRecord;
+    /// <summary>Whether the reveal playing is of a mix that made no hero.</summary>
+    public bool ShowsFailedMix => _failed;
+
+    private bool _failed;
 
     protected override void Awake()
     {
@@ -128,6 +136,15 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     public void PlayAppearEffects()
     {
         Tweens.Kill(this);
+        // A mix that made no hero says so on the banner; the last hero's name and power belong to another mix.
+        _failed = HeroCreator.Instance is { } creator && creator != null && !creator.LastMixMadeHero;
+        if (_failed)
+        {
+            _heroData = null;
+            _createdHeroPowerLevel = 0;
+            _newRecord = false;
+            _newUniqueCombo = false;
+        }
         // The new hero waits inside the vat until it bursts out.
         if (_heroHolder != null) _heroHolder.LocalScale = Vector3.Zero;
         if (MainFluid.Instance is { } fluid) fluid.Shine(1.5f, null, 9f);
@@ -206,8 +223,8 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         if (_flash != null) { _flash.GameObject.SetActive(true); _flash.Play(); }
         if (CameraManager.Instance is { } cameras) cameras.TweenToCameraPoint(CameraPoints.SomethingElse, 0.8f, true, Ease.InOutQuad);
         if (_geyser != null) _geyser.Stop();
-        var (first, large) = SplitName(_createdHeroName);
-        _strings = _createdHeroName.Split(' ');
+        var (first, large) = _failed ? (FailedFirstLine, FailedLargeLine) : SplitName(_createdHeroName);
+        _strings = _failed ? new[] { FailedFirstLine, FailedLargeLine } : _createdHeroName.Split(' ');
         if (_heroNameLabel_new != null) _heroNameLabel_new.Value = "";
         if (_heroNameLabel2_new != null) _heroNameLabel2_new.Value = "";
         _pendingFirst = first;
@@ -305,7 +322,9 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
         }
         if (_powerLevelDisplay != null)
         {
-            _powerLevelDisplay.Value = string.Format(PowerLevelFormat, _createdHeroPowerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _powerLevelDisplay.Value = _failed
+                ? FailedMessage
+                : string.Format(PowerLevelFormat, _createdHeroPowerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var t = _powerLevelDisplay.Transform;
             t.LocalScale = Vector3.Zero;
             t.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetDelay(1.2f).SetTarget(this);

@@ -41,16 +41,18 @@ public sealed class MetaScenePart : IScenePart
         BuildLadder(contentFolder);
         BuildMinigames(contentFolder);
 
+        var shop = MetaContent.Shop(contentFolder);
         var holder = new GameObject("TimedBoxesManager");
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
-        SceneIds.Fix(holder.AddComponent<TimedBoxesManager>(), TimedBoxesObjectId, TimedBoxesId);
+        var timedBoxes = holder.AddComponent<TimedBoxesManager>();
+        if (shop is not null) timedBoxes._freeChestIntervalSeconds = shop.ChestIntervalSeconds;
+        SceneIds.Fix(timedBoxes, TimedBoxesObjectId, TimedBoxesId);
 
         var valentine = new GameObject("ValentineManager");
         valentine.AddComponent<PersistedObject>().SavePointOnChange = true;
         SceneIds.Fix(valentine.AddComponent<ValentineManager>(), ValentineObjectId, ValentineId);
 
         PurchasedHeroDialogTemplate.Register(GameEngine.RequireCurrent());
-        var shop = MetaContent.Shop(contentFolder);
         new GameObject("ShopScreen").AddComponent<ShopScreenInstaller>().Catalogue = shop;
     }
 

@@ -46,6 +46,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_new_games_chest_timer_and_shop_badge_start_with_the_game_not_with_the_first_visit_to_the_shop()
+    {
+        // A fresh game, in the world, the Shop tab never opened.
+        Assert.False(_f.Nav.GetTab(NavBarTab.Shop)!.contentAnim!.GameObject.ActiveInHierarchy);
+        var timer = TimedBoxesManager.Instance!.FreeChestTimer;
+        Assert.NotNull(timer);
+        Assert.True(timer!.CanBeUsed);
+        Assert.Equal(0, timer.UseCount);
+        Assert.True(_f.Nav.GetTab(NavBarTab.Shop)!.IsBadgeShown);
+
+        _f = _f.Restart(awaySeconds: 120);
+        Assert.True(_f.Nav.GetTab(NavBarTab.Shop)!.IsBadgeShown);
+        Assert.Equal(0, TimedBoxesManager.Instance!.FreeChestTimer!.UseCount);
+        _f.OpenShop();
+        Assert.True(Chest.IsReady);
+        _f.Click(Chest._openChestButton!);
+        Assert.Equal(Chest._firstBoxContent!.Contents.Select(c => c.Name), Shown(_f.Open<CardStyleRewardDialog>()!).Select(c => c.Name));
+    }
+
+    [Fact]
     public void Without_a_box_dialog_the_chest_spends_nothing_and_the_tutorials_fast_forward_gives_a_first_box_again()
     {
         _f.OpenShop();

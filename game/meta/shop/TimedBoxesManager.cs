@@ -15,6 +15,9 @@ public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
 
     public static TimedBoxesManager? Instance => _instance != null ? _instance : null;
 
+    /// <summary>The cooldown of the timer a new game starts with (the shop's chest interval).</summary>
+    public float _freeChestIntervalSeconds = 900f;
+
     public UseTimer? FreeChestTimer => GetState(false)?.FreeChestTimer;
 
     protected override void OnCreated()
@@ -65,7 +68,10 @@ public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
     // A chest last opened "in the future" (a clock set back, a copied save) waits at most one interval.
     protected override void OnInitializedWithState(TimedBoxesManagerState state)
     {
-        var timer = state.FreeChestTimer;
+        // The chest's timer starts with the game, not with the first visit to the shop: a new game has a chest
+        // ready, and the Shop tab says so.
+        if (state.FreeChestTimer is null) SetFreeChestTimer(new UseTimer(_freeChestIntervalSeconds));
+        var timer = GetState(false)!.FreeChestTimer;
         if (timer is not null && timer.LastUsed > timer.Now)
         {
             Log.Warning("The free chest was last opened at " + timer.LastUsed.ToString("O") + ", after now; it waits one interval from now.", this);

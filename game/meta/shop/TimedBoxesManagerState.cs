@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using VORN.Core;
 using VORN.Core.Utils;
 
-/// <summary>The free chest's saved cooldown (none until the shop's chest section first runs).</summary>
+/// <summary>The free chest's saved cooldown (made when a new game starts).</summary>
 public class TimedBoxesManagerState : BaseState
 {
     [JsonProperty] public UseTimer? FreeChestTimer;

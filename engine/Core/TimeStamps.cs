@@ -9,7 +9,7 @@ namespace Capeling.Engine;
 /// right again pays only time that passed.
 /// The latest stamp handed out is kept in the preferences, so a clock set back while the game was closed
 /// counts nothing either. Odd saved stamps (far in the future, before 2000) count no time away and are
-/// logged once each.
+/// logged once each. Date arithmetic saturates: no stamp, however damaged, makes a reading throw.
 /// </summary>
 public sealed class TimeStamps
 {
@@ -21,6 +21,13 @@ public sealed class TimeStamps
 
     /// <summary>How far a stamp may lie ahead of now and still be read as now (two clocks a little apart).</summary>
     public static readonly TimeSpan AheadTolerance = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// How far a kept latest stamp may lie ahead of the clock at start and still be counted on from. A clock set
+    /// back by hours to claim again gains nothing; a stamp further ahead was taken under a wrong clock, and
+    /// trusting it would lock every timer until the real date caught up.
+    /// </summary>
+    public static readonly TimeSpan TrustedAhead = TimeSpan.FromDays(1);
 
     private readonly GameEngine _engine;
     // The latest time seen (a clock reading or a kept stamp), and the real seconds it was seen at.
@@ -40,15 +47,15 @@ public sealed class TimeStamps
     {
         get
         {
-            LoadLatest();
             var clock = DateTime.SpecifyKind(_engine.Clock.UtcNow, DateTimeKind.Utc);
+            LoadLatest(clock);
             if (clock >= _latest)
             {
                 _latest = clock;
                 _realAtLatest = Real;
                 return clock;
             }
-            var carried = _latest.AddSeconds(Math.Max(0, Real - _realAtLatest));
+            var carried = Plus(_latest, Math.Max(0, Real - _realAtLatest));
             if (!_toldClockBack)
             {
                 _toldClockBack = true;
@@ -73,7 +80,7 @@ public sealed class TimeStamps
     /// </summary>
     public double SecondsSince(DateTime stamp)
     {
-        if (stamp == DateTime.MaxValue) return 0;
+        if (IsNone(stamp)) return 0;
         stamp = DateTime.SpecifyKind(stamp, DateTimeKind.Utc);
         if (stamp < Earliest)
         {
@@ -85,7 +92,7 @@ public sealed class TimeStamps
             return 0;
         }
         var now = Now;
-        if (stamp > now + AheadTolerance)
+        if (stamp > Plus(now, AheadTolerance.TotalSeconds))
         {
             if (!_toldFutureStamp)
             {
@@ -97,8 +104,21 @@ public sealed class TimeStamps
         return Math.Max(0, (now - stamp).TotalSeconds);
     }
 
-    // The latest stamp of an earlier run, if the preferences hold a readable one.
-    private void LoadLatest()
+    /// <summary>True for a stamp that stands for none: the largest date-time, the default of an unset stamp.</summary>
+    public static bool IsNone(DateTime stamp) => stamp.Ticks == DateTime.MaxValue.Ticks;
+
+    /// <summary><paramref name="time"/> moved by <paramref name="seconds"/>, held at the smallest and largest date-times.</summary>
+    public static DateTime Plus(DateTime time, double seconds)
+    {
+        if (double.IsNaN(seconds)) return time;
+        double ticks = seconds * TimeSpan.TicksPerSecond;
+        if (ticks >= DateTime.MaxValue.Ticks - time.Ticks) return new DateTime(DateTime.MaxValue.Ticks, time.Kind);
+        if (ticks <= -time.Ticks) return new DateTime(0, time.Kind);
+        return new DateTime(time.Ticks + (long)ticks, time.Kind);
+    }
+
+    // The latest stamp of an earlier run, if the preferences hold a readable one that a right clock could have taken.
+    private void LoadLatest(DateTime clock)
     {
         if (_loaded) return;
         _loaded = true;
@@ -110,7 +130,16 @@ public sealed class TimeStamps
             Log.Warning("The saved latest time stamp '" + saved + "' can't be read; time counts from the clock.");
             return;
         }
-        _latest = DateTime.SpecifyKind(latest, DateTimeKind.Utc);
+        latest = DateTime.SpecifyKind(latest, DateTimeKind.Utc);
+        if (latest > Plus(clock, TrustedAhead.TotalSeconds))
+        {
+            // Kept as the clock now, so the next start doesn't find it again.
+            Log.Warning("The saved latest time stamp (" + saved + ") is more than a day ahead of the clock (" + Text(clock)
+                + "); the clock was wrong when it was taken. Time counts from the clock, and what was stamped after now counts from now.");
+            _engine.Prefs.SetString(LatestKey, Text(clock));
+            return;
+        }
+        _latest = latest;
         _realAtLatest = Real;
     }
 

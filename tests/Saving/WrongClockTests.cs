@@ -1,0 +1,126 @@
+using Capeling.Engine;
+using Capeling.Engine.Storage;
+using Capeling.Engine.UI;
+using Capeling.Tests.Meta;
+using Newtonsoft.Json.Linq;
+using VORN.Core.Saving;
+using VORN.Core.Utils;
+
+namespace Capeling.Tests.Saving;
+
+/// <summary>
+/// A player whose clock was wrong for a while: each start is the main scene on the store the last one
+/// wrote, under the clock of that start. A wrong clock may pay up to the caps; it never locks the game.
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public sealed class WrongClockTests : IDisposable
+{
+    private static readonly DateTime Real = ShopFixture.Start;
+    private const double Hour = 3600, Day = 86400, Year = 365 * Day;
+    private const float DayRewardWait = DailyRewardManagerState.IntervalSeconds;
+
+    private readonly MemoryPreferenceStore _store = new();
+    private ShopFixture? _game;
+
+    public WrongClockTests()
+    {
+        // A player past the first island (the day reward is on) who has seen the world's intro.
+        _store.SetInt(LoadingScene.MainSceneName + CinematicStart.KeySuffix, 1);
+        _store.SetInt(IslandProgress.LastCompletedKey, 1);
+    }
+
+    public void Dispose() => Quit();
+
+    // Quits the running game the normal way and starts it again under the given clock.
+    private ShopFixture StartAt(DateTime clock)
+    {
+        Quit();
+        _game = new ShopFixture(_store, clock);
+        _game.StepSeconds(1f);
+        return _game;
+    }
+
+    private void Quit()
+    {
+        if (_game is null) return;
+        if (!_game.Engine.HasQuit) _game.Engine.Quit();
+        _game.Dispose();
+        _game = null;
+    }
+
+    // The first island's, with the saved id it ships with.
+    private static T OfTheGemWorkshop<T>(string stage) where T : Component =>
+        EngineObject.FindObjectsOfType<T>(true).Single(c => c.GameObject.GetComponent<PersistedObject>()!.Id == "island-1-gem-workshop-" + stage + "-unit");
+
+    private static IdleResourceGeneratorBuilding GemWorkshop => OfTheGemWorkshop<IdleResourceGeneratorBuilding>("building");
+
+    private void BuyTheGemWorkshop()
+    {
+        var sign = OfTheGemWorkshop<BuyableBuilding>("sign");
+        Wallet.Give(ResourceType.Gem, 40);
+        sign.TryPurchase();
+        _game!.StepSeconds(1f);
+    }
+
+    private static DailyRewardManager DayReward => DailyRewardManager.Instance!;
+
+    // Claims the day reward through its dialog, as a player does, when it is ready; false when it isn't.
+    private bool ClaimTheDayReward()
+    {
+        var dialog = DailyRewardDialog.OpenDialog()!;
+        _game!.StepSeconds(0.5f);
+        bool ready = dialog.Rows[0].IsAvailable;
+        if (ready) _game.Click(dialog.Rows[0]);
+        else dialog.Close();
+        _game.StepSeconds(1f);
+        foreach (var claim in EngineObject.FindObjectsOfType<ClaimResourceDialog>())
+            claim.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ClaimButton").OnPointerClick(new PointerEventData());
+        _game.StepSeconds(1f);
+        return ready;
+    }
+
+    [Theory]
+    [InlineData(Hour)]
+    [InlineData(2 * Day)]
+    [InlineData(Year)]
+    [InlineData(-Hour)]
+    [InlineData(-Day)]
+    public void A_clock_set_wrong_and_then_right_pays_at_most_the_caps_and_locks_no_timer_for_more_than_a_day(double wrongBy)
+    {
+        StartAt(Real);
+        Assert.True(ClaimTheDayReward());
+        BuyTheGemWorkshop();
+        // Two minutes later the workshop is built (its site takes one).
+        StartAt(Real.AddMinutes(2));
+        Assert.True(GemWorkshop.IsGenerating);
+
+        // A start under the wrong clock: ahead pays the workshop up to its room and the day reward once its
+        // wait is over; set back, it pays nothing that didn't pass.
+        StartAt(Real.AddMinutes(3).AddSeconds(wrongBy));
+        float paid = GemWorkshop.CurrentAmount;
+        bool claimed = ClaimTheDayReward();
+        if (wrongBy > 0)
+        {
+            Assert.Equal(Math.Min(GemWorkshop.Capacity, 2 * (wrongBy / 60 + 1)), paid, 1);
+            Assert.Equal(wrongBy + 180 > DayRewardWait, claimed);
+        }
+        else
+        {
+            Assert.InRange(paid, 0f, 1f);
+            Assert.False(claimed);
+        }
+
+        // Set right again: the day reward waits at most its interval, and time away counts once more from here.
+        StartAt(Real.AddMinutes(5));
+        Assert.Equal(wrongBy > Day, _game!.Engine.Logs.Messages(LogLevel.Warning).Any(w => w.Contains("more than a day ahead of the clock")));
+        Assert.InRange(DayReward.SecondsUntilAvailable, 0f, DayRewardWait);
+        GemWorkshop.ClaimResources();
+        StartAt(Real.AddMinutes(15));
+
+        // Ten minutes of time away at 2 a minute, but for a clock that was ahead by less than a day: the game
+        // had seen that later time already, and time counts on from there.
+        Assert.Equal(wrongBy is > 0 and <= Day ? 0f : 20f, GemWorkshop.CurrentAmount, 1f);
+        Assert.InRange(DayReward.SecondsUntilAvailable, 0f, DayRewardWait - 600 + 10);
+        Assert.Empty(_game!.Errors);
+    }
+}

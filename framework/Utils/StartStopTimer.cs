@@ -28,6 +28,9 @@ public class StartStopTimer
 
     public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.StampNow;
 
+    // A start or a stop is a stamp the game keeps, as the earners' are (see UseTimer).
+    private DateTime Stamp() => _customGetTime is not null ? _customGetTime() : Clock.TakeStamp();
+
     /// <summary>Reads "now" from <paramref name="getTime"/> instead of the engine's clock (not saved; set it again after loading).</summary>
     public void SetCustomGetTime(Func<DateTime>? getTime) => _customGetTime = getTime;
 
@@ -42,7 +45,7 @@ public class StartStopTimer
     public void Start()
     {
         _elapsedSeconds = -1;
-        _startTime = Now;
+        _startTime = Stamp();
         _startCount++;
     }
 
@@ -50,7 +53,7 @@ public class StartStopTimer
     public double Stop()
     {
         if (_elapsedSeconds >= 0) return _elapsedSeconds;
-        _stopTime = Now;
+        _stopTime = Stamp();
         _stopCount++;
         // Never started: measuring from the far future would give a huge negative time. A clock set back
         // since the start gives no time either, and the timer must read as stopped.
@@ -64,5 +67,5 @@ public class StartStopTimer
         if (_elapsedSeconds > 0) _elapsedSeconds = 0;
     }
 
-    private bool HasEverStarted => _startTime.Ticks != DateTime.MaxValue.Ticks;
+    private bool HasEverStarted => !TimeStamps.IsNone(_startTime);
 }

@@ -29,6 +29,10 @@ public class UseTimer
 
     public DateTime Now => _customGetTime is not null ? _customGetTime() : Clock.StampNow;
 
+    // A use is a stamp the game keeps, as the earners' are: a clock set back at the next start can't put "now"
+    // before it and so move the use earlier.
+    private DateTime Stamp() => _customGetTime is not null ? _customGetTime() : Clock.TakeStamp();
+
     public float SecondsSinceLastUse => (float)(Now - LastUsed).TotalSeconds;
 
     /// <summary>Negative when overdue.</summary>
@@ -40,7 +44,7 @@ public class UseTimer
     {
         if (!CanBeUsed) return false;
         UseCount++;
-        LastUsed = Now;
+        LastUsed = Stamp();
         return true;
     }
 }

@@ -123,4 +123,40 @@ public sealed class WrongClockTests : IDisposable
         Assert.InRange(DayReward.SecondsUntilAvailable, 0f, DayRewardWait - 600 + 10);
         Assert.Empty(_game!.Errors);
     }
+
+    // The timer of each, after it was used (the swipe-match's starts with the event, past the third island).
+    private static UseTimer TimerOf(string timer) => timer switch
+    {
+        "free chest" => TimedBoxesManager.Instance!.FreeChestTimer!,
+        "day reward" => DayReward.DayTimer!,
+        _ => ValentineManager.Instance!.GetState(false)!.DayTimer,
+    };
+
+    [Theory]
+    [InlineData("free chest")]
+    [InlineData("day reward")]
+    [InlineData("swipe-match")]
+    public void A_timer_used_and_then_started_with_the_clock_set_back_waits_its_whole_interval_from_the_use(string timer)
+    {
+        if (timer == "swipe-match") _store.SetInt(IslandProgress.LastCompletedKey, 2);
+        var game = StartAt(Real);
+        if (timer == "free chest")
+        {
+            game.OpenShop();
+            game.Click(game.Shop.Chest._openChestButton!);
+        }
+        if (timer == "day reward") Assert.True(ClaimTheDayReward());
+        var used = TimerOf(timer);
+        Assert.Equal(1, used.UseCount);
+        var usedAt = used.LastUsed;
+
+        StartAt(Real.AddHours(-1));
+        Assert.Equal(usedAt, TimerOf(timer).LastUsed);
+        StartAt(Real.AddMinutes(10));
+
+        var again = TimerOf(timer);
+        Assert.Equal(usedAt, again.LastUsed);
+        Assert.InRange(again.SecondsUntilUseable, again.UseIntervalSeconds - 600 - 10, again.UseIntervalSeconds - 600);
+        Assert.Empty(_game!.Errors);
+    }
 }

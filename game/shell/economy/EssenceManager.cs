@@ -87,7 +87,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     protected override EssenceManagerState OnCreateDefaultState() => new();
 
     protected override void OnInitializedWithState(EssenceManagerState state) =>
-        state.AfkTimer.SetCustomGetTime(() => Clock.StampNow + _clockOffset);
+        state.AfkTimer.SetCustomGetTime(() => TimeStamps.Plus(Clock.TakeStamp(), _clockOffset.TotalSeconds));
 
     // The record may be applied after this start (the save manager's delay): wait for it.
     protected override void Start() => PersistedObjectManager.AddWorldReadyListener(OnWorldReady);

@@ -3,9 +3,10 @@ using Capeling.Engine.Storage;
 
 /// <summary>
 /// Opens the minigames that rewards grant: each go asks the dialog manager for a new game of its kind,
-/// shown at once or queued behind the open dialog. Until a game is played out (its dialog closed) its go
-/// is kept in the preference store, so a go survives a quit before or during its game, and a go whose
-/// minigame is left out (its layout has a fault) waits for a start on which the game is back.
+/// shown at once or queued behind the open dialog. Until its prize is granted or its game is left, a go is
+/// kept in the preference store, so a go survives a quit before or during its game (never one after its
+/// prize was had), and a go whose minigame is left out (its layout has a fault) waits for a start on which
+/// the game is back.
 /// </summary>
 public sealed class MinigameHost : Behaviour, IMinigameRewards
 {
@@ -56,15 +57,15 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
                 + "; the go is kept for later.");
             return;
         }
-        Dialog? dialog = kind switch
+        MinigameHostDialog? dialog = kind switch
         {
             MinigameKind.FortuneWheel => SpinTheWheelDialogTemplate.Get(dialogs, Layouts.Wheel!),
             MinigameKind.CoinDrop => PlinkoDialogTemplate.Get(dialogs, Layouts.CoinDrop!),
             _ => ClawMachineDialogTemplate.Get(dialogs, Layouts.Claw!),
         };
         if (dialog == null) return;
-        // Played out, claimed or left: the go is spent.
-        dialog.AboutToClose += _ => SetKept(kind, KeptGoes(kind) - 1);
+        // Its prize granted (a box grants as it reveals, before its claim) or the game left: the go is spent.
+        dialog.GoSpent += () => SetKept(kind, KeptGoes(kind) - 1);
         dialogs.TryOpen(dialog);
     }
 }

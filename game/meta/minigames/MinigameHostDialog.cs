@@ -11,6 +11,18 @@ public abstract class MinigameHostDialog : Dialog
     public const float CloseButtonDelaySeconds = 5f;
 
     public GameObject? _closeButton;
+    private bool _goSpent;
+
+    /// <summary>Raised once, when the go this opening plays is used up: its prize granted, or the game left.</summary>
+    public event Action? GoSpent;
+
+    /// <summary>The go is used up: a quit from here on doesn't offer it again.</summary>
+    public void SpendGo()
+    {
+        if (_goSpent) return;
+        _goSpent = true;
+        GoSpent?.Invoke();
+    }
 
     protected MinigameHostDialog() => AllowCloseByPressingShade = false;
 
@@ -28,6 +40,7 @@ public abstract class MinigameHostDialog : Dialog
 
     protected override void OnAboutToClose()
     {
+        SpendGo();
         base.OnAboutToClose();
         GameObject.SetActive(false);
         Destroy(GameObject);

@@ -10,8 +10,10 @@ public static class RewardDialogHelper
 {
     public const string NotImplementedError = "Failed to open grantable dialog, not implemented subtype";
 
-    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false) =>
-        Show(grantable, onClaimedSuccesfully, aboveOpenDialogs, payNow: false);
+    /// <param name="onGranted">Called once, as the reward first becomes the player's: at its claim, or, for a box
+    /// that grants as it reveals, at its first card.</param>
+    public static void Open(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs = false, Action? onGranted = null) =>
+        Show(grantable, onClaimedSuccesfully, aboveOpenDialogs, payNow: false, onGranted);
 
     /// <summary>
     /// Pays a claimed reward now and shows it in its dialog, which then gives nothing more: the claim's
@@ -20,12 +22,30 @@ public static class RewardDialogHelper
     /// </summary>
     public static void OpenPaid(Grantable? grantable) => Show(grantable, null, false, payNow: true);
 
-    private static void Show(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs, bool payNow)
+    private static void Show(Grantable? grantable, Action<bool>? onClaimedSuccesfully, bool aboveOpenDialogs, bool payNow, Action? onGranted = null)
     {
         if (grantable is null)
         {
             Log.Error(NotImplementedError);
             return;
+        }
+        if (onGranted is not null)
+        {
+            bool told = false;
+            var granted = onGranted;
+            onGranted = () =>
+            {
+                if (told) return;
+                told = true;
+                granted();
+            };
+            // A claim grants what it shows: it is told before its callback runs.
+            var claimed = onClaimedSuccesfully;
+            onClaimedSuccesfully = ok =>
+            {
+                onGranted();
+                claimed?.Invoke(ok);
+            };
         }
         var shown = grantable.GetInstance();
         switch (shown)
@@ -62,6 +82,7 @@ public static class RewardDialogHelper
                 break;
             case GrantableSpinWheel or GrantablePlinko or GrantableClawMachine:
                 shown.Grant();
+                onGranted?.Invoke();
                 break;
             case GrantablePowerCard or GrantablePowerCardRandom:
                 WithDialog<ClaimResourceDialog>(d =>
@@ -76,8 +97,10 @@ public static class RewardDialogHelper
                 if (boxDialog == null)
                 {
                     box.Grant();
+                    onGranted?.Invoke();
                     return;
                 }
+                if (onGranted is not null) boxDialog.ContentGranted += _ => onGranted();
                 boxDialog._canBypassDialogQueue |= aboveOpenDialogs;
                 boxDialog.Init(box);
                 if (payNow) boxDialog.GrantAllNow();

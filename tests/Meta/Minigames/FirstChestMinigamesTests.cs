@@ -148,4 +148,40 @@ public sealed class FirstChestMinigamesTests
                 expected[key] = expected.GetValueOrDefault(key) + amount;
         Assert.Equal(Show(expected), Show(gained));
     }
+
+    [Fact]
+    public void A_box_won_on_the_wheel_is_had_once_when_the_game_quits_before_its_collect()
+    {
+        var game = new ShopFixture(seed: 77);
+        try
+        {
+            game.OpenShop();
+            game.Click(game.Shop.Chest._openChestButton!);
+            game.ClaimPrize();
+            var wheel = game.Open<SpinTheWheelDialog>()!;
+            long gems = game.Held(ResourceType.Gem);
+            long cards = (long)GlobalInventory.PowerCards.TotalAmountInInventory;
+            game.Click(Centre(wheel.GetComponentInChildren<Button>()!));
+            Assert.True(WaitFor(game, () => game.Prize() is CardStyleRewardDialog, 8f, 1f / 60f), "this game's wheel stops on the crate");
+            var box = (CardStyleRewardDialog)game.Prize()!;
+            Assert.True(WaitFor(game, () => Enumerable.Range(0, box.Grantables.Count).All(box.IsRevealed), 4f, 1f / 60f));
+            long crateGems = box.Grantables.OfType<GrantableGold>().Sum(g => g.Amount);
+            long crateCards = box.Grantables.OfType<GrantablePowerCardRandom>().Sum(g => g.Amount);
+            Assert.Equal(0, MinigameHost.KeptGoes(MinigameKind.FortuneWheel));
+
+            // Quit with the crate shown, its Collect not pressed.
+            game = game.Restart();
+            game.StepSeconds(2f);
+            Assert.Equal(0, MinigameHost.KeptGoes(MinigameKind.FortuneWheel));
+            Assert.Null(game.Open<SpinTheWheelDialog>());
+            // The goes not played yet are offered again.
+            Assert.NotNull(game.Open<PlinkoDialog>());
+            Assert.Equal(gems + crateGems, game.Held(ResourceType.Gem));
+            Assert.Equal(cards + crateCards, (long)GlobalInventory.PowerCards.TotalAmountInInventory);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
 }

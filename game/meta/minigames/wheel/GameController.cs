@@ -243,7 +243,10 @@ public sealed class GameController : Behaviour
         RewardDialogHelper.Open(prize, _ =>
         {
             if (_parentDialog != null) _parentDialog.Close();
-        }, aboveOpenDialogs: true);
+        }, aboveOpenDialogs: true, onGranted: () =>
+        {
+            if (_parentDialog is MinigameHostDialog host) host.SpendGo();
+        });
     }
 
     /// <summary>The prize panel's claim.</summary>

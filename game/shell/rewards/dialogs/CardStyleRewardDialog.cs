@@ -24,6 +24,9 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
 
     public RewardBoxType BoxType => _rewardBoxType;
 
+    /// <summary>Raised as each of the box's rewards becomes the player's.</summary>
+    public event Action<Grantable>? ContentGranted;
+
     protected override float StartDelay => 0.2f;
 
     public void Init(GrantableBoxOfContents box) => Init(box.RewardBoxType, box.Contents.ToList());
@@ -75,7 +78,9 @@ public sealed class CardStyleRewardDialog : CardRevealDialog
 
     private void GrantOnce(int index)
     {
-        if (_granted.Add(index)) _grantables[index].Grant();
+        if (!_granted.Add(index)) return;
+        _grantables[index].Grant();
+        ContentGranted?.Invoke(_grantables[index]);
     }
 
     protected override void OnAboutToClose()

@@ -65,7 +65,7 @@ public partial class HeroCreator
 
     /// <summary>
     /// The end of a mix. While the top-down roster holds at most one hero it returns the lead heroine
-    /// (and 5 Essence); later mixes make a new hero from the vat's ingredients and cost 100 Essence
+    /// (and 5 Essence), as a card until she has been dragged into the world; later mixes make a new hero from the vat's ingredients and cost 100 Essence
     /// when the player has them. A mix whose generation fails makes and pays nothing.
     /// </summary>
     public void OnCreationFinalized()
@@ -81,9 +81,16 @@ public partial class HeroCreator
 
         if (GlobalSettingsManager.Instance.GlobalSettings.TopDownController && saved <= 1)
         {
+            // She comes out of her first mix as a card, which the player drags into the world; once there she stays.
+            bool inWorld = roster != null && roster.SavedHeroes.Any(h => h.IsPowerGirl && h.IsDeployed);
             _heroData = GetPowerGirlData();
             FlagNewUniqueCombo(false);
             if (_heroData == null) return;
+            if (!inWorld)
+            {
+                _heroData.IsDeployed = false;
+                HeroRoster.MarkChangedIfHeld(_heroData);
+            }
             CreateNewHeroUnit();
             GiveEssence(FirstHeroEssenceGift);
             return;

@@ -46,8 +46,10 @@ public sealed class HeroWorldFixture : IDisposable
         Engine.Scenes.LoadScene(SceneName);
         Step(3);
         foreach (var target in Targets) target.ActivateTarget();
-        // The lead heroine as the first mix brings her.
-        Roster.AddHero(Heroes.Creator.MainCharacterTemplate!.ToPlainHeroData(-1));
+        // The lead heroine as the first mix brings her, already dragged out of her card into the world.
+        var heroine = Heroes.Creator.MainCharacterTemplate!.ToPlainHeroData(-1);
+        heroine.IsDeployed = true;
+        Roster.AddHero(heroine);
         Step();
     }
 

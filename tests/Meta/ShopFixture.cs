@@ -75,6 +75,21 @@ public sealed class ShopFixture : IDisposable
 
     public void Click(Component c) => Click(c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
 
+    /// <summary>Presses at one point, moves to the other over the given frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 16)
+    {
+        Input.SetMousePosition(from);
+        Input.SetMouseButton(MouseButton.Left, true);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Input.SetMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
     public NavBarManager Nav => NavBarManager.Instance!;
 
     /// <summary>Taps the Shop tab on the navigation bar and lets the panel slide in.</summary>

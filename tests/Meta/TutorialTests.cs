@@ -151,7 +151,7 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_drag_step_waits_for_a_hero_that_can_be_picked_up()
+    public void The_drag_step_waits_for_a_card_in_the_panel_and_its_hole_sits_on_the_card()
     {
         EventHub.RaiseIntroCinematicDone();
         _f.StepSeconds(1f);
@@ -162,7 +162,14 @@ public sealed class TutorialTests : IDisposable
         Assert.True(creator.GenerateHeroData(out var hero, [lab.Essences.Ingredients[0], lab.Outfits.Ingredients[0], lab.Powers.Ingredients[0]]));
         HeroRoster.Instance!.AddHero(hero);
         _f.StepSeconds(1f);
-        Assert.Equal(TutorialStepType.DragHeroToWorld, Manager.CurrentStep!.TutorialStepType);
+        Assert.False(Manager.HasCompletedTutorial(TutorialStepType.DragHeroToWorld));
+        // The lab's claim loads the new hero's card into the panel.
+        CardPanel.Instance!.LoadAndCreateSavedHeroes();
+        _f.StepSeconds(1f);
+        var step = Manager.CurrentStep!;
+        Assert.Equal(TutorialStepType.DragHeroToWorld, step.TutorialStepType);
+        var card = CardPanel.Instance.AvailableCards.Single(c => ReferenceEquals(c.HeroData, hero));
+        Assert.True(((SpotlightStep)step.CustomBehaviour!)._maskTransform!.ScreenRect.Contains(card.Rect!.ScreenRect.Center));
     }
 
     [Fact]

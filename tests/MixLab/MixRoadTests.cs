@@ -107,13 +107,15 @@ public sealed class FirstHeroTests
         var first = w.Mix("ruby-essence", "hero-suit", "fire-power")!;
         Assert.Equal(HeroRoster.POWER_GIRL_NAME, first.HeroName);
         Assert.Equal(4, first.PowerLevel);
-        Assert.True(first.IsDeployed && first.IsInSquad);
+        // She comes as a card for the player to drag into the world, and leads the squad from there.
+        Assert.True(!first.IsDeployed && first.IsInSquad);
         Assert.Equal(5, w.Essence);
         Assert.True(LoadingScene.HasCreatedPowerGirl);
         Assert.Empty(w.Combinations.Combinations);
 
         var again = w.Mix("tide-essence", "sports-kit", "star-power");
         Assert.Same(first, again);
+        Assert.False(first.IsDeployed);
         Assert.Single(w.Roster.SavedHeroes);
         Assert.Equal(2, w.Creator.MixedHeroCounter);
         Assert.Equal(10, w.Essence);

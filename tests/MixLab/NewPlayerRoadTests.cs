@@ -164,9 +164,9 @@ public sealed class NewPlayerRoadTests
         Assert.True(crusher.HasBeenCrushed);
     }
 
-    /// <summary>The guided first minutes: the lab's steps in the first mix, the intro, the mayor, the fox and the hero drag.</summary>
+    /// <summary>The guided first minutes: the lab's steps in the first mix, the intro, the mayor and the hero drag.</summary>
     [Fact]
-    public void A_fresh_install_is_guided_through_its_first_mix_the_intro_the_story_the_fox_and_the_hero_drag()
+    public void A_fresh_install_is_guided_through_its_first_mix_the_intro_the_story_and_the_hero_drag()
     {
         using var lab = new LabFixture();
         var shown = new List<TutorialStepType>();
@@ -183,22 +183,10 @@ public sealed class NewPlayerRoadTests
         Assert.Null(tutorial.CurrentStep);
         lab.FinishTheIntro();
         Assert.Equal(MetaScenePart.MayorIntroStoryId, StoryHandler.Instance!.CurrentStory!.Id);
-        Assert.DoesNotContain(TutorialStepType.DragHeroToWorld, shown);
-
-        // The first island's Gem buys the fox: the first hero that can be picked up.
-        GlobalInventory.Resources.GiveResource(ResourceType.Gem, 500);
-        NavBarManager.Instance!.SetNavButton(NavBarTab.Shop);
-        lab.StepSeconds(1f);
-        var fox = EngineObject.FindObjectsOfType<ShopButton>(true).Single(b => !b._isFaunInsteadOfFox);
-        Assert.True(fox.TryPurchase());
-        // The reveal shows, and the world's other steps take their turns; the drag step waits its turn behind them.
-        for (int i = 0; i < 60 * 20 && !shown.Contains(TutorialStepType.DragHeroToWorld); i++)
-        {
-            lab.Step();
-            foreach (var reveal in EngineObject.FindObjectsOfType<PurchasedHeroDialog>().Where(d => d.IsOpen)) reveal.Close();
-            if (tutorial.CurrentStep != null && tutorial.CurrentStep.TutorialStepType != TutorialStepType.DragHeroToWorld) tutorial.StopCurrentTutorial();
-        }
+        // The first hero's card waits in the strip: dragging it out is the first thing asked after the story.
+        for (int i = 0; i < 60 * 3 && tutorial.CurrentStep == null; i++) lab.Step();
         Assert.Equal(TutorialStepType.DragHeroToWorld, tutorial.CurrentStep!.TutorialStepType);
+        Assert.Equal(TutorialStepType.DragHeroToWorld, shown.Last());
 
         Assert.Empty(lab.Game.Test.Errors);
 

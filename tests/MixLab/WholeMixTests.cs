@@ -71,8 +71,10 @@ public sealed class WholeMixTests
         lab.StepSeconds(1.5f);
         Assert.Equal(gems + 5, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem));
         Assert.Equal(WorldState.World, WorldStateInfo.Instance!.GetCurrentWorldState());
-        // Back in the world she is the steered lead.
-        Assert.Same(hero, TopDownHeroController.Instance!.LeadUnit!.HeroData);
+        // Back in the world she waits as a card for the player to drag out; nothing of her is in the world yet.
+        Assert.Contains(CardPanel.Instance!.AvailableCards, c => ReferenceEquals(c.HeroData, hero));
+        Assert.Null(TopDownHeroController.Instance!.LeadUnit);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<HeroUnit>(), u => ReferenceEquals(u.HeroData, hero));
         Assert.NotNull(reveal);
 
         // Coming back, the lab opens behind a bank of clouds that sinks away.

@@ -271,7 +271,7 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
         var camera = Camera.Main;
         if (camera != null)
             unit.Transform.Position = camera.Transform.Position + CameraForward * camera.Transform.Forward + CameraDrop * new Vector3(0f, -1f, 0f);
-        unit.PickUp();
+        unit.PickUpFromCard();
         unit.Transform.LocalScale = Vector3.Zero;
         unit.Transform.TweenScale(new Vector3(HeroUnit.PickedUpScale), UnitGrowSeconds).SetEase(Ease.InQuad).SetId(unit);
         Minimise();

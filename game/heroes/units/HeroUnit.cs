@@ -34,6 +34,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     private AudioSource? _audioSource;
     private ParticleSystem? _mcFX;
     private bool _isPickedUp;
+    private bool _comingFromCard;
     private Vector3 _lastGroundPosition;
     private float _pickUpHeight = DefaultPickUpHeight;
     private EquippableItem _currentEquippedItem = EquippableItem.Nothing;
@@ -162,7 +163,8 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
 
     public void PickUp()
     {
-        if (IsPowerGirl || IsWorking) return;
+        // The lead heroine is carried only on her way out of her card; once down she is steered, not carried.
+        if ((IsPowerGirl && !_comingFromCard) || IsWorking) return;
         _lastGroundPosition = Transform.Position;
         _isPickedUp = true;
         if (_nav != null) _nav.StopAllMovement();
@@ -210,9 +212,17 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
         PutDown(ground ?? _lastGroundPosition, null, false);
     }
 
+    /// <summary>Picks the unit up as its card turns into it under the finger (the lead heroine too, this once).</summary>
+    public void PickUpFromCard()
+    {
+        _comingFromCard = true;
+        PickUp();
+    }
+
     public void PutDown(Vector3 position, Action? onPutDownComplete, bool disableNav)
     {
         _isPickedUp = false;
+        _comingFromCard = false;
         if (!disableNav && _nav != null) _nav.Enabled = true;
         var point = position;
         bool land = _nav == null || _nav.TryNavLanding(ref point, _lastGroundPosition);

@@ -62,6 +62,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     private bool _canMove = true;
     private Rigidbody? _rb;
     private bool _waitingForHeroine;
+    private bool _waitingForCard;
     private bool _subscribed;
     private bool _hasSetSpawnPoint;
     private readonly List<HeroUnit> _squad = new();
@@ -172,10 +173,17 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
             }
         }
         else MoveToStart();
-        if (!roster.SavedHeroes.Any(h => h.IsPowerGirl))
+        var record = roster.SavedHeroes.FirstOrDefault(h => h.IsPowerGirl);
+        if (record is null)
         {
             EventHub.HeroAddedToInventory += OnHeroAdded;
             _waitingForHeroine = true;
+            yield break;
+        }
+        // Still a card in the panel: she comes out when the player drags it into the world.
+        if (!record.IsDeployed)
+        {
+            WaitForHerCard();
             yield break;
         }
         var heroine = creator.GetPowerGirlData();
@@ -206,20 +214,58 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (!hero.IsPowerGirl || _powerGirl != null) return;
         EventHub.HeroAddedToInventory -= OnHeroAdded;
         _waitingForHeroine = false;
-        hero.IsDeployed = true;
         hero.IsInSquad = true;
         HeroRoster.MarkChangedIfHeld(hero);
         StartRoutine(AdoptOrSpawn(hero));
     }
 
     // The lab's unit of the new heroine is taken over once the lab has closed (its reveal shows her
-    // coming out of the vat until then); without one she gets one.
+    // coming out of the vat until then); without one she gets one. One who came as a card waits for it.
     private IEnumerator AdoptOrSpawn(HeroData heroine)
     {
         yield return null;
         while (WorldStateInfo.Instance is { } info && info.GetCurrentWorldState() == WorldState.Mix) yield return null;
+        if (_powerGirl != null) yield break;
         var made = FindObjectsOfType<HeroUnit>().FirstOrDefault(u => ReferenceEquals(u.HeroData, heroine));
+        if (!heroine.IsDeployed)
+        {
+            // Her card stands for her until it is dragged out; the lab's unit goes.
+            if (made != null) Destroy(made.GameObject);
+            WaitForHerCard();
+            yield break;
+        }
         InitPowerGirl(made != null ? made : Spawn(heroine));
+    }
+
+    private void WaitForHerCard()
+    {
+        if (_waitingForCard) return;
+        _waitingForCard = true;
+        EventHub.HeroDropped += OnHeroDroppedWhileWaitingForHer;
+    }
+
+    private void StopWaitingForHerCard()
+    {
+        if (!_waitingForCard) return;
+        _waitingForCard = false;
+        EventHub.HeroDropped -= OnHeroDroppedWhileWaitingForHer;
+    }
+
+    private void OnHeroDroppedWhileWaitingForHer()
+    {
+        var unit = FindObjectsOfType<HeroUnit>().FirstOrDefault(u => u.IsPowerGirl && u.HeroData is { IsDeployed: true } && u != _powerGirl);
+        if (unit != null && _powerGirl == null) StartRoutine(TakeOverOnceLanded(unit));
+    }
+
+    // Her card's unit is put down where the player let go; she is steered from there once she has landed.
+    private IEnumerator TakeOverOnceLanded(HeroUnit unit)
+    {
+        while (Exists(unit) && (unit.IsMoving || unit.IsPickedUp)) yield return null;
+        // Put back on the panel, she is a card again and the wait goes on.
+        if (!Exists(unit) || _powerGirl != null || unit.HeroData is not { IsDeployed: true }) yield break;
+        StopWaitingForHerCard();
+        MoveTo(unit.Transform.Position, false);
+        InitPowerGirl(unit);
     }
 
     private static HeroUnit Spawn(HeroData heroine)
@@ -485,6 +531,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
         if (Instance == this) Instance = null;
         if (ReferenceEquals(SquadLeaders.Current, this)) SquadLeaders.Current = null;
         if (_waitingForHeroine) EventHub.HeroAddedToInventory -= OnHeroAdded;
+        StopWaitingForHerCard();
         if (!_subscribed) return;
         EventHub.HeroesPlacedInWorld -= InitController;
         EventHub.PlayerDied -= OnPlayerDeath;

@@ -24,6 +24,8 @@ public sealed class BrewkinTutorialTriggers : Behaviour
     private BuyableBuilding? _bridgeBuilding;
     private bool _hasAttemptedToDragIngredient;
     private bool _listeningToPowerCards;
+    private bool _listeningToResources;
+    private readonly Dictionary<TutorialStepType, BuyableBuilding> _waitingForPrice = new();
 
     public BuyableBuilding? DonutWorkplace => _donutWorkplace;
     public BuyableBuilding? BridgeBuilding => _bridgeBuilding;
@@ -37,7 +39,8 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.NewHeroCreationLeverStarted += OnLever;
         EventHub.HeroCreationFinalized += OnMixFinished;
         EventHub.OnCheapestIngredientAvailableForPurchase += OnIngredientForSale;
-        EventHub.HeroAddedToInventory += OnHeroAdded;
+        EventHub.SpawnedHeroesOnLoad += OnCardsLoaded;
+        EventHub.IntroCinematicDone += OnIntroDone;
         EventHub.HeroGrabbed += OnHeroGrabbed;
         EventHub.HeroDropped += OnHeroDropped;
         EventHub.WorkplaceUnveiled += OnWorkplaceUnveiled;
@@ -58,7 +61,8 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.NewHeroCreationLeverStarted -= OnLever;
         EventHub.HeroCreationFinalized -= OnMixFinished;
         EventHub.OnCheapestIngredientAvailableForPurchase -= OnIngredientForSale;
-        EventHub.HeroAddedToInventory -= OnHeroAdded;
+        EventHub.SpawnedHeroesOnLoad -= OnCardsLoaded;
+        EventHub.IntroCinematicDone -= OnIntroDone;
         EventHub.HeroGrabbed -= OnHeroGrabbed;
         EventHub.HeroDropped -= OnHeroDropped;
         EventHub.WorkplaceUnveiled -= OnWorkplaceUnveiled;
@@ -69,6 +73,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.HitSlimeEnergyStartedCooldown -= OnTapEnergyEmpty;
         EventHub.WorldStateChange -= OnWorldStateChange;
         if (_listeningToPowerCards) GlobalInventory.PowerCards.InventoryChanged -= OnPowerCardsChanged;
+        if (_listeningToResources) GlobalInventory.Resources.InventoryChanged -= OnResourcesChanged;
     }
 
     protected override void Start()
@@ -83,8 +88,8 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         yield return new WaitUntilWorldReady();
         GlobalInventory.PowerCards.InventoryChanged += OnPowerCardsChanged;
         _listeningToPowerCards = true;
-        // A save that already has a second hero (a draggable one) gets the drag step now.
-        OnHeroAdded(null);
+        // A save with a hero waiting as a card gets the drag step now.
+        RequestDragWhileACardWaits();
     }
 
     private bool Request(TutorialStepType type, bool ignoreDelay = false, Action<TutorialStep>? aboutToStart = null) =>
@@ -123,11 +128,15 @@ public sealed class BrewkinTutorialTriggers : Behaviour
 
     private void OnIngredientForSale() => Request(TutorialStepType.PurchaseIngredient);
 
-    // The heroine can't be picked up; the drag step waits for a hero that can (the bought fox, a second mix).
-    private void OnHeroAdded(HeroData? hero)
+    // The drag step points at a card: it is asked for while one waits in the panel (the first hero's comes
+    // with the first mix), and the intro's end asks again.
+    private void OnCardsLoaded() => RequestDragWhileACardWaits();
+    private void OnIntroDone() => RequestDragWhileACardWaits();
+
+    private void RequestDragWhileACardWaits()
     {
-        var roster = HeroRoster.Instance;
-        if (roster != null && roster.TotalHeroCount >= 2) Request(TutorialStepType.DragHeroToWorld);
+        var panel = CardPanel.Instance;
+        if (panel != null && panel.CardsInPanelCount > 0) Request(TutorialStepType.DragHeroToWorld);
     }
 
     private void OnHeroGrabbed(HeroUnit hero) => Mark(TutorialStepType.DragHeroToWorld);
@@ -138,13 +147,35 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         if (building.Id == FirstWorkplaceId || building.Id == _firstWorkplaceId)
         {
             _donutWorkplace = building;
-            Request(TutorialStepType.BuildWorkplace, false, step => HandOver(step, building));
+            RequestOnceAffordable(TutorialStepType.BuildWorkplace, building);
         }
         else if (building.Id == BridgeId || building.Id == _bridgeId)
         {
             _bridgeBuilding = building;
-            this.RunAfterDelay(BridgeDelaySeconds, () => Request(TutorialStepType.BuildBridge, false, step => HandOver(step, building)));
+            this.RunAfterDelay(BridgeDelaySeconds, () => RequestOnceAffordable(TutorialStepType.BuildBridge, building));
         }
+    }
+
+    // A building's step asks the player to buy it: it waits until the price is held, and a bought one asks nothing.
+    private void RequestOnceAffordable(TutorialStepType type, BuyableBuilding building)
+    {
+        _waitingForPrice.Remove(type);
+        if (!Exists(building) || building.IsPurchased || _tutorialManager == null || _tutorialManager.HasCompletedTutorial(type)) return;
+        if (building.CanAfford)
+        {
+            Request(type, false, step => HandOver(step, building));
+            return;
+        }
+        _waitingForPrice[type] = building;
+        if (_listeningToResources) return;
+        GlobalInventory.Resources.InventoryChanged += OnResourcesChanged;
+        _listeningToResources = true;
+    }
+
+    private void OnResourcesChanged(ResourceType type, InventoryChangeArgs args)
+    {
+        foreach (var (step, building) in _waitingForPrice.ToList())
+            if (!Exists(building) || building.IsPurchased || building.CanAfford) RequestOnceAffordable(step, building);
     }
 
     private void OnGiftSpawned(GiftPackage gift) => Request(TutorialStepType.CollectIdleIncome, true, step => HandOver(step, gift));

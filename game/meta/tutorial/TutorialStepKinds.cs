@@ -8,6 +8,7 @@ public static class TutorialStepKinds
         ["AssignHeroToWorkplace"] = typeof(TutorialStepAssignHeroToWorkplace),
         ["BuildBridge"] = typeof(TutorialStepBuildBridge),
         ["BuildWorkplace"] = typeof(TutorialStepBuildWorkplace),
+        ["DragHeroToWorld"] = typeof(TutorialStepDragHeroToWorld),
         ["ClaimWorkplaceGift"] = typeof(TutorialStepClaimWorkplaceGift),
         ["GoToMerging"] = typeof(TutorialStepGoToMerging),
         ["GoToMixing"] = typeof(TutorialStepGoToMixing),

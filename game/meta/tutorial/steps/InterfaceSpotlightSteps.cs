@@ -50,6 +50,49 @@ public sealed class TutorialStepGoToMerging : SpotlightStep
     private void OnMergeDialogOpened(MergeHeroDialog dialog) => StopOwnStep();
 }
 
+/// <summary>
+/// Points at the first card in the card panel and keeps its hole there as the panel slides in; the triggers
+/// end it when a hero is lifted. With no card to drag it ends at once.
+/// </summary>
+public sealed class TutorialStepDragHeroToWorld : SpotlightStep
+{
+    public override Vector2 SpotlightSize => new(300f, 320f);
+
+    public override void StartBehaviour()
+    {
+        if (FirstCard() is { } card)
+        {
+            PlaceOver(card);
+            return;
+        }
+        if (_mainTutorialStep != null) _mainTutorialStep.StopTutorial();
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (FirstCard() is { } card) PlaceOver(card);
+    }
+
+    // The card the panel shows first (a new card goes to the front of the list).
+    private static RectTransform? FirstCard()
+    {
+        var panel = CardPanel.Instance;
+        if (panel == null) return null;
+        RectTransform? first = null;
+        int firstIndex = int.MaxValue;
+        foreach (var card in panel.AvailableCards)
+        {
+            if (card == null || card.HeroData is null || card.Rect is not { } rect || card.IsLifted) continue;
+            int index = card.Transform.GetSiblingIndex();
+            if (index >= firstIndex) continue;
+            firstIndex = index;
+            first = rect;
+        }
+        return first;
+    }
+}
+
 /// <summary>Points at the tap-energy bar; the triggers end it when the energy runs out.</summary>
 public sealed class TutorialStepTapSlimes : SpotlightStep
 {

@@ -21,6 +21,12 @@ public sealed class TutorialStepBuildBridge : SpotlightStep
 
     public override void StartBehaviour() => BuildingSteps.PointAtBuilding(this);
 
+    // Bought, its sign is gone and the step has nothing left to point at.
+    protected override void Update()
+    {
+        if (ObjectData is BuyableBuilding { IsPurchased: true }) StopOwnStep();
+    }
+
     private void OnBuildingEvent(BuildableBuildingActionState state, BuildableBuilding building)
     {
         if (state == BuildableBuildingActionState.OnJustBuilt) StopOwnStep();
@@ -49,6 +55,12 @@ public sealed class TutorialStepBuildWorkplace : SpotlightStep
     }
 
     public override void StartBehaviour() => BuildingSteps.PointAtBuilding(this);
+
+    // Bought, its sign is gone and the step has nothing left to point at.
+    protected override void Update()
+    {
+        if (ObjectData is BuyableBuilding { IsPurchased: true }) StopOwnStep();
+    }
 
     private void OnWorkplaceBuilt(IdleBuilding workplace) => StopOwnStep();
 

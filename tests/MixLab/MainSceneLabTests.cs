@@ -8,7 +8,7 @@ namespace Capeling.Tests.MixLab;
 public sealed class MainSceneLabTests
 {
     [Fact]
-    public void In_the_main_scene_the_Mix_state_opens_the_lab_on_a_new_run_and_a_completed_mix_shows_the_hero_in_the_world()
+    public void In_the_main_scene_the_Mix_state_opens_the_lab_on_a_new_run_and_a_completed_first_mix_leaves_no_unit_of_the_card_hero()
     {
         using var game = new StartupFixture();
         game.Start();
@@ -31,8 +31,9 @@ public sealed class MainSceneLabTests
         // The mixer lifts away and is gone after its exit tween.
         game.Step(60);
         Assert.Empty(EngineObject.FindObjectsOfType<Mixer>());
-        var unit = EngineObject.FindObjectsOfType<HeroUnit>().Single(u => ReferenceEquals(u.HeroData, hero));
-        Assert.True(unit.GameObject.ActiveInHierarchy);
+        // The first hero leaves the lab as a card: nothing of her stays in the world until it is dragged out.
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<HeroUnit>(), u => ReferenceEquals(u.HeroData, hero));
+        Assert.False(hero.IsDeployed);
         Assert.Empty(game.Test.Errors);
     }
 }

@@ -4,7 +4,8 @@ using Capeling.Engine.UI;
 
 /// <summary>
 /// The Invasion mode's screen pieces: the stick at the lower left, the heroine's health and cargo meters at
-/// the right under the side buttons, the red hurt edge, and the death overlay with its respawn.
+/// the right under the side buttons, the red hurt edge, and the death overlay with its respawn. The meters sit
+/// on the mode's panels, which show only while she is in the open area.
 /// </summary>
 public static class InvasionHudBuilder
 {
@@ -15,7 +16,11 @@ public static class InvasionHudBuilder
     public static readonly Vector2 MeterSize = new(190f, 34f);
 
     public sealed record Built(VirtualJoystick Stick, InvasionPlayerHealthMeter Health, InvasionPlayerInventoryMeter Cargo, PlayerHurtOverlay Hurt, PlayerDeathOverlay Death, InvasionEXPUI Level,
-        CanvasGroup Hud, CanvasGroup GearBanner, Text GearName);
+        CanvasGroup Hud, CanvasGroup GearBanner, Text GearName, OpenAreaPanels Panels)
+    {
+        /// <summary>Where the mode's panels go (the quest log, the skill shop's button).</summary>
+        public RectTransform PanelsRect => Panels.GetComponent<RectTransform>()!;
+    }
 
     public static Built Build()
     {
@@ -29,9 +34,13 @@ public static class InvasionHudBuilder
         var hud = canvas.GameObject.GetComponent<CanvasGroup>()!;
         canvas.GameObject.AddComponent<ReferenceableCanvas>()._gameCanvasType = GameCanvasType.Main;
         var stick = BuildStick(canvas.RectTransform);
-        var health = BuildHealthMeter(canvas.RectTransform);
-        var cargo = BuildCargoMeter(canvas.RectTransform);
-        var level = BuildLevelMeter(canvas.RectTransform);
+        var panelsRect = UiObject.Create("ModePanels", canvas.RectTransform);
+        panelsRect.Stretch();
+        var panels = panelsRect.Add<OpenAreaPanels>();
+        panels._group = panelsRect.Add<CanvasGroup>();
+        var health = BuildHealthMeter(panelsRect);
+        var cargo = BuildCargoMeter(panelsRect);
+        var level = BuildLevelMeter(panelsRect);
 
         var overlays = UiObject.CreateCanvas("InvasionOverlays", OverlaySortingOrder);
         overlays.GameObject.SetActive(false);
@@ -42,7 +51,7 @@ public static class InvasionHudBuilder
         var (banner, gearName) = BuildGearBanner(overlays.RectTransform);
         canvas.GameObject.SetActive(true);
         overlays.GameObject.SetActive(true);
-        return new Built(stick, health, cargo, hurt, death, level, hud, banner, gearName);
+        return new Built(stick, health, cargo, hurt, death, level, hud, banner, gearName, panels);
     }
 
     // A new gear's name drops in at the top of the screen during its show.

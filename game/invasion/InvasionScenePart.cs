@@ -40,6 +40,7 @@ public sealed class InvasionScenePart : IScenePart
         var hud = InvasionHudBuilder.Build();
         var follow = BuildFollowCamera();
         var hero = BuildHero(hud.Stick, follow);
+        hud.Panels._hero = hero;
         var switcher = hero.GameObject.AddComponent<InvasionCameraSwitch>();
         switcher._controller = hero;
         switcher._followCamera = follow;
@@ -55,6 +56,7 @@ public sealed class InvasionScenePart : IScenePart
         {
             if (area.Gears.Count > 0) gear = HeroGearBuilder.Build(hero, area.Gears, hud.GearBanner, hud.GearName);
             var root = OpenAreaBuilder.Build(area);
+            hud.Panels._area = area.Bounds;
             var gates = BuildProgression(area, root);
             var navigation = root.GameObject.AddComponent<WildsNavigation>();
             navigation.Area = area;
@@ -68,7 +70,7 @@ public sealed class InvasionScenePart : IScenePart
             var home = area.Regions.FirstOrDefault(r => r.Station is { Length: 2 });
             if (home is not null) station = CargoStationBuilder.Build(new Vector3(home.Station![0], 0f, home.Station[1]), root);
             if (station != null) station._upgradeCanvas = BuildShop(contentFolder, hud);
-            QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.Hud.GameObject.GetComponent<RectTransform>()!);
+            QuestHudBuilder.Build(QuestsLoader.Load(contentFolder), hud.PanelsRect);
             if (home is not null) QuestBoardBuilder.Build(new Vector3(home.Station![0] - 9f, 0f, home.Station[1] + 5f), root);
             BuildSquad(area, root);
             var pieces = new GameObject("Wilds Set Pieces").Transform;
@@ -94,7 +96,7 @@ public sealed class InvasionScenePart : IScenePart
     {
         var offer = SkillShopContent.Load(contentFolder);
         if (offer is null) return null;
-        return AbilityShopView.BuildHudButton(hud.Hud.GameObject.GetComponent<RectTransform>()!, offer);
+        return AbilityShopView.BuildHudButton(hud.PanelsRect, offer);
     }
 
     /// <summary>The mode's experience and level rule, and a gate in the hedge before each region that has one.</summary>

@@ -61,6 +61,8 @@ public sealed class QuestTests : IDisposable
         EventHub.RaiseInvasionResourcesDelivered(ResourceType.Wood, 6);
         Assert.Equal(3, _progress.Count);
 
+        // The log is claimed from in the open area, where the mode's panels show.
+        _w.Place(new Vector3(0f, 0f, -46f));
         _w.StepSeen(0.5f);
         var claim = Log.Lines["wilds-first-wood"].Transform.Parent!.GameObject.GetComponentInChildren<InvasionQuestButton>()!._claimButton!;
         Assert.True(claim.Interactable);

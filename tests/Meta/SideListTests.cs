@@ -35,6 +35,40 @@ public sealed class SideListTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_button_taken_out_leaves_the_queue_and_never_slides_in()
+    {
+        var side = IGNManager.Instance!;
+        var list = IGNList.Instance!;
+        var shown = Enumerable.Range(0, 3).Select(_ => side.Create<IGNSurvivor>(tweenToPosition: true)!).ToList();
+        var waiting = side.Create<IGNValentine>(tweenToPosition: true)!;
+        _f.StepSeconds(1.5f);
+        Assert.Equal([waiting], list.QueuedItems);
+        int aboutToGo = 0;
+        void Count(IGNListItem i) => aboutToGo += ReferenceEquals(i, waiting) ? 1 : 0;
+        IGNListItem.ItemAboutToBeRemoved += Count;
+        try
+        {
+            // The swipe-match event takes its button out when it is over, whether it shows or waits.
+            side.Remove<IGNValentine>();
+            _f.Step(2);
+            Assert.Empty(list.QueuedItems);
+            Assert.False(side.HasIGNOfType<IGNValentine>());
+            Assert.True(waiting == null, "the waiting button is gone");
+            Assert.Equal(1, aboutToGo);
+
+            // A slot frees: nothing removed comes back into it.
+            side.Remove(shown[0]);
+            _f.StepSeconds(2f);
+            Assert.Equal(new[] { shown[1], shown[2] }, list.Items);
+            Assert.Empty(list.QueuedItems);
+        }
+        finally
+        {
+            IGNListItem.ItemAboutToBeRemoved -= Count;
+        }
+    }
+
+    [Fact]
     public void A_button_made_without_sliding_is_in_its_slot_and_clickable_a_frame_later_and_an_unknown_kind_is_refused()
     {
         var side = IGNManager.Instance!;

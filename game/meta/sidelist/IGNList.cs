@@ -78,10 +78,20 @@ public class IGNList : Behaviour
             .OnComplete(() => { if (item) item.SetAsClickable(true); });
     }
 
-    /// <summary>Takes a shown button out: the rest slide up, a waiting one comes in, and the button goes.</summary>
+    /// <summary>Takes a button out: a shown one lets the rest slide up and a waiting one come in; a waiting one leaves the queue. Then it goes.</summary>
     public void RemoveItem(IGNListItem item)
     {
-        if (!_items.Remove(item)) return;
+        if (!_items.Remove(item))
+        {
+            // A removed button still waiting would otherwise slide in later, with nobody left to take it out.
+            if (!_queuedItems.Contains(item)) return;
+            var rest = _queuedItems.Where(q => !ReferenceEquals(q, item)).ToList();
+            _queuedItems.Clear();
+            foreach (var waiting in rest) _queuedItems.Enqueue(waiting);
+            item.RaiseAboutToBeRemoved();
+            Destroy(item.GameObject);
+            return;
+        }
         for (int i = 0; i < _items.Count; i++) MoveToPosition(_items[i], _hiddenPositions[i], true);
         while (_queuedItems.Count > 0 && CanAddNewItem)
         {

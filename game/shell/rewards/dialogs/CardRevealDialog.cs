@@ -13,6 +13,13 @@ public abstract class CardRevealDialog : Dialog
 {
     public const float CellInterval = 0.25f;
     public const string TapToClaim = "Tap to claim";
+    public const float PanelHeight = 1200f;
+    public const float TallestPanel = 1600f;
+    public static readonly Vector2 CardSpacing = new(26f, 40f);
+    // Room the ribbon takes at the top of the panel and "Tap to claim" with the claim button at its foot, each with a gap.
+    private const float RibbonRoom = 90f + 30f;
+    private const float TapToClaimBottom = 262f;
+    private const float ClaimRoom = TapToClaimBottom + 70f + 24f;
 
     public RewardCellListItem? _rewardCellListItemTemplate;
     public Transform? _grid;
@@ -53,6 +60,7 @@ public abstract class CardRevealDialog : Dialog
         var audio = AudioManager.Instance;
         if (_openSfx is not null && audio != null) _openSfx.Play(audio.SfxSource);
         if (_closeButton != null) _closeButton.Interactable = false;
+        FitGrid(_grantables.Count);
         for (int i = 0; i < _grantables.Count; i++)
         {
             if (_rewardCellListItemTemplate == null || _grid == null) break;
@@ -74,6 +82,28 @@ public abstract class CardRevealDialog : Dialog
                 });
         }
         else if (_closeButton != null) _closeButton.Interactable = true;
+    }
+
+    // The cards sit between the ribbon and "Tap to claim": a third row makes the panel taller, and a box too big for the
+    // tallest panel shrinks its cards to fit.
+    private void FitGrid(int count)
+    {
+        if (_grid == null || count == 0) return;
+        var grid = _grid.GameObject.GetComponent<RectTransform>();
+        var panel = _grid.Parent != null ? _grid.Parent.GameObject.GetComponent<RectTransform>() : null;
+        if (grid == null || panel == null) return;
+        var card = GrantableVisualStyles.CardSize;
+        int columns = Math.Min(count, 3), rows = (count + 2) / 3;
+        float width = columns * card.X + (columns - 1) * CardSpacing.X;
+        float height = rows * card.Y + (rows - 1) * CardSpacing.Y;
+        float panelHeight = Math.Clamp(height + RibbonRoom + ClaimRoom, PanelHeight, TallestPanel);
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, panelHeight);
+        float room = panelHeight - RibbonRoom - ClaimRoom;
+        float across = panel.SizeDelta.X - 40f;
+        grid.SizeDelta = new Vector2(across, room);
+        grid.AnchoredPosition = new Vector2(0f, (ClaimRoom - RibbonRoom) * 0.5f);
+        float scale = Math.Min(1f, Math.Min(room / height, across / width));
+        _grid.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private void RevealCell(int index)
@@ -103,13 +133,13 @@ public abstract class CardRevealDialog : Dialog
     {
         var root = DialogStyle.BuildRoot(templateName);
         var dialog = root.Add<T>();
-        panel = RewardLook.BuildPanel(root, 1200f, title, out _);
+        panel = RewardLook.BuildPanel(root, PanelHeight, title, out _);
 
         var grid = UiObject.Create("Grid", panel);
-        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardLook.PanelWidth - 60f, 780f), new Vector2(0f, 10f));
+        grid.Place(new Vector2(0.5f, 0.5f), new Vector2(RewardLook.PanelWidth - 40f, PanelHeight - RibbonRoom - ClaimRoom), new Vector2(0f, (ClaimRoom - RibbonRoom) * 0.5f));
         var layout = grid.Add<GridLayoutGroup>();
         layout.CellSize = GrantableVisualStyles.CardSize;
-        layout.Spacing = new Vector2(26f, 40f);
+        layout.Spacing = CardSpacing;
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 3;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -124,7 +154,7 @@ public abstract class CardRevealDialog : Dialog
         dialog._rewardCellListItemTemplate = cell;
 
         dialog._tapToClaimLbl = DialogStyle.BuildLabel(panel.Transform, "TapToClaim", TapToClaim, new Vector2(0.5f, 0f),
-            new Vector2(600f, 70f), new Vector2(0f, 262f), fontSize: 40f);
+            new Vector2(600f, 70f), new Vector2(0f, TapToClaimBottom), fontSize: 40f);
         dialog._tapToClaimLbl.Color = DialogStyle.SoftInk;
         dialog._tapToClaimLbl.Bold = true;
         dialog._closeButton = RewardLook.BuildClaimButton(panel, "Collect", 70f, name: "CloseButton");

@@ -106,14 +106,15 @@ public static class ShopScreenBuilder
         chestButton.OnClick.AddListener(section.OpenChest);
         section._openChestButton2 = chestButton;
 
-        var title = NavStyle.Label(card.Transform, "Title", FreeChestTitle, 28f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(250f, 40f), new Vector2(-26f, -26f));
+        // Down the right-hand side: the title, the countdown while the chest is shut, and the open button.
+        var title = NavStyle.Label(card.Transform, "Title", FreeChestTitle, 28f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(250f, 40f), new Vector2(-26f, -16f));
         title.Alignment = TextAnchor.MiddleCenter;
-        var countdown = NavStyle.Label(card.Transform, "AvailableIn", "", 17f, DialogStyle.Ink, new Vector2(1f, 0f), new Vector2(250f, 60f), new Vector2(-26f, 28f), bold: false);
+        var countdown = NavStyle.Label(card.Transform, "AvailableIn", "", 16f, DialogStyle.Ink, new Vector2(1f, 1f), new Vector2(280f, 48f), new Vector2(-11f, -58f), bold: false);
         countdown.Alignment = TextAnchor.MiddleCenter;
         countdown.Wrap = true;
         countdown.GameObject.SetActive(false);
         section._availableInTimeLbl = countdown;
-        var open = PriceButton(card.Transform, "OpenButton", new Vector2(-66f, 30f), new Vector2(170f, 56f), Palette.Coral, new Vector2(1f, 0f));
+        var open = PriceButton(card.Transform, "OpenButton", new Vector2(-66f, 14f), new Vector2(170f, 56f), Palette.Coral, new Vector2(1f, 0f));
         SetLabel(open, OpenLabel);
         open.OnClick.AddListener(section.OpenChest);
         section._openChestButton = open;

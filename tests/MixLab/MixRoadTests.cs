@@ -228,7 +228,7 @@ public sealed class MixRestartTests
 public sealed class MixClaimButtonTests
 {
     [Theory]
-    [InlineData(true, "Claim  +5 Gem", 5)]
+    [InlineData(true, "Claim  +5 Gold", 5)]
     [InlineData(false, GoToWorldButtonAfterHeroCreation.FailedLabel, 0)]
     public void The_claim_button_offers_the_reward_only_for_a_hero_made_and_goes_back_to_the_world(bool made, string label, long paid)
     {

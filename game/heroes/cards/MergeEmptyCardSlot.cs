@@ -10,8 +10,8 @@ using VORN.Core;
 /// </summary>
 public class MergeEmptyCardSlot : Behaviour, IDropHandler
 {
-    // The Gem icon of the text renderer.
-    public const string GemSprite = "<sprite name=Gem>";
+    // The gold coin of the text renderer: the slot is paid in Gold.
+    public const string GoldSprite = "<sprite name=Coin>";
 
     private CardType _allowedCardType = CardType.None;
     private bool _autoUnlocked;
@@ -48,7 +48,7 @@ public class MergeEmptyCardSlot : Behaviour, IDropHandler
     protected override void Start()
     {
         CheckUnlocked();
-        if (CostLbl != null) CostLbl.Value = _unlockCost.ToString(System.Globalization.CultureInfo.InvariantCulture) + GemSprite;
+        if (CostLbl != null) CostLbl.Value = _unlockCost.ToString(System.Globalization.CultureInfo.InvariantCulture) + GoldSprite;
     }
 
     public void CheckUnlocked()

@@ -84,7 +84,7 @@ public sealed class MixDeveloperKeys : Behaviour
             _cursor = Math.Clamp(_cursor, 0, belt.Count - 1);
             int picked = -1;
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) picked = _cursor;
-            if (picked >= 0 && !Use(sequence, belt[picked])) _message = "Not enough Gem for " + belt[picked].IngredientName;
+            if (picked >= 0 && !Use(sequence, belt[picked])) _message = "Not enough Gold for " + belt[picked].IngredientName;
         }
         if (step == SequenceManager.Sequence.Result && !_leverPulled && Input.GetKeyDown(LeverKey))
         {
@@ -164,7 +164,7 @@ public sealed class MixDeveloperKeys : Behaviour
             if (manager != null && !ingredient.IsSpecialIngredient)
             {
                 if (manager.IsUnlocked(ingredient)) text.Append("  x").Append(manager.GetAmount(ingredient));
-                else if (ingredient.GetComponent<PickupableObject>() is { } pickup) text.Append("  locked, ").Append(pickup.GoldCostToUnlock).Append(" Gem");
+                else if (ingredient.GetComponent<PickupableObject>() is { } pickup) text.Append("  locked, ").Append(pickup.GoldCostToUnlock).Append(" Gold");
             }
             text.Append('\n');
         }

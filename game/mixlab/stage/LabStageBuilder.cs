@@ -151,12 +151,12 @@ public static class LabStageBuilder
         markers.Stretch();
         LabInterface.MarkerLayer = markers;
 
-        var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gem", new Vector2(0.5f, 0.3f), Vector2.Zero,
+        var claim = DialogStyle.BuildButton(canvas.Transform, "Claim Hero Button", "Claim  +5 Gold", new Vector2(0.5f, 0.3f), Vector2.Zero,
             size: new Vector2(460f, 120f));
         var claimer = canvas.GameObject.AddComponent<GoToWorldButtonAfterHeroCreation>();
         claimer.ClaimHeroRewardButton = claim.GameObject;
         claimer.GoldRewardText = claim.GetComponentInChildren<Text>();
-        claimer.RewardFormat = "Claim  +{0} Gem";
+        claimer.RewardFormat = "Claim  +{0} Gold";
         claimer.ButtonClickSFX = EconomySounds.Find("ui_tap");
         claimer.AudioSource = canvas.GameObject.AddComponent<AudioSource>();
         var sparkles = Capeling.Engine.Templates.Resources.Load<GainSparkles>(GainSparkles.TemplateName);

@@ -61,7 +61,7 @@ public static class ClawMachineDialogTemplate
         templates.GameObject.SetActive(false);
         var prize = Prize(templates, layout.PrizeSize);
 
-        var gold = MinigameStyle.CounterChip(panel, "ClawGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
+        var gold = MinigameStyle.CounterChip(panel, "ClawGold", "Star", new Vector2(0f, 1f), new Vector2(150f, -230f));
         var cost = MinigameStyle.CostTag(panel, "PullCost");
 
         var left = DialogStyle.BuildIconButton(panel.Transform, "MoveLeft", nameof(UiIcon.ArrowLeft), new Vector2(0.5f, 0f), new Vector2(-330f, 120f), 150f, out _,

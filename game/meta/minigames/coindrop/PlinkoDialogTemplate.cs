@@ -66,7 +66,7 @@ public static class PlinkoDialogTemplate
         templates.GameObject.SetActive(false);
         var coin = Coin(templates, layout.CoinRadius);
 
-        var gold = MinigameStyle.CounterChip(panel, "DropGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
+        var gold = MinigameStyle.CounterChip(panel, "DropGold", "Star", new Vector2(0f, 1f), new Vector2(150f, -230f));
         var cost = MinigameStyle.CostTag(panel, "DropCost");
 
         var popup = UiObject.Create("PrizePanel", panel);

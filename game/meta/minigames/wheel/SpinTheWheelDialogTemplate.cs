@@ -80,7 +80,7 @@ public static class SpinTheWheelDialogTemplate
         plate.graphic = headerBack;
         headerBack.Enabled = false;
 
-        var gold = MinigameStyle.CounterChip(panel, "WheelGold", "Coin", new Vector2(0f, 1f), new Vector2(150f, -230f));
+        var gold = MinigameStyle.CounterChip(panel, "WheelGold", "Star", new Vector2(0f, 1f), new Vector2(150f, -230f));
         var cost = MinigameStyle.CostTag(panel, "TurnCost");
 
         var spin = DialogStyle.BuildButton(panel.Transform, "TurnButton", SpinText, new Vector2(0.5f, 0f), new Vector2(0f, 100f), Palette.Coral, new Vector2(380f, 120f));

@@ -112,7 +112,8 @@ public sealed class MetaScenePart : IScenePart
     {
         var engine = GameEngine.RequireCurrent();
         var stories = StoryPanelBuilder.Build();
-        stories.GameObject.AddComponent<PersistedObject>().SavePointOnChange = true;
+        // The handler came with its persisted object; a second one would bind the record to a fresh id at each start.
+        stories.GameObject.GetComponent<PersistedObject>()!.SavePointOnChange = true;
         SceneIds.Fix(stories, StoriesObjectId, StoriesId);
         stories._labIntroStory = StoryLibrary.Find(contentFolder, LabIntroStoryId, "The lab intro");
 

@@ -47,10 +47,11 @@ internal static class IconPainter
                 Polyline(box, tint, 0.16f, new(0.5f, 0.2f), new(0.5f, 0.8f));
                 Polyline(box, tint, 0.16f, new(0.2f, 0.5f), new(0.8f, 0.5f));
                 break;
+            // A box turns counter-clockwise on screen, as the interface's turns do: a quarter turn points up.
             case UiIcon.ArrowRight: Arrow(box, tint, 0f); break;
-            case UiIcon.ArrowDown: Arrow(box, tint, 90f); break;
+            case UiIcon.ArrowUp: Arrow(box, tint, 90f); break;
             case UiIcon.ArrowLeft: Arrow(box, tint, 180f); break;
-            case UiIcon.ArrowUp: Arrow(box, tint, 270f); break;
+            case UiIcon.ArrowDown: Arrow(box, tint, 270f); break;
             case UiIcon.Coin: Coin(box, tint, ownColours); break;
             case UiIcon.Gem: Gem(box, Own(GemBlue)); break;
             case UiIcon.Lock: Lock(box, tint, ownColours); break;

@@ -63,6 +63,28 @@ public sealed class TapEnergyTests
     }
 
     [Fact]
+    public void A_recharge_started_under_a_clock_two_days_ahead_waits_no_longer_than_its_interval_once_the_clock_is_right()
+    {
+        var clock = new ManualUtcClock();
+        clock.AdvanceSeconds(2 * 86400);
+        var w = new WorldFixture(WorldFixture.SmallIsland(1_000_000f), clock: clock);
+        try
+        {
+            w.AddHero(1);
+            for (int i = 0; i < 100; i++) w.Target().Tap();
+            w.Save();
+
+            w = w.Restart(awaySeconds: -2 * 86400 + 60);
+            Assert.Equal(0, w.Objects.Interactions.Energy);
+            w.Clock.AdvanceSeconds(100);
+            w.Step(2);
+
+            Assert.Equal(100, w.Objects.Interactions.Energy);
+        }
+        finally { w.Dispose(); }
+    }
+
+    [Fact]
     public void Taps_count_only_while_the_world_state_has_the_manager_running()
     {
         using var w = new WorldFixture();

@@ -48,7 +48,16 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
     protected override WorldInteractionState OnCreateDefaultState() =>
         new() { Energy = _maxEnergy, CooldownTimer = new VORN.Core.Utils.UseTimer(_rechargeCooldown) };
 
-    protected override void OnInitializedWithState(WorldInteractionState state) => UpdateUI();
+    protected override void OnInitializedWithState(WorldInteractionState state)
+    {
+        // A recharge started "in the future" (a clock that was ahead) waits at most its interval from now.
+        if (state.CooldownTimer is { UseCount: > 0 } timer && timer.LastUsed > timer.Now)
+        {
+            Log.Warning("The tap energy's recharge started at " + timer.LastUsed.ToString("O") + ", after now; it waits one interval from now.", this);
+            GetState(true)!.CooldownTimer.LastUsed = timer.Now;
+        }
+        UpdateUI();
+    }
 
     public void OnStateStart() => _active = true;
     public void OnStateUnpause() => _active = true;

@@ -33,7 +33,8 @@ public class UseTimer
     // before it and so move the use earlier.
     private DateTime Stamp() => _customGetTime is not null ? _customGetTime() : Clock.TakeStamp();
 
-    public float SecondsSinceLastUse => (float)(Now - LastUsed).TotalSeconds;
+    /// <summary>A last use at the largest date-time (an unset stamp, a damaged one) reads as none: as long ago as the smallest.</summary>
+    public float SecondsSinceLastUse => (float)(Now - (TimeStamps.IsNone(LastUsed) ? DateTime.MinValue : LastUsed)).TotalSeconds;
 
     /// <summary>Negative when overdue.</summary>
     public float SecondsUntilUseable => UseIntervalSeconds - SecondsSinceLastUse;

@@ -94,4 +94,48 @@ public sealed class TimeStampsTests
             Assert.Single(test.Warnings, w => w.Contains("can't be read"));
         }
     }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T23:59:59Z")]
+    [InlineData("2026-05-03T12:00:00Z")]
+    public void A_latest_stamp_more_than_a_day_ahead_is_logged_once_and_time_counts_from_the_clock(string kept)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(TimeStamps.LatestKey, kept);
+        var (test, _) = Start(prefs);
+        using (test)
+        {
+            Assert.Equal(T0, test.Engine.Stamps.Now);
+            Play(test, 10);
+            Assert.Equal(T0, test.Engine.Stamps.Take());
+            Assert.Equal(0, test.Engine.Stamps.SecondsSince(DateTime.MaxValue.AddTicks(-1)));
+            Assert.Equal(0, test.Engine.Stamps.SecondsSince(DateTime.MaxValue));
+            Assert.Single(test.Warnings, w => w.Contains("more than a day ahead of the clock"));
+        }
+        // Kept as the clock read, so the next start finds nothing odd.
+        var (again, _) = Start(prefs);
+        using (again)
+        {
+            Assert.Equal(T0, again.Engine.Stamps.Now);
+            Assert.Empty(again.Warnings);
+        }
+    }
+
+    [Fact]
+    public void Near_the_largest_date_now_holds_at_it_instead_of_throwing()
+    {
+        var (test, clock) = Start();
+        using (test)
+        {
+            clock.Set(DateTime.MaxValue.AddSeconds(-1));
+            _ = test.Engine.Stamps.Take();
+            clock.AdvanceSeconds(-60);
+            Play(test, 10);
+
+            Assert.Equal(DateTime.MaxValue, test.Engine.Stamps.Now);
+            Assert.Equal(DateTime.MaxValue, test.Engine.Stamps.Take());
+            Assert.True(test.Engine.Stamps.SecondsSince(T0) > 0);
+        }
+    }
 }

@@ -49,6 +49,17 @@ public sealed class TimerTests : IDisposable
         Assert.True(timer.CanBeUsed);
     }
 
+    [Fact]
+    public void A_last_use_at_the_largest_date_reads_as_none()
+    {
+        var timer = new UseTimer(54000f) { LastUsed = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc) };
+        Assert.True(timer.CanBeUsed);
+
+        Assert.True(timer.TryUse());
+        Assert.Equal(_clock.UtcNow, timer.LastUsed);
+        Assert.Equal(54000f, timer.SecondsUntilUseable);
+    }
+
     [Theory]
     [InlineData(-3600, 54000f)] // clock moved back: the cooldown counts on from the latest time seen
     [InlineData(36000, 18000f)]

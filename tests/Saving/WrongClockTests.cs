@@ -124,6 +124,43 @@ public sealed class WrongClockTests : IDisposable
         Assert.Empty(_game!.Errors);
     }
 
+    // The saved record of the given type under a save unit, as the store holds it.
+    private JObject Record(string unitId, string type) =>
+        JArray.Parse(_store.GetString(unitId, "[]")).OfType<JObject>().Single(r => ((string)r["$type"]!).StartsWith(type + ",", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_latest_stamp_at_the_largest_date_reads_as_none_and_the_game_plays_saves_and_quits_with_its_heroes_at_work()
+    {
+        // The largest date is what an unset stamp holds, one damaged key away from the latest.
+        _store.SetString(TimeStamps.LatestKey, "9999-12-31T23:59:59.9999999Z");
+        var game = StartAt(Real);
+        var working = new List<(ZoneTarget Target, string Id)>();
+        foreach (var target in EngineObject.FindObjectsOfType<ZoneTarget>())
+        {
+            if (target.HasCompletedTarget || !target.GameObject.ActiveInHierarchy) continue;
+            var hero = new GameObject("Hero at " + target.GameObject.Name).AddComponent<Capeling.Tests.World.TestHero>();
+            hero.Transform.Position = target.Transform.Position;
+            target.TryHeroEnter(hero);
+            if (target.HeroesInside.Contains(hero)) working.Add((target, target.GameObject.GetComponent<PersistedObject>()!.Id));
+        }
+        Assert.NotEmpty(working);
+        BuyTheGemWorkshop();
+        game.StepSeconds(3f);
+
+        Assert.Empty(game.Errors);
+        var site = Record("island-1-gem-workshop-site-unit", nameof(BuildableBuildingState));
+        Assert.Equal(Real, (DateTime)site["LeftWorldAt"]!);
+        Quit();
+        foreach (var (target, id) in working)
+        {
+            var record = Record(id, nameof(ZoneTargetState));
+            Assert.Equal(1, (int)record["HeroesWhenLeavingWorld"]!);
+            Assert.Equal(Real, (DateTime)record["LeftWorldAt"]!);
+        }
+        Assert.Equal(Real, DateTime.Parse(_store.GetString(TimeStamps.LatestKey), System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal));
+    }
+
     // The timer of each, after it was used (the swipe-match's starts with the event, past the third island).
     private static UseTimer TimerOf(string timer) => timer switch
     {

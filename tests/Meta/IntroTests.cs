@@ -1,6 +1,7 @@
 using Capeling.Engine;
 using Capeling.Engine.Input;
 using Capeling.Engine.Storage;
+using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Meta;
@@ -46,11 +47,19 @@ public sealed class IntroTests
         Assert.False(ReferenceableCanvas.GetCanvas(GameCanvasType.NavBar)!.Enabled);
         Assert.Null(TutorialManager.Instance!.CurrentStep);
         Assert.True(intro.Director!.IsPlaying);
+        // The flight has the screen: no counter, mission panel, ladder bar or mode HUD is drawn over it.
+        f.StepSeconds(1f);
+        string[] hud = ["NavBarCanvas/", "EconomyHud/", "MissionCanvas/", "LadderCanvas/", "InvasionHud/", "Interaction Energy Canvas/", "Hero Skills Button Canvas/"];
+        var drawn = Capeling.Tests.Navigation.IslandHudLayoutTests.DrawnHud();
+        Assert.DoesNotContain(drawn, d => hud.Any(h => d.Name.StartsWith(h)));
 
         f.StepSeconds(IntroBuilder.Length);
         Assert.Equal(1, done);
         Assert.False(Player.IsInCutscene);
         Assert.True(ReferenceableCanvas.GetCanvas(GameCanvasType.NavBar)!.Enabled);
+        drawn = Capeling.Tests.Navigation.IslandHudLayoutTests.DrawnHud();
+        foreach (var h in new[] { "NavBarCanvas/", "EconomyHud/", "MissionCanvas/", "LadderCanvas/", "InvasionHud/Stick" })
+            Assert.Contains(drawn, d => d.Name.StartsWith(h));
         Assert.True(f.Store.GetInt(IntroKey, 0) == 1);
         var stories = StoryHandler.Instance!;
         Assert.True(stories.IsStoryConversationActive);
@@ -64,6 +73,25 @@ public sealed class IntroTests
     }
 
     [Fact]
+    public void The_intro_camera_s_holder_knows_the_main_camera_s_brain_and_takes_its_tweens_when_it_goes()
+    {
+        using var f = new ShopFixture(new MemoryPreferenceStore());
+        var holder = EngineObject.FindObjectOfType<WorldCameraIntro>(true)!;
+        Assert.Same(Capeling.Engine.Rendering.Camera.Main!.GetComponent<Capeling.Engine.Cameras.CameraBrain>(), holder._brain);
+        float value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 2f).SetId(holder);
+        f.StepSeconds(0.5f);
+        float reached = value;
+        Assert.InRange(reached, 0.01f, 0.99f);
+        EngineObject.Destroy(holder.GameObject);
+        f.Step();
+        float left = value;
+        f.StepSeconds(1f);
+        Assert.Equal(left, value);
+        Assert.True(value < 0.5f, $"the tween ran on to {value}");
+    }
+
+    [Fact]
     public void A_later_visit_has_no_intro_and_no_slime_king()
     {
         var store = new MemoryPreferenceStore();
@@ -74,6 +102,7 @@ public sealed class IntroTests
         EventHub.RaiseWorldStateChange(WorldState.World);
         f.StepSeconds(1f);
         Assert.Null(EngineObject.FindObjectOfType<CinematicStart>(true));
+        Assert.Null(EngineObject.FindObjectOfType<WorldCameraIntro>(true));
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<GameObject>(true), o => o.Name == "SlimeKing" && o.ActiveInHierarchy);
         Assert.Equal(0, done);
     }

@@ -18,7 +18,7 @@ public sealed class IslandHudLayoutTests
         var drawn = new List<(string, Rect)>();
         foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
         {
-            if (!canvas.GameObject.ActiveInHierarchy || !canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay || canvas.SortingOrder >= 150) continue;
+            if (!canvas.GameObject.ActiveInHierarchy || !canvas.Enabled || !canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay || canvas.SortingOrder >= 150) continue;
             foreach (var g in canvas.GameObject.GetComponentsInChildren<Graphic>())
             {
                 if (!g.IsActiveAndEnabled) continue;

@@ -1,4 +1,6 @@
 using Capeling.Engine;
+using Capeling.Engine.Cameras;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Effects;
 using Capeling.Engine.Scenes;
 using Capeling.Engine.Tweening;
@@ -8,7 +10,9 @@ using VORN.Core.Saving;
 /// <summary>
 /// Plays the world's intro once per scene and save: the camera and the world input are taken away,
 /// the islands show for the shot, and at the timeline's hand-over point control comes back, the mayor
-/// tells the story and the tutorial hears that the intro is done.
+/// tells the story and the tutorial hears that the intro is done. The flight has the screen to itself: the
+/// navigation bar's canvas and the HUD's other canvases (counters, mission panel, ladder bar, the mode's HUD,
+/// the tap energy and the upgrade button) are off while it plays.
 /// </summary>
 public sealed class CinematicStart : Behaviour, IWorldStateChanges
 {
@@ -17,6 +21,9 @@ public sealed class CinematicStart : Behaviour, IWorldStateChanges
 
     public CardPanel? _cardPanel;
     public Canvas? _mainUiCanvas;
+    /// <summary>The HUD's canvases beside the main one, switched off with it.</summary>
+    public List<Canvas> _hudCanvases = new();
+    private readonly List<Canvas> _hidden = new();
     public StoryObject? _mayorStoryIntro;
     public GameObject? _visualSlimeKing;
     public List<IslandController> _islands = new();
@@ -64,6 +71,12 @@ public sealed class CinematicStart : Behaviour, IWorldStateChanges
         foreach (var island in _islands)
             if (island != null) island.MakeIslandAppear(true, true);
         if (_mainUiCanvas != null) _mainUiCanvas.Enabled = false;
+        foreach (var canvas in _hudCanvases)
+        {
+            if (canvas == null || !canvas.Enabled) continue;
+            canvas.Enabled = false;
+            _hidden.Add(canvas);
+        }
         if (_cardPanel != null)
         {
             _cardPanel.HidePannel(false);
@@ -92,17 +105,43 @@ public sealed class CinematicStart : Behaviour, IWorldStateChanges
             if (_mainUiCanvas != null) _mainUiCanvas.Enabled = true;
             if (_cardPanel != null) _cardPanel.ExpandPanel();
         }
+        // What the flight switched off comes back in any case: a later hand-over must not leave the HUD dark.
+        foreach (var canvas in _hidden)
+            if (canvas != null) canvas.Enabled = true;
+        _hidden.Clear();
         foreach (var island in _islands)
             if (island != null) island.MakeIslandDisappear();
         HideSlimeKing();
         EventHub.RaiseIntroCinematicDone();
     }
 
-    // The card panel and the navigation bar's canvas, when the scene didn't hand them over.
+    // The card panel, the navigation bar's canvas and the HUD's canvases, when the scene didn't hand them over,
+    // and the main camera's brain for the intro camera's holder.
     private void FindSceneParts()
     {
         if (_cardPanel == null) _cardPanel = CardPanel.Instance;
         if (_mainUiCanvas == null) _mainUiCanvas = ReferenceableCanvas.GetCanvas(GameCanvasType.NavBar);
+        var holder = GetComponentInChildren<WorldCameraIntro>(true);
+        if (holder != null && holder._brain == null && Camera.Main is { } main) holder._brain = main.GetComponent<CameraBrain>();
+        if (_hudCanvases.Count > 0) return;
+        var found = new List<Canvas?>
+        {
+            ReferenceableCanvas.GetCanvas(GameCanvasType.Main),
+            HudCanvasOf(FindObjectOfType<GoldHolderUI>(true)),
+            HudCanvasOf(FindObjectOfType<MissionUI>(true)),
+            HudCanvasOf(FindObjectOfType<DailyRewardProgressBar>(true)),
+            HudCanvasOf(FindObjectOfType<InteractionEnergyBar>(true)),
+            HudCanvasOf(FindObjectOfType<HeroUpgradeButton>(true)),
+        };
+        foreach (var canvas in found)
+            if (canvas != null && !ReferenceEquals(canvas, _mainUiCanvas) && !_hudCanvases.Contains(canvas)) _hudCanvases.Add(canvas);
+    }
+
+    private static Canvas? HudCanvasOf(Component? part)
+    {
+        var canvas = part != null ? part.GetComponentInParent<Canvas>() : null;
+        while (canvas != null && canvas.ParentCanvas is { } above) canvas = above;
+        return canvas;
     }
 
     private void HideSlimeKing()

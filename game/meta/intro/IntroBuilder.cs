@@ -29,6 +29,7 @@ public static class IntroBuilder
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = IntroCameraPriority;
         camera.FieldOfView = 45f;
+        cameraObject.AddComponent<WorldCameraIntro>();
         cameraObject.SetActive(false);
         var look = new GameObject("IntroLookAt").Transform;
         look.SetParent(go.Transform, false);

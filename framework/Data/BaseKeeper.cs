@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Capeling.Engine;
 using Newtonsoft.Json;
 
@@ -9,11 +10,29 @@ namespace VORN.Core.Data;
 /// </summary>
 public abstract class BaseKeeper<T> : BaseState, IBaseKeeper where T : class, IFeatureState
 {
-    [JsonProperty("_content")]
+    [JsonProperty("_content"), JsonConverter(typeof(VORN.Core.Saving.EachItemOnItsOwn))]
     protected List<T> _content = new();
 
     /// <summary>The held states in slot order.</summary>
     public IReadOnlyList<T> Content => _content;
+
+    // A damaged save can hold a blank entry (an unreadable one is left out as the list is read): it is
+    // left out once, as the record is read, so no search and no frame's tick meets it.
+    [OnDeserialized]
+    private void LeaveOutBlankEntries(StreamingContext context) => LeaveOut(state => state is null || string.IsNullOrEmpty(state.AssetId), "names no feature");
+
+    /// <summary>Takes out the states <paramref name="unreadable"/> picks, one log line each.</summary>
+    protected void LeaveOut(Func<T?, bool> unreadable, string why)
+    {
+        for (int i = _content.Count - 1; i >= 0; i--)
+        {
+            var state = _content[i];
+            if (!unreadable(state)) continue;
+            _content.RemoveAt(i);
+            string shown = state is null || string.IsNullOrEmpty(state.AssetId) ? "" : " ('" + state.AssetId + "')";
+            Log.Error("A saved entry of " + GetType().Name + " at " + i + shown + " " + why + "; it is left out.");
+        }
+    }
 
     public T? Add(BaseFeatureAsset asset, bool initOnAdd)
     {

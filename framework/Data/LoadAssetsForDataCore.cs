@@ -92,6 +92,10 @@ public sealed class LoadAssetsForDataCore : Component
     /// <summary>Empties this contributor's list; what it registered stays registered.</summary>
     public void Clear() => _allAssets.Clear();
 
+    /// <summary>Whether an asset of that type is registered under the id; nothing is logged either way.</summary>
+    public static bool HasAsset<T>(string? withId) where T : class =>
+        !string.IsNullOrEmpty(withId) && _allAssetsByIdCached.TryGetValue(withId, out var asset) && asset is T;
+
     public static T? GetAsset<T>(string? withId) where T : class
     {
         if (string.IsNullOrEmpty(withId)) return null;

@@ -39,6 +39,10 @@ public class SkillKeeper : BaseKeeper<ISkillState>
 
     public override void Init(string player)
     {
+        // A skill of no registered asset (a damaged id) would count nothing; while the skills are
+        // registered at all, it is left out rather than ticked.
+        if (LoadAssetsForDataCore.GetAssetsOfInheritedType<BaseSkillAsset>().Count > 0)
+            LeaveOut(state => !LoadAssetsForDataCore.HasAsset<BaseSkillAsset>(state!.AssetId), "names no known skill");
         base.Init(player);
         foreach (var state in _content.ToList()) CacheAndSetupSkillInstanceListeners(state);
     }

@@ -145,6 +145,15 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
 
     protected override void OnInitializedWithState(ZoneTargetState state)
     {
+        // A target cleared in play was carried out (and paid) in the very frame it was cleared: progress
+        // saved complete means handled, whatever a damaged flag reads. Only time away still to be added
+        // can clear a target at the start.
+        if (!state.HasHandledCompletedTarget && _completionTimeInSeconds > 0f && state.TotalProgressMade >= _completionTimeInSeconds)
+        {
+            Log.Warning("Zone target '" + Id + "' was saved cleared but not carried out; it counts as carried out and pays nothing again.", this);
+            state.HasHandledCompletedTarget = true;
+            NotifyStateChanged();
+        }
         float away = state.AwayProgressMade;
         if (away > 0f) state.TotalProgressMade += away;
     }

@@ -72,4 +72,41 @@ public sealed class EntityWithSkillsTests : IDisposable
             Assert.Empty(second.Logs.Messages(LogLevel.Error));
         }
     }
+
+    // A damaged keeper in the store: blank entries and skills of no asset cost only themselves.
+    // Each damage is put in front of the levelled skill's own entry.
+    [Theory]
+    [InlineData("null", "is blank")]
+    [InlineData("{}", "can't be read")]
+    [InlineData("{\"$type\":\"VORN.Core.Skills.BaseSkillState, VORN.Core.Skills\"}", "names no feature")]
+    [InlineData("{\"$type\":\"VORN.Core.Skills.BaseSkillState, VORN.Core.Skills\",\"_assetId\":\"\",\"CurrentLevel\":3}", "names no feature")]
+    [InlineData("{\"$type\":\"VORN.Core.Skills.BaseSkillState, VORN.Core.Skills\",\"_assetId\":\"0badf00d-0000-0000-0000-000000000000\",\"CurrentLevel\":3}", "names no known skill")]
+    public void A_blank_or_unknown_entry_is_left_out_with_one_line_and_the_keeper_ticks_on(string entry, string logged)
+    {
+        var (first, library, hero) = Boot();
+        string poId;
+        using (first)
+        {
+            var state = hero.SkillValues!.GetInstance<BaseSkillState>(library.Get<BaseSkillAsset>("strength")!)!;
+            Assert.True(state.TryLevelUp(true));
+            poId = hero.PersistedObject!.Id;
+            first.SetFocus(false);
+        }
+        var records = Newtonsoft.Json.Linq.JArray.Parse(_store.GetString(poId, ""));
+        var keeper = (Newtonsoft.Json.Linq.JObject)records.Single(r => r["_content"] is not null);
+        ((Newtonsoft.Json.Linq.JArray)keeper["_content"]!).Insert(0, Newtonsoft.Json.Linq.JToken.Parse(entry));
+        _store.SetString(poId, records.ToString(Newtonsoft.Json.Formatting.None));
+
+        var (second, _, again) = Boot();
+        using (second)
+        {
+            second.StepFrames(30, 1f / 60f);
+            var held = Assert.IsType<BaseSkillState>(Assert.Single(again.Keeper!.Content));
+            Assert.Equal(1, held.CurrentLevel);
+            Assert.Equal(12, again.SkillValues!.GetCurrentTotal<AttackAttribute>());
+            var errors = second.Logs.Messages(LogLevel.Error).ToList();
+            Assert.Single(errors);
+            Assert.Contains(logged, errors[0]);
+        }
+    }
 }

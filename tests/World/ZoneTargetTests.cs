@@ -192,4 +192,46 @@ public sealed class ZoneTargetTests
         }
         finally { w.Dispose(); }
     }
+
+    // The flag as a damaged save may hold it: false, gone, or a value that can't be read.
+    [Theory]
+    [InlineData("false")]
+    [InlineData(null)]
+    [InlineData("\"yes\"")]
+    [InlineData("2")]
+    public void A_cleared_target_whose_handled_flag_is_damaged_pays_nothing_again(string? flag)
+    {
+        var w = new WorldFixture(WorldFixture.SmallIsland(30f, rewardId: WorldFixture.EssenceFlaskId));
+        try
+        {
+            w.Target().TakeDamage(30f);
+            Assert.True(w.Target().GetState(false)!.HasHandledCompletedTarget);
+            w.StepSeconds(5f);
+            w = w.Restart();
+            w.StepSeconds(2f);
+            var held = Enum.GetValues<ResourceType>().Select(t => w.Amount(t)).ToList();
+            // The chest of the first clear waits where it fell until it is opened.
+            int chests = EngineObject.FindObjectsOfType<InWorldReward>().Count;
+
+            string id = w.Layout.Targets[0].ObjectId;
+            var entry = JArray.Parse(w.Store.GetString(id, ""));
+            var record = entry.OfType<JObject>().Single(r => ((string)r["$type"]!).StartsWith("ZoneTargetState"));
+            if (flag is null) record.Remove("HasHandledCompletedTarget");
+            else record["HasHandledCompletedTarget"] = JToken.Parse(flag);
+            w.Store.SetString(id, entry.ToString(Newtonsoft.Json.Formatting.None));
+            int completions = 0;
+            EventHub.WorldTargetCompleted += _ => completions++;
+
+            w = w.Kill();
+            w.StepSeconds(5f);
+
+            Assert.Equal(0, completions);
+            Assert.Empty(EngineObject.FindObjectsOfType<ResourceCollectionSphere>());
+            Assert.Equal(chests, EngineObject.FindObjectsOfType<InWorldReward>().Count);
+            Assert.Equal(held, Enum.GetValues<ResourceType>().Select(t => w.Amount(t)).ToList());
+            Assert.True(w.Target().HasCompletedTarget);
+            Assert.True(w.Target().GetState(false)!.HasHandledCompletedTarget);
+        }
+        finally { w.Dispose(); }
+    }
 }

@@ -22,6 +22,13 @@ internal static class StoredEntryReader
     private static JsonSerializer? _fastSerializer;
     private static readonly JsonLoadSettings LoadSettings = new() { LineInfoHandling = LineInfoHandling.Ignore };
 
+    /// <summary>
+    /// How deep the careful path reads an entry: past the JSON reader's usual 64, so one deeply nested
+    /// value inside a record (a damaged hero) costs its own record or less, not the entry; bounded,
+    /// because a record kept aside is copied and written by recursion.
+    /// </summary>
+    public const int CarefulMaxDepth = 512;
+
     public static List<BaseState> Read(IPreferenceStore store, string id)
     {
         var states = new List<BaseState>();
@@ -38,7 +45,7 @@ internal static class StoredEntryReader
         JArray array;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = SharedCharPool.Instance };
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = SharedCharPool.Instance, MaxDepth = CarefulMaxDepth };
             array = JArray.Load(reader, LoadSettings);
         }
         catch (Exception e)
@@ -56,14 +63,15 @@ internal static class StoredEntryReader
             try
             {
                 int failures = BigIntegerToStringConverter.Failures;
+                int faults = SavedValueFaults.Count;
                 var state = item.ToObject<BaseState>(serializer);
                 if (state is not null) states.Add(state);
-                // A value that couldn't be read starts at zero with the rest of its record kept; the
-                // record as it was stored is kept aside, so the next save doesn't lose the original.
-                if (BigIntegerToStringConverter.Failures != failures)
+                // A value that couldn't be read starts at zero (or is left out) with the rest of its record
+                // kept; the record as it was stored is kept aside, so the next save doesn't lose the original.
+                if (BigIntegerToStringConverter.Failures != failures || SavedValueFaults.Count != faults)
                 {
                     damaged.Add(item.DeepClone());
-                    Log.Error($"A saved record of '{id}' held a value that can't be read; the record was kept under '{id}{DamagedSuffix}' and that value starts at zero.");
+                    Log.Error($"A saved record of '{id}' held a value that can't be read; the record was kept under '{id}{DamagedSuffix}' and that value starts at zero or is left out.");
                 }
             }
             catch (Exception e)
@@ -109,14 +117,17 @@ internal static class StoredEntryReader
     private static bool TryReadFastQuietly(string json, List<BaseState> states)
     {
         int failures = BigIntegerToStringConverter.Failures;
+        int faults = SavedValueFaults.Count;
         BigIntegerToStringConverter.Quiet = true;
+        SavedValueFaults.Quiet = true;
         try
         {
-            return TryReadFast(json, states) && BigIntegerToStringConverter.Failures == failures;
+            return TryReadFast(json, states) && BigIntegerToStringConverter.Failures == failures && SavedValueFaults.Count == faults;
         }
         finally
         {
             BigIntegerToStringConverter.Quiet = false;
+            SavedValueFaults.Quiet = false;
         }
     }
 

@@ -88,4 +88,48 @@ public sealed class RosterSavingTests
         Assert.Equal(Enumerable.Range(0, 500), again.Roster.SavedHeroes.Select(h => h.Id));
         Assert.Equal(template.FeatureIds, again.Roster.SavedHeroes[499].FeatureIds);
     }
+
+    // A value nested far deeper than the JSON reader's usual limit of 64 levels.
+    private static JToken Deep(int levels, JToken inner)
+    {
+        for (int i = 0; i < levels; i++) inner = new JArray(inner);
+        return inner;
+    }
+
+    [Theory]
+    [InlineData("hero", 100)]
+    [InlineData("hero", 400)]
+    [InlineData("feature", 100)]
+    [InlineData("feature", 400)]
+    public void A_hero_nested_too_deep_costs_only_itself_and_is_kept_aside(string shape, int levels)
+    {
+        var store = new Capeling.Engine.Storage.MemoryPreferenceStore();
+        using (var w = new HeroesWorld(store))
+        {
+            for (int id = 1; id <= 10; id++) w.Roster.AddHero(HeroesWorld.Hero(id));
+            w.Save();
+        }
+        var entry = JArray.Parse(store.GetString(HeroesScenePart.RosterObjectId, ""));
+        var saved = (JArray)entry.OfType<JObject>().Single(r => r["SavedHeroes"] is not null)["SavedHeroes"]!;
+        if (shape == "hero") saved[3] = Deep(levels, new JValue("x"));
+        else saved[3]!["FeatureIds"] = new JArray(Deep(levels, new JValue("body/armour")));
+        string damaged = entry.ToString(Newtonsoft.Json.Formatting.None);
+        store.SetString(HeroesScenePart.RosterObjectId, damaged);
+
+        using var again = new HeroesWorld(store);
+        var ids = again.Roster.SavedHeroes.Select(h => h.Id).ToList();
+        // A hero in place of which stands a deep list is left out; a deep feature entry costs only that entry.
+        Assert.Equal(Enumerable.Range(1, 10).Where(id => id != 4 || shape == "feature"), ids);
+        if (shape == "feature") Assert.Equal(HeroesWorld.Hero(4).FeatureIds, again.Roster.SavedHeroes[3].FeatureIds);
+        // The record as it was stored, damaged hero and all, waits beside the entry.
+        string kept = store.GetString(HeroesScenePart.RosterObjectId + VORN.Core.Saving.PersistedObjectManager.DamagedEntrySuffix, "");
+        Assert.Contains(new string('[', levels), kept);
+
+        // The roster's next save writes the sound heroes; they load again without a word.
+        again.Roster.AddHero(HeroesWorld.Hero(11));
+        again.Save();
+        using var third = new HeroesWorld(store);
+        Assert.Equal(ids.Append(11), third.Roster.SavedHeroes.Select(h => h.Id));
+        Assert.Empty(third.Errors);
+    }
 }

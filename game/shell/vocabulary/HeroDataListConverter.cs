@@ -4,7 +4,8 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// Reads a saved list of heroes one hero at a time, so a damaged hero costs only itself: a member that
-/// can't be read keeps its default (and is logged), a hero that can't be read at all is left out.
+/// can't be read keeps its default (and is logged), a hero that can't be read at all (a list in its
+/// place, however deep it nests) is left out. Either is a fault of the record, which its reader keeps aside.
 /// </summary>
 public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
 {
@@ -24,13 +25,21 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
             Log.Error("A saved list of heroes at '" + path + "' is not a list; it starts empty.");
             return result;
         }
-        // Heroes are read straight from the stream; a hero that fails is skipped to its end.
-        while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+        // Heroes are read straight from the stream; a hero that fails is skipped to its end. The reader's
+        // depth limit would stop the whole list at one deeply nested hero, and a hero's members are typed,
+        // so nesting in their place fails at its first level and is passed over without going deeper.
+        int? readerMaxDepth = reader.MaxDepth;
+        reader.MaxDepth = null;
+        try
         {
-            if (reader.TokenType == JsonToken.Null) continue;
-            var hero = ReadOne(reader);
-            if (hero is not null) result.Add(hero);
+            while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+            {
+                if (reader.TokenType == JsonToken.Null) continue;
+                var hero = ReadOne(reader);
+                if (hero is not null) result.Add(hero);
+            }
         }
+        finally { reader.MaxDepth = readerMaxDepth; }
         return result;
     }
 
@@ -43,16 +52,22 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
         try
         {
             if (reader.TokenType == JsonToken.StartObject && Tolerant().Deserialize<HeroData>(reader) is { } hero) return hero.WithSoundValues();
-            Log.Error("A saved hero at '" + path + "' can't be read; it is left out.");
+            LeftOut("A saved hero at '" + path + "' can't be read; it is left out.");
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or FormatException)
         {
-            Log.Error("A saved hero at '" + path + "' can't be read (" + e.Message + "); it is left out.");
+            LeftOut("A saved hero at '" + path + "' can't be read (" + e.Message + "); it is left out.");
         }
         // Whatever was left of the failed hero is passed over.
         while (reader.Depth > depth && reader.Read()) { }
         if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray && reader.Depth == depth) reader.Skip();
         return null;
+    }
+
+    private static void LeftOut(string message)
+    {
+        SavedValueFaults.Report();
+        if (!SavedValueFaults.Quiet) Log.Error(message);
     }
 
     private static JsonSerializer Tolerant()
@@ -65,7 +80,8 @@ public sealed class HeroDataListConverter : JsonConverter<List<HeroData>>
         {
             // Only a member's own value is forgiven; the hero object itself failing is reported by the caller.
             if (args.CurrentObject is not HeroData || args.ErrorContext.Member is null) return;
-            Log.Warning("A saved hero's '" + args.ErrorContext.Member + "' can't be read (" + args.ErrorContext.Error.Message + "); it keeps its default.");
+            SavedValueFaults.Report();
+            if (!SavedValueFaults.Quiet) Log.Warning("A saved hero's '" + args.ErrorContext.Member + "' can't be read (" + args.ErrorContext.Error.Message + "); it keeps its default.");
             args.ErrorContext.Handled = true;
         };
         return _tolerant = serializer;

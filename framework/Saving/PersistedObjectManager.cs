@@ -39,6 +39,8 @@ public class PersistedObjectManager : Behaviour
     private bool _hasInstantiatedObjectIdsListChanged;
     private readonly Dictionary<string, PersistedObject> _persistedObjects = new();
     private List<InstantiationMetadata> _currentInstantiatedObjectIds = new();
+    // The ids of that list, so a long list is kept and checked in linear time.
+    private readonly HashSet<string> _instantiatedIds = new();
     private readonly Dictionary<string, PersistedObjectSaveInformation> _persistedObjectsThatHasChanged = new();
     private string _currentSceneName = "";
     private bool _isSavingInProgress;
@@ -202,6 +204,7 @@ public class PersistedObjectManager : Behaviour
         {
             _persistedObjects.Clear();
             _currentInstantiatedObjectIds = new List<InstantiationMetadata>();
+            _instantiatedIds.Clear();
             _currentSceneName = scene.Name;
             WorldStateCache.ClearAll();
 
@@ -224,7 +227,16 @@ public class PersistedObjectManager : Behaviour
         try
         {
             var list = ExtendedPrefs.GetObject<List<InstantiationMetadata>>(INSTANTIATED_OBJECTS_KEY) ?? new List<InstantiationMetadata>();
-            return list.Where(m => m is not null && !string.IsNullOrEmpty(m.Id)).OrderBy(m => m.Order).ToList();
+            // An object is made once however often a damaged list names it.
+            var seen = new HashSet<string>();
+            var once = list.Where(m => m is not null && !string.IsNullOrEmpty(m.Id)).OrderBy(m => m.Order).Where(m => seen.Add(m.Id)).ToList();
+            int repeated = list.Count(m => m is not null && !string.IsNullOrEmpty(m.Id)) - once.Count;
+            if (repeated > 0)
+            {
+                Log.Warning($"The list of objects created at run time in '{_currentSceneName}' names {repeated} of them more than once; each is made once.");
+                _hasInstantiatedObjectIdsListChanged = true;
+            }
+            return once;
         }
         catch (Exception e)
         {
@@ -287,7 +299,7 @@ public class PersistedObjectManager : Behaviour
     // An object that can't come back now keeps its place, so it returns once its parent or template exists.
     private void KeepEntry(InstantiationMetadata entry)
     {
-        if (_currentInstantiatedObjectIds.Any(m => m.Id == entry.Id)) return;
+        if (!_instantiatedIds.Add(entry.Id)) return;
         _currentInstantiatedObjectIds.Add(new InstantiationMetadata(entry.Id, entry.Order));
         _hasInstantiatedObjectIdsListChanged = true;
     }
@@ -320,7 +332,7 @@ public class PersistedObjectManager : Behaviour
 
         if (wasInstantiated)
         {
-            if (_currentInstantiatedObjectIds.Any(m => m.Id == po.Id))
+            if (!_instantiatedIds.Add(po.Id))
             {
                 Log.Error("Trying to Instantiate an object that has already been instantiated before.");
             }
@@ -352,7 +364,11 @@ public class PersistedObjectManager : Behaviour
         string id = po.Id;
         if (_persistedObjects.TryGetValue(id, out var registered) && ReferenceEquals(registered, po)) _persistedObjects.Remove(id);
         Store.DeleteKey(id);
-        if (_currentInstantiatedObjectIds.RemoveAll(m => m.Id == id) > 0) _hasInstantiatedObjectIdsListChanged = true;
+        if (_instantiatedIds.Remove(id))
+        {
+            _currentInstantiatedObjectIds.RemoveAll(m => m.Id == id);
+            _hasInstantiatedObjectIdsListChanged = true;
+        }
     }
 
     public List<BaseState> GetPersistedObjectStates(string id) => StoredEntryReader.Read(Store, id);

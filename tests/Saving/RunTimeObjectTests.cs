@@ -181,6 +181,28 @@ public sealed class RunTimeObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_run_time_list_naming_its_objects_thousands_of_times_makes_each_once_and_is_written_back_whole()
+    {
+        Start();
+        var ids = new[] { "Island", "Shelf", "Island" }.Select(p => Persisted.Instantiate(Template, Po(p)).PersistedObject!.Id).ToList();
+        Manager.ManualSave();
+        var listed = Newtonsoft.Json.Linq.JArray.Parse(ListText);
+        var repeated = new Newtonsoft.Json.Linq.JArray();
+        for (int i = 0; i < 4000; i++) repeated.Add(listed[i % listed.Count].DeepClone());
+        _store.SetString(SceneName + "_INSTANTIATED_OBJECTS_KEY", repeated.ToString(Newtonsoft.Json.Formatting.None));
+
+        Start();
+
+        Assert.Equal(ids.Order(), Rewards().Select(r => r.GetComponent<PersistedObject>()!.Id).Order());
+        Assert.Single(_engine.Logs.Messages(LogLevel.Warning), w => w.Contains("more than once"));
+        Manager.ManualSave();
+        Assert.Equal(ids.Order(), Newtonsoft.Json.Linq.JArray.Parse(ListText).Select(m => (string)m["Id"]!).Order());
+        Start();
+        Assert.Equal(3, Rewards().Count);
+        Assert.DoesNotContain(_engine.Logs.Messages(LogLevel.Warning), w => w.Contains("more than once"));
+    }
+
+    [Fact]
     public void Registering_a_listed_run_time_object_again_logs_and_adds_no_second_entry()
     {
         Start();

@@ -12,6 +12,12 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
 {
     public const string KeptGoPrefix = "MinigameGoKept.";
 
+    /// <summary>More kept goes of one kind than any play can grant before a quit: a count past it is damaged.</summary>
+    public const int MaxKeptGoes = 10;
+
+    // Kept goes still to open at this start, per kind: one at a time, the next once the one before is played out.
+    private readonly Dictionary<MinigameKind, int> _keptToOpen = new();
+
     public MinigameLayouts Layouts { get; set; } = MinigameLayouts.None;
 
     protected override void Awake() => RewardServices.Minigames = this;
@@ -22,10 +28,24 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
         {
             int kept = KeptGoes(kind);
             if (kept <= 0 || !Layouts.Has(kind)) continue;
-            SetKept(kind, 0);
+            if (kept > MaxKeptGoes)
+            {
+                Log.Warning("The kept goes of the " + Layouts.NameOf(kind) + " read " + kept + ", more than " + MaxKeptGoes + " can be; " + MaxKeptGoes + " are kept.");
+                kept = MaxKeptGoes;
+                SetKept(kind, kept);
+            }
             Log.Info("Opening " + kept + " kept go(es) of the " + Layouts.NameOf(kind) + ".");
-            for (int i = 0; i < kept; i++) Open(kind);
+            _keptToOpen[kind] = kept;
+            OpenNextKept(kind);
         }
+    }
+
+    // The kept count already holds these goes; each is spent as its game is, and the next opens as it closes.
+    private void OpenNextKept(MinigameKind kind)
+    {
+        if (this == null || !_keptToOpen.TryGetValue(kind, out int left) || left <= 0) return;
+        _keptToOpen[kind] = left - 1;
+        Show(kind, () => OpenNextKept(kind));
     }
 
     protected override void OnDestroy()
@@ -50,6 +70,11 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
     private void Open(MinigameKind kind)
     {
         SetKept(kind, KeptGoes(kind) + 1);
+        Show(kind, null);
+    }
+
+    private void Show(MinigameKind kind, Action? afterClose)
+    {
         var dialogs = DialogManager.Instance;
         if (!Layouts.Has(kind) || dialogs == null)
         {
@@ -66,6 +91,8 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
         if (dialog == null) return;
         // Its prize granted (a box grants as it reveals, before its claim) or the game left: the go is spent.
         dialog.GoSpent += () => SetKept(kind, KeptGoes(kind) - 1);
+        // The next kept go opens once this game has closed.
+        if (afterClose is not null) dialog.AboutToClose += _ => afterClose();
         dialogs.TryOpen(dialog);
     }
 }

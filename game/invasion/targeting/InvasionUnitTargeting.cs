@@ -75,9 +75,16 @@ public class InvasionUnitTargeting : Behaviour, ITriggerHandler
         }
     }
 
+    /// <summary>
+    /// Pauses the reach (the gear show does): its trigger volumes, sphere or capsule, are switched off, so
+    /// its targets leave and none come in until it is switched on again. A fallen unit's reach stays off.
+    /// </summary>
     public void SetTargetingVolumeEnabled(bool enable)
     {
-        if (_capsuleTargetingVolume != null) _capsuleTargetingVolume.Radius = enable ? MaxTargetingRadius : 0f;
+        if (enable && _body != null && _body.CurrentUnitState == InvasionUnitState.Dying) return;
+        if (_sphereTargetingVolume != null && _sphereTargetingVolume.IsTrigger) _sphereTargetingVolume.Enabled = enable;
+        if (_capsuleTargetingVolume != null && _capsuleTargetingVolume.IsTrigger) _capsuleTargetingVolume.Enabled = enable;
+        if (enable) UpdateVisualTargetingRadius(MaxTargetingRadius);
     }
 
     public void SetBaseTargetingRadius(float newRadius)

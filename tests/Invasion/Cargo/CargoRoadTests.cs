@@ -88,6 +88,33 @@ public sealed class CargoRoadTests : IDisposable
     }
 
     [Fact]
+    public void Through_the_gear_show_she_takes_no_target_and_hurts_nothing_and_afterwards_she_fights_again()
+    {
+        var pedestal = EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1);
+        GlobalInventory.Resources.GiveResource(pedestal._cost.Resource, pedestal._cost.Amount);
+        _w.Place(pedestal.Transform.Position);
+        var gear = _w.Hero.GetComponent<CurrentGearController>()!;
+        _w.StepSeen(0.5f);
+        Assert.True(gear.IsShowing);
+        var body = _w.Hero.GetComponent<InvasionUnitBodyPlayer>()!;
+
+        // A sprout right beside her while the show runs.
+        var sprout = Spawner("meadow-sprouts-west").GetComponentsInChildren<InvasionUnitBodyEnemy>(true).First(e => e.CurrentUnitState != InvasionUnitState.Dying);
+        var health = sprout.GetComponent<InvasionUnitHealth>()!;
+        float full = health.CurrentHealth;
+        _w.Place(sprout.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        _w.StepSeen(1f);
+        Assert.True(gear.IsShowing);
+        Assert.Empty(body.Targets.OfType<InvasionUnitBodyEnemy>());
+        Assert.Equal(full, health.CurrentHealth);
+
+        _w.StepSeen(2.5f);
+        Assert.False(gear.IsShowing);
+        _w.StepSeen(0.5f);
+        Assert.True(health.CurrentHealth < full, "she doesn't fight after the show");
+    }
+
+    [Fact]
     public void A_pedestal_sells_its_gear_once_with_the_show_and_the_level_is_kept_after_a_restart()
     {
         var pedestal = EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1);

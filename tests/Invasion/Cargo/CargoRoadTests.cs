@@ -87,6 +87,40 @@ public sealed class CargoRoadTests : IDisposable
         Assert.False(_w.Hero.GetComponent<InvasionPlayerSavedInfo>()!.HasGrantedStarterXP);
     }
 
+    // How far the real camera wanders over the time, she standing still.
+    private float CameraSpread(float seconds)
+    {
+        var eye = Capeling.Engine.Rendering.Camera.Main!.Transform;
+        var first = eye.Position;
+        float most = 0f;
+        for (int i = 0; i < seconds * 60f; i++)
+        {
+            _w.StepSeen(1f / 60f);
+            most = MathF.Max(most, Vector3.Distance(first, eye.Position));
+        }
+        return most;
+    }
+
+    [Fact]
+    public void A_new_gear_s_boom_shakes_the_view_while_she_stands()
+    {
+        var pedestal = EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1);
+        var at = pedestal.Transform.Position;
+        _w.Place(at + new Vector3(6f, 0f, 0f));
+        _w.StepSeen(3f);
+        Assert.False(_w.Hero.IsMoving);
+        Assert.True(CameraSpread(0.3f) < 0.02f, "the view moves before any shake");
+
+        GlobalInventory.Resources.GiveResource(pedestal._cost.Resource, pedestal._cost.Amount);
+        // She is put on the pad without the camera's own jump to her, which would hide the shake.
+        _w.Hero.GameObject.GetComponent<Capeling.Engine.Physics.Rigidbody>()!.Position = at;
+        _w.Hero.Transform.Position = at;
+        float spread = CameraSpread(0.3f);
+        Assert.Equal(1, _w.Hero.GetComponent<InvasionPlayerSavedInfo>()!.CurrentGearLevel);
+        Assert.False(_w.Hero.IsMoving);
+        Assert.True(spread > 0.1f, $"the view moved {spread}");
+    }
+
     [Fact]
     public void Through_the_gear_show_she_takes_no_target_and_hurts_nothing_and_afterwards_she_fights_again()
     {

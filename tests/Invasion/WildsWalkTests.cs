@@ -56,6 +56,16 @@ public sealed class WildsFightTests : IDisposable
         Assert.Contains(enemy, _w.Hero.GetComponent<InvasionUnitBodyPlayer>()!.Targets.OfType<InvasionUnitBodyEnemy>());
         Assert.True(health.CurrentHealth < health.MaxHealth, $"health {health.CurrentHealth}");
         Assert.NotNull(health.HealthBar);
+        // Her ticks keep its hurt outline lit while she hits it.
+        var outline = enemy.GetComponent<InvasionOutlineWhenTargeted>();
+        Assert.NotNull(outline);
+        bool lit = false;
+        for (int i = 0; i < 12 && !lit; i++)
+        {
+            _w.StepSeen(1f / 60f);
+            lit = outline.IsOutlined;
+        }
+        Assert.True(lit, "her hits light no outline");
         var proxy = EngineObject.FindObjectsOfType<InvasionUnitViewPortController>().Single(p => p.Unit == enemy.GameObject);
         _w.StepSeen(3f);
         Assert.True(health.IsDead);

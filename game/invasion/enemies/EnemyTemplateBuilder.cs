@@ -31,6 +31,8 @@ public static class EnemyTemplateBuilder
         health._setHealthOnAwake = true;
         health._healthBarTemplate = barTemplate;
         health._healthBarOffset = BarOffset * size;
+        // A hit flashes its outline.
+        go.AddComponent<InvasionOutlineWhenTargeted>();
         var drops = go.AddComponent<InvasionUnitDrops>();
         // Fliers drop theirs on the ground below them.
         drops._useRaycastToFindGroundPoint = IsFlying(kind.Movement);

@@ -66,6 +66,8 @@ public class InvasionUnitDrops : Behaviour, IUnitEventListener
             if (_useRaycastToFindGroundPoint && Physics.Raycast(position, -Vector3.UnitY, out var hit, GroundRayLength, GroundMask)) point = hit.Point;
             var drops = ResourceDropManager.Instance;
             if (drops != null) drops.DropAdResources(_dropResources, _resourceWeight, point, GroundDropDelay);
+            // Its drop lies on the ground for the picking: the killer is not paid it again.
+            return;
         }
         if (killer == null) return;
         var inventory = killer.GetComponent<InvasionUnitInventory>();

@@ -101,6 +101,7 @@ public static class SetPieceBuilder
         health._setHealthOnAwake = true;
         health._healthBarTemplate = bar;
         health._healthBarOffset = new Vector3(0f, 1.6f * data.Size, 0f);
+        go.AddComponent<InvasionOutlineWhenTargeted>();
         go.AddComponent<InvasionUnitDrops>();
         var solid = go.AddComponent<SphereCollider>();
         solid.Radius = 0.9f * data.Size;

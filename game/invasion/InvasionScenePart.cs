@@ -63,6 +63,9 @@ public sealed class InvasionScenePart : IScenePart
             foreach (var gate in gates)
                 if (gate._door != null) navigation.Doors.Add(gate._door);
             navigation.Bake();
+            var spawns = root.GameObject.AddComponent<RegionSpawnPoints>();
+            spawns.Area = area;
+            spawns.Hero = hero;
             spawners = BuildSpawners(area, bar, templates, gates);
             var bounds = EngineObject.FindObjectOfType<OpenIslandsCameraBounds>(true);
             if (bounds != null) bounds.AlwaysCovered.Add(area.Bounds);

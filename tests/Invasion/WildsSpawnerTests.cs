@@ -107,7 +107,9 @@ public sealed class WildsKnockOutTests : IDisposable
         _w.StepSeen(0.5f);
         Assert.False(health.IsDead);
         Assert.Equal(_w.Hero.SpawnPoint, _w.Position);
-        Assert.True(_w.Position.Z > -60f);
+        // The first region's camp, as the area file gives it.
+        var camp = OpenAreaLoader.Load(VORN.Core.Data.AssetLibrary.DefaultContentFolder)!.Regions[0].Spawn!;
+        Assert.Equal(new Vector3(camp[0], 0f, camp[1]), _w.Position);
         Assert.True(Vector3.Distance(WorldCameraManager.Instance!.FocusPoint, _w.Position) < 1f);
     }
 }

@@ -117,7 +117,7 @@ public sealed class ProgressionTests : IDisposable
     {
         var gates = Enumerable.Range(1, 4).Select(n => Gate(n)).ToList();
         _f.Step();
-        Assert.All(gates, g => Assert.Equal("LEVEL " + g.GateNr, g._text!.Value));
+        Assert.All(gates, g => Assert.Equal("LEVEL " + (g.GateNr + 1), g._text!.Value));
         Time.TimeScale = 0.25f;
         EventHub.RaiseTryOpenGates(3);
         Assert.All(gates.Take(3), g => Assert.True(g.Unlocked));
@@ -193,6 +193,29 @@ public sealed class WildsGateTests : IDisposable
         Assert.True(again.Unlocked);
         Assert.False(again._door!.Enabled);
         Assert.False(again._virtualCamera!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_gate_opens_as_the_level_badge_reaches_the_level_its_sign_names()
+    {
+        _w = new WildsFixture();
+        var badge = EngineObject.FindObjectOfType<InvasionEXPUI>()!._levelText!;
+        var gate = EngineObject.FindObjectsOfType<InvasionGate>().Single(g => g.GateNr == 1);
+        var manager = EngineObject.FindObjectOfType<InvasionAreaProgressionManager>()!;
+        EventHub.RaiseInvasionExpGained(1);
+        _w.F.Step();
+        Assert.Equal("1", badge.Value);
+        Assert.False(gate.Unlocked);
+        Assert.Equal("LEVEL 2", gate._text!.Value);
+
+        EventHub.RaiseInvasionExpGained(manager.ExperienceLevelThresholds[1] - manager.Experience - 1);
+        _w.F.Step();
+        Assert.Equal("1", badge.Value);
+        Assert.False(gate.Unlocked);
+        EventHub.RaiseInvasionExpGained(1);
+        _w.F.Step();
+        Assert.True(gate.Unlocked);
+        Assert.Equal(gate._text!.Value, "LEVEL " + badge.Value);
     }
 
     [Fact]

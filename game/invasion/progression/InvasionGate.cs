@@ -33,6 +33,9 @@ public class InvasionGate : ComponentWithState<GateState>
 
     public bool Unlocked => State is { } state && state.Unlocked;
 
+    /// <summary>The level its sign names, counted as the level badge counts them (the first level is 1): the gate opens as the badge reaches it.</summary>
+    public int ShownLevel => GateNr + 1;
+
     /// <summary>Raised when the door no longer stands in the way (the open area's walkable area is made again).</summary>
     public static event Action<InvasionGate>? DoorOpened;
 
@@ -41,7 +44,7 @@ public class InvasionGate : ComponentWithState<GateState>
         base.OnCreated();
         _onTryOpen = PrepareGateOpenStack;
         EventHub.TryOpenGates += _onTryOpen;
-        if (_text != null) _text.Value = _prefix + GateNr;
+        if (_text != null) _text.Value = _prefix + ShownLevel;
         if (_cGroup != null) _cGroup.Transform.Rotation = Quaternion.Identity;
     }
 

@@ -9,7 +9,7 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// Builds a gate in a hedge's gap: a plank door between the posts that stands in everybody's way, a sign
-/// naming the level that opens it, and the camera that watches it sink.
+/// naming the level that opens it (as the level badge numbers it), and the camera that watches it sink.
 /// </summary>
 public static class InvasionGateBuilder
 {

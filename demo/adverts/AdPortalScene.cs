@@ -30,7 +30,7 @@ public sealed class AdPortalScene : AdvertScene
         logic.attack = hero.GetComponent<InvasionPlayerAttack>();
         logic.range = hero.GetComponent<TargetingCircle>();
         logic._targetingComp = hero.GetComponentInChildren<InvasionUnitTargeting>();
-        logic._herolanding = hero.GetComponent<HeroLandingController>();
+        logic._herolanding = hero.GetComponentInChildren<HeroLandingController>();
         logic._gearcontroller = gear;
         logic._blackHole = hero.GetComponentInChildren<InvasionPlayerCapture>();
         logic._heroCollider = hero.GetComponent<CapsuleCollider>();

@@ -67,16 +67,18 @@ public sealed class AdSquadScene : AdvertScene
         var show = hero.GameObject.AddComponent<NewGearAcquiredController_ForAds>();
         show._heroController = hero;
         show._gearIndex = 2;
-        // One entry per gear she owns, in level order; each also puts that gear on, banner name and all.
-        foreach (var manager in hero.GetComponentsInChildren<SingleAttackEffectManager>(true))
-        {
-            int level = show._gearAndStats.Count;
-            show._gearAndStats.Add(new GearAndStats_ForAds
+        // One entry per gear of the mode, in level order, with that gear's attack look (the unlock show's
+        // laser is no gear); each also puts that gear on, banner name and all.
+        if (gear != null)
+            foreach (var worn in gear._gearAndStats.OrderBy(g => g.GearLevel))
             {
-                Gear = manager, DPS = 20, ExtraTargets = 2, Range = 6,
-                Trigger = () => { if (gear != null) gear.PerformGearChange(level, false); },
-            });
-        }
+                int level = worn.GearLevel;
+                show._gearAndStats.Add(new GearAndStats_ForAds
+                {
+                    Gear = AttackLookOf(worn), DPS = 20, ExtraTargets = 2, Range = 6,
+                    Trigger = () => gear.PerformGearChange(level, false),
+                });
+            }
         show._newGearVFX = InvasionFx.Burst("Gear Boom", hero.Transform, new Vector3(0f, 1f, 0f), 50, Palette.Sky, Palette.Cream, 6f, 0.4f, 0.6f);
         // The show borrows the mode's own: its camera on her, the banner and the laser sweep.
         if (gear != null)
@@ -115,9 +117,14 @@ public sealed class AdSquadScene : AdvertScene
 
         var pull = hero.GameObject.AddComponent<PerformWebTowardsPointsAndGrab>();
         pull._targetPoint = AdvertProps.Crate(props, new Vector3(-23f, 0f, -52f), Palette.Sky);
-        pull._attackEffectManager = hero.GetComponentInChildren<SingleAttackEffectManager>();
+        // Her web's strand does the pulling.
+        var web = gear != null ? gear._gearAndStats.FirstOrDefault(g => g.DeliveryEffectMethod == DeliveryEffectMethod.Web) : null;
+        pull._attackEffectManager = web is not null ? AttackLookOf(web) : null;
         pull.GameObject.AddComponent<WebPullKey>()._pull = pull;
     }
+
+    private static SingleAttackEffectManager? AttackLookOf(GearAndStats gear) =>
+        gear.GearObject != null ? gear.GearObject.GameObject.GetComponentInChildren<SingleAttackEffectManager>(true) : null;
 
     private static GameObject Hand(RectTransform canvas)
     {

@@ -150,4 +150,55 @@ public sealed class AdvertSceneTests : IDisposable
         Assert.Empty(_player.Writes);
         Assert.True(!_test.Errors.Any(), string.Join("\n", _test.Errors));
     }
+
+    [Fact]
+    public void In_the_portal_clip_keys_1_and_2_set_her_down_and_lift_her_up()
+    {
+        Run(AdPortalScene.SceneName);
+        var hero = TopDownHeroController.Instance!;
+        var logic = hero.GetComponent<PellanLogix>()!;
+        Assert.NotNull(logic._herolanding);
+        var model = hero._centerTarget!;
+        Seconds(2f);
+        Tap(Key.Alpha2);
+        Seconds(2f);
+        Assert.True(model.LocalPosition.Y > 1.5f, $"level 2 flies: {model.LocalPosition.Y}");
+        Tap(Key.Alpha1);
+        Seconds(2f);
+        Assert.True(model.LocalPosition.Y < 0.3f, $"level 1 stands: {model.LocalPosition.Y}");
+        Assert.True(!_test.Errors.Any(), string.Join("\n", _test.Errors));
+    }
+
+    [Fact]
+    public void In_the_squad_clip_B_keeps_the_worn_gear_s_attack_look_and_G_pulls_on_her_web()
+    {
+        Run(AdSquadScene.SceneName);
+        var hero = TopDownHeroController.Instance!;
+        var gear = hero.GetComponent<CurrentGearController>()!;
+        var show = hero.GetComponent<NewGearAcquiredController_ForAds>()!;
+        SingleAttackEffectManager LookOf(int level) =>
+            gear._gearAndStats.Single(g => g.GearLevel == level).GearObject!.GetComponentInChildren<SingleAttackEffectManager>(true)!;
+        var laser = gear._performLaserTowardsPoints!.GetComponentInChildren<SingleAttackEffectManager>(true)!;
+
+        // G: her web strand reaches for the crate; the show's laser stays idle.
+        var pull = hero.GetComponent<PerformWebTowardsPointsAndGrab>()!;
+        Assert.Same(LookOf(0), pull._attackEffectManager);
+        Tap(AdSquadScene.WebPullKey);
+        Assert.True(pull.SingleAttackEffectRay!.HasTarget);
+        Assert.DoesNotContain(laser._attackEffects.OfType<SingleAttackEffectRay>(), r => r.HasTarget);
+        Seconds(4f);
+        Assert.False(pull._targetPoint!.GameObject.ActiveSelf);
+
+        // B: the set gear goes on with its own attack look, and the show's laser keeps its beam.
+        _input.SetKey(Key.B, true);
+        _test.Step();
+        _input.SetKey(Key.B, false);
+        _test.Step(2);
+        Assert.Equal(show._gearIndex, hero.GetComponent<InvasionPlayerSavedInfo>()!.CurrentGearLevel);
+        Assert.True(LookOf(show._gearIndex).GameObject.ActiveInHierarchy, "the worn gear's attack look is off");
+        Assert.True(laser.GameObject.ActiveSelf, "the show's laser was switched off");
+        Seconds(4f);
+        Assert.True(LookOf(show._gearIndex).GameObject.ActiveInHierarchy);
+        Assert.True(!_test.Errors.Any(), string.Join("\n", _test.Errors));
+    }
 }

@@ -43,7 +43,7 @@ public sealed class WildsFightTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     [Fact]
-    public void An_enemy_in_reach_is_hit_in_ticks_dies_drops_and_its_pick_up_fills_the_backpack_which_a_restart_keeps()
+    public void An_enemy_in_reach_is_hit_in_ticks_dies_and_its_capture_fills_the_backpack_once_which_a_restart_keeps()
     {
         var enemy = _w.Nearest(new Vector3(-18f, 0f, -58f));
         var health = enemy.GetComponent<InvasionUnitHealth>()!;
@@ -68,15 +68,15 @@ public sealed class WildsFightTests : IDisposable
         Assert.True(lit, "her hits light no outline");
         var proxy = EngineObject.FindObjectsOfType<InvasionUnitViewPortController>().Single(p => p.Unit == enemy.GameObject);
         _w.StepSeen(3f);
+        var fellAt = enemy.Transform.Position;
         Assert.True(health.IsDead);
         Assert.Equal(InvasionUnitState.Dying, enemy.CurrentUnitState);
         // A dead unit's view proxy is gone.
         Assert.False(proxy);
-        var spheres = EngineObject.FindObjectsOfType<ResourceCollectionSphere>().Where(s => s._collectible).ToList();
-        Assert.NotEmpty(spheres);
-        _w.Place(spheres[0].Transform.Position);
+        // Her kill pays once, into her cargo as her gear captures the body: nothing of it is left on the ground.
         _w.StepSeen(2f);
         Assert.True(GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood) > 0);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<ResourceCollectionSphere>(), s => s._collectible && Vector3.Distance(s.Transform.Position, fellAt) < 6f);
         int weight = _w.Hero.GetComponent<InvasionPlayerInventory>()!.CurrentWeight;
         Assert.True(weight > 0);
         var wood = GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood);

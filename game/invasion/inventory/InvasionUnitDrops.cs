@@ -3,8 +3,8 @@ using Capeling.Engine;
 using Capeling.Engine.Physics;
 
 /// <summary>
-/// What a defeated unit yields: experience at once, then its resources to the ground, to a sidekick that
-/// killed it, or, when the heroine did, into her cargo once the body is captured.
+/// What a defeated unit yields: experience at once, then its resources, once: to a sidekick that killed it,
+/// into the heroine's cargo once the body is captured when she did, or else to the ground.
 /// </summary>
 public class InvasionUnitDrops : Behaviour, IUnitEventListener
 {
@@ -56,24 +56,24 @@ public class InvasionUnitDrops : Behaviour, IUnitEventListener
 
     public void SetDropResourcesInPlace(bool inPlace) => _dropResourcesInPlace = inPlace;
 
+    // A kill pays its drop once: to the killer that carries it (a sidekick at once, the heroine when she
+    // captures the body), else onto the ground when it drops in place.
     public void OnUnitDeath(InvasionUnitBody? killer)
     {
         EventHub.RaiseInvasionExpGained(_expOnDeath);
         var position = Transform.Position;
-        if (_dropResourcesInPlace)
+        var inventory = killer != null ? killer.GetComponent<InvasionUnitInventory>() : null;
+        if (inventory != null)
         {
-            var point = position;
-            if (_useRaycastToFindGroundPoint && Physics.Raycast(position, -Vector3.UnitY, out var hit, GroundRayLength, GroundMask)) point = hit.Point;
-            var drops = ResourceDropManager.Instance;
-            if (drops != null) drops.DropAdResources(_dropResources, _resourceWeight, point, GroundDropDelay);
-            // Its drop lies on the ground for the picking: the killer is not paid it again.
+            if (killer is InvasionUnitBodyPlayer) _killerInventoryRef = inventory;
+            else inventory.AddToInventory(_dropResources, _resourceWeight, position, true);
             return;
         }
-        if (killer == null) return;
-        var inventory = killer.GetComponent<InvasionUnitInventory>();
-        if (inventory == null) return;
-        if (killer is InvasionUnitBodyPlayer) _killerInventoryRef = inventory;
-        else inventory.AddToInventory(_dropResources, _resourceWeight, position, true);
+        if (!_dropResourcesInPlace) return;
+        var point = position;
+        if (_useRaycastToFindGroundPoint && Physics.Raycast(position, -Vector3.UnitY, out var hit, GroundRayLength, GroundMask)) point = hit.Point;
+        var drops = ResourceDropManager.Instance;
+        if (drops != null) drops.DropAdResources(_dropResources, _resourceWeight, point, GroundDropDelay);
     }
 
     /// <summary>The capture of the body: the heroine's kill goes into her cargo now, and only once.</summary>

@@ -6,14 +6,17 @@ using Capeling.Engine.UI;
 using VORN.Core;
 using VORN.Core.Skills;
 
-/// <summary>One card of the skill shop: the skill's title, what it does and the price of its next level; a tap buys a level.</summary>
+/// <summary>One card of the skill shop: the skill's title, what it does, its level and the price of its next one; a tap buys a level.</summary>
 public class AbilityShopButton : Behaviour
 {
     public const string MaxText = "MAX";
+    public const string LevelPrefix = "LEVEL ";
 
     public Text? _abilityTitle;
     public Text? _abilityDesc;
     public Text? _costLbl;
+    public Text? _levelLbl;
+    public Image? _buyBg;
     public GameObject? _normalBg;
     public GameObject? _purchasedBg;
     public Image? _abilityIcon;
@@ -63,18 +66,22 @@ public class AbilityShopButton : Behaviour
         if (_abilityIconShadow != null) _abilityIconShadow.Sprite = asset.Icon;
         var back = _normalBg != null ? _normalBg.GetComponent<Image>() : null;
         if (back != null) back.Color = asset.Color;
+        if (_levelLbl != null && _skillState is not null)
+            _levelLbl.Value = LevelPrefix + _skillState.CurrentLevel.ToString(CultureInfo.InvariantCulture) + "/" + asset.MaxLevel.ToString(CultureInfo.InvariantCulture);
         if (_costLbl == null) return;
+        // The price stays readable; a button greys out while its level is out of reach.
+        _costLbl.Color = Palette.Cream;
         // A skill at its top level has nothing left to sell.
         if (IsMaxLevel)
         {
             _costLbl.Value = MaxText;
-            _costLbl.Color = Color.White;
+            if (_buyBg != null) _buyBg.Color = Palette.SoftInk;
             return;
         }
         var cost = CostAtCurrentLevel;
         var currency = CostAsset;
         _costLbl.Value = cost.Amount.ToString(CultureInfo.InvariantCulture) + " " + (currency is not null ? currency.SpriteAsString : "");
-        _costLbl.Color = CanAfford ? Color.White : CoreColors.RED_UNAVAILABLE;
+        if (_buyBg != null) _buyBg.Color = CanAfford ? Palette.CounterGreen : Palette.SoftInk;
     }
 
     public void TryPurchase()

@@ -24,6 +24,7 @@ public class AbilityShopDialog : BaseDialog
 
     private readonly List<GameObject> _createdShopObjects = new();
     private float _timeScaleFound = 1f;
+    private bool _watchingWallet;
 
     public IReadOnlyList<GameObject> Cards => _createdShopObjects;
 
@@ -36,14 +37,46 @@ public class AbilityShopDialog : BaseDialog
         Time.TimeScale = ShopTimeScale;
         var manager = AudioManager.Instance;
         _shopSFX?.PlayOneShot(manager != null ? manager.SfxSource : null);
-        if (_coinAmount != null) _coinAmount.Value = GlobalInventory.Resources.GetResourceAmount(ResourceType.Cash).ToString(CultureInfo.InvariantCulture);
+        ShowCash();
+        if (!_watchingWallet)
+        {
+            GlobalInventory.Resources.InventoryChanged += OnWalletChanged;
+            _watchingWallet = true;
+        }
         Tweens.Complete(Transform);
         Tweens.Complete(this);
+    }
+
+    private void ShowCash()
+    {
+        if (_coinAmount != null) _coinAmount.Value = GlobalInventory.Resources.GetResourceAmount(ResourceType.Cash).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A purchase (or Cash arriving) while it is open: the counter and every card's price follow.
+    private void OnWalletChanged(ResourceType resource, VORN.Core.Inventory.InventoryChangeArgs change)
+    {
+        ShowCash();
+        foreach (var card in _createdShopObjects)
+            if (card != null && card.GetComponent<AbilityShopButton>() is { } button) button.UpdateUI();
+    }
+
+    private void StopWatchingWallet()
+    {
+        if (!_watchingWallet) return;
+        GlobalInventory.Resources.InventoryChanged -= OnWalletChanged;
+        _watchingWallet = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopWatchingWallet();
     }
 
     public override void OnAboutToClose()
     {
         base.OnAboutToClose();
+        StopWatchingWallet();
         Tweens.Complete(Transform);
         Tweens.Complete(this);
         Time.TimeScale = _timeScaleFound;

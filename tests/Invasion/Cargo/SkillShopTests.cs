@@ -45,12 +45,25 @@ public sealed class SkillShopTests : IDisposable
         long cash = Cash;
         int level = card.SkillState.CurrentLevel;
         var buy = card.GetComponentsInChildren<Button>().Single(b => b.Name == "Buy");
+        Assert.Equal(Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), shop._coinAmount!.Value);
+        Assert.Equal(AbilityShopButton.LevelPrefix + level + "/" + card.SkillAsset.MaxLevel, card._levelLbl!.Value);
+        Assert.Equal(Palette.CounterGreen, card._buyBg!.Color);
         _w.F.Click(buy);
         _w.F.Step(2);
+        // The counter and the card's level follow each purchase.
+        Assert.Equal(Cash.ToString(System.Globalization.CultureInfo.InvariantCulture), shop._coinAmount.Value);
+        Assert.Equal(AbilityShopButton.LevelPrefix + (level + 1) + "/" + card.SkillAsset.MaxLevel, card._levelLbl.Value);
         _w.F.Click(buy);
         _w.F.Step(2);
         Assert.Equal(level + 2, card.SkillState.CurrentLevel);
         Assert.Equal(cash - first.Amount - second.Amount, Cash);
+        Assert.Equal("3", shop._coinAmount.Value);
+        // Out of reach now: its button greys and the price stays readable on it, on every card alike.
+        foreach (var other in shop.Cards.Select(c => c.GetComponent<AbilityShopButton>()!).Where(c => !c.CanAfford))
+        {
+            Assert.Equal(Palette.SoftInk, other._buyBg!.Color);
+            Assert.Equal(Palette.Cream, other._costLbl!.Color);
+        }
         // Too poor for the next: nothing is taken.
         _w.F.Click(buy);
         _w.F.Step(2);

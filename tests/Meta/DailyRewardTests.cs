@@ -89,9 +89,12 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Same(Manager.GetReward(1), strip._dayHolders[2].RewardData);
         Assert.Equal(DayHolderUI.ClaimedText, strip._dayHolders[0]._badgeLbl!.Value);
 
+        // Before the third day the strip starts at the first day: no empty cells before it.
         Manager.GetState(true)!.DayTimer.UseCount = 1;
         strip.UpdateUI();
-        Assert.False(strip._dayHolders[0].HasReward);
+        Assert.Equal([0, 1, 2, 3, 4], strip._dayHolders.Select(h => h.DayIndex));
+        Assert.All(strip._dayHolders, h => Assert.True(h.HasReward));
+        Assert.True(strip._dayHolders[1].IsSameAsCurrentDay);
     }
 
     [Fact]

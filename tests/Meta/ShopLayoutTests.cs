@@ -58,4 +58,30 @@ public sealed class ShopLayoutTests : IDisposable
         var room = countdown.GameObject.GetComponent<RectTransform>()!.Rect;
         Assert.True(countdown.PreferredHeight <= room.Height + 0.5f, $"the countdown needs {countdown.PreferredHeight} of {room.Height}");
     }
+
+    [Fact]
+    public void The_day_strip_shares_the_title_row_with_the_shop_title_and_the_close_button_from_the_first_day()
+    {
+        EventHub.RaiseAnalyticsIslandAvailable(2);
+        _f.StepSeconds(1f);
+        _f.OpenShop();
+        var strip = EngineObject.FindObjectOfType<DailyStreakUI>(true)!;
+        Assert.True(strip._card!.GameObject.ActiveInHierarchy);
+        var title = strip._title!;
+        Assert.True(title.GameObject.ActiveInHierarchy);
+        Assert.Equal("Shop", title.Value);
+        var close = EngineObject.FindObjectsOfType<RectTransform>(false).Single(r => r.Name == "CloseButton" && r.GameObject.GetComponent<Button>() != null);
+        var card = RectOf(strip._card);
+        Assert.False(card.Overlaps(RectOf(title)), $"the strip {card} covers the title {RectOf(title)}");
+        Assert.True(title.PreferredWidth <= title.GameObject.GetComponent<RectTransform>()!.Rect.Width, "the title is cut");
+        Assert.False(card.Overlaps(close.ScreenRect), $"the strip {card} covers the close button {close.ScreenRect}");
+        Assert.False(card.Overlaps(RectOf(_f.Shop.Chest)), "the strip covers the free chest");
+        Assert.Equal([0, 1, 2, 3, 4], strip._dayHolders.Select(h => h.DayIndex));
+        var cells = strip._dayHolders.Select(RectOf).Append(RectOf(strip._claimButton!)).ToList();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Assert.True(card.Contains(cells[i].Min) && card.Contains(cells[i].Max), $"part {i} {cells[i]} leaves the strip {card}");
+            for (int j = 0; j < i; j++) Assert.False(cells[i].Overlaps(cells[j]), $"parts {j} and {i} of the strip overlap");
+        }
+    }
 }

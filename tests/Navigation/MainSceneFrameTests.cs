@@ -19,6 +19,18 @@ public sealed class MainSceneFrameTests
     }
 
     [Fact]
+    public void TheSkillShopsButtonIsNamedApartFromEveryNavBarTab()
+    {
+        using var test = Start();
+        var skills = EngineObject.FindObjectsOfType<Capeling.Engine.UI.Button>(true).Single(b => b.Name == "SkillShopButton");
+        string label = skills.GetComponentInChildren<Capeling.Engine.UI.Text>(true)!.Value;
+        var tabs = Enum.GetValues<NavBarTab>().Select(t => NavBarManager.Instance!.GetTab(t)).Where(t => t != null)
+            .SelectMany(t => t!.GameObject.GetComponentsInChildren<Capeling.Engine.UI.Text>(true)).Select(t => t.Value).Where(v => v.Length > 0).ToList();
+        Assert.Contains(tabs, v => v == "Shop");
+        Assert.DoesNotContain(tabs, v => string.Equals(v, label, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void TheMixButtonFollowsTheWalletsEssence()
     {
         using var test = Start();

@@ -12,7 +12,8 @@ public static class AbilityShopView
 {
     public const string TemplateName = "AbilityShopDialog";
     public const string Title = "Skill Shop";
-    public const string ButtonText = "SHOP";
+    // Not "SHOP": the nav bar's Shop tab is on screen beside it.
+    public const string ButtonText = "SKILLS";
     public static readonly Vector2 CardSize = new(400f, 330f);
 
     /// <summary>Makes the dialog's template known to the framework dialogs (once).</summary>

@@ -13,8 +13,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, (Sound alias, bool loop)> _voices = new();
 
+    public const string NoDeviceMessage = "No sound card or sound server found; the game plays silently.";
+
     public RaylibAudioOutput()
     {
+        // With nothing to play on, opening a device only fills the terminal with the system's errors.
+        if (OperatingSystem.IsLinux() && !SoundDeviceProbe.OfThisMachine().MayHaveSound())
+        {
+            Log.Warning(NoDeviceMessage);
+            return;
+        }
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Warning("No sound device could be opened; the game plays silently.");

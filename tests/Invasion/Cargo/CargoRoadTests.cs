@@ -212,6 +212,30 @@ public sealed class StationRestartTests : IDisposable
     }
 
     [Fact]
+    public void After_a_gear_show_the_view_stays_on_her()
+    {
+        var pedestal = EngineObject.FindObjectsOfType<NewGearPedestalController>().Single(p => p._gearLevel == 1);
+        GlobalInventory.Resources.GiveResource(pedestal._cost.Resource, pedestal._cost.Amount);
+        var at = pedestal.Transform.Position;
+        WalkUntil(Key.S, p => p.Z < at.Z + 0.5f);
+        WalkUntil(Key.A, p => p.X < at.X + 1f);
+        var gear = _w.Hero.GetComponent<CurrentGearController>()!;
+        Assert.Equal(1, _w.Hero.GetComponent<InvasionPlayerSavedInfo>()!.CurrentGearLevel);
+        for (int i = 0; i < 8 * 60 && (gear.IsShowing || i < 60); i++) _w.StepSeen(1f / 60f);
+        Assert.False(gear.IsShowing);
+        var eye = Capeling.Engine.Rendering.Camera.Main!.Transform;
+        float farthest = 0f;
+        for (int i = 0; i < 4 * 60; i++)
+        {
+            _w.StepSeen(1f / 60f);
+            farthest = MathF.Max(farthest, Vector3.Distance(WorldCameraManager.Instance!.FocusPoint, _w.Position));
+        }
+        Assert.True(farthest < 2f, $"the view went {farthest} away from her");
+        var look = _w.Position - eye.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(look), eye.Forward) > 0.9f, "she is out of the middle of the view");
+    }
+
+    [Fact]
     public void The_repaired_station_keeps_its_shop_and_she_and_her_squad_stand_where_they_were_after_a_restart()
     {
         var follower = EngineObject.FindObjectOfType<PremadeHeroSpawner>()!.TEMP_CreatePremadeNewHeroUnit()!;

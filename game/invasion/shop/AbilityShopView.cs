@@ -133,7 +133,8 @@ public static class AbilityShopView
         card._abilityTitle.Color = Palette.Navy;
         card._abilityDesc = DialogStyle.BuildLabel(holder.Transform, "Description", "", new Vector2(0.5f, 1f), new Vector2(360f, 52f), new Vector2(0f, -180f), fontSize: 21f);
         card._abilityDesc.Color = Palette.Ink;
-        card._levelLbl = DialogStyle.BuildLabel(holder.Transform, "Level", "", new Vector2(0.5f, 0f), new Vector2(240f, 30f), new Vector2(0f, 92f), fontSize: 20f);
+        // The level sits in the top corner, clear of the icon and the text.
+        card._levelLbl = DialogStyle.BuildLabel(holder.Transform, "Level", "", new Vector2(0f, 1f), new Vector2(130f, 34f), new Vector2(80f, -30f), fontSize: 22f);
         card._levelLbl.Color = Palette.Navy;
         card._levelLbl.Bold = true;
         var buy = DialogStyle.BuildButton(holder.Transform, "Buy", "", new Vector2(0.5f, 0f), new Vector2(0f, 42f), Palette.CounterGreen, new Vector2(240f, 60f));

@@ -30,6 +30,7 @@ public sealed class MixStage : WorldStage
     private GameObject? _currentMix;
     private readonly List<GameObject> _leaving = new();
     private Routine? _creation;
+    private readonly WorldCanvasesInLab _worldCanvases = new();
 
     public bool UseDelayedMixerStageStart { get => _useDelayedMixerStageStart; set => _useDelayedMixerStageStart = value; }
     public UseType Use { get => _useType; set => _useType = value; }
@@ -49,6 +50,22 @@ public sealed class MixStage : WorldStage
     {
         base.Awake();
         HeroCreator.ActiveCasual = QueuedOrFirstCasual;
+        EventHub.HeroCreationFinalized += HideWorldCanvases;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.HeroCreationFinalized -= HideWorldCanvases;
+        base.OnDestroy();
+    }
+
+    /// <summary>How many of the world's signs and tags are switched off while the lab is live.</summary>
+    public int HiddenWorldCanvases => _worldCanvases.HiddenCount;
+
+    // Once more as the reveal swings the camera round: a sign put up in the world meanwhile goes too.
+    private void HideWorldCanvases()
+    {
+        if (IsActive) _worldCanvases.Hide(Transform, StageHolder);
     }
 
     // The casual standing at the vat; the roster's first mixable one when no queue is built.
@@ -85,6 +102,7 @@ public sealed class MixStage : WorldStage
     protected override void OnStageEnter()
     {
         if (Interface != null) Interface.SetActive(true);
+        _worldCanvases.Hide(Transform, StageHolder);
         if (_enterExitSequence != null && _enterExitSequence.IsPlaying) _enterExitSequence.Kill();
         if (_cloudTransition != null)
         {
@@ -209,6 +227,7 @@ public sealed class MixStage : WorldStage
     protected override void OnStageExit()
     {
         if (Interface != null) Interface.SetActive(false);
+        _worldCanvases.Show();
         if (_enterExitSequence != null && _enterExitSequence.IsPlaying) _enterExitSequence.Kill();
         if (_cloudTransition != null) _cloudTransition.GameObject.SetActive(false);
         if (_creation != null) { StopRoutine(_creation); _creation = null; }

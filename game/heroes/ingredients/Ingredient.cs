@@ -6,7 +6,7 @@ using VORN.Core.Inventory;
 /// One ingredient of the mix lab, on the ingredient's model. Its id is the template's fixed id, kept
 /// by every copy: hero records, holdings, unlocks and recorded combinations all store it.
 /// </summary>
-public class Ingredient : ComponentWithId, IInventoryObject, IHasGrantableInfo
+public class Ingredient : ComponentWithId, IInventoryObject, IHasGrantableInfo, IHasIconColor
 {
     /// <summary>Stands apart from the ordinary ingredients (the gauntlet, the empty slot, the lever); every list filters on it.</summary>
     public bool IsSpecialIngredient;
@@ -32,6 +32,9 @@ public class Ingredient : ComponentWithId, IInventoryObject, IHasGrantableInfo
     public string Info => ExtraInfo;
     public Rarity Rarity => Rarity.Common;
     public string Title => IngredientName;
+
+    /// <summary>Its icon wears its own colour: the card's colour says the kind, the icon's which one.</summary>
+    public Color IconColor => ModelColor;
 
     public Color MainColor => IngredientType switch
     {

@@ -47,7 +47,11 @@ public sealed class SmallIngredientIconAndAmount : Behaviour
             _amountLbl.Value = Amount == 0 ? NoneHeldText : "";
             _amountLbl.Color = HasAmount ? Color.White : Unavailable;
         }
-        if (_icon != null) _icon.Sprite = _required.IngredientIcon;
+        if (_icon != null)
+        {
+            _icon.Sprite = _required.IngredientIcon;
+            _icon.Color = _required.IconColor;
+        }
         if (_amountLblDropShadow != null && _amountLbl != null)
         {
             _amountLblDropShadow.Value = _amountLbl.Value;

@@ -17,6 +17,8 @@ public class GrantableVisualStyle : Behaviour
 
     protected IHasGrantableInfo? _grantable;
     protected string _amountAsString = "";
+    // The icon's colour as built, for a reward without a colour of its own.
+    private Color? _builtIconColor;
 
     public IHasGrantableInfo? Grantable => _grantable;
     public string AmountAsString => _amountAsString;
@@ -32,7 +34,12 @@ public class GrantableVisualStyle : Behaviour
     {
         if (_grantable == null) return;
         if (_bg != null) _bg.Color = _grantable.MainColor;
-        if (_icon != null) _icon.Sprite = _grantable.Icon;
+        if (_icon != null)
+        {
+            _icon.Sprite = _grantable.Icon;
+            _builtIconColor ??= _icon.Color;
+            _icon.Color = _grantable is IHasIconColor own ? own.IconColor : _builtIconColor.Value;
+        }
         if (_titleLbl != null) _titleLbl.Value = _grantable.Title;
         if (_amountLbl != null) _amountLbl.Value = _amountAsString;
         if (_infoLbl != null) _infoLbl.Value = _grantable.Info;

@@ -10,7 +10,8 @@ using Capeling.Engine.UI;
 /// </summary>
 public static class LabBoardBuilder
 {
-    public static readonly Vector3 BoardAt = new(2.05f, 0f, 0.55f);
+    // Back beside the vat, where the phone's narrow view still holds the whole board at every step.
+    public static readonly Vector3 BoardAt = new(1.45f, 0f, 2.4f);
     public static readonly string[] DefaultHints = { "Drop an Essence in the vat", "Now an Outfit", "Last, a Power", "Pull the lever!" };
     public static readonly string[] StepNames = { "Essence", "Outfit", "Power" };
     public const float CanvasScale = 0.01f;

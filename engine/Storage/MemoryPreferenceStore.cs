@@ -13,6 +13,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasUnsavedChanges => _dirty;
 
+    /// <summary>The keys held, in no order.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public void SetInt(string key, int value) => Put(key, value);
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;

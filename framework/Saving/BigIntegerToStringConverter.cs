@@ -38,8 +38,15 @@ public sealed class BigIntegerToStringConverter : JsonConverter
         }
         catch (Exception e)
         {
-            // Skip whatever stood in its place (an object or array would otherwise derail the read).
-            if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray) reader.Skip();
+            // Skip whatever stood in its place (an object or array would otherwise derail the read), however
+            // deep it nests: the reader's depth limit would stop the rest of the record at it.
+            if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
+            {
+                int? maxDepth = reader.MaxDepth;
+                reader.MaxDepth = null;
+                try { reader.Skip(); }
+                finally { reader.MaxDepth = maxDepth; }
+            }
             _failures++;
             if (_quiet) return BigInteger.Zero;
             string shown = raw is null ? "null" : Convert.ToString(raw, CultureInfo.InvariantCulture) ?? "";

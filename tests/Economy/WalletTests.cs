@@ -213,4 +213,26 @@ public sealed class WalletTests : IDisposable
         PersistedObjectManager.Instance.ManualSave();
         Assert.Equal(stored, _game.Store.GetString(key + PersistedObjectManager.DamagedEntrySuffix));
     }
+
+    [Fact]
+    public void A_saved_amount_nested_deeper_than_the_reader_goes_costs_only_itself()
+    {
+        GlobalInventory.Resources.GiveResource(ResourceType.Wood, 30);
+        GlobalInventory.Resources.GiveResource(ResourceType.Essence, 40);
+        PersistedObjectManager.Instance.ManualSave();
+        _game.Crash();
+        string key = EconomyScenePart.GlobalInventoryObjectId;
+        string deep = new string('[', 100) + "1" + new string(']', 100);
+        string stored = _game.Store.GetString(key).Replace("\"1\":\"100\"", "\"1\":" + deep);
+        Assert.Contains(deep, stored);
+        _game.Store.SetString(key, stored);
+
+        _game.Start(T0.AddMinutes(1));
+        _game.Seconds(1f);
+
+        Assert.Equal(0, EconomyGame.Held(ResourceType.Gem));
+        Assert.Equal(30, EconomyGame.Held(ResourceType.Wood));
+        Assert.Equal(40, EconomyGame.Held(ResourceType.Essence));
+        Assert.Equal(stored, _game.Store.GetString(key + PersistedObjectManager.DamagedEntrySuffix));
+    }
 }

@@ -130,17 +130,18 @@ public sealed class TutorialRulingTests : IDisposable
         Assert.False(Player.AllowRaycastThroughUI);
         Assert.True(Manager.TryStartTutorial(TutorialStepType.CollectIdleIncome));
         Assert.True(Player.AllowRaycastThroughUI);
-        _f.Advance(1.5);
-        Hold();
+        _f.StepSeconds(3.5f);
+        TapTheShade();
         Assert.Null(Manager.CurrentStep);
         _f.Step();
         Assert.False(Player.AllowRaycastThroughUI);
     }
 
-    private void Hold()
+    private void TapTheShade()
     {
+        _f.Input.SetMousePosition(new Vector2(30f, 520f));
         _f.Input.SetMouseButton(Capeling.Engine.Input.MouseButton.Left, true);
-        _f.StepSeconds(0.7f);
+        _f.Step();
         _f.Input.SetMouseButton(Capeling.Engine.Input.MouseButton.Left, false);
         _f.Step();
     }

@@ -28,10 +28,14 @@ public sealed class TutorialTests : IDisposable
 
     private static StoryObject Story(params string[] lines) => new() { Id = Guid.NewGuid().ToString(), CharacterSprites = ["Mayor"], CharacterNames = ["Mayor Plum"], Texts = lines };
 
-    private void Hold(float seconds)
+    // A point of the shade clear of the nav-bar steps' holes.
+    private static readonly System.Numerics.Vector2 ShadePoint = new(270f, 520f);
+
+    private void TapTheShade()
     {
+        _f.Input.SetMousePosition(ShadePoint);
         _f.Input.SetMouseButton(MouseButton.Left, true);
-        _f.StepSeconds(seconds);
+        _f.Step();
         _f.Input.SetMouseButton(MouseButton.Left, false);
         _f.Step();
     }
@@ -52,11 +56,11 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Manager.HasCompletedTutorial(TutorialStepType.GoToShop));
         Assert.DoesNotContain(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == TutorialStepType.GoToShop);
 
-        // Holding less than the threshold in two presses adds up; it stops only once the step has been up for a second.
-        Hold(0.3f);
+        // A tap on the shade away from the hole keeps it while it is new, and dismisses it a few seconds on.
+        TapTheShade();
         Assert.NotNull(Manager.CurrentStep);
-        _f.Advance(1.2);
-        Hold(0.3f);
+        _f.StepSeconds(3f);
+        TapTheShade();
         Assert.Null(Manager.CurrentStep);
 
         VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
@@ -81,17 +85,26 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void Holding_from_the_moment_a_step_shows_stops_it_only_after_a_second_on_the_utc_clock()
+    public void Holding_the_pointer_on_the_shade_ends_no_step()
     {
         Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToShop));
+        _f.StepSeconds(4f);
+        _f.Input.SetMousePosition(ShadePoint);
         _f.Input.SetMouseButton(MouseButton.Left, true);
-        _f.StepSeconds(2f);
-        // Frames passed, but the clock did not: the step stays.
-        Assert.NotNull(Manager.CurrentStep);
-        _f.Engine.ManualClock!.AdvanceSeconds(1.01);
         _f.Step();
         _f.Input.SetMouseButton(MouseButton.Left, false);
+        _f.Step();
         Assert.Null(Manager.CurrentStep);
+
+        Assert.True(Manager.TryStartTutorial(TutorialStepType.GoToSurvivor));
+        _f.Input.SetMousePosition(ShadePoint);
+        _f.Input.SetMouseButton(MouseButton.Left, true);
+        // Pressed before the step could be dismissed, a hold goes on for seconds and ends nothing.
+        _f.StepSeconds(5f);
+        Assert.NotNull(Manager.CurrentStep);
+        _f.Input.SetMouseButton(MouseButton.Left, false);
+        _f.Step();
+        Assert.NotNull(Manager.CurrentStep);
     }
 
     [Fact]

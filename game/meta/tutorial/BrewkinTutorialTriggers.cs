@@ -40,6 +40,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.HeroCreationFinalized += OnMixFinished;
         EventHub.OnCheapestIngredientAvailableForPurchase += OnIngredientForSale;
         EventHub.SpawnedHeroesOnLoad += OnCardsLoaded;
+        EventHub.PremadeHeroPurchased += OnPremadeHeroPurchased;
         EventHub.IntroCinematicDone += OnIntroDone;
         EventHub.HeroGrabbed += OnHeroGrabbed;
         EventHub.HeroDropped += OnHeroDropped;
@@ -62,6 +63,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.HeroCreationFinalized -= OnMixFinished;
         EventHub.OnCheapestIngredientAvailableForPurchase -= OnIngredientForSale;
         EventHub.SpawnedHeroesOnLoad -= OnCardsLoaded;
+        EventHub.PremadeHeroPurchased -= OnPremadeHeroPurchased;
         EventHub.IntroCinematicDone -= OnIntroDone;
         EventHub.HeroGrabbed -= OnHeroGrabbed;
         EventHub.HeroDropped -= OnHeroDropped;
@@ -135,8 +137,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
 
     private void RequestDragWhileACardWaits()
     {
-        var panel = CardPanel.Instance;
-        if (panel != null && panel.CardsInPanelCount > 0) Request(TutorialStepType.DragHeroToWorld);
+        if (HasACardWaiting) Request(TutorialStepType.DragHeroToWorld);
     }
 
     private void OnHeroGrabbed(HeroUnit hero) => Mark(TutorialStepType.DragHeroToWorld);
@@ -188,7 +189,26 @@ public sealed class BrewkinTutorialTriggers : Behaviour
 
     private void OnMergeUnlocked() => Request(TutorialStepType.GoToMerging);
 
-    private void OnZoneTargetEncountered(TutorialStepType type) => Request(type);
+    private void OnZoneTargetEncountered(TutorialStepType type)
+    {
+        switch (type)
+        {
+            // A hero from the shop already bought: the step's ask is met.
+            case TutorialStepType.GoToShop when ShopButton.HasBoughtFox || ShopButton.HasBoughtFaun:
+                Mark(type);
+                return;
+            // Nothing to drop, or nowhere to drop it: the step is not asked for.
+            case TutorialStepType.AssignHeroToWorkplace when !HasACardWaiting || TutorialStepAssignHeroToWorkplace.FirstWorkplace() == null:
+                return;
+            default:
+                Request(type);
+                return;
+        }
+    }
+
+    private static bool HasACardWaiting => CardPanel.Instance is { } panel && panel.CardsInPanelCount > 0;
+
+    private void OnPremadeHeroPurchased(HeroDataAsset hero) => Mark(TutorialStepType.GoToShop);
 
     private void OnStoryAboutToEnd(int lines, StoryObject story)
     {

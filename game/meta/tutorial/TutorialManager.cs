@@ -7,7 +7,9 @@ using VORN.Core.Saving;
 /// Runs the tutorial one step at a time. A step is shown only while nothing blocks it (a dialog, a story,
 /// another step, a step of another scene family); held-back requests wait in a queue per family and are
 /// retried every half second. A type is recorded as completed the moment its step starts, so each step
-/// shows at most once per save. Holding the pointer long enough dismisses a step.
+/// shows at most once per save. A step ends when the player does what it asks; a tap on the shade outside
+/// its hole, once it has been shown a few seconds, dismisses it. A step that points into one screen of the
+/// navigation bar waits, or hides, while another screen is open.
 /// </summary>
 public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutorialStartGate, ITutorialSteps
 {
@@ -25,7 +27,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
     public List<TutorialStep> _tutorialSteps = new();
 
     private TutorialStep? _currentStep;
-    private float _stopTimer;
+    private float _shownSeconds;
+    private bool _pressedOnShade;
     private readonly Dictionary<TutorialGenre, List<TutorialQueueData>> _tutorialDictionary = new();
     private readonly List<Func<bool>> _canStartConditions = new();
     private readonly List<TutorialQueueData> _retryCopy = new();
@@ -33,7 +36,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
     /// <summary>The step on screen; a destroyed one reads as none.</summary>
     public TutorialStep? CurrentStep => _currentStep != null ? _currentStep : null;
     public TutorialGenre CurrentTutorialGenre => _currentTutorialGenre;
-    public float StopTimer => _stopTimer;
+    /// <summary>Seconds the current step has been shown (hidden time behind another screen not counted).</summary>
+    public float ShownSeconds => _shownSeconds;
     public int CurrentStepIndex => 0;
 
     public bool IsAnyTutorialActive
@@ -114,7 +118,7 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
             Log.Error("Can't find tutorial of tutorialType: " + tutorialType + ". Add a step template with tutorialType " + tutorialType + " to the _tutorialSteps list.", this);
             return false;
         }
-        if (!allowed || CurrentStep != null || template.TutorialGenre != _currentTutorialGenre)
+        if (!allowed || CurrentStep != null || template.TutorialGenre != _currentTutorialGenre || !IsItsScreenOpen(template))
         {
             var queue = _tutorialDictionary[template.TutorialGenre];
             foreach (var queued in queue)
@@ -131,7 +135,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         var step = Instantiate(template, _tutorialUI.Transform);
         step.GameObject.SetActive(true);
         _currentStep = step;
-        _stopTimer = 0f;
+        _shownSeconds = 0f;
+        _pressedOnShade = false;
         tutorialAboutToStart?.Invoke(step);
         step.StartTutorial();
         RemoveQueued(_tutorialDictionary[step.TutorialGenre], tutorialType);
@@ -163,7 +168,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         var step = CurrentStep;
         if (step == null) return;
         _currentStep = null;
-        _stopTimer = 0f;
+        _shownSeconds = 0f;
+        _pressedOnShade = false;
         step.StopTutorial();
     }
 
@@ -182,13 +188,33 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         return true;
     }
 
+    // A step pointing into one screen (the world, the Shop) is drawn only while that screen is open.
+    private static bool IsItsScreenOpen(TutorialStep step)
+    {
+        if (step.Screen is not { } screen) return true;
+        var nav = NavBarManager.Instance;
+        return nav == null || nav.currentNav == null || nav.currentNav.index == (int)screen;
+    }
+
     protected override void Update()
     {
         var step = CurrentStep;
         if (step != null)
         {
-            if (Input.GetMouseButton(0)) _stopTimer += Time.DeltaTime;
-            if (_stopTimer > step.StopThreshold && step.IsStarted && step.BeenActiveForDuration > step.DelayUntilStoppable) StopCurrentTutorial();
+            bool open = IsItsScreenOpen(step);
+            if (open != step.IsShown) step.SetShown(open);
+            if (open)
+            {
+                _shownSeconds += Time.DeltaTime;
+                // A tap on the shade, away from what the step points at, says "not now". It ends the step as it
+                // is let go, so the press found the step still up and moved nothing under it (the world's camera).
+                // The lab's steps end with their part of the mix, and the whole mix ends whatever is up, so none is
+                // dismissed there: its presses stir and drag ingredients, and the world under the lab stays put.
+                if (Input.GetMouseButtonDown(0))
+                    _pressedOnShade = step.IsStarted && step.TutorialGenre != TutorialGenre.Mix && _shownSeconds > step.DelayUntilStoppable
+                        && !step.HoleContains(Input.MousePosition);
+                if (Input.GetMouseButtonUp(0) && _pressedOnShade) StopCurrentTutorial();
+            }
         }
         var queue = _tutorialDictionary[_currentTutorialGenre];
         if (queue.Count == 0 || !CoreUtils.HasSecondsPassed(this, RetrySeconds)) return;

@@ -20,13 +20,16 @@ public sealed class TutorialStepRecord
     /// <summary>How dark the shade is, 0..1.</summary>
     [JsonProperty("shade")] public float Shade = 0.62f;
     [JsonProperty("showAfterDelay")] public float ShowAfterDelay = -1f;
-    [JsonProperty("stoppableAfter")] public float StoppableAfter = 1f;
-    [JsonProperty("holdToStop")] public float HoldToStop = 0.5f;
+    /// <summary>Seconds a step is shown before a tap on the shade outside its hole dismisses it.</summary>
+    [JsonProperty("stoppableAfter")] public float StoppableAfter = 3f;
     [JsonProperty("navTab")] public string? NavTab;
+    /// <summary>The screen of the navigation bar the step points into (World, Shop, …); none: it shows over any.</summary>
+    [JsonProperty("screen")] public string? Screen;
 
     [JsonIgnore] public TutorialStepType StepType;
     [JsonIgnore] public TutorialGenre StepGenre;
     [JsonIgnore] public NavBarTab Tab = NavBarTab.Shop;
+    [JsonIgnore] public NavBarTab? OnScreen;
 }
 
 public sealed class HoleRecord

@@ -71,7 +71,12 @@ public static class TutorialStepLoader
         if (step.Hole.Anchor.Length != 2 || step.Hole.Size.Length != 2 || step.Hole.Size.Any(v => !float.IsFinite(v) || v < 0f)) return ".hole' needs an anchor and a size of two numbers each, the size not below 0.";
         if (step.Hand.From.Length != 2 || step.Hand.To.Length != 2) return ".hand' needs 'from' and 'to' of two numbers each.";
         if (!(step.Shade is >= 0f and <= 1f)) return ".shade' must be between 0 and 1.";
-        if (!(step.StoppableAfter >= 0f) || !(step.HoldToStop >= 0f)) return ".stoppableAfter' and 'holdToStop' must be 0 or more.";
+        if (!(step.StoppableAfter >= 0f)) return ".stoppableAfter' must be 0 or more.";
+        if (step.Screen is not null)
+        {
+            if (!Enum.TryParse(step.Screen, false, out NavBarTab screen) || !Enum.IsDefined(screen)) return ".screen': '" + step.Screen + "' is no screen of the navigation bar.";
+            step.OnScreen = screen;
+        }
         if (step.NavTab is not null)
         {
             if (!Enum.TryParse(step.NavTab, false, out NavBarTab tab) || !Enum.IsDefined(tab)) return ".navTab': '" + step.NavTab + "' is no tab of the navigation bar.";

@@ -36,7 +36,8 @@ public static class TutorialStepTemplates
         step._tutorialGenre = record.StepGenre;
         step._showAfterDelay = record.ShowAfterDelay;
         step._delayUntilStoppable = record.StoppableAfter;
-        step._stopThreshold = record.HoldToStop;
+        step._screen = record.OnScreen;
+        step._visibility = root.Add<CanvasGroup>();
 
         var centre = new Vector2(0.5f, 0.5f);
         var mask = UiObject.Create("Mask", root);
@@ -46,6 +47,7 @@ public static class TutorialStepTemplates
         mask.Pivot = centre;
         mask.SizeDelta = new Vector2(record.Hole.Size[0], record.Hole.Size[1]);
         mask.AnchoredPosition = Vector2.Zero;
+        step._hole = mask;
         if (record.Shade > 0f) SpotlightOverlay.Build(mask, Palette.Night.WithAlpha(record.Shade));
 
         var hand = UiObject.Create("Hand", mask);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.UI;
 
 /// <summary>
 /// One tutorial step on screen, made from a step template: it remembers when it started (on the UTC
@@ -10,19 +12,36 @@ public class TutorialStep : Behaviour
     public TutorialStepType _tutorialStepType = TutorialStepType.None;
     public float _showAfterDelay = -1f;
     public float _delayUntilStoppable = 1f;
-    public float _stopThreshold = 0.5f;
     public TutorialStepAnimation? _animationToPlay;
     public TutorialStepCustom? _customBehaviour;
     public DateTime _startedAt = DateTime.MaxValue;
+    /// <summary>The hole in the shade: a tap outside it dismisses the step once it has been shown a while.</summary>
+    public RectTransform? _hole;
+    /// <summary>The screen of the navigation bar the step points into; it waits (or hides) while another is open. None: any.</summary>
+    public NavBarTab? _screen;
+    public CanvasGroup? _visibility;
 
     public bool IsStarted { get; private set; }
 
     public TutorialGenre TutorialGenre => _tutorialGenre;
     public TutorialStepType TutorialStepType => _tutorialStepType;
     public float ShowAfterDelay => _showAfterDelay;
-    public float StopThreshold => _stopThreshold;
     public float DelayUntilStoppable => _delayUntilStoppable;
     public TutorialStepCustom? CustomBehaviour => _customBehaviour;
+    public NavBarTab? Screen => _screen;
+    public RectTransform? Hole => _hole;
+
+    /// <summary>Whether a screen point lies in the hole (a step without a hole, or with an empty one, has none).</summary>
+    public bool HoleContains(Vector2 screenPoint) =>
+        _hole != null && _hole.SizeDelta.X > 0f && _hole.SizeDelta.Y > 0f && _hole.ScreenRect.Contains(screenPoint);
+
+    /// <summary>Shows or hides the step without ending it (it hides while a menu screen lies over what it points at).</summary>
+    public void SetShown(bool shown)
+    {
+        if (_visibility != null) _visibility.Alpha = shown ? 1f : 0f;
+    }
+
+    public bool IsShown => _visibility == null || _visibility.Alpha > 0f;
 
     /// <summary>Seconds on screen by the UTC clock; 0 before the step starts.</summary>
     public float BeenActiveForDuration

@@ -56,16 +56,17 @@ public abstract class SpotlightStep : TutorialStepCustom
     /// <summary>Raises (or lowers) the followed point on the screen, as a share of its height.</summary>
     protected virtual float ViewportLift => 0f;
 
-    /// <summary>Puts the hole's centre over an interface rectangle's pivot (a once-at-start placement).</summary>
+    /// <summary>
+    /// Puts the hole's centre over the middle of an interface rectangle (its pivot may sit on an edge, as a
+    /// nav-bar tab's does, which would leave half of what the player must press under the shade).
+    /// </summary>
     protected void PlaceOver(RectTransform? target)
     {
         if (_maskTransform == null || target == null) return;
         var parent = _maskTransform.Transform.Parent;
         var parentRect = parent != null ? parent.GameObject.GetComponent<RectTransform>() : null;
         if (parentRect == null) return;
-        var rect = target.ScreenRect;
-        var pivotOnScreen = new Vector2(rect.X + rect.Width * target.Pivot.X, rect.Y + rect.Height * target.Pivot.Y);
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parentRect, pivotOnScreen, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parentRect, target.ScreenRect.Center, out var local)) return;
         var centre = new Vector2(0.5f, 0.5f);
         _maskTransform.AnchorMin = centre;
         _maskTransform.AnchorMax = centre;

@@ -90,7 +90,7 @@ internal static class BuildingSteps
     }
 }
 
-/// <summary>Points at the gift box handed over and lets world taps pass through the interface while it exists.</summary>
+/// <summary>Points at the gift box handed over and lets world taps pass through the interface while it exists; ends when the gift is taken.</summary>
 public sealed class TutorialStepClaimWorkplaceGift : SpotlightStep
 {
     public override Vector2 SpotlightSize => new(300f, 300f);
@@ -113,6 +113,12 @@ public sealed class TutorialStepClaimWorkplaceGift : SpotlightStep
         var gift = ObjectData as GiftPackage;
         if (gift != null) _maskWorldTargetTransform = gift.Transform;
         if (_maskWorldTargetTransform != null) GlideCamera(_maskWorldTargetTransform.Position);
+    }
+
+    // Taken, the gift box goes, and the step with it.
+    protected override void Update()
+    {
+        if (ObjectData is GiftPackage gift && (!Exists(gift) || gift.IsClaimed)) StopOwnStep();
     }
 }
 
@@ -148,13 +154,52 @@ public sealed class TutorialStepPurchaseIngredient : SpotlightStep
     private void OnPurchased(PickupableObject ingredient) => StopOwnStep();
 }
 
-/// <summary>No spotlight: the template's caption and hand do the telling; on stop it records itself again.</summary>
-public sealed class TutorialStepAssignHeroToWorkplace : TutorialStepCustom
+/// <summary>
+/// Points at the first working place in the world, where a hero from the cards is to be dropped, and ends
+/// when a hero is put to work there; on stop it records itself again. With no place to point at it ends at once.
+/// </summary>
+public sealed class TutorialStepAssignHeroToWorkplace : SpotlightStep
 {
-    public override void StartBehaviour() { }
+    public override Vector2 SpotlightSize => new(420f, 420f);
+    protected override Vector3 WorldOffset => new(0f, 0f, 1.5f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EventHub.HeroAssignedToWorkplace += OnAssigned;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.HeroAssignedToWorkplace -= OnAssigned;
+        base.OnDestroy();
+    }
+
+    public override void StartBehaviour()
+    {
+        var workplace = ObjectData as Workplace;
+        if (workplace == null) workplace = FirstWorkplace();
+        if (workplace == null)
+        {
+            if (_mainTutorialStep != null) _mainTutorialStep.StopTutorial();
+            return;
+        }
+        _maskWorldTargetTransform = workplace.Transform;
+        GlideCamera(workplace.Transform.Position + WorldOffset);
+    }
+
+    public static Workplace? FirstWorkplace()
+    {
+        foreach (var workplace in FindObjectsOfType<Workplace>())
+            if (workplace.IsActive && workplace.GameObject.ActiveInHierarchy) return workplace;
+        return null;
+    }
+
+    private void OnAssigned(IWorkplace workplace, HeroUnit hero) => StopOwnStep();
 
     public override void StopBehaviour()
     {
+        base.StopBehaviour();
         var manager = TutorialManager.Instance;
         if (manager != null) manager.MarkAsCompleted(TutorialStepType.AssignHeroToWorkplace, true);
     }

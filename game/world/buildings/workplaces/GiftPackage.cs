@@ -64,6 +64,8 @@ public class GiftPackage : Behaviour, IPointerClickHandler
         return blast;
     }
 
+    public bool IsClaimed => _claimed;
+
     public void OnPointerClick(PointerEventData eventData) => ClaimGiftPackage();
 
     /// <summary>The world tap on the box.</summary>

@@ -68,9 +68,22 @@ public sealed class ColliderPointerEvents : EngineSystem
         if (camera == null) return null;
         var ray = camera!.ScreenPointToRay(input.MousePosition);
         var world = Engine.GetSystem<PhysicsWorld>();
-        if (world is null || !world.Raycast(ray, out var hit, MaxDistance, EventMask & camera.CullingMask)) return null;
-        return hit.GameObject;
+        if (world is null) return null;
+        world.RaycastAll(ray.Origin, ray.Direction, _hits, MaxDistance, EventMask & camera.CullingMask);
+        // A trigger volume that hears no pointer (a reach round a hero, say) is not something to press:
+        // the pointer goes through it to what lies behind.
+        foreach (var hit in _hits)
+            if (!hit.Collider.IsTrigger || HearsThePointer(hit.GameObject)) return hit.GameObject;
+        return null;
     }
+
+    private readonly List<RaycastHit> _hits = new();
+
+    private static bool HearsThePointer(GameObject go) =>
+        ExecuteEvents.GetEventHandler<IPointerDownHandler>(go) != null
+        || ExecuteEvents.GetEventHandler<IPointerClickHandler>(go) != null
+        || ExecuteEvents.GetEventHandler<IPointerUpHandler>(go) != null
+        || ExecuteEvents.GetEventHandler<IPointerEnterHandler>(go) != null;
 
     protected internal override void OnObjectDestroyed(EngineObject obj)
     {

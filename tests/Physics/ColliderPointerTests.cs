@@ -66,4 +66,24 @@ public class ColliderPointerTests : IDisposable
         _ui.Click(Middle);
         Assert.Empty(_ear.Events);
     }
+
+    [Theory]
+    [InlineData(true, false, "crate")]
+    [InlineData(true, true, "volume")]
+    [InlineData(false, false, "volume")]
+    public void A_trigger_volume_in_front_takes_the_press_only_if_it_hears_the_pointer(bool trigger, bool hearsPointer, string pressed)
+    {
+        var volume = new GameObject("Reach");
+        volume.Transform.Position = new Vector3(0f, 0f, -4f);
+        var sphere = volume.AddComponent<SphereCollider>();
+        sphere.Radius = 2f;
+        sphere.IsTrigger = trigger;
+        var ear = hearsPointer ? volume.AddComponent<PointerEar>() : null;
+        _ui.Step();
+
+        _ui.Click(Middle);
+        bool crateHeard = _ear.Events.Contains("down");
+        Assert.Equal(pressed == "crate", crateHeard);
+        if (ear != null) Assert.Contains("down", ear.Events);
+    }
 }

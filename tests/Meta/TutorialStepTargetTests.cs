@@ -113,6 +113,21 @@ public sealed class TutorialStepTargetTests : IDisposable
         Assert.False(Manager.TryStartTutorial(TutorialStepType.GoToShop));
     }
 
+    // The zone targets' asks, as a hero first walking into one raises them, at a moment they are already met or can't be done.
+    [Theory]
+    [InlineData(TutorialStepType.GoToShop)]
+    [InlineData(TutorialStepType.AssignHeroToWorkplace)]
+    public void A_zone_targets_step_whose_ask_is_met_or_undoable_never_starts(TutorialStepType type)
+    {
+        // A shop hero already bought; no card in the panel to drop on a workplace.
+        ShopButton.HasBoughtFox = true;
+        Assert.Empty(CardPanel.Instance!.AvailableCards);
+        EventHub.RaiseTutorialZoneTargetEncountered(type);
+        _f.StepSeconds(1.5f);
+        Assert.Null(Manager.CurrentStep);
+        Assert.DoesNotContain(Manager.Queued(TutorialGenre.World), q => q.TutorialStepType == type);
+    }
+
     [Fact]
     public void A_world_step_waits_behind_a_menu_screen_and_hides_while_one_opens_over_it()
     {

@@ -52,6 +52,13 @@ public sealed class MissionChainTests : IDisposable
         Assert.True(Chain.IsCurrentMissionCompleted);
         Assert.True(Panel._claimButton!.ActiveSelf);
         Assert.Equal(1f, Panel._progressBar.Value);
+        // Its word is one line at a size that sits in the pill.
+        _f.Step();
+        var word = Panel._claimButton.GetComponentInChildren<Capeling.Engine.UI.Text>()!;
+        Assert.Equal(MissionPanelBuilder.ClaimText, word.Value);
+        Assert.Equal(1, word.Layout.LineCount);
+        Assert.InRange(word.FontSize, 18f, 30f);
+        Assert.True(word.PreferredWidth <= Panel._claimButton.GetComponent<Capeling.Engine.UI.RectTransform>()!.Rect.Width, $"the word is {word.PreferredWidth} wide");
 
         long gems = _f.Held(ResourceType.Gem);
         _f.Step();

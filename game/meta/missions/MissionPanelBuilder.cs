@@ -11,6 +11,8 @@ public static class MissionPanelBuilder
 {
     public const int SortingOrder = 56;
     public const string ClaimText = "Claim!";
+    public const float ClaimLabelSize = 24f;
+    public static readonly Vector2 ClaimSize = new(110f, 50f);
     public static readonly Vector2 PanelSize = new(290f, 132f);
 
     public static MissionUI Build()
@@ -63,7 +65,12 @@ public static class MissionPanelBuilder
         badge.GameObject.SetActive(false);
         ui._rewardBadge = badge.GameObject;
 
-        var claim = DialogStyle.BuildButton(panel.Transform, "ClaimButton", ClaimText, new Vector2(1f, 0.5f), new Vector2(-46f, -2f), Palette.Sage, new Vector2(86f, 52f));
+        var claim = DialogStyle.BuildButton(panel.Transform, "ClaimButton", ClaimText, new Vector2(1f, 0.5f), new Vector2(-58f, -2f), Palette.Sage, ClaimSize);
+        // The pill is small: its word takes one line at a size that fits it.
+        var word = claim.Transform.Find("Label")!.GetComponent<Text>()!;
+        word.FontSize = ClaimLabelSize;
+        word.Wrap = false;
+        word.RectTransform.SizeDelta = ClaimSize - new Vector2(10f, 0f);
         claim.OnClick.AddListener(ui.TryClaim);
         claim.GameObject.SetActive(false);
         ui._claimButton = claim.GameObject;

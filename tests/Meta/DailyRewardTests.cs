@@ -35,15 +35,23 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(Manager.HasActivated);
         Assert.True(ButtonShown);
         var button = IGNManager.Instance!.CreatedIgns.OfType<IGNDailyReward>().Single();
+        _f.Step();
         Assert.Equal(IGNDailyReward.ReadyText, button._label!.Value);
+        Assert.True(button._badge!.ActiveSelf, "a ready reward wears its badge");
 
         Assert.True(Manager.TryClaimCurrent());
         Assert.Equal(1, Manager.CurrentDayIndex);
         Assert.False(Manager.TryClaimCurrent());
         _f.Step();
-        Assert.StartsWith("15h", button._label.Value);
+        // The countdown is hours and minutes, on one line of the button.
+        Assert.Equal("15h 0m", button._label.Value);
+        Assert.Equal(1, button._label.Layout.LineCount);
+        Assert.False(button._badge.ActiveSelf);
         _f.Advance(DailyRewardManagerState.IntervalSeconds);
         Assert.True(Manager.IsReadyToBeClaimed);
+        _f.Step();
+        Assert.Equal(IGNDailyReward.ReadyText, button._label.Value);
+        Assert.True(button._badge.ActiveSelf);
         Assert.True(Manager.TryClaimCurrent());
 
         VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();

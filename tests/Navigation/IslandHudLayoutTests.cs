@@ -117,6 +117,10 @@ public sealed class IslandHudLayoutTests
             foreach (var (element, _) in hud.Where(h => h.Rect.Contains(point))) covered.Add($"the pad at {point} is under {element}");
         }
         Assert.True(covered.Count == 0, string.Join("\n", covered));
+        // The quest log keeps off the side list's slots at the left edge.
+        var log = EngineObject.FindObjectOfType<InvasionQuestLog>()!.GetComponent<RectTransform>()!.ScreenRect;
+        var side = IGNList.Instance!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.False(log.Overlaps(side), $"the quest log {log} lies on the side list {side}");
 
         // Back over the causeway onto the island, the panels go again.
         w.Place(new Vector3(0f, 0f, -5f));

@@ -6,7 +6,8 @@ using VORN.Core.Saving;
 
 /// <summary>
 /// The quests in the main scene: the saved manager with the quests from the content and what starts and
-/// counts them, and the HUD log at the left under the resources, a line and a claim button per quest.
+/// counts them, and the HUD log at the right under the mode's meters and SHOP button (the side list has the
+/// left edge), a line and a claim button per quest.
 /// </summary>
 public static class QuestHudBuilder
 {
@@ -35,7 +36,7 @@ public static class QuestHudBuilder
     private static InvasionQuestLog BuildLog(RectTransform hud)
     {
         var holder = UiObject.Create("QuestLog", hud);
-        holder.Place(new Vector2(0f, 1f), new Vector2(LineSize.X, 30f), new Vector2(8f, -404f), new Vector2(0f, 1f));
+        holder.Place(new Vector2(1f, 1f), new Vector2(LineSize.X, 30f), new Vector2(-12f, -466f), new Vector2(1f, 1f));
         var log = holder.Add<InvasionQuestLog>();
         log._logHolder = holder.Transform;
         var header = holder.Add<Image>();

@@ -30,11 +30,26 @@ public static class IGNListBuilder
         templates.Transform.SetParent(managerObject.Transform, false);
         var daily = Template<IGNDailyReward>(templates.Transform, IGNType.DailyReward, IGNDailyReward.ReadyText, Palette.Sage, removeOnClick: false);
         daily._label = daily.GameObject.GetComponentInChildren<Text>(true);
+        daily._badge = Badge(daily.GetComponent<RectTransform>()!);
         manager._ignTemplates.Add(daily);
         manager._ignTemplates.Add(Template<IGNValentine>(templates.Transform, IGNType.Valentine, ValentineLabel, Palette.Berry, removeOnClick: false));
         manager._ignTemplates.Add(Template<IGNSurvivor>(templates.Transform, IGNType.Survivor, SurvivorLabel, Palette.Navy, removeOnClick: false));
         managerObject.SetActive(true);
         return manager;
+    }
+
+    // A red dot with "!" on the button's corner, lit while the reward waits to be claimed.
+    private static GameObject Badge(RectTransform button)
+    {
+        var badge = UiObject.Create("Badge", button);
+        badge.Place(new Vector2(1f, 1f), new Vector2(26f), new Vector2(-4f, -4f));
+        var dot = NavStyle.Disc(badge, Palette.Berry);
+        dot.RaycastTarget = false;
+        var mark = DialogStyle.BuildLabel(badge.Transform, "Mark", "!", new Vector2(0.5f, 0.5f), new Vector2(26f), Vector2.Zero, fontSize: 18f);
+        mark.Bold = true;
+        mark.Color = Color.White;
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
     }
 
     private static Transform Node(RectTransform holder, string name, Vector2 at)

@@ -121,6 +121,32 @@ public sealed class HudButtonTests
     }
 
     [Fact]
+    public void TheSurvivorButtonsNewMarkGoesOnceItIsOpened_AndStaysGoneAfterARestart()
+    {
+        var store = new Capeling.Engine.Storage.MemoryPreferenceStore();
+        // Past the first visit's intro, which has the screen to itself.
+        store.SetInt(LoadingScene.MainSceneName + CinematicStart.KeySuffix, 1);
+        var f = new Capeling.Tests.Meta.ShopFixture(store);
+        try
+        {
+            var button = Capeling.Engine.EngineObject.FindObjectOfType<GoToSurvivorButton>()!;
+            Assert.True(button.IsMarkedNew);
+            f.Click(button);
+            f.StepSeconds(0.5f);
+            Assert.False(button.IsMarkedNew);
+            Assert.Equal(NavBarTab.Missions, (NavBarTab)f.Nav.currentNav!.index);
+
+            f = f.Restart();
+            f.StepSeconds(0.5f);
+            Assert.False(Capeling.Engine.EngineObject.FindObjectOfType<GoToSurvivorButton>()!.IsMarkedNew);
+        }
+        finally
+        {
+            f.Dispose();
+        }
+    }
+
+    [Fact]
     public void TheHeroBookButtonShowsOnlyWithMoreThanOneDiscoveredHero_AndComesOutAtTheSecondDiscovery()
     {
         using (var one = new NavFixture(beforeBuild: x => x.Roster.DiscoveredHeroCount = 1))

@@ -1,7 +1,11 @@
 using Capeling.Engine;
 using Capeling.Engine.Audio;
+using VORN.Core.Saving;
 
-/// <summary>The HUD button to the Survivor stages, on the Missions tab; it shows a "new" mark until the first stage is done.</summary>
+/// <summary>
+/// The HUD button to the Survivor stages, on the Missions tab; it shows a "new" mark until the first stage is
+/// done or the player has opened it once (kept in the preference store, so a restart doesn't bring it back).
+/// </summary>
 public sealed class GoToSurvivorButton : Behaviour
 {
     public UiClipPlayer? _anim;
@@ -15,6 +19,9 @@ public sealed class GoToSurvivorButton : Behaviour
 
     public bool IsMarkedNew { get; private set; }
 
+    /// <summary>Stored once the button has been opened.</summary>
+    public const string SeenKey = "SurvivorButtonSeen";
+
     protected override void Awake()
     {
         if (_anim != null) _anim.Clip = _animIdle;
@@ -24,7 +31,7 @@ public sealed class GoToSurvivorButton : Behaviour
     {
         GameObject.SetActive(true);
         var survivor = NavigationServices.Get<ISurvivorProgress>();
-        if ((survivor?.CurrentLinearStageIndex ?? 0) <= 0)
+        if ((survivor?.CurrentLinearStageIndex ?? 0) <= 0 && !ExtendedPrefs.GetBool(SeenKey))
         {
             MarkThisIsNew();
             if (_unlockSFX != null) _unlockSFX.PlayOneShot(_audioSource);
@@ -47,6 +54,7 @@ public sealed class GoToSurvivorButton : Behaviour
     public void OpenSurvivorDialog()
     {
         SetNew(false, _animIdle);
+        ExtendedPrefs.SetBool(SeenKey, true);
         var nav = NavBarManager.Instance;
         if (nav != null) nav.SetNavButton(NavBarTab.Missions);
         if (_clickSFX != null) _clickSFX.PlayOneShot(_audioSource);

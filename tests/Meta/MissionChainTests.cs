@@ -78,6 +78,24 @@ public sealed class MissionChainTests : IDisposable
     }
 
     [Fact]
+    public void The_Missions_tab_lists_the_mission_under_way_and_follows_its_count()
+    {
+        var first = Chain.CurrentMission!;
+        _f.Click(_f.Nav.GetTab(NavBarTab.Missions)!);
+        _f.StepSeconds(1f);
+        Assert.Equal(NavBarTab.Missions, (NavBarTab)_f.Nav.currentNav!.index);
+        var tab = EngineObject.FindObjectOfType<MissionsTabMission>()!;
+        Assert.True(tab.Card!.ActiveInHierarchy);
+        Assert.Equal(first.Title, tab.Title!.Value);
+        Assert.Equal("0/" + first.Amount + " " + first.Units, tab.Count!.Value);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Capeling.Engine.UI.Text>(), t => t.Value == NavScreensBuilder.EmptyStateOf(NavBarTab.Missions).Headline);
+
+        PopSlimes(1);
+        Assert.Equal("1/" + first.Amount + " " + first.Units, tab.Count.Value);
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
     public void The_chain_loops_counts_past_its_amount_and_a_claim_drops_the_surplus()
     {
         var a = Mission(MissionType.KillSlime, 2, "A");

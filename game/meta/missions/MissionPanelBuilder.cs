@@ -76,6 +76,7 @@ public static class MissionPanelBuilder
         ui._claimButton = claim.GameObject;
 
         panel.GameObject.SetActive(true);
+        new GameObject("MissionsTabMission").AddComponent<MissionsTabMission>();
         return ui;
     }
 

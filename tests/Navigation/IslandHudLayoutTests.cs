@@ -98,6 +98,35 @@ public sealed class IslandHudLayoutTests
     }
 
     [Fact]
+    public void After_the_first_mix_the_intro_and_the_story_read_by_taps_a_tap_on_each_open_target_hits_it()
+    {
+        using var lab = new LabFixture();
+        lab.StepSeconds(4f);
+        NewPlayerRoadTests.FirstMix(lab);
+        for (int i = 0; i < 60 * 15 && EngineObject.FindObjectOfType<CinematicStart>() != null; i++) lab.Step();
+        var story = StoryHandler.Instance!;
+        Assert.True(story.IsStoryConversationActive);
+        // The player reads on by tapping the story's hint at the bottom of the screen.
+        for (int i = 0; i < 20 && story.IsStoryConversationActive; i++)
+        {
+            NewPlayerRoadTests.Click(lab, new Vector2(270f, 120f));
+            lab.StepSeconds(1.1f);
+        }
+        Assert.False(story.IsStoryConversationActive);
+        lab.StepSeconds(1.5f);
+
+        var open = EngineObject.FindObjectsOfType<ZoneTarget>().Where(t => t.IsActiveAndReady && OnScreen(t.Transform.Position + new Vector3(0f, 0.8f, 0f)) != null).ToList();
+        Assert.NotEmpty(open);
+        foreach (var target in open)
+        {
+            float before = target.TotalProgressMade;
+            NewPlayerRoadTests.Click(lab, OnScreen(target.Transform.Position + new Vector3(0f, 0.8f, 0f))!.Value);
+            lab.Step(2);
+            Assert.True(target.TotalProgressMade > before, $"a tap on {target.GameObject.Name} did nothing");
+        }
+    }
+
+    [Fact]
     public void In_the_open_area_the_mode_panels_show_and_leave_the_station_s_pad_uncovered()
     {
         using var w = new Capeling.Tests.Invasion.WildsFixture();

@@ -19,6 +19,12 @@ public sealed class EngineOptions
     /// <summary>Seed of the global random generator; when null, one from the machine.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>
+    /// New saved ids come from <see cref="RandomSeed"/> too, so a replay of one run saves the same ids; off,
+    /// they are random. Only for one run from an empty store: a second start on the same store would make the same ids again.
+    /// </summary>
+    public bool SeededIds { get; init; }
+
     /// <summary>Developer keys and tools are on (the desktop's --dev).</summary>
     public bool DeveloperMode { get; init; }
 

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Capeling.Tests.Autoplay;
+
+/// <summary>A fresh install played through the input alone: the road's first milestones, and the same road for the same seed.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class HeadlessPlayerTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public HeadlessPlayerTests(ITestOutputHelper output) => _output = output;
+
+    // Game seconds from the first frame by which each milestone must be reached.
+    private static readonly Dictionary<string, double> Goals = new()
+    {
+        [HeadlessPlayer.FirstMixClaimed] = 180,
+        [HeadlessPlayer.FirstTargetCleared] = 420,
+    };
+
+    private (IReadOnlyList<Milestone> Milestones, SortedDictionary<string, byte[]> Store) Play(int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        using var player = new HeadlessPlayer(seed);
+        var log = new List<string>();
+        player.Log = log.Add;
+        string? failure = player.PlayUntil(Goals);
+        _output.WriteLine($"seed {seed}: {player.Table()}; longest idle {player.LongestIdle:0.0} s; {player.TapsLanded} taps landed, energy ran out {player.EnergyRanOut} times; {player.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+        // The player's last moves show where the road stopped; CAPELING_AUTOPLAY_LOG set shows them all, with the game's log.
+        bool everything = Environment.GetEnvironmentVariable("CAPELING_AUTOPLAY_LOG") != null;
+        if (failure != null)
+            foreach (var line in log.TakeLast(everything ? log.Count : 20)) _output.WriteLine(line);
+        if (everything)
+            foreach (var entry in player.Engine.Logs.Entries.GroupBy(e => $"{e.Level} {(e.Message.Length > 90 ? e.Message[..90] : e.Message)}"))
+                _output.WriteLine($"{entry.Count()} x {entry.Key}");
+        Assert.Null(failure);
+        Assert.Empty(player.Errors);
+        return (player.Milestones.ToList(), player.SavedStore());
+    }
+
+    [Fact]
+    public void A_fresh_install_played_by_input_claims_its_first_mix_and_clears_its_first_target_in_time()
+    {
+        var (milestones, _) = Play(1234);
+        var order = milestones.Select(m => m.Name).ToList();
+        Assert.True(order.IndexOf(HeadlessPlayer.FirstMixClaimed) < order.IndexOf(HeadlessPlayer.FirstTargetCleared));
+    }
+
+    [Fact]
+    public void Two_runs_with_one_seed_end_with_the_same_store_and_the_same_milestone_times()
+    {
+        var first = Play(77);
+        var second = Play(77);
+        Assert.Equal(first.Milestones, second.Milestones);
+        Assert.Equal(first.Store.Keys, second.Store.Keys);
+        foreach (var (name, bytes) in first.Store) Assert.True(bytes.AsSpan().SequenceEqual(second.Store[name]), name + " differs between the runs");
+    }
+}

@@ -46,6 +46,7 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManagerCore(this);
         Routines = new RoutineScheduler(this);
         Templates = new TemplateRegistry(this);
+        JoinLive();
         MakeCurrent();
         Prefs = Options.Prefs
                 ?? (Options.DataDirectory is not null
@@ -122,6 +123,7 @@ public sealed partial class GameEngine : IDisposable
     {
         AmbientEngine.Value = this;
         _lastCreated = this;
+        ClaimSole();
     }
 
     // ---- systems ---------------------------------------------------------------------------
@@ -285,6 +287,7 @@ public sealed partial class GameEngine : IDisposable
                 catch (Exception e) { Log.Exception(e); }
             }
         if (Prefs is IDisposable store) store.Dispose();
+        LeaveLive();
         IsDisposed = true;
         if (ReferenceEquals(AmbientEngine.Value, this)) AmbientEngine.Value = null;
         if (ReferenceEquals(_lastCreated, this)) _lastCreated = null;

@@ -143,8 +143,6 @@ public static partial class EventHub
         "InvasionResourcesDelivered"
     ];
 
-    static EventHub() => StaticReset.Register(ClearAll);
-
     private static readonly HandlerList<Action<int, bool>> _navBarItemSelected = new(nameof(NavBarItemSelected));
     public static event Action<int, bool> NavBarItemSelected { add => _navBarItemSelected.Add(value); remove => _navBarItemSelected.Remove(value); }
     public static void RaiseNavBarItemSelected(int tabIndex, bool isWorldTab) => Raise(_navBarItemSelected, tabIndex, isWorldTab);
@@ -192,11 +190,6 @@ public static partial class EventHub
     private static readonly HandlerList<Action<float, float>> _tryShakeCamera = new(nameof(TryShakeCamera));
     public static event Action<float, float> TryShakeCamera { add => _tryShakeCamera.Add(value); remove => _tryShakeCamera.Remove(value); }
     public static void RaiseTryShakeCamera(float intensity, float durationSeconds) => Raise(_tryShakeCamera, intensity, durationSeconds);
-
-    private static void ClearAll()
-    {
-        foreach (var list in AllLists.Items) list.Clear();
-    }
 
     private static void Raise(HandlerList<Action> list)
     {
@@ -251,57 +244,51 @@ public static partial class EventHub
         Log.Error($"EventHub.{list.Name}: handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {exception}",
             handler.Target);
 
-    // A class of its own: the parts' field initialisers run in no set order, so the lists enrol
-    // with a holder that is always ready.
-    private static class AllLists
-    {
-        public static readonly List<HandlerList> Items = new();
-    }
-
     private abstract class HandlerList
     {
-        protected HandlerList(string name)
-        {
-            Name = name;
-            AllLists.Items.Add(this);
-        }
+        protected HandlerList(string name) => Name = name;
 
         public string Name { get; }
-
-        public abstract void Clear();
     }
 
     /// <summary>
-    /// One event's handlers. Every change builds a new array, so a raise that is running keeps
-    /// the array it started with and a raise itself allocates nothing.
+    /// One event's handlers, kept on the current engine, so a second engine in the process hears only
+    /// its own. Every change builds a new array, so a raise that is running keeps the array it started
+    /// with and a raise itself allocates nothing.
     /// </summary>
     private sealed class HandlerList<THandler> : HandlerList where THandler : Delegate
     {
-        private THandler? _combined;
+        private sealed class Subscribers
+        {
+            public THandler? Combined;
+            public THandler[] Current = [];
+        }
+
+        private readonly EngineLocal<Subscribers?> _onEngine = new();
 
         public HandlerList(string name) : base(name) { }
 
-        public THandler[] Current { get; private set; } = [];
+        public THandler[] Current => _onEngine.Value?.Current ?? [];
 
         public void Add(THandler? handler)
         {
             if (handler == null) return;
-            Rebuild((THandler?)Delegate.Combine(_combined, handler));
+            var subscribers = _onEngine.Value;
+            if (subscribers is null) _onEngine.Value = subscribers = new Subscribers();
+            Rebuild(subscribers, (THandler?)Delegate.Combine(subscribers.Combined, handler));
         }
 
         // Delegate.Remove takes out the last matching entry (same target, same method).
         public void Remove(THandler? handler)
         {
-            if (handler == null) return;
-            Rebuild((THandler?)Delegate.Remove(_combined, handler));
+            if (handler == null || _onEngine.Value is not { } subscribers) return;
+            Rebuild(subscribers, (THandler?)Delegate.Remove(subscribers.Combined, handler));
         }
 
-        public override void Clear() => Rebuild(null);
-
-        private void Rebuild(THandler? combined)
+        private static void Rebuild(Subscribers subscribers, THandler? combined)
         {
-            _combined = combined;
-            Current = combined == null ? [] : Array.ConvertAll(combined.GetInvocationList(), d => (THandler)d);
+            subscribers.Combined = combined;
+            subscribers.Current = combined == null ? [] : Array.ConvertAll(combined.GetInvocationList(), d => (THandler)d);
         }
     }
 }

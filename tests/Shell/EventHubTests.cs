@@ -7,9 +7,20 @@ namespace Capeling.Tests.Shell;
 [Collection(StaticsCollection.Name)]
 public sealed class EventHubTests : IDisposable
 {
-    public EventHubTests() => StaticReset.ResetAll();
+    // The hub's handlers are kept on the engine the code runs on.
+    private GameEngine _engine;
 
-    public void Dispose() => StaticReset.ResetAll();
+    public EventHubTests()
+    {
+        StaticReset.ResetAll();
+        _engine = new GameEngine();
+    }
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        StaticReset.ResetAll();
+    }
 
     private sealed class Recorder
     {
@@ -158,7 +169,7 @@ public sealed class EventHubTests : IDisposable
     }
 
     [Fact]
-    public void Hub_has_the_127_events_of_the_table_each_with_its_own_raise_and_all_cleared_by_the_reset()
+    public void Hub_has_the_127_events_of_the_table_each_with_its_own_raise_and_none_heard_on_a_new_engine()
     {
         var byName = typeof(EventHub).GetEvents(BindingFlags.Public | BindingFlags.Static)
             .ToDictionary(e => e.Name);
@@ -179,7 +190,8 @@ public sealed class EventHubTests : IDisposable
         Assert.Equal(names, heard);
 
         heard.Clear();
-        StaticReset.ResetAll();
+        _engine.Dispose();
+        _engine = new GameEngine();
         foreach (var e in events) RaiseWithDefaults(e);
         Assert.Empty(heard);
     }

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Navigation;
@@ -19,9 +20,7 @@ public class WildsNavigation : Behaviour
     private bool _dirty;
     private Action<InvasionGate>? _onDoorOpened;
 
-    public static WildsNavigation? Current { get; private set; }
-
-    static WildsNavigation() => StaticReset.Register(() => Current = null);
+    public static WildsNavigation? Current => EngineSlot<WildsNavigation>.Value;
 
     public NavGrid? Grid => _grid;
 
@@ -44,15 +43,14 @@ public class WildsNavigation : Behaviour
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Current)) return;
-        Current = this;
+        if (!FirstInstance.Claim(this)) return;
         _onDoorOpened = _ => _dirty = true;
         InvasionGate.DoorOpened += _onDoorOpened;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Current, this)) Current = null;
+        EngineSlot<WildsNavigation>.Release(this);
         if (_onDoorOpened is not null) InvasionGate.DoorOpened -= _onDoorOpened;
         if (_grid is not null) NavigationSystem.Of(GameEngine.RequireCurrent()).RemoveArea(_grid);
     }

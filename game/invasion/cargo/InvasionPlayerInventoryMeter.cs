@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Globalization;
 using System.Numerics;
 using Capeling.Engine;
@@ -14,9 +15,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
     public const string MissingLabelWarning = "ResourceType {0} not found in _resourceLabels.";
     public const float LabelSpacing = 6f;
 
-    public static InvasionPlayerInventoryMeter? Instance { get; private set; }
-
-    static InvasionPlayerInventoryMeter() => StaticReset.Register(() => Instance = null);
+    public static InvasionPlayerInventoryMeter? Instance => EngineSlot<InvasionPlayerInventoryMeter>.Value;
 
     public Color _cargoFullColor = Color.White;
     public Color _cargoNormalColor = Color.White;
@@ -43,8 +42,7 @@ public class InvasionPlayerInventoryMeter : Behaviour
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         foreach (var type in Enum.GetValues<ResourceType>())
         {
             _resourcePairs[type] = 0f;
@@ -183,6 +181,6 @@ public class InvasionPlayerInventoryMeter : Behaviour
     {
         Tweens.Kill(this);
         if (_invasionPlayerInventory != null) _invasionPlayerInventory.WeightUpdated -= OnWeightUpdated;
-        if (Instance == this) Instance = null;
+        EngineSlot<InvasionPlayerInventoryMeter>.Release(this);
     }
 }

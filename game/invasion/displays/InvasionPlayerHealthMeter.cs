@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Globalization;
 using System.Numerics;
 using Capeling.Engine;
@@ -9,9 +10,7 @@ public class InvasionPlayerHealthMeter : Behaviour
 {
     public const string DiedLog = "Hero DIED";
 
-    public static InvasionPlayerHealthMeter? Instance { get; private set; }
-
-    static InvasionPlayerHealthMeter() => StaticReset.Register(() => Instance = null);
+    public static InvasionPlayerHealthMeter? Instance => EngineSlot<InvasionPlayerHealthMeter>.Value;
 
     public Image? _maskSlider;
     public Text? _healthText;
@@ -30,8 +29,7 @@ public class InvasionPlayerHealthMeter : Behaviour
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         EventHub.PlayerDied += LockMeter;
         EventHub.PlayerSpawned += UnlockMeter;
     }
@@ -96,6 +94,6 @@ public class InvasionPlayerHealthMeter : Behaviour
         Tweens.Kill(this);
         EventHub.PlayerDied -= LockMeter;
         EventHub.PlayerSpawned -= UnlockMeter;
-        if (Instance == this) Instance = null;
+        EngineSlot<InvasionPlayerHealthMeter>.Release(this);
     }
 }

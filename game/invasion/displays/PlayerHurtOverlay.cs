@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
@@ -5,9 +6,7 @@ using Capeling.Engine.UI;
 /// <summary>The red edge that flashes when the heroine is hurt, brighter the less health she has left.</summary>
 public class PlayerHurtOverlay : Behaviour
 {
-    public static PlayerHurtOverlay? Instance { get; private set; }
-
-    static PlayerHurtOverlay() => StaticReset.Register(() => Instance = null);
+    public static PlayerHurtOverlay? Instance => EngineSlot<PlayerHurtOverlay>.Value;
 
     public Graphic? _edgeGradient;
     public float _minAlpha = 0.3f;
@@ -16,8 +15,7 @@ public class PlayerHurtOverlay : Behaviour
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     public void TriggerGradientFade(float intensityFactor)
@@ -32,6 +30,6 @@ public class PlayerHurtOverlay : Behaviour
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
-        if (Instance == this) Instance = null;
+        EngineSlot<PlayerHurtOverlay>.Release(this);
     }
 }

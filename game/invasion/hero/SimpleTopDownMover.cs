@@ -1,12 +1,11 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 
 /// <summary>A plain object moved by the stick with the heroine's speed rule, without her skills.</summary>
 public class SimpleTopDownMover : Behaviour
 {
-    public static SimpleTopDownMover? Instance { get; private set; }
-
-    static SimpleTopDownMover() => StaticReset.Register(() => Instance = null);
+    public static SimpleTopDownMover? Instance => EngineSlot<SimpleTopDownMover>.Value;
 
     public VirtualJoystick? _joystickInput;
     public float _baseSpeed = 5f;
@@ -20,13 +19,12 @@ public class SimpleTopDownMover : Behaviour
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        EngineSlot<SimpleTopDownMover>.Release(this);
     }
 
     protected override void FixedUpdate()

@@ -23,9 +23,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     public const string AbilityUseParameter = "AbilityUse";
     public const string RemovedSquadHeroWarning = "A saved squad hero is no longer in the roster and was left out of the squad: ";
 
-    public static TopDownHeroController? Instance { get; private set; }
-
-    static TopDownHeroController() => StaticReset.Register(() => Instance = null);
+    public static TopDownHeroController? Instance => EngineSlot<TopDownHeroController>.Value;
 
     public bool UseMixHeroSystem;
     public Rigidbody? _sideBody;
@@ -81,8 +79,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         SquadLeaders.Current = this;
         _rb = GetComponent<Rigidbody>();
         if (_sideBody != null) _sideBody.Transform.SetParent(null, true);
@@ -528,7 +525,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this) Instance = null;
+        EngineSlot<TopDownHeroController>.Release(this);
         if (ReferenceEquals(SquadLeaders.Current, this)) SquadLeaders.Current = null;
         if (_waitingForHeroine) EventHub.HeroAddedToInventory -= OnHeroAdded;
         StopWaitingForHerCard();

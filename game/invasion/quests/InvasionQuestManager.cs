@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using Capeling.Engine.Input;
 using VORN.Core.Saving;
@@ -18,9 +19,7 @@ public class InvasionQuestManager : ComponentWithState<InvasionQuestState>
     public const Key StartTestQuestKey = Key.R;
     public const Key AdvanceQuestKey = Key.T;
 
-    public static InvasionQuestManager? Instance { get; private set; }
-
-    static InvasionQuestManager() => StaticReset.Register(() => Instance = null);
+    public static InvasionQuestManager? Instance => EngineSlot<InvasionQuestManager>.Value;
 
     public List<InvasionQuestData> _testQuests = new();
     public List<InvasionQuestData> _allQuests = new();
@@ -33,8 +32,7 @@ public class InvasionQuestManager : ComponentWithState<InvasionQuestState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _allQuests.AddRange(_testQuests);
     }
 
@@ -141,6 +139,6 @@ public class InvasionQuestManager : ComponentWithState<InvasionQuestState>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this) Instance = null;
+        EngineSlot<InvasionQuestManager>.Release(this);
     }
 }

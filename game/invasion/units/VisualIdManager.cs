@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 
 /// <summary>The template body of every visual id.</summary>
@@ -5,21 +6,18 @@ public class VisualIdManager : Behaviour
 {
     public const string MissingBodyError = "Did not find body with corresponding id: ";
 
-    public static VisualIdManager? Instance { get; private set; }
-
-    static VisualIdManager() => StaticReset.Register(() => Instance = null);
+    public static VisualIdManager? Instance => EngineSlot<VisualIdManager>.Value;
 
     public List<VisualId> Bodies = new();
 
     protected override void Awake()
     {
-        if (!FirstInstance.Claim(this, Instance)) return;
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        EngineSlot<VisualIdManager>.Release(this);
     }
 
     public VisualId? GetVisualById(string id)

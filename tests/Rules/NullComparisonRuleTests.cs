@@ -8,6 +8,7 @@ public class NullComparisonRuleTests
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(thisFile)!, "..", ".."));
 
     [Theory]
+    [Trait("Speed", "Slow")]
     [InlineData("framework", "VORN.Core")]
     [InlineData("game", "Capeling")]
     [InlineData("demo", "Capeling.Demo")]

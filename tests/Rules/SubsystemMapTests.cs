@@ -47,6 +47,7 @@ public class SubsystemMapTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Each_folder_uses_only_the_folders_on_floors_below_it()
     {
         var breaches = Breaches(SubsystemMap.Uses(SharedCompilation.Game(RepoRoot())));
@@ -80,6 +81,7 @@ public class SubsystemMapTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void An_upward_use_in_source_is_found_with_its_file_and_line()
     {
         var compilation = SharedCompilation.Game(RepoRoot());

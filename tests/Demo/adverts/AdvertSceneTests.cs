@@ -52,6 +52,7 @@ public sealed class AdvertSceneTests : IDisposable
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void The_portal_clip_spits_bodies_pays_its_drop_off_and_plays_its_keys_on_its_own_store()
     {
         Run(AdPortalScene.SceneName);
@@ -90,6 +91,7 @@ public sealed class AdvertSceneTests : IDisposable
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void The_squad_clip_opens_the_shop_from_its_meter_picks_its_two_upgrades_in_order_and_saves_nothing()
     {
         Run(AdSquadScene.SceneName);
@@ -170,6 +172,7 @@ public sealed class AdvertSceneTests : IDisposable
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void In_the_squad_clip_B_keeps_the_worn_gear_s_attack_look_and_G_pulls_on_her_web()
     {
         Run(AdSquadScene.SceneName);

@@ -209,6 +209,7 @@ public sealed class DamagedStoreFuzzTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public async Task A_damaged_store_costs_only_what_was_damaged()
     {
         var clock = Stopwatch.StartNew();

@@ -80,6 +80,7 @@ public sealed class WrongClockTests : IDisposable
     }
 
     [Theory]
+    [Trait("Speed", "Slow")]
     [InlineData(Hour)]
     [InlineData(2 * Day)]
     [InlineData(Year)]

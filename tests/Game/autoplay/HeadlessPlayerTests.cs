@@ -39,6 +39,7 @@ public sealed class HeadlessPlayerTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_fresh_install_played_by_input_claims_its_first_mix_and_clears_its_first_target_in_time()
     {
         var (milestones, _) = Play(1234);
@@ -47,6 +48,7 @@ public sealed class HeadlessPlayerTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Two_runs_with_one_seed_end_with_the_same_store_and_the_same_milestone_times()
     {
         var first = Play(77);

@@ -73,6 +73,7 @@ public sealed class NewPlayerRoadTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_fresh_install_mixes_three_heroes_through_the_belt_the_crusher_and_the_cutting_board()
     {
         using var lab = new LabFixture();
@@ -120,6 +121,7 @@ public sealed class NewPlayerRoadTests
 
     /// <summary>The first look at the world after the first mix: the signs of the plots in view are under no button.</summary>
     [Fact]
+    [Trait("Speed", "Slow")]
     public void After_the_first_mix_the_world_opens_with_no_plot_sign_in_view_under_a_button()
     {
         using var lab = new LabFixture();
@@ -166,6 +168,7 @@ public sealed class NewPlayerRoadTests
 
     /// <summary>The guided first minutes: the lab's steps in the first mix, the intro, the mayor and the hero drag.</summary>
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_fresh_install_is_guided_through_its_first_mix_the_intro_the_story_and_the_hero_drag()
     {
         using var lab = new LabFixture();

@@ -129,6 +129,7 @@ public sealed class RosterMixTests
     // Every ingredient the belt offers in the first islands: the starter gift's two of each kind and the
     // Ice power the first rewards hand out, each mixed with rosters of two, three and five heroes.
     [Theory]
+    [Trait("Speed", "Slow")]
     [InlineData(2, "Ruby Essence", "Hero Suit", "Fire Power")]
     [InlineData(2, "Tide Essence", "Sports Kit", "Star Power")]
     [InlineData(3, "Tide Essence", "Hero Suit", "Ice Power")]
@@ -169,6 +170,7 @@ public sealed class RosterMixTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_mix_that_cannot_make_a_hero_says_so_and_keeps_everything_it_was_given()
     {
         using var lab = LabWithRosterOf(2);

@@ -17,6 +17,7 @@ public sealed class WholeMixTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_fresh_install_plays_a_whole_mix_with_the_mouse_and_keeps_the_new_hero()
     {
         using var lab = new LabFixture();

@@ -190,6 +190,7 @@ public sealed class FirstHalfHourRoadTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_fresh_install_plays_its_first_half_hour_through_the_pointer_and_a_restart_keeps_it()
     {
         using var lab = new LabFixture();

@@ -61,6 +61,7 @@ public sealed class FirstChestMinigamesTests
     };
 
     [Theory]
+    [Trait("Speed", "Slow")]
     [InlineData(77, 60)]
     [InlineData(3, 60)]
     [InlineData(11, 60)]
@@ -150,6 +151,7 @@ public sealed class FirstChestMinigamesTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_box_won_on_the_wheel_is_had_once_when_the_game_quits_before_its_collect()
     {
         var game = new ShopFixture(seed: 77);

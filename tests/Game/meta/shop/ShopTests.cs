@@ -244,6 +244,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Clearing_the_first_island_from_a_fresh_save_pays_enough_gold_for_the_fox()
     {
         var islandOne = EngineObject.FindObjectsOfType<IslandController>(true).OrderBy(i => i.Transform.Position.Z).First();

@@ -22,6 +22,7 @@ public sealed class FirstStepsTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void After_the_first_mix_the_intro_and_the_story_the_heros_card_is_the_first_step_and_the_bakery_waits_for_its_price()
     {
         using var lab = new LabFixture();
@@ -74,6 +75,7 @@ public sealed class FirstStepsTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void The_first_heros_card_outlasts_a_restart_until_it_is_dragged_out_and_she_stays_out_after_the_next()
     {
         Capeling.Engine.Storage.MemoryPreferenceStore store;

@@ -17,6 +17,7 @@ public sealed class LabBannerHintTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void The_hint_asks_to_pick_then_to_stir_then_to_hold_the_crusher()
     {
         using var lab = new LabFixture();

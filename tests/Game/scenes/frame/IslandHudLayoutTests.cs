@@ -66,6 +66,7 @@ public sealed class IslandHudLayoutTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void After_the_first_mix_the_mode_panels_are_hidden_and_what_can_be_tapped_on_the_first_island_is_uncovered()
     {
         using var lab = new LabFixture();
@@ -98,6 +99,7 @@ public sealed class IslandHudLayoutTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void After_the_first_mix_the_intro_and_the_story_read_by_taps_a_tap_on_each_open_target_hits_it()
     {
         using var lab = new LabFixture();

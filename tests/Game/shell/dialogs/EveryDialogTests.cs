@@ -18,6 +18,7 @@ public sealed class EveryDialogTests : IDisposable
     private GameObject? HitAt(Vector2 p) => _f.Engine.RequireSystem<CanvasSystem>().Raycast(p).GameObject;
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Every_game_dialog_takes_the_pointer_while_open_and_leaves_the_screen_when_closed()
     {
         var manager = DialogManager.Instance!;

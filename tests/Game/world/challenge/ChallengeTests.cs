@@ -229,6 +229,7 @@ public sealed class ChallengeTests : IDisposable
         Enumerable.Range(0, Math.Min(limit, island + 1)).Select(i => i == 0 ? 4L : 20L + i).ToList();
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Every_authored_challenge_can_be_won_by_the_weakest_squad_of_its_island_in_time()
     {
         var challenges = ChallengeLoader.LoadAll(AssetLibrary.DefaultContentFolder);

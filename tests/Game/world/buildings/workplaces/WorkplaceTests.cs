@@ -44,6 +44,7 @@ public class WorkplaceTests
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void One_time_gifts_come_in_order_once_each_then_fallbacks_and_a_reload_continues_the_list()
     {
         var f = new BuildingFixture();

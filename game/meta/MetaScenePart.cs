@@ -123,6 +123,8 @@ public sealed class MetaScenePart : IScenePart
         holder.AddComponent<PersistedObject>().SavePointOnChange = true;
         var manager = holder.AddComponent<TutorialManager>();
         SceneIds.Fix(manager, TutorialObjectId, TutorialId);
+        // The one way the rest of the game reaches the tutorial.
+        engine.Services.Set<ITutorial>(manager);
         manager._tutorialUI = ui;
         manager._tutorialSteps = TutorialStepTemplates.Register(engine, TutorialStepLoader.Load(contentFolder));
 

@@ -11,7 +11,7 @@ using VORN.Core.Saving;
 /// its hole, once it has been shown a few seconds, dismisses it. A step that points into one screen of the
 /// navigation bar waits, or hides, while another screen is open.
 /// </summary>
-public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutorialStartGate, ITutorialSteps
+public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutorial
 {
     public const float RetrySeconds = 0.5f;
 
@@ -63,22 +63,13 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         }
         _instance = this;
         foreach (var genre in Enum.GetValues<TutorialGenre>()) _tutorialDictionary[genre] = new List<TutorialQueueData>();
-        // The world's input holds its camera drag while a step is shown.
-        Player.TutorialActive = () => IsAnyTutorialActive;
-        var services = GameEngine.Current?.Services;
-        if (services is not null) services.Set<ITutorialSteps>(this);
     }
 
     protected override void OnDestroy()
     {
         _canStartConditions.Clear();
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            Player.TutorialActive = null;
-            var services = GameEngine.Current?.Services;
-            if (services is not null && ReferenceEquals(services.Get<ITutorialSteps>(), this)) services.Remove<ITutorialSteps>(this);
-        }
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        GameEngine.Current?.Services.Remove<ITutorial>(this);
         base.OnDestroy();
     }
 
@@ -100,6 +91,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         if (state is not null) state.Add(stepType);
         if (stopIfCurrentlyPlaying) TryStopTutorial(stepType);
     }
+
+    bool ITutorial.TryStartTutorial(TutorialStepType step) => TryStartTutorial(step);
 
     public bool TryStartTutorial(TutorialStepType tutorialType, bool ignoreDelay = false, Action<TutorialStep>? tutorialAboutToStart = null)
     {

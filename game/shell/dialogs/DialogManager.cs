@@ -73,10 +73,7 @@ public sealed class DialogManager : Behaviour
     protected override void Start()
     {
         // The tutorial comes with a later part of the game; without it there is nothing to hold back.
-        // The gate is a component: the engine's null check also counts a destroyed one as none.
-        var tutorial = FindObjectOfType<ITutorialStartGate>();
-        if (tutorial as EngineObject == null) return;
-        tutorial!.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
+        ITutorial.Of(GameEngine.Current)?.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
     }
 
     protected override void OnDestroy()

@@ -66,9 +66,8 @@ public class StoryHandler : ComponentWithState<StoryHandlerState>
     protected override void Start()
     {
         base.Start();
-        // The tutorial waits while a conversation is on screen. The gate is a component: a destroyed one is none.
-        var tutorial = FindObjectOfType<ITutorialStartGate>();
-        if (tutorial as EngineObject != null) tutorial!.AddConditionToAllowTutorialToStart(AllowTutorialToStart);
+        // The tutorial waits while a conversation is on screen.
+        ITutorial.Of(GameEngine.Current)?.AddConditionToAllowTutorialToStart(AllowTutorialToStart);
     }
 
     protected override void OnDestroy()

@@ -28,16 +28,12 @@ public class Player : Behaviour
     /// <summary>The heroes' card panel, when the scene has one.</summary>
     public static IHeroCardPanel? CardPanel { get => HeroCardPanels.Current; set => HeroCardPanels.Current = value; }
 
-    /// <summary>Whether any tutorial step is showing (the tutorial plugs in here).</summary>
-    public static Func<bool>? TutorialActive;
-
     static Player() => StaticReset.Register(() =>
     {
         Instance = null;
         AllowRaycastThroughUI = false;
         IsInCutscene = false;
         CardPanel = null;
-        TutorialActive = null;
     });
 
     public int _heroLayer = WorldLayers.HeroMask;
@@ -62,7 +58,8 @@ public class Player : Behaviour
 
     public bool IsHoldingHero => _heldHero != null;
     public bool IsDraggingToMove => _isDraggingToMove;
-    public static bool IsAnyTutorialActive => TutorialActive?.Invoke() ?? false;
+    /// <summary>Whether a tutorial step is showing: the world's camera drag waits for it.</summary>
+    public static bool IsAnyTutorialActive => ITutorial.Of(GameEngine.Current)?.IsAnyTutorialActive ?? false;
     public bool IsTutorialBlockingMovement => _hasTutorialBeenActivatedWhileDragging || IsAnyTutorialActive;
 
     protected override void Awake()

@@ -136,8 +136,7 @@ public sealed class GoToMixButton : Behaviour
     {
         bool go = !EssenceFlag || EssenceAmountNow >= EssenceAmount.MixCost;
         if (go) Go(this);
-        var tutorial = NavigationServices.Get<ITutorialSteps>();
-        if (EngineObject.Exists(tutorial)) tutorial!.MarkAsCompleted(TutorialStepType.GoToMixing);
+        ITutorial.Of(GameEngine.Current)?.MarkAsCompleted(TutorialStepType.GoToMixing);
     }
 
     /// <summary>The way into the lab: the Mix state of this scene, or the old mix scene (which no longer loads).</summary>

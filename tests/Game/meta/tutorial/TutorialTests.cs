@@ -196,6 +196,28 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_game_reaches_the_runner_through_its_engine_and_a_destroyed_runner_reads_as_none()
+    {
+        var tutorial = ITutorial.Of(_f.Engine)!;
+        Assert.Same(Manager, tutorial);
+
+        Assert.True(tutorial.TryStartTutorial(TutorialStepType.GoToShop));
+        _f.Step();
+        // The world's input holds its camera drag while the step shows.
+        Assert.True(Player.IsAnyTutorialActive);
+        Assert.False(tutorial.TryStopTutorial(TutorialStepType.GoToSurvivor));
+        Assert.True(tutorial.TryStopTutorial(TutorialStepType.GoToShop));
+        Assert.False(Player.IsAnyTutorialActive);
+        Assert.True(tutorial.HasCompletedTutorial(TutorialStepType.GoToShop));
+        Assert.False(tutorial.TryStartTutorial(TutorialStepType.GoToShop));
+
+        Assert.True(tutorial.TryStartTutorial(TutorialStepType.GoToSurvivor));
+        EngineObject.DestroyImmediate(Manager.GameObject);
+        Assert.Null(ITutorial.Of(_f.Engine));
+        Assert.False(Player.IsAnyTutorialActive);
+    }
+
+    [Fact]
     public void The_lab_steps_wait_for_the_lab_and_show_there()
     {
         Assert.False(Manager.TryStartTutorial(TutorialStepType.PullLever));

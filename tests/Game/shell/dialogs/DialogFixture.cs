@@ -26,10 +26,15 @@ public class NoteDialog : Dialog
 public sealed class OtherNoteDialog : NoteDialog { }
 
 /// <summary>Stands in for the tutorial manager.</summary>
-public sealed class FakeTutorialGate : Behaviour, ITutorialStartGate
+public sealed class FakeTutorialGate : ITutorial
 {
     public List<Func<bool>> Conditions { get; } = new();
+    public bool IsAnyTutorialActive => false;
     public void AddConditionToAllowTutorialToStart(Func<bool> condition) => Conditions.Add(condition);
+    public bool TryStartTutorial(TutorialStepType step) => false;
+    public bool TryStopTutorial(TutorialStepType step) => false;
+    public void MarkAsCompleted(TutorialStepType step) { }
+    public bool HasCompletedTutorial(TutorialStepType step) => false;
 }
 
 /// <summary>A headless engine with a 1080 x 1920 screen, pointer input and a built dialog canvas.</summary>

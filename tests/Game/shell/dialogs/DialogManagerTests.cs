@@ -216,7 +216,8 @@ public sealed class DialogManagerTests : IDisposable
     {
         Assert.Empty(_f.Errors);
 
-        var gate = new GameObject("Tutorial").AddComponent<FakeTutorialGate>();
+        var gate = new FakeTutorialGate();
+        GameEngine.RequireCurrent().Services.Set<ITutorial>(gate);
         var second = DialogCanvasBuilder.Build();
         _f.Step();
         var condition = Assert.Single(gate.Conditions);

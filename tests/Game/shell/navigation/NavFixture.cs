@@ -18,10 +18,15 @@ public sealed class FakeEssence : IEssenceSource
     public bool HasSubscriber => Changed is not null;
 }
 
-public sealed class FakeTutorial : ITutorialSteps
+public sealed class FakeTutorial : ITutorial
 {
     public List<TutorialStepType> Completed { get; } = new();
+    public bool IsAnyTutorialActive => false;
+    public void AddConditionToAllowTutorialToStart(Func<bool> canStartCondition) { }
+    public bool TryStartTutorial(TutorialStepType step) => false;
+    public bool TryStopTutorial(TutorialStepType step) => false;
     public void MarkAsCompleted(TutorialStepType step) => Completed.Add(step);
+    public bool HasCompletedTutorial(TutorialStepType step) => Completed.Contains(step);
 }
 
 public sealed class FakeRoster : IHeroRosterView
@@ -53,7 +58,7 @@ public sealed class NavFixture : IDisposable
         settings.GlobalSettings = new GlobalGameSettings { UseCombinedSceneSystem = true };
         ABTestManager.IsEssenceResourceEnabled = essenceFlag;
         Engine.Services.Set<IEssenceSource>(Essence);
-        Engine.Services.Set<ITutorialSteps>(Tutorial);
+        Engine.Services.Set<ITutorial>(Tutorial);
         Engine.Services.Set<IHeroRosterView>(Roster);
         Engine.Services.Set<IWorldNavigation>(World);
         beforeBuild?.Invoke(this);

@@ -73,7 +73,7 @@ public sealed class DialogManager : Behaviour
     protected override void Start()
     {
         // The tutorial comes with a later part of the game; without it there is nothing to hold back.
-        ITutorial.Of(GameEngine.Current)?.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
+        if (ITutorial.Of(GameEngine.Current) is { } tutorial) tutorial.AddConditionToAllowTutorialToStart(() => !IsAnyDialogOpen);
     }
 
     protected override void OnDestroy()

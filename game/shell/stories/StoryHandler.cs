@@ -67,7 +67,7 @@ public class StoryHandler : ComponentWithState<StoryHandlerState>
     {
         base.Start();
         // The tutorial waits while a conversation is on screen.
-        ITutorial.Of(GameEngine.Current)?.AddConditionToAllowTutorialToStart(AllowTutorialToStart);
+        if (ITutorial.Of(GameEngine.Current) is { } tutorial) tutorial.AddConditionToAllowTutorialToStart(AllowTutorialToStart);
     }
 
     protected override void OnDestroy()

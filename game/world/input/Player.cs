@@ -59,7 +59,7 @@ public class Player : Behaviour
     public bool IsHoldingHero => _heldHero != null;
     public bool IsDraggingToMove => _isDraggingToMove;
     /// <summary>Whether a tutorial step is showing: the world's camera drag waits for it.</summary>
-    public static bool IsAnyTutorialActive => ITutorial.Of(GameEngine.Current)?.IsAnyTutorialActive ?? false;
+    public static bool IsAnyTutorialActive => ITutorial.Of(GameEngine.Current) is { IsAnyTutorialActive: true };
     public bool IsTutorialBlockingMovement => _hasTutorialBeenActivatedWhileDragging || IsAnyTutorialActive;
 
     protected override void Awake()

@@ -136,7 +136,7 @@ public sealed class GoToMixButton : Behaviour
     {
         bool go = !EssenceFlag || EssenceAmountNow >= EssenceAmount.MixCost;
         if (go) Go(this);
-        ITutorial.Of(GameEngine.Current)?.MarkAsCompleted(TutorialStepType.GoToMixing);
+        if (ITutorial.Of(GameEngine.Current) is { } tutorial) tutorial.MarkAsCompleted(TutorialStepType.GoToMixing);
     }
 
     /// <summary>The way into the lab: the Mix state of this scene, or the old mix scene (which no longer loads).</summary>

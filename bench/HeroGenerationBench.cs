@@ -28,6 +28,7 @@ public class HeroGenerationBench
             var saving = new GameObject("Saving");
             saving.AddComponent<PersistedObjectManager>();
             saving.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;
+            FloorSeams.Register(GameEngine.RequireCurrent());
             heroes = HeroesScenePart.BuildParts(HeroAssets.Load(AssetLibrary.DefaultContentFolder));
             new MixLabScenePart().Build(scene, new LoadSceneParameters());
         });

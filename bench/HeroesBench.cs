@@ -32,6 +32,7 @@ public class HeroesBench
             var saving = new GameObject("Saving");
             saving.AddComponent<PersistedObjectManager>();
             saving.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;
+            FloorSeams.Register(GameEngine.RequireCurrent());
             _heroes = HeroesScenePart.BuildParts(HeroAssets.Load(AssetLibrary.DefaultContentFolder));
         });
         _engine.Scenes.LoadScene("Heroes");

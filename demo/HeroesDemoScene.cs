@@ -21,6 +21,7 @@ public sealed class HeroesDemoScene : ISceneBuilder
         SceneKit.Sun(pitch: 50f, yaw: 200f);
         SceneKit.Shape("Ground", PrimitiveShape.Plane, Vector3.Zero, new Vector3(6f, 1f, 6f), Palette.Linen).CastShadows = false;
 
+        FloorSeams.Register(GameEngine.RequireCurrent());
         var heroes = HeroesScenePart.BuildParts(HeroAssets.Current!);
         var lineup = HeroLineup.Make(heroes.Features);
         for (int i = 0; i < lineup.Count; i++)

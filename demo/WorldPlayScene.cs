@@ -19,6 +19,7 @@ public sealed class WorldPlayScene : ISceneBuilder
         new EconomyScenePart().Build(scene, parameters);
         var world = WorldScenePart.BuildWorld(VORN.Core.Data.AssetLibrary.DefaultContentFolder);
         PhotoBooth.Build();
+        FloorSeams.Register(GameEngine.RequireCurrent());
         var heroes = HeroesScenePart.BuildParts(HeroAssets.Current!);
         var squad = new GameObject("Demo Squad").AddComponent<DemoWorldSquad>();
         squad.Heroes = heroes;

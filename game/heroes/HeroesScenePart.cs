@@ -23,11 +23,9 @@ public sealed class HeroesScenePart : IScenePart
     public const string HeroCreatorId = "8c2e4a6b-0d1f-4b3d-9e5f-7a9c1e3b5d08";
     public const string HeroVisualsTemplateName = "HeroVisuals";
 
-    /// <summary>The mix lab's ingredients; the scenes hand them over before any scene is built.</summary>
-    public static ILabIngredients? LabIngredients { get; set; }
-
-    private static ILabIngredients Lab => LabIngredients ?? throw new InvalidOperationException(
-        "No ingredients were handed to the heroes' part: the scenes set HeroesScenePart.LabIngredients at start.");
+    // The mix lab's ingredients, registered by the scenes before this part builds.
+    private static ILabIngredients LabOf(GameEngine engine) => engine.Services.Get<ILabIngredients>() ?? throw new InvalidOperationException(
+        "No ingredients were handed to the heroes' part: the scenes register ILabIngredients with the engine's services first.");
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
@@ -67,17 +65,18 @@ public sealed class HeroesScenePart : IScenePart
         if (content.GlobalUpgradeSkill is not null) assets.AddSceneAssets(new AssetWithId[] { content.GlobalUpgradeSkill });
         SceneIds.Fix(globalUpgrade, GlobalUpgradeObjectId, GlobalUpgradeId);
 
-        var ingredients = Lab.BuildIngredients(content, templates);
-        var lab = ingredients.GameObject;
-        lab.AddComponent<IngredientComboAttributeManager>();
+        var lab = LabOf(engine);
+        var ingredients = lab.BuildIngredients(content, templates);
+        var labObject = ingredients.GameObject;
+        labObject.AddComponent<IngredientComboAttributeManager>();
         var creatorObject = new GameObject("HeroCreator");
         creatorObject.AddComponent<PersistedObject>();
         var creator = creatorObject.AddComponent<HeroCreator>();
         creator.HeroVisualsTemplate = engine.Templates.Load(HeroVisualsTemplateName);
         creator.HairColors = templates.Where(f => f.FeatureType == FeatureType.HairColor).ToList();
         creator.SkinColors = templates.Where(f => f.FeatureType == FeatureType.SkinColor).ToList();
-        creator.MainCharacterTemplate = MainCharacter(content, templates, lab.Transform, ingredients);
-        Lab.ConfigureCreator(creator, ingredients, content, templates);
+        creator.MainCharacterTemplate = MainCharacter(content, templates, labObject.Transform, ingredients);
+        lab.ConfigureCreator(creator, ingredients, content, templates);
         SceneIds.Fix(creator, HeroCreatorObjectId, HeroCreatorId);
 
         var rosterObject = new GameObject("HeroRoster");

@@ -1,15 +1,18 @@
-using System.Runtime.CompilerServices;
+using Capeling.Engine;
+using Capeling.Engine.Scenes;
 
-/// <summary>The answers higher floors give to what lower floors ask while they build, handed over before any game code runs.</summary>
-public static class FloorSeams
+/// <summary>
+/// The answers higher floors give to what lower floors ask while they build (the lab's ingredients,
+/// the world's parts of a hero unit), registered with the engine's services ahead of the parts that
+/// ask. The main scene builds it first; a scene put together from single parts registers it itself.
+/// </summary>
+public sealed class FloorSeams : IScenePart
 {
-    // Like the content list: in place for whoever builds a scene first (the start-up, a test, a bench).
-#pragma warning disable CA2255
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Register()
+    public void Build(Scene scene, LoadSceneParameters parameters) => Register(GameEngine.RequireCurrent());
+
+    public static void Register(GameEngine engine)
     {
-        HeroesScenePart.LabIngredients = new LabIngredients();
-        HeroWorldParts.Current = new WorldHeroParts();
+        engine.Services.Set<ILabIngredients>(new LabIngredients());
+        engine.Services.Set<IHeroWorldParts>(new WorldHeroParts());
     }
 }

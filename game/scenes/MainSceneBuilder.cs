@@ -8,6 +8,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
 {
     private static readonly IScenePart[] Parts =
     [
+        new FloorSeams(),
         new ShellScenePart(),
         new FrameScenePart(),
         new EconomyScenePart(),

@@ -80,7 +80,7 @@ public class HeroUnit : Behaviour, IZoneHero, IPickUpHero
     {
         _heroVisuals = GetComponent<HeroVisuals>();
         if (_heroVisuals == null) _heroVisuals = GetComponentInChildren<HeroVisuals>();
-        _attackController = HeroWorldParts.Current?.AddTo(GameObject);
+        _attackController = GameEngine.Current?.Services.Get<IHeroWorldParts>()?.AddTo(GameObject);
         _animator = GameObject.GetOrAdd<HeroUnitAnimator>();
         _nav = GetComponent<HeroNavController>();
         if (_nav == null) _nav = HeroNavController.AddTo(this);

@@ -36,6 +36,7 @@ public sealed class HeroWorldFixture : IDisposable
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
             SceneKit.MainCamera(CameraAt, CameraLooksAt, fieldOfView: 40f);
             DialogCanvasBuilder.Build();
+            FloorSeams.Register(GameEngine.RequireCurrent());
             Heroes = HeroesScenePart.BuildParts(HeroesWorld.Content);
             BuildTestWorld();
             beforeWorld?.Invoke(Heroes);

@@ -26,6 +26,7 @@ public sealed class HeroesWorld : IDisposable
             var inventory = new GameObject("GlobalInventory");
             inventory.AddComponent<PersistedObject>().AlwaysSave = true;
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
+            FloorSeams.Register(GameEngine.RequireCurrent());
             Objects = HeroesScenePart.BuildParts(Content);
             extra?.Invoke(Objects);
         });

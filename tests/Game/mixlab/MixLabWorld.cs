@@ -33,6 +33,7 @@ public sealed class MixLabWorld : IDisposable
             SceneIds.Fix(inventory.AddComponent<GlobalInventory>(), "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a50", "5a0f7b1e-2c3d-4e5f-8a9b-0c1d2e3f4a51");
             DialogCanvasBuilder.Build();
             new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
+            FloorSeams.Register(GameEngine.RequireCurrent());
             Heroes = HeroesScenePart.BuildParts(Content);
             new MixLabScenePart().Build(scene, new LoadSceneParameters());
         });

@@ -48,6 +48,7 @@ public sealed class WorldFixture : IDisposable
             Objects = islands is null
                 ? WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, Layout)
                 : WorldScenePart.BuildWorld(AssetLibrary.DefaultContentFolder, islands);
+            FloorSeams.Register(GameEngine.RequireCurrent());
             HeroesScenePart.BuildParts(HeroesWorld.Content);
         });
         Engine.AddSystem(new InputState());

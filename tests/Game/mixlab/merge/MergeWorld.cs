@@ -32,6 +32,7 @@ public sealed class MergeWorld : IDisposable
             new GameObject("Gold").AddComponent<GoldManager>();
             Dialogs = DialogCanvasBuilder.Build();
             new GameObject("WorldStateInfo").AddComponent<WorldStateInfo>();
+            FloorSeams.Register(GameEngine.RequireCurrent());
             Heroes = HeroesScenePart.BuildParts(MixLabWorld.Content);
             new MixLabScenePart().Build(scene, new Capeling.Engine.Scenes.LoadSceneParameters());
             Consumables = MergeScenePart.BuildParts(AssetLibrary.DefaultContentFolder);

@@ -21,6 +21,7 @@ public sealed class MaterialsShifter : Behaviour
     public List<ParticleSystem> _localParticleSystems = new();
     public List<Renderer> _allMeshes = new();
     private readonly Dictionary<Renderer, (Material?[] Resting, Material?[] Flash)> _shiftMaterials = new();
+    private readonly Dictionary<Renderer, Material?[]> _originalMaterials = new();
     private bool _isActive;
 
     public Material? PermanentShiftMaterial => _permanentShiftMaterial;
@@ -54,10 +55,23 @@ public sealed class MaterialsShifter : Behaviour
             if (_shiftMaterials.ContainsKey(renderer)) continue;
             var flash = Enumerable.Repeat(_flashMaterial, renderer.MaterialCount).ToArray();
             _shiftMaterials[renderer] = (renderer.SharedMaterials.ToArray(), flash);
+            _originalMaterials[renderer] = renderer.SharedMaterials.ToArray();
         }
     }
 
-    public void ShiftMaterials() => ShiftMaterials(_permanentShiftMaterial);
+    /// <summary>Back to the lasting look: the permanent shift material, or the model's own materials when there is none.</summary>
+    public void ShiftMaterials()
+    {
+        if (_permanentShiftMaterial is not null)
+        {
+            ShiftMaterials(_permanentShiftMaterial);
+            return;
+        }
+        // Without one, a shift (the frozen look) would otherwise stay for good.
+        foreach (var (renderer, original) in _originalMaterials)
+            if (_shiftMaterials.TryGetValue(renderer, out var pair)) _shiftMaterials[renderer] = (original, pair.Flash);
+        if (!_isActive && GameObject.ActiveInHierarchy) StartRoutine(BlinkMaterial(0f));
+    }
 
     public void ShiftMaterials(Material? material)
     {

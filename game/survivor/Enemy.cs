@@ -1,6 +1,0 @@
-using Capeling.Engine;
-
-/// <summary>A pooled enemy of a Survivor run.</summary>
-public class Enemy : Behaviour
-{
-}

@@ -17,5 +17,6 @@ public static class GameContentParts
         new PremadeHeroesContent(),
         new MergeContent(),
         new MetaContent(),
-        new InvasionContent());
+        new InvasionContent(),
+        new SurvivorEnemyContent());
 }

@@ -10,7 +10,7 @@ public sealed class EnemyTargetCollector : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        var movement = other.GetComponent<MovementEntity>() ?? other.GetComponentInParent<MovementEntity>();
+        var movement = other.GetComponentInParent<MovementEntity>();
         if (movement != null && !Targets.Contains(movement)) Targets.Add(movement);
     }
 }

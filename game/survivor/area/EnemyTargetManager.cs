@@ -62,7 +62,11 @@ public sealed class EnemyTargetManager : Behaviour
         _mainCamera = Camera.Main;
     }
 
-    protected override void Start() => _playerTarget = IEnemyRun.Current?.Squad ?? Transform;
+    protected override void Start()
+    {
+        var squad = IEnemyRun.Current?.Squad;
+        _playerTarget = squad != null ? squad : Transform;
+    }
 
     protected override void OnDestroy()
     {

@@ -12,7 +12,7 @@ public sealed class EffectTester : Behaviour
     protected override void Update()
     {
         if (!Application.IsDeveloperMode || !Input.GetKeyDown(Key.U)) return;
-        system?.Play();
+        if (system != null) system.Play();
         this.RunAfterFrames(1, () => Transform.Position += new Vector3(0f, 0f, 5f));
     }
 }

@@ -18,7 +18,8 @@ public sealed class GlobalCallEffect : Behaviour
             if (system != null) system.Play(true);
         }
         if (_audio is null) return;
-        var source = _source != null ? _source : AudioManager.Instance?.SfxSource;
+        var manager = AudioManager.Instance;
+        var source = _source != null ? _source : manager != null ? manager.SfxSource : null;
         _audio.PlayOneShot(source);
     }
 }

@@ -74,7 +74,8 @@ public class BodyEntity : Behaviour
         if (_currentLife <= 0f) Killed();
         else if (_shifter != null) _shifter.Blink();
         else Log.Error(MissingShifterError + Name, this);
-        DamagePopupPool.Instance?.DisplayDamage(damage, Transform.Position + new Vector3(0f, 0.5f, 0f));
+        var numbers = DamagePopupPool.Instance;
+        if (numbers != null) numbers.DisplayDamage(damage, Transform.Position + new Vector3(0f, 0.5f, 0f));
     }
 
     public void Killed()

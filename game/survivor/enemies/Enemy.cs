@@ -66,7 +66,7 @@ public sealed class Enemy : Behaviour, IPooledObject
         (_scaledHealth, _scaledDamage) = scaling.Apply(Settings.Health, Settings.ContactDamage);
         foreach (var entity in _entities) entity.ResetEntity();
         IsClone = false;
-        _body?.ResetBody(_scaledHealth);
+        if (_body != null) _body.ResetBody(_scaledHealth);
         EventHub.RaiseEnemyActive(Transform);
         ArmLostCheck();
     }
@@ -74,7 +74,7 @@ public sealed class Enemy : Behaviour, IPooledObject
     /// <summary>Called by whoever placed the enemy, once it stands where it should.</summary>
     public void InitEnemyEntities()
     {
-        _body?.StartInvulnerable();
+        if (_body != null) _body.StartInvulnerable();
         foreach (var entity in _entities) entity.InitEntity();
     }
 
@@ -87,8 +87,8 @@ public sealed class Enemy : Behaviour, IPooledObject
 
     public void AttackTarget(Transform target)
     {
-        var hitable = target.GetComponent<IHitable>() ?? target.GetComponentInParent<IHitable>();
-        if (hitable is not null)
+        var hitable = target.GetComponentInParent<IHitable>();
+        if (hitable != null)
         {
             var hit = new CalculatedHitResult { Damage = _scaledDamage, FromPoint = Transform.Position, Force = 0f };
             hitable.ApplyHit(hit);

@@ -19,13 +19,13 @@ public sealed class LingeringEntity : Behaviour, IEntityComponent
         if (_lingering == null) return;
         _lingering.SetParent(Transform, false);
         _lingering.LocalPosition = System.Numerics.Vector3.Zero;
-        _ps?.Play(true);
+        if (_ps != null) _ps.Play(true);
     }
 
     public void StopEntity()
     {
         if (_lingering == null) return;
         _lingering.SetParent(null, true);
-        _ps?.Stop(true);
+        if (_ps != null) _ps.Stop(true);
     }
 }

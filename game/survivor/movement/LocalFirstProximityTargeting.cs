@@ -32,7 +32,7 @@ public sealed class LocalFirstProximityTargeting : TargetingSystemBase
             Physics.OverlapSphere(Transform.Position, _radius, _found, _targetMask);
             foreach (var collider in _found)
             {
-                var body = collider.GetComponent<BodyEntity>() ?? collider.GetComponentInParent<BodyEntity>();
+                var body = collider.GetComponentInParent<BodyEntity>();
                 if (body == null) continue;
                 _currentTarget = body;
                 RaiseUpdateTarget(body.Transform);

@@ -46,17 +46,16 @@ public sealed class SpecialAttack : Behaviour, IEntityComponent
     {
         _attackSequence?.Kill();
         _attackSequence = null;
-        _movementEntity?.ResetEntity();
-        _animator?.SetBool(AttackParameter, false);
+        ResetMovementAndPose();
     }
 
     public void TriggerAttack()
     {
         if (_inUse) return;
         _inUse = true;
-        _animator?.SetBool(AttackParameter, true);
+        if (_animator != null) _animator.SetBool(AttackParameter, true);
         if (_movementEntity != null) _movementEntity.IsActive = false;
-        _preHitParticles?.Play();
+        if (_preHitParticles != null) _preHitParticles.Play();
         var landing = _hitPoint != null ? _hitPoint.Position : Transform.Position;
         _attackSequence = Tweens.Sequence().SetLink(GameObject)
             .Append(Transform.TweenMove(landing, _hitDelay).SetEase(Ease.InCubic))
@@ -67,17 +66,22 @@ public sealed class SpecialAttack : Behaviour, IEntityComponent
 
     private void Land(Vector3 landing)
     {
-        _hitParticles?.Play();
+        if (_hitParticles != null) _hitParticles.Play();
         if (!Physics.SphereCast(landing + new Vector3(0f, 10f, 0f), _hitRadius, -Vector3.UnitY, out var hit, 10f, _HITMASK, QueryTriggerInteraction.Collide)) return;
-        var hitable = hit.Collider.GetComponent<IHitable>() ?? hit.Collider.GetComponentInParent<IHitable>();
-        hitable?.ApplyHit(new CalculatedHitResult { Damage = _damage, FromPoint = Transform.Position, Force = _force });
+        var hitable = hit.Collider.GetComponentInParent<IHitable>();
+        if (hitable != null) hitable.ApplyHit(new CalculatedHitResult { Damage = _damage, FromPoint = Transform.Position, Force = _force });
     }
 
     private void EndAttack()
     {
         _attackSequence = null;
-        _movementEntity?.ResetEntity();
-        _animator?.SetBool(AttackParameter, false);
+        ResetMovementAndPose();
         _inUse = false;
+    }
+
+    private void ResetMovementAndPose()
+    {
+        if (_movementEntity != null) _movementEntity.ResetEntity();
+        if (_animator != null) _animator.SetBool(AttackParameter, false);
     }
 }

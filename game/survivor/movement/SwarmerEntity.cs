@@ -43,7 +43,9 @@ public sealed class SwarmerEntity : Behaviour, IEntityComponent
         foreach (var member in pack.ToArray())
         {
             // A member that died (and maybe came back in another pack) holds a list of its own by now.
-            if (member == null || member.GetComponent<SwarmerEntity>()?.AllSwarmers != pack) continue;
+            if (member == null) continue;
+            var swarmer = member.GetComponent<SwarmerEntity>();
+            if (swarmer == null || swarmer.AllSwarmers != pack) continue;
             member.SetLostPoint(position);
             member.Place(member.Transform.Position + new Vector3(Rng.Range(-0.1f, 0.1f), 0f, Rng.Range(-0.1f, 0.1f)));
         }

@@ -17,6 +17,7 @@ public sealed class EnemySpawnManager : Behaviour
     public const string PoolFailedError = "failed to get or spawn enemy from pooling manager";
     public const string FinalWaveLog = "Spawned final wave";
     public const string FinalUnitLog = "Final unit on final wave killed";
+    public const string UnknownKindError = "A wave set names the enemy kind '{0}', which is no kind here; it is skipped.";
     public static readonly Vector3 TutorialSpawnPoint = new(0f, 0f, 6f);
 
     private static EnemySpawnManager? _instance;
@@ -44,6 +45,8 @@ public sealed class EnemySpawnManager : Behaviour
     private int _groupProgress;
     private bool _stallLogged;
     private bool _setFullyReleased;
+    private IReadOnlyDictionary<string, Enemy> _templates = new Dictionary<string, Enemy>();
+    private readonly HashSet<string> _unknownLogged = new(StringComparer.Ordinal);
     private Action<Transform>? _onActive;
     private Action<Enemy>? _onDestroyed;
 
@@ -71,6 +74,17 @@ public sealed class EnemySpawnManager : Behaviour
         if (_onActive is not null) EventHub.EnemyActive -= _onActive;
         if (_onDestroyed is not null) EventHub.EnemyDestroyed -= _onDestroyed;
         if (_instance == this) _instance = null;
+    }
+
+    /// <summary>The enemy templates the wave sets name, by kind.</summary>
+    public void UseTemplates(IReadOnlyDictionary<string, Enemy> templates) => _templates = templates;
+
+    public Enemy? TemplateOf(string? kind)
+    {
+        if (kind is null) return null;
+        if (_templates.TryGetValue(kind, out var template)) return template;
+        if (_unknownLogged.Add(kind)) Log.Error(string.Format(UnknownKindError, kind));
+        return null;
     }
 
     public void StartFirstWave() => LoadWaveDataWithIndex(0);
@@ -130,7 +144,9 @@ public sealed class EnemySpawnManager : Behaviour
                 _stallLogged = true;
                 return;
             }
-            var enemy = ObjectPoolingManager.Instance.TryGetObject(templates![_groupProgress], MaxPooled);
+            var template = TemplateOf(templates![_groupProgress]);
+            if (template == null) continue;
+            var enemy = ObjectPoolingManager.Instance.TryGetObject(template, MaxPooled);
             if (enemy == null)
             {
                 if (!_stallLogged) Log.Error(PoolFailedError);
@@ -218,7 +234,7 @@ public sealed class EnemySpawnManager : Behaviour
 
     public void SpawnTutorialSlime()
     {
-        var template = CurrentWaveData?.Waves.FirstOrDefault()?.SpawnTemplates.FirstOrDefault();
+        var template = TemplateOf(CurrentWaveData?.Waves.FirstOrDefault()?.SpawnTemplates.FirstOrDefault());
         var enemy = ObjectPoolingManager.Instance.TryGetObject(template, MaxPooled);
         if (enemy == null)
         {

@@ -1,15 +1,59 @@
+using Newtonsoft.Json;
+
 /// <summary>
-/// One wave set: its spawn groups in release order, the base interval between groups, the points where
-/// that interval changes, the rewards for clearing it and the totals worked out when it is loaded.
+/// One wave set of a stage: its spawn groups, released in order with <see cref="TimeBetweenWaves"/> between
+/// them (changed from given groups on by the time shifts), and the rewards for clearing it. The totals are
+/// worked out when the stage is loaded (<see cref="ComputeTotals"/>); the kill target is <see cref="TotalEnemies"/>.
 /// </summary>
+[JsonObject(MemberSerialization.OptIn)]
 public sealed class SurvivorWaveData
 {
-    public float TimeBetweenWaves = 3f;
-    public List<Grantable> Rewards = new();
-    public List<WaveContent> Waves = new();
-    public List<WaveTimeShift> TimeShiftPoints = new();
-    public float TotalTime;
-    public int TotalEnemies;
-    public int TotalHP;
-    public float HpPerSecond;
+    [JsonProperty] public float TimeBetweenWaves = 3f;
+    [JsonProperty("Rewards")] public List<string> RewardNames = new();
+    [JsonProperty] public List<WaveContent> Waves = new();
+    [JsonProperty] public List<WaveTimeShift> TimeShiftPoints = new();
+
+    public List<Grantable> Rewards { get; } = new();
+
+    public float TotalTime { get; private set; }
+    public int TotalEnemies { get; private set; }
+    public int TotalHP { get; private set; }
+    public float HpPerSecond { get; private set; }
+
+    public void ComputeTotals(Func<string, int> healthOf)
+    {
+        float multiplier = 1f;
+        float totalTime = 0f;
+        int enemies = 0, hp = 0;
+        for (int i = 0; i < Waves.Count; i++)
+        {
+            var shift = TimeShiftPoints.FirstOrDefault(s => s.AtWaveIndex == i);
+            if (shift is not null) multiplier = shift.WaveTimeMultiplier;
+            totalTime += TimeBetweenWaves * multiplier;
+            foreach (var template in Waves[i].SpawnTemplates)
+            {
+                enemies++;
+                hp += healthOf(template);
+            }
+        }
+        TotalTime = totalTime;
+        TotalEnemies = enemies;
+        TotalHP = hp;
+        HpPerSecond = hp / totalTime;
+    }
+}
+
+/// <summary>One spawn group: the enemies (by their kind's name, one entry per enemy) that appear together.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class WaveContent
+{
+    [JsonProperty] public List<string> SpawnTemplates = new();
+}
+
+/// <summary>From group <see cref="AtWaveIndex"/> on, the interval between groups is multiplied by <see cref="WaveTimeMultiplier"/>.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class WaveTimeShift
+{
+    [JsonProperty] public int AtWaveIndex;
+    [JsonProperty] public float WaveTimeMultiplier = 1f;
 }

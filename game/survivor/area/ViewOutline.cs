@@ -7,17 +7,19 @@ using Capeling.Engine.Rendering;
 /// </summary>
 public static class ViewOutline
 {
-    /// <summary>The ground corners; a corner whose ray runs parallel to the ground or away from it is missed.</summary>
+    /// <summary>The ground corners; a corner whose ray runs parallel to the ground or away from it is missed. Returns how many were missed.</summary>
     public static int GroundCorners(Camera camera, Span<Vector3> corners, Span<bool> hit)
     {
         Span<Vector3> far = stackalloc Vector3[4];
+        Span<Vector3> near = stackalloc Vector3[4];
         camera.GetFrustumCorners(camera.FarClipPlane, far);
-        var from = camera.Transform.Position;
+        camera.GetFrustumCorners(camera.NearClipPlane, near);
         int missed = 0;
         for (int i = 0; i < 4; i++)
         {
-            var direction = far[i] - from;
-            hit[i] = TryGround(from, direction, out corners[i]);
+            // From the near corner: the same ray as from the camera for a perspective view, and the true one for an orthographic view.
+            var direction = far[i] - near[i];
+            hit[i] = TryGround(near[i], direction, out corners[i]);
             if (!hit[i]) missed++;
         }
         return missed;

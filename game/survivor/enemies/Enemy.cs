@@ -61,7 +61,8 @@ public sealed class Enemy : Behaviour, IPooledObject
 
     public void ResetObject()
     {
-        _allowAttack = true;
+        // The freeze may already hold it (its movement froze as the pool switched it on): then it must not strike.
+        _allowAttack = _movementSystem == null || !_movementSystem.IsFrozen;
         var scaling = IEnemyRun.Current?.Scaling ?? EnemyScaling.None;
         (_scaledHealth, _scaledDamage) = scaling.Apply(Settings.Health, Settings.ContactDamage);
         foreach (var entity in _entities) entity.ResetEntity();

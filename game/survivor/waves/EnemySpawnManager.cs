@@ -52,6 +52,7 @@ public sealed class EnemySpawnManager : Behaviour
 
     public SurvivorWaveData? CurrentWaveData => IEnemyRun.Current?.CurrentWaveData;
     public int LiveCount => _activeSpawns.Count;
+    public IReadOnlyList<Transform> ActiveSpawns => _activeSpawns;
     public int WaveCounter => _waveCounter;
     public bool SpawningActive => _spawningActive;
     public float SpawnTimer => _spawnTimer;

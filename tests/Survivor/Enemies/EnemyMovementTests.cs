@@ -113,4 +113,36 @@ public sealed class EnemyMovementTests
         Assert.Equal(2, f.Warnings.Count(w => w.Contains("ignored")));
         Assert.True(float.IsFinite(movement.Transform.Position.X));
     }
+
+    [Fact]
+    public void A_stomper_leaps_onto_its_landing_point_hurts_the_hero_there_and_walks_on_only_after_the_whole_attack()
+    {
+        var stomper = SurvivorEnemyFixture.Kind("Stomper", k =>
+        {
+            k.Speed = 1f;
+            k.HitDistance = 3.5f;
+            k.HitCooldown = 5f;
+            k.ContactDamage = 1f;
+            k.JumpAttack = new SurvivorJumpAttack { Damage = 18f, Radius = 1.5f, Reach = 2.5f, HitDelay = 0.5f, Duration = 1.2f };
+        });
+        using var f = new SurvivorEnemyFixture([stomper]);
+        var enemy = f.Spawn("Stomper", new Vector3(0f, 0f, -3f));
+        var attack = enemy.GetComponent<SpecialAttack>()!;
+        var movement = enemy.GetComponent<MovementEntity>()!;
+        f.Step(2);
+
+        Assert.True(attack.InUse);
+        Assert.False(movement.IsActive);
+        attack.TriggerAttack();
+        f.StepSeconds(0.6f);
+        Assert.Equal([1f, 18f], f.SquadHero.Hits.Select(h => h.Damage));
+        Assert.Equal(10f, f.SquadHero.Hits[1].Force);
+        Assert.InRange(enemy.Transform.Position.Z, -0.6f, -0.4f);
+
+        f.StepSeconds(0.5f);
+        Assert.False(movement.IsActive);
+        f.StepSeconds(0.2f);
+        Assert.True(movement.IsActive);
+        Assert.False(attack.InUse);
+    }
 }

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
@@ -7,26 +8,19 @@ public sealed class EdgeManager : Behaviour
 {
     public const string MissingPlaneError = "Missing Plane Hit! Camera Rotation is to Extreme";
 
-    private static EdgeManager? _instance;
-    static EdgeManager() => StaticReset.Register(() => _instance = null);
-    public static EdgeManager? Instance => _instance != null ? _instance : null;
+    public static EdgeManager? Instance => EngineSlot<EdgeManager>.Value;
 
     private Camera? _camera;
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _camera = Camera.Main;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<EdgeManager>.Release(this);
     }
 
     /// <summary>Bottom-left, top-left, top-right, bottom-right; a corner off the ground stays at the origin.</summary>

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
@@ -27,9 +28,7 @@ public sealed class EnemyTargetManager : Behaviour
         Closest = 1,
     }
 
-    private static EnemyTargetManager? _instance;
-    static EnemyTargetManager() => StaticReset.Register(() => _instance = null);
-    public static EnemyTargetManager? Instance => _instance != null ? _instance : null;
+    public static EnemyTargetManager? Instance => EngineSlot<EnemyTargetManager>.Value;
 
     public bool OnlyTargetUnitsInsideCameraView;
     public Transform? debugTarget;
@@ -49,12 +48,7 @@ public sealed class EnemyTargetManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         EventHub.EnemyActive += _onActive = AddTarget;
         EventHub.EnemyDestroyed += _onDestroyed = RemoveTarget;
         foreach (var target in _preTargets)
@@ -72,7 +66,7 @@ public sealed class EnemyTargetManager : Behaviour
     {
         if (_onActive is not null) EventHub.EnemyActive -= _onActive;
         if (_onDestroyed is not null) EventHub.EnemyDestroyed -= _onDestroyed;
-        if (_instance == this) _instance = null;
+        EngineSlot<EnemyTargetManager>.Release(this);
     }
 
     protected override void Update()

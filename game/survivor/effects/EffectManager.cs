@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Collections;
 using System.Numerics;
 using Capeling.Engine;
@@ -35,9 +36,7 @@ public sealed class EffectManager : Behaviour
         }
     }
 
-    private static EffectManager? _instance;
-    static EffectManager() => StaticReset.Register(() => _instance = null);
-    public static EffectManager? instance => _instance != null ? _instance : null;
+    public static EffectManager? instance => EngineSlot<EffectManager>.Value;
 
     public EffectData[] _particlePairs = [];
 
@@ -50,12 +49,7 @@ public sealed class EffectManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         foreach (var pair in _particlePairs)
             if (pair.effect != null) _effects[pair.type] = pair.effect;
     }
@@ -63,7 +57,7 @@ public sealed class EffectManager : Behaviour
     // Heard only while enabled: a disabled manager would otherwise pile up requests it never plays.
     protected override void OnEnable()
     {
-        if (_subscribed || _instance != this) return;
+        if (_subscribed || !ReferenceEquals(instance, this)) return;
         EventHub.AttemptEffect += _onAttempt ??= AddEffectToStac;
         _subscribed = true;
     }
@@ -73,7 +67,7 @@ public sealed class EffectManager : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (_instance == this) _instance = null;
+        EngineSlot<EffectManager>.Release(this);
     }
 
     private void Unsubscribe()

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
@@ -20,9 +21,7 @@ public sealed class EnemySpawnManager : Behaviour
     public const string UnknownKindError = "A wave set names the enemy kind '{0}', which is no kind here; it is skipped.";
     public static readonly Vector3 TutorialSpawnPoint = new(0f, 0f, 6f);
 
-    private static EnemySpawnManager? _instance;
-    static EnemySpawnManager() => StaticReset.Register(() => _instance = null);
-    public static EnemySpawnManager? Instance => _instance != null ? _instance : null;
+    public static EnemySpawnManager? Instance => EngineSlot<EnemySpawnManager>.Value;
 
     public Slider? DebugDurationSlider;
     public Enemy? _templateToSpawn;
@@ -59,12 +58,7 @@ public sealed class EnemySpawnManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _camera = Camera.Main;
         EventHub.EnemyActive += _onActive = OnEnemyActivated;
         EventHub.EnemyDestroyed += _onDestroyed = OnEnemyDestroyed;
@@ -74,7 +68,7 @@ public sealed class EnemySpawnManager : Behaviour
     {
         if (_onActive is not null) EventHub.EnemyActive -= _onActive;
         if (_onDestroyed is not null) EventHub.EnemyDestroyed -= _onDestroyed;
-        if (_instance == this) _instance = null;
+        EngineSlot<EnemySpawnManager>.Release(this);
     }
 
     /// <summary>The enemy templates the wave sets name, by kind.</summary>

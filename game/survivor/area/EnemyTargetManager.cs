@@ -1,6 +1,7 @@
 using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
 
 /// <summary>
@@ -39,6 +40,12 @@ public sealed class EnemyTargetManager : Behaviour
     private float _targetUpdateTimer;
     private Transform? _playerTarget;
     private Camera? _mainCamera;
+    public const float HeroSearchRadius = 30f;
+    private readonly List<Collider> _heroVolumes = new();
+    private int _heroesFrame = -1;
+    private bool _heroesKnown;
+    private Vector3 _heroesCenter;
+    private float _heroesRadius;
     private Action<Transform>? _onActive;
     private Action<Enemy>? _onDestroyed;
 
@@ -67,6 +74,36 @@ public sealed class EnemyTargetManager : Behaviour
         if (_onActive is not null) EventHub.EnemyActive -= _onActive;
         if (_onDestroyed is not null) EventHub.EnemyDestroyed -= _onDestroyed;
         EngineSlot<EnemyTargetManager>.Release(this);
+    }
+
+    /// <summary>
+    /// False only when a point lies farther than <paramref name="reach"/> from every hero's hit volume, as
+    /// gathered this frame around the squad; without a squad everything may reach.
+    /// </summary>
+    public bool MayReachAHero(Vector3 position, float reach)
+    {
+        if (_heroesFrame != Time.FrameCount) GatherHeroes();
+        if (!_heroesKnown) return true;
+        float r = _heroesRadius + reach;
+        return Vector3.DistanceSquared(position, _heroesCenter) <= r * r;
+    }
+
+    private void GatherHeroes()
+    {
+        _heroesFrame = Time.FrameCount;
+        _heroesKnown = false;
+        var squad = _playerTarget;
+        if (squad == null || squad == Transform) return;
+        _heroesCenter = squad.Position;
+        Physics.OverlapSphere(_heroesCenter, HeroSearchRadius, _heroVolumes, SurvivorLayers.EnemyAttackMask, QueryTriggerInteraction.Collide);
+        float radius = 0f;
+        foreach (var volume in _heroVolumes)
+        {
+            var bounds = volume.Bounds;
+            radius = MathF.Max(radius, Vector3.Distance(bounds.Center, _heroesCenter) + bounds.Extents.Length());
+        }
+        _heroesRadius = radius;
+        _heroesKnown = true;
     }
 
     protected override void Update()

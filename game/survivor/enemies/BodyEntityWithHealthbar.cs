@@ -32,7 +32,7 @@ public sealed class BodyEntityWithHealthbar : BodyEntity
     {
         if (_hpBar == null) return;
         var holder = _hpBar.Transform.Parent;
-        if (holder != null) holder.Rotation = Quaternion.Identity;
+        if (holder != null && holder.Rotation != Quaternion.Identity) holder.Rotation = Quaternion.Identity;
     }
 
     public float StartingHealth => _startingHealth;

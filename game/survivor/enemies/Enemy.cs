@@ -98,10 +98,19 @@ public sealed class Enemy : Behaviour, IPooledObject
         OnAttack?.Invoke();
     }
 
+    // After every enemy has steered and every tween has run, so the crowd's casts share one set of poses;
+    // an enemy whose reach can't meet any hero's volume casts nothing.
+    protected override void LateUpdate()
+    {
+        if (Time.Seconds <= _lastHitDone || !_allowAttack) return;
+        var registry = EnemyTargetManager.Instance;
+        if (registry != null && !registry.MayReachAHero(Transform.Position, Settings.HitDistance + _damageZoneRadius)) return;
+        TryContactAttack();
+    }
+
     protected override void Update()
     {
         float now = Time.Seconds;
-        if (now > _lastHitDone && _allowAttack) TryContactAttack();
         if (_cantGetLost || now <= _outsideCameraDuration) return;
         var registry = EnemyTargetManager.Instance;
         if (registry == null || registry.IsVisible(Transform.Position))

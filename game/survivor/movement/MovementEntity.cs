@@ -200,9 +200,14 @@ public class MovementEntity : Behaviour, IEntityComponent
         return to.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(to);
     }
 
+    // Through the body when it has one: a turn written straight to the transform would make every physics
+    // query of the frame after it bring the whole crowd's poses up to date again.
     protected void FaceFlat(Vector3 flat)
     {
-        if (flat.LengthSquared() > 0f) Transform.Rotation = Quat.LookRotation(flat);
+        if (flat.LengthSquared() <= 0f) return;
+        var turn = Quat.LookRotation(flat);
+        if (_rb != null) _rb.MoveRotation(turn);
+        else Transform.Rotation = turn;
     }
 
     // Moves asked for between two physics steps add up: a frame without a step must not lose its move.

@@ -14,8 +14,8 @@ public sealed class HeadlessPlayerTests
     // Game seconds from the first frame by which each milestone must be reached.
     private static readonly Dictionary<string, double> Goals = new()
     {
-        [HeadlessPlayer.FirstMixClaimed] = 180,
-        [HeadlessPlayer.FirstTargetCleared] = 420,
+        [AutoPlayer.FirstMixClaimed] = 180,
+        [AutoPlayer.FirstTargetCleared] = 420,
     };
 
     private (IReadOnlyList<Milestone> Milestones, SortedDictionary<string, byte[]> Store) Play(int seed)
@@ -23,9 +23,9 @@ public sealed class HeadlessPlayerTests
         var clock = Stopwatch.StartNew();
         using var player = new HeadlessPlayer(seed);
         var log = new List<string>();
-        player.Log = log.Add;
+        player.Player.Log = log.Add;
         string? failure = player.PlayUntil(Goals);
-        _output.WriteLine($"seed {seed}: {player.Table()}; longest idle {player.LongestIdle:0.0} s; {player.TapsLanded} taps landed, energy ran out {player.EnergyRanOut} times; {player.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+        _output.WriteLine($"seed {seed}: {player.Player.Table()}; longest idle {player.Player.LongestIdle:0.0} s; {player.Player.TapsLanded} taps landed, energy ran out {player.Player.EnergyRanOut} times; {player.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s");
         // The player's last moves show where the road stopped; CAPELING_AUTOPLAY_LOG set shows them all, with the game's log.
         bool everything = Environment.GetEnvironmentVariable("CAPELING_AUTOPLAY_LOG") != null;
         if (failure != null)
@@ -35,7 +35,7 @@ public sealed class HeadlessPlayerTests
                 _output.WriteLine($"{entry.Count()} x {entry.Key}");
         Assert.Null(failure);
         Assert.Empty(player.Errors);
-        return (player.Milestones.ToList(), player.SavedStore());
+        return (player.Player.Milestones.ToList(), player.SavedStore());
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class HeadlessPlayerTests
     {
         var (milestones, _) = Play(1234);
         var order = milestones.Select(m => m.Name).ToList();
-        Assert.True(order.IndexOf(HeadlessPlayer.FirstMixClaimed) < order.IndexOf(HeadlessPlayer.FirstTargetCleared));
+        Assert.True(order.IndexOf(AutoPlayer.FirstMixClaimed) < order.IndexOf(AutoPlayer.FirstTargetCleared));
     }
 
     [Fact]

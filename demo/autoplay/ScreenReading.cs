@@ -4,8 +4,6 @@ using Capeling.Engine.Rendering;
 using Capeling.Engine.UI;
 using EngineScreen = Capeling.Engine.Rendering.Screen;
 
-namespace Capeling.Tests.Autoplay;
-
 /// <summary>What kind of drawn thing a player recognises in the 3D view.</summary>
 public enum SeenKind { BeltItem, Vat, Lever, Crusher, CuttingBoard, Slime, Target }
 

@@ -29,9 +29,13 @@ public sealed partial class AutoPlayer
                 foreach (int f in Mix(screen, hole)) yield return f;
                 yield break;
             }
-            Note($"spotlight {hole} outside the lab: " + Describe(screen));
+            Note($"spotlight {hole.Center} {hole.Size} outside the lab: " + Describe(screen));
             _useful = true;
-            foreach (int f in screen.Shows("Drag") ? Drag(hole.Center, screen.Centre, 45) : Tap(hole.Center)) yield return f;
+            // A button inside the hole is what the hand points at.
+            var inHole = screen.Buttons.Where(b => hole.Contains(b.Rect.Center) && b.Rect.Width < hole.Width * 2f)
+                .OrderBy(b => Vector2.Distance(b.Rect.Center, hole.Center)).Select(b => (SeenButton?)b).FirstOrDefault();
+            var at = inHole?.Rect.Center ?? hole.Center;
+            foreach (int f in screen.Shows("Drag") ? Drag(at, screen.Centre, 45) : Tap(at)) yield return f;
             yield return Seconds(1f);
             yield break;
         }
@@ -52,8 +56,20 @@ public sealed partial class AutoPlayer
     }
 
     private static string Describe(ScreenReading screen) =>
-        string.Join(", ", screen.Things.GroupBy(t => t.Kind).Select(g => $"{g.Count()} {g.Key}")) + " | "
-        + string.Join(", ", screen.Buttons.Select(b => b.Name + ":" + b.Label)) + " | " + string.Join(" / ", screen.Texts.Select(t => t.Value));
+        string.Join(", ", screen.Things.GroupBy(t => t.Kind).Select(g => $"{g.Count()} {g.Key}")) + $" | energy {screen.TapEnergy} | "
+        + string.Join(", ", screen.Buttons.Select(b => b.Name + ":" + Words(b.Label))) + " | " + string.Join(" / ", screen.Texts.Select(t => t.Value).Where(t => !t.All(char.IsDigit)));
+
+    private static string Words(string label) => string.Join(" ", label.Split(' ').Where(w => !w.All(char.IsDigit)));
+
+    /// <summary>The amount a label asks, read from the number after its coin ("&lt;sprite name=Coin&gt;25").</summary>
+    internal static int? Price(string label)
+    {
+        int tag = label.IndexOf('>');
+        if (tag < 0) return null;
+        int end = tag + 1;
+        while (end < label.Length && char.IsDigit(label[end])) end++;
+        return end > tag + 1 && int.TryParse(label.AsSpan(tag + 1, end - tag - 1), out int price) ? price : null;
+    }
 
     // A spotlight followed a few times over with nothing changing is left be, as a player would stop obeying a hand that points at nothing.
     private bool Stale(Rect hole)
@@ -67,6 +83,21 @@ public sealed partial class AutoPlayer
 
     private IEnumerable<int> InTheWorld(ScreenReading screen)
     {
+        // The cheapest building the wallet pays for: its sign's button only takes a press when it does.
+        var buy = screen.Buttons.Where(b => b.Name == "BuyButton" && Price(b.Label) is not null).OrderBy(b => Price(b.Label)).Select(b => (SeenButton?)b).FirstOrDefault();
+        if (buy is { } sign)
+        {
+            _useful = true;
+            foreach (int f in Tap(sign.Rect.Center)) yield return f;
+            yield return Seconds(1f);
+            yield break;
+        }
+        // Out of tap energy, a tap is refused: nothing to do in the world till the bar fills again.
+        if (screen.TapEnergy == 0)
+        {
+            yield return Seconds(1f);
+            yield break;
+        }
         var target = screen.Of(SeenKind.Slime).Concat(screen.Of(SeenKind.Target))
             .Where(t => screen.OnScreen(t.At) && !UnderAButton(screen, t.At))
             .OrderBy(t => Vector2.Distance(t.At, screen.Centre)).ThenBy(t => t.Id)

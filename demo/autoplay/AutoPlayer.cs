@@ -65,9 +65,10 @@ public sealed partial class AutoPlayer : EngineSystem
         EventHub.WorkplaceBuilt += _ => Reach(FirstBuildingBuilt);
         EventHub.PremadeHeroPurchased += _ => Reach(FoxBought);
         EventHub.TutorialMergeUnlocked += () => Reach(FirstMergeReady);
-        EventHub.AnalyticsIslandAvailable += island => { if (island >= 1) Reach(SecondIslandOpen); };
+        EventHub.AnalyticsIslandAvailable += island => { if (island >= 2) Reach(SecondIslandOpen); };
         EventHub.EnemyDestroyed += _ => Reach(FirstEnemyKilled);
         EventHub.MissionRewardClaimed += _ => Reach(FirstMissionClaimed);
+        EventHub.WorldHeroDeployedForFirstTime += hero => Note("a hero is in the world: " + hero.HeroName);
         EventHub.HitSlime += () => TapsLanded++;
         EventHub.HitSlimeEnergyStartedCooldown += () => EnergyRanOut++;
     }

@@ -31,6 +31,8 @@ public sealed class ScreenReading
     public Vector2 Centre => Size * 0.5f;
     /// <summary>The tutorial spotlight's hole, when one is drawn.</summary>
     public Rect? Hole { get; private init; }
+    /// <summary>The taps left as the energy bar reads them ("37/100"), when the bar shows.</summary>
+    public int? TapEnergy { get; private init; }
     public IReadOnlyList<SeenText> Texts { get; private init; } = [];
     public IReadOnlyList<SeenButton> Buttons { get; private init; } = [];
     public IReadOnlyList<SeenThing> Things { get; private init; } = [];
@@ -59,6 +61,7 @@ public sealed class ScreenReading
         var screen = EngineScreen.Of(engine);
         var size = new Vector2(screen.Width, screen.Height);
         Rect? hole = null;
+        int? tapEnergy = null;
         var texts = new List<SeenText>();
         var drawnButtons = new List<(Selectable Button, Rect Rect)>();
         var canvases = engine.GetSystem<CanvasSystem>();
@@ -73,15 +76,27 @@ public sealed class ScreenReading
                 if (c.Kind == UiDrawKind.RawImage && g.GameObject.Name == "HoleRim") hole = c.Rect;
                 else if (c.Kind == UiDrawKind.Text && c.Text != null && !string.IsNullOrWhiteSpace(c.Text.Value))
                     texts.Add(new SeenText(c.Text.Value, c.Rect));
-                var button = g.GameObject.GetComponent<Selectable>();
-                if (button != null && button.IsInteractable() && c.Kind != UiDrawKind.Text) drawnButtons.Add((button, c.Rect));
+                if (c.Kind == UiDrawKind.Text && c.Text != null && g.GameObject.GetComponentInParent<InteractionEnergyBar>() is not null
+                         && TryReadEnergy(c.Text.Value, out int energy)) tapEnergy = energy;
+                // A button is what a drawn part belongs to, once: its first part drawn (the face under the words).
+                if (c.Kind == UiDrawKind.Text || c.Alpha < 0.05f) continue;
+                var button = g.GameObject.GetComponentInParent<Selectable>();
+                if (button != null && button.IsInteractable() && drawnButtons.All(b => !ReferenceEquals(b.Button, button))) drawnButtons.Add((button, c.Rect));
             }
         }
         var buttons = drawnButtons
             .Select(b => new SeenButton(b.Button.GameObject.Name,
                 string.Join(" ", texts.Where(t => b.Rect.Contains(t.Rect.Center)).Select(t => t.Value)), b.Rect))
             .ToList();
-        return new ScreenReading { Size = size, Hole = hole, Texts = texts, Buttons = buttons, Things = Seen(engine) };
+        return new ScreenReading { Size = size, Hole = hole, TapEnergy = tapEnergy, Texts = texts, Buttons = buttons, Things = Seen(engine) };
+    }
+
+    private static bool TryReadEnergy(string label, out int energy)
+    {
+        energy = 0;
+        if (label == InteractionEnergyBar.RechargingText) return true;
+        int slash = label.IndexOf('/');
+        return slash > 0 && int.TryParse(label.AsSpan(0, slash).Trim(), out energy);
     }
 
     private static List<SeenThing> Seen(GameEngine engine)

@@ -14,8 +14,12 @@ public sealed class HeadlessPlayerTests
     // Game seconds from the first frame by which each milestone must be reached.
     private static readonly Dictionary<string, double> Goals = new()
     {
-        [AutoPlayer.FirstMixClaimed] = 180,
-        [AutoPlayer.FirstTargetCleared] = 420,
+        [AutoPlayer.FirstMixClaimed] = 120,
+        [AutoPlayer.FirstTargetCleared] = 180,
+        [AutoPlayer.FirstBuildingBuilt] = 240,
+        [AutoPlayer.FoxBought] = 360,
+        [AutoPlayer.SecondMixClaimed] = 480,
+        [AutoPlayer.SecondIslandOpen] = 900,
     };
 
     private (IReadOnlyList<Milestone> Milestones, SortedDictionary<string, byte[]> Store) Play(int seed)

@@ -6,6 +6,7 @@ using Capeling.Engine.UI;
 public sealed partial class AutoPlayer
 {
     private const int StaleFollows = 6;
+    private static readonly string[] PlayButtons = ["SPIN", "DROP", "GRAB", "Great!", "Continue", "Collect", "OK"];
     private readonly HashSet<int> _handledStations = new();
     private readonly Dictionary<int, int> _boardTaps = new();
     private Rect? _followed;
@@ -22,6 +23,23 @@ public sealed partial class AutoPlayer
         }
         // The lab is where the vat shows and no slime or target of the world does.
         bool inLab = screen.First(SeenKind.Vat) != null && screen.First(SeenKind.Slime) == null && screen.First(SeenKind.Target) == null;
+        if (screen.Buttons.Where(b => b.Label.Contains("Claim", StringComparison.OrdinalIgnoreCase) && !Ignored(b)).Select(b => (SeenButton?)b).LastOrDefault() is { } claim)
+        {
+            Pressed(claim);
+            Note("claiming " + claim.Name + ": " + Describe(screen));
+            _useful = true;
+            foreach (int f in Tap(claim.Rect.Center)) yield return f;
+            yield return Seconds(3f);
+            yield break;
+        }
+        if (!inLab && Affordable(screen) is { } sign)
+        {
+            Note("buying the building of " + sign.Label);
+            _useful = true;
+            foreach (int f in Tap(sign.Rect.Center)) yield return f;
+            yield return Seconds(1f);
+            yield break;
+        }
         if (screen.Hole is { } hole && hole.Width > 0f && hole.Width < screen.Size.X && hole.Height < screen.Size.Y && !Stale(hole))
         {
             if (inLab)
@@ -39,16 +57,28 @@ public sealed partial class AutoPlayer
             yield return Seconds(1f);
             yield break;
         }
-        if (screen.Button("Claim") is { } claim)
-        {
-            _useful = true;
-            foreach (int f in Tap(claim.Rect.Center)) yield return f;
-            yield return Seconds(3f);
-            yield break;
-        }
         if (inLab)
         {
             foreach (int f in Mix(screen, null)) yield return f;
+            yield break;
+        }
+        // A minigame's one button, and the buttons that close a show.
+        if (screen.Buttons.FirstOrDefault(b => b.Label.Split(' ').Any(w => PlayButtons.Contains(w))) is { Name: not null } play)
+        {
+            Note("pressing " + play.Label + ": " + Describe(screen));
+            _useful = true;
+            foreach (int f in Tap(play.Rect.Center)) yield return f;
+            yield return Seconds(3f);
+            yield break;
+        }
+        // With two heroes, back to the lab for a mix of them.
+        if (TimeOf(FoxBought) != null && _claims < 2 && screen.Button("GoToMixButton") is { } lab && !Ignored(lab))
+        {
+            Note("to the lab");
+            Pressed(lab);
+            _useful = true;
+            foreach (int f in Tap(lab.Rect.Center)) yield return f;
+            yield return Seconds(3f);
             yield break;
         }
         Note("world: " + Describe(screen));
@@ -64,11 +94,15 @@ public sealed partial class AutoPlayer
     /// <summary>The amount a label asks, read from the number after its coin ("&lt;sprite name=Coin&gt;25").</summary>
     internal static int? Price(string label)
     {
+        // The amount stands right after the coin ("<sprite name=Coin>25") or right before it ("50<sprite=0>").
         int tag = label.IndexOf('>');
         if (tag < 0) return null;
         int end = tag + 1;
         while (end < label.Length && char.IsDigit(label[end])) end++;
-        return end > tag + 1 && int.TryParse(label.AsSpan(tag + 1, end - tag - 1), out int price) ? price : null;
+        if (end > tag + 1) return int.Parse(label.AsSpan(tag + 1, end - tag - 1));
+        int open = label.IndexOf('<'), start = open;
+        while (start > 0 && char.IsDigit(label[start - 1])) start--;
+        return open > start ? int.Parse(label.AsSpan(start, open - start)) : null;
     }
 
     // A spotlight followed a few times over with nothing changing is left be, as a player would stop obeying a hand that points at nothing.
@@ -83,33 +117,92 @@ public sealed partial class AutoPlayer
 
     private IEnumerable<int> InTheWorld(ScreenReading screen)
     {
-        // The cheapest building the wallet pays for: its sign's button only takes a press when it does.
-        var buy = screen.Buttons.Where(b => b.Name == "BuyButton" && Price(b.Label) is not null).OrderBy(b => Price(b.Label)).Select(b => (SeenButton?)b).FirstOrDefault();
-        if (buy is { } sign)
-        {
-            _useful = true;
-            foreach (int f in Tap(sign.Rect.Center)) yield return f;
-            yield return Seconds(1f);
-            yield break;
-        }
+        // With nothing to tap, a look round the menus: the shop (a free chest, the fox), the missions.
+        if (screen.TapEnergy == 0 || !screen.Of(SeenKind.Slime).Concat(screen.Of(SeenKind.Target)).Any(t => screen.OnScreen(t.At)))
+            if (GameTime - _lastMenuVisit > MenuVisitSeconds && screen.Button("ShopTab") is { } shop)
+            {
+                _lastMenuVisit = GameTime;
+                foreach (int f in VisitShop(shop)) yield return f;
+                yield break;
+            }
         // Out of tap energy, a tap is refused: nothing to do in the world till the bar fills again.
         if (screen.TapEnergy == 0)
         {
             yield return Seconds(1f);
             yield break;
         }
+        // A tap that spent no energy didn't reach its target (something is drawn over it): that one is left for a while.
+        if (_lastTapped is { } last && screen.TapEnergy is int now && _energyBefore is int before && now >= before) _ignoredUntil[last] = GameTime + IgnoreSeconds;
+        _lastTapped = null;
         var target = screen.Of(SeenKind.Slime).Concat(screen.Of(SeenKind.Target))
-            .Where(t => screen.OnScreen(t.At) && !UnderAButton(screen, t.At))
+            .Where(t => screen.OnScreen(t.At) && !UnderAButton(screen, t.At) && (!_ignoredUntil.TryGetValue(t.Id, out double until) || until < GameTime))
             .OrderBy(t => Vector2.Distance(t.At, screen.Centre)).ThenBy(t => t.Id)
             .Select(t => (SeenThing?)t).FirstOrDefault();
         if (target is { } t)
         {
+            _lastTapped = t.Id;
+            _energyBefore = screen.TapEnergy;
             _useful = true;
             foreach (int f in Tap(t.At)) yield return f;
             yield return Seconds(0.25f);
             yield break;
         }
         yield return Seconds(1f);
+    }
+
+    // The cheapest building the wallet pays for: its sign's button only takes a press when it does.
+    private static SeenButton? Affordable(ScreenReading screen) =>
+        screen.Buttons.Where(b => b.Name == "BuyButton" && b.Label.StartsWith("<sprite name=", StringComparison.Ordinal) && Price(b.Label) is not null).OrderBy(b => Price(b.Label)).Select(b => (SeenButton?)b).FirstOrDefault();
+
+    private const double MenuVisitSeconds = 20;
+
+    // The same button pressed a few times over with the screen round it unchanged does nothing: it is left for a minute.
+    private readonly Dictionary<string, (int Times, double Until)> _presses = new();
+
+    private static string KeyOf(SeenButton b) => $"{b.Name}@{(int)b.Rect.Center.X},{(int)b.Rect.Center.Y}";
+
+    private bool Ignored(SeenButton b) => _presses.TryGetValue(KeyOf(b), out var p) && p.Times >= 3 && p.Until > GameTime;
+
+    private void Pressed(SeenButton b)
+    {
+        _presses.TryGetValue(KeyOf(b), out var p);
+        if (p.Times >= 3 && p.Until <= GameTime) p = default;
+        _presses[KeyOf(b)] = (p.Times + 1, GameTime + 60);
+    }
+    private const double IgnoreSeconds = 30;
+    private readonly Dictionary<int, double> _ignoredUntil = new();
+    private int? _lastTapped;
+    private int? _energyBefore;
+    private double _lastMenuVisit = double.NegativeInfinity;
+
+    private IEnumerable<int> VisitShop(SeenButton tab)
+    {
+        Note("to the shop");
+        foreach (int f in Tap(tab.Rect.Center)) yield return f;
+        yield return Seconds(1.5f);
+        var screen = ScreenReading.Read(Engine);
+        Note("shop: " + Describe(screen));
+        // The free chest first, then the cheapest hero offer whose price isn't drawn in the can't-afford colour.
+        if (screen.Button("OpenButton") is { } chest)
+        {
+            foreach (int f in Tap(chest.Rect.Center)) yield return f;
+            yield return Seconds(2f);
+            yield break;
+        }
+        var offer = screen.Buttons.Where(b => b.Name == "BuyButton" && b.Label.Contains("<sprite=0>") && Price(b.Label) is not null)
+            .OrderBy(b => Price(b.Label)).Select(b => (SeenButton?)b).FirstOrDefault();
+        if (offer is { } hero && !screen.Texts.Any(t => hero.Rect.Contains(t.Rect.Center) && t.Color == Palette.CantAfford))
+        {
+            Note("buying " + hero.Label);
+            foreach (int f in Tap(hero.Rect.Center)) yield return f;
+            yield return Seconds(2f);
+            yield break;
+        }
+        if (screen.Button("World") is { } back)
+        {
+            foreach (int f in Tap(back.Rect.Center)) yield return f;
+            yield return Seconds(1f);
+        }
     }
 
     private static bool UnderAButton(ScreenReading screen, Vector2 at) => screen.Buttons.Any(b => b.Rect.Contains(at) && b.Rect.Width < screen.Size.X);

@@ -11,7 +11,7 @@ public enum SeenKind { BeltItem, Vat, Lever, Crusher, CuttingBoard, Slime, Targe
 public readonly record struct SeenThing(SeenKind Kind, int Id, Vector2 At, float Depth);
 
 /// <summary>A piece of drawn text, with the rectangle it is drawn in.</summary>
-public readonly record struct SeenText(string Value, Rect Rect);
+public readonly record struct SeenText(string Value, Rect Rect, Color Color);
 
 /// <summary>A button as drawn: its name, the words drawn on it and its rectangle.</summary>
 public readonly record struct SeenButton(string Name, string Label, Rect Rect);
@@ -26,6 +26,7 @@ public sealed class ScreenReading
 {
     private static readonly DrawListBuilder Builder = new();
     private static readonly UiDrawList Interface = new();
+    private static readonly List<RaycastResult> Hits = new();
 
     public Vector2 Size { get; private init; }
     public Vector2 Centre => Size * 0.5f;
@@ -75,7 +76,7 @@ public sealed class ScreenReading
                 if (g == null) continue;
                 if (c.Kind == UiDrawKind.RawImage && g.GameObject.Name == "HoleRim") hole = c.Rect;
                 else if (c.Kind == UiDrawKind.Text && c.Text != null && !string.IsNullOrWhiteSpace(c.Text.Value))
-                    texts.Add(new SeenText(c.Text.Value, c.Rect));
+                    texts.Add(new SeenText(c.Text.Value, c.Rect, c.Text.Color));
                 if (c.Kind == UiDrawKind.Text && c.Text != null && g.GameObject.GetComponentInParent<InteractionEnergyBar>() is not null
                          && TryReadEnergy(c.Text.Value, out int energy)) tapEnergy = energy;
                 // A button is what a drawn part belongs to, once: its first part drawn (the face under the words).
@@ -84,6 +85,13 @@ public sealed class ScreenReading
                 if (button != null && button.IsInteractable() && drawnButtons.All(b => !ReferenceEquals(b.Button, button))) drawnButtons.Add((button, c.Rect));
             }
         }
+        // A button under a dialog or the shade is drawn but can't be pressed: only what the pointer would reach there counts.
+        if (canvases != null)
+            drawnButtons.RemoveAll(b =>
+            {
+                canvases.RaycastAll(b.Rect.Center, Hits);
+                return Hits.Count > 0 && Hits[0].GameObject is { } top && top.GetComponentInParent<Selectable>() is var reached && !ReferenceEquals(reached, b.Button);
+            });
         var buttons = drawnButtons
             .Select(b => new SeenButton(b.Button.GameObject.Name,
                 string.Join(" ", texts.Where(t => b.Rect.Contains(t.Rect.Center)).Select(t => t.Value)), b.Rect))

@@ -44,13 +44,15 @@ public sealed class HeadlessPlayerTests
 
     [Fact]
     [Trait("Speed", "Slow")]
-    public void A_fresh_install_played_by_input_claims_its_first_mix_and_clears_its_first_target_in_time()
+    public void A_fresh_install_played_by_input_reaches_each_milestone_of_the_road_within_its_goal()
     {
         var (milestones, _) = Play(1234);
         var order = milestones.Select(m => m.Name).ToList();
         Assert.True(order.IndexOf(AutoPlayer.FirstMixClaimed) < order.IndexOf(AutoPlayer.FirstTargetCleared));
+        Assert.True(order.IndexOf(AutoPlayer.FoxBought) < order.IndexOf(AutoPlayer.SecondMixClaimed));
     }
 
+    // Another seed than the first test's: its road reaches the goals too (Play fails on a goal missed).
     [Fact]
     [Trait("Speed", "Slow")]
     public void Two_runs_with_one_seed_end_with_the_same_store_and_the_same_milestone_times()

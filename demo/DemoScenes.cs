@@ -16,5 +16,6 @@ public static class DemoScenes
         engine.Scenes.Register(new TreeRescueScene());
         engine.Scenes.Register(new AdPortalScene());
         engine.Scenes.Register(new AdSquadScene());
+        engine.Scenes.Register(new AutoplayScene());
     }
 }

@@ -18,7 +18,7 @@ namespace Capeling.Desktop;
 /// host rules step the engine, and draws when the engine raises its render event: the cameras'
 /// views first, then the interface.
 /// </summary>
-internal sealed class DesktopHost
+internal sealed class DesktopHost : IScreenCapture
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -33,6 +33,8 @@ internal sealed class DesktopHost
     private readonly SceneRenderer _renderer;
     private bool _drewThisPass;
     private bool _captureThisFrame;
+    // Asked for by the game (a developer scene's milestones), saved after the next frame is drawn.
+    private readonly Queue<string> _requestedShots = new();
     private int _appliedTargetFps = int.MinValue;
 
     private readonly StartupWatchdog? _watchdog;
@@ -46,7 +48,10 @@ internal sealed class DesktopHost
         _renderer = renderer;
         _loop = new HostLoop(engine);
         _input = engine.GetSystem<InputState>() ?? engine.AddSystem(new InputState());
+        engine.Services.Set<IScreenCapture>(this);
     }
+
+    public void SaveNextFrame(string path) => _requestedShots.Enqueue(path);
 
     /// <summary>
     /// Opens the window and readies its renderer, on the thread that will run the game; it needs no
@@ -147,6 +152,8 @@ internal sealed class DesktopHost
         catch (Exception e) { Log.Exception(e); }
         _renderer.DrawOverInterface(frame, width, height);
         if (capture || (_captureThisFrame && rebuild)) SaveScreenshot(_options.ScreenshotPath!);
+        if (rebuild)
+            while (_requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);
         Raylib.EndDrawing();
         if (!_firstFrameShown)
         {

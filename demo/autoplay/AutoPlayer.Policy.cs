@@ -185,6 +185,7 @@ public sealed partial class AutoPlayer
         // The free chest first, then the cheapest hero offer whose price isn't drawn in the can't-afford colour.
         if (screen.Button("OpenButton") is { } chest)
         {
+            _useful = true;
             foreach (int f in Tap(chest.Rect.Center)) yield return f;
             yield return Seconds(2f);
             yield break;
@@ -194,6 +195,7 @@ public sealed partial class AutoPlayer
         if (offer is { } hero && !screen.Texts.Any(t => hero.Rect.Contains(t.Rect.Center) && t.Color == Palette.CantAfford))
         {
             Note("buying " + hero.Label);
+            _useful = true;
             foreach (int f in Tap(hero.Rect.Center)) yield return f;
             yield return Seconds(2f);
             yield break;

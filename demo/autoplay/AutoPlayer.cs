@@ -26,11 +26,16 @@ public sealed partial class AutoPlayer : EngineSystem
     public const string FirstMissionClaimed = "first mission claimed";
 
     private readonly List<Milestone> _milestones = new();
+    private readonly string _scene;
+    private MissionData? _missionDone;
     private IEnumerator<int>? _play;
-    private int _framesLeft;
+    private double _resumeAt;
     private int _claims;
     private double _lastUseful = -1;
     private bool _useful;
+
+    /// <param name="scene">The scene it plays in, once that scene's world is up.</param>
+    public AutoPlayer(string scene = LoadingScene.MainSceneName) => _scene = scene;
 
     // Before the input state takes in the frame's presses, so what the player queues counts this frame.
     public override int Order => -1100;
@@ -66,8 +71,11 @@ public sealed partial class AutoPlayer : EngineSystem
         EventHub.PremadeHeroPurchased += _ => Reach(FoxBought);
         EventHub.TutorialMergeUnlocked += () => Reach(FirstMergeReady);
         EventHub.AnalyticsIslandAvailable += island => { if (island >= 2) Reach(SecondIslandOpen); };
-        EventHub.EnemyDestroyed += _ => Reach(FirstEnemyKilled);
-        EventHub.MissionRewardClaimed += _ => Reach(FirstMissionClaimed);
+        // An Invasion kill pays its experience first.
+        EventHub.InvasionExpGained += _ => Reach(FirstEnemyKilled);
+        // The chain hands out its next mission once the one under way is claimed.
+        EventHub.MissionCompleted += mission => _missionDone ??= mission;
+        EventHub.MissionInit += (mission, _) => { if (_missionDone != null && !ReferenceEquals(mission, _missionDone)) Reach(FirstMissionClaimed); };
         EventHub.WorldHeroDeployedForFirstTime += hero => Note("a hero is in the world: " + hero.HeroName);
         EventHub.HitSlime += () => TapsLanded++;
         EventHub.HitSlimeEnergyStartedCooldown += () => EnergyRanOut++;
@@ -88,10 +96,11 @@ public sealed partial class AutoPlayer : EngineSystem
     {
         // Headless, the wall clock moves with the frames, as it does for a player (construction, recharges).
         Engine.ManualClock?.AdvanceSeconds(Engine.Time.UnscaledDeltaTime);
-        if (!VORN.Core.Saving.PersistedObjectManager.IS_WORLD_READY || Engine.Scenes.ActiveScene?.Name != LoadingScene.MainSceneName) return;
-        if (--_framesLeft > 0) return;
+        if (!VORN.Core.Saving.PersistedObjectManager.IS_WORLD_READY || Engine.Scenes.ActiveScene?.Name != _scene) return;
+        // A wait is game time, so the window at any frame rate plays the same moves as the fixed step.
+        if (GameTime < _resumeAt - ResumeSlack) return;
         _play ??= Play().GetEnumerator();
-        _framesLeft = _play.MoveNext() ? Math.Max(1, _play.Current) : int.MaxValue;
+        _resumeAt = _play.MoveNext() ? GameTime + Math.Max(1, _play.Current) / 60.0 : double.PositiveInfinity;
     }
 
     // The player's loop: a look, a move, and a note of whether it was worth anything.
@@ -103,7 +112,11 @@ public sealed partial class AutoPlayer : EngineSystem
             double before = GameTime;
             _useful = false;
             foreach (int frames in Act(ScreenReading.Read(Engine))) yield return frames;
-            if (_useful) _lastUseful = GameTime;
+            if (_useful)
+            {
+                if (GameTime - _lastUseful > 20) Note($"idle for {GameTime - _lastUseful:0.0} s");
+                _lastUseful = GameTime;
+            }
             else LongestIdle = Math.Max(LongestIdle, GameTime - _lastUseful);
             if (GameTime == before) yield return 1;
         }
@@ -111,11 +124,16 @@ public sealed partial class AutoPlayer : EngineSystem
 
     // ---- the hands -------------------------------------------------------------------------------
 
+    // Less than a frame: the sum of fixed steps lands a hair before or after the exact time.
+    private const double ResumeSlack = 1e-4;
+
+    /// <summary>A wait, in sixtieths of a second of game time (a frame of the fixed step).</summary>
     private static int Seconds(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds * 60f));
 
     private IEnumerable<int> Press(Vector2 at)
     {
         Note($"press at {at.X:0},{at.Y:0}");
+        Input.MousePresent = true;
         Input.SetMousePosition(at);
         Input.QueueMouseButton(MouseButton.Left, true);
         yield return 1;
@@ -133,23 +151,29 @@ public sealed partial class AutoPlayer : EngineSystem
         foreach (int f in Release()) yield return f;
     }
 
+    // The hand's moves follow game time too: a drag takes as long at three frames a second as at sixty.
     private IEnumerable<int> Drag(Vector2 from, Vector2 to, int frames)
     {
         foreach (int f in Press(from)) yield return f;
-        for (int i = 1; i <= frames; i++)
+        double start = GameTime, length = frames / 60.0;
+        double t = 0;
+        while (t < 1)
         {
-            Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
             yield return 1;
+            t = Math.Min(1, (GameTime - start + ResumeSlack) / length);
+            Input.SetMousePosition(Vector2.Lerp(from, to, (float)t));
         }
+        yield return 1;
         foreach (int f in Release()) yield return f;
     }
 
     private IEnumerable<int> Circle(Vector2 centre, float radius, int frames)
     {
         foreach (int f in Press(centre + new Vector2(radius, 0f))) yield return f;
-        for (int i = 0; i < frames; i++)
+        double start = GameTime, length = frames / 60.0;
+        for (double t = 0; t < length; t = GameTime - start + ResumeSlack)
         {
-            float a = i * 0.25f;
+            float a = (float)(t * 60.0 * 0.25);
             Input.SetMousePosition(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
             yield return 1;
         }

@@ -77,7 +77,7 @@ public sealed class ScreenReading
                 if (c.Kind == UiDrawKind.RawImage && g.GameObject.Name == "HoleRim") hole = c.Rect;
                 else if (c.Kind == UiDrawKind.Text && c.Text != null && !string.IsNullOrWhiteSpace(c.Text.Value))
                     texts.Add(new SeenText(c.Text.Value, c.Rect, c.Text.Color));
-                if (c.Kind == UiDrawKind.Text && c.Text != null && g.GameObject.GetComponentInParent<InteractionEnergyBar>() is not null
+                if (c.Kind == UiDrawKind.Text && c.Text != null && g.GameObject.GetComponentInParent<InteractionEnergyBar>() != null
                          && TryReadEnergy(c.Text.Value, out int energy)) tapEnergy = energy;
                 // A button is what a drawn part belongs to, once: its first part drawn (the face under the words).
                 if (c.Kind == UiDrawKind.Text || c.Alpha < 0.05f) continue;

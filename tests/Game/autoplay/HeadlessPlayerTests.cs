@@ -32,7 +32,7 @@ public sealed class HeadlessPlayerTests
         _output.WriteLine($"seed {seed}: {player.Player.Table()}; longest idle {player.Player.LongestIdle:0.0} s; {player.Player.TapsLanded} taps landed, energy ran out {player.Player.EnergyRanOut} times; {player.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s");
         // The player's last moves show where the road stopped; CAPELING_AUTOPLAY_LOG set shows them all, with the game's log.
         bool everything = Environment.GetEnvironmentVariable("CAPELING_AUTOPLAY_LOG") != null;
-        if (failure != null)
+        if (failure != null || everything)
             foreach (var line in log.TakeLast(everything ? log.Count : 20)) _output.WriteLine(line);
         if (everything)
             foreach (var entry in player.Engine.Logs.Entries.GroupBy(e => $"{e.Level} {(e.Message.Length > 90 ? e.Message[..90] : e.Message)}"))

@@ -20,6 +20,7 @@ public sealed class HeadlessPlayerTests
         [AutoPlayer.FoxBought] = 360,
         [AutoPlayer.SecondMixClaimed] = 480,
         [AutoPlayer.SecondIslandOpen] = 900,
+        [AutoPlayer.FirstMissionClaimed] = 600,
     };
 
     private (IReadOnlyList<Milestone> Milestones, SortedDictionary<string, byte[]> Store) Play(int seed)

@@ -31,6 +31,9 @@ internal sealed class DesktopHost : IScreenCapture
     private readonly RaylibInput _rawInput = new();
     private readonly DrawListBuilder _drawLists = new();
     private readonly SceneRenderer _renderer;
+    private readonly FrameTarget _frameTarget = new();
+    private long _drawCalls;
+    private int _framesDrawn;
     private bool _drewThisPass;
     private bool _captureThisFrame;
     // Asked for by the game (a developer scene's milestones), saved after the next frame is drawn.
@@ -69,11 +72,12 @@ internal sealed class DesktopHost : IScreenCapture
         return new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"));
     }
 
-    /// <summary>Frames stepped and the real seconds they took, for the closing log line.</summary>
-    public (int Frames, double Seconds) Run(Action startGame)
+    /// <summary>Frames stepped, the real seconds they took and the mesh draws a drawn frame took, for the closing log line.</summary>
+    public (int Frames, double Seconds, double DrawCallsPerFrame) Run(Action startGame)
     {
         _engine.MakeCurrent();
         CanvasPainter.Scene = _renderer;
+        ChooseGraphicsTier();
         var audio = new RaylibAudioOutput();
         var audioSystem = _engine.GetSystem<AudioSystem>() ?? _engine.AddSystem(new AudioSystem());
         audioSystem.Output = audio;
@@ -129,12 +133,23 @@ internal sealed class DesktopHost : IScreenCapture
         finally
         {
             _engine.Render -= OnRender;
+            _frameTarget.Dispose();
             _renderer.Dispose();
             audio.Dispose();
             Fonts.UnloadAll();
             Raylib.CloseWindow();
         }
-        return (_loop.FramesStepped, clock.Elapsed.TotalSeconds);
+        return (_loop.FramesStepped, clock.Elapsed.TotalSeconds, _framesDrawn > 0 ? (double)_drawCalls / _framesDrawn : 0d);
+    }
+
+    // The player's choice, else the renderer's kind: a renderer without a graphics card gets Low.
+    private void ChooseGraphicsTier()
+    {
+        var graphics = GraphicsQuality.Of(_engine);
+        graphics.Choice = GraphicsQualitySetting.Choice;
+        graphics.RendererName = _renderer.RendererName;
+        Log.Info($"Renderer: {_renderer.RendererName ?? "unknown"}; graphics tier {graphics.Tier} ({graphics.Choice}).");
+        graphics.Changed += changed => Log.Info($"Graphics tier {changed.Tier} ({changed.Choice}).");
     }
 
     private void OnRender() => DrawWindow(rebuild: true);
@@ -145,12 +160,31 @@ internal sealed class DesktopHost : IScreenCapture
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var frame = rebuild ? _drawLists.Build(_engine) : _drawLists.Frame;
 
+        var graphics = GraphicsQuality.Of(_engine);
+        float scale = graphics.RenderScale;
+        int sceneWidth = Math.Max(1, (int)MathF.Round(width * scale)), sceneHeight = Math.Max(1, (int)MathF.Round(height * scale));
+        bool scaled = sceneWidth != width || sceneHeight != height;
+        bool onTarget = (scaled || graphics.Samples > 0) && _frameTarget.Ensure(sceneWidth, sceneHeight, graphics.Samples);
+        if (!onTarget) { sceneWidth = width; sceneHeight = height; scale = 1f; }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _renderer.Draw(frame, width, height);
+        _renderer.DrawOffscreen(frame);
+        if (onTarget) _frameTarget.Begin();
+        _renderer.Draw(frame, sceneWidth, sceneHeight, scale);
+        // A smaller 3D pass is shown now, so the interface is drawn sharp over it at the window's size;
+        // a multisampled one takes the interface too, as the window itself would.
+        if (onTarget && scaled) _frameTarget.EndOnto(width, height);
         try { CanvasPainter.Draw(_engine); }
         catch (Exception e) { Log.Exception(e); }
         _renderer.DrawOverInterface(frame, width, height);
+        if (onTarget) _frameTarget.EndOnto(width, height);
+        int drawCalls = _renderer.TakeDrawCalls();
+        if (rebuild)
+        {
+            _drawCalls += drawCalls;
+            _framesDrawn++;
+        }
         if (capture || (_captureThisFrame && rebuild)) SaveScreenshot(_options.ScreenshotPath!);
         if (rebuild)
             while (_requestedShots.TryDequeue(out var shot)) SaveScreenshot(shot);

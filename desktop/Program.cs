@@ -73,8 +73,8 @@ public static class Program
             engine.MakeCurrent();
 
             var host = new DesktopHost(engine, options, renderer, watchdog);
-            var (frames, seconds) = host.Run(() => engine.Scenes.LoadScene(scene));
-            if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps).");
+            var (frames, seconds, drawCalls) = host.Run(() => engine.Scenes.LoadScene(scene));
+            if (seconds > 0) Log.Info($"Ran {frames} frames in {seconds:F2} s ({frames / seconds:F1} fps, {drawCalls:F0} draw calls a frame).");
         }
         return 0;
     }

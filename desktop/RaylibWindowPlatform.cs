@@ -11,7 +11,9 @@ internal sealed class RaylibWindowPlatform : IWindowPlatform
     public bool OpenWindow(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling on the window: the 3D pass takes its samples on a framebuffer of its own,
+        // chosen once the renderer is known.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         // Raylib returns without a window when its window library fails; any later call would crash.
         return Raylib.IsWindowReady();

@@ -22,6 +22,9 @@ internal sealed class InstanceBatches
         for (int i = 0; i < _batches.Length; i++) _batches[i] = new List<(Matrix4x4, Vector3)>();
     }
 
+    /// <summary>Instanced draws issued, for the frame's count.</summary>
+    public int DrawCalls { get; set; }
+
     public void Clear()
     {
         foreach (var batch in _batches) batch.Clear();
@@ -56,6 +59,7 @@ internal sealed class InstanceBatches
                     _transforms[k] = GlMatrix.ToRaylib(m);
                 }
                 Raylib.DrawMeshInstanced(piece.Mesh, material, _transforms, batch.Count);
+                DrawCalls++;
             }
             if (flat) Rlgl.EnableBackfaceCulling();
         }

@@ -14,6 +14,9 @@ internal sealed class ParticlePainter : IDisposable
     private Raylib_cs.Texture2D _dot;
     private bool _hasDot;
 
+    /// <summary>Batches of particles drawn, for the frame's count.</summary>
+    public int DrawCalls { get; set; }
+
     public void Draw(DrawList view, TextureCache textures)
     {
         EnsureDot();
@@ -30,6 +33,7 @@ internal sealed class ParticlePainter : IDisposable
             if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
             DrawSystem(system, texture, right, up);
             Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
             if (additive) Raylib.EndBlendMode();
         }
         Rlgl.EnableBackfaceCulling();

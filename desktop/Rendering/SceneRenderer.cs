@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(string shaderFolder)
     {
+        RendererName = Gl.RendererName();
         _shaders = new LitShader(shaderFolder);
         _textures = new TextureCache(_targets);
         _litMaterial = Raylib.LoadMaterialDefault();
@@ -38,50 +39,73 @@ internal sealed class SceneRenderer : IDisposable
         _depthInstancedMaterial.Shader = _shaders.DepthInstanced;
     }
 
+    /// <summary>The driver's name for the renderer drawing the window, or null when it couldn't be read.</summary>
+    public string? RendererName { get; }
+
     /// <summary>The painted textures and render targets, for the interface's raw images.</summary>
     public TextureCache Textures => _textures;
 
-    public void Draw(RenderFrame frame, int screenWidth, int screenHeight)
+    /// <summary>Mesh draws issued since the last call, counted for the closing log line.</summary>
+    public int TakeDrawCalls()
     {
-        DrawPass(frame, screenWidth, screenHeight, overInterface: false);
+        int calls = _drawCalls + _batches.DrawCalls + _particles.DrawCalls;
+        _drawCalls = _batches.DrawCalls = _particles.DrawCalls = 0;
+        return calls;
     }
 
-    /// <summary>The cameras that draw over the interface (the card overlay), after it.</summary>
+    private int _drawCalls;
+    private bool _shadows;
+    private Matrix4x4 _lightViewProjection;
+
+    /// <summary>
+    /// What the views read from: the light's depth into the shadow map, then the cameras that draw
+    /// into render textures. Done first, while the window's framebuffer is bound.
+    /// </summary>
+    public void DrawOffscreen(RenderFrame frame)
+    {
+        _shadows = frame.ShadowsEnabled && frame.ShadowMapSize > 0;
+        if (_shadows)
+        {
+            _shadowMap.Ensure(frame.ShadowMapSize);
+            _shadows = _shadowMap.IsValid;
+        }
+        _lightViewProjection = default;
+        if (_shadows)
+        {
+            var glProjection = GlMatrix.GlProjection(frame.ShadowProjection);
+            _lightViewProjection = GlMatrix.ToRaylib(frame.ShadowView * glProjection);
+            DrawShadowMap(frame, frame.ShadowView, glProjection);
+        }
+        DrawIntoTextures(frame);
+    }
+
+    /// <summary>
+    /// The screen's views, into the framebuffer bound now, which is <paramref name="scale"/> of the
+    /// window's size a side (the views' rectangles are in window pixels).
+    /// </summary>
+    public void Draw(RenderFrame frame, int targetWidth, int targetHeight, float scale = 1f) =>
+        DrawScreenViews(frame, targetWidth, targetHeight, scale, overInterface: false);
+
+    /// <summary>The cameras that draw over the interface (the card overlay), after it, at the window's size.</summary>
     public void DrawOverInterface(RenderFrame frame, int screenWidth, int screenHeight)
     {
         bool any = false;
         foreach (var view in frame.Views) any |= view.OverInterface;
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
-        DrawPass(frame, screenWidth, screenHeight, overInterface: true);
+        DrawScreenViews(frame, screenWidth, screenHeight, 1f, overInterface: true);
     }
 
-    private void DrawPass(RenderFrame frame, int screenWidth, int screenHeight, bool overInterface)
+    private void DrawScreenViews(RenderFrame frame, int targetWidth, int targetHeight, float scale, bool overInterface)
     {
-        bool shadows = frame.ShadowsEnabled && frame.ShadowMapSize > 0;
-        if (shadows)
-        {
-            _shadowMap.Ensure(frame.ShadowMapSize);
-            shadows = _shadowMap.IsValid;
-        }
-        Matrix4x4 lightViewProjection = default;
-        if (shadows)
-        {
-            var glProjection = GlMatrix.GlProjection(frame.ShadowProjection);
-            lightViewProjection = GlMatrix.ToRaylib(frame.ShadowView * glProjection);
-            DrawShadowMap(frame, frame.ShadowView, glProjection);
-        }
-
-        if (!overInterface) DrawIntoTextures(frame, shadows, lightViewProjection);
         foreach (var view in frame.Views)
             if (view.Target is null && view.OverInterface == overInterface)
-                DrawView(frame, view, shadows, lightViewProjection, screenWidth, screenHeight);
-
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+                DrawView(frame, view, _shadows, _lightViewProjection, targetWidth, targetHeight, scale);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     // Cameras with a render texture draw into it first, so the screen's views and the interface can show it.
-    private void DrawIntoTextures(RenderFrame frame, bool shadows, Matrix4x4 lightViewProjection)
+    private void DrawIntoTextures(RenderFrame frame)
     {
         _targets.Sweep();
         foreach (var view in frame.Views)
@@ -90,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
             var target = _targets.Of(texture);
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginTextureMode(target);
-            DrawView(frame, view, shadows, lightViewProjection, texture.Width, texture.Height);
+            DrawView(frame, view, _shadows, _lightViewProjection, texture.Width, texture.Height, 1f);
             Raylib.EndTextureMode();
             texture.MarkDrawn();
         }
@@ -109,14 +133,14 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void DrawView(RenderFrame frame, DrawList view, bool shadows, Matrix4x4 lightViewProjection, int screenWidth, int screenHeight)
+    private void DrawView(RenderFrame frame, DrawList view, bool shadows, Matrix4x4 lightViewProjection, int targetWidth, int targetHeight, float scale)
     {
         var r = view.PixelRect;
-        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y);
-        int w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        int x = (int)MathF.Round(r.X * scale), y = (int)MathF.Round(r.Y * scale);
+        int w = (int)MathF.Round(r.Width * scale), h = (int)MathF.Round(r.Height * scale);
         if (w <= 0 || h <= 0) return;
 
-        Clear(view, x, y, w, h, screenHeight);
+        Clear(view, x, y, w, h, targetHeight);
         MeasureView(view);
         Rlgl.Viewport(x, y, w, h);
         BeginCamera(view.View, GlMatrix.GlProjection(view.Projection), shadowPass: false);
@@ -174,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
         EndCamera();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     private static void Clear(DrawList view, int x, int y, int w, int h, int screenHeight)
@@ -309,7 +333,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShape(PrimitiveShape shape, in Matrix4x4 world, RlMaterial material, bool coarse = false)
     {
         foreach (var piece in _meshes.Of(shape, coarse))
+        {
             Raylib.DrawMesh(piece.Mesh, material, GlMatrix.ToRaylib(piece.Local * world));
+            _drawCalls++;
+        }
     }
 
     private static void DrawLines(DrawList view)

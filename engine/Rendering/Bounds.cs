@@ -17,6 +17,13 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
     }
 
+    public bool Intersects(Bounds other)
+    {
+        var d = Vector3.Abs(other.Center - Center);
+        var reach = Extents + other.Extents;
+        return d.X <= reach.X && d.Y <= reach.Y && d.Z <= reach.Z;
+    }
+
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));

@@ -66,6 +66,15 @@ public sealed class Camera : Behaviour, ICanvasCamera
     /// </summary>
     public bool DrawOverInterface { get; set; }
 
+    /// <summary>
+    /// A walled room's box, or null: while the camera stands inside it, only what meets the box is
+    /// drawn or throws shadows, since the walls hide everything else.
+    /// </summary>
+    public Bounds? ShownVolume { get; set; }
+
+    /// <summary>The box this frame's drawing keeps to: <see cref="ShownVolume"/> while the camera is inside it.</summary>
+    public Bounds? VolumeInForce => ShownVolume is { } volume && volume.Contains(Transform.Position) ? volume : null;
+
     /// <summary>Where the camera draws: a render texture, or null for the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

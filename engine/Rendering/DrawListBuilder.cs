@@ -22,6 +22,7 @@ public sealed class DrawListBuilder
         var registry = RenderRegistry.Of(engine);
         var screen = Screen.Of(engine);
         var quality = QualitySettings.Of(engine);
+        var graphics = GraphicsQuality.Of(engine);
         var settings = RenderSettings.Of(engine);
         var frame = Frame;
 
@@ -45,7 +46,7 @@ public sealed class DrawListBuilder
         frame.FogStart = settings.FogStartDistance;
         frame.FogEnd = MathF.Max(settings.FogEndDistance, settings.FogStartDistance + 0.001f);
         frame.FogColor = settings.FogColor;
-        FillLight(frame, registry, quality, screen);
+        FillLight(frame, registry, quality, graphics, screen);
         FillInteractors(frame, engine.Services.Get<ShaderGlobals>());
 
         // Notifications last: handlers may enable or disable renderers, which the copy above tolerates.
@@ -97,6 +98,7 @@ public sealed class DrawListBuilder
         list.Depth = camera.Depth;
         list.Target = target;
         list.OverInterface = camera.DrawOverInterface && target is null;
+        var volume = camera.VolumeInForce;
 
         foreach (var renderer in _renderers)
         {
@@ -104,6 +106,7 @@ public sealed class DrawListBuilder
             if (!camera.SeesLayer(layer)) continue;
             var bounds = renderer.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
+            if (volume is { } room && !room.Intersects(bounds)) continue;
             renderer.SeenThisBuild = true;
             if (renderer is ModelRenderer mesh) AddMesh(list, mesh, layer, eye, forward);
             else if (renderer is SpriteRenderer sprite) AddSprite(list, sprite, layer, eye, forward);
@@ -250,7 +253,7 @@ public sealed class DrawListBuilder
         });
     }
 
-    private void FillLight(RenderFrame frame, RenderRegistry registry, QualitySettings quality, Screen screen)
+    private void FillLight(RenderFrame frame, RenderRegistry registry, QualitySettings quality, GraphicsQuality graphics, Screen screen)
     {
         frame.ShadowCasters.Clear();
         frame.ShadowsEnabled = false;
@@ -275,17 +278,21 @@ public sealed class DrawListBuilder
 
         var pixels = viewer.PixelRect;
         float aspect = pixels.Height > 0f ? pixels.Width / pixels.Height : screen.Aspect;
-        ShadowFit.Fit(viewer.Camera, aspect, frame.LightDirection, quality.ShadowDistance, quality.ShadowMapSize, out var view, out var projection);
+        int mapSize = graphics.ShadowMapSize(quality.ShadowMapSize);
+        ShadowFit.Fit(viewer.Camera, aspect, frame.LightDirection, graphics.ShadowDistance(quality.ShadowDistance), mapSize, out var view, out var projection);
         frame.ShadowsEnabled = true;
-        frame.ShadowMapSize = quality.ShadowMapSize;
+        frame.ShadowMapSize = mapSize;
         frame.ShadowView = view;
         frame.ShadowProjection = projection;
 
         var frustum = Frustum.FromViewProjection(view * projection);
+        var volume = viewer.Camera.VolumeInForce;
         foreach (var renderer in _renderers)
         {
             if (!renderer.CastShadows || renderer is not ModelRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
-            if (!frustum.Intersects(mesh.WorldBounds)) continue;
+            var bounds = mesh.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            if (volume is { } room && !room.Intersects(bounds)) continue;
             AddCaster(frame.ShadowCasters, mesh);
         }
     }

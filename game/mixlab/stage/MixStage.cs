@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Cameras;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
 
 /// <summary>
@@ -56,6 +57,7 @@ public sealed class MixStage : WorldStage
     protected override void OnDestroy()
     {
         EventHub.HeroCreationFinalized -= HideWorldCanvases;
+        ShowWorldAgain();
         base.OnDestroy();
     }
 
@@ -97,6 +99,26 @@ public sealed class MixStage : WorldStage
     protected override void Start()
     {
         if (_cloudTransition != null) _cloudPos = _cloudTransition.LocalPosition;
+    }
+
+    private Camera? _walledCamera;
+
+    // The lab stands inside the world: while the view is in the room, the world behind its walls and
+    // under its floor is left undrawn (kept up every frame, as the mixer drops in and the camera swaps).
+    protected override void LateUpdate()
+    {
+        if (!IsActive || _currentMix == null) return;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        if (_walledCamera != null && _walledCamera != camera) _walledCamera.ShownVolume = null;
+        camera.ShownVolume = MixerBuilder.RoomBox(_currentMix.Transform);
+        _walledCamera = camera;
+    }
+
+    private void ShowWorldAgain()
+    {
+        if (_walledCamera != null) _walledCamera.ShownVolume = null;
+        _walledCamera = null;
     }
 
     protected override void OnStageEnter()
@@ -228,6 +250,7 @@ public sealed class MixStage : WorldStage
     {
         if (Interface != null) Interface.SetActive(false);
         _worldCanvases.Show();
+        ShowWorldAgain();
         if (_enterExitSequence != null && _enterExitSequence.IsPlaying) _enterExitSequence.Kill();
         if (_cloudTransition != null) _cloudTransition.GameObject.SetActive(false);
         if (_creation != null) { StopRoutine(_creation); _creation = null; }

@@ -48,6 +48,10 @@ public static class MixerBuilder
         return root;
     }
 
+    /// <summary>The room's box in the world (walls, floor and the camera's place in front of them), for the mixer at <paramref name="mixer"/>.</summary>
+    public static Bounds RoomBox(Transform mixer) =>
+        Bounds.FromMinMax(new Vector3(-15f, 0.02f, -16f), new Vector3(15f, 12f, 6.8f)).Transform(mixer.LocalToWorldMatrix);
+
     private static void BuildRoom(Transform t)
     {
         var floor = LabKit.Part("Lab Floor", t, PrimitiveShape.Plane, new Vector3(0f, 0.03f, 2f), new Vector3(3f, 1f, 3f), Color.White);

@@ -3,8 +3,9 @@ using Capeling.Engine.Rendering;
 using VORN.Core.Saving;
 
 /// <summary>
-/// Drops the graphics to the low-quality level (no post-processing, no shadows) when asked, and
-/// keeps that choice: a saved low-quality setting is applied again at the next start.
+/// Drops the graphics to the low-quality level (no post-processing, no shadows, the Low graphics
+/// tier) when asked, and keeps that choice: a saved low-quality setting is applied again at the
+/// next start. A player who picks Auto or High in the settings lifts it again.
 /// </summary>
 public sealed class QualityManager : ComponentWithState<QualityState>
 {
@@ -29,6 +30,30 @@ public sealed class QualityManager : ComponentWithState<QualityState>
         base.OnCreated();
         if (_postProcessing == null) _postProcessing = PostProcessing.Find();
         TimeLeft = _updateInterval;
+        _graphics = GraphicsQuality.Current;
+        _graphics.Changed += OnGraphicsChanged;
+    }
+
+    private GraphicsQuality? _graphics;
+
+    protected override void OnDestroy()
+    {
+        if (_graphics is not null) _graphics.Changed -= OnGraphicsChanged;
+        _graphics = null;
+        base.OnDestroy();
+    }
+
+    // The saved low-quality flag is one with the Low tier: choosing another tier lifts it.
+    private void OnGraphicsChanged(GraphicsQuality graphics)
+    {
+        if (graphics.Choice == GraphicsChoice.Low) return;
+        var saved = GetState(false);
+        if (saved is null || !saved.LowQualityEnabled) return;
+        GetState(true)!.LowQualityEnabled = false;
+        _checkFPS = true;
+        if (_postProcessing != null) _postProcessing.GameObject.SetActive(true);
+        var quality = QualitySettings.Current;
+        if (quality.LevelName == LowQualityLevel) quality.Level = quality.Names.Count - 1;
     }
 
     protected override QualityState OnCreateDefaultState() => new();
@@ -49,6 +74,7 @@ public sealed class QualityManager : ComponentWithState<QualityState>
     private void ApplyLowQuality()
     {
         _checkFPS = false;
+        GraphicsQuality.Current.Choice = GraphicsChoice.Low;
         if (_postProcessing != null) _postProcessing.GameObject.SetActive(false);
         else Log.Error("failed to find post processing volume object. check scene for volume");
 

@@ -153,13 +153,13 @@ public sealed class SettingsDialog : Dialog
             new Vector2(60f, -90f), TextAnchor.MiddleLeft, 48f).Bold = true;
 
         dialog._graphicsNote = DialogStyle.BuildLabel(panel.Transform, "GraphicsLabel", "Graphics", new Vector2(0.5f, 0.5f), new Vector2(760f, 70f),
-            new Vector2(0f, -215f), TextAnchor.MiddleLeft, 48f);
+            new Vector2(0f, -200f), TextAnchor.MiddleLeft, 48f);
         dialog._graphicsNote.Bold = true;
         dialog._graphicsAuto = GraphicsButton(panel, dialog, "Auto", -260f, GraphicsChoice.Auto);
         dialog._graphicsHigh = GraphicsButton(panel, dialog, "High", 0f, GraphicsChoice.High);
         dialog._graphicsLow = GraphicsButton(panel, dialog, "Low", 260f, GraphicsChoice.Low);
 
-        var done = DialogStyle.BuildButton(panel.Transform, "DoneButton", "Done", new Vector2(0.5f, 0f), new Vector2(0f, 130f));
+        var done = DialogStyle.BuildButton(panel.Transform, "DoneButton", "Done", new Vector2(0.5f, 0f), new Vector2(0f, 80f));
         done.OnClick.AddListener(dialog.Close);
         root.GameObject.SetActive(false);
         return root.GameObject;
@@ -169,7 +169,7 @@ public sealed class SettingsDialog : Dialog
 
     private static Button GraphicsButton(RectTransform panel, SettingsDialog dialog, string label, float x, GraphicsChoice choice)
     {
-        var button = DialogStyle.BuildButton(panel.Transform, "Graphics" + label + "Button", label, new Vector2(0.5f, 0.5f), new Vector2(x, -315f),
+        var button = DialogStyle.BuildButton(panel.Transform, "Graphics" + label + "Button", label, new Vector2(0.5f, 0.5f), new Vector2(x, -295f),
             DialogStyle.Track, new Vector2(240f, 100f), DialogStyle.Ink);
         button.OnClick.AddListener(() => dialog.ChooseGraphics(choice));
         return button;

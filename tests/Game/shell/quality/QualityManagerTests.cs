@@ -83,4 +83,33 @@ public sealed class QualityManagerTests : IDisposable
         Assert.Contains(NoVolume, _engine!.Logs.Messages(LogLevel.Error));
         Assert.Equal(QualitySettings.NoShadows, Settings.LevelName);
     }
+
+    private GraphicsQuality Graphics => GraphicsQuality.Of(_engine!);
+
+    [Fact]
+    public void Low_quality_is_the_Low_graphics_tier_and_choosing_Auto_in_the_settings_lifts_it_for_good()
+    {
+        var manager = Start();
+        Assert.Equal(GraphicsTier.High, Graphics.Tier);
+
+        manager.SetQualityToLow();
+        Assert.Equal(GraphicsTier.Low, Graphics.Tier);
+
+        // The saved flag brings the Low tier back at the next start.
+        _engine!.SetFocus(false);
+        manager = Start();
+        Assert.Equal(GraphicsTier.Low, Graphics.Tier);
+
+        GraphicsQualitySetting.Choice = GraphicsChoice.Auto;
+        Assert.Equal(GraphicsTier.High, Graphics.Tier);
+        Assert.NotEqual(QualitySettings.NoShadows, Settings.LevelName);
+        Assert.True(Volume.GameObject.ActiveSelf);
+        Assert.True(manager.IsCheckingFps);
+        _engine!.SetFocus(false);
+        Assert.Contains("\"LowQualityEnabled\":false", _store.GetString(Id("Quality:po")));
+
+        Start();
+        Assert.Equal(GraphicsTier.High, Graphics.Tier);
+        Assert.NotEqual(QualitySettings.NoShadows, Settings.LevelName);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
 using Capeling.Engine.Input;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Services.Haptics;
 using Capeling.Engine.Storage;
 using Capeling.Engine.UI;
@@ -140,6 +141,36 @@ public sealed class SettingsDialogTests : IDisposable
         dialog.ToggleHaptics();
         Assert.Equal(1, _store.GetInt("IS_HAPTICS_ENABLED", -1));
         Assert.Equal(1, Basic.Count(HapticTap.Light));
+    }
+
+    [Theory]
+    [InlineData("Low", GraphicsTier.Low)]
+    [InlineData("High", GraphicsTier.High)]
+    [InlineData("Auto", GraphicsTier.Low)]
+    public void A_graphics_button_clicked_sets_the_tier_marks_itself_and_is_kept_for_the_next_start(string label, GraphicsTier tier)
+    {
+        var graphics = GraphicsQuality.Of(_test.Engine);
+        graphics.RendererName = "llvmpipe (LLVM 15.0.6, 256 bits)";
+        var dialog = Open();
+        var buttons = new Dictionary<string, Button> { ["Auto"] = dialog._graphicsAuto!, ["High"] = dialog._graphicsHigh!, ["Low"] = dialog._graphicsLow! };
+        // A fresh install is on Auto, which picks Low for a renderer without a graphics card.
+        Assert.Equal(GraphicsChoice.Auto, graphics.Choice);
+        Assert.Equal("Graphics (Auto: Low)", dialog._graphicsNote!.Value);
+        Click(Centre(buttons[label == "Auto" ? "High" : "Auto"]));
+
+        Click(Centre(buttons[label]));
+
+        Assert.Equal(label, _store.GetString(GraphicsQualitySetting.GRAPHICS_QUALITY));
+        Assert.Equal(label, graphics.Choice.ToString());
+        Assert.Equal(tier, graphics.Tier);
+        foreach (var (name, button) in buttons)
+            Assert.Equal(name == label ? DialogStyle.Accent : DialogStyle.Track, button.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(label == "Auto" ? "Graphics (Auto: Low)" : "Graphics", dialog._graphicsNote!.Value);
+
+        // The next start reads it back, and a dialog opened then shows it.
+        using var next = new TestEngine(new EngineOptions { Prefs = _store, RandomSeed = 6 });
+        Assert.Equal(label, GraphicsQualitySetting.Choice.ToString());
+        _test.Engine.MakeCurrent();
     }
 
     [Fact]

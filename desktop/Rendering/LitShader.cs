@@ -126,10 +126,10 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary><paramref name="lightViewProjection"/> is already in raylib's (column-vector, GL depth) form.</summary>
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength)
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength, bool soft = true)
     {
-        _single.SetShadows(on, lightViewProjection, mapSize, strength);
-        _instanced.SetShadows(on, lightViewProjection, mapSize, strength);
+        _single.SetShadows(on, lightViewProjection, mapSize, strength, soft);
+        _instanced.SetShadows(on, lightViewProjection, mapSize, strength, soft);
     }
 
     internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
@@ -152,7 +152,7 @@ internal sealed class LitShader : IDisposable
     {
         private readonly Shader _shader;
         private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos;
-        private readonly int _fogOn, _fogRange, _fogColor, _shadowsOn, _receiveShadows, _emission, _lightVP, _shadowMap, _shadowTexel, _shadowStrength;
+        private readonly int _fogOn, _fogRange, _fogColor, _shadowsOn, _receiveShadows, _emission, _lightVP, _shadowMap, _shadowTexel, _shadowStrength, _shadowSoft;
         private readonly int _pointCount, _pointPos, _pointColor, _pointRange;
         private readonly Vector3[] _positions = new Vector3[8];
         private readonly Vector3[] _colors = new Vector3[8];
@@ -177,6 +177,7 @@ internal sealed class LitShader : IDisposable
             _shadowMap = Loc("shadowMap");
             _shadowTexel = Loc("shadowTexel");
             _shadowStrength = Loc("shadowStrength");
+            _shadowSoft = Loc("shadowSoft");
             _pointCount = Loc("pointCount");
             _pointPos = Loc("pointPos");
             _pointColor = Loc("pointColor");
@@ -219,10 +220,11 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(_shader, _fogColor, Linear(color), ShaderUniformDataType.Vec3);
         }
 
-        public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength)
+        public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize, float strength, bool soft)
         {
             Raylib.SetShaderValue(_shader, _shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
             if (!on) return;
+            Raylib.SetShaderValue(_shader, _shadowSoft, soft ? 1 : 0, ShaderUniformDataType.Int);
             Raylib.SetShaderValueMatrix(_shader, _lightVP, lightViewProjection);
             Raylib.SetShaderValue(_shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
             Raylib.SetShaderValue(_shader, _shadowTexel, 1f / Math.Max(mapSize, 1), ShaderUniformDataType.Float);

@@ -53,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
         return calls;
     }
 
+    /// <summary>Nine-tap shadow edges; off, four taps (the Low tier).</summary>
+    public bool SoftShadows { get; set; } = true;
+
     private int _drawCalls;
     private bool _shadows;
     private Matrix4x4 _lightViewProjection;
@@ -148,7 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.SetLighting(frame.HasLight ? frame.LightDirection : -Vector3.UnitY, frame.LightColor,
             frame.AmbientColor, frame.AmbientGroundColor, view.CameraPosition);
         _shaders.SetFog(frame.FogEnabled, frame.FogStart, frame.FogEnd, frame.FogColor);
-        _shaders.SetShadows(shadows, lightViewProjection, frame.ShadowMapSize, frame.ShadowStrength);
+        _shaders.SetShadows(shadows, lightViewProjection, frame.ShadowMapSize, frame.ShadowStrength, SoftShadows);
         _shaders.SetPointLights(frame.PointLights);
         _shaders.SetInteractors(frame.Interactors, frame.InteractorCount, frame.ShapeCutoff, frame.ShapeSmoothness);
         if (shadows)

@@ -24,6 +24,8 @@ uniform mat4 lightVP;
 uniform sampler2D shadowMap;
 uniform float shadowTexel;
 uniform float shadowStrength;
+// 1: nine soft taps; 0: four, for renderers that shade on the processor.
+uniform int shadowSoft;
 uniform sampler2D texture0;
 uniform int useTexture;
 uniform int unlit;
@@ -55,8 +57,19 @@ float litFraction(vec3 n, vec3 l)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float slope = 1.0 - clamp(dot(n, -l), 0.0, 1.0);
     float bias = 0.0008 + 0.0025 * slope;
-    // Nine taps spread a little wider than a texel: soft edges at a third of the cost of 5 x 5.
     float lit = 0.0;
+    if (shadowSoft == 0)
+    {
+        // Four taps half a texel and more apart: edges a little harder, under half the cost.
+        for (int x = 0; x < 2; x++)
+            for (int y = 0; y < 2; y++)
+            {
+                float d = texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel * 1.5).r;
+                lit += (p.z - bias > d) ? 0.0 : 1.0;
+            }
+        return lit / 4.0;
+    }
+    // Nine taps spread a little wider than a texel: soft edges at a third of the cost of 5 x 5.
     for (int x = -1; x <= 1; x++)
         for (int y = -1; y <= 1; y++)
         {

@@ -309,11 +309,14 @@ public sealed class DrawListBuilder
             frame.PointLights.Add(new PointLightItem(light.Transform.Position, light.Range,
                 new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1f)));
         }
-        if (frame.PointLights.Count > RenderFrame.MaxPointLights)
-        {
-            frame.PointLights.Sort((a, b) => Vector3.DistanceSquared(a.Position, eye).CompareTo(Vector3.DistanceSquared(b.Position, eye)));
-            frame.PointLights.RemoveRange(RenderFrame.MaxPointLights, frame.PointLights.Count - RenderFrame.MaxPointLights);
-        }
+        if (frame.PointLights.Count > RenderFrame.MaxPointLights) KeepNearest(frame.PointLights, eye);
+    }
+
+    // Apart, so the sort's closure is made only when there are too many lights, not every frame.
+    private static void KeepNearest(List<PointLightItem> lights, Vector3 eye)
+    {
+        lights.Sort((a, b) => Vector3.DistanceSquared(a.Position, eye).CompareTo(Vector3.DistanceSquared(b.Position, eye)));
+        lights.RemoveRange(RenderFrame.MaxPointLights, lights.Count - RenderFrame.MaxPointLights);
     }
 
     // Shadows are fitted to the main camera's view when it draws, else to the first camera's.

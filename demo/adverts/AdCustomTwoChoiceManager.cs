@@ -12,7 +12,7 @@ using VORN.Core.Skills;
 /// </summary>
 public sealed class AdCustomTwoChoiceManager : Behaviour
 {
-    public static AdCustomTwoChoiceManager? Instance { get; private set; }
+    public static AdCustomTwoChoiceManager? Instance => EngineSlot<AdCustomTwoChoiceManager>.Value;
 
     public CurrentGearController? _gearController;
     public List<SkillWithCost> _skillsList1 = new();
@@ -28,11 +28,9 @@ public sealed class AdCustomTwoChoiceManager : Behaviour
 
     private Action? _onPicked;
 
-    static AdCustomTwoChoiceManager() => StaticReset.Register(() => Instance = null);
-
     protected override void Awake()
     {
-        Instance = this;
+        EngineSlot<AdCustomTwoChoiceManager>.Value = this;
         // The skill shop tells the scene's two-choice script of a pick; outside a clip nothing listens.
         _onPicked = UpgradeNext;
         AbilityShopDialog.AdvertPicked += _onPicked;
@@ -41,7 +39,7 @@ public sealed class AdCustomTwoChoiceManager : Behaviour
     protected override void OnDestroy()
     {
         if (_onPicked is not null) AbilityShopDialog.AdvertPicked -= _onPicked;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<AdCustomTwoChoiceManager>.Release(this);
     }
 
     protected override void Update()

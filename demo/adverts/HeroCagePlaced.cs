@@ -4,20 +4,18 @@ using VORN.Core;
 /// <summary>The clip's cage that swallows what it catches: each thing is gone once it is in.</summary>
 public sealed class HeroCagePlaced : HeroCageBase
 {
-    public static HeroCagePlaced? Instance { get; private set; }
-
-    static HeroCagePlaced() => StaticReset.Register(() => Instance = null);
+    public static HeroCagePlaced? Instance => EngineSlot<HeroCagePlaced>.Value;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        EngineSlot<HeroCagePlaced>.Value = this;
     }
 
     protected override void Landed(Transform thing) => Destroy(thing.GameObject);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<HeroCagePlaced>.Release(this);
     }
 }

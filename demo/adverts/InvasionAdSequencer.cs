@@ -7,7 +7,7 @@ using VORN.Core;
 /// <summary>The clip's choice moment: a kill brings up the choice panel; the choice shrinks it away, widens her reach and pulls the camera up and back.</summary>
 public sealed class InvasionAdSequencer : Behaviour
 {
-    public static InvasionAdSequencer? Instance { get; private set; }
+    public static InvasionAdSequencer? Instance => EngineSlot<InvasionAdSequencer>.Value;
 
     public GameObject? _choiceDialog;
     public InvasionAdRangeExpander? _expander;
@@ -18,23 +18,16 @@ public sealed class InvasionAdSequencer : Behaviour
     public float _zoomDuration = 2f;
     public Curve? _animationCurve;
 
-    static InvasionAdSequencer() => StaticReset.Register(() => Instance = null);
-
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void Start() => _cmTransposer = _virtualCamera;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<InvasionAdSequencer>.Release(this);
     }
 
     public void EnableDialog(float delay) => this.RunAfterDelay(delay, () =>

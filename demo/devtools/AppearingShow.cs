@@ -15,11 +15,7 @@ public abstract class AppearingShow<TSelf> : Behaviour where TSelf : AppearingSh
     public const string SpawnLog = "SPAWN HERO";
     public const float BurstDelay = 1.5f;
 
-    private static TSelf? _instance;
-
-    static AppearingShow() => StaticReset.Register(() => _instance = null);
-
-    public static TSelf? Instance => _instance != null ? _instance : null;
+    public static TSelf? Instance => EngineSlot<TSelf>.Live;
 
     public Key _keyToTrigger = Key.Space;
     public LaserEjector? _laserEjector;
@@ -36,17 +32,17 @@ public abstract class AppearingShow<TSelf> : Behaviour where TSelf : AppearingSh
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<TSelf>.Value, this))
         {
             Destroy(GameObject);
             return;
         }
-        _instance = (TSelf)this;
+        EngineSlot<TSelf>.Value = (TSelf)this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<TSelf>.Release((TSelf)this);
     }
 
     protected override void Start() => Time.TargetFrameRate = 60;

@@ -13,11 +13,7 @@ public sealed class IceCreamScooper : Behaviour, IPointerDownHandler
     public const string NotUniformError = "IceCreamBox is not uniformly scaled! This will lead to inconsistencies";
     public const float TopHeight = 1.72f;
 
-    private static IceCreamScooper? _instance;
-
-    static IceCreamScooper() => StaticReset.Register(() => _instance = null);
-
-    public static IceCreamScooper? Instance => _instance != null ? _instance : null;
+    public static IceCreamScooper? Instance => EngineSlot<IceCreamScooper>.Live;
 
     public Transform? _scooper;
     public Transform? _mudSphere;
@@ -36,12 +32,12 @@ public sealed class IceCreamScooper : Behaviour, IPointerDownHandler
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<IceCreamScooper>.Value, this))
         {
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        EngineSlot<IceCreamScooper>.Value = this;
         var scale = Transform.LocalScale;
         _interactPlane = (Transform.Position + Vector3.UnitY * (TopHeight * scale.Y)).Y;
         if (scale.X != scale.Z) Log.Error(NotUniformError, this);
@@ -50,7 +46,7 @@ public sealed class IceCreamScooper : Behaviour, IPointerDownHandler
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<IceCreamScooper>.Release(this);
     }
 
     public void OnPointerDown(PointerEventData eventData)

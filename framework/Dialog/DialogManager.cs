@@ -13,8 +13,6 @@ public class DialogManager : Behaviour
     public const string NullDialogError = "Can't open null dialog!";
     public const float ShadeFadeSeconds = 0.2f;
 
-    private static DialogManager? _instance;
-
     private KawaseBlur? _kawaseBlurFeature;
     private Image? _clickableShade;
     private Transform? _dialogsParent;
@@ -31,7 +29,6 @@ public class DialogManager : Behaviour
     {
         StaticReset.Register(() =>
         {
-            _instance = null;
             DialogOpened = null;
             DialogClosed = null;
             AllDialogsClosed = null;
@@ -42,7 +39,7 @@ public class DialogManager : Behaviour
     public static event Action<BaseDialog>? DialogClosed;
     public static event Action? AllDialogsClosed;
 
-    public static DialogManager? Instance => _instance != null ? _instance : null;
+    public static DialogManager? Instance => EngineSlot<DialogManager>.Live;
 
     // ---- scene settings -------------------------------------------------------------------
 
@@ -79,7 +76,7 @@ public class DialogManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<DialogManager>.Value = this;
         if (_dialogsParent != null)
         {
             var canvas = _dialogsParent.GameObject.GetComponentInParent<Canvas>(true);
@@ -103,7 +100,7 @@ public class DialogManager : Behaviour
         BaseDialog.DialogRequestToClose -= OnDialogRequestToClose;
         var engine = GameEngine.Current;
         if (engine != null && engine.GetSystem<TweenSystem>() is { } tweens) tweens.Kill(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<DialogManager>.Release(this);
     }
 
     private void OnDialogRequestToOpen(BaseDialog dialog) => TryOpen(dialog);

@@ -6,26 +6,19 @@ namespace VORN.Core.Inventory;
 /// <summary>The scene's register of inventory objects, which object-keyed keepers look up by id or by type.</summary>
 public sealed class InventoryCore : Component
 {
-    private static InventoryCore? _instance;
-
     private readonly List<IInventoryObject> _cachedAllnventoryObjects = new();
     private readonly Dictionary<Type, IInventoryObject> _cachedInventoryObjectByType = new();
     // The order in which types were first added; type queries walk it.
     private readonly List<Type> _typeOrder = new();
 
-    static InventoryCore()
-    {
-        StaticReset.Register(() => _instance = null);
-    }
-
     /// <summary>The last one created; none when it has been destroyed.</summary>
-    public static InventoryCore? Instance => _instance != null ? _instance : null;
+    public static InventoryCore? Instance => EngineSlot<InventoryCore>.Live;
 
     public List<IInventoryObject> AllInventoryObjects => _cachedAllnventoryObjects;
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<InventoryCore>.Value = this;
         foreach (var inventoryObject in LoadAssetsForDataCore.GetAssetsOfInheritedType<IInventoryObject>())
             TryAddInventoryObject(inventoryObject);
     }

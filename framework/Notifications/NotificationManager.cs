@@ -30,7 +30,6 @@ public class NotificationManager : Behaviour
     public const int PermissionStatusGranted = 1;
     public const int PermissionStatusDenied = 2;
 
-    private static NotificationManager? _instance;
     private static readonly HashSet<ICanScheduleNotifications> _cachedNotificationListeners = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<LocalNotification> _handledNotifications = new();
 
@@ -42,7 +41,6 @@ public class NotificationManager : Behaviour
     {
         StaticReset.Register(() =>
         {
-            _instance = null;
             _cachedNotificationListeners.Clear();
             _handledNotifications.Clear();
             IsInitialized = false;
@@ -93,7 +91,7 @@ public class NotificationManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<NotificationManager>.Value = this;
         if (_initializeWhenCreated) Initialize(_requestPermissionOnInitialize, null);
     }
 
@@ -117,12 +115,12 @@ public class NotificationManager : Behaviour
     public static void RequestPermissionToShowNotifications(Action<NotificationPermissionStatus>? onComplete)
     {
         var service = Service;
-        if (service is null || _instance == null)
+        if (service is null || EngineSlot<NotificationManager>.Value == null)
         {
             Log.Error(LogPrefix + "Permission can't be requested without a notification manager and service.");
             return;
         }
-        _instance.StartRoutine(RequestPermission(service, onComplete));
+        EngineSlot<NotificationManager>.Value.StartRoutine(RequestPermission(service, onComplete));
     }
 
     private static IEnumerator RequestPermission(INotificationService service, Action<NotificationPermissionStatus>? onComplete)
@@ -150,7 +148,7 @@ public class NotificationManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(EngineSlot<NotificationManager>.Value, this)) EngineSlot<NotificationManager>.Value = null;
     }
 
     // ---- listeners --------------------------------------------------------------------------
@@ -249,7 +247,7 @@ public class NotificationManager : Behaviour
     /// <summary>Schedules a reminder once, at the local date-time <paramref name="at"/>, on the default channel.</summary>
     public static void ScheduleNotification(string title, string body, DateTime at, string payload, string iconId)
     {
-        string owner = _instance != null ? _instance.Name : nameof(NotificationManager);
+        string owner = EngineSlot<NotificationManager>.Value != null ? EngineSlot<NotificationManager>.Value.Name : nameof(NotificationManager);
         Log.Info(LogPrefix + owner + ": Scheduling '" + title + "' notification to show at " + at.ToString(TimeFormat, CultureInfo.InvariantCulture) + "!");
         var service = Service;
         if (service is null)

@@ -10,7 +10,6 @@ namespace VORN.Core.Saving;
 /// </summary>
 public class InstantiatableObjectsList : Behaviour
 {
-    private static InstantiatableObjectsList? _instance;
     private static readonly Dictionary<string, PersistInstantiationState> _allTemplatesByIdCached = new();
 
     private readonly List<PersistInstantiationState> _persistableTemplateAssets = new();
@@ -22,12 +21,11 @@ public class InstantiatableObjectsList : Behaviour
     {
         StaticReset.Register(() =>
         {
-            _instance = null;
             _allTemplatesByIdCached.Clear();
         });
     }
 
-    public static InstantiatableObjectsList? Instance => _instance;
+    public static InstantiatableObjectsList? Instance => EngineSlot<InstantiatableObjectsList>.Value;
 
     /// <summary>Authored: templates added by hand.</summary>
     public List<PersistInstantiationState> PersistableTemplateAssets => _persistableTemplateAssets;
@@ -59,7 +57,7 @@ public class InstantiatableObjectsList : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<InstantiatableObjectsList>.Value = this;
         _created = true;
         FillCache();
     }

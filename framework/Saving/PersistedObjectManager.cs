@@ -33,7 +33,6 @@ public class PersistedObjectManager : Behaviour
     public static bool IS_WORLD_READY;
     public static readonly List<Action?> WORLD_READY_LISTENERS = new();
     public static long INSTANTIATED_OBJECT_COUNTER;
-    private static PersistedObjectManager? _instance;
 
     private bool _keepAcrossSceneLoads = true;
     private bool _hasInstantiatedObjectIdsListChanged;
@@ -57,7 +56,6 @@ public class PersistedObjectManager : Behaviour
             IS_WORLD_READY = false;
             WORLD_READY_LISTENERS.Clear();
             INSTANTIATED_OBJECT_COUNTER = 0;
-            _instance = null;
             Newtonsoft.Json.JsonConvert.DefaultSettings = null;
         });
     }
@@ -67,18 +65,19 @@ public class PersistedObjectManager : Behaviour
     {
         get
         {
-            if (_instance != null) return _instance;
+            var current = EngineSlot<PersistedObjectManager>.Value;
+            if (current != null) return current;
             var go = new GameObject("PersistedObjectManager");
             var manager = go.AddComponent<PersistedObjectManager>();
             // Inside a scene build the created hook waits; the instance is needed now.
-            if (_instance == null) _instance = manager;
+            if (EngineSlot<PersistedObjectManager>.Value == null) EngineSlot<PersistedObjectManager>.Value = manager;
             Log.Error("PersistedObjectManager didn't exist in Scene, will create one for things not to break. But consider adding one to scene for better control!");
-            return _instance!;
+            return EngineSlot<PersistedObjectManager>.Value ?? manager;
         }
     }
 
     /// <summary>The current manager without making one.</summary>
-    internal static PersistedObjectManager? Current => _instance != null ? _instance : null;
+    internal static PersistedObjectManager? Current => EngineSlot<PersistedObjectManager>.Live;
 
     /// <summary>Authored: the manager's object survives scene loads.</summary>
     public bool KeepAcrossSceneLoads
@@ -110,12 +109,13 @@ public class PersistedObjectManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !ReferenceEquals(_instance, this))
+        var earlier = EngineSlot<PersistedObjectManager>.Value;
+        if (earlier != null && !ReferenceEquals(earlier, this))
         {
-            Destroy(_instance.GameObject);
+            Destroy(earlier.GameObject);
             Log.Error("Will destroy existing version of PersistedObjectManager and allow new one to take it's place");
         }
-        _instance = this;
+        EngineSlot<PersistedObjectManager>.Value = this;
         GameSaveSettings.InstallDefaults();
         _engine = GameEngine.RequireCurrent();
         Subscribe();

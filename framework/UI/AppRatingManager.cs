@@ -10,21 +10,14 @@ public class AppRatingManager : Behaviour
 {
     public const string MissingAppIdError = "Highly recommended to add Apple App Id here.";
 
-    private static AppRatingManager? _instance;
-
     private string _iosAppId = "";
 
-    static AppRatingManager()
-    {
-        StaticReset.Register(() => _instance = null);
-    }
-
-    public static AppRatingManager? Instance => _instance != null ? _instance : null;
+    public static AppRatingManager? Instance => EngineSlot<AppRatingManager>.Live;
 
     /// <summary>Authored: the app's id in the Apple store.</summary>
     public string IosAppId { get => _iosAppId; set => _iosAppId = value ?? ""; }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<AppRatingManager>.Value = this;
 
     protected override void Start()
     {
@@ -41,6 +34,6 @@ public class AppRatingManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<AppRatingManager>.Release(this);
     }
 }

@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 
 /// <summary>
@@ -15,11 +16,10 @@ public partial class ZoneManager : Behaviour, IZoneMap
         customZone = 3,
     }
 
-    public static ZoneManager? Instance { get; private set; }
+    public static ZoneManager? Instance => EngineSlot<ZoneManager>.Value;
 
     static ZoneManager() => StaticReset.Register(() =>
     {
-        Instance = null;
         ZoneMaps.Current = null;
     });
 
@@ -46,19 +46,14 @@ public partial class ZoneManager : Behaviour, IZoneMap
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         ZoneMaps.Current = this;
     }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
-        Instance = null;
+        EngineSlot<ZoneManager>.Value = null;
         ZoneMaps.Current = null;
     }
 

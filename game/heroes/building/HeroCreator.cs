@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using VORN.Core.Saving;
 
@@ -38,12 +39,11 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
 
     static HeroCreator() => StaticReset.Register(() =>
     {
-        Instance = null;
         ActiveCasual = () => null;
         Reveal = null;
     });
 
-    public static HeroCreator? Instance { get; private set; }
+    public static HeroCreator? Instance => EngineSlot<HeroCreator>.Value;
 
     /// <summary>The casual citizen being mixed; the lab's casual queue points this at its active casual.</summary>
     public static Func<HeroData?> ActiveCasual { get; set; } = () => null;
@@ -93,19 +93,14 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         ListenToTheMix(true);
     }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
-        Instance = null;
+        EngineSlot<HeroCreator>.Value = null;
         ListenToTheMix(false);
     }
 

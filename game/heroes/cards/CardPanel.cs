@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -46,9 +47,7 @@ public class CardPanel : Behaviour
     private Tween? _tweenContractPanel, _tweenExpandPanel;
     private RectTransform? _viewport;
 
-    public static CardPanel? Instance { get; private set; }
-
-    static CardPanel() => StaticReset.Register(() => Instance = null);
+    public static CardPanel? Instance => EngineSlot<CardPanel>.Value;
 
     public bool IsTemporaryCardSlotShowing => _temporaryCardSlot != null && _temporaryCardSlot.GameObject.ActiveSelf;
     public int CardsInPanelCount => _availableCards.Count;
@@ -87,12 +86,7 @@ public class CardPanel : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         HeroCardPanels.Current = new CardPanelLink(this);
         EventHub.HeroCardRemoved += OnHeroCardRemoved;
         EventHub.HeroRosterLoaded += OnLoad;
@@ -106,7 +100,7 @@ public class CardPanel : Behaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null;
+        EngineSlot<CardPanel>.Value = null;
         EventHub.HeroCardRemoved -= OnHeroCardRemoved;
         EventHub.HeroRosterLoaded -= OnLoad;
         EventHub.MergeCompleted -= OnLoad;

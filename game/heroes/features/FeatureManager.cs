@@ -1,22 +1,16 @@
+using VORN.Core;
 using Capeling.Engine;
 
 /// <summary>The scene's registry of every feature model, in designer order; resolves ids and types and tells a hero's super power.</summary>
 public class FeatureManager : Behaviour
 {
-    public static FeatureManager? Instance { get; private set; }
+    public static FeatureManager? Instance => EngineSlot<FeatureManager>.Value;
 
     private List<FeatureTransformData> _features = new();
 
-    static FeatureManager() => StaticReset.Register(() => Instance = null);
-
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     /// <summary>Designer data: the feature models, set while the scene is built.</summary>
@@ -24,7 +18,7 @@ public class FeatureManager : Behaviour
     {
         _features = features.ToList();
         // Models built while the scene is still being built need the registry before its created hook runs.
-        if (Instance == null) Instance = this;
+        if (Instance == null) EngineSlot<FeatureManager>.Value = this;
     }
 
     public FeatureTransformData? GetFeatureById(string featureId)

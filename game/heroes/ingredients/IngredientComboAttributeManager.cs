@@ -9,11 +9,9 @@ using VORN.Core.Skills;
 /// </summary>
 public class IngredientComboAttributeManager : ComponentWithState<EmptyState>
 {
-    public static IngredientComboAttributeManager? Instance { get; private set; }
+    public static IngredientComboAttributeManager? Instance => EngineSlot<IngredientComboAttributeManager>.Value;
 
     private List<IngredientComboAttribute> _combos = new();
-
-    static IngredientComboAttributeManager() => StaticReset.Register(() => Instance = null);
 
     /// <summary>Designer data, in priority order: the first combo a hero matches is its combo.</summary>
     public List<IngredientComboAttribute> Combos { get => _combos; set => _combos = value; }
@@ -21,12 +19,12 @@ public class IngredientComboAttributeManager : ComponentWithState<EmptyState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<IngredientComboAttributeManager>.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<IngredientComboAttributeManager>.Release(this);
     }
 
     protected override EmptyState OnCreateDefaultState() => new();

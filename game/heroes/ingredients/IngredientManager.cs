@@ -25,9 +25,7 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
     private readonly List<Ingredient> _otherIngredients = new();
     private readonly List<Ingredient> _ingredientsCurrentlyUsedInGame = new();
 
-    static IngredientManager() => StaticReset.Register(() => Instance = null);
-
-    public static IngredientManager? Instance { get; private set; }
+    public static IngredientManager? Instance => EngineSlot<IngredientManager>.Value;
 
     /// <summary>Authored.</summary>
     public IngredientToHeroNameMap IngredientToHeroNameMap { get => _ingredientToHeroNameMap; set => _ingredientToHeroNameMap = value; }
@@ -73,13 +71,13 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
             Destroy(GameObject);
             return;
         }
-        Instance = this;
+        EngineSlot<IngredientManager>.Value = this;
         BuildRegistry();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<IngredientManager>.Release(this);
     }
 
     private void BuildRegistry()

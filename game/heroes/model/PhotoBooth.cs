@@ -42,11 +42,9 @@ public sealed class PhotoBooth : Behaviour
     /// <summary>Hero portraits asked for and not yet taken.</summary>
     public int WaitingHeroShots => _heroShots.Count;
 
-    public static PhotoBooth? Instance { get; private set; }
+    public static PhotoBooth? Instance => EngineSlot<PhotoBooth>.Value;
 
-    static PhotoBooth() => StaticReset.Register(() => Instance = null);
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => EngineSlot<PhotoBooth>.Value = this;
 
     /// <summary>The column of the object photographed last: the world's right times the column times 5.</summary>
     public Vector3 OffsetToMove => Vector3.UnitX * (_offsetIndex * ColumnWidth);

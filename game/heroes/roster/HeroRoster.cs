@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -30,9 +31,7 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
     private List<SuperpowerData> _cachedSuperpowerDatas = new();
     private bool _subscribed;
 
-    public static HeroRoster? Instance { get; private set; }
-
-    static HeroRoster() => StaticReset.Register(() => Instance = null);
+    public static HeroRoster? Instance => EngineSlot<HeroRoster>.Value;
 
     /// <summary>A casual noted by the slimed-person hint for the next rescue.</summary>
     public HeroData? TempHeroRef { get; set; }
@@ -54,12 +53,7 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         HeroData.IsIdTaken = IsIdInUse;
     }
 

@@ -8,12 +8,10 @@ using VORN.Core.Skills;
 /// </summary>
 public class GlobalUpgradeManager : EntityWithSkills
 {
-    public static GlobalUpgradeManager? Instance { get; private set; }
+    public static GlobalUpgradeManager? Instance => EngineSlot<GlobalUpgradeManager>.Value;
 
     private SkillWithCost? _globalUpgradeSkill;
     private ISkillState? _skillInstance;
-
-    static GlobalUpgradeManager() => StaticReset.Register(() => Instance = null);
 
     /// <summary>Designer data.</summary>
     public SkillWithCost? GlobalUpgradeSkill
@@ -27,7 +25,7 @@ public class GlobalUpgradeManager : EntityWithSkills
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<GlobalUpgradeManager>.Value = this;
     }
 
     protected override void Start() => FindSkillInstance();

@@ -12,7 +12,7 @@ using VORN.Core.Skills;
 [Companion(typeof(LoadAssetsForDataCore))]
 public class HeroSkillManager : ComponentWithState<HeroSkillManagerState>
 {
-    public static HeroSkillManager? Instance { get; private set; }
+    public static HeroSkillManager? Instance => EngineSlot<HeroSkillManager>.Value;
 
     private AttributesAndValues? _mainHeroBaseValues;
     private SkillWithCost? _mainHeroLevelUpgrades;
@@ -25,8 +25,6 @@ public class HeroSkillManager : ComponentWithState<HeroSkillManagerState>
 
     private readonly List<(SkillKeeper Keeper, Action<AttributeValue, double> Totals)> _totalHandlers = new();
     private readonly List<SkillKeeper> _levelKeepers = new();
-
-    static HeroSkillManager() => StaticReset.Register(() => Instance = null);
 
     /// <summary>Designer data, set while the scene is built.</summary>
     public void Configure(AttributesAndValues? mainHeroBaseValues, SkillWithCost? mainHeroLevelUpgrades, AttributesAndValues? sidekicksBaseValues,
@@ -49,7 +47,7 @@ public class HeroSkillManager : ComponentWithState<HeroSkillManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<HeroSkillManager>.Value = this;
         RegisterSkills();
     }
 

@@ -22,9 +22,7 @@ public class HeroPlacerHelper : Behaviour
     private LineRenderer? _line;
     private bool _inUse;
 
-    public static HeroPlacerHelper? Instance { get; private set; }
-
-    static HeroPlacerHelper() => StaticReset.Register(() => Instance = null);
+    public static HeroPlacerHelper? Instance => EngineSlot<HeroPlacerHelper>.Value;
 
     public SpriteRenderer? Indicator => _placementIndicator;
     public LineRenderer? Line => _line;
@@ -44,11 +42,11 @@ public class HeroPlacerHelper : Behaviour
         _lineUpOffset = lineUpOffset;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => EngineSlot<HeroPlacerHelper>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        EngineSlot<HeroPlacerHelper>.Release(this);
     }
 
     public void UpdatePosition(Vector3 worldPos)

@@ -3,11 +3,9 @@ using Capeling.Engine;
 /// <summary>Where the saved heroes are placed when the world loads; the last one created wins.</summary>
 public class HeroWorldStartSpawnPosition : Behaviour
 {
-    public static HeroWorldStartSpawnPosition? Instance { get; private set; }
+    public static HeroWorldStartSpawnPosition? Instance => EngineSlot<HeroWorldStartSpawnPosition>.Value;
 
-    static HeroWorldStartSpawnPosition() => StaticReset.Register(() => Instance = null);
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => EngineSlot<HeroWorldStartSpawnPosition>.Value = this;
 
     protected override void Start()
     {
@@ -16,6 +14,6 @@ public class HeroWorldStartSpawnPosition : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<HeroWorldStartSpawnPosition>.Release(this);
     }
 }

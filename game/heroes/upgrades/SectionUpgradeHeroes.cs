@@ -17,9 +17,7 @@ public class SectionUpgradeHeroes : Behaviour
     private readonly List<(SuperpowerData Data, PowerCardInInventory View)> _createdPowerCards = new();
     private InventoryKeeper<SuperpowerType>? _subscribed;
 
-    public static SectionUpgradeHeroes? Instance { get; private set; }
-
-    static SectionUpgradeHeroes() => StaticReset.Register(() => Instance = null);
+    public static SectionUpgradeHeroes? Instance => EngineSlot<SectionUpgradeHeroes>.Value;
 
     public IReadOnlyList<UpgradeHeroListItem> Rows => _listItems;
     public IReadOnlyList<(SuperpowerData Data, PowerCardInInventory View)> CountViews => _createdPowerCards;
@@ -33,12 +31,12 @@ public class SectionUpgradeHeroes : Behaviour
         _powerCardsList = powerCardsList;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => EngineSlot<SectionUpgradeHeroes>.Value = this;
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Instance == this) Instance = null;
+        EngineSlot<SectionUpgradeHeroes>.Release(this);
     }
 
     public UpgradeHeroListItem? GetFirstThatCanBeUpgraded() => _listItems.Count > 0 ? _listItems[0] : null;

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
@@ -11,9 +12,7 @@ public class HeroCapturePortal : Behaviour
     public const float OpenScale = 2.5f;
     public const float ScaleSeconds = 0.35f;
 
-    public static HeroCapturePortal? Instance { get; private set; }
-
-    static HeroCapturePortal() => StaticReset.Register(() => Instance = null);
+    public static HeroCapturePortal? Instance => EngineSlot<HeroCapturePortal>.Value;
 
     public Transform? _portalPivot;
     public Collider? _portalCollider;
@@ -31,12 +30,7 @@ public class HeroCapturePortal : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         if (_portalPivot != null) _portalPivot.LocalScale = Vector3.Zero;
         if (_portalCollider != null) _portalCollider.Enabled = false;
     }
@@ -95,6 +89,6 @@ public class HeroCapturePortal : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        EngineSlot<HeroCapturePortal>.Release(this);
     }
 }

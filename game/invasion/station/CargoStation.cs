@@ -16,9 +16,7 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
 {
     public const float CashDelay = 0.5f;
 
-    public static CargoStation? Instance { get; private set; }
-
-    static CargoStation() => StaticReset.Register(() => Instance = null);
+    public static CargoStation? Instance => EngineSlot<CargoStation>.Value;
 
     public bool _useResoruceConvert;
     public int _starterXP = 2;
@@ -53,7 +51,7 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance == null) Instance = this;
+        if (Instance == null) EngineSlot<CargoStation>.Value = this;
     }
 
     protected override CargoStationState OnCreateDefaultState() => new();
@@ -244,6 +242,6 @@ public class CargoStation : ComponentWithState<CargoStationState>, ITriggerHandl
     {
         base.OnDestroy();
         _payout.Settle();
-        if (Instance == this) Instance = null;
+        EngineSlot<CargoStation>.Release(this);
     }
 }

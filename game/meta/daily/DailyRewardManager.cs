@@ -17,11 +17,7 @@ public class DailyRewardManager : ComponentWithState<DailyRewardManagerState>, I
     public const string ReminderTitle = "Daily Reward";
     public const string ReminderBody = "Claim it before it's gone!";
 
-    private static DailyRewardManager? _instance;
-
-    static DailyRewardManager() => StaticReset.Register(() => _instance = null);
-
-    public static DailyRewardManager? Instance => _instance != null ? _instance : null;
+    public static DailyRewardManager? Instance => EngineSlot<DailyRewardManager>.Live;
 
     public List<DailyRewardData> _rewards = new();
 
@@ -43,7 +39,7 @@ public class DailyRewardManager : ComponentWithState<DailyRewardManagerState>, I
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<DailyRewardManager>.Value = this;
         EventHub.AnalyticsIslandAvailable += OnIslandAvailable;
         NotificationEvents.NotificationOpened += OnNotificationOpened;
     }
@@ -53,7 +49,7 @@ public class DailyRewardManager : ComponentWithState<DailyRewardManagerState>, I
         EventHub.AnalyticsIslandAvailable -= OnIslandAvailable;
         NotificationEvents.NotificationOpened -= OnNotificationOpened;
         NotificationManager.Unregister(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<DailyRewardManager>.Release(this);
         base.OnDestroy();
     }
 

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
@@ -16,11 +17,7 @@ public sealed class VideoScreen : Behaviour
     public const Key HideKey = Key.E;
     public const float HelpDelaySeconds = 0.75f;
 
-    private static VideoScreen? _instance;
-
-    static VideoScreen() => StaticReset.Register(() => _instance = null);
-
-    public static VideoScreen? Instance => _instance != null ? _instance : null;
+    public static VideoScreen? Instance => EngineSlot<VideoScreen>.Live;
 
     public MeshRenderer? _videoScreen;
     public CanvasGroup? _speechBubble;
@@ -34,12 +31,7 @@ public sealed class VideoScreen : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         if (_videoScreen != null) _videoScreen.GameObject.SetActive(false);
         if (_speechBubble != null) _speechBubble.GameObject.SetActive(false);
         if (_fireLoopAudioSource != null) _fireLoopAudioSource.Enabled = false;
@@ -47,7 +39,7 @@ public sealed class VideoScreen : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<VideoScreen>.Release(this);
         Tweens.Kill(this);
     }
 

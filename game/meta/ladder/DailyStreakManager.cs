@@ -10,11 +10,7 @@ public class DailyStreakManager : ComponentWithState<DailyStreakManagerState>
 {
     public const string EmptyListError = "The mission ladder has no missions; it shows nothing.";
 
-    private static DailyStreakManager? _instance;
-
-    static DailyStreakManager() => StaticReset.Register(() => _instance = null);
-
-    public static DailyStreakManager? Instance => _instance != null ? _instance : null;
+    public static DailyStreakManager? Instance => EngineSlot<DailyStreakManager>.Live;
 
     public List<MissionData> _missions = new();
     public List<DailyRewardData> _rewards = new();
@@ -60,7 +56,7 @@ public class DailyStreakManager : ComponentWithState<DailyStreakManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<DailyStreakManager>.Value = this;
         EventHub.WorldTargetCompleted += OnTargetCompleted;
         EventHub.WorldSubTargetCompleted += OnSubTargetCompleted;
         EventHub.MissionRewardAttemptClaim += OnMissionRewardAttemptClaim;
@@ -71,7 +67,7 @@ public class DailyStreakManager : ComponentWithState<DailyStreakManagerState>
         EventHub.WorldTargetCompleted -= OnTargetCompleted;
         EventHub.WorldSubTargetCompleted -= OnSubTargetCompleted;
         EventHub.MissionRewardAttemptClaim -= OnMissionRewardAttemptClaim;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<DailyStreakManager>.Release(this);
         base.OnDestroy();
     }
 

@@ -10,11 +10,7 @@ public class MissionManager : ComponentWithState<MissionManagerState>
 {
     public const string EmptyListError = "The mission chain has no missions; no mission is shown.";
 
-    private static MissionManager? _instance;
-
-    static MissionManager() => StaticReset.Register(() => _instance = null);
-
-    public static MissionManager? Instance => _instance != null ? _instance : null;
+    public static MissionManager? Instance => EngineSlot<MissionManager>.Live;
 
     public List<MissionData> _missions = new();
 
@@ -40,7 +36,7 @@ public class MissionManager : ComponentWithState<MissionManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<MissionManager>.Value = this;
         EventHub.WorldTargetCompleted += OnTargetCompleted;
         EventHub.WorldSubTargetCompleted += OnSubTargetCompleted;
         EventHub.WorldNewIngredientFound += OnIngredientFound;
@@ -55,7 +51,7 @@ public class MissionManager : ComponentWithState<MissionManagerState>
         EventHub.WorldNewIngredientFound -= OnIngredientFound;
         EventHub.WorldHeroDeployedForFirstTime -= OnHeroDeployed;
         EventHub.MissionRewardAttemptClaim -= OnMissionRewardAttemptClaim;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<MissionManager>.Release(this);
         base.OnDestroy();
     }
 

@@ -5,19 +5,15 @@ using Capeling.Engine.Tweening;
 /// <summary>The icicles on the frozen tree: flat until they grow out, each at its own pace.</summary>
 public sealed class Icicles : Behaviour
 {
-    private static Icicles? _instance;
-
-    static Icicles() => StaticReset.Register(() => _instance = null);
-
-    public static Icicles? Instance => _instance != null ? _instance : null;
+    public static Icicles? Instance => EngineSlot<Icicles>.Live;
 
     public readonly List<Vector3> _icicleScaleList = new();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<Icicles>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<Icicles>.Release(this);
         Tweens.Kill(this);
     }
 

@@ -18,11 +18,7 @@ public sealed class TolvanCinematicManager : Behaviour
     public const Key TreeVanishKey = Key.Alpha9;
     public const float CameraGlideSeconds = 6f;
 
-    private static TolvanCinematicManager? _instance;
-
-    static TolvanCinematicManager() => StaticReset.Register(() => _instance = null);
-
-    public static TolvanCinematicManager? Instance => _instance != null ? _instance : null;
+    public static TolvanCinematicManager? Instance => EngineSlot<TolvanCinematicManager>.Live;
 
     public bool _moveCamera;
     public Key? _scene1, _scene2, _burnCrown, _farmerNoticeFire, _burnTrunk, _heroBlowOutFlames, _heroBurnCivilian, _spawnHeroOnPath;
@@ -53,12 +49,7 @@ public sealed class TolvanCinematicManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void Start()
@@ -76,7 +67,7 @@ public sealed class TolvanCinematicManager : Behaviour
         EventHub.HeroSpawned -= OnHeroSpawned;
         EventHub.FireExtinguished -= OnFireExtinguished;
         EventHub.KickTree -= OnKickTree;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<TolvanCinematicManager>.Release(this);
         Tweens.Kill(this);
     }
 

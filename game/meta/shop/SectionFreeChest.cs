@@ -24,11 +24,7 @@ public class SectionFreeChest : Behaviour
     private float _refreshTimer;
     private bool _started;
 
-    private static SectionFreeChest? _instance;
-
-    static SectionFreeChest() => StaticReset.Register(() => _instance = null);
-
-    public static SectionFreeChest? Instance => _instance != null ? _instance : null;
+    public static SectionFreeChest? Instance => EngineSlot<SectionFreeChest>.Live;
 
     public bool IsInitialized => TimedBoxesManager.Instance is { } manager && manager.FreeChestTimer is not null;
     public bool IsShowingTimerLabel => _availableInTimeLbl != null && _availableInTimeLbl.GameObject.ActiveSelf;
@@ -43,11 +39,11 @@ public class SectionFreeChest : Behaviour
 
     public Transform? GetChestObjectPosition() => _chestSunray != null ? _chestSunray.Transform : null;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<SectionFreeChest>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<SectionFreeChest>.Release(this);
     }
 
     protected override void OnEnable()

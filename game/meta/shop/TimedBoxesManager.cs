@@ -9,11 +9,7 @@ using VORN.Core.Utils;
 /// </summary>
 public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
 {
-    private static TimedBoxesManager? _instance;
-
-    static TimedBoxesManager() => StaticReset.Register(() => _instance = null);
-
-    public static TimedBoxesManager? Instance => _instance != null ? _instance : null;
+    public static TimedBoxesManager? Instance => EngineSlot<TimedBoxesManager>.Live;
 
     /// <summary>The cooldown of the timer a new game starts with (the shop's chest interval).</summary>
     public float _freeChestIntervalSeconds = 900f;
@@ -23,12 +19,12 @@ public class TimedBoxesManager : ComponentWithState<TimedBoxesManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<TimedBoxesManager>.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<TimedBoxesManager>.Release(this);
         base.OnDestroy();
     }
 

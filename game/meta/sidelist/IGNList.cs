@@ -16,11 +16,7 @@ public class IGNList : Behaviour
     private readonly List<IGNListItem> _items = new();
     private readonly Queue<IGNListItem> _queuedItems = new();
 
-    private static IGNList? _instance;
-
-    static IGNList() => StaticReset.Register(() => _instance = null);
-
-    public static IGNList? Instance => _instance != null ? _instance : null;
+    public static IGNList? Instance => EngineSlot<IGNList>.Live;
 
     public int CurrentCount => _items.Count;
     public int MaxCount => _hiddenPositions.Count;
@@ -28,11 +24,11 @@ public class IGNList : Behaviour
     public IReadOnlyList<IGNListItem> Items => _items;
     public IReadOnlyCollection<IGNListItem> QueuedItems => _queuedItems;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<IGNList>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<IGNList>.Release(this);
     }
 
     /// <summary>Shows the button in the next slot a frame later (true), or queues it, hidden a second later (false).</summary>

@@ -12,24 +12,20 @@ public class IGNManager : Behaviour
     public List<IGNListItem> _ignTemplates = new();
     private readonly List<IGNListItem> _createdIgns = new();
 
-    private static IGNManager? _instance;
-
-    static IGNManager() => StaticReset.Register(() => _instance = null);
-
-    public static IGNManager? Instance => _instance != null ? _instance : null;
+    public static IGNManager? Instance => EngineSlot<IGNManager>.Live;
 
     public IReadOnlyList<IGNListItem> CreatedIgns => _createdIgns;
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<IGNManager>.Value = this;
         IGNListItem.ItemClicked += OnItemClicked;
     }
 
     protected override void OnDestroy()
     {
         IGNListItem.ItemClicked -= OnItemClicked;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<IGNManager>.Release(this);
     }
 
     public T? Create<T>(bool tweenToPosition) where T : IGNListItem =>

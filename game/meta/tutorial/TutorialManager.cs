@@ -15,12 +15,8 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
 {
     public const float RetrySeconds = 0.5f;
 
-    private static TutorialManager? _instance;
-
-    static TutorialManager() => StaticReset.Register(() => _instance = null);
-
     /// <summary>The scene's manager; a destroyed one reads as none.</summary>
-    public static TutorialManager? Instance => _instance != null ? _instance : null;
+    public static TutorialManager? Instance => EngineSlot<TutorialManager>.Live;
 
     public TutorialGenre _currentTutorialGenre = TutorialGenre.World;
     public TutorialUI? _tutorialUI;
@@ -56,19 +52,14 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         foreach (var genre in Enum.GetValues<TutorialGenre>()) _tutorialDictionary[genre] = new List<TutorialQueueData>();
     }
 
     protected override void OnDestroy()
     {
         _canStartConditions.Clear();
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<TutorialManager>.Release(this);
         GameEngine.Current?.Services.Remove<ITutorial>(this);
         base.OnDestroy();
     }

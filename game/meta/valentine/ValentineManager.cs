@@ -25,11 +25,7 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
     private HeroDataAsset? _randomHero;
     private bool _started, _buttonChecked;
 
-    private static ValentineManager? _instance;
-
-    static ValentineManager() => StaticReset.Register(() => _instance = null);
-
-    public static ValentineManager? Instance => _instance != null ? _instance : null;
+    public static ValentineManager? Instance => EngineSlot<ValentineManager>.Live;
 
     public HeroDataAsset? RandomHero => _randomHero;
     public bool IsEnabled => _allMatchableHeroes.Count > 0;
@@ -60,7 +56,7 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<ValentineManager>.Value = this;
         EventHub.AnalyticsIslandAvailable += OnIslandAvailable;
         NotificationEvents.NotificationOpened += OnNotificationOpened;
     }
@@ -70,7 +66,7 @@ public class ValentineManager : ComponentWithState<ValentineManagerState>, ICanS
         EventHub.AnalyticsIslandAvailable -= OnIslandAvailable;
         NotificationEvents.NotificationOpened -= OnNotificationOpened;
         NotificationManager.Unregister(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<ValentineManager>.Release(this);
         base.OnDestroy();
     }
 

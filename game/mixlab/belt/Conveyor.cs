@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Input;
@@ -51,9 +52,7 @@ public sealed class Conveyor : Behaviour, IConveyor
     private float _layoutBase;
     private readonly List<GameObject> _laidThisFrame = new();
 
-    static Conveyor() => StaticReset.Register(() => Instance = null);
-
-    public static Conveyor? Instance { get; private set; }
+    public static Conveyor? Instance => EngineSlot<Conveyor>.Value;
 
     public bool CanDrag { get; set; }
     /// <summary>Authored: the belt's whirr, played at every slide on the lab's effect source.</summary>
@@ -88,12 +87,7 @@ public sealed class Conveyor : Behaviour, IConveyor
     protected override void Awake()
     {
         // The belt of a mixer on its way out no longer counts.
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _dragPlaneHeight = Transform.Position.Y;
         PlaceCentre();
         EventHub.WaypointArrowClicked += OnWaypointArrowClicked;
@@ -101,7 +95,7 @@ public sealed class Conveyor : Behaviour, IConveyor
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<Conveyor>.Release(this);
         EventHub.WaypointArrowClicked -= OnWaypointArrowClicked;
         Tweens.Kill(this);
         if (_ingredientsTransform != null) Tweens.Kill(_ingredientsTransform);

@@ -15,10 +15,7 @@ public sealed class CharacterQue : Behaviour
     public const string NoActiveCasualError = "Trying to call 'MoveCasualToPosition' but ActiveCasual is null. Why is this?";
     public const float QueueSlideSeconds = 3f;
 
-    static CharacterQue() => StaticReset.Register(() => _instance = null);
-
-    private static CharacterQue? _instance;
-    public static CharacterQue? Instance => _instance ? _instance : null;
+    public static CharacterQue? Instance => EngineSlot<CharacterQue>.Live;
 
     private int _onGameStartCasuals = 3;
     private float _jumpDuration = 1f;
@@ -54,7 +51,7 @@ public sealed class CharacterQue : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<CharacterQue>.Value = this;
         EventHub.NewHeroCreationProcessStarted += MoveCasualToPosition;
         ListenForCheers(true);
         EventHub.HeroCreationFinalized += FinishedHero;
@@ -81,7 +78,7 @@ public sealed class CharacterQue : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<CharacterQue>.Release(this);
         EventHub.NewHeroCreationProcessStarted -= MoveCasualToPosition;
         ListenForCheers(false);
         EventHub.HeroCreationFinalized -= FinishedHero;

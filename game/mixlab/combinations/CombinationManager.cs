@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using VORN.Core.Saving;
 
@@ -11,9 +12,7 @@ public class CombinationManager : ComponentWithState<CombinationState>
 
     private List<Ingredient> _ingredientExceptions = new();
 
-    static CombinationManager() => StaticReset.Register(() => Instance = null);
-
-    public static CombinationManager? Instance { get; private set; }
+    public static CombinationManager? Instance => EngineSlot<CombinationManager>.Value;
 
     /// <summary>Authored: powers not counted as choices when a pair's unmade triples are counted.</summary>
     public List<Ingredient> IngredientExceptions { get => _ingredientExceptions; set => _ingredientExceptions = value; }
@@ -25,17 +24,12 @@ public class CombinationManager : ComponentWithState<CombinationState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<CombinationManager>.Release(this);
     }
 
     protected override CombinationState OnCreateDefaultState() => new();

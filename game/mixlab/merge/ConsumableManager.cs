@@ -12,11 +12,9 @@ public class ConsumableManager : ComponentWithState<ConsumableManagerState>
 {
     public const string KeeperOwner = "PLAYER";
 
-    public static ConsumableManager? Instance { get; private set; }
+    public static ConsumableManager? Instance => EngineSlot<ConsumableManager>.Value;
 
     private List<ConsumableAsset> _allConsumables = new();
-
-    static ConsumableManager() => StaticReset.Register(() => Instance = null);
 
     /// <summary>Designer data: every consumable in play.</summary>
     public List<ConsumableAsset> AllConsumables { get => _allConsumables; set => _allConsumables = value; }
@@ -30,13 +28,13 @@ public class ConsumableManager : ComponentWithState<ConsumableManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<ConsumableManager>.Value = this;
         RewardServices.Consumables = new ConsumableRewards();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<ConsumableManager>.Release(this);
     }
 
     protected override ConsumableManagerState OnCreateDefaultState() => new();

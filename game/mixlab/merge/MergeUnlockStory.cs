@@ -9,11 +9,7 @@ public sealed class MergeUnlockStory : Behaviour
 {
     public const int UnlockIsland = 3;
 
-    private static MergeUnlockStory? _instance;
-
-    static MergeUnlockStory() => StaticReset.Register(() => _instance = null);
-
-    public static MergeUnlockStory? Instance => _instance != null ? _instance : null;
+    public static MergeUnlockStory? Instance => EngineSlot<MergeUnlockStory>.Live;
 
     public StoryObject? _story;
 
@@ -21,14 +17,14 @@ public sealed class MergeUnlockStory : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<MergeUnlockStory>.Value = this;
         EventHub.AnalyticsIslandAvailable += OnIslandAvailable;
     }
 
     protected override void OnDestroy()
     {
         EventHub.AnalyticsIslandAvailable -= OnIslandAvailable;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<MergeUnlockStory>.Release(this);
     }
 
     protected override void Start()

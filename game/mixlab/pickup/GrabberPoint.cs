@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Input;
@@ -12,9 +13,7 @@ public sealed class GrabberPoint : Behaviour
     private Transform? _centerPoint;
     private Transform? _maxPoint;
 
-    static GrabberPoint() => StaticReset.Register(() => Instance = null);
-
-    public static GrabberPoint? Instance { get; private set; }
+    public static GrabberPoint? Instance => EngineSlot<GrabberPoint>.Value;
 
     public float VatOpeningRadius { get => _vatOpeningRadius; set => _vatOpeningRadius = value; }
     /// <summary>Authored: gives the plane's height (its up is straight up in the lab).</summary>
@@ -29,12 +28,7 @@ public sealed class GrabberPoint : Behaviour
 
     protected override void Awake()
     {
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _planeHeight = _planeModel != null ? _planeModel.Position.Y : Transform.Position.Y;
         TargetPoint = CenterPoint;
     }
@@ -43,7 +37,7 @@ public sealed class GrabberPoint : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<GrabberPoint>.Release(this);
     }
 
     public void InitGrabber(Vector3 position) =>

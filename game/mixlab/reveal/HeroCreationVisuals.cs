@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Particles;
@@ -44,9 +45,7 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     /// <summary>The warp's arch along the text, from its left edge (0) to its right (1).</summary>
     public Curve vertexCurve = new(new CurveKey(0f, 0f, 0f, 1f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0f, 1f, 0f));
 
-    static HeroCreationVisuals() => StaticReset.Register(() => Instance = null);
-
-    public static HeroCreationVisuals? Instance { get; private set; }
+    public static HeroCreationVisuals? Instance => EngineSlot<HeroCreationVisuals>.Value;
 
     /// <summary>Authored: where the new hero's model comes out of the vat.</summary>
     public Transform? HeroHolder { get => _heroHolder; set => _heroHolder = value; }
@@ -85,19 +84,14 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
 
     protected override void Awake()
     {
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void Start() => InitHeroCreation();
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<HeroCreationVisuals>.Release(this);
         Tweens.Kill(this);
         if (ReferenceEquals(HeroCreator.Reveal, this)) HeroCreator.Reveal = null;
     }

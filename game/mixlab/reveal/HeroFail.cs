@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Animation;
@@ -15,10 +16,7 @@ public sealed class HeroFail : Behaviour, IFailedMixShow
     public const Key ShowKey = Key.F;
     public const string FailLog = "The failed-mix show is for developers only.";
 
-    static HeroFail() => StaticReset.Register(() => _instance = null);
-
-    private static HeroFail? _instance;
-    public static HeroFail? Instance => _instance ? _instance : null;
+    public static HeroFail? Instance => EngineSlot<HeroFail>.Live;
 
     public GameObject? Holder { get; set; }
     public Animator? FailAnimator { get; set; }
@@ -33,19 +31,14 @@ public sealed class HeroFail : Behaviour, IFailedMixShow
 
     protected override void Awake()
     {
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         GameEngine.RequireCurrent().Services.Set<IFailedMixShow>(this);
     }
 
     protected override void OnDestroy()
     {
         GameEngine.Current?.Services.Remove<IFailedMixShow>(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<HeroFail>.Release(this);
         Tweens.Kill(this);
     }
 

@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using Capeling.Engine.Rendering;
 using Capeling.Engine.Services.Haptics;
@@ -48,9 +49,7 @@ public class SequenceManager : Behaviour
     private int _recipeColorsPerRun = 1;
     private int _recipePowersPerRun = 1;
 
-    static SequenceManager() => StaticReset.Register(() => Instance = null);
-
-    public static SequenceManager? Instance { get; private set; }
+    public static SequenceManager? Instance => EngineSlot<SequenceManager>.Value;
 
     /// <summary>Authored.</summary>
     public bool UseRecordIntro { get => _useRecordIntro; set => _useRecordIntro = value; }
@@ -96,18 +95,13 @@ public class SequenceManager : Behaviour
     protected override void Awake()
     {
         Time.TargetFrameRate = LoadingScene.TargetFrameRate;
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         FillIngredients();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<SequenceManager>.Release(this);
         if (_gradientBackground != null) Tweens.Kill(_gradientBackground);
     }
 

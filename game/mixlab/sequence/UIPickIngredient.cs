@@ -34,9 +34,7 @@ public sealed class UIPickIngredient : Behaviour
     public const string CutText = "Tap twice to cut";
 
     /// <summary>The banner of the lab in play, for the stations to say what they want.</summary>
-    public static UIPickIngredient? Current { get; private set; }
-
-    static UIPickIngredient() => StaticReset.Register(() => Current = null);
+    public static UIPickIngredient? Current => EngineSlot<UIPickIngredient>.Value;
 
     /// <summary>Tells the player what the step wants now (the station's own action).</summary>
     public static void Ask(string text)
@@ -56,7 +54,7 @@ public sealed class UIPickIngredient : Behaviour
 
     protected override void Awake()
     {
-        Current = this;
+        EngineSlot<UIPickIngredient>.Value = this;
         EventHub.NewHeroCreationMixStepStarted += OnMixStepStarted;
         EventHub.NewHeroCreationMixStepFinished += OnMixStepFinished;
         EventHub.HeroCreationFinalized += OnHeroCreationFinalized;
@@ -64,7 +62,7 @@ public sealed class UIPickIngredient : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Current, this)) Current = null;
+        EngineSlot<UIPickIngredient>.Release(this);
         EventHub.NewHeroCreationMixStepStarted -= OnMixStepStarted;
         EventHub.NewHeroCreationMixStepFinished -= OnMixStepFinished;
         EventHub.HeroCreationFinalized -= OnHeroCreationFinalized;

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
@@ -13,9 +14,7 @@ public sealed class CameraManager : Behaviour, ILabCamera
     private List<Transform> _cameraPoints = new();
     private int _currentPoint;
 
-    static CameraManager() => StaticReset.Register(() => Instance = null);
-
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance => EngineSlot<CameraManager>.Value;
 
     public int StartingPoint { get => _startingPoint; set => _startingPoint = value; }
     public Transform? CameraPivot { get => _cameraPivot; set => _cameraPivot = value; }
@@ -28,19 +27,14 @@ public sealed class CameraManager : Behaviour, ILabCamera
     protected override void Awake()
     {
         // A manager of a mixer on its way out no longer counts.
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _currentPoint = _startingPoint;
         ResetCameraPoint();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<CameraManager>.Release(this);
         Tweens.Kill(this);
     }
 

@@ -11,9 +11,7 @@ public sealed class LabProgressBar : Behaviour
     private float _barWidth = 100f;
     private bool _finished;
 
-    static LabProgressBar() => StaticReset.Register(() => Instance = null);
-
-    public static LabProgressBar? Instance { get; private set; }
+    public static LabProgressBar? Instance => EngineSlot<LabProgressBar>.Value;
 
     public RectTransform? ProgressFill { get => _progressFill; set => _progressFill = value; }
     public RectTransform? Container { get => _container; set => _container = value; }
@@ -24,14 +22,14 @@ public sealed class LabProgressBar : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        EngineSlot<LabProgressBar>.Value = this;
         if (_progressFill != null && _progressFill.Rect.Width > 0f) _barWidth = _progressFill.Rect.Width;
         Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<LabProgressBar>.Release(this);
         Tweens.Kill(this);
     }
 

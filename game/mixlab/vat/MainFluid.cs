@@ -40,9 +40,7 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
     private float _paintClock;
     private bool _created;
 
-    static MainFluid() => StaticReset.Register(() => Instance = null);
-
-    public static MainFluid? Instance { get; private set; }
+    public static MainFluid? Instance => EngineSlot<MainFluid>.Value;
 
     /// <summary>Authored: the material every visit starts from.</summary>
     public Material? WaterStartColorRef { get => _waterStartColorRef; set => _waterStartColorRef = value; }
@@ -71,7 +69,7 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
 
     protected override void Awake()
     {
-        Instance = this;
+        EngineSlot<MainFluid>.Value = this;
         if (_fluidPivot != null)
         {
             _targetPosition = _fluidPivot.LocalPosition;
@@ -87,7 +85,7 @@ public sealed class MainFluid : Behaviour, ITriggerHandler
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<MainFluid>.Release(this);
         Tweens.Kill(this);
     }
 

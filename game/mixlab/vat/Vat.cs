@@ -1,11 +1,10 @@
+using VORN.Core;
 using Capeling.Engine;
 
 /// <summary>The vat itself; its container is where the fluid's colour is mixed.</summary>
 public sealed class Vat : Behaviour
 {
-    static Vat() => StaticReset.Register(() => Instance = null);
-
-    public static Vat? Instance { get; private set; }
+    public static Vat? Instance => EngineSlot<Vat>.Value;
 
     /// <summary>Authored: the fluid inside.</summary>
     public MainFluid? Container { get; set; }
@@ -13,16 +12,11 @@ public sealed class Vat : Behaviour
     protected override void Awake()
     {
         // A destroyed vat (a mixer on its way out) no longer counts.
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<Vat>.Release(this);
     }
 }

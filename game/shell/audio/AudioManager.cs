@@ -21,10 +21,6 @@ public sealed class AudioManager : Behaviour
     public const float FadeInSeconds = 0.5f;
     public const float FadeOutMusicSeconds = 1f;
 
-    private static AudioManager? _instance;
-
-    static AudioManager() => StaticReset.Register(() => _instance = null);
-
     // Scene values.
     public AudioMixer? _audioMixer;
     public AudioSource? _musicSource;
@@ -38,7 +34,7 @@ public sealed class AudioManager : Behaviour
     private float _cachedMasterVolume;
     private float _cachedMusicVolume;
 
-    public static AudioManager? Instance => _instance != null ? _instance : null;
+    public static AudioManager? Instance => EngineSlot<AudioManager>.Live;
 
     public AudioSource? SfxSource => _sfxSource;
     public AudioSource? SfxSource2 => _sfxSource2;
@@ -63,24 +59,24 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<AudioManager>.Value, this))
         {
             Destroy(this);
             return;
         }
-        _instance = this;
+        EngineSlot<AudioManager>.Value = this;
     }
 
     protected override void OnEnable()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!ReferenceEquals(EngineSlot<AudioManager>.Value, this)) return;
         SetCachedVolumes(true);
     }
 
     protected override void OnDestroy()
     {
         if (GameEngine.Current is not null) Tweens.Kill(this, complete: true);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<AudioManager>.Release(this);
     }
 
     // ---- volumes ------------------------------------------------------------------------------

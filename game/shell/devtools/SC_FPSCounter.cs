@@ -9,11 +9,7 @@ using Capeling.Engine.UI;
 /// </summary>
 public sealed class SC_FPSCounter : Behaviour
 {
-    private static SC_FPSCounter? _instance;
-
-    static SC_FPSCounter() => StaticReset.Register(() => _instance = null);
-
-    public static SC_FPSCounter? Instance => _instance != null ? _instance : null;
+    public static SC_FPSCounter? Instance => EngineSlot<SC_FPSCounter>.Live;
 
     public int _fontSize = 15;
     public float updateInterval = 0.5f;
@@ -47,17 +43,17 @@ public sealed class SC_FPSCounter : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<SC_FPSCounter>.Value, this))
         {
             Destroy(GameObject);
             return;
         }
-        _instance = this;
+        EngineSlot<SC_FPSCounter>.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<SC_FPSCounter>.Release(this);
     }
 
     protected override void Start()

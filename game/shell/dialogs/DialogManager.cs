@@ -18,11 +18,8 @@ public sealed class DialogManager : Behaviour
     public const float ShadeFadeOutSeconds = 0.2f;
     public const float HiddenShadeFadeSeconds = 0.1f;
 
-    private static DialogManager? _instance;
-
     static DialogManager() => StaticReset.Register(() =>
     {
-        _instance = null;
         DEBUG_DISABLE_ALL_DIALOGS = false;
     });
 
@@ -42,7 +39,7 @@ public sealed class DialogManager : Behaviour
     private readonly DialogQueue<Dialog> _queue = new();
 
     /// <summary>The scene's manager; none once it has been destroyed.</summary>
-    public static DialogManager? Instance => _instance != null ? _instance : null;
+    public static DialogManager? Instance => EngineSlot<DialogManager>.Live;
 
     public bool IsAnyDialogOpen => _queue.IsAnyOpen;
 
@@ -57,7 +54,7 @@ public sealed class DialogManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<DialogManager>.Value = this;
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = false;
         if (_clickableShade != null)
         {
@@ -81,7 +78,7 @@ public sealed class DialogManager : Behaviour
         Dialog.DialogRequestToOpen -= OnRequestToOpen;
         Dialog.DialogRequestToClose -= OnRequestToClose;
         if (GameEngine.Current is not null) Tweens.Kill(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<DialogManager>.Release(this);
     }
 
     private void OnRequestToOpen(Dialog dialog) => TryOpen(dialog);

@@ -26,17 +26,15 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     public int _essencePerSlime = 3;
     public int _idleEssenceGainPerHour = 100;
 
-    private static EssenceManager? _instance;
     // Shared by every timer: the UTC clock plus what the developer key has skipped ahead.
     private static TimeSpan _clockOffset;
 
     static EssenceManager() => StaticReset.Register(() =>
     {
-        _instance = null;
         _clockOffset = TimeSpan.Zero;
     });
 
-    public static EssenceManager? Instance => _instance != null ? _instance : null;
+    public static EssenceManager? Instance => EngineSlot<EssenceManager>.Live;
 
     private IdleEssenceGainDialog? _shownDialog;
     private bool _registered;
@@ -81,7 +79,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<EssenceManager>.Value = this;
     }
 
     protected override EssenceManagerState OnCreateDefaultState() => new();
@@ -121,7 +119,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     {
         if (_registered) NotificationManager.Unregister(this);
         _registered = false;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<EssenceManager>.Release(this);
     }
 
     /// <summary>With the flag on, gives what tops the held Essence up to a mix; nothing when a mix's worth is held.</summary>

@@ -20,9 +20,7 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
     /// <summary>Above this a saved amount can only be damage: more than a 64-bit number holds.</summary>
     public static readonly BigInteger SaneAmountLimit = long.MaxValue;
 
-    public static GlobalInventory? Instance { get; private set; }
-
-    static GlobalInventory() => StaticReset.Register(() => Instance = null);
+    public static GlobalInventory? Instance => EngineSlot<GlobalInventory>.Value;
 
     public static InventoryKeeper<ResourceType> Resources => CurrentState?.InventoryKeeper ?? Unloaded.InventoryKeeper;
     public static InventoryKeeper<ResourceType> Backpack => CurrentState?.BackpackKeeper ?? Unloaded.BackpackKeeper;
@@ -47,7 +45,7 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<GlobalInventory>.Value = this;
     }
 
     protected override GlobalInventoryState OnCreateDefaultState() => new();
@@ -70,7 +68,7 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
     protected override void OnDestroy()
     {
         FollowKeepers(null);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<GlobalInventory>.Release(this);
     }
 
     // Callers change the casual list (and the heroes in it) in place: write it at every save point.

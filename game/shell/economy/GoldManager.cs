@@ -19,17 +19,13 @@ public sealed class GoldManager : Behaviour
     public AudioCue? _cashingSFX;
     public AudioSource? AudioSource;
 
-    private static GoldManager? _instance;
+    public static GoldManager? Instance => EngineSlot<GoldManager>.Live;
 
-    static GoldManager() => StaticReset.Register(() => _instance = null);
-
-    public static GoldManager? Instance => _instance != null ? _instance : null;
-
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<GoldManager>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<GoldManager>.Release(this);
     }
 
     /// <summary>Gives <paramref name="amount"/> Gem; nothing at all for 0 or less (a negative amount is also logged).</summary>

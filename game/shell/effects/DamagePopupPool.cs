@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Globalization;
 using System.Numerics;
 using Capeling.Engine;
@@ -11,11 +12,7 @@ using Capeling.Engine.UI;
 /// </summary>
 public sealed class DamagePopupPool : Behaviour
 {
-    private static DamagePopupPool? _instance;
-
-    static DamagePopupPool() => StaticReset.Register(() => _instance = null);
-
-    public static DamagePopupPool? Instance => _instance != null ? _instance : null;
+    public static DamagePopupPool? Instance => EngineSlot<DamagePopupPool>.Live;
 
     public float _tweenMagnitude = 50f;
     public float _randomMagnitude = 0.5f;
@@ -33,12 +30,7 @@ public sealed class DamagePopupPool : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         _mainCam = Camera.Main;
     }
 
@@ -88,7 +80,7 @@ public sealed class DamagePopupPool : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<DamagePopupPool>.Release(this);
         var engine = GameEngine.Current;
         if (engine != null && engine.GetSystem<TweenSystem>() is { } tweens) tweens.Kill(this);
     }

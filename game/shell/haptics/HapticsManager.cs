@@ -11,10 +11,6 @@ public sealed class HapticsManager : Behaviour
 {
     public const float ShortPatternSeconds = 1.1f;
 
-    private static HapticsManager? _instance;
-
-    static HapticsManager() => StaticReset.Register(() => _instance = null);
-
     // Scene values.
     public List<HapticClipItem> _hapticClips = new();
     public bool _isUsingHaptics = true;
@@ -28,7 +24,7 @@ public sealed class HapticsManager : Behaviour
     private bool _frequencyModulationSupported;
     private float _timeSinceLastHaptic;
 
-    public static HapticsManager? Instance => _instance != null ? _instance : null;
+    public static HapticsManager? Instance => EngineSlot<HapticsManager>.Live;
 
     public bool IsUsingHaptics => _isUsingHaptics;
     public bool DeviceHasAdvancedSupport => _deviceHasAdvancedSupport;
@@ -42,13 +38,13 @@ public sealed class HapticsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<HapticsManager>.Value, this))
         {
             Destroy(this);
         }
         else
         {
-            _instance = this;
+            EngineSlot<HapticsManager>.Value = this;
             DontDestroyOnLoad(GameObject);
         }
         Init();
@@ -56,7 +52,7 @@ public sealed class HapticsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<HapticsManager>.Release(this);
     }
 
     // Unscaled: at time scale 0 (a pause) a scaled clock would never let the next tap through.

@@ -10,11 +10,7 @@ public sealed class MixHapticSettings : Behaviour
 {
     public const string IS_HAPTICS_ENABLED = "IS_HAPTICS_ENABLED";
 
-    private static MixHapticSettings? _instance;
-
-    static MixHapticSettings() => StaticReset.Register(() => _instance = null);
-
-    public static MixHapticSettings? Instance => _instance != null ? _instance : null;
+    public static MixHapticSettings? Instance => EngineSlot<MixHapticSettings>.Live;
 
     public static bool IsHapticsEnabled
     {
@@ -30,18 +26,18 @@ public sealed class MixHapticSettings : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(_instance, this))
+        if (Instance != null && !ReferenceEquals(EngineSlot<MixHapticSettings>.Value, this))
         {
             Destroy(this);
             return;
         }
-        _instance = this;
+        EngineSlot<MixHapticSettings>.Value = this;
     }
 
     protected override void Start() => HapticTaps.Enabled = IsHapticsEnabled;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<MixHapticSettings>.Release(this);
     }
 }

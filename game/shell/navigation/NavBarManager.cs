@@ -13,18 +13,15 @@ public sealed class NavBarManager : Behaviour, IBackKeyPanel
     public const float HideDistance = 120f;
     public const float ForcedTabDelaySeconds = 0.3f;
 
-    private static NavBarManager? _instance;
-
     static NavBarManager() => StaticReset.Register(() =>
     {
-        _instance = null;
         ForceShowNavBarUponStart = null;
     });
 
     /// <summary>A tab to select once the next nav bar has started (the Survivor success screen sets it); emptied once used.</summary>
     public static NavBarTab? ForceShowNavBarUponStart { get; set; }
 
-    public static NavBarManager? Instance => _instance != null ? _instance : null;
+    public static NavBarManager? Instance => EngineSlot<NavBarManager>.Live;
 
     /// <summary>Shown on every tab but the world.</summary>
     public GameObject? _closeButton;
@@ -54,7 +51,7 @@ public sealed class NavBarManager : Behaviour, IBackKeyPanel
 
     protected override void Awake()
     {
-        _instance = this;
+        EngineSlot<NavBarManager>.Value = this;
         BackKeyPanels.Register(this);
     }
 
@@ -87,7 +84,7 @@ public sealed class NavBarManager : Behaviour, IBackKeyPanel
     protected override void OnDestroy()
     {
         BackKeyPanels.Unregister(this);
-        if (_instance == this) _instance = null;
+        EngineSlot<NavBarManager>.Release(this);
     }
 
     public NavButtonBehaviour? GetTab(NavBarTab tab)

@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using Capeling.Engine.Pooling;
 using Capeling.Engine.Templates;
@@ -12,9 +13,6 @@ public class ObjectPoolingManager : Behaviour
     public const string RogueObjectWarning = "Could not find object-pool! Removing Rouge Object [{0}]";
     public const int InitialCapacity = 10;
 
-    private static ObjectPoolingManager? _instance;
-
-    static ObjectPoolingManager() => StaticReset.Register(() => _instance = null);
 
     private readonly Dictionary<string, ObjectPool<PooledObject>> _pools = new();
     private Action<PooledObject>? _attemptReturn;
@@ -24,14 +22,16 @@ public class ObjectPoolingManager : Behaviour
     {
         get
         {
-            if (_instance != null) return _instance;
+            var current = EngineSlot<ObjectPoolingManager>.Value;
+            if (current != null) return current;
             var template = Resources.Load<ObjectPoolingManager>(ResourceName);
-            _instance = template != null ? Instantiate(template) : new GameObject(ResourceName).AddComponent<ObjectPoolingManager>();
-            return _instance;
+            var made = template != null ? Instantiate(template) : new GameObject(ResourceName).AddComponent<ObjectPoolingManager>();
+            EngineSlot<ObjectPoolingManager>.Value = made;
+            return made;
         }
     }
 
-    public static bool HasInstance => _instance != null;
+    public static bool HasInstance => EngineSlot<ObjectPoolingManager>.Value != null;
 
     /// <summary>Ships the manager as a loadable template, for scenes that don't place one.</summary>
     public static void Register(GameEngine engine)
@@ -44,18 +44,12 @@ public class ObjectPoolingManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance == this) return;
-        if (_instance != null)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        FirstInstance.Claim(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<ObjectPoolingManager>.Release(this);
     }
 
     public GameObject? TryGetObject(GameObject? template, int maxActive)

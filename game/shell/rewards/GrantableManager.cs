@@ -1,3 +1,4 @@
+using VORN.Core;
 using Capeling.Engine;
 using VORN.Core.Saving;
 
@@ -21,11 +22,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
     private bool _subscribed;
     private List<Grantable> _grantableInstances = new();
 
-    private static GrantableManager? _instance;
-
-    static GrantableManager() => StaticReset.Register(() => _instance = null);
-
-    public static GrantableManager? Instance => _instance != null ? _instance : null;
+    public static GrantableManager? Instance => EngineSlot<GrantableManager>.Live;
 
     public IReadOnlyList<Grantable> GrantableInstances => _grantableInstances;
 
@@ -33,12 +30,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
     {
         base.OnCreated();
         // A second manager leaves the scene at once and listens to nothing.
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         EventHub.EndPortalActivated += GrantAllNonClaimedRewards;
         EventHub.WorldTargetCompleted += CheckForForcedMergeConsumable;
         EventHub.TutorialMergeUnlocked += OnMergeUnlocked;
@@ -55,7 +47,7 @@ public sealed class GrantableManager : ComponentWithState<GrantableManagerState>
             EventHub.TutorialMergeUnlocked -= OnMergeUnlocked;
             _subscribed = false;
         }
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<GrantableManager>.Release(this);
     }
 
     protected override GrantableManagerState OnCreateDefaultState() => new();

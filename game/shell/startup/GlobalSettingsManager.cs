@@ -11,15 +11,9 @@ public sealed class GlobalSettingsManager : Behaviour
     public const string TemplateName = "GlobalSettingsManager";
     private const string HasCreatedPowerGirlKey = "HAS_CREATED_POWER_GIRL";
 
-    private static GlobalSettingsManager? _instance;
 
     private GlobalGameSettings _globalSettings = new();
     private MixSettings _mixSettings = new();
-
-    static GlobalSettingsManager()
-    {
-        StaticReset.Register(() => _instance = null);
-    }
 
     /// <summary>Authored.</summary>
     public GlobalGameSettings GlobalSettings
@@ -39,11 +33,12 @@ public sealed class GlobalSettingsManager : Behaviour
     {
         get
         {
-            if (_instance != null) return _instance;
+            var current = EngineSlot<GlobalSettingsManager>.Value;
+            if (current != null) return current;
             var made = CreateFromTemplate();
             // Made inside a scene build, the copy's created hook waits; the instance is needed now.
-            if (_instance == null) Register(made);
-            return _instance!;
+            if (EngineSlot<GlobalSettingsManager>.Value == null) Register(made);
+            return EngineSlot<GlobalSettingsManager>.Value ?? made;
         }
     }
 
@@ -78,14 +73,14 @@ public sealed class GlobalSettingsManager : Behaviour
 
     private static void Register(GlobalSettingsManager manager)
     {
-        _instance = manager;
+        EngineSlot<GlobalSettingsManager>.Value = manager;
         DontDestroyOnLoad(manager.Transform.Root.GameObject);
     }
 
     protected override void Awake()
     {
-        if (ReferenceEquals(_instance, this)) return;
-        if (_instance != null)
+        if (ReferenceEquals(EngineSlot<GlobalSettingsManager>.Value, this)) return;
+        if (EngineSlot<GlobalSettingsManager>.Value != null)
         {
             Destroy(GameObject);
             return;

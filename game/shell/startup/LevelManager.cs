@@ -12,12 +12,7 @@ public sealed class LevelManager : ComponentWithState<LevelManagerState>
 
     private GameSceneLocationType _sceneLocation;
 
-    static LevelManager()
-    {
-        StaticReset.Register(() => Instance = null);
-    }
-
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => EngineSlot<LevelManager>.Value;
 
     /// <summary>Authored per scene.</summary>
     public GameSceneLocationType CurrentSceneLocation
@@ -31,7 +26,7 @@ public sealed class LevelManager : ComponentWithState<LevelManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        Instance = this;
+        EngineSlot<LevelManager>.Value = this;
     }
 
     protected override void Start()

@@ -21,12 +21,7 @@ public sealed class LoadingScreen : Behaviour
     private Scene? _ownScene;
     private bool _subscribed;
 
-    static LoadingScreen()
-    {
-        StaticReset.Register(() => Instance = null);
-    }
-
-    public static LoadingScreen? Instance { get; private set; }
+    public static LoadingScreen? Instance => EngineSlot<LoadingScreen>.Value;
 
     /// <summary>Authored: the overlay's parts.</summary>
     public void SetParts(Transform glowHolder, Image glow, CanvasGroup textHolder, Text loadingLbl)
@@ -46,7 +41,7 @@ public sealed class LoadingScreen : Behaviour
         }
         _ownScene = GameObject.Scene;
         DontDestroyOnLoad(GameObject);
-        Instance = this;
+        EngineSlot<LoadingScreen>.Value = this;
         PersistedSceneManager.sceneLoaded += OnSceneLoaded;
         _subscribed = true;
     }
@@ -56,7 +51,7 @@ public sealed class LoadingScreen : Behaviour
         Tweens.Kill(this);
         if (_subscribed) PersistedSceneManager.sceneLoaded -= OnSceneLoaded;
         _subscribed = false;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<LoadingScreen>.Release(this);
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)

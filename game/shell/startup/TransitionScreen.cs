@@ -11,12 +11,7 @@ public sealed class TransitionScreen : Behaviour
     private float _openDuration = 0.5f;
     private Canvas? _canvas;
 
-    static TransitionScreen()
-    {
-        StaticReset.Register(() => Instance = null);
-    }
-
-    public static TransitionScreen? Instance { get; private set; }
+    public static TransitionScreen? Instance => EngineSlot<TransitionScreen>.Value;
 
     /// <summary>Authored.</summary>
     public Image? EndImage
@@ -41,7 +36,7 @@ public sealed class TransitionScreen : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        if (Instance == null) EngineSlot<TransitionScreen>.Value = this;
         else Destroy(GameObject);
         _canvas = GameObject.GetComponent<Canvas>();
         if (_canvas != null) _canvas.Enabled = false;
@@ -49,7 +44,7 @@ public sealed class TransitionScreen : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<TransitionScreen>.Release(this);
     }
 
     public void UseTransition(float delay, Action? onClosedCallback, Action? onEndCallback)

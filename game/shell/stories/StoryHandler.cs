@@ -14,12 +14,8 @@ public class StoryHandler : ComponentWithState<StoryHandlerState>
     public static readonly Vector2 BackdropStartPosition = new(0f, -1136.9f);
     public static readonly Vector2 BackdropStartSize = new(0f, -2139.9f);
 
-    private static StoryHandler? _instance;
-
-    static StoryHandler() => StaticReset.Register(() => _instance = null);
-
     /// <summary>The scene's handler; a destroyed one reads as none.</summary>
-    public static StoryHandler? Instance => _instance != null ? _instance : null;
+    public static StoryHandler? Instance => EngineSlot<StoryHandler>.Live;
 
     public StoryObject? _storyUntilMayorIsComplete;
     public StoryPanelAnimation? _animator;
@@ -55,12 +51,7 @@ public class StoryHandler : ComponentWithState<StoryHandlerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void Start()
@@ -72,7 +63,7 @@ public class StoryHandler : ComponentWithState<StoryHandlerState>
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<StoryHandler>.Release(this);
         base.OnDestroy();
     }
 

@@ -6,21 +6,17 @@ using Capeling.Engine;
 /// </summary>
 public sealed class MaskWorldTransformSingleton : Behaviour
 {
-    private static MaskWorldTransformSingleton? _instance;
-
-    static MaskWorldTransformSingleton() => StaticReset.Register(() => _instance = null);
-
-    public static MaskWorldTransformSingleton? Instance => _instance != null ? _instance : null;
+    public static MaskWorldTransformSingleton? Instance => EngineSlot<MaskWorldTransformSingleton>.Live;
 
     protected override void Awake()
     {
         var older = Instance;
-        _instance = this;
+        EngineSlot<MaskWorldTransformSingleton>.Value = this;
         if (older != null && !ReferenceEquals(older, this)) Destroy(older);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<MaskWorldTransformSingleton>.Release(this);
     }
 }

@@ -23,9 +23,7 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
         GlidingTowardsEndPoint = 3,
     }
 
-    public static WorldCameraManager? Instance { get; private set; }
-
-    static WorldCameraManager() => StaticReset.Register(() => Instance = null);
+    public static WorldCameraManager? Instance => EngineSlot<WorldCameraManager>.Value;
 
     public bool CameraEdgeMovement = true;
     public bool CameraDragMovement = true;
@@ -78,12 +76,7 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         if (_virtualCamera != null) targetFieldOfView = _virtualCamera.OrthographicSize;
         EventHub.WaypointArrowClicked += OnWaypointArrowClicked;
         EventHub.WorldStateChange += OnWorldStateChange;
@@ -100,7 +93,7 @@ public class WorldCameraManager : ComponentWithState<WorldCameraManagerState>
         EventHub.WaypointArrowClicked -= OnWaypointArrowClicked;
         EventHub.WorldStateChange -= OnWorldStateChange;
         Tweens.Kill(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<WorldCameraManager>.Release(this);
     }
 
     protected override WorldCameraManagerState OnCreateDefaultState()

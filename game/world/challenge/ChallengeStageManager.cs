@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Collections;
 using System.Globalization;
 using Capeling.Engine;
@@ -25,9 +26,7 @@ public class ChallengeStageManager : WorldStage
     public const string SmoothCameraName = "ChallengeCamera_Smooth";
     /// <summary>A conversation before the fight that has not ended after this long is taken as ended.</summary>
 
-    public static ChallengeStageManager? Instance { get; private set; }
-
-    static ChallengeStageManager() => StaticReset.Register(() => Instance = null);
+    public static ChallengeStageManager? Instance => EngineSlot<ChallengeStageManager>.Value;
 
     // Scene settings.
     public ChallengeInstance? _challengeFallbackTemplate;
@@ -65,17 +64,12 @@ public class ChallengeStageManager : WorldStage
     // Replaces the stage base's creation step: the holder is neither shown nor hidden here.
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<ChallengeStageManager>.Release(this);
     }
 
     protected override void OnStageEnter() { }

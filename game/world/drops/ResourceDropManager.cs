@@ -17,9 +17,7 @@ public class ResourceDropManager : Behaviour
     public const int MaxPiecesPerDrop = 10;
     public const int TransferSplits = 5;
 
-    public static ResourceDropManager? Instance { get; private set; }
-
-    static ResourceDropManager() => StaticReset.Register(() => Instance = null);
+    public static ResourceDropManager? Instance => EngineSlot<ResourceDropManager>.Value;
 
     public float _autoCollectTimer = 10f;
     public ResourceCollectionSphere? _resourceCollectionSphere;
@@ -31,17 +29,12 @@ public class ResourceDropManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<ResourceDropManager>.Release(this);
     }
 
     public DroppedResource? TemplateFor(ResourceType type) => _pieceTemplates.FirstOrDefault(t => t != null && t.ResourceType == type);

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
@@ -12,9 +13,7 @@ public class InteractionEnergyBar : Behaviour
     public const float _MaxBarXPos = 345f;
     public const string RechargingText = "Recharging";
 
-    public static InteractionEnergyBar? Instance { get; private set; }
-
-    static InteractionEnergyBar() => StaticReset.Register(() => Instance = null);
+    public static InteractionEnergyBar? Instance => EngineSlot<InteractionEnergyBar>.Value;
 
     public Image? _maskSlider;
     public Image? _activeBar;
@@ -36,12 +35,7 @@ public class InteractionEnergyBar : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void Start()
@@ -114,6 +108,6 @@ public class InteractionEnergyBar : Behaviour
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<InteractionEnergyBar>.Release(this);
     }
 }

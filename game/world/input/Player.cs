@@ -17,7 +17,7 @@ public class Player : Behaviour
     public const string NoEventSystemWarning = "EventSystem == null";
     public const float RayLength = 100f;
 
-    public static Player? Instance { get; private set; }
+    public static Player? Instance => EngineSlot<Player>.Value;
 
     /// <summary>When true the pointer never counts as over the interface (a tutorial step sets it).</summary>
     public static bool AllowRaycastThroughUI;
@@ -30,7 +30,6 @@ public class Player : Behaviour
 
     static Player() => StaticReset.Register(() =>
     {
-        Instance = null;
         AllowRaycastThroughUI = false;
         IsInCutscene = false;
         CardPanel = null;
@@ -64,12 +63,7 @@ public class Player : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
         // A scene that loads starts outside any cutscene, whatever the last one left behind.
         IsInCutscene = false;
         EventHub.HeroGrabbed += OnHeroGrabbed;
@@ -84,7 +78,7 @@ public class Player : Behaviour
         EventHub.HeroDropped -= OnHeroDropped;
         EventHub.CardPanelEntered -= OnCardPanelEntered;
         EventHub.CardPanelExited -= OnCardPanelExited;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<Player>.Release(this);
     }
 
     protected override void Start() => EventHub.RaiseWorldEntered();

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Services.Haptics;
@@ -10,9 +11,7 @@ using VORN.Core.Saving;
 /// </summary>
 public class WorldInteractionsManager : ComponentWithState<WorldInteractionState>, IWorldStateChanges
 {
-    public static WorldInteractionsManager? Instance { get; private set; }
-
-    static WorldInteractionsManager() => StaticReset.Register(() => Instance = null);
+    public static WorldInteractionsManager? Instance => EngineSlot<WorldInteractionsManager>.Value;
 
     /// <summary>The power a tap counts while the roster holds no hero: that of a new hero.</summary>
     public static readonly long StarterTapPower = new HeroData().PowerLevel;
@@ -31,18 +30,13 @@ public class WorldInteractionsManager : ComponentWithState<WorldInteractionState
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!FirstInstance.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<WorldInteractionsManager>.Release(this);
     }
 
     protected override WorldInteractionState OnCreateDefaultState() =>

@@ -8,21 +8,18 @@ namespace VORN.TilePathing;
 public class PathRequestManager : Behaviour
 {
     private readonly Queue<PathResult> results = new();
-    private static PathRequestManager? instance;
     private Pathfinding? pathfinding;
-
-    static PathRequestManager() => StaticReset.Register(() => instance = null);
 
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        EngineSlot<PathRequestManager>.Value = this;
         pathfinding = GetComponent<Pathfinding>();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        EngineSlot<PathRequestManager>.Release(this);
         base.OnDestroy();
     }
 
@@ -42,7 +39,7 @@ public class PathRequestManager : Behaviour
 
     public static void RequestPath(PathRequest request)
     {
-        var manager = instance;
+        var manager = EngineSlot<PathRequestManager>.Value;
         if (manager == null || manager.pathfinding == null)
         {
             Log.Error("A tile path was asked for with no path request manager beside a grid.");

@@ -12,9 +12,7 @@ public class EndPortal : Behaviour
     public const float AppearDelay = 1.5f;
     public const float CinematicSeconds = 2.4f;
 
-    public static EndPortal? Instance { get; private set; }
-
-    static EndPortal() => StaticReset.Register(() => Instance = null);
+    public static EndPortal? Instance => EngineSlot<EndPortal>.Value;
 
     public GameObject? _button;
     /// <summary>The leaving cinematic; plays the swirl and the camera move, then calls back.</summary>
@@ -30,7 +28,7 @@ public class EndPortal : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        EngineSlot<EndPortal>.Value = this;
         if (_portalVisual != null && !_activated) _portalVisual.GameObject.SetActive(false);
         if (_button != null) _button.SetActive(false);
     }
@@ -38,7 +36,7 @@ public class EndPortal : Behaviour
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<EndPortal>.Release(this);
     }
 
     public void ActivateEndPortal()

@@ -12,33 +12,26 @@ public class ZoneTargetFrustumHelper : Behaviour
         InteractionZone = 1,
     }
 
-    private static ZoneTargetFrustumHelper? _instance;
-    private static Camera? _cachedCamera;
-
-    static ZoneTargetFrustumHelper() => StaticReset.Register(() =>
-    {
-        _instance = null;
-        _cachedCamera = null;
-    });
+    private static readonly EngineLocal<Camera?> CachedCamera = new();
 
     public RectTransform? _frustumProgressBar;
     public RectTransform? _frustumInteractionZone;
 
     protected override void Awake()
     {
-        _instance = this;
-        _cachedCamera = Camera.Main;
+        EngineSlot<ZoneTargetFrustumHelper>.Value = this;
+        CachedCamera.Value = Camera.Main;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(EngineSlot<ZoneTargetFrustumHelper>.Value, this)) EngineSlot<ZoneTargetFrustumHelper>.Value = null;
     }
 
     public static bool IsInsideFrustum(Transform transform, FrustumType type)
     {
-        var helper = _instance;
-        var camera = _cachedCamera;
+        var helper = EngineSlot<ZoneTargetFrustumHelper>.Value;
+        var camera = CachedCamera.Value;
         if (helper == null || camera == null) return false;
         var rect = type switch
         {

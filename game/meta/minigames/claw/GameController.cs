@@ -25,9 +25,7 @@ public sealed class GameController : Behaviour
         public int maxCount;
     }
 
-    public static GameController? ins;
-
-    static GameController() => StaticReset.Register(() => ins = null);
+    public static GameController? ins => EngineSlot<GameController>.Value;
 
     // Scene values.
     public ClawMachineDialog? _dialog;
@@ -86,7 +84,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (ins == null) ins = this;
+        if (ins == null) EngineSlot<GameController>.Value = this;
         _counters = new MinigameCounters(false, (goldString, totalGoldText), (energyString, totalEnergyText), (gem1String, totalGem1Text),
             (gem2String, totalGem2Text), (gem3String, totalGem3Text), (gem4String, totalGem4Text), (lifeString, totalLifeText), (starString, totalStarText));
         if (pullCostText != null) pullCostText.Value = MinigameStyle.Cost(pullCost);
@@ -103,7 +101,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(ins, this)) ins = null;
+        EngineSlot<GameController>.Release(this);
     }
 
     /// <summary>The vertical kick of a prize thrown in: -3, -2 or -1, so every prize is thrown down into the pile.</summary>

@@ -22,13 +22,12 @@ public sealed class GameController : Behaviour
     public const float SweepStep = 10f;
     public const float PrizeDelaySeconds = 0.3f;
 
-    public static GameController? ins;
+    public static GameController? ins => EngineSlot<GameController>.Value;
     /// <summary>A coin was dropped.</summary>
     public static event Action? PlinkDropped;
 
     static GameController() => StaticReset.Register(() =>
     {
-        ins = null;
         PlinkDropped = null;
     });
 
@@ -85,7 +84,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (ins == null) ins = this;
+        if (ins == null) EngineSlot<GameController>.Value = this;
         if (dropCostText != null) dropCostText.Value = MinigameStyle.Cost(dropCost);
         MakeCoin();
         _counters = new MinigameCounters(true, (goldString, totalGoldText), (energyString, totalEnergyText), (gem1String, totalGem1Text),
@@ -103,7 +102,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(ins, this)) ins = null;
+        EngineSlot<GameController>.Release(this);
     }
 
     private void MakeCoin()

@@ -23,9 +23,7 @@ public sealed class GameController : Behaviour
     /// <summary>The piece under the pointer with the wheel at rest.</summary>
     public const int PieceAtRest = 6;
 
-    public static GameController? ins;
-
-    static GameController() => StaticReset.Register(() => ins = null);
+    public static GameController? ins => EngineSlot<GameController>.Value;
 
     // Scene values.
     public Dialog? _parentDialog;
@@ -91,7 +89,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (ins == null) ins = this;
+        if (ins == null) EngineSlot<GameController>.Value = this;
         _counters = new MinigameCounters(true, (goldString, totalGoldText), (energyString, totalEnergyText), (lifeString, totalLifeText),
             (gem1String, totalGem1Text), (gem2String, totalGem2Text), (gem3String, totalGem3Text), (gem4String, totalGem4Text), (moneyString, totalMoneyText));
         previousGold = totalGold;
@@ -105,7 +103,7 @@ public sealed class GameController : Behaviour
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
-        if (ReferenceEquals(ins, this)) ins = null;
+        EngineSlot<GameController>.Release(this);
     }
 
     private void BuildWheel()

@@ -1,14 +1,11 @@
+using VORN.Core;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
 
 /// <summary>The HUD button to the hero book; shown once the player has discovered more than one hero.</summary>
 public sealed class GoToHeroBookButton : Behaviour
 {
-    private static GoToHeroBookButton? _instance;
-
-    static GoToHeroBookButton() => StaticReset.Register(() => _instance = null);
-
-    public static GoToHeroBookButton? Instance => _instance != null ? _instance : null;
+    public static GoToHeroBookButton? Instance => EngineSlot<GoToHeroBookButton>.Live;
 
     public GameObject? _badgeHolder;
     public UiClipPlayer? _anim;
@@ -21,12 +18,7 @@ public sealed class GoToHeroBookButton : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         if (_anim != null) _anim.Clip = _animIdle;
         EventHub.HeroAddedAsDiscovered += OnHeroDiscovered;
     }
@@ -71,7 +63,7 @@ public sealed class GoToHeroBookButton : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<GoToHeroBookButton>.Release(this);
         EventHub.HeroAddedAsDiscovered -= OnHeroDiscovered;
     }
 }

@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
@@ -14,11 +15,7 @@ public sealed class GoToMergButton : Behaviour
     public const float ArrowRise = 100f;
     public const float ArrowSeconds = 1.8f;
 
-    private static GoToMergButton? _instance;
-
-    static GoToMergButton() => StaticReset.Register(() => _instance = null);
-
-    public static GoToMergButton? Instance => _instance != null ? _instance : null;
+    public static GoToMergButton? Instance => EngineSlot<GoToMergButton>.Live;
 
     public bool _useNotAvailableHolderInfo;
     public GameObject? _notAvailableHolder;
@@ -39,12 +36,7 @@ public sealed class GoToMergButton : Behaviour
     {
         var rect = GetComponent<RectTransform>();
         if (rect != null) TutorialTargets.Register(TutorialTargets.GoToMergeButton, rect);
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         if (_anim != null) _anim.Clip = _animIdle;
         EventHub.HeroAddedToInventory += OnHeroAdded;
         EventHub.HeroRemovedFromInventory += OnHeroRemoved;
@@ -122,7 +114,7 @@ public sealed class GoToMergButton : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<GoToMergButton>.Release(this);
         EventHub.HeroAddedToInventory -= OnHeroAdded;
         EventHub.HeroRemovedFromInventory -= OnHeroRemoved;
         EventHub.TutorialMergeUnlocked -= OnMergeUnlocked;

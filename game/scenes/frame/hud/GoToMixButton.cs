@@ -1,3 +1,4 @@
+using VORN.Core;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Tweening;
@@ -15,11 +16,7 @@ public sealed class GoToMixButton : Behaviour
     public const float PunchSeconds = 0.3f;
     public const float InactiveAlpha = 0.5f;
 
-    private static GoToMixButton? _instance;
-
-    static GoToMixButton() => StaticReset.Register(() => _instance = null);
-
-    public static GoToMixButton? Instance => _instance != null ? _instance : null;
+    public static GoToMixButton? Instance => EngineSlot<GoToMixButton>.Live;
 
     public GameObject? _essenceSpecialDisable1;
     public GameObject? _essenceSpecialDisable2;
@@ -46,12 +43,7 @@ public sealed class GoToMixButton : Behaviour
     {
         var rect = GetComponent<RectTransform>();
         if (rect != null) TutorialTargets.Register(TutorialTargets.GoToMixButton, rect);
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!FirstInstance.Claim(this)) return;
         EventHub.WorldNewIngredientFound += OnNewIngredientFound;
         if (_anim != null) _anim.Clip = _animIdle;
     }
@@ -145,7 +137,7 @@ public sealed class GoToMixButton : Behaviour
     protected override void OnDestroy()
     {
         _destroyed = true;
-        if (_instance == this) _instance = null;
+        EngineSlot<GoToMixButton>.Release(this);
         EventHub.WorldNewIngredientFound -= OnNewIngredientFound;
         if (_essence is not null) _essence.Changed -= OnEssenceChanged;
         var engine = GameEngine.Current;

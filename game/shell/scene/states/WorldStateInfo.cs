@@ -5,13 +5,11 @@ public sealed class WorldStateInfo : Behaviour
 {
     private WorldState _currentWorldState = WorldState.None;
 
-    static WorldStateInfo() => StaticReset.Register(() => Instance = null);
-
-    public static WorldStateInfo? Instance { get; private set; }
+    public static WorldStateInfo? Instance => EngineSlot<WorldStateInfo>.Value;
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        if (Instance == null) EngineSlot<WorldStateInfo>.Value = this;
         else Destroy(GameObject);
         EventHub.WorldStateChange += UpdateWorldState;
     }
@@ -19,7 +17,7 @@ public sealed class WorldStateInfo : Behaviour
     protected override void OnDestroy()
     {
         EventHub.WorldStateChange -= UpdateWorldState;
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        EngineSlot<WorldStateInfo>.Release(this);
     }
 
     public void UpdateWorldState(WorldState newState) => _currentWorldState = newState;

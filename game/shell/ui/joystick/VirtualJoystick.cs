@@ -21,9 +21,7 @@ public class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     private Vector2 _drag;
     private bool _dragging;
 
-    public static VirtualJoystick? Instance { get; private set; }
-
-    static VirtualJoystick() => StaticReset.Register(() => Instance = null);
+    public static VirtualJoystick? Instance => EngineSlot<VirtualJoystick>.Value;
 
     public bool IsDragged => _dragging;
 
@@ -51,12 +49,12 @@ public class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        if (Instance == null) EngineSlot<VirtualJoystick>.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        EngineSlot<VirtualJoystick>.Release(this);
     }
 
     public void OnPointerDown(PointerEventData eventData)

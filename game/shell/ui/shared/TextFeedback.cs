@@ -11,16 +11,12 @@ public sealed class TextFeedback : Behaviour
 {
     public static readonly Color FlashColor = new(1f, 0.3f, 0.95f, 1f);
 
-    private static TextFeedback? _instance;
-
-    static TextFeedback() => StaticReset.Register(() => _instance = null);
-
-    public static TextFeedback? Instance => _instance != null ? _instance : null;
+    public static TextFeedback? Instance => EngineSlot<TextFeedback>.Live;
 
     public Text? _label;
     public GameObject? _particles;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => EngineSlot<TextFeedback>.Value = this;
 
     public void SetTextFeedback(string text)
     {
@@ -61,7 +57,7 @@ public sealed class TextFeedback : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        EngineSlot<TextFeedback>.Release(this);
         var engine = GameEngine.Current;
         if (engine != null && engine.GetSystem<TweenSystem>() is { } tweens) tweens.Kill(this);
     }

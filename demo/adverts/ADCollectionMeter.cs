@@ -11,7 +11,8 @@ public sealed class ADCollectionMeter : Behaviour
 {
     public const string MissingInventoryError = "MISSING INVENTORY!";
 
-    public static Action<float>? SetAdBar;
+    private static readonly EngineLocal<Action<float>?> SetAdBarOnEngine = new();
+    public static Action<float>? SetAdBar { get => SetAdBarOnEngine.Value; set => SetAdBarOnEngine.Value = value; }
 
     public InvasionPlayerInventory? Inventory;
     public Image? _maskSlider;
@@ -24,8 +25,6 @@ public sealed class ADCollectionMeter : Behaviour
 
     private Action<float>? _onNewMax;
     private Action? _onWeight;
-
-    static ADCollectionMeter() => StaticReset.Register(() => SetAdBar = null);
 
     // Set up once the scene has given it its parts.
     protected override void Start()

@@ -3,7 +3,8 @@ using Capeling.Engine;
 /// <summary>Marks a recording scene; nothing reads it.</summary>
 public sealed class AdStateManager : Behaviour
 {
-    public static Action<bool>? SetAdMode;
+    private static readonly EngineLocal<Action<bool>?> SetAdModeOnEngine = new();
+    public static Action<bool>? SetAdMode { get => SetAdModeOnEngine.Value; set => SetAdModeOnEngine.Value = value; }
 
     public bool InAdMode = true;
 }

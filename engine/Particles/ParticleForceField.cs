@@ -8,9 +8,8 @@ namespace Capeling.Engine.Particles;
 /// </summary>
 public sealed class ParticleForceField : Behaviour
 {
-    private static readonly List<ParticleForceField> Active = new();
-
-    static ParticleForceField() => StaticReset.Register(Active.Clear);
+    private static readonly EngineLocal<List<ParticleForceField>> ActiveOnEngine = new(() => new List<ParticleForceField>());
+    private static List<ParticleForceField> Active => ActiveOnEngine.Value;
 
     /// <summary>Units per second squared toward the centre at the centre, fading to nothing at the radius.</summary>
     public float Strength { get; set; } = 5f;

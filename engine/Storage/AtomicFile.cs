@@ -14,7 +14,7 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    static AtomicFile() => StaticReset.Register(() => BeforeReplace = null);
+    static AtomicFile() => StaticReset.Register("a hook in the process's file writes that tests use to play a crash", () => BeforeReplace = null);
 
     /// <summary>Called with the flushed temporary file just before it replaces the target (tests stop here to play a crash).</summary>
     internal static Action<string>? BeforeReplace { get; set; }

@@ -35,7 +35,7 @@ public static class TextMeasurer
 {
     private static ITextMeasurer _current = new ApproximateTextMeasurer();
 
-    static TextMeasurer() => StaticReset.Register(() => { _current = new ApproximateTextMeasurer(); Version++; });
+    static TextMeasurer() => StaticReset.Register("the measurer of the process's fonts", () => { _current = new ApproximateTextMeasurer(); Version++; });
 
     public static ITextMeasurer Current
     {

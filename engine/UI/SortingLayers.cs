@@ -7,7 +7,7 @@ public static class SortingLayers
     private static readonly List<string> Names = new() { Default };
     private static readonly HashSet<string> Reported = new();
 
-    static SortingLayers() => StaticReset.Register(() => { Names.Clear(); Names.Add(Default); Reported.Clear(); });
+    static SortingLayers() => StaticReset.Register("the sorting layers' names, set up once per process", () => { Names.Clear(); Names.Add(Default); Reported.Clear(); });
 
     public static IReadOnlyList<string> All => Names;
 

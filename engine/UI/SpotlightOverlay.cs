@@ -19,7 +19,7 @@ public static class SpotlightOverlay
 
     private static readonly Dictionary<Color32, Texture2D> HoleTextures = new();
 
-    static SpotlightOverlay() => StaticReset.Register(HoleTextures.Clear);
+    static SpotlightOverlay() => StaticReset.Register("textures painted once, read-only and shared by every game", HoleTextures.Clear);
 
     /// <summary>The hole's texture in a shade: clear in an oval, fading to the shade at the rim and corners (painted once per shade).</summary>
     public static Texture2D HoleTexture(Color shade)

@@ -7,7 +7,7 @@ public static class UiSprites
     private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<string> Sheet = new();
 
-    static UiSprites() => StaticReset.Register(() => { Named.Clear(); Reported.Clear(); Sheet.Clear(); });
+    static UiSprites() => StaticReset.Register("the interface's sprite sheet, set up once per process", () => { Named.Clear(); Reported.Clear(); Sheet.Clear(); });
 
     /// <summary>
     /// The sprite sheet that rich text's &lt;sprite=N&gt; counts in, by name; by default the

@@ -7,17 +7,9 @@ namespace VORN.Core;
 /// <summary>Global one-second and one-minute ticks, keyed interval timers and a chance roll.</summary>
 public static class CoreUtils
 {
-    private static TickTimer? _globalTickTimer;
-    private static readonly Dictionary<object, float> _utilTimers = new();
-
-    static CoreUtils()
-    {
-        StaticReset.Register(() =>
-        {
-            _globalTickTimer = null;
-            _utilTimers.Clear();
-        });
-    }
+    private static readonly EngineLocal<TickTimer?> TickTimerOnEngine = new();
+    private static readonly EngineLocal<Dictionary<object, float>> UtilTimersOnEngine = new(() => new Dictionary<object, float>());
+    private static Dictionary<object, float> _utilTimers => UtilTimersOnEngine.Value;
 
     public static bool Has1SecondPassed => GlobalTickTimer.Has1SecondPassed;
 
@@ -27,8 +19,8 @@ public static class CoreUtils
     {
         get
         {
-            if (_globalTickTimer == null) new GameObject("GlobalTickTimer").AddComponent<TickTimer>();
-            return _globalTickTimer!;
+            if (TickTimerOnEngine.Value == null) new GameObject("GlobalTickTimer").AddComponent<TickTimer>();
+            return TickTimerOnEngine.Value!;
         }
     }
 
@@ -79,7 +71,7 @@ public static class CoreUtils
         public bool Has1SecondPassed { get; private set; }
         public bool Has1MinutePassed { get; private set; }
 
-        protected override void Awake() => _globalTickTimer = this;
+        protected override void Awake() => TickTimerOnEngine.Value = this;
 
         protected override void LateUpdate()
         {
@@ -98,7 +90,7 @@ public static class CoreUtils
 
         protected override void OnDestroy()
         {
-            if (ReferenceEquals(_globalTickTimer, this)) _globalTickTimer = null;
+            if (ReferenceEquals(TickTimerOnEngine.Value, this)) TickTimerOnEngine.Value = null;
         }
     }
 }

@@ -10,12 +10,8 @@ public class MsgEvent
 /// <summary>A small publish and subscribe hub keyed by message class.</summary>
 public static class MsgHub
 {
-    private static readonly Dictionary<Type, List<Delegate>> _listenersAndData = new();
-
-    static MsgHub()
-    {
-        StaticReset.Register(Clear);
-    }
+    private static readonly EngineLocal<Dictionary<Type, List<Delegate>>> ListenersAndDataOnEngine = new(() => new Dictionary<Type, List<Delegate>>());
+    private static Dictionary<Type, List<Delegate>> _listenersAndData => ListenersAndDataOnEngine.Value;
 
     /// <summary>A callback added twice is called twice.</summary>
     public static void ListenForMessage<T>(Action<T> callback) where T : MsgEvent

@@ -89,6 +89,6 @@ public sealed class AssetTypes : ISerializationBinder
 
     static AssetTypes()
     {
-        StaticReset.Register(() => Instance._byName.Clear());
+        StaticReset.Register("asset types by name, a reflection cache", () => Instance._byName.Clear());
     }
 }

@@ -22,7 +22,7 @@ public sealed class LoadAssetsForDataCore : Component
 
     static LoadAssetsForDataCore()
     {
-        StaticReset.Register(() =>
+        StaticReset.Register("the index of the read-only assets and their contributing assemblies", () =>
         {
             ClearIndexes();
             _contributors.Clear();

@@ -22,17 +22,10 @@ public class BaseDialog : Behaviour, IQueuedDialog
     private int _siblingIndex;
     private bool _useWorldSpaceShade;
 
-    static BaseDialog()
-    {
-        StaticReset.Register(() =>
-        {
-            DialogRequestToOpen = null;
-            DialogRequestToClose = null;
-        });
-    }
-
-    public static event Action<BaseDialog>? DialogRequestToOpen;
-    public static event Action<BaseDialog>? DialogRequestToClose;
+    private static readonly EngineLocal<Action<BaseDialog>?> _dialogRequestToOpen = new();
+    public static event Action<BaseDialog>? DialogRequestToOpen { add => _dialogRequestToOpen.Value += value; remove => _dialogRequestToOpen.Value -= value; }
+    private static readonly EngineLocal<Action<BaseDialog>?> _dialogRequestToClose = new();
+    public static event Action<BaseDialog>? DialogRequestToClose { add => _dialogRequestToClose.Value += value; remove => _dialogRequestToClose.Value -= value; }
 
     public event Action<BaseDialog>? AboutToOpen;
     public event Action<BaseDialog>? AboutToClose;
@@ -78,10 +71,10 @@ public class BaseDialog : Behaviour, IQueuedDialog
     {
         SiblingIndex = Transform.GetSiblingIndex();
         OriginaParent = Transform.Parent;
-        DialogRequestToOpen?.Invoke(this);
+        _dialogRequestToOpen.Value?.Invoke(this);
     }
 
-    public void TryClose() => DialogRequestToClose?.Invoke(this);
+    public void TryClose() => _dialogRequestToClose.Value?.Invoke(this);
 
     /// <summary>Shows the dialog directly, without the manager.</summary>
     public void Open()

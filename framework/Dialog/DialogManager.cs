@@ -25,19 +25,12 @@ public class DialogManager : Behaviour
     private readonly DialogQueue<BaseDialog> _queue = new();
     private GraphicRaycaster? _graphicRaycaster;
 
-    static DialogManager()
-    {
-        StaticReset.Register(() =>
-        {
-            DialogOpened = null;
-            DialogClosed = null;
-            AllDialogsClosed = null;
-        });
-    }
-
-    public static event Action<BaseDialog>? DialogOpened;
-    public static event Action<BaseDialog>? DialogClosed;
-    public static event Action? AllDialogsClosed;
+    private static readonly EngineLocal<Action<BaseDialog>?> _dialogOpened = new();
+    public static event Action<BaseDialog>? DialogOpened { add => _dialogOpened.Value += value; remove => _dialogOpened.Value -= value; }
+    private static readonly EngineLocal<Action<BaseDialog>?> _dialogClosed = new();
+    public static event Action<BaseDialog>? DialogClosed { add => _dialogClosed.Value += value; remove => _dialogClosed.Value -= value; }
+    private static readonly EngineLocal<Action?> _allDialogsClosed = new();
+    public static event Action? AllDialogsClosed { add => _allDialogsClosed.Value += value; remove => _allDialogsClosed.Value -= value; }
 
     public static DialogManager? Instance => EngineSlot<DialogManager>.Live;
 
@@ -164,7 +157,7 @@ public class DialogManager : Behaviour
         SetRaycasterEnabled(true);
         dialog.IsOpen = true;
         dialog.OnAboutToOpen();
-        DialogOpened?.Invoke(dialog);
+        _dialogOpened.Value?.Invoke(dialog);
         return DialogAttemptOpenStatus.OpenSuccess;
     }
 
@@ -180,7 +173,7 @@ public class DialogManager : Behaviour
 
         _queue.Remove(dialog);
         dialog.Close();
-        DialogClosed?.Invoke(dialog);
+        _dialogClosed.Value?.Invoke(dialog);
 
         if (_queue.Top is { } top)
         {
@@ -209,7 +202,7 @@ public class DialogManager : Behaviour
             if (_clickableShade != null) _clickableShade.GameObject.SetActive(false);
             if (_useKawaseBlurForShade && _kawaseBlurFeature is not null) _kawaseBlurFeature.SetActive(false);
         }).SetUpdate(UpdateKind.Unscaled).SetId(this);
-        AllDialogsClosed?.Invoke();
+        _allDialogsClosed.Value?.Invoke();
     }
 
     /// <summary>Closes the top dialog as the shade or the back key asks, when it allows that.</summary>

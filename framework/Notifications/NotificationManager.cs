@@ -30,22 +30,14 @@ public class NotificationManager : Behaviour
     public const int PermissionStatusGranted = 1;
     public const int PermissionStatusDenied = 2;
 
-    private static readonly HashSet<ICanScheduleNotifications> _cachedNotificationListeners = new(ReferenceEqualityComparer.Instance);
-    private static readonly HashSet<LocalNotification> _handledNotifications = new();
+    private static readonly EngineLocal<HashSet<ICanScheduleNotifications>> CachedNotificationListenersOnEngine = new(() => new HashSet<ICanScheduleNotifications>(ReferenceEqualityComparer.Instance));
+    private static HashSet<ICanScheduleNotifications> _cachedNotificationListeners => CachedNotificationListenersOnEngine.Value;
+    private static readonly EngineLocal<HashSet<LocalNotification>> HandledNotificationsOnEngine = new(() => new HashSet<LocalNotification>());
+    private static HashSet<LocalNotification> _handledNotifications => HandledNotificationsOnEngine.Value;
 
     private bool _initializeWhenCreated = true;
     private bool _requestPermissionOnInitialize;
     private bool _hasBegun;
-
-    static NotificationManager()
-    {
-        StaticReset.Register(() =>
-        {
-            _cachedNotificationListeners.Clear();
-            _handledNotifications.Clear();
-            IsInitialized = false;
-        });
-    }
 
     /// <summary>Authored: set the service up as soon as the manager is created.</summary>
     public bool InitializeWhenCreated { get => _initializeWhenCreated; set => _initializeWhenCreated = value; }
@@ -53,7 +45,9 @@ public class NotificationManager : Behaviour
     /// <summary>Authored: ask for the permission to post while setting up.</summary>
     public bool RequestPermissionOnInitialize { get => _requestPermissionOnInitialize; set => _requestPermissionOnInitialize = value; }
 
-    public static bool IsInitialized { get; private set; }
+    private static readonly EngineLocal<bool> Initialized = new();
+
+    public static bool IsInitialized { get => Initialized.Value; private set => Initialized.Value = value; }
 
     private static INotificationService? Service => GameEngine.Current?.Services.Get<INotificationService>();
 

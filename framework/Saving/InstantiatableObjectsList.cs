@@ -10,20 +10,13 @@ namespace VORN.Core.Saving;
 /// </summary>
 public class InstantiatableObjectsList : Behaviour
 {
-    private static readonly Dictionary<string, PersistInstantiationState> _allTemplatesByIdCached = new();
+    private static readonly EngineLocal<Dictionary<string, PersistInstantiationState>> AllTemplatesByIdCachedOnEngine = new(() => new Dictionary<string, PersistInstantiationState>());
+    private static Dictionary<string, PersistInstantiationState> _allTemplatesByIdCached => AllTemplatesByIdCachedOnEngine.Value;
 
     private readonly List<PersistInstantiationState> _persistableTemplateAssets = new();
     private readonly List<string> _directories = new();
     private readonly List<PersistInstantiationState> _persistedTemplatesAutoAdded = new();
     private bool _created;
-
-    static InstantiatableObjectsList()
-    {
-        StaticReset.Register(() =>
-        {
-            _allTemplatesByIdCached.Clear();
-        });
-    }
 
     public static InstantiatableObjectsList? Instance => EngineSlot<InstantiatableObjectsList>.Value;
 

@@ -29,10 +29,16 @@ public class PersistedObjectManager : Behaviour
     /// </summary>
     public const float ProgressSaveDelay = 0.5f;
 
-    public static float INIT_WORLD_DELAY;
-    public static bool IS_WORLD_READY;
-    public static readonly List<Action?> WORLD_READY_LISTENERS = new();
-    public static long INSTANTIATED_OBJECT_COUNTER;
+    // The world's readiness and its counters belong to the engine whose world it is.
+    private static readonly EngineLocal<float> InitWorldDelay = new();
+    private static readonly EngineLocal<bool> WorldReady = new();
+    private static readonly EngineLocal<List<Action?>> WorldReadyListeners = new(() => new List<Action?>());
+    private static readonly EngineLocal<long> InstantiatedObjectCounter = new();
+
+    public static float INIT_WORLD_DELAY { get => InitWorldDelay.Value; set => InitWorldDelay.Value = value; }
+    public static bool IS_WORLD_READY { get => WorldReady.Value; set => WorldReady.Value = value; }
+    public static List<Action?> WORLD_READY_LISTENERS => WorldReadyListeners.Value;
+    public static long INSTANTIATED_OBJECT_COUNTER { get => InstantiatedObjectCounter.Value; set => InstantiatedObjectCounter.Value = value; }
 
     private bool _keepAcrossSceneLoads = true;
     private bool _hasInstantiatedObjectIdsListChanged;
@@ -50,14 +56,8 @@ public class PersistedObjectManager : Behaviour
 
     static PersistedObjectManager()
     {
-        StaticReset.Register(() =>
-        {
-            INIT_WORLD_DELAY = 0f;
-            IS_WORLD_READY = false;
-            WORLD_READY_LISTENERS.Clear();
-            INSTANTIATED_OBJECT_COUNTER = 0;
-            Newtonsoft.Json.JsonConvert.DefaultSettings = null;
-        });
+        StaticReset.Register("the JSON library's default settings are one per process",
+            () => Newtonsoft.Json.JsonConvert.DefaultSettings = null);
     }
 
     /// <summary>The current manager; one is made (with an error) when the scene has none.</summary>
@@ -72,7 +72,8 @@ public class PersistedObjectManager : Behaviour
             // Inside a scene build the created hook waits; the instance is needed now.
             if (EngineSlot<PersistedObjectManager>.Value == null) EngineSlot<PersistedObjectManager>.Value = manager;
             Log.Error("PersistedObjectManager didn't exist in Scene, will create one for things not to break. But consider adding one to scene for better control!");
-            return EngineSlot<PersistedObjectManager>.Value ?? manager;
+            var held = EngineSlot<PersistedObjectManager>.Value;
+            return held != null ? held : manager;
         }
     }
 

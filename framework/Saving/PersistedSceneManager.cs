@@ -6,18 +6,13 @@ namespace VORN.Core.Saving;
 /// <summary>Scene loading that first tells the save manager, so the world is saved before it goes.</summary>
 public static class PersistedSceneManager
 {
-    private static Action? _sceneAboutToUnload;
-
-    static PersistedSceneManager()
-    {
-        StaticReset.Register(() => _sceneAboutToUnload = null);
-    }
+    private static readonly EngineLocal<Action?> _sceneAboutToUnload = new();
 
     /// <summary>The latest subscriber runs first.</summary>
     public static event Action sceneAboutToUnload
     {
-        add => _sceneAboutToUnload = value + _sceneAboutToUnload;
-        remove => _sceneAboutToUnload -= value;
+        add => _sceneAboutToUnload.Value = value + _sceneAboutToUnload.Value;
+        remove => _sceneAboutToUnload.Value -= value;
     }
 
     private static SceneManagerCore Scenes => GameEngine.RequireCurrent().Scenes;
@@ -40,7 +35,7 @@ public static class PersistedSceneManager
         remove => Scenes.ActiveSceneChanged -= value;
     }
 
-    private static void RaiseAboutToUnload() => _sceneAboutToUnload?.Invoke();
+    private static void RaiseAboutToUnload() => _sceneAboutToUnload.Value?.Invoke();
 
     public static void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {

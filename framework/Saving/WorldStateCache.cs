@@ -5,13 +5,10 @@ namespace VORN.Core.Saving;
 /// <summary>Process-wide index of the records handed to state components, by exact class and by asset id.</summary>
 public static class WorldStateCache
 {
-    private static readonly Dictionary<Type, List<BaseState>> _statesByType = new();
-    private static readonly Dictionary<string, List<BaseState>> _statesByAssetId = new();
-
-    static WorldStateCache()
-    {
-        StaticReset.Register(ClearAll);
-    }
+    private static readonly EngineLocal<Dictionary<Type, List<BaseState>>> StatesByTypeOnEngine = new(() => new Dictionary<Type, List<BaseState>>());
+    private static Dictionary<Type, List<BaseState>> _statesByType => StatesByTypeOnEngine.Value;
+    private static readonly EngineLocal<Dictionary<string, List<BaseState>>> StatesByAssetIdOnEngine = new(() => new Dictionary<string, List<BaseState>>());
+    private static Dictionary<string, List<BaseState>> _statesByAssetId => StatesByAssetIdOnEngine.Value;
 
     public static void AddToCache(BaseState state)
     {

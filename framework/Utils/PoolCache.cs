@@ -8,18 +8,11 @@ namespace VORN.Core.Utils;
 /// </summary>
 public static class PoolCache
 {
-    private static readonly Dictionary<string, PoolerBehaviour> _cachedPools = new();
+    private static readonly EngineLocal<Dictionary<string, PoolerBehaviour>> CachedPoolsOnEngine = new(() => new Dictionary<string, PoolerBehaviour>());
+    private static Dictionary<string, PoolerBehaviour> _cachedPools => CachedPoolsOnEngine.Value;
     // By reference: destroyed engine objects compare equal to each other.
-    private static readonly Dictionary<GameObject, string> _cachedPoolKeys = new(ReferenceEqualityComparer.Instance);
-
-    static PoolCache()
-    {
-        StaticReset.Register(() =>
-        {
-            _cachedPools.Clear();
-            _cachedPoolKeys.Clear();
-        });
-    }
+    private static readonly EngineLocal<Dictionary<GameObject, string>> CachedPoolKeysOnEngine = new(() => new Dictionary<GameObject, string>(ReferenceEqualityComparer.Instance));
+    private static Dictionary<GameObject, string> _cachedPoolKeys => CachedPoolKeysOnEngine.Value;
 
     /// <summary>Makes a new pool under <paramref name="poolKey"/>, replacing any earlier one, and warms it.</summary>
     public static PoolerBehaviour AddPool<T>(T objectToCreate, string poolKey, int defaultCapacity) where T : Component

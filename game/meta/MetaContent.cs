@@ -25,7 +25,7 @@ public sealed class MetaContent : IContentPart
     private static readonly Dictionary<string, ShopCatalogue?> Loaded = new();
     private static readonly object Gate = new();
 
-    static MetaContent() => StaticReset.Register(() =>
+    static MetaContent() => StaticReset.Register("read-only content read from the content folder once per process", () =>
     {
         lock (Gate) Loaded.Clear();
     });

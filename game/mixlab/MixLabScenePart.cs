@@ -23,14 +23,12 @@ public sealed class MixLabScenePart : IScenePart
     /// <summary>Where the lab's new heroes appear in the world until the reveal sets its own point.</summary>
     public static readonly Vector3 WorldSpawnPoint = new(0f, 0f, 3.5f);
 
-    private static IngredientManager? _built;
-
-    static MixLabScenePart() => StaticReset.Register(() => _built = null);
+    private static readonly EngineLocal<IngredientManager?> BuiltOnEngine = new();
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
-        var ingredients = _built;
-        _built = null;
+        var ingredients = BuiltOnEngine.Value;
+        BuiltOnEngine.Value = null;
         var data = MixLabAssets.Current;
         BuildCombinations(data, ingredients);
         BuildSequence(ingredients);
@@ -66,7 +64,7 @@ public sealed class MixLabScenePart : IScenePart
         }
         manager.IngredientToHeroNameMap = NameMap(data, made);
         RegisterIcons();
-        _built = manager;
+        BuiltOnEngine.Value = manager;
         return manager;
     }
 

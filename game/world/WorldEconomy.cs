@@ -8,7 +8,7 @@ public static class WorldEconomy
     private static Func<int>? _essencePerSlime;
     private static Func<float>? _essenceGainMultiplier;
 
-    static WorldEconomy() => Capeling.Engine.StaticReset.Register(() =>
+    static WorldEconomy() => Capeling.Engine.StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
     {
         _essencePerSlime = null;
         _essenceGainMultiplier = null;

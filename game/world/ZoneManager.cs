@@ -18,7 +18,7 @@ public partial class ZoneManager : Behaviour, IZoneMap
 
     public static ZoneManager? Instance => EngineSlot<ZoneManager>.Value;
 
-    static ZoneManager() => StaticReset.Register(() =>
+    static ZoneManager() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
     {
         ZoneMaps.Current = null;
     });

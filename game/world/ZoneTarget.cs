@@ -19,16 +19,10 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public const float CriticalChance = 2f;
     public static readonly Color CriticalColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    private static Action<ZoneTarget>? _onZoneRemoval;
-
-    static ZoneTarget() => StaticReset.Register(() =>
-    {
-        _onZoneRemoval = null;
-        DamageShown = null;
-    });
+    private static readonly EngineLocal<Action<ZoneTarget>?> _onZoneRemoval = new();
 
     /// <summary>Raised when any target is destroyed.</summary>
-    public static event Action<ZoneTarget> OnZoneRemoval { add => _onZoneRemoval += value; remove => _onZoneRemoval -= value; }
+    public static event Action<ZoneTarget> OnZoneRemoval { add => _onZoneRemoval.Value += value; remove => _onZoneRemoval.Value -= value; }
 
     // Designer settings.
     public List<ResourceAndAmount> _dropResources = new();
@@ -66,7 +60,8 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     public Capeling.Engine.Particles.ParticleSystem? _completedVFX;
 
     /// <summary>Where each hit's number is shown (the damage-number pool listens); none until one exists.</summary>
-    public static event Action<ZoneTarget, Vector3, float, bool>? DamageShown;
+    private static readonly EngineLocal<Action<ZoneTarget, Vector3, float, bool>?> _damageShown = new();
+    public static event Action<ZoneTarget, Vector3, float, bool>? DamageShown { add => _damageShown.Value += value; remove => _damageShown.Value -= value; }
 
     // Run-time.
     private readonly List<IZoneHero> _heroesInside = new();
@@ -251,7 +246,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _onZoneRemoval?.Invoke(this);
+        _onZoneRemoval.Value?.Invoke(this);
         Tweens.Kill(this);
     }
 
@@ -372,7 +367,7 @@ public class ZoneTarget : ComponentWithState<ZoneTargetState>, IPointerDownHandl
             OnCompletedTarget();
         }
 
-        DamageShown?.Invoke(this, Transform.Position + Vector3.UnitY * _damageHeightMultiplier + Transform.Forward * 0.2f, damage, critical);
+        _damageShown.Value?.Invoke(this, Transform.Position + Vector3.UnitY * _damageHeightMultiplier + Transform.Forward * 0.2f, damage, critical);
     }
 
     /// <summary>The tap on the target's collider: spends tap energy, then damages the target.</summary>

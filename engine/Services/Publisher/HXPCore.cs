@@ -5,7 +5,7 @@ namespace Harbex.HXPlugins;
 /// <summary>The publisher SDK's entry point. Setting up is once per run; repeated calls are harmless.</summary>
 public static class HXPCore
 {
-    static HXPCore() => StaticReset.Register(Reset);
+    static HXPCore() => StaticReset.Register("the publisher's SDK is set up once per process", Reset);
 
     public static bool IsSetUp { get; private set; }
 

@@ -37,7 +37,7 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
     private readonly List<Ingredient> _ingredients = new();
     private Transform? _spawnTransform;
 
-    static HeroCreator() => StaticReset.Register(() =>
+    static HeroCreator() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
     {
         ActiveCasual = () => null;
         Reveal = null;

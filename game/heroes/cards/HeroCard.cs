@@ -44,9 +44,8 @@ public class HeroCard : BaseCard, IInitializePotentialDragHandler, IBeginDragHan
 
     public bool IsDraggingAllowed { get; set; } = true;
 
-    public static HeroCard? DraggedCard { get; private set; }
-
-    static HeroCard() => StaticReset.Register(() => DraggedCard = null);
+    private static readonly EngineLocal<HeroCard?> DraggedCardOnEngine = new();
+    public static HeroCard? DraggedCard { get => DraggedCardOnEngine.Value; private set => DraggedCardOnEngine.Value = value; }
 
     public static bool IsDraggingCard => DraggedCard != null;
 

@@ -21,7 +21,7 @@ public sealed class HeroAssets
     private static HeroAssets? _current;
     private static readonly Dictionary<string, HeroAssets> Loaded = new(StringComparer.Ordinal);
 
-    static HeroAssets() => StaticReset.Register(() => _current = null);
+    static HeroAssets() => StaticReset.Register("read-only content read from the content folder once per process", () => _current = null);
 
     public List<FeatureDefinition> Features { get; init; } = new();
     public List<SuperpowerData> Superpowers { get; init; } = new();

@@ -16,7 +16,7 @@ public sealed class FaceMaterials
     private static readonly Lazy<Texture2D> PaintedEyes = new(FaceAtlasPainter.PaintEyes);
     private static readonly Lazy<Texture2D> PaintedMouths = new(FaceAtlasPainter.PaintMouths);
 
-    static FaceMaterials() => StaticReset.Register(() => _eyesAtlas = _mouthAtlas = null);
+    static FaceMaterials() => StaticReset.Register("textures painted once, read-only and shared by every game", () => _eyesAtlas = _mouthAtlas = null);
 
     public static Texture2D EyesAtlas => _eyesAtlas ??= PaintedEyes.Value.Copy();
     public static Texture2D MouthAtlas => _mouthAtlas ??= PaintedMouths.Value.Copy();

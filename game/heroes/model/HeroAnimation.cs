@@ -11,7 +11,7 @@ public static class HeroAnimation
 {
     private static AnimatorController? _controller;
 
-    static HeroAnimation() => StaticReset.Register(() => _controller = null);
+    static HeroAnimation() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () => _controller = null);
 
     public static AnimatorController Controller => _controller ??= Build();
 

@@ -4,11 +4,10 @@ using VORN.Core;
 /// <summary>Static access to hero attribute totals, with an event when one changes.</summary>
 public static class SkillStats
 {
-    public static event Action<SkillTarget, AttributeValue>? SkillValueChanged;
+    private static readonly EngineLocal<Action<SkillTarget, AttributeValue>?> _skillValueChanged = new();
+    public static event Action<SkillTarget, AttributeValue>? SkillValueChanged { add => _skillValueChanged.Value += value; remove => _skillValueChanged.Value -= value; }
 
-    static SkillStats() => StaticReset.Register(() => SkillValueChanged = null);
-
-    public static void NotifySkillValueChanged(SkillTarget target, AttributeValue attr) => SkillValueChanged?.Invoke(target, attr);
+    public static void NotifySkillValueChanged(SkillTarget target, AttributeValue attr) => _skillValueChanged.Value?.Invoke(target, attr);
 
     /// <summary>
     /// The larger of <paramref name="valueIfZero"/> and the lead hero's total of <typeparamref name="T"/>: her own

@@ -13,7 +13,7 @@ public class CapelingColors : AssetWithId
     private static CapelingColors? _instance;
     private static Func<CapelingColors?> _load = () => HeroAssets.Current?.Colors;
 
-    static CapelingColors() => StaticReset.Register(() =>
+    static CapelingColors() => StaticReset.Register("the powers' colours, read-only content", () =>
     {
         _instance = null;
         _load = () => HeroAssets.Current?.Colors;

@@ -13,7 +13,7 @@ public class CapelingIcons : AssetWithId
     private static CapelingIcons? _instance;
     private static Func<CapelingIcons?> _load = () => HeroAssets.Current?.Icons;
 
-    static CapelingIcons() => StaticReset.Register(() =>
+    static CapelingIcons() => StaticReset.Register("the powers' icons, read-only content", () =>
     {
         _instance = null;
         _load = () => HeroAssets.Current?.Icons;

@@ -9,5 +9,5 @@ public static class WorldTabBadge
 {
     public static IWorldTabBadge? Current { get; set; }
 
-    static WorldTabBadge() => Capeling.Engine.StaticReset.Register(() => Current = null);
+    static WorldTabBadge() => Capeling.Engine.StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () => Current = null);
 }

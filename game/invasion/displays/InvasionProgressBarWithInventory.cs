@@ -5,9 +5,10 @@ using Capeling.Engine.UI;
 /// <summary>A unit bar that also lists what the unit drops, one label a resource.</summary>
 public class InvasionProgressBarWithInventory : InvasionProgressBar
 {
-    public static bool ShowInventory = true;
+    private static readonly EngineLocal<bool> ShowsInventory = new(() => true);
 
-    static InvasionProgressBarWithInventory() => StaticReset.Register(() => ShowInventory = true);
+    public static bool ShowInventory { get => ShowsInventory.Value; set => ShowsInventory.Value = value; }
+
 
     public Text? _inventoryLblTemplate;
     public Transform? _inventoryList;

@@ -8,7 +8,7 @@ public static class VignetteTexture
 
     private static Texture2D? _texture;
 
-    static VignetteTexture() => StaticReset.Register(() => _texture = null);
+    static VignetteTexture() => StaticReset.Register("textures painted once, read-only and shared by every game", () => _texture = null);
 
     public static Texture2D Texture => _texture ??= Paint();
 

@@ -9,7 +9,7 @@ public static class EnemyAnimations
 {
     private static readonly Dictionary<AreaEnemyKind, AnimatorController> Made = new();
 
-    static EnemyAnimations() => StaticReset.Register(Made.Clear);
+    static EnemyAnimations() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", Made.Clear);
 
     public static AnimatorController Of(AreaEnemyKind kind, EnemyLooks.Rig rig)
     {

@@ -25,11 +25,11 @@ public class InvasionGate : ComponentWithState<GateState>
     public AudioSource? _audiosource;
     public AudioCue? _openSFX;
 
-    public static int GateStack;
+    private static readonly EngineLocal<int> OpenGates = new();
+
+    public static int GateStack { get => OpenGates.Value; set => OpenGates.Value = value; }
 
     private Action<int>? _onTryOpen;
-
-    static InvasionGate() => StaticReset.Register(() => GateStack = 0);
 
     public bool Unlocked => State is { } state && state.Unlocked;
 
@@ -37,7 +37,8 @@ public class InvasionGate : ComponentWithState<GateState>
     public int ShownLevel => GateNr + 1;
 
     /// <summary>Raised when the door no longer stands in the way (the open area's walkable area is made again).</summary>
-    public static event Action<InvasionGate>? DoorOpened;
+    private static readonly EngineLocal<Action<InvasionGate>?> _doorOpened = new();
+    public static event Action<InvasionGate>? DoorOpened { add => _doorOpened.Value += value; remove => _doorOpened.Value -= value; }
 
     protected override void OnCreated()
     {
@@ -78,7 +79,7 @@ public class InvasionGate : ComponentWithState<GateState>
     public void Open(float openingDuration, bool useCamera)
     {
         if (_door != null) _door.Enabled = false;
-        DoorOpened?.Invoke(this);
+        _doorOpened.Value?.Invoke(this);
         if (_cGroup != null) _cGroup.TweenFade(0f, 0.25f).SetId(this).SetLink(this);
         var door = _door != null ? _door.Transform : null;
         if (openingDuration <= 0f)

@@ -109,9 +109,8 @@ public class AbilityShopDialog : BaseDialog
     }
 
     /// <summary>A scene recording a clip hears each pick here; the game itself never sets it.</summary>
-    public static event Action? AdvertPicked;
-
-    static AbilityShopDialog() => StaticReset.Register(() => AdvertPicked = null);
+    private static readonly EngineLocal<Action?> _advertPicked = new();
+    public static event Action? AdvertPicked { add => _advertPicked.Value += value; remove => _advertPicked.Value -= value; }
 
     /// <summary>Picks the first card: it swells, and a moment later the shop closes.</summary>
     public void Selected()
@@ -127,7 +126,7 @@ public class AbilityShopDialog : BaseDialog
         {
             Time.TimeScale = 1f;
             TryClose();
-            AdvertPicked?.Invoke();
+            _advertPicked.Value?.Invoke();
         }).SetUpdate(UpdateKind.Unscaled).SetLink(this);
     }
 }

@@ -11,7 +11,7 @@ public static class MinigameAnimations
     private static AnimatorController? _rewardFly;
     private static AnimatorController? _bob;
 
-    static MinigameAnimations() => StaticReset.Register(() =>
+    static MinigameAnimations() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () =>
     {
         _pointer = null;
         _rewardFly = null;

@@ -6,7 +6,7 @@ public static class ChestWiggle
 {
     private static AnimatorController? _controller;
 
-    static ChestWiggle() => StaticReset.Register(() => _controller = null);
+    static ChestWiggle() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () => _controller = null);
 
     public static AnimatorController Controller => _controller ??= Build();
 

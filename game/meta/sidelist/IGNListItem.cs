@@ -4,13 +4,9 @@ using Capeling.Engine.Tweening;
 /// <summary>A button of the side list; the kinds differ in what a click opens and what they show.</summary>
 public abstract class IGNListItem : Behaviour
 {
-    private static readonly List<Action<IGNListItem>> Clicked = new(), Removing = new();
-
-    static IGNListItem() => StaticReset.Register(() =>
-    {
-        Clicked.Clear();
-        Removing.Clear();
-    });
+    private static readonly EngineLocal<List<Action<IGNListItem>>> ClickedOnEngine = new(() => new()), RemovingOnEngine = new(() => new());
+    private static List<Action<IGNListItem>> Clicked => ClickedOnEngine.Value;
+    private static List<Action<IGNListItem>> Removing => RemovingOnEngine.Value;
 
     /// <summary>Raised after a click was handled.</summary>
     public static event Action<IGNListItem> ItemClicked { add => Clicked.Add(value); remove => Clicked.Remove(value); }

@@ -9,7 +9,7 @@ public static class TutorialHandTexture
 
     private static Texture2D? _texture;
 
-    static TutorialHandTexture() => StaticReset.Register(() => _texture = null);
+    static TutorialHandTexture() => StaticReset.Register("textures painted once, read-only and shared by every game", () => _texture = null);
 
     public static Texture2D Texture => _texture ??= Paint();
 

@@ -24,10 +24,9 @@ public class ValentineCard : Behaviour, IBeginDragHandler, IDragHandler, IEndDra
     private CanvasGroup? _canvasGroup;
     private bool _started;
 
-    public static ValentineCard? DraggedCard { get; private set; }
+    private static readonly EngineLocal<ValentineCard?> DraggedCardOnEngine = new();
+    public static ValentineCard? DraggedCard { get => DraggedCardOnEngine.Value; private set => DraggedCardOnEngine.Value = value; }
     public static bool IsDraggingCard => DraggedCard != null;
-
-    static ValentineCard() => StaticReset.Register(() => DraggedCard = null);
 
     public int CurrentMatchStatus => _hero is null ? ValentineManager.Undecided : ValentineManager.GetMatchStatusFor(_hero.Id);
     public bool IsDecided => _isMerging;

@@ -11,13 +11,11 @@ public static class ValentineDialogTemplate
     public const string MatchedText = "It's a match!";
     public static readonly Vector2 CardSize = new(540f, 700f);
 
-    private static List<HeroDataAsset> _heroes = new();
-
-    static ValentineDialogTemplate() => StaticReset.Register(() => _heroes = new());
+    private static readonly EngineLocal<List<HeroDataAsset>> HeroesOnEngine = new(() => new List<HeroDataAsset>());
 
     public static void Register(GameEngine engine, IReadOnlyList<HeroDataAsset> heroes)
     {
-        _heroes = heroes.ToList();
+        HeroesOnEngine.Value = heroes.ToList();
         if (!engine.Templates.Contains(ValentineDialog.TemplateName)) engine.Templates.Register(ValentineDialog.TemplateName, Build);
     }
 
@@ -34,18 +32,18 @@ public static class ValentineDialogTemplate
         var row = UiObject.Create("Previews", panel);
         row.Place(new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -180f));
         var previews = new Dictionary<HeroDataAsset, ValentineHeroPreview>();
-        for (int i = 0; i < _heroes.Count; i++)
+        for (int i = 0; i < HeroesOnEngine.Value.Count; i++)
         {
-            float x = (i - (_heroes.Count - 1) * 0.5f) * 140f;
-            previews[_heroes[i]] = Preview(row, _heroes[i], new Vector2(x, 0f));
+            float x = (i - (HeroesOnEngine.Value.Count - 1) * 0.5f) * 140f;
+            previews[HeroesOnEngine.Value[i]] = Preview(row, HeroesOnEngine.Value[i], new Vector2(x, 0f));
         }
 
         var stack = UiObject.Create("Cards", panel);
         stack.Place(centre, CardSize, new Vector2(0f, -20f), centre);
-        for (int i = _heroes.Count - 1; i >= 0; i--)
+        for (int i = HeroesOnEngine.Value.Count - 1; i >= 0; i--)
         {
-            var card = Card(stack, _heroes[i], onlyWhenMatched: false);
-            card._valentineHeroPreview = previews[_heroes[i]];
+            var card = Card(stack, HeroesOnEngine.Value[i], onlyWhenMatched: false);
+            card._valentineHeroPreview = previews[HeroesOnEngine.Value[i]];
         }
 
         var hint = DialogStyle.BuildLabel(panel.Transform, "SwipeTutorial", HintText, new Vector2(0.5f, 0f), new Vector2(860f, 60f), new Vector2(0f, 250f), fontSize: 38f);
@@ -68,7 +66,7 @@ public static class ValentineDialogTemplate
         headline.Color = Palette.Berry;
         var matchedCards = UiObject.Create("MatchedCards", matched);
         matchedCards.Place(centre, CardSize, new Vector2(0f, 20f), centre);
-        foreach (var hero in _heroes)
+        foreach (var hero in HeroesOnEngine.Value)
         {
             var card = Card(matchedCards, hero, onlyWhenMatched: true);
             card.GameObject.SetActive(false);

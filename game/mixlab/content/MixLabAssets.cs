@@ -18,7 +18,7 @@ public sealed class MixLabAssets
     private static MixLabAssets? _current;
     private static readonly Dictionary<string, MixLabAssets> Loaded = new(StringComparer.Ordinal);
 
-    static MixLabAssets() => StaticReset.Register(() => _current = null);
+    static MixLabAssets() => StaticReset.Register("read-only content read from the content folder once per process", () => _current = null);
 
     public List<IngredientFile> Ingredients { get; init; } = new();
     public LabFile? Lab { get; init; }

@@ -19,10 +19,8 @@ public sealed class MergeRevealStage : Behaviour
     public static readonly Vector3 CameraOffset = new(0f, 1.5f, 6.6f);
     public static readonly Vector3 LookAtOffset = new(0f, 1.2f, 0f);
 
-    private static int _spotsUsed;
+    private static readonly EngineLocal<int> SpotsUsedOnEngine = new();
     private RenderTexture? _picture;
-
-    static MergeRevealStage() => StaticReset.Register(() => _spotsUsed = 0);
 
     public Camera? Camera { get; private set; }
     /// <summary>Where the model stands, facing the camera at a rest rotation of zero.</summary>
@@ -33,7 +31,7 @@ public sealed class MergeRevealStage : Behaviour
     public static MergeRevealStage Create(RawImage? target)
     {
         var root = new GameObject("Reveal Stage");
-        root.Transform.Position = FirstSpot + new Vector3(-SpotSpacing * _spotsUsed++, 0f, 0f);
+        root.Transform.Position = FirstSpot + new Vector3(-SpotSpacing * SpotsUsedOnEngine.Value++, 0f, 0f);
         var stage = root.AddComponent<MergeRevealStage>();
         var pivot = new GameObject("Pivot");
         pivot.Transform.SetParent(root.Transform, false);

@@ -5,15 +5,13 @@ public sealed class SettingsManager : Behaviour
 {
     private MixSettings _settings = new();
 
-    static SettingsManager() => StaticReset.Register(() => _current = null);
-
-    private static MixSettings? _current;
+    private static readonly EngineLocal<MixSettings?> CurrentOnEngine = new();
 
     /// <summary>The published settings; the defaults until a manager has been created.</summary>
-    public static MixSettings Current => _current ??= new MixSettings();
+    public static MixSettings Current => CurrentOnEngine.Value ??= new MixSettings();
 
     /// <summary>Authored.</summary>
     public MixSettings Settings { get => _settings; set => _settings = value; }
 
-    protected override void Awake() => _current = _settings;
+    protected override void Awake() => CurrentOnEngine.Value = _settings;
 }

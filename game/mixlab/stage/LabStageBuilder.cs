@@ -184,23 +184,29 @@ public static class LabStageBuilder
 /// <summary>The lab interface's parts that each new mixer's reveal writes to.</summary>
 public static class LabInterface
 {
-    static LabInterface() => StaticReset.Register(() =>
+    // The parts of the engine's lab: a second game in the process has its own.
+    private sealed class Parts
     {
-        Banner = null; FirstWord = null; LargeWord = null; PowerLevel = null; Record = null; PowerIcon = null; Combo = null;
-        PowerSymbol = null; SmallNameBG = null; BigNameBG = null; BannerRest = null; MarkerLayer = null;
-    });
+        public GameObject? Banner, Combo, SmallNameBG, BigNameBG;
+        public Text? FirstWord, LargeWord, PowerLevel, Record;
+        public Image? PowerIcon, PowerSymbol;
+        public Vector2? BannerRest;
+        public RectTransform? MarkerLayer;
+    }
 
-    public static GameObject? Banner { get; set; }
-    public static Text? FirstWord { get; set; }
-    public static Text? LargeWord { get; set; }
-    public static Text? PowerLevel { get; set; }
-    public static Text? Record { get; set; }
-    public static Image? PowerIcon { get; set; }
-    public static GameObject? Combo { get; set; }
-    public static Image? PowerSymbol { get; set; }
-    public static GameObject? SmallNameBG { get; set; }
-    public static GameObject? BigNameBG { get; set; }
-    public static Vector2? BannerRest { get; set; }
+    private static readonly EngineLocal<Parts> OnEngine = new(() => new Parts());
+
+    public static GameObject? Banner { get => OnEngine.Value.Banner; set => OnEngine.Value.Banner = value; }
+    public static Text? FirstWord { get => OnEngine.Value.FirstWord; set => OnEngine.Value.FirstWord = value; }
+    public static Text? LargeWord { get => OnEngine.Value.LargeWord; set => OnEngine.Value.LargeWord = value; }
+    public static Text? PowerLevel { get => OnEngine.Value.PowerLevel; set => OnEngine.Value.PowerLevel = value; }
+    public static Text? Record { get => OnEngine.Value.Record; set => OnEngine.Value.Record = value; }
+    public static Image? PowerIcon { get => OnEngine.Value.PowerIcon; set => OnEngine.Value.PowerIcon = value; }
+    public static GameObject? Combo { get => OnEngine.Value.Combo; set => OnEngine.Value.Combo = value; }
+    public static Image? PowerSymbol { get => OnEngine.Value.PowerSymbol; set => OnEngine.Value.PowerSymbol = value; }
+    public static GameObject? SmallNameBG { get => OnEngine.Value.SmallNameBG; set => OnEngine.Value.SmallNameBG = value; }
+    public static GameObject? BigNameBG { get => OnEngine.Value.BigNameBG; set => OnEngine.Value.BigNameBG = value; }
+    public static Vector2? BannerRest { get => OnEngine.Value.BannerRest; set => OnEngine.Value.BannerRest = value; }
     /// <summary>Where the off-screen arrows of new ingredients go.</summary>
-    public static RectTransform? MarkerLayer { get; set; }
+    public static RectTransform? MarkerLayer { get => OnEngine.Value.MarkerLayer; set => OnEngine.Value.MarkerLayer = value; }
 }

@@ -8,16 +8,16 @@ using VORN.Core.Skills;
 /// </summary>
 public static partial class GA_VORN_Analytics
 {
-    private static bool _listening;
+    // Once per engine: the hub's handlers live on it.
+    private static readonly EngineLocal<bool> Listening = new();
 
-    static GA_VORN_Analytics() => StaticReset.Register(() => _listening = false);
 
-    public static bool IsListening => _listening;
+    public static bool IsListening => Listening.Value;
 
     public static void StartListening()
     {
-        if (_listening) return;
-        _listening = true;
+        if (Listening.Value) return;
+        Listening.Value = true;
         EventHub.BossCompleted += OnBossCompleted;
         EventHub.GlobalSkillUpgraded += OnGlobalSkillUpgraded;
         EventHub.ConsumableAdded += OnConsumableAdded;

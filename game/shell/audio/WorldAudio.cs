@@ -5,7 +5,7 @@ public static class WorldAudio
 {
     private static Dictionary<string, AudioCue>? _cues;
 
-    static WorldAudio() => StaticReset.Register(() => _cues = null);
+    static WorldAudio() => StaticReset.Register("the shipped sound cues, read once per process", () => _cues = null);
 
     /// <summary>The shipped cue of that name; the cues are read once a run, not at every world load.</summary>
     public static AudioCue? Cue(string name)

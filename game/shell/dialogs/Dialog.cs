@@ -7,14 +7,10 @@ using Capeling.Engine;
 /// </summary>
 public abstract class Dialog : Behaviour, VORN.Core.Dialog.IQueuedDialog
 {
-    private static readonly List<Action<Dialog>> _requestToOpen = new();
-    private static readonly List<Action<Dialog>> _requestToClose = new();
-
-    static Dialog() => StaticReset.Register(() =>
-    {
-        _requestToOpen.Clear();
-        _requestToClose.Clear();
-    });
+    private static readonly EngineLocal<List<Action<Dialog>>> RequestToOpenOnEngine = new(() => new List<Action<Dialog>>());
+    private static List<Action<Dialog>> _requestToOpen => RequestToOpenOnEngine.Value;
+    private static readonly EngineLocal<List<Action<Dialog>>> RequestToCloseOnEngine = new(() => new List<Action<Dialog>>());
+    private static List<Action<Dialog>> _requestToClose => RequestToCloseOnEngine.Value;
 
     public static event Action<Dialog> DialogRequestToOpen { add => _requestToOpen.Add(value); remove => RemoveLast(_requestToOpen, value); }
     public static event Action<Dialog> DialogRequestToClose { add => _requestToClose.Add(value); remove => RemoveLast(_requestToClose, value); }

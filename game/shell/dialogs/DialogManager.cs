@@ -18,13 +18,11 @@ public sealed class DialogManager : Behaviour
     public const float ShadeFadeOutSeconds = 0.2f;
     public const float HiddenShadeFadeSeconds = 0.1f;
 
-    static DialogManager() => StaticReset.Register(() =>
-    {
-        DEBUG_DISABLE_ALL_DIALOGS = false;
-    });
 
     /// <summary>When set every open fails.</summary>
-    public static bool DEBUG_DISABLE_ALL_DIALOGS;
+    public static bool DEBUG_DISABLE_ALL_DIALOGS { get => DialogsDisabled.Value; set => DialogsDisabled.Value = value; }
+
+    private static readonly EngineLocal<bool> DialogsDisabled = new();
 
     // Scene values.
     public Canvas? _canvas;

@@ -20,7 +20,7 @@ public sealed class EconomyContent : IContentPart
     private static readonly Dictionary<(string Folder, bool Developer), (List<CurrencyResourceAsset> Currencies, List<Grantable> Rewards)> Loaded = new();
     private static readonly object Gate = new();
 
-    static EconomyContent() => StaticReset.Register(() =>
+    static EconomyContent() => StaticReset.Register("read-only content read from the content folder once per process", () =>
     {
         lock (Gate) Loaded.Clear();
     });

@@ -5,7 +5,7 @@ public static class EconomySounds
 {
     private static Dictionary<string, AudioCue>? _cues;
 
-    static EconomySounds() => StaticReset.Register(() => _cues = null);
+    static EconomySounds() => StaticReset.Register("the shipped sound cues, read once per process", () => _cues = null);
 
     public static AudioCue? Find(string name)
     {

@@ -27,12 +27,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     public int _idleEssenceGainPerHour = 100;
 
     // Shared by every timer: the UTC clock plus what the developer key has skipped ahead.
-    private static TimeSpan _clockOffset;
-
-    static EssenceManager() => StaticReset.Register(() =>
-    {
-        _clockOffset = TimeSpan.Zero;
-    });
+    private static readonly EngineLocal<TimeSpan> ClockOffsetOnEngine = new();
 
     public static EssenceManager? Instance => EngineSlot<EssenceManager>.Live;
 
@@ -85,7 +80,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
     protected override EssenceManagerState OnCreateDefaultState() => new();
 
     protected override void OnInitializedWithState(EssenceManagerState state) =>
-        state.AfkTimer.SetCustomGetTime(() => TimeStamps.Plus(Clock.TakeStamp(), _clockOffset.TotalSeconds));
+        state.AfkTimer.SetCustomGetTime(() => TimeStamps.Plus(Clock.TakeStamp(), ClockOffsetOnEngine.Value.TotalSeconds));
 
     // The record may be applied after this start (the save manager's delay): wait for it.
     protected override void Start() => PersistedObjectManager.AddWorldReadyListener(OnWorldReady);
@@ -179,7 +174,7 @@ public sealed class EssenceManager : ComponentWithState<EssenceManagerState>, IC
         if (!IsInitialized) return;
         var timer = GetState(true)!.AfkTimer;
         timer.Start();
-        _clockOffset += away;
+        ClockOffsetOnEngine.Value += away;
         timer.Stop();
         CheckAndGrantIdleGain();
     }

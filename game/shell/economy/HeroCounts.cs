@@ -5,7 +5,7 @@ public static class HeroCounts
 {
     private static IHeroCounts? _source;
 
-    static HeroCounts() => StaticReset.Register(() => _source = null);
+    static HeroCounts() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () => _source = null);
 
     /// <summary>The roster in play; a destroyed one counts as none.</summary>
     public static IHeroCounts? Source

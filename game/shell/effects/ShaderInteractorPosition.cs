@@ -5,9 +5,8 @@ using Capeling.Engine.Rendering;
 /// <summary>An object that shaped surfaces react to (grass bending round a hero); it also sets the single-interactor globals.</summary>
 public sealed class ShaderInteractorPosition : Behaviour
 {
-    private static readonly List<ShaderInteractorPosition> Active = new();
-
-    static ShaderInteractorPosition() => StaticReset.Register(Active.Clear);
+    private static readonly EngineLocal<List<ShaderInteractorPosition>> ActiveOnEngine = new(() => new List<ShaderInteractorPosition>());
+    private static List<ShaderInteractorPosition> Active => ActiveOnEngine.Value;
 
     public float radius = 1f;
 

@@ -12,13 +12,10 @@ public sealed class ZestyD1Events : ComponentWithState<ZestyD1EventsState>
     private const string MiniMissionNameKey = "miniMissionName";
     private const string MissionNameKey = "missionName";
 
-    static ZestyD1Events()
-    {
-        StaticReset.Register(() => HasNotifiedGameStarted = false);
-    }
+    private static readonly EngineLocal<bool> HasNotifiedGameStartedOnEngine = new();
 
     /// <summary>The game-start report goes out once per run.</summary>
-    public static bool HasNotifiedGameStarted { get; set; }
+    public static bool HasNotifiedGameStarted { get => HasNotifiedGameStartedOnEngine.Value; set => HasNotifiedGameStartedOnEngine.Value = value; }
 
     protected override void OnCreated()
     {

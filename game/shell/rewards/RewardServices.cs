@@ -60,7 +60,7 @@ public interface IInWorldReward
 /// </summary>
 public static class RewardServices
 {
-    static RewardServices() => StaticReset.Register(() =>
+    static RewardServices() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
     {
         Ingredients = null;
         Consumables = null;

@@ -16,7 +16,8 @@ public sealed class SaveFailureNotice : Behaviour
     private const float FadeSeconds = 0.4f;
     public const int SortingOrder = 950;
 
-    private static bool _shownThisRun;
+    // Once per run of the game: its engine.
+    private static readonly EngineLocal<bool> ShownThisRun = new();
 
     private FilePreferenceStore? _store;
     private CanvasGroup? _group;
@@ -24,7 +25,6 @@ public sealed class SaveFailureNotice : Behaviour
     private RectTransform? _panel;
     private float _shownFor = -1f;
 
-    static SaveFailureNotice() => StaticReset.Register(() => _shownThisRun = false);
 
     /// <summary>Whether the notice is on screen.</summary>
     public bool IsShowing => _panel != null && _panel.GameObject.ActiveSelf;
@@ -67,8 +67,8 @@ public sealed class SaveFailureNotice : Behaviour
 
     private void OnWriteFailed(string reason)
     {
-        if (_shownThisRun || _panel == null) return;
-        _shownThisRun = true;
+        if (ShownThisRun.Value || _panel == null) return;
+        ShownThisRun.Value = true;
         _shownFor = 0f;
         if (_label != null) _label.Value = _store is { FolderIsReadOnly: true } ? ReadOnlyMessage : Message;
         _panel.GameObject.SetActive(true);

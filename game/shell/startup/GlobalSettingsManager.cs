@@ -38,7 +38,8 @@ public sealed class GlobalSettingsManager : Behaviour
             var made = CreateFromTemplate();
             // Made inside a scene build, the copy's created hook waits; the instance is needed now.
             if (EngineSlot<GlobalSettingsManager>.Value == null) Register(made);
-            return EngineSlot<GlobalSettingsManager>.Value ?? made;
+            var held = EngineSlot<GlobalSettingsManager>.Value;
+            return held != null ? held : made;
         }
     }
 

@@ -14,7 +14,7 @@ public static class StoryLibrary
     private static readonly Dictionary<string, IReadOnlyDictionary<string, StoryObject>> Loaded = new();
     private static readonly object Gate = new();
 
-    static StoryLibrary() => StaticReset.Register(() =>
+    static StoryLibrary() => StaticReset.Register("read-only content read from the content folder once per process", () =>
     {
         lock (Gate) Loaded.Clear();
     });

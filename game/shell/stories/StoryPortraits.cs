@@ -14,7 +14,7 @@ public static class StoryPortraits
 
     private static readonly Dictionary<string, Texture2D> Painted = new();
 
-    static StoryPortraits() => StaticReset.Register(Painted.Clear);
+    static StoryPortraits() => StaticReset.Register("textures painted once, read-only and shared by every game", Painted.Clear);
 
     public static bool Exists(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 

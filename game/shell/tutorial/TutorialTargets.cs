@@ -10,9 +10,8 @@ public static class TutorialTargets
     public const string GoToMixButton = "GoToMixButton";
     public const string GoToMergeButton = "GoToMergeButton";
 
-    private static readonly Dictionary<string, RectTransform> Registered = new();
-
-    static TutorialTargets() => StaticReset.Register(Registered.Clear);
+    private static readonly EngineLocal<Dictionary<string, RectTransform>> RegisteredOnEngine = new(() => new Dictionary<string, RectTransform>());
+    private static Dictionary<string, RectTransform> Registered => RegisteredOnEngine.Value;
 
     public static void Register(string name, RectTransform rect) => Registered[name] = rect;
 

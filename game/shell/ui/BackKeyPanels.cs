@@ -25,9 +25,8 @@ public sealed class BackKeyPanelObject(GameObject panel) : IBackKeyPanel
 /// </summary>
 public sealed class BackKeyPanels : Behaviour
 {
-    private static readonly List<IBackKeyPanel> Panels = new();
-
-    static BackKeyPanels() => StaticReset.Register(Panels.Clear);
+    private static readonly EngineLocal<List<IBackKeyPanel>> PanelsOnEngine = new(() => new List<IBackKeyPanel>());
+    private static List<IBackKeyPanel> Panels => PanelsOnEngine.Value;
 
     public static void Register(IBackKeyPanel panel)
     {

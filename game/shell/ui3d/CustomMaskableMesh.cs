@@ -16,7 +16,7 @@ public class CustomMaskableMesh : UiMeshRenderer
     private const float SameColourSquaredDistance = 9.9999994e-11f;
     private static Texture2D? _white;
 
-    static CustomMaskableMesh() => StaticReset.Register(() => _white = null);
+    static CustomMaskableMesh() => StaticReset.Register("textures painted once, read-only and shared by every game", () => _white = null);
 
     public Mesh? mesh;
     public Texture? texture;

@@ -20,7 +20,7 @@ public static class MaskMaterials
     private static readonly Dictionary<(Material, int), Entry> _byKey = new();
     private static readonly Dictionary<Material, (Material, int)> _keyOfCopy = new(ReferenceEqualityComparer.Instance);
 
-    static MaskMaterials() => StaticReset.Register(() => { _byKey.Clear(); _keyOfCopy.Clear(); });
+    static MaskMaterials() => StaticReset.Register("the mask materials, render resources shared by every game", () => { _byKey.Clear(); _keyOfCopy.Clear(); });
 
     public static int Count => _byKey.Count;
 

@@ -20,18 +20,18 @@ public class Player : Behaviour
     public static Player? Instance => EngineSlot<Player>.Value;
 
     /// <summary>When true the pointer never counts as over the interface (a tutorial step sets it).</summary>
-    public static bool AllowRaycastThroughUI;
+    private static readonly EngineLocal<bool> AllowRaycastThroughUIOnEngine = new();
+    public static bool AllowRaycastThroughUI { get => AllowRaycastThroughUIOnEngine.Value; set => AllowRaycastThroughUIOnEngine.Value = value; }
 
     /// <summary>Set while a cinematic or the boss's end plays; building purchase and the end portal read it.</summary>
-    public static bool IsInCutscene;
+    private static readonly EngineLocal<bool> IsInCutsceneOnEngine = new();
+    public static bool IsInCutscene { get => IsInCutsceneOnEngine.Value; set => IsInCutsceneOnEngine.Value = value; }
 
     /// <summary>The heroes' card panel, when the scene has one.</summary>
     public static IHeroCardPanel? CardPanel { get => HeroCardPanels.Current; set => HeroCardPanels.Current = value; }
 
-    static Player() => StaticReset.Register(() =>
+    static Player() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
     {
-        AllowRaycastThroughUI = false;
-        IsInCutscene = false;
         CardPanel = null;
     });
 

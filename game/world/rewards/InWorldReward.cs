@@ -20,7 +20,7 @@ public class InWorldReward : ComponentWithState<RewardState>, IInWorldReward
     /// <summary>Opens a grantable's claim dialog; the callback says whether it was claimed (tests put their own here).</summary>
     public static Action<Grantable, Action<bool>> OpenClaimDialog = DefaultOpen;
 
-    static InWorldReward() => StaticReset.Register(() => OpenClaimDialog = DefaultOpen);
+    static InWorldReward() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () => OpenClaimDialog = DefaultOpen);
 
     public Transform? _modelHolder;
     public GameObject? _inWorldGlowParticles;

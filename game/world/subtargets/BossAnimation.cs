@@ -13,7 +13,7 @@ public static class BossAnimation
 
     private static AnimatorController? _controller;
 
-    static BossAnimation() => StaticReset.Register(() => _controller = null);
+    static BossAnimation() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () => _controller = null);
 
     public static AnimatorController Controller => _controller ??= BuildController();
 

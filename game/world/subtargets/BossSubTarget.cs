@@ -40,9 +40,8 @@ public class BossSubTarget : Behaviour, ISubTarget
     private Color _baseColor = Palette.SlimeBoss;
 
     /// <summary>Shows a line of feedback text ("Area Cleared"); the shell's text feedback listens.</summary>
-    public static event Action<string>? FeedbackText;
-
-    static BossSubTarget() => StaticReset.Register(() => FeedbackText = null);
+    private static readonly EngineLocal<Action<string>?> _feedbackText = new();
+    public static event Action<string>? FeedbackText { add => _feedbackText.Value += value; remove => _feedbackText.Value -= value; }
 
     public float Progress => _progress;
 
@@ -119,12 +118,12 @@ public class BossSubTarget : Behaviour, ISubTarget
             var puddle = _bottonSlime;
             puddle.TweenScale(0f, 0.5f).SetId(this).OnComplete(() =>
             {
-                FeedbackText?.Invoke(AreaClearedText);
+                _feedbackText.Value?.Invoke(AreaClearedText);
                 puddle.GameObject.SetActive(false);
                 if (DeathCam != null) DeathCam.SetActive(false);
             });
         }
-        else FeedbackText?.Invoke(AreaClearedText);
+        else _feedbackText.Value?.Invoke(AreaClearedText);
         Pivot.GameObject.SetActive(false);
         if (_colliders != null) _colliders.SetActive(false);
     }

@@ -73,7 +73,7 @@ public class CounterComponent : ComponentWithState<CounterState>
 
     static CounterComponent()
     {
-        StaticReset.Register(() =>
+        StaticReset.Register("the saving tests' journal, kept across the engines of one test", () =>
         {
             Journal.Clear();
             FailOnceFor = null;

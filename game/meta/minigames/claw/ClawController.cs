@@ -22,14 +22,10 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
     public const float MotorFadeSeconds = 0.15f;
     public const float MotorIdlePitch = 0.7f;
 
-    public static event Action<string>? ClawStartedMovingInDirection;
-    public static event Action? ClawStartedPulling;
-
-    static ClawController() => StaticReset.Register(() =>
-    {
-        ClawStartedMovingInDirection = null;
-        ClawStartedPulling = null;
-    });
+    private static readonly EngineLocal<Action<string>?> _clawStartedMovingInDirection = new();
+    public static event Action<string>? ClawStartedMovingInDirection { add => _clawStartedMovingInDirection.Value += value; remove => _clawStartedMovingInDirection.Value -= value; }
+    private static readonly EngineLocal<Action?> _clawStartedPulling = new();
+    public static event Action? ClawStartedPulling { add => _clawStartedPulling.Value += value; remove => _clawStartedPulling.Value -= value; }
 
     // Scene values.
     public GameObject? pullButton;
@@ -63,7 +59,7 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
     /// <summary>A steering button pressed: "Left" or "Right".</summary>
     public void ControlButtons(string direction)
     {
-        if (!isClawMoving) ClawStartedMovingInDirection?.Invoke(direction);
+        if (!isClawMoving) _clawStartedMovingInDirection.Value?.Invoke(direction);
         StartMotor();
         if (direction is not ("Left" or "Right")) return;
         isClawMoving = true;
@@ -87,7 +83,7 @@ public sealed class ClawController : Behaviour, ITriggerHandler2D
 
     public void PullingReward()
     {
-        ClawStartedPulling?.Invoke();
+        _clawStartedPulling.Value?.Invoke();
         isPull = true;
         StartRoutine(Descent());
         StartRoutine(MoveArms(-1f, null));

@@ -24,12 +24,8 @@ public sealed class GameController : Behaviour
 
     public static GameController? ins => EngineSlot<GameController>.Value;
     /// <summary>A coin was dropped.</summary>
-    public static event Action? PlinkDropped;
-
-    static GameController() => StaticReset.Register(() =>
-    {
-        PlinkDropped = null;
-    });
+    private static readonly EngineLocal<Action?> _plinkDropped = new();
+    public static event Action? PlinkDropped { add => _plinkDropped.Value += value; remove => _plinkDropped.Value -= value; }
 
     // Scene values.
     public List<Grantable> RewardsByIndex = new();
@@ -168,7 +164,7 @@ public sealed class GameController : Behaviour
             Log.Warning(NotEnoughGoldWarning);
             return;
         }
-        PlinkDropped?.Invoke();
+        _plinkDropped.Value?.Invoke();
         if (dropButton != null) dropButton.Interactable = false;
         isDrop = true;
         previousGold = totalGold;

@@ -18,7 +18,7 @@ public static class RewardBoxModel
     private static readonly Quaternion Turn = Quat.Euler(-18f, 32f, 0f);
     private static AnimatorController? _controller;
 
-    static RewardBoxModel() => StaticReset.Register(() => _controller = null);
+    static RewardBoxModel() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () => _controller = null);
 
     public static (Color Body, Color Ribbon) Colours(RewardBoxType type) => type switch
     {

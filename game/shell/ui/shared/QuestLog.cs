@@ -6,9 +6,9 @@ public sealed class QuestLog : Behaviour
 {
     public const string OpenParameter = "Open";
 
-    static QuestLog() => StaticReset.Register(() => CloseAllLogs = null);
+    private static readonly EngineLocal<Action?> CloseAllOnEngine = new();
 
-    public static Action? CloseAllLogs;
+    public static Action? CloseAllLogs { get => CloseAllOnEngine.Value; set => CloseAllOnEngine.Value = value; }
 
     public Animator? _animation;
     public bool _openState;

@@ -4,9 +4,8 @@ using Capeling.Engine.UI;
 /// <summary>A registry of the game's canvases by role; the first canvas of a role keeps it until it is destroyed.</summary>
 public sealed class ReferenceableCanvas : Behaviour
 {
-    private static readonly Dictionary<GameCanvasType, Canvas> _referenceableCanvases = new();
-
-    static ReferenceableCanvas() => StaticReset.Register(_referenceableCanvases.Clear);
+    private static readonly EngineLocal<Dictionary<GameCanvasType, Canvas>> ReferenceableCanvasesOnEngine = new(() => new Dictionary<GameCanvasType, Canvas>());
+    private static Dictionary<GameCanvasType, Canvas> _referenceableCanvases => ReferenceableCanvasesOnEngine.Value;
 
     public GameCanvasType _gameCanvasType = GameCanvasType.Main;
     private bool _registered;

@@ -12,7 +12,7 @@ public static class FishingRod
 
     public static AnimatorController Controller => _controller ??= BuildController();
 
-    static FishingRod() => StaticReset.Register(() => _controller = null);
+    static FishingRod() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () => _controller = null);
 
     /// <summary>The rod under <paramref name="parent"/>, hidden until the angler holds it.</summary>
     public static Animator Build(Transform parent)

@@ -10,7 +10,8 @@ using VORN.Core;
 /// </summary>
 public class InvasionUnitTargeting : Behaviour, ITriggerHandler
 {
-    public static bool DebugShowRadius;
+    private static readonly EngineLocal<bool> DebugShowRadiusOnEngine = new();
+    public static bool DebugShowRadius { get => DebugShowRadiusOnEngine.Value; set => DebugShowRadiusOnEngine.Value = value; }
 
     public bool _isPlayer;
     public InvasionTargetType _targetsType = InvasionTargetType.Hero;

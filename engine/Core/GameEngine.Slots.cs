@@ -77,6 +77,7 @@ public sealed partial class GameEngine
 public static class EngineSlot<T> where T : class
 {
     private static readonly int Index = GameEngine.NewSlotIndex();
+    private static readonly bool IsEngineObject = typeof(EngineObject).IsAssignableFrom(typeof(T));
 
     /// <summary>The current engine's one (null with none running or none set).</summary>
     public static T? Value
@@ -98,10 +99,11 @@ public static class EngineSlot<T> where T : class
     /// <summary>The current engine's one while its object lives: none once it is destroyed or its destruction is pending.</summary>
     public static T? Live
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var value = Value;
-            return value is EngineObject { IsGone: true } ? null : value;
+            return IsEngineObject && value is not null && Unsafe.As<EngineObject>(value).IsGone ? null : value;
         }
     }
 

@@ -56,6 +56,13 @@ public sealed class EngineSlotTests : IDisposable
         first.Dispose();
         Assert.Null(EngineSlot<Marker>.Value);
         Assert.Equal(0, Counter.Value);
+
+        // The next game alone in the process starts empty: nothing of the one before it lingers.
+        using var third = new GameEngine();
+        third.Step(1f / 60f);
+        Assert.Null(EngineSlot<Marker>.Value);
+        EngineSlot<Marker>.Value = new Marker(3);
+        Assert.Equal(3, EngineSlot<Marker>.Value!.Number);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class StaticResetRuleTests(ITestOutputHelper output)
     }
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void Every_registration_of_the_engine_framework_game_and_demo_says_why_it_is_per_process()
     {
         var root = RepoRoot();

@@ -38,6 +38,7 @@ public sealed class TwoGamesSideBySideTests : IDisposable
         store.Keys.ToDictionary(k => k, k => store.GetString(k) + "|" + store.GetInt(k) + "|" + store.GetFloat(k));
 
     [Fact]
+    [Trait("Speed", "Slow")]
     public void A_gem_given_in_one_game_reaches_its_own_wallet_hub_and_store_and_nothing_of_the_other()
     {
         var (first, firstStore) = StartGame();

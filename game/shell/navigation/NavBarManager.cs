@@ -13,8 +13,9 @@ public sealed class NavBarManager : Behaviour, IBackKeyPanel
     public const float HideDistance = 120f;
     public const float ForcedTabDelaySeconds = 0.3f;
 
-    /// <summary>A tab to select once the next nav bar has started (the Survivor success screen sets it); emptied once used.</summary>
     private static readonly EngineLocal<NavBarTab?> ForceShowNavBarUponStartOnEngine = new();
+
+    /// <summary>A tab to select once the next nav bar has started (the Survivor success screen sets it); emptied once used.</summary>
     public static NavBarTab? ForceShowNavBarUponStart { get => ForceShowNavBarUponStartOnEngine.Value; set => ForceShowNavBarUponStartOnEngine.Value = value; }
 
     public static NavBarManager? Instance => EngineSlot<NavBarManager>.Live;

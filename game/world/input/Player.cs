@@ -19,12 +19,14 @@ public class Player : Behaviour
 
     public static Player? Instance => EngineSlot<Player>.Value;
 
-    /// <summary>When true the pointer never counts as over the interface (a tutorial step sets it).</summary>
     private static readonly EngineLocal<bool> AllowRaycastThroughUIOnEngine = new();
+
+    /// <summary>When true the pointer never counts as over the interface (a tutorial step sets it).</summary>
     public static bool AllowRaycastThroughUI { get => AllowRaycastThroughUIOnEngine.Value; set => AllowRaycastThroughUIOnEngine.Value = value; }
 
-    /// <summary>Set while a cinematic or the boss's end plays; building purchase and the end portal read it.</summary>
     private static readonly EngineLocal<bool> IsInCutsceneOnEngine = new();
+
+    /// <summary>Set while a cinematic or the boss's end plays; building purchase and the end portal read it.</summary>
     public static bool IsInCutscene { get => IsInCutsceneOnEngine.Value; set => IsInCutsceneOnEngine.Value = value; }
 
     /// <summary>The heroes' card panel, when the scene has one.</summary>

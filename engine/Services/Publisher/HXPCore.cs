@@ -5,28 +5,30 @@ namespace Harbex.HXPlugins;
 /// <summary>The publisher SDK's entry point. Setting up is once per run; repeated calls are harmless.</summary>
 public static class HXPCore
 {
-    static HXPCore() => StaticReset.Register("the publisher's SDK is set up once per process", Reset);
+    // Once per run of the game: its engine.
+    private sealed class Run
+    {
+        public bool IsSetUp;
+        public int SetupCallCount;
+        public PublisherRecorder Recorder = new();
+    }
 
-    public static bool IsSetUp { get; private set; }
+    private static readonly EngineLocal<Run> OnEngine = new(() => new Run());
 
-    public static int SetupCallCount { get; private set; }
+    public static bool IsSetUp => OnEngine.Value.IsSetUp;
+
+    public static int SetupCallCount => OnEngine.Value.SetupCallCount;
 
     /// <summary>Every call made into the SDK this run.</summary>
-    public static PublisherRecorder Recorder { get; private set; } = new();
+    public static PublisherRecorder Recorder => OnEngine.Value.Recorder;
 
     public static void Setup()
     {
-        SetupCallCount++;
-        if (IsSetUp) return;
-        IsSetUp = true;
-        Recorder.Record(nameof(Setup), null, null);
+        var run = OnEngine.Value;
+        run.SetupCallCount++;
+        if (run.IsSetUp) return;
+        run.IsSetUp = true;
+        run.Recorder.Record(nameof(Setup), null, null);
         Log.Info("HXP: set up");
-    }
-
-    private static void Reset()
-    {
-        IsSetUp = false;
-        SetupCallCount = 0;
-        Recorder = new PublisherRecorder();
     }
 }

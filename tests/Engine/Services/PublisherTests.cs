@@ -7,9 +7,9 @@ namespace Capeling.Tests.Services;
 public class PublisherTests
 {
     [Fact]
-    public void Setup_sets_up_once_and_counts_every_call_until_the_statics_are_reset()
+    public void Setup_sets_up_once_and_counts_every_call_until_a_new_game_starts()
     {
-        using var t = new TestEngine();
+        var t = new TestEngine();
         HXPCore.Setup();
         HXPCore.Setup();
         HXPCore.Setup();
@@ -18,7 +18,8 @@ public class PublisherTests
         Assert.Equal(3, HXPCore.SetupCallCount);
         Assert.Single(HXPCore.Recorder.Named("Setup"));
 
-        StaticReset.ResetAll();
+        t.Dispose();
+        using var next = new TestEngine();
         Assert.False(HXPCore.IsSetUp);
         Assert.Equal(0, HXPCore.SetupCallCount);
         Assert.Empty(HXPCore.Recorder.Calls);

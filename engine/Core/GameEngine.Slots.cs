@@ -15,6 +15,9 @@ public sealed partial class GameEngine
     private static int _liveCount;
     private static GameEngine? _sole;
 
+    /// <summary>Counts every change of the sole engine: a slot's copy of its value on the sole engine holds while it matches.</summary>
+    internal static int SoleEpoch;
+
     /// <summary>The engine the slots are read and written on: <see cref="Current"/>, cheaply in the common case.</summary>
     internal static GameEngine? SlotOwner
     {
@@ -48,7 +51,7 @@ public sealed partial class GameEngine
         lock (LiveGate)
         {
             _liveCount++;
-            _sole = null;
+            SetSole(null);
         }
     }
 
@@ -57,7 +60,7 @@ public sealed partial class GameEngine
         lock (LiveGate)
         {
             _liveCount--;
-            if (ReferenceEquals(_sole, this)) _sole = null;
+            if (ReferenceEquals(_sole, this)) SetSole(null);
         }
     }
 
@@ -65,7 +68,22 @@ public sealed partial class GameEngine
     {
         if (Volatile.Read(ref _liveCount) != 1 || ReferenceEquals(_sole, this)) return;
         lock (LiveGate)
-            if (_liveCount == 1 && !IsDisposed) _sole = this;
+            if (_liveCount == 1 && !IsDisposed) SetSole(this);
+    }
+
+    // Under the gate.
+    private static void SetSole(GameEngine? engine)
+    {
+        if (ReferenceEquals(_sole, engine)) return;
+        _sole = engine;
+        Volatile.Write(ref SoleEpoch, SoleEpoch + 1);
+    }
+
+    /// <summary>The sole engine, when there is one, with the epoch it is sole in.</summary>
+    internal static GameEngine? Sole(out int epoch)
+    {
+        epoch = Volatile.Read(ref SoleEpoch);
+        return Volatile.Read(ref _sole);
     }
 }
 
@@ -79,20 +97,21 @@ public static class EngineSlot<T> where T : class
     private static readonly int Index = GameEngine.NewSlotIndex();
     private static readonly bool IsEngineObject = typeof(EngineObject).IsAssignableFrom(typeof(T));
 
+    // A copy of the value on the sole engine, so the common read (one game in the process) costs two
+    // plain static reads; it holds until another engine comes or the sole one goes.
+    private static T? _onSole;
+    private static int _soleEpoch = -1;
+
     /// <summary>The current engine's one (null with none running or none set).</summary>
     public static T? Value
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var engine = GameEngine.SlotOwner;
-            return engine is null ? null : Unsafe.As<T>(engine.ReadSlot(Index));
-        }
+        get => _soleEpoch == GameEngine.SoleEpoch ? _onSole : Read();
         set
         {
             // Emptying it with no engine running has nothing to empty.
             var engine = value is null ? GameEngine.SlotOwner : GameEngine.SlotOwner ?? GameEngine.RequireCurrent();
-            engine?.WriteSlot(Index, value);
+            if (engine is not null) Write(engine, value);
         }
     }
 
@@ -107,6 +126,32 @@ public static class EngineSlot<T> where T : class
         }
     }
 
+    private static T? Read()
+    {
+        var engine = GameEngine.SlotOwner;
+        if (engine is null) return null;
+        var value = Unsafe.As<T>(engine.ReadSlot(Index));
+        Remember(engine, value);
+        return value;
+    }
+
+    private static void Write(GameEngine engine, T? value)
+    {
+        _soleEpoch = -1;
+        engine.WriteSlot(Index, value);
+        Remember(engine, value);
+    }
+
+    private static void Remember(GameEngine engine, T? value)
+    {
+        var sole = GameEngine.Sole(out int epoch);
+        if (!ReferenceEquals(sole, engine)) return;
+        _onSole = value;
+        Volatile.Write(ref _soleEpoch, epoch);
+        // A read on another thread that raced a write here leaves no stale copy behind.
+        if (!ReferenceEquals(engine.ReadSlot(Index), value)) _soleEpoch = -1;
+    }
+
     /// <summary>That engine's one.</summary>
     public static T? In(GameEngine engine) => Unsafe.As<T>(engine.ReadSlot(Index));
 
@@ -114,7 +159,7 @@ public static class EngineSlot<T> where T : class
     public static void Release(T owner)
     {
         var engine = GameEngine.SlotOwner;
-        if (engine is not null && ReferenceEquals(engine.ReadSlot(Index), owner)) engine.WriteSlot(Index, null);
+        if (engine is not null && ReferenceEquals(engine.ReadSlot(Index), owner)) Write(engine, null);
     }
 }
 

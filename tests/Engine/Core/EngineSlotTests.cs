@@ -52,6 +52,13 @@ public sealed class EngineSlotTests : IDisposable
         second.Dispose();
         first.Step(1f / 60f);
         Assert.Equal(1, EngineSlot<Marker>.Value!.Number);
+        // Alone in the process now: a change reads back at once, an emptied slot reads empty.
+        var fourth = new Marker(4);
+        EngineSlot<Marker>.Value = fourth;
+        Assert.Same(fourth, EngineSlot<Marker>.Value);
+        EngineSlot<Marker>.Release(fourth);
+        Assert.Null(EngineSlot<Marker>.Value);
+        EngineSlot<Marker>.Value = new Marker(1);
 
         first.Dispose();
         Assert.Null(EngineSlot<Marker>.Value);

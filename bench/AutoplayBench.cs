@@ -26,6 +26,9 @@ public class AutoplayBench
         GameScenes.RegisterAll(engine);
         if (engine.GetSystem<InputState>() == null) engine.AddSystem(new InputState());
         var player = engine.AddSystem(new AutoPlayer());
+        // Each frame's draw list, as the window and the headless test build it.
+        var drawLists = new Capeling.Engine.Rendering.DrawListBuilder();
+        engine.Render += () => drawLists.Build(engine);
         engine.Scenes.LoadScene(GameScenes.LoadingSceneName);
         while (engine.Time.UnscaledTimeAsDouble < PlaySeconds) engine.Step(FrameSeconds);
         return player.Milestones.Count;

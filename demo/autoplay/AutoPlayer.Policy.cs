@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Input;
 using Capeling.Engine.UI;
 
 // What the player does with a look at the screen: the spotlight, the story, a claim, the lab, the world.
@@ -81,6 +82,22 @@ public sealed partial class AutoPlayer
             yield return Seconds(3f);
             yield break;
         }
+        // With the road's first steps done and nothing to tap, a trip south with the heroine into the open area,
+        // where her gear fights what comes near, and back.
+        if (TimeOf(SecondMixClaimed) != null && TimeOf(FirstEnemyKilled) == null && GameTime - _lastTrip > TripEverySeconds
+            && !screen.Of(SeenKind.Slime).Concat(screen.Of(SeenKind.Target)).Any(t => screen.OnScreen(t.At)))
+        {
+            _lastTrip = GameTime;
+            _useful = true;
+            Note("a trip south with the heroine");
+            foreach (var (key, seconds) in TripOut)
+                foreach (int f in Hold(key, seconds)) yield return f;
+            yield return Seconds(TripSeconds);
+            Note("and back");
+            foreach (var (key, seconds) in TripOut.Reverse())
+                foreach (int f in Hold(Back(key), seconds)) yield return f;
+            yield break;
+        }
         Note("world: " + Describe(screen));
         foreach (int f in InTheWorld(screen)) yield return f;
     }
@@ -155,6 +172,19 @@ public sealed partial class AutoPlayer
         screen.Buttons.Where(b => b.Name == "BuyButton" && b.Label.StartsWith("<sprite name=", StringComparison.Ordinal) && Price(b.Label) is not null).OrderBy(b => Price(b.Label)).Select(b => (SeenButton?)b).FirstOrDefault();
 
     private const double MenuVisitSeconds = 20;
+    private const double TripEverySeconds = 60;
+    private const float TripSeconds = 15f;
+    // Over the causeway, then along the meadow to the den at its south-west.
+    private static readonly (Key Key, float Seconds)[] TripOut = [(Key.DownArrow, 13f), (Key.LeftArrow, 2.5f)];
+
+    private static Key Back(Key key) => key switch
+    {
+        Key.DownArrow => Key.UpArrow,
+        Key.UpArrow => Key.DownArrow,
+        Key.LeftArrow => Key.RightArrow,
+        _ => Key.LeftArrow,
+    };
+    private double _lastTrip = double.NegativeInfinity;
 
     // The same button pressed a few times over with the screen round it unchanged does nothing: it is left for a minute.
     private readonly Dictionary<string, (int Times, double Until)> _presses = new();

@@ -145,6 +145,15 @@ public sealed partial class AutoPlayer : EngineSystem
         yield return 1;
     }
 
+    private IEnumerable<int> Hold(Key key, float seconds)
+    {
+        Note($"holding {key} for {seconds:0} s");
+        Input.QueueKey(key, true);
+        yield return Seconds(seconds);
+        Input.QueueKey(key, false);
+        yield return 1;
+    }
+
     private IEnumerable<int> Tap(Vector2 at)
     {
         foreach (int f in Press(at)) yield return f;

@@ -13,6 +13,7 @@ public sealed class HeadlessPlayer : IDisposable
 
     private readonly TestEngine _test;
     private readonly string _folder;
+    private readonly Capeling.Engine.Rendering.DrawListBuilder _drawLists = new();
 
     public HeadlessPlayer(int seed)
     {
@@ -22,6 +23,8 @@ public sealed class HeadlessPlayer : IDisposable
         GameScenes.RegisterAll(Engine, Path.Combine(AppContext.BaseDirectory, "content"));
         if (Engine.GetSystem<InputState>() == null) Engine.AddSystem(new InputState());
         Player = Engine.AddSystem(new AutoPlayer());
+        // As a window does, every frame's draw list is built: what comes into a camera's view hears of it.
+        Engine.Render += () => _drawLists.Build(Engine);
         Engine.Scenes.LoadScene(GameScenes.LoadingSceneName);
     }
 

@@ -21,6 +21,7 @@ public sealed class HeadlessPlayerTests
         [AutoPlayer.SecondMixClaimed] = 480,
         [AutoPlayer.SecondIslandOpen] = 900,
         [AutoPlayer.FirstMissionClaimed] = 600,
+        [AutoPlayer.FirstEnemyKilled] = 600,
     };
 
     private (IReadOnlyList<Milestone> Milestones, SortedDictionary<string, byte[]> Store) Play(int seed)
@@ -40,6 +41,8 @@ public sealed class HeadlessPlayerTests
                 _output.WriteLine($"{entry.Count()} x {entry.Key}");
         Assert.Null(failure);
         Assert.Empty(player.Errors);
+        // No stretch of the road leaves a new player with nothing worth doing for more than a minute.
+        Assert.True(player.Player.LongestIdle <= 60, $"the player had nothing to do for {player.Player.LongestIdle:0.0} s");
         return (player.Player.Milestones.ToList(), player.SavedStore());
     }
 

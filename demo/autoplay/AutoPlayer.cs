@@ -97,6 +97,12 @@ public sealed partial class AutoPlayer : EngineSystem
         // Headless, the wall clock moves with the frames, as it does for a player (construction, recharges).
         Engine.ManualClock?.AdvanceSeconds(Engine.Time.UnscaledDeltaTime);
         if (!VORN.Core.Saving.PersistedObjectManager.IS_WORLD_READY || Engine.Scenes.ActiveScene?.Name != _scene) return;
+        // The pointer is the player's: in the window the desk's own mouse would move it between frames.
+        if (_pointer is { } held)
+        {
+            Input.MousePresent = true;
+            Input.SetMousePosition(held);
+        }
         // A wait is game time, so the window at any frame rate plays the same moves as the fixed step.
         if (GameTime < _resumeAt - ResumeSlack) return;
         _play ??= Play().GetEnumerator();
@@ -130,11 +136,19 @@ public sealed partial class AutoPlayer : EngineSystem
     /// <summary>A wait, in sixtieths of a second of game time (a frame of the fixed step).</summary>
     private static int Seconds(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds * 60f));
 
+    private Vector2? _pointer;
+
+    private void Point(Vector2 at)
+    {
+        _pointer = at;
+        Input.SetMousePosition(at);
+    }
+
     private IEnumerable<int> Press(Vector2 at)
     {
         Note($"press at {at.X:0},{at.Y:0}");
         Input.MousePresent = true;
-        Input.SetMousePosition(at);
+        Point(at);
         Input.QueueMouseButton(MouseButton.Left, true);
         yield return 1;
     }
@@ -170,7 +184,7 @@ public sealed partial class AutoPlayer : EngineSystem
         {
             yield return 1;
             t = Math.Min(1, (GameTime - start + ResumeSlack) / length);
-            Input.SetMousePosition(Vector2.Lerp(from, to, (float)t));
+            Point(Vector2.Lerp(from, to, (float)t));
         }
         yield return 1;
         foreach (int f in Release()) yield return f;
@@ -183,7 +197,7 @@ public sealed partial class AutoPlayer : EngineSystem
         for (double t = 0; t < length; t = GameTime - start + ResumeSlack)
         {
             float a = (float)(t * 60.0 * 0.25);
-            Input.SetMousePosition(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+            Point(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
             yield return 1;
         }
         foreach (int f in Release()) yield return f;

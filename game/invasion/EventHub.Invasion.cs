@@ -44,4 +44,13 @@ public static partial class EventHub
     private static readonly HandlerList<Action<InvasionPlayerAttack>> _addTargetFailed = new(nameof(AddTargetFailed));
     public static event Action<InvasionPlayerAttack> AddTargetFailed { add => _addTargetFailed.Add(value); remove => _addTargetFailed.Remove(value); }
     public static void RaiseAddTargetFailed(InvasionPlayerAttack attack) => Raise(_addTargetFailed, attack);
+
+    // The hero's death and respawn: every unit hub hears them.
+    private static readonly HandlerList<Action> _playerDied = new(nameof(PlayerDied));
+    public static event Action PlayerDied { add => _playerDied.Add(value); remove => _playerDied.Remove(value); }
+    public static void RaisePlayerDied() => Raise(_playerDied);
+
+    private static readonly HandlerList<Action> _playerSpawned = new(nameof(PlayerSpawned));
+    public static event Action PlayerSpawned { add => _playerSpawned.Add(value); remove => _playerSpawned.Remove(value); }
+    public static void RaisePlayerSpawned() => Raise(_playerSpawned);
 }

@@ -1,8 +1,9 @@
+using Capeling.Engine;
 using Capeling.Engine.Physics;
 
-/// <summary>Whether a collider belongs to the Invasion player's body.</summary>
+/// <summary>Whether a collider belongs to the body of the hero the player steers (the Invasion mode's).</summary>
 public static class TriggerPlayer
 {
     public static bool IsPlayer(Collider? other) =>
-        other != null && other.GameObject.GetComponent<InvasionUnitBodyPlayer>() != null;
+        other != null && EngineObject.Exists(other.GameObject.GetComponent<IPlayerBody>());
 }

@@ -4,7 +4,7 @@ using Capeling.Engine;
 /// The hub of the hero the player steers. It takes no targets while she is dead; at her respawn she is a
 /// target of her own kind again and leaves her dying state.
 /// </summary>
-public class InvasionUnitBodyPlayer : InvasionUnitBody
+public class InvasionUnitBodyPlayer : InvasionUnitBody, IPlayerBody
 {
     public const string PlayerTag = "Player";
 

@@ -85,7 +85,7 @@ public sealed class HeroesScenePart : IScenePart
         rosterObject.AddComponent<AudioSource>();
         var roster = rosterObject.AddComponent<HeroRoster>();
         SceneIds.Fix(roster, RosterObjectId, RosterId);
-        HeroCounts.Source = new HeroRosterCounts(roster);
+        engine.Services.Set<IHeroCounts>(new HeroRosterCounts(roster));
 
         return new HeroesSceneObjects(features, roster, creator, skills, globalUpgrade);
     }

@@ -40,7 +40,7 @@ public sealed class HeroesWorldScenePart : IScenePart
         var panel = CardPanelView.Build(engine);
 
         var book = HeroBookButton.Build();
-        WorldTabBadge.Current = new NavBarWorldBadge();
+        GameEngine.RequireCurrent().Services.Set<IWorldTabBadge>(new NavBarWorldBadge());
         var upgrades = HeroUpgradesButton.Build();
         var frameworkDialogs = VORN.Core.Dialog.DialogManager.Instance != null ? VORN.Core.Dialog.DialogManager.Instance : UpgradeHeroSkillsView.BuildManager();
         var skills = UpgradeHeroSkillsView.BuildButton(HeroAssets.Current?.Skills.Where(s => s.SkillTarget == SkillTarget.OnlyMainHero) ?? Enumerable.Empty<SkillWithCost>());

@@ -34,7 +34,7 @@ public sealed class MixLabScenePart : IScenePart
         BuildSequence(ingredients);
         BuildStage();
         OutOfIngredientsDialog.RegisterTemplate(GameEngine.RequireCurrent());
-        RewardServices.Ingredients = new IngredientRewards();
+        GameEngine.RequireCurrent().Services.Set<IIngredientRewards>(new IngredientRewards());
     }
 
     /// <summary>

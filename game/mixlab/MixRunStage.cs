@@ -13,7 +13,7 @@ public sealed class MixRunStage : WorldStage
     protected override void Awake()
     {
         base.Awake();
-        HeroCreator.ActiveCasual = FirstMixableCasual;
+        GameEngine.RequireCurrent().Services.Set<IMixCasual>(new MixCasualFrom(FirstMixableCasual));
     }
 
     private static HeroData? FirstMixableCasual()

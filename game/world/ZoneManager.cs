@@ -18,11 +18,6 @@ public partial class ZoneManager : Behaviour, IZoneMap
 
     public static ZoneManager? Instance => EngineSlot<ZoneManager>.Value;
 
-    static ZoneManager() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
-    {
-        ZoneMaps.Current = null;
-    });
-
     public float _heroPowerMultiplier = 1f;
 
     /// <summary>The multiplier of the live manager, 1 when there is none.</summary>
@@ -47,14 +42,14 @@ public partial class ZoneManager : Behaviour, IZoneMap
     protected override void Awake()
     {
         if (!FirstInstance.Claim(this)) return;
-        ZoneMaps.Current = this;
+        GameEngine.RequireCurrent().Services.Set<IZoneMap>(this);
     }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
         EngineSlot<ZoneManager>.Value = null;
-        ZoneMaps.Current = null;
+        GameEngine.Current?.Services.Remove<IZoneMap>(this);
     }
 
     IZoneTarget? IZoneMap.GetClosestTargetNode(System.Numerics.Vector3 worldPosition) => GetClosestTargetNode(worldPosition);

@@ -37,19 +37,14 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
     private readonly List<Ingredient> _ingredients = new();
     private Transform? _spawnTransform;
 
-    static HeroCreator() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
-    {
-        ActiveCasual = () => null;
-        Reveal = null;
-    });
 
     public static HeroCreator? Instance => EngineSlot<HeroCreator>.Value;
 
     /// <summary>The casual citizen being mixed; the lab's casual queue points this at its active casual.</summary>
-    public static Func<HeroData?> ActiveCasual { get; set; } = () => null;
+    public static HeroData? ActiveCasual() => GameEngine.Current?.Services.Get<IMixCasual>()?.ActiveCasual;
 
-    /// <summary>The reveal of the lab, when there is one; it is handed the new hero's values.</summary>
-    public static IHeroCreationVisuals? Reveal { get; set; }
+    /// <summary>The reveal of the lab, when there is one (the lab registers it with the engine's services); it is handed the new hero's values.</summary>
+    public static IHeroCreationVisuals? Reveal => GameEngine.Current?.Services.Get<IHeroCreationVisuals>();
 
     /// <summary>Authored: the power rule's bounds.</summary>
     public int HeroPowerBaseMinimum { get => _heroPowerBaseMinimum; set => _heroPowerBaseMinimum = value; }

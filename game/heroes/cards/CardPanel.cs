@@ -87,7 +87,7 @@ public class CardPanel : Behaviour
     protected override void Awake()
     {
         if (!FirstInstance.Claim(this)) return;
-        HeroCardPanels.Current = new CardPanelLink(this);
+        GameEngine.RequireCurrent().Services.Set<IHeroCardPanel>(new CardPanelLink(this));
         EventHub.HeroCardRemoved += OnHeroCardRemoved;
         EventHub.HeroRosterLoaded += OnLoad;
         EventHub.MergeCompleted += OnLoad;

@@ -54,7 +54,7 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
     {
         base.OnCreated();
         if (!FirstInstance.Claim(this)) return;
-        HeroData.IsIdTaken = IsIdInUse;
+        GameEngine.RequireCurrent().Services.Set<IHeroIds>(new RosterIds());
     }
 
     protected override HeroRosterState OnCreateDefaultState() => new();
@@ -490,6 +490,12 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
     {
         var roster = Instance;
         return roster != null && roster.GetState(false) is { } state && state.HoldsId(id);
+    }
+
+    // New ids are drawn again while the roster in play holds them.
+    private sealed class RosterIds : IHeroIds
+    {
+        public bool IsIdTaken(int id) => IsIdInUse(id);
     }
 
     private static bool SkipsLeadHeroine(HeroData hero) =>

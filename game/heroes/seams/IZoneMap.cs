@@ -8,8 +8,8 @@ public interface IZoneMap
     float ProgressLimit { get; }
 }
 
-/// <summary>The zones of the scene; set by the world's zone manager while it is in play.</summary>
+/// <summary>The zones of the scene; the world's zone manager registers them with the engine's services while it is in play.</summary>
 public static class ZoneMaps
 {
-    public static IZoneMap? Current { get; set; }
+    public static IZoneMap? Current => Capeling.Engine.GameEngine.Current?.Services.Get<IZoneMap>();
 }

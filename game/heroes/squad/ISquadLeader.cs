@@ -11,8 +11,6 @@ public interface ISquadLeader
 
 public static class SquadLeaders
 {
-    static SquadLeaders() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () => Current = null);
-
-    /// <summary>The scene's squad leader, if its mode is in the scene.</summary>
-    public static ISquadLeader? Current { get; set; }
+    /// <summary>The scene's squad leader, if its mode is in the scene (registered with the engine's services).</summary>
+    public static ISquadLeader? Current => GameEngine.Current?.Services.Get<ISquadLeader>();
 }

@@ -80,7 +80,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     {
         base.OnCreated();
         if (!FirstInstance.Claim(this)) return;
-        SquadLeaders.Current = this;
+        GameEngine.RequireCurrent().Services.Set<ISquadLeader>(this);
         _rb = GetComponent<Rigidbody>();
         if (_sideBody != null) _sideBody.Transform.SetParent(null, true);
         if (_joystickInput == null) _joystickInput = FindObjectOfType<VirtualJoystick>();
@@ -526,7 +526,7 @@ public class TopDownHeroController : ComponentWithState<TopDownHeroControllerSta
     {
         base.OnDestroy();
         EngineSlot<TopDownHeroController>.Release(this);
-        if (ReferenceEquals(SquadLeaders.Current, this)) SquadLeaders.Current = null;
+        GameEngine.Current?.Services.Remove<ISquadLeader>(this);
         if (_waitingForHeroine) EventHub.HeroAddedToInventory -= OnHeroAdded;
         StopWaitingForHerCard();
         if (!_subscribed) return;

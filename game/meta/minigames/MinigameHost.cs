@@ -20,7 +20,7 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
 
     public MinigameLayouts Layouts { get; set; } = MinigameLayouts.None;
 
-    protected override void Awake() => RewardServices.Minigames = this;
+    protected override void Awake() => GameEngine.RequireCurrent().Services.Set<IMinigameRewards>(this);
 
     protected override void Start()
     {
@@ -50,7 +50,7 @@ public sealed class MinigameHost : Behaviour, IMinigameRewards
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(RewardServices.Minigames, this)) RewardServices.Minigames = null;
+        GameEngine.Current?.Services.Remove<IMinigameRewards>(this);
     }
 
     public void OpenClawMachine() => Open(MinigameKind.ClawMachine);

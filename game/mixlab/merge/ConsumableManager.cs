@@ -29,7 +29,7 @@ public class ConsumableManager : ComponentWithState<ConsumableManagerState>
     {
         base.OnCreated();
         EngineSlot<ConsumableManager>.Value = this;
-        RewardServices.Consumables = new ConsumableRewards();
+        GameEngine.RequireCurrent().Services.Set<IConsumableRewards>(new ConsumableRewards());
     }
 
     protected override void OnDestroy()

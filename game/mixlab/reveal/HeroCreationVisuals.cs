@@ -93,7 +93,7 @@ public sealed class HeroCreationVisuals : Behaviour, IHeroCreationVisuals
     {
         EngineSlot<HeroCreationVisuals>.Release(this);
         Tweens.Kill(this);
-        if (ReferenceEquals(HeroCreator.Reveal, this)) HeroCreator.Reveal = null;
+        GameEngine.Current?.Services.Remove<IHeroCreationVisuals>(this);
     }
 
     public void AssignHeroName(string heroName) => _createdHeroName = heroName ?? "";

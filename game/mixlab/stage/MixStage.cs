@@ -50,7 +50,7 @@ public sealed class MixStage : WorldStage
     protected override void Awake()
     {
         base.Awake();
-        HeroCreator.ActiveCasual = QueuedOrFirstCasual;
+        GameEngine.RequireCurrent().Services.Set<IMixCasual>(new MixCasualFrom(QueuedOrFirstCasual));
         EventHub.HeroCreationFinalized += HideWorldCanvases;
     }
 

@@ -37,7 +37,7 @@ public sealed class Mixer : Behaviour
             Reveal.BigNameBG = LabInterface.BigNameBG;
             Reveal.BannerRest = LabInterface.BannerRest;
             Reveal.InitHeroCreation();
-            if (Replaceable(HeroCreator.Reveal)) HeroCreator.Reveal = Reveal;
+            if (Replaceable(HeroCreator.Reveal)) GameEngine.RequireCurrent().Services.Set<IHeroCreationVisuals>(Reveal);
             if (HeroCreator.Instance is { } creator) creator.SpawnTransform = Reveal.HeroHolder;
         }
         if (Grabber != null) Grabber.InitGrabber(stagePosition);
@@ -56,7 +56,7 @@ public sealed class Mixer : Behaviour
             if (ReferenceEquals(sequence.LabCamera, Cameras)) sequence.LabCamera = null;
             if (ReferenceEquals(sequence.MixingStick, Stick)) sequence.MixingStick = null;
         }
-        if (Reveal != null && ReferenceEquals(HeroCreator.Reveal, Reveal)) HeroCreator.Reveal = null;
+        if (Reveal != null) GameEngine.Current?.Services.Remove<IHeroCreationVisuals>(Reveal);
         if (Queue != null) Queue.Enabled = false;
         if (HeroCreator.Instance is { } creator && Reveal != null && ReferenceEquals(creator.SpawnTransform, Reveal.HeroHolder)) creator.SpawnTransform = null;
     }

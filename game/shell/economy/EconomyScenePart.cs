@@ -47,8 +47,8 @@ public sealed class EconomyScenePart : IScenePart
         grantablesObject.SetActive(true);
 
         // Until the mix lab's inventories are in the scene, rewards of theirs are kept by stand-ins.
-        RewardServices.Ingredients ??= new IngredientShelfStandIn();
-        RewardServices.Consumables ??= new ConsumableShelfStandIn();
+        if (!engine.Services.Has<IIngredientRewards>()) engine.Services.Set<IIngredientRewards>(new IngredientShelfStandIn());
+        if (!engine.Services.Has<IConsumableRewards>()) engine.Services.Set<IConsumableRewards>(new ConsumableShelfStandIn());
 
         RegisterDialogs(engine, null);
         new GameObject("EconomyDialogTemplates").AddComponent<EconomyDialogTemplates>();

@@ -1,6 +1,6 @@
 /// <summary>
 /// What the wallet and its reports read of the hero roster, without reaching into the heroes'
-/// folder: the roster provides it (<see cref="HeroCounts.Source"/>); with none, every count is 0.
+/// folder: the heroes' part registers the roster's with the engine's services (<see cref="HeroCounts.Source"/>); with none, every count is 0.
 /// </summary>
 public interface IHeroCounts
 {

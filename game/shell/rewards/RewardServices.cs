@@ -55,23 +55,14 @@ public interface IInWorldReward
 }
 
 /// <summary>
-/// Where rewards reach the subsystems that own each kind of good. Each owner sets itself here when it
-/// is created; until the mix lab and the world do, the economy's stand-ins keep what is given.
+/// Where rewards reach the subsystems that own each kind of good: each owner registers its interface
+/// with the engine's services; until the mix lab and the world do, the economy's stand-ins keep what is given.
 /// </summary>
 public static class RewardServices
 {
-    static RewardServices() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
-    {
-        Ingredients = null;
-        Consumables = null;
-        Minigames = null;
-        InWorld = null;
-        Superpowers = null;
-    });
-
-    public static IIngredientRewards? Ingredients { get; set; }
-    public static IConsumableRewards? Consumables { get; set; }
-    public static IMinigameRewards? Minigames { get; set; }
-    public static IInWorldRewards? InWorld { get; set; }
-    public static ISuperpowerRewards? Superpowers { get; set; }
+    public static IIngredientRewards? Ingredients => GameEngine.Current?.Services.Get<IIngredientRewards>();
+    public static IConsumableRewards? Consumables => GameEngine.Current?.Services.Get<IConsumableRewards>();
+    public static IMinigameRewards? Minigames => GameEngine.Current?.Services.Get<IMinigameRewards>();
+    public static IInWorldRewards? InWorld => GameEngine.Current?.Services.Get<IInWorldRewards>();
+    public static ISuperpowerRewards? Superpowers => GameEngine.Current?.Services.Get<ISuperpowerRewards>();
 }

@@ -106,7 +106,7 @@ public class HeroData
     }
 
     /// <summary>Whether a hero already has the id; the heroes' roster answers while it is in play.</summary>
-    public static Func<int, bool> IsIdTaken { get; set; } = _ => false;
+    public static bool IsIdTaken(int id) => Capeling.Engine.GameEngine.Current?.Services.Get<IHeroIds>()?.IsIdTaken(id) ?? false;
 
     /// <summary>A new random id, drawn again while a hero in the roster's lists already has it.</summary>
     public static int NewId()

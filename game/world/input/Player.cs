@@ -30,12 +30,7 @@ public class Player : Behaviour
     public static bool IsInCutscene { get => IsInCutsceneOnEngine.Value; set => IsInCutsceneOnEngine.Value = value; }
 
     /// <summary>The heroes' card panel, when the scene has one.</summary>
-    public static IHeroCardPanel? CardPanel { get => HeroCardPanels.Current; set => HeroCardPanels.Current = value; }
-
-    static Player() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
-    {
-        CardPanel = null;
-    });
+    public static IHeroCardPanel? CardPanel => HeroCardPanels.Current;
 
     public int _heroLayer = WorldLayers.HeroMask;
     public int _groundLayer = WorldLayers.GroundMask;

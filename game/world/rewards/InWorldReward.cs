@@ -17,10 +17,12 @@ public class InWorldReward : ComponentWithState<RewardState>, IInWorldReward
     public const string NoGrantableError = "There is no reward to claim here.";
     public const string MissingAssetError = "Tried to get resource asset for resource of type: ";
 
-    /// <summary>Opens a grantable's claim dialog; the callback says whether it was claimed (tests put their own here).</summary>
-    public static Action<Grantable, Action<bool>> OpenClaimDialog = DefaultOpen;
-
-    static InWorldReward() => StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () => OpenClaimDialog = DefaultOpen);
+    /// <summary>Opens a grantable's claim dialog; the callback says whether it was claimed.</summary>
+    private static void OpenClaimDialog(Grantable grantable, Action<bool> onClaimed)
+    {
+        if (GameEngine.Current?.Services.Get<IRewardClaimDialogs>() is { } dialogs) dialogs.OpenClaimDialog(grantable, onClaimed);
+        else DefaultOpen(grantable, onClaimed);
+    }
 
     public Transform? _modelHolder;
     public GameObject? _inWorldGlowParticles;

@@ -27,11 +27,11 @@ public class InWorldRewardRegistrar : Behaviour
         Template = template != null ? template.GetComponent<InWorldReward>() : null;
         foreach (var target in Targets)
             if (target != null) target._inWorldRewardTemplate = Template;
-        if (Template != null) RewardServices.InWorld = new WorldRewards(Template);
+        if (Template != null) GameEngine.RequireCurrent().Services.Set<IInWorldRewards>(new WorldRewards(Template));
     }
 
     protected override void OnDestroy()
     {
-        if (RewardServices.InWorld is WorldRewards) RewardServices.InWorld = null;
+        if (RewardServices.InWorld is WorldRewards rewards) GameEngine.Current?.Services.Remove<IInWorldRewards>(rewards);
     }
 }

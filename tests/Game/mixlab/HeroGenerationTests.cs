@@ -65,13 +65,13 @@ public sealed class HeroGenerationTests : IDisposable
     [Fact]
     public void The_casual_override_gives_hair_and_colours_the_ingredients_lack_and_no_active_casual_gives_none()
     {
-        HeroCreator.ActiveCasual = () => null;
+        GameEngine.RequireCurrent().Services.Remove(GameEngine.RequireCurrent().Services.Get<IMixCasual>()!);
         Assert.Empty(_w.Creator.FetchFeaturesFromCasual());
 
         var casual = _w.Creator.GetCasualHeroData(null)!;
         Assert.Equal(0, casual.PowerLevel);
         Assert.Equal(-1, casual.AdultLevel);
-        HeroCreator.ActiveCasual = () => casual;
+        GameEngine.RequireCurrent().Services.Set<IMixCasual>(new MixCasualFrom(() => casual));
         var fromCasual = _w.Creator.FetchFeaturesFromCasual();
         Assert.Equal(new[] { FeatureType.Hair, FeatureType.HairColor, FeatureType.SkinColor }, fromCasual.Select(f => f.FeatureType));
 
@@ -96,7 +96,7 @@ public sealed class HeroGenerationTests : IDisposable
     public void A_failed_generation_logs_why_and_touches_neither_the_prime_hero_nor_the_reveal(string[] names, string error)
     {
         var reveal = new RevealRecorder();
-        HeroCreator.Reveal = reveal;
+        GameEngine.RequireCurrent().Services.Set<IHeroCreationVisuals>(reveal);
         int prime = _w.Roster.GetState(false)!.PrimeHeroID;
         var ingredients = names.Select(_w.Get).ToList();
 
@@ -112,7 +112,7 @@ public sealed class HeroGenerationTests : IDisposable
     public void A_new_best_hero_becomes_the_prime_hero_and_the_reveal_gets_its_values_but_equal_power_is_no_new_best()
     {
         var reveal = new RevealRecorder();
-        HeroCreator.Reveal = reveal;
+        GameEngine.RequireCurrent().Services.Set<IHeroCreationVisuals>(reveal);
         SetCounter(5);
         Assert.True(_w.Creator.GenerateHeroData(out var hero, Triple()));
         Assert.Equal(hero.Id, _w.Roster.GetState(false)!.PrimeHeroID);

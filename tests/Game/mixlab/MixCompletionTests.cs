@@ -48,7 +48,7 @@ public sealed class MixCompletionTests : IDisposable
         _w.AddSavedHero();
         _w.AddSavedHero("tide-essence", "sports-kit", "ice-power");
         var flags = new List<bool>();
-        HeroCreator.Reveal = new FlagRecorder(flags);
+        GameEngine.RequireCurrent().Services.Set<IHeroCreationVisuals>(new FlagRecorder(flags));
         _w.Mix("ruby-essence", "sports-kit", "star-power");
         _w.Mix("ruby-essence", "sports-kit", "star-power");
         Assert.Equal([true, false], flags);
@@ -124,7 +124,7 @@ public sealed class MixWithoutRevealTests
         w.EnterLab();
         // The lab's stage connects its reveal; this mix goes on without one.
         Assert.NotNull(HeroCreator.Reveal);
-        HeroCreator.Reveal = null;
+        GameEngine.RequireCurrent().Services.Remove(HeroCreator.Reveal!);
         w.Use("ruby-essence");
         w.Use("hero-suit");
         w.Use(w.Sequence.LastLoaded.Any(i => i.Name == "fire-power") ? "fire-power" : "super-gauntlet");

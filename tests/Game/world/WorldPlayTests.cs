@@ -44,11 +44,11 @@ public sealed class WorldPlayTests
         Assert.Equal(3, w.Amount(ResourceType.Gem));
         Assert.Equal(2, w.Amount(ResourceType.Wood));
         // The claim dialog's button is pressed at once.
-        InWorldReward.OpenClaimDialog = (grantable, claimed) =>
+        GameEngine.RequireCurrent().Services.Set<IRewardClaimDialogs>(new ClaimDialogsBy((grantable, claimed) =>
         {
             grantable.Grant();
             claimed(true);
-        };
+        }));
         var reward = EngineObject.FindObjectOfType<InWorldReward>()!;
         var rewardScreen = camera.WorldToScreenPoint(reward.Transform.Position + Vector3.UnitY);
         w.Input.SetMousePosition(new Vector2(rewardScreen.X, rewardScreen.Y));

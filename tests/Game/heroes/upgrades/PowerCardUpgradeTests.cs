@@ -12,7 +12,7 @@ public class PowerCardUpgradeTests : IDisposable
     private readonly HeroWorldFixture _w = new();
     private readonly List<bool> _badges = new();
 
-    public PowerCardUpgradeTests() => WorldTabBadge.Current = new Badge(_badges);
+    public PowerCardUpgradeTests() => GameEngine.RequireCurrent().Services.Set<IWorldTabBadge>(new Badge(_badges));
 
     public void Dispose() => _w.Dispose();
 

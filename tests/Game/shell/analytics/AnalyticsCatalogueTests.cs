@@ -16,7 +16,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     public AnalyticsCatalogueTests()
     {
         _game.Start(T0);
-        HeroCounts.Source = _heroes;
+        GameEngine.RequireCurrent().Services.Set<IHeroCounts>(_heroes);
         Recorded.Events.Clear();
     }
 
@@ -38,7 +38,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
         GA_VORN_Analytics.StartListening();
         _game.Engine.Scenes.LoadScene(GameScenes.MainSceneName);
         _game.Step(3);
-        HeroCounts.Source = _heroes;
+        GameEngine.RequireCurrent().Services.Set<IHeroCounts>(_heroes);
         Recorded.Events.Clear();
 
         EventHub.RaiseHeroCreationFinalized();

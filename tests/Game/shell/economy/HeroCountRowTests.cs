@@ -21,7 +21,7 @@ public sealed class HeroCountRowTests : IDisposable
         Assert.Equal(1, row.CurrentVisualAmount);
 
         var roster = new Roster { MixableCasualCount = 4 };
-        HeroCounts.Source = roster;
+        GameEngine.RequireCurrent().Services.Set<IHeroCounts>(roster);
         _game.Step();
         _game.Seconds(0.5f);
         Assert.InRange(row.CurrentVisualAmount, 2, 3);
@@ -40,7 +40,7 @@ public sealed class HeroCountRowTests : IDisposable
         Assert.Equal("2", row._amountLbl!.Value);
 
         // A roster that goes away is no longer heard.
-        HeroCounts.Source = null;
+        GameEngine.RequireCurrent().Services.Remove<IHeroCounts>(roster);
         _game.Step();
         Assert.Equal(0, roster.Listeners);
     }

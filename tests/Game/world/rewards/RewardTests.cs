@@ -26,11 +26,11 @@ public sealed class RewardTests
 
             var back = Reward()!;
             Assert.NotNull(back.VisualModel);
-            InWorldReward.OpenClaimDialog = (grantable, claimed) =>
+            GameEngine.RequireCurrent().Services.Set<IRewardClaimDialogs>(new ClaimDialogsBy((grantable, claimed) =>
             {
                 grantable.Grant();
                 claimed(true);
-            };
+            }));
             Assert.IsType<GrantableResource>(back.Grantable);
             back.Claim();
             w.Step(2);
@@ -51,7 +51,7 @@ public sealed class RewardTests
         try
         {
             var pending = new List<(Grantable Grantable, Action<bool> Done)>();
-            InWorldReward.OpenClaimDialog = (g, done) => pending.Add((g, done));
+            GameEngine.RequireCurrent().Services.Set<IRewardClaimDialogs>(new ClaimDialogsBy((g, done) => pending.Add((g, done))));
             w.Target().TakeDamage(10f);
             w.Step();
             w.Save();
@@ -75,7 +75,7 @@ public sealed class RewardTests
     {
         using var w = WithReward();
         var pending = new List<Action<bool>>();
-        InWorldReward.OpenClaimDialog = (g, done) => pending.Add(done);
+        GameEngine.RequireCurrent().Services.Set<IRewardClaimDialogs>(new ClaimDialogsBy((g, done) => pending.Add(done)));
         w.Target().TakeDamage(10f);
         w.Step();
 

@@ -71,6 +71,8 @@ public sealed class MixLabScenePart : IScenePart
     /// <summary>Gives the hero factory the lab's ingredients: the gauntlet, the casual and bathing-suit ones, the fall-back hair and the spawn point.</summary>
     public static void ConfigureCreator(HeroCreator creator, IngredientManager ingredients, MixLabAssets data, IReadOnlyList<FeatureTransformData> features)
     {
+        // The factory makes heroes of the lab's mixes: the lab tells it each step.
+        if (creator.GetComponent<HeroCreatorMixLink>() == null) creator.GameObject.AddComponent<HeroCreatorMixLink>();
         creator.HeroGauntlet = ingredients.SuperGauntletIngredient;
         if (data.Lab is { } lab)
         {

@@ -88,19 +88,14 @@ public partial class HeroCreator : ComponentWithState<HeroCreatorState>
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (!FirstInstance.Claim(this)) return;
-        ListenToTheMix(true);
+        FirstInstance.Claim(this);
     }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
         EngineSlot<HeroCreator>.Value = null;
-        ListenToTheMix(false);
     }
-
-    /// <summary>The mix lab, when it is part of the game, hears its mix steps here.</summary>
-    partial void ListenToTheMix(bool listen);
 
     protected override HeroCreatorState OnCreateDefaultState() => new();
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>The lab's share of the hero factory: what the vat collects during a mix and what the lever makes of it.</summary>
+/// <summary>
+/// The hero factory's mix: what the vat collects during a mix and what the lever makes of it. The lab
+/// hears its own mix steps and calls these (<see cref="StartMix"/>, <see cref="AddToMix"/>, <see cref="OnCreationFinalized"/>).
+/// </summary>
 public partial class HeroCreator
 {
     public const string HeroCreatedLog = "HeroCreated";
@@ -9,23 +12,6 @@ public partial class HeroCreator
 
     /// <summary>Whether the last mix made a hero; a mix whose generation failed pays nothing at its claim.</summary>
     public bool LastMixMadeHero => _heroData != null;
-
-    // The lab's mix steps reach the creator through its hub events, for as long as it is the creator in play.
-    partial void ListenToTheMix(bool listen)
-    {
-        if (listen)
-        {
-            EventHub.NewHeroCreationProcessStarted += OnNewHeroCreationProcessStarted;
-            EventHub.IngredientAdded += OnIngredientAdded;
-            EventHub.HeroCreationFinalized += OnCreationFinalized;
-        }
-        else
-        {
-            EventHub.NewHeroCreationProcessStarted -= OnNewHeroCreationProcessStarted;
-            EventHub.IngredientAdded -= OnIngredientAdded;
-            EventHub.HeroCreationFinalized -= OnCreationFinalized;
-        }
-    }
 
     // A mix is finalised once: a second lever (a developer key, a premade hero added during the reveal)
     // would make a hero of a vat already used up.
@@ -35,7 +21,8 @@ public partial class HeroCreator
     // mix that makes nothing gives it back.
     private HeroData? _mixCasual;
 
-    private void OnNewHeroCreationProcessStarted()
+    /// <summary>A new mix begins: nothing collected yet, and the citizen at the vat is the one mixed.</summary>
+    public void StartMix()
     {
         _heroData = null;
         _ingredients.Clear();
@@ -54,7 +41,8 @@ public partial class HeroCreator
 
     // What lands in the vat is the belt's copy, which is destroyed when the belt is laid for the next
     // step; the mix keeps the registered ingredient of the same id, which lasts as long as the game.
-    private void OnIngredientAdded(Ingredient ingredient)
+    /// <summary>An ingredient landed in the vat.</summary>
+    public void AddToMix(Ingredient ingredient)
     {
         if (ingredient == null) return;
         var registered = IngredientManager.Instance is { } manager
@@ -68,7 +56,8 @@ public partial class HeroCreator
     /// (and 5 Essence), as a card until she has been dragged into the world; later mixes make a new hero from the vat's ingredients and cost 100 Essence
     /// when the player has them. A mix whose generation fails makes and pays nothing.
     /// </summary>
-    public void OnCreationFinalized()
+    /// <param name="tryAddNewCombination">Records a new hero's ingredients as a combination of the lab's; true when they had never been mixed.</param>
+    public void OnCreationFinalized(Func<List<Ingredient>, bool> tryAddNewCombination)
     {
         if (_finalized)
         {
@@ -105,8 +94,7 @@ public partial class HeroCreator
                 HandTheCitizenBack();
                 return;
             }
-            var combinations = CombinationManager.Instance;
-            bool isNew = combinations != null && combinations.TryAddNewCombination(_ingredients);
+            bool isNew = tryAddNewCombination(_ingredients);
             FlagNewUniqueCombo(isNew);
             CreateNewHeroUnit();
             // Fewer than 100 held: nothing is taken and the hero is made all the same.

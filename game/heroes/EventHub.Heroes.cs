@@ -110,8 +110,4 @@ public static partial class EventHub
     private static readonly HandlerList<Action<Ingredient>> _ingredientAdded = new(nameof(IngredientAdded));
     public static event Action<Ingredient> IngredientAdded { add => _ingredientAdded.Add(value); remove => _ingredientAdded.Remove(value); }
     public static void RaiseIngredientAdded(Ingredient ingredient) => Raise(_ingredientAdded, ingredient);
-
-    private static readonly HandlerList<Action<PickupableObject>> _ingredientPurchased = new(nameof(IngredientPurchased));
-    public static event Action<PickupableObject> IngredientPurchased { add => _ingredientPurchased.Add(value); remove => _ingredientPurchased.Remove(value); }
-    public static void RaiseIngredientPurchased(PickupableObject ingredient) => Raise(_ingredientPurchased, ingredient);
 }

@@ -57,4 +57,8 @@ public static partial class EventHub
     public static event Action LoadConveyorIngredients { add => _loadConveyorIngredients.Add(value); remove => _loadConveyorIngredients.Remove(value); }
     public static void RaiseLoadConveyorIngredients() => Raise(_loadConveyorIngredients);
 
+    // A belt ingredient bought for Gold; the lab raises it, the tutorial's purchase step hears it.
+    private static readonly HandlerList<Action<PickupableObject>> _ingredientPurchased = new(nameof(IngredientPurchased));
+    public static event Action<PickupableObject> IngredientPurchased { add => _ingredientPurchased.Add(value); remove => _ingredientPurchased.Remove(value); }
+    public static void RaiseIngredientPurchased(PickupableObject ingredient) => Raise(_ingredientPurchased, ingredient);
 }

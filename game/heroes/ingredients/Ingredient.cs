@@ -21,6 +21,8 @@ public class Ingredient : ComponentWithId, IInventoryObject, IHasGrantableInfo, 
     public List<FeatureTransformData> Features = new();
     /// <summary>The colour of its model on the belt.</summary>
     public Color ModelColor = Color.White;
+    /// <summary>Authored: what it costs on the belt; none when it is never on sale (the special ones).</summary>
+    public IngredientPrice? Price;
 
     public static Color COLOR_ESSENCE => Palette.IngredientEssence;
     public static Color COLOR_OUTFIT => Palette.IngredientOutfit;

@@ -117,8 +117,7 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
         if (!IsInitialized || Read.HasGiftedFreeStarterIngredients) return;
         foreach (var ingredient in _ingredientsCurrentlyUsedInGame.ToList())
         {
-            var pickup = ingredient.GetComponent<PickupableObject>();
-            if (pickup != null && pickup.ForceUnlock) GiveIngredient(ingredient, StarterGiftAmount, false);
+            if (ingredient.Price is { ForceUnlock: true }) GiveIngredient(ingredient, StarterGiftAmount, false);
         }
         Write.HasGiftedFreeStarterIngredients = true;
     }
@@ -134,8 +133,7 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
         foreach (var ingredient in _ingredientsCurrentlyUsedInGame.ToList())
         {
             if (ingredient.IngredientType != type || ingredient.IsSpecialIngredient) continue;
-            var pickup = ingredient.GetComponent<PickupableObject>();
-            if (pickup == null || !pickup.ForceUnlock) continue;
+            if (ingredient.Price is not { ForceUnlock: true }) continue;
             GiveIngredient(ingredient, StarterGiftAmount, false);
             gave = true;
         }
@@ -267,10 +265,9 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
 
     public bool CanAfford(Ingredient ingredient)
     {
-        var pickup = ingredient.GetComponent<PickupableObject>();
-        if (pickup == null) return true;
-        if (pickup.GoldCostToUnlock < 1) return false;
-        return GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem) >= pickup.GoldCostToUnlock;
+        if (ingredient.Price is not { } price) return true;
+        if (price.GoldCostToUnlock < 1) return false;
+        return GlobalInventory.Resources.GetResourceAmount(ResourceType.Gem) >= price.GoldCostToUnlock;
     }
 
     public int GetAffordableIngredientsCount(IngredientType? type)

@@ -11,8 +11,9 @@ using Capeling.Engine.UI;
 /// The ingredient's way from the belt into the vat: locked or unlocked, bought for Gem, picked up by
 /// the belt, held over the vat, then dropped in, poured out and thrown aside, or poured and dropped.
 /// When it has entered the vat it raises <c>IngredientAdded</c> once and hands the mix to the next step.
+/// Its price is its ingredient's (<see cref="IngredientPrice"/>), which the lab's inventory reads too.
 /// </summary>
-public partial class PickupableObject
+public class PickupableObject : Behaviour
 {
     public enum DropBehavior { Default = 0, Tilted = 1, TiltAndDrop = 2 }
 
@@ -121,9 +122,29 @@ public partial class PickupableObject
     private Rigidbody? Body => _body != null ? _body : (_body = GetComponent<Rigidbody>());
 
     public Ingredient? Ingredient => _ingredient != null ? _ingredient : (_ingredient = GetComponent<Ingredient>());
-    public bool CanBeUnlockedWithGold => _goldCostToUnlock > 0;
-    public bool ShowPurchaseButton => _goldCostToUnlock > 0 && _isLocked;
-    public long CostToUnlock => _goldCostToUnlock;
+    // A pickup without an ingredient (a stray model) keeps a price of its own; it has nothing to sell.
+    private IngredientPrice _ownPrice = IngredientPrice.Default;
+
+    private IngredientPrice Price
+    {
+        get => Ingredient is { } ingredient ? ingredient.Price ?? IngredientPrice.Default : _ownPrice;
+        set
+        {
+            if (Ingredient is { } ingredient) ingredient.Price = value;
+            else _ownPrice = value;
+        }
+    }
+
+    /// <summary>Authored: the Gold price of a locked ingredient; below 1 it can't be bought.</summary>
+    public long GoldCostToUnlock { get => Price.GoldCostToUnlock; set => Price = Price with { GoldCostToUnlock = value }; }
+    /// <summary>Authored: how many a purchase gives.</summary>
+    public int AmountGainedOnPurchase { get => Price.AmountGainedOnPurchase; set => Price = Price with { AmountGainedOnPurchase = value }; }
+    /// <summary>Authored: unlocked (and part of the starter gift) without a purchase.</summary>
+    public bool ForceUnlock { get => Price.ForceUnlock; set => Price = Price with { ForceUnlock = value }; }
+
+    public bool CanBeUnlockedWithGold => GoldCostToUnlock > 0;
+    public bool ShowPurchaseButton => GoldCostToUnlock > 0 && _isLocked;
+    public long CostToUnlock => GoldCostToUnlock;
     public IngUseState UseState => _useState;
     public bool IsLocked => _isLocked;
     public bool IsNonInteractable => _isNonInteractable;
@@ -134,6 +155,8 @@ public partial class PickupableObject
     protected override void Awake()
     {
         _ingredient = GetComponent<Ingredient>();
+        // An ingredient with a pickup is on sale, at the default price until one is authored.
+        if (_ingredient != null && !_ingredient.Price.HasValue) _ingredient.Price = IngredientPrice.Default;
                 _isNonInteractable = false;
         if (_rePickupCollider != null) _rePickupCollider.Enabled = false;
         foreach (var renderer in _changeColorOnMaterials)
@@ -143,18 +166,18 @@ public partial class PickupableObject
         ShowNewBadge(false);
         // A copy gets its lock from the model built right after it is made; it starts locked all the same.
         if (_itemLock != null) Lock(false);
-        else if (!_forceUnlock) _isLocked = true;
+        else if (!ForceUnlock) _isLocked = true;
     }
 
     protected override void Start()
     {
         // An ingredient's template has no model, so no lock to open either.
-        if (_forceUnlock)
+        if (ForceUnlock)
         {
             if (_itemLock != null) VisualUnlock(true);
             else _isLocked = false;
         }
-        if (_purchaseButton != null) _purchaseButton.UpdateUI(_goldCostToUnlock, _isLocked);
+        if (_purchaseButton != null) _purchaseButton.UpdateUI(GoldCostToUnlock, _isLocked);
     }
 
     protected override void OnDestroy()
@@ -181,7 +204,7 @@ public partial class PickupableObject
 
     public void Lock(bool triggerOutlines)
     {
-        if (_forceUnlock) return;
+        if (ForceUnlock) return;
         _isLocked = true;
         if (_ingredientAmountHolder != null) _ingredientAmountHolder.SetActive(false);
         if (_itemLock != null) _itemLock.Lock();
@@ -226,17 +249,17 @@ public partial class PickupableObject
     /// </summary>
     public bool TryPurchaseIngredient()
     {
-        if (!_isLocked || _goldCostToUnlock <= 0) return false;
+        if (!_isLocked || GoldCostToUnlock <= 0) return false;
         var manager = IngredientManager.Instance;
         var ingredient = Ingredient;
         if (manager == null || ingredient == null || !manager.Registry.Any(i => i.Id == ingredient.Id)) return false;
         var gold = GoldManager.Instance;
-        if (gold == null || !gold.TryTakeGold(_goldCostToUnlock)) return false;
-        manager.GiveIngredient(ingredient, _amountGainedOnPurchase, true);
+        if (gold == null || !gold.TryTakeGold(GoldCostToUnlock)) return false;
+        manager.GiveIngredient(ingredient, AmountGainedOnPurchase, true);
         EventHub.RaiseIngredientPurchased(this);
         VisualUnlock(false);
         ShowNewBadge(true);
-        if (_purchaseButton != null) _purchaseButton.UpdateUI(_goldCostToUnlock, _isLocked);
+        if (_purchaseButton != null) _purchaseButton.UpdateUI(GoldCostToUnlock, _isLocked);
         return true;
     }
 

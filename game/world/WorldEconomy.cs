@@ -1,24 +1,25 @@
+using Capeling.Engine;
+
 /// <summary>
 /// The shell's Essence rules as the world reads them: how much Essence a slime drops (none while
 /// Essence is switched off) and the gain multiplier of Essence pieces (the early boost). A test or a
-/// tool may put its own rules in with <see cref="Use"/>.
+/// tool may put its own rules in with <see cref="Use"/>, for its own engine.
 /// </summary>
 public static class WorldEconomy
 {
-    private static Func<int>? _essencePerSlime;
-    private static Func<float>? _essenceGainMultiplier;
-
-    static WorldEconomy() => Capeling.Engine.StaticReset.Register("a floor's seam, answered as the scene builds (it moves to the engine's services)", () =>
+    private sealed class Rules(Func<int>? essencePerSlime, Func<float>? essenceGainMultiplier)
     {
-        _essencePerSlime = null;
-        _essenceGainMultiplier = null;
-    });
+        public Func<int>? EssencePerSlime { get; } = essencePerSlime;
+        public Func<float>? EssenceGainMultiplier { get; } = essenceGainMultiplier;
+    }
+
+    private static Rules? Own => GameEngine.Current?.Services.Get<Rules>();
 
     public static int EssencePerSlime
     {
         get
         {
-            if (_essencePerSlime is not null) return _essencePerSlime();
+            if (Own?.EssencePerSlime is { } own) return own();
             var essence = EssenceManager.Instance;
             return essence != null && EssenceManager.IsEssenceResourceEnabled ? essence.MixCurrencyPerSlime : 0;
         }
@@ -28,15 +29,12 @@ public static class WorldEconomy
     {
         get
         {
-            if (_essenceGainMultiplier is not null) return _essenceGainMultiplier();
+            if (Own?.EssenceGainMultiplier is { } own) return own();
             var essence = EssenceManager.Instance;
             return essence != null ? essence.EssenceGainMultiplier : 1f;
         }
     }
 
-    public static void Use(Func<int>? essencePerSlime, Func<float>? essenceGainMultiplier)
-    {
-        _essencePerSlime = essencePerSlime;
-        _essenceGainMultiplier = essenceGainMultiplier;
-    }
+    public static void Use(Func<int>? essencePerSlime, Func<float>? essenceGainMultiplier) =>
+        GameEngine.RequireCurrent().Services.Set(new Rules(essencePerSlime, essenceGainMultiplier));
 }

@@ -11,26 +11,30 @@ public class CapelingColors : AssetWithId
     [JsonProperty("_colors")] private List<PowerColor> _colors = new();
 
     private static CapelingColors? _instance;
-    private static Func<CapelingColors?> _load = () => HeroAssets.Current?.Colors;
+    // A table handed in (none included) in place of the heroes' content's.
+    private static bool _handedIn;
+    private static CapelingColors? _handedInTable;
 
     static CapelingColors() => StaticReset.Register("the powers' colours, read-only content", () =>
     {
         _instance = null;
-        _load = () => HeroAssets.Current?.Colors;
+        _handedIn = false;
+        _handedInTable = null;
     });
 
     public List<PowerColor> Colors => _colors;
 
-    /// <summary>Where the table comes from on first use (tests hand in their own).</summary>
-    public static void SetSource(Func<CapelingColors?> load)
+    /// <summary>The table in use, in place of the heroes' content's (tests hand in their own).</summary>
+    public static void SetSource(CapelingColors? table)
     {
-        _load = load;
+        _handedIn = true;
+        _handedInTable = table;
         _instance = null;
     }
 
     public static Color GetColor(SuperpowerType power)
     {
-        _instance ??= _load();
+        _instance ??= _handedIn ? _handedInTable : HeroAssets.Current?.Colors;
         if (_instance is null)
         {
             Log.Error("The " + AssetName + " asset is missing; every power shows white.");

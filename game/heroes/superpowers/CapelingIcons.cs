@@ -11,26 +11,31 @@ public class CapelingIcons : AssetWithId
     [JsonProperty("_icons")] private List<PowerIcon> _icons = new();
 
     private static CapelingIcons? _instance;
-    private static Func<CapelingIcons?> _load = () => HeroAssets.Current?.Icons;
+    // A table handed in (none included) in place of the heroes' content's.
+    private static bool _handedIn;
+    private static CapelingIcons? _handedInTable;
 
     static CapelingIcons() => StaticReset.Register("the powers' icons, read-only content", () =>
     {
         _instance = null;
-        _load = () => HeroAssets.Current?.Icons;
+        _handedIn = false;
+        _handedInTable = null;
     });
 
     public List<PowerIcon> Icons => _icons;
 
-    public static void SetSource(Func<CapelingIcons?> load)
+    /// <summary>The table in use, in place of the heroes' content's (tests hand in their own).</summary>
+    public static void SetSource(CapelingIcons? table)
     {
-        _load = load;
+        _handedIn = true;
+        _handedInTable = table;
         _instance = null;
     }
 
     /// <summary>The power's icon; a power without a row gets the table's first icon.</summary>
     public static string? GetIcon(SuperpowerType power)
     {
-        _instance ??= _load();
+        _instance ??= _handedIn ? _handedInTable : HeroAssets.Current?.Icons;
         if (_instance is null)
         {
             Log.Error("The " + AssetName + " asset is missing; powers show no icon.");

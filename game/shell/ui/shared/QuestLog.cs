@@ -8,7 +8,8 @@ public sealed class QuestLog : Behaviour
 
     private static readonly EngineLocal<Action?> CloseAllOnEngine = new();
 
-    public static Action? CloseAllLogs { get => CloseAllOnEngine.Value; set => CloseAllOnEngine.Value = value; }
+    /// <summary>Every log's close, so opening one closes the others.</summary>
+    public static event Action? CloseAllLogs { add => CloseAllOnEngine.Value += value; remove => CloseAllOnEngine.Value -= value; }
 
     public Animator? _animation;
     public bool _openState;
@@ -24,7 +25,7 @@ public sealed class QuestLog : Behaviour
         CloseAllLogs -= CloseMe;
         _openState = !_openState;
         if (_animation != null) _animation.SetBool(OpenParameter, _openState);
-        CloseAllLogs?.Invoke();
+        CloseAllOnEngine.Value?.Invoke();
         CloseAllLogs += CloseMe;
     }
 

@@ -33,8 +33,8 @@ public sealed class HeroContentTests : IDisposable
         Assert.Equal(powers, content.Features.Where(f => f.Type == FeatureType.Superpower).Select(f => f.Superpower).Order());
         Assert.Equal(powers, content.Superpowers.Select(s => s.SuperpowerType).Order());
         Assert.All(content.Superpowers, s => Assert.False(string.IsNullOrEmpty(s.IconUnlocked) || string.IsNullOrEmpty(s.Title)));
-        CapelingColors.SetSource(() => content.Colors);
-        CapelingIcons.SetSource(() => content.Icons);
+        CapelingColors.SetSource(content.Colors);
+        CapelingIcons.SetSource(content.Icons);
         Assert.All(powers, p => Assert.NotEqual(Color.White, CapelingColors.GetColor(p)));
         Assert.All(powers, p => Assert.Equal("power_" + p.ToString().ToLowerInvariant(), CapelingIcons.GetIcon(p)));
         Assert.NotNull(content.GlobalUpgradeSkill);
@@ -89,8 +89,8 @@ public sealed class HeroContentTests : IDisposable
         colors.Colors.Add(new PowerColor { SuperpowerType = SuperpowerType.Fire, Color = Color.Black });
         var icons = new CapelingIcons();
         icons.Icons.Add(new PowerIcon { SuperpowerType = SuperpowerType.Fire, Icon = "flame" });
-        CapelingColors.SetSource(() => colors);
-        CapelingIcons.SetSource(() => icons);
+        CapelingColors.SetSource(colors);
+        CapelingIcons.SetSource(icons);
 
         Assert.Equal(Color.White, CapelingColors.GetColor(SuperpowerType.Ice));
         Assert.Equal(Color.White, CapelingColors.GetColor(SuperpowerType.Ice));
@@ -98,7 +98,7 @@ public sealed class HeroContentTests : IDisposable
         Assert.Equal(2, _t.Errors.Count(e => e == "Color hasn't been added for power: 'Ice'. Click here to find CapelingColors-asset..."));
         Assert.Contains("Icon hasn't been added for power: 'Ice'. Click here to find CapelingIcons-asset...", _t.Errors);
 
-        CapelingColors.SetSource(() => null);
+        CapelingColors.SetSource(null);
         Assert.Equal(Color.White, CapelingColors.GetColor(SuperpowerType.Fire));
     }
 

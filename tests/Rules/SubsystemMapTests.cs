@@ -95,6 +95,75 @@ public class SubsystemMapTests
         Assert.StartsWith("game/shell/FloorFixture.cs:3: shell uses scenes (MainSceneBuilder)", breach);
     }
 
+    // Types whose declarations may span folders, each with its reason.
+    public static readonly Dictionary<string, string> TypesAcrossFolders = new()
+    {
+        ["EventHub"] = "the hub: each subsystem declares its own events in its own folder, beside their argument types",
+        ["GA_VORN_Analytics"] = "the analytics: the catalogue of reports on the floor, its listening to every subsystem's events on the roof",
+    };
+
+    [Fact]
+    public void A_type_is_declared_in_one_folder_only()
+    {
+        var found = FolderRules.TypesInManyFolders(SharedCompilation.Game(RepoRoot()), TypesAcrossFolders);
+        Assert.True(found.Count == 0, $"{found.Count} types span folders:{Environment.NewLine}{string.Join(Environment.NewLine, found)}");
+    }
+
+    [Fact]
+    public void Every_type_listed_as_spanning_folders_still_does()
+    {
+        var stale = FolderRules.TypesInManyFolders(SharedCompilation.Game(RepoRoot()), new Dictionary<string, string>())
+            .Select(f => f.Split(' ')[0]).ToHashSet();
+        Assert.All(TypesAcrossFolders.Keys, name => Assert.Contains(name, stale));
+    }
+
+    [Fact]
+    public void A_type_reopened_in_another_folder_is_found_with_both_files()
+    {
+        var compilation = SharedCompilation.Game(RepoRoot());
+        var options = (Microsoft.CodeAnalysis.CSharp.CSharpParseOptions)compilation.SyntaxTrees.First().Options;
+        var own = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText("public partial class SplitFixture\n{\n}\n", options, "game/heroes/SplitFixture.cs");
+        var reopened = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText("\npublic partial class SplitFixture\n{\n    private int _written;\n}\n", options, "game/mixlab/SplitFixture.Mix.cs");
+
+        var found = FolderRules.TypesInManyFolders(compilation.AddSyntaxTrees(own, reopened), TypesAcrossFolders, [own, reopened]);
+
+        Assert.Equal(["SplitFixture is declared in heroes, mixlab (game/heroes/SplitFixture.cs:1, game/mixlab/SplitFixture.Mix.cs:2): keep a type in one folder"], found);
+    }
+
+    [Fact]
+    public void No_seam_is_a_static_slot_anyone_may_set_outside_the_roof()
+    {
+        var found = FolderRules.SettableSeamStatics(SharedCompilation.Game(RepoRoot()));
+        Assert.True(found.Count == 0, $"{found.Count} settable static seams:{Environment.NewLine}{string.Join(Environment.NewLine, found)}");
+    }
+
+    [Fact]
+    public void A_settable_static_of_an_interface_or_delegate_is_found_and_a_read_only_one_is_not()
+    {
+        var compilation = SharedCompilation.Game(RepoRoot());
+        var options = (Microsoft.CodeAnalysis.CSharp.CSharpParseOptions)compilation.SyntaxTrees.First().Options;
+        const string slots = """
+            public static class SlotFixture
+            {
+                public static IZoneMap? Map { get; set; }
+                public static System.Func<int>? Hook;
+                public static IZoneMap? Read => null;
+                private static readonly System.Action Fixed = () => { };
+                public static int Count { get; set; }
+            }
+            """;
+        var inHeroes = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText(slots, options, "game/heroes/SlotFixture.cs");
+        var onTheRoof = Microsoft.CodeAnalysis.CSharp.CSharpSyntaxTree.ParseText(slots.Replace("SlotFixture", "RoofSlotFixture"), options, "game/scenes/RoofSlotFixture.cs");
+
+        var found = FolderRules.SettableSeamStatics(compilation.AddSyntaxTrees(inHeroes, onTheRoof), [inHeroes, onTheRoof]);
+
+        Assert.Equal(
+        [
+            "game/heroes/SlotFixture.cs:3: SlotFixture.Map (IZoneMap?) is a settable static seam; register it with the engine's services",
+            "game/heroes/SlotFixture.cs:4: SlotFixture.Hook (System.Func<int>?) is a settable static seam; register it with the engine's services",
+        ], found);
+    }
+
     [Fact]
     public void Nothing_in_the_game_uses_the_demos()
     {

@@ -104,11 +104,8 @@ public sealed class MetaScenePart : IScenePart
         return manager;
     }
 
-    /// <summary>
-    /// The tutorial runner on its own canvas with a template per authored step, the story panel, the
-    /// triggers that turn the game's events into steps, and the world's intro.
-    /// </summary>
-    public static TutorialManager BuildTutorial(string contentFolder)
+    /// <summary>The tutorial runner on its own canvas with a template per authored step, and the story panel: what a Survivor run uses of them.</summary>
+    public static TutorialManager BuildTutorialRunner(string contentFolder)
     {
         var engine = GameEngine.RequireCurrent();
         var stories = StoryPanelBuilder.Build();
@@ -128,6 +125,16 @@ public sealed class MetaScenePart : IScenePart
         manager._tutorialUI = ui;
         manager._tutorialSteps = TutorialStepTemplates.Register(engine, TutorialStepLoader.Load(contentFolder));
 
+        return manager;
+    }
+
+    /// <summary>
+    /// The tutorial runner on its own canvas with a template per authored step, the story panel, the
+    /// triggers that turn the game's events into steps, and the world's intro.
+    /// </summary>
+    public static TutorialManager BuildTutorial(string contentFolder)
+    {
+        var manager = BuildTutorialRunner(contentFolder);
         var triggers = new GameObject("TutorialTriggers").AddComponent<BrewkinTutorialTriggers>();
         triggers._tutorialManager = manager;
         if (WorldLayoutLoader.FirstIsland(contentFolder) is { } first)

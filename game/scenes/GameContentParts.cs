@@ -18,5 +18,6 @@ public static class GameContentParts
         new MergeContent(),
         new MetaContent(),
         new InvasionContent(),
-        new SurvivorEnemyContent());
+        new SurvivorEnemyContent(),
+        new SurvivorContent());
 }

@@ -10,7 +10,7 @@ public static class GameScenes
     // Authored id of the settings template.
     private const string GlobalSettingsTemplateId = "c32c8765-42f6-4300-a5b2-817d30cd8309";
 
-    /// <summary>Registers the loading scene (build index 0 on a fresh engine), then the main scene, and the settings template.</summary>
+    /// <summary>Registers the loading scene (build index 0 on a fresh engine), then the main scene and the Survivor run's, and the settings template.</summary>
     public static void RegisterAll(GameEngine engine, string? contentFolder = null)
     {
         GameContent.RegisterAssembly();
@@ -20,5 +20,6 @@ public static class GameScenes
         engine.Templates.Register(GlobalSettingsManager.TemplateName, () => GlobalSettingsManager.BuildTemplate(settings), GlobalSettingsTemplateId);
         engine.Scenes.Register(new LoadingSceneBuilder());
         engine.Scenes.Register(new MainSceneBuilder());
+        engine.Scenes.Register(new SurvivorSceneBuilder());
     }
 }

@@ -21,6 +21,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         new MergeScenePart(),
         new ChallengeScenePart(),
         new PortalScenePart(),
+        new SurvivorScenePart(),
     ];
 
     public string Name => LoadingScene.MainSceneName;

@@ -23,22 +23,30 @@ public sealed class ShellScenePart : IScenePart
     /// <summary>The sheet rich text's &lt;sprite=N&gt; counts in: the currencies' icons in the order the price tags use.</summary>
     public static readonly string[] SpriteSheet = ["coin", "log", "rock", "drop", "banknote", "orb", "person", "star"];
 
+    private readonly GameSceneLocationType _location;
+
+    /// <summary>The part of a scene standing at <paramref name="location"/>: only the world's scene starts the world.</summary>
+    public ShellScenePart(GameSceneLocationType location = GameSceneLocationType.InvasionWorld) => _location = location;
+
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         Capeling.Engine.UI.UiSprites.SetSheet(SpriteSheet);
         // Reminders: the listeners schedule theirs as the game loses focus, and a reminder opened is told on focus.
         if (GameEngine.RequireCurrent().Services.Get<Capeling.Engine.Services.Notifications.INotificationService>() is not null)
             new GameObject("NotificationManager").AddComponent<VORN.Core.Notifications.NotificationManager>();
+        // Each scene has its own save manager (the world's and the run's): one kept across a load would
+        // follow no later scene, and the next scene's would replace it with an error.
         var saveManager = new GameObject("SaveManager");
-        saveManager.AddComponent<PersistedObjectManager>();
+        saveManager.AddComponent<PersistedObjectManager>().KeepAcrossSceneLoads = false;
         saveManager.AddComponent<SavingCore>().InitWorldDelaySeconds = 0f;
 
         var levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
-        levelManager.CurrentSceneLocation = GameSceneLocationType.InvasionWorld;
+        levelManager.CurrentSceneLocation = _location;
         SceneIds.Fix(levelManager, LevelManagerObjectId, LevelManagerId);
 
         // Off until the physical lab is seen to work in the window, so a fresh install never waits in an empty lab.
-        new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = true;
+        if (_location != GameSceneLocationType.Survivor)
+            new GameObject("OnWorldStartController").AddComponent<OnWorldStartController>().StartWithMixStage = true;
 
         new GameObject("KORAPluginInit").AddComponent<KORAPluginInit>();
         var zesty = new GameObject("ZestyD1Events").AddComponent<ZestyD1Events>();

@@ -20,6 +20,7 @@ public class IGNManager : Behaviour
     {
         EngineSlot<IGNManager>.Value = this;
         IGNListItem.ItemClicked += OnItemClicked;
+        GameEngine.RequireCurrent().Services.Set<ISideListButtons>(new SideListButtons());
     }
 
     protected override void OnDestroy()

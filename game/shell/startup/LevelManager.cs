@@ -2,13 +2,16 @@ using Capeling.Engine;
 using VORN.Core.Saving;
 
 /// <summary>
-/// Records which kind of scene this is and reports entering it. The game never changes scene after
-/// start-up, so the scene-changing operations do nothing.
+/// Records which kind of scene this is and reports entering it, and changes between the world's scene and
+/// the Survivor run's (both saving first). The other scene-changing operations do nothing: the lab and
+/// the levels are parts of the world's scene.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class LevelManager : ComponentWithState<LevelManagerState>
 {
     public const int LevelsCount = 5;
+    /// <summary>The scene that holds a Survivor run.</summary>
+    public const string SurvivorSceneName = "Survivor";
 
     private GameSceneLocationType _sceneLocation;
 
@@ -43,8 +46,24 @@ public sealed class LevelManager : ComponentWithState<LevelManagerState>
     }
 
     public void LoadMixScene() { }
-    public void LoadSurvivorScene() { }
-    public void LoadCurrentLevel() { }
+
+    /// <summary>Opens the Survivor run, in place of this scene.</summary>
+    public void LoadSurvivorScene() => Open(SurvivorSceneName);
+
+    /// <summary>Back to the world's scene (the current level is a part of it).</summary>
+    public void LoadCurrentLevel() => Open(LoadingScene.MainSceneName);
+
+    private void Open(string sceneName)
+    {
+        var scenes = GameEngine.RequireCurrent().Scenes;
+        if (scenes.GetBuildIndex(sceneName) < 0)
+        {
+            Log.Error("There is no scene '" + sceneName + "' to open.", this);
+            return;
+        }
+        PersistedSceneManager.LoadSceneAsync(sceneName, Capeling.Engine.Scenes.LoadSceneMode.Single);
+    }
+
     public void ProgressAndLoadNextLevel() { }
     public void LoadLevel(int level) { }
 

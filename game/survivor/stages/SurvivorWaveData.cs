@@ -9,17 +9,24 @@ using Newtonsoft.Json;
 public sealed class SurvivorWaveData
 {
     [JsonProperty] public float TimeBetweenWaves = 3f;
+    /// <summary>The rewards' names in content/rewards/; the loader finds them (<see cref="Rewards"/>).</summary>
     [JsonProperty("Rewards")] public List<string> RewardNames = new();
     [JsonProperty] public List<WaveContent> Waves = new();
     [JsonProperty] public List<WaveTimeShift> TimeShiftPoints = new();
 
+    /// <summary>Granted when the set is cleared.</summary>
     public List<Grantable> Rewards { get; } = new();
 
     public float TotalTime { get; private set; }
     public int TotalEnemies { get; private set; }
     public int TotalHP { get; private set; }
+    /// <summary>A statistic for tuning; not a finite number for a set without groups.</summary>
     public float HpPerSecond { get; private set; }
 
+    /// <summary>
+    /// Sums the intervals, the enemies and their health: a shift at a group's index sets the interval's
+    /// factor from that group on (the first shift listed for an index counts).
+    /// </summary>
     public void ComputeTotals(Func<string, int> healthOf)
     {
         float multiplier = 1f;

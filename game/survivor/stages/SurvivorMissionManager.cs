@@ -13,22 +13,16 @@ public sealed class SurvivorMissionManager : ComponentWithState<SurvivorMissionM
     public const int ActivationIslandIndex = 7;
     public const string NoLinearStageError = "The Survivor mode has no linear stage configured; a run can't start.";
 
-    private static SurvivorMissionManager? _instance;
-    private static string _currentStageInstanceId = "";
+    // The chosen stage outlives the world's scene: the run's scene reads it when it starts.
+    private static readonly EngineLocal<string> ChosenStageId = new(() => "");
 
-    static SurvivorMissionManager() => StaticReset.Register(() =>
-    {
-        _instance = null;
-        _currentStageInstanceId = "";
-    });
+    public static SurvivorMissionManager? Instance => EngineSlot<SurvivorMissionManager>.Value;
 
-    public static SurvivorMissionManager? Instance => _instance != null ? _instance : null;
-
-    /// <summary>The asset id of the stage chosen to play; empty until a stage is started. It outlives the scene.</summary>
+    /// <summary>The asset id of the stage chosen to play; empty until a stage is started.</summary>
     public static string CurrentStageInstanceId
     {
-        get => _currentStageInstanceId;
-        set => _currentStageInstanceId = value ?? "";
+        get => ChosenStageId.Value;
+        set => ChosenStageId.Value = value ?? "";
     }
 
     public LoadAssetsForDataCore? _loadAssets;
@@ -57,13 +51,14 @@ public sealed class SurvivorMissionManager : ComponentWithState<SurvivorMissionM
         {
             var state = GetState(false);
             if (state is null) return null;
-            if (string.IsNullOrEmpty(_currentStageInstanceId))
+            string chosen = CurrentStageInstanceId;
+            if (string.IsNullOrEmpty(chosen))
             {
                 var first = state.SurvivorStageInstances.FirstOrDefault(IsConfigured);
                 if (first is null) Log.Error(NoLinearStageError, this);
                 return first;
             }
-            return state.GetInstanceByDataId(_currentStageInstanceId);
+            return state.GetInstanceByDataId(chosen);
         }
     }
 
@@ -98,14 +93,14 @@ public sealed class SurvivorMissionManager : ComponentWithState<SurvivorMissionM
     protected override void OnCreated()
     {
         base.OnCreated();
-        _instance = this;
+        EngineSlot<SurvivorMissionManager>.Value = this;
     }
 
     protected override void OnDestroy()
     {
         if (_subscribed) EventHub.AnalyticsIslandAvailable -= OnIslandAvailable;
         _subscribed = false;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineSlot<SurvivorMissionManager>.Release(this);
         base.OnDestroy();
     }
 

@@ -19,6 +19,7 @@ public sealed class SurvivorScenePart : IScenePart
     public static SurvivorMissionManager BuildParts(string contentFolder)
     {
         var manager = BuildMissionManager(contentFolder);
+        new GameObject("SurvivorStageList").AddComponent<SurvivorStageListInstaller>();
         return manager;
     }
 

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Engine.UI;
+using Capeling.Tests.Meta;
+
+namespace Capeling.Tests.Survivor;
+
+/// <summary>The world's scene with a roster of mixed heroes, and the Survivor section of the Missions tab reached by the pointer.</summary>
+public static class SurvivorWorld
+{
+    /// <summary>Mixes <paramref name="count"/> heroes of rising power besides the lead heroine.</summary>
+    public static List<HeroData> AddHeroes(int count)
+    {
+        var lab = IngredientManager.Instance!;
+        var heroes = new List<HeroData>();
+        for (int i = 0; i < count; i++)
+        {
+            Assert.True(HeroCreator.Instance!.GenerateHeroData(out var hero,
+                [lab.Essences.Ingredients[i % lab.Essences.Ingredients.Count], lab.Outfits.Ingredients[i % lab.Outfits.Ingredients.Count], lab.Powers.Ingredients[i % lab.Powers.Ingredients.Count]]));
+            hero.PowerLevel = 100 * (i + 1);
+            HeroRoster.Instance!.AddHero(hero);
+            heroes.Add(hero);
+        }
+        return heroes;
+    }
+
+    public static SurvivorStageListBuilder.Built OpenMissionsTab(ShopFixture w)
+    {
+        w.Click(w.Nav.GetTab(NavBarTab.Missions)!);
+        w.StepSeconds(1f);
+        var built = EngineObject.FindObjectOfType<SurvivorStageListInstaller>(true)!.Built;
+        Assert.NotNull(built);
+        return built!;
+    }
+
+    public static Vector2 Centre(Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    /// <summary>Presses Go, then drags the cards of <paramref name="heroes"/> into the picker's slots, in order.</summary>
+    public static SurvivorHeroSelectionDialog PickSquad(ShopFixture w, SurvivorStageListBuilder.Built list, IEnumerable<HeroData> heroes)
+    {
+        w.Click(list.List._goButton!);
+        w.StepSeconds(0.6f);
+        var picker = w.Open<SurvivorHeroSelectionDialog>();
+        Assert.NotNull(picker);
+        var cards = ((UICardListWithHeroes)picker!._dragableHeroesList!).HeroCards;
+        int slot = 0;
+        foreach (var hero in heroes)
+        {
+            var card = cards.First(c => ReferenceEquals(c.HeroData, hero));
+            w.Drag(Centre(card), Centre(picker._cardSlots[slot++]));
+            w.Step(2);
+        }
+        return picker;
+    }
+}

@@ -33,7 +33,7 @@ public static class InvasionHudBuilder
         // The mode's main canvas (its group is the one that hides it in the lab): a new gear's show hides it for a moment.
         var hud = canvas.GameObject.GetComponent<CanvasGroup>()!;
         canvas.GameObject.AddComponent<ReferenceableCanvas>()._gameCanvasType = GameCanvasType.Main;
-        var stick = BuildStick(canvas.RectTransform);
+        var stick = JoystickPad.Build(canvas.RectTransform);
         var panelsRect = UiObject.Create("ModePanels", canvas.RectTransform);
         panelsRect.Stretch();
         var panels = panelsRect.Add<OpenAreaPanels>();
@@ -90,30 +90,6 @@ public static class InvasionHudBuilder
         number.Color = Palette.Navy;
         ui._levelText = number;
         return ui;
-    }
-
-    private static VirtualJoystick BuildStick(RectTransform canvas)
-    {
-        var pad = UiObject.Create("Stick", canvas);
-        pad.Place(new Vector2(0f, 0f), new Vector2(132f), new Vector2(24f, 124f), new Vector2(0f, 0f));
-        var back = pad.Add<Image>();
-        back.Shape = ImageShape.Circle;
-        back.Color = Palette.Night.WithAlpha(0.28f);
-        var ring = UiObject.Create("Ring", pad);
-        ring.Stretch(new RectOffset(6f, 6f, 6f, 6f));
-        var ringImage = ring.Add<Image>();
-        ringImage.Shape = ImageShape.Circle;
-        ringImage.Color = Palette.Cream.WithAlpha(0.22f);
-        ringImage.RaycastTarget = false;
-        var knob = UiObject.Create("Knob", pad);
-        knob.Place(new Vector2(0.5f, 0.5f), new Vector2(56f));
-        NavStyle.Disc(knob, Palette.Cream).RaycastTarget = false;
-        NavStyle.Icon(knob.Transform, UiIcon.ArrowUp, 26f, Palette.Navy).RaycastTarget = false;
-        var stick = pad.Add<VirtualJoystick>();
-        stick._background = pad;
-        stick._handle = knob;
-        stick._handleRange = 0.6f;
-        return stick;
     }
 
     private static (RectTransform Holder, Image Back, Image Fill, Text Label) Meter(RectTransform canvas, string name, Vector2 position, UiIcon icon, Color fill)

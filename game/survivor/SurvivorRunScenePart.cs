@@ -6,16 +6,19 @@ using VORN.Core.Data;
 
 /// <summary>
 /// The Survivor run's own part of its scene: the stages' saved progress (the same record as in the world),
-/// the arena with its light, and the camera high above the squad, the screen's top toward +z.
+/// the arena with its light, the squad with its stick, the run manager, the camera high above the squad
+/// (the screen's top toward +z), the HUD, the level-up choice and the run's stories.
 /// </summary>
 public sealed class SurvivorRunScenePart : IScenePart
 {
     public static readonly Vector3 CameraOffset = new(0f, 34f, -16f);
     public const float FieldOfView = 42f;
+    public const string RunIntroStoryId = "4b0e6c2a-8d1f-4e3b-a5c7-9f2d4b6e8a54";
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
-    public sealed record Built(SurvivorMissionManager Missions, SurvivorArena Arena, Camera Camera);
+    public sealed record Built(SurvivorMissionManager Missions, SurvivorArena Arena, Camera Camera, SurvivorGameManager Run,
+        SurvivorHeroController Squad, SurvivorHudBuilder.Built Hud);
 
     public static Built BuildParts(string contentFolder)
     {
@@ -23,8 +26,58 @@ public sealed class SurvivorRunScenePart : IScenePart
         SceneKit.OutdoorLight(fogStart: 60f, fogEnd: 140f);
         SceneKit.Sun(pitch: 55f, yaw: -30f);
         var arena = SurvivorArena.Build();
+        SharedEffectsBuilder.BuildPopups();
+        new GameObject("AbilityManager").AddComponent<AbilityManager>();
+        var hud = SurvivorHudBuilder.Build();
+
+        var squad = BuildSquad(hud.Stick);
+        var camera = BuildCamera(squad.Transform);
+
+        var runObject = new GameObject("SurvivorGameManager");
+        runObject.SetActive(false);
+        var run = runObject.AddComponent<SurvivorGameManager>();
+        run._arena = arena;
+        run._enemyCountLabel = hud.EnemiesLeft;
+        runObject.SetActive(true);
+
+        var stories = new GameObject("SurvivorCinematicController").AddComponent<SurvivorCinematicController>();
+        stories._firstStoryIntro = StoryLibrary.Find(contentFolder, RunIntroStoryId, "The Survivor run's intro");
+        return new Built(missions, arena, camera, run, squad, hud);
+    }
+
+    private static SurvivorHeroController BuildSquad(VirtualJoystick stick)
+    {
+        var root = new GameObject("SurvivorSquad");
+        root.SetActive(false);
+        var centre = new GameObject("Centre");
+        centre.Transform.SetParent(root.Transform, false);
+        var squad = root.AddComponent<SurvivorHeroController>();
+        squad._centerTarget = centre.Transform;
+        squad._joystickInput = stick;
+        squad._addTempHeroes = Application.IsDeveloperMode;
+
+        var template = new GameObject("SurvivorHeroPuppet");
+        template.SetActive(false);
+        var pivot = new GameObject("Pivot");
+        pivot.Transform.SetParent(template.Transform, false);
+        var puppet = template.AddComponent<SurvivorHeroPuppet>();
+        puppet._puppetPivot = pivot.Transform;
+        template.Transform.SetParent(root.Transform, false);
+        squad._heroPuppet = puppet;
+        root.SetActive(true);
+        return squad;
+    }
+
+    private static Camera BuildCamera(Transform squad)
+    {
+        var rig = new GameObject("CameraRig");
+        var follow = rig.AddComponent<CameraController>();
+        follow.targetObject = squad;
+        rig.Transform.Position = new Vector3(CameraOffset.X, 0f, CameraOffset.Z);
         var camera = SceneKit.MainCamera(CameraOffset, Vector3.Zero, FieldOfView);
         camera.FarClipPlane = 200f;
-        return new Built(missions, arena, camera);
+        camera.Transform.SetParent(rig.Transform, true);
+        camera.GameObject.AddComponent<TopDownCameraController>();
+        return camera;
     }
 }

@@ -20,7 +20,7 @@ public class HeroAuraCreator : Behaviour
         var visuals = GetComponent<HeroVisuals>();
         if (visuals == null || visuals.HeroData is not { AdultLevel: > 0 } || _auraToCreate == null || _holder == null) return;
         var parent = Transform.Parent;
-        if (parent != null && parent.GameObject.GetComponent<SurvivorHeroPuppet>() != null) return;
+        if (parent != null && parent.GameObject.GetComponent<IHeroWithoutAura>() != null) return;
         _createdAura = Instantiate(_auraToCreate, _holder, false);
     }
 }

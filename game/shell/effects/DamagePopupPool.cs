@@ -41,7 +41,8 @@ public sealed class DamagePopupPool : Behaviour
     public static string TextFor(float damage) =>
         ((long)Math.Round(damage, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
 
-    public void DisplayDamage(float damage, Vector3 position, Color? color = null, bool isCritical = false)
+    /// <summary>Shows the number rising from <paramref name="position"/>; <paramref name="sign"/> goes before it (a heal's "+").</summary>
+    public void DisplayDamage(float damage, Vector3 position, Color? color = null, bool isCritical = false, string sign = "")
     {
         if (_pool.Count == 0) return;
         if (_counter >= _pool.Count) _counter = 0;
@@ -51,7 +52,7 @@ public sealed class DamagePopupPool : Behaviour
 
         label.Color = color ?? _defaultColor;
         if (_useTextScaling) label.FontSize = FontSizeFor(damage);
-        label.Value = TextFor(damage);
+        label.Value = sign + TextFor(damage);
 
         var scatter = RandomInUnitSphere() * _randomMagnitude;
         var t = label.Transform;

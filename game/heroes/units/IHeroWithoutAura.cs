@@ -1,0 +1,4 @@
+/// <summary>Marks a holder of hero models (a Survivor squad hero, say) whose heroes show no merge aura.</summary>
+public interface IHeroWithoutAura
+{
+}

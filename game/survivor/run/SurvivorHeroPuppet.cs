@@ -1,0 +1,90 @@
+using System.Numerics;
+using Capeling.Engine;
+
+/// <summary>
+/// One hero of the Survivor squad: its model built from its record on a tilting pivot, kept near the squad's
+/// centre and clear of the others, and its hits turned into changes of the squad's shared health.
+/// </summary>
+public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
+{
+    public const string SpeedParameter = "Speed";
+    public const float Spacing = 1.3f;
+
+    public Transform? _puppetPivot;
+    public float _pushCenterForce = 30f;
+
+    private HeroVisuals? _heroVisuals;
+
+    public event Action<float>? ChangeHealth;
+
+    public Transform? PuppetPivot => _puppetPivot;
+    public HeroVisuals? Visuals => _heroVisuals;
+    public HeroData? HeroData => _heroVisuals != null ? _heroVisuals.HeroData : _data;
+    public int LevelUps { get; private set; }
+
+    private HeroData? _data;
+
+    public void Init(HeroData heroData)
+    {
+        _data = heroData;
+        var creator = HeroCreator.Instance;
+        _heroVisuals = creator != null ? creator.CreateAndLoadHeroVisuals(heroData) : null;
+        if (_heroVisuals != null)
+        {
+            var parent = _puppetPivot != null ? _puppetPivot : Transform;
+            _heroVisuals.Transform.SetParent(parent, false);
+            _heroVisuals.Transform.LocalPosition = Vector3.Zero;
+            _heroVisuals.Transform.LocalRotation = Quaternion.Identity;
+            var face = _heroVisuals.FacialExpressionController;
+            if (face != null) face.StartWithoutAnimation();
+        }
+        var abilities = AbilityManager.Instance;
+        if (abilities != null) abilities.CreateOrUpdateAbility(heroData);
+        GameObject.Name = "Survivor Hero " + heroData.HeroName;
+    }
+
+    public void SetSpeed(float speed)
+    {
+        var animator = _heroVisuals != null ? _heroVisuals.Animator : null;
+        if (animator != null) animator.SetFloat(SpeedParameter, speed);
+    }
+
+    // The centre's pull and the others' push: the squad keeps together without standing in one another.
+    protected override void Update()
+    {
+        var parent = Transform.Parent;
+        var squad = SurvivorHeroController.Instance;
+        if (parent == null || squad == null) return;
+        float dt = Time.DeltaTime;
+        var local = Transform.LocalPosition;
+        var pull = -local * MathF.Min(1f, _pushCenterForce * 0.05f * dt);
+        var push = Vector3.Zero;
+        foreach (var other in squad.ActivePuppets)
+        {
+            if (other == null || ReferenceEquals(other, this)) continue;
+            var away = local - other.Transform.LocalPosition;
+            away.Y = 0f;
+            float d = away.Length();
+            if (d >= Spacing) continue;
+            if (d < 1e-4f) away = new Vector3(MathF.Cos(GetHashCode()), 0f, MathF.Sin(GetHashCode()));
+            push += Vector3.Normalize(away) * (Spacing - d);
+        }
+        Transform.LocalPosition = local + pull + push * MathF.Min(1f, 6f * dt);
+    }
+
+    /// <summary>An enemy's hit: ignored while the squad is down or shielded, else taken from the shared health.</summary>
+    public void ApplyHit(float damage)
+    {
+        var squad = SurvivorHeroController.Instance;
+        if (squad != null && (squad.IsDead || squad.IsInvinsible)) return;
+        ChangeHealth?.Invoke(-MathF.Abs(damage));
+    }
+
+    public void LevelUpEffect()
+    {
+        LevelUps++;
+        if (_heroVisuals != null) _heroVisuals.TriggerLvlUpVFX();
+    }
+
+    protected override void OnDestroy() => ChangeHealth = null;
+}

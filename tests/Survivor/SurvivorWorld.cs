@@ -53,3 +53,30 @@ public static class SurvivorWorld
         return picker;
     }
 }
+
+public static class SurvivorRun
+{
+    /// <summary>Saves <paramref name="squad"/> as the roster's Survivor squad and opens the run on the current linear stage (or <paramref name="stage"/>).</summary>
+    public static void Enter(ShopFixture w, List<HeroData> squad, SurvivorStageInstance? stage = null)
+    {
+        HeroRoster.Instance!.SetSurvivorSquad(squad);
+        var missions = SurvivorMissionManager.Instance!;
+        missions.StartMission(stage ?? missions.CurrentLinearStageInstance!);
+        w.Step(12);
+        Assert.Equal(LevelManager.SurvivorSceneName, w.Engine.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>Picks the offered hero at <paramref name="index"/> of the open choice by a click, and reads any story that follows.</summary>
+    public static HeroData Pick(ShopFixture w, int index = 0)
+    {
+        var choice = w.Open<SelectSurvivorDialog>();
+        Assert.NotNull(choice);
+        w.StepSeconds(0.8f);
+        var hero = choice!.Cards[index].HeroData!;
+        w.Click(choice.Cards[index]);
+        w.StepSeconds(0.6f);
+        w.ReadStories();
+        w.StepSeconds(0.6f);
+        return hero;
+    }
+}

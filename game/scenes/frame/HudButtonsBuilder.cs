@@ -167,6 +167,9 @@ public static class HudButtonsBuilder
         survivor._clickSFX = click;
         survivor._newMark = mark;
         button.OnClick.AddListener(survivor.OpenSurvivorDialog);
+        // Its caption names the stage the player is on.
+        var caption = rt.GameObject.GetComponentsInChildren<Text>(true).FirstOrDefault(t => t.GameObject.Name == "Text");
+        rt.Add<SurvivorButton>().stageLabel = caption;
         rt.GameObject.SetActive(true);
         return survivor;
     }

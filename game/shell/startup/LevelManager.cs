@@ -24,6 +24,9 @@ public sealed class LevelManager : ComponentWithState<LevelManagerState>
         set => _sceneLocation = value;
     }
 
+    /// <summary>The saved world level (nothing raises it yet).</summary>
+    public int CurrentLevel => GetState(false)?.CurrentLevel ?? 0;
+
     public static string GetSceneName(int level) => "World_" + (level + 1);
 
     protected override void OnCreated()

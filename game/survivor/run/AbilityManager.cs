@@ -2,7 +2,7 @@ using Capeling.Engine;
 
 /// <summary>
 /// The squad heroes' ability levels in a run: a hero's first pick gives it its ability at level 1, each
-/// further pick one level more, up to <see cref="MaxLevel"/>. Heroes are told apart by their record.
+/// further pick one level more, up to <see cref="MaxLevel"/>. Heroes are told apart by their id.
 /// </summary>
 public sealed class AbilityManager : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class AbilityManager : Behaviour
     public int LevelOf(HeroData hero)
     {
         foreach (var (h, level) in _levels)
-            if (ReferenceEquals(h, hero)) return level;
+            if (h.Id == hero.Id) return level;
         return 0;
     }
 
@@ -30,7 +30,7 @@ public sealed class AbilityManager : Behaviour
     {
         for (int i = 0; i < _levels.Count; i++)
         {
-            if (!ReferenceEquals(_levels[i].Hero, hero)) continue;
+            if (_levels[i].Hero.Id != hero.Id) continue;
             int next = Math.Min(MaxLevel, _levels[i].Level + 1);
             _levels[i] = (hero, next);
             return next;

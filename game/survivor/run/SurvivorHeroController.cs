@@ -101,11 +101,13 @@ public sealed class SurvivorHeroController : Behaviour
         }
     }
 
+    /// <summary>Developer switch: a run entered without a squad gets the test heroes.</summary>
     private void AddTestHeroesWhenAsked()
     {
         var roster = HeroRoster.Instance;
         int discovered = roster != null ? roster.GetDiscoveredHeroCount(-1, false) : 0;
-        if (_addTempHeroes && discovered <= 11)
+        // Only for a run with no squad of its own: a squad the player picked is never replaced.
+        if (_addTempHeroes && discovered <= 11 && roster != null && roster.GetSurvivorSquad().Count == 0)
         {
             var creator = HeroCreator.Instance;
             if (creator != null) creator.AddTestSurvivalHeroes();
@@ -169,7 +171,8 @@ public sealed class SurvivorHeroController : Behaviour
     /// <summary>A hero already in the squad (the same record) gains an ability level; any other joins.</summary>
     public void UpgradeOrGeneratePuppet(HeroData heroData)
     {
-        if (_activePuppets.Any(p => p != null && ReferenceEquals(p.HeroData, heroData)))
+        // One hero, one place: the same hero (by id) gains a level instead of joining twice.
+        if (_activePuppets.Any(p => p != null && p.HeroData?.Id == heroData.Id))
         {
             var abilities = AbilityManager.Instance;
             if (abilities != null) abilities.CreateOrUpdateAbility(heroData);
@@ -305,7 +308,7 @@ public sealed class SurvivorHeroController : Behaviour
         if (discovered == 0 && _fullSurvivorSquad.Count == 0) return result;
 
         var upgradable = _activePuppets.Where(p => p != null && p.HeroData is not null).Select(p => p.HeroData!).ToList();
-        var fresh = _fullSurvivorSquad.Take(MaxGroupSize).Where(h => !upgradable.Any(u => ReferenceEquals(u, h))).ToList();
+        var fresh = _fullSurvivorSquad.Take(MaxGroupSize).Where(h => !upgradable.Any(u => u.Id == h.Id)).ToList();
         if (TutorialRun)
         {
             var super = fresh.FirstOrDefault(h => HeroRoster.GetSuperpowerTypeFromHero(h) == SuperpowerType.Super);

@@ -19,7 +19,8 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
 
     public Transform? PuppetPivot => _puppetPivot;
     public HeroVisuals? Visuals => _heroVisuals;
-    public HeroData? HeroData => _heroVisuals != null ? _heroVisuals.HeroData : _data;
+    /// <summary>The roster's record the hero was made from (its model keeps a copy of its own).</summary>
+    public HeroData? HeroData => _data;
     public int LevelUps { get; private set; }
 
     private HeroData? _data;

@@ -26,7 +26,7 @@ public static class SurvivorHudBuilder
         (bars._xpFill, bars._xpBar) = Bar(root, "ExperienceBar", new Vector2(20f, -64f), UiIcon.Star, Palette.Mustard, displayTotal: false);
 
         var kills = UiObject.Create("EnemiesLeft", root);
-        kills.Place(new Vector2(0.5f, 1f), new Vector2(120f, 44f), new Vector2(150f, -44f), new Vector2(0.5f, 1f));
+        kills.Place(new Vector2(0.5f, 1f), new Vector2(120f, 44f), new Vector2(0f, -104f), new Vector2(0.5f, 1f));
         var killBack = kills.Add<Image>();
         killBack.Shape = ImageShape.RoundedRectangle;
         killBack.CornerRadius = 22f;
@@ -34,7 +34,7 @@ public static class SurvivorHudBuilder
         NavStyle.Icon(kills.Transform, UiIcon.Sword, 22f, Palette.IconWhite, new Vector2(-34f, 0f));
         var left = NavStyle.Label(kills.Transform, "Count", "", 20f, Palette.IconWhite, new Vector2(0.5f, 0.5f), new Vector2(70f, 40f), new Vector2(14f, 0f));
 
-        var pauseButton = DialogStyle.BuildIconButton(root.Transform, "PauseButton", "pause", new Vector2(1f, 1f), new Vector2(-46f, -46f), 60f, out var pauseIcon,
+        var pauseButton = DialogStyle.BuildIconButton(root.Transform, "PauseButton", "pause", new Vector2(1f, 1f), new Vector2(-46f, -124f), 60f, out var pauseIcon,
             Palette.Cream, Palette.Navy);
         pauseIcon.Shape = ImageShape.Icon;
         pauseIcon.Icon = UiIcon.Gear;

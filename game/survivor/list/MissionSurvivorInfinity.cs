@@ -25,6 +25,16 @@ public sealed class MissionSurvivorInfinity : Behaviour
     public bool CanPlay => SurvivorMissionManager.Instance is { } manager && manager.HasCompletedAllLinearLevels;
     public bool CanClaim => !_claiming && _instance is { CanClaim: true };
 
+    // The last linear claim opens the card's go at once.
+    protected override void Awake() => EventHub.UnlockInfinitySurvivorMode += OnUnlocked;
+
+    protected override void OnDestroy() => EventHub.UnlockInfinitySurvivorMode -= OnUnlocked;
+
+    private void OnUnlocked()
+    {
+        if (_hasInitialised) UpdateUI();
+    }
+
     protected override void Start() => StartRoutine(SetUpOnceReady());
 
     private System.Collections.IEnumerator SetUpOnceReady()

@@ -192,5 +192,6 @@ public sealed class MissionSurvivorList : Behaviour
         int index = manager.CurrentLinearStageIndex;
         int stage = index < 0 ? manager.ShownLinearInstances.Count : index;
         ExtendedPrefs.SetInt(StageLevelKey, stage + 1);
+        foreach (var button in FindObjectsOfType<SurvivorButton>(true)) button.Refresh();
     }
 }

@@ -6,6 +6,7 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 [Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
 public sealed class RunRoadTests : IDisposable
 {
     private ShopFixture _w = new();

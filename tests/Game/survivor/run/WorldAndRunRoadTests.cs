@@ -4,6 +4,7 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 [Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
 public sealed class WorldAndRunRoadTests : IDisposable
 {
     private ShopFixture _w = new();

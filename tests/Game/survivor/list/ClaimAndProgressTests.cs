@@ -6,6 +6,7 @@ using VORN.Core.Saving;
 namespace Capeling.Tests.Survivor;
 
 [Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
 public sealed class ClaimAndProgressTests : IDisposable
 {
     private ShopFixture _w = new();

@@ -6,6 +6,7 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 [Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
 public sealed class SwitchOnTests
 {
     private static int SurvivorButtons() => IGNManager.Instance!.CreatedIgns.Count(i => i is IGNSurvivor && i);

@@ -4,6 +4,7 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 [Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
 public sealed class StageListAndPickerTests : IDisposable
 {
     private readonly ShopFixture _w = new();

@@ -2,7 +2,7 @@ using Capeling.Engine.Scenes;
 
 /// <summary>
 /// The Survivor run's scene: the shell standing at the Survivor location (no world start), the wallet and its
-/// dialogs, the heroes' roster and factory, the tutorial runner and story panel, and the run's own part. The
+/// dialogs (without its counters), the heroes' roster and factory, the tutorial runner and story panel, and the run's own part. The
 /// reused parts keep the world's saved ids, so the run reads and writes the same records.
 /// </summary>
 public sealed class SurvivorSceneBuilder : ISceneBuilder
@@ -10,7 +10,7 @@ public sealed class SurvivorSceneBuilder : ISceneBuilder
     private static readonly IScenePart[] Parts =
     [
         new ShellScenePart(GameSceneLocationType.Survivor),
-        new EconomyScenePart(),
+        new EconomyScenePart(withHud: false),
         new HeroesScenePart(),
         new RunTutorialPart(),
         new SurvivorRunScenePart(),

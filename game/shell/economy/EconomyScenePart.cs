@@ -17,6 +17,11 @@ public sealed class EconomyScenePart : IScenePart
     public const string GrantableManagerObjectId = "d5a4f3e2-8b7c-4d9e-a0f1-2c3d4e5f6071";
     public const string GrantableManagerId = "e6b5a4f3-9c8d-4eaf-b102-3d4e5f607182";
 
+    private readonly bool _withHud;
+
+    /// <summary>The wallet's part; the counters along the HUD's side only where the world is (a run shows its own bars there).</summary>
+    public EconomyScenePart(bool withHud = true) => _withHud = withHud;
+
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
         var engine = GameEngine.RequireCurrent();
@@ -52,7 +57,7 @@ public sealed class EconomyScenePart : IScenePart
 
         RegisterDialogs(engine, null);
         new GameObject("EconomyDialogTemplates").AddComponent<EconomyDialogTemplates>();
-        EconomyHud.Build();
+        if (_withHud) EconomyHud.Build();
         if (Application.IsDeveloperMode) new GameObject("EconomyDeveloperKeys").AddComponent<EconomyDeveloperKeys>();
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Capeling.Engine;
-using Capeling.Engine.Effects;
 using Capeling.Engine.UI;
 
 /// <summary>
@@ -14,7 +13,7 @@ public sealed class MissionSurvivorInfinity : Behaviour
     public Text? _CompletedRunsLbl;
     public MissionSurvivorListItem? _missionSurvivorListItem;
     public Button? _goButton, _claimButton;
-    public Wiggle? _goButtonWiggle;
+    public RockingFeedback? _goButtonWiggle;
 
     private SurvivorStageInstance? _instance;
     private bool _hasInitialised;
@@ -58,8 +57,8 @@ public sealed class MissionSurvivorInfinity : Behaviour
         if (_goButton != null) _goButton.Interactable = play;
         if (_goButtonWiggle != null)
         {
-            if (play && !_goButtonWiggle.IsWigglingRotation) _goButtonWiggle.WiggleRotation(-1f);
-            else if (!play) _goButtonWiggle.StopWiggle();
+            if (play) _goButtonWiggle.Play();
+            else _goButtonWiggle.Stop();
         }
         if (_claimButton != null) _claimButton.Interactable = true;
         bool claim = CanClaim;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Capeling.Engine;
-using Capeling.Engine.Effects;
 using Capeling.Engine.UI;
 using VORN.Core;
 using VORN.Core.Saving;
@@ -21,7 +20,7 @@ public sealed class MissionSurvivorList : Behaviour
     public ScrollRect? _horizontalScrollSnap;
     public Transform? _list;
     public Button? _goButton, _claimButton;
-    public Wiggle? _goButtonWiggle;
+    public RockingFeedback? _goButtonWiggle;
 
     private readonly List<MissionSurvivorListItem> _createdListItems = new();
     private readonly List<SurvivorStageInstance> _instances = new();
@@ -44,7 +43,7 @@ public sealed class MissionSurvivorList : Behaviour
         }
     }
 
-    public SurvivorStageInstance? CurrentLinearStageInstance => SurvivorMissionManager.Instance?.CurrentLinearStageInstance;
+    public SurvivorStageInstance? CurrentLinearStageInstance => SurvivorMissionManager.Instance is { } manager ? manager.CurrentLinearStageInstance : null;
 
     public bool CanPlay
     {
@@ -85,7 +84,7 @@ public sealed class MissionSurvivorList : Behaviour
             _createdListItems.Add(item);
         }
         // One page a card: the scroll view's content is as wide as the cards side by side.
-        if (_list != null && _list.GameObject.GetComponent<RectTransform>() is { } content && _horizontalScrollSnap?.Viewport is { } view)
+        if (_list != null && _list.GameObject.GetComponent<RectTransform>() is { } content && _horizontalScrollSnap != null && _horizontalScrollSnap.Viewport is { } view)
             content.SizeDelta = new System.Numerics.Vector2(view.SizeDelta.X * Math.Max(1, _instances.Count), content.SizeDelta.Y);
         _hasInitialised = true;
         yield return null;
@@ -129,8 +128,8 @@ public sealed class MissionSurvivorList : Behaviour
         if (_goButton != null) _goButton.Interactable = play;
         if (_goButtonWiggle != null)
         {
-            if (play && !_goButtonWiggle.IsWigglingRotation) _goButtonWiggle.WiggleRotation(-1f);
-            else if (!play) _goButtonWiggle.StopWiggle();
+            if (play) _goButtonWiggle.Play();
+            else _goButtonWiggle.Stop();
         }
         if (_claimButton != null) _claimButton.Interactable = true;
         bool claim = CanClaim;

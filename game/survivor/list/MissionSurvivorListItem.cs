@@ -1,6 +1,5 @@
 using System.Globalization;
 using Capeling.Engine;
-using Capeling.Engine.Effects;
 using Capeling.Engine.UI;
 
 /// <summary>
@@ -18,7 +17,7 @@ public sealed class MissionSurvivorListItem : Behaviour
     public Image? _backgroundIcon, _backgroundOverlay, _rewardOverlay, _ground, _groundPatch;
     public GameObject? _unavailableBlockerOverlay, _alreadyCompletedBlockerOverlay, _sunray;
     public Image? _progressBar;
-    public Wiggle? _chestWiggle;
+    public RockingFeedback? _chestWiggle;
     public Image? _rewardIcon;
 
     private MissionSurvivorList? _listController;
@@ -26,7 +25,7 @@ public sealed class MissionSurvivorListItem : Behaviour
     private SurvivorStageInstance? _instance;
 
     public SurvivorStageInstance? Instance => _instance;
-    public bool IsRewardRocking => _chestWiggle != null && _chestWiggle.IsWigglingRotation;
+    public bool IsRewardRocking => _chestWiggle != null && _chestWiggle.IsRocking;
 
     public void Init(MissionSurvivorList listController, SurvivorStageInstance instance)
     {
@@ -70,8 +69,8 @@ public sealed class MissionSurvivorListItem : Behaviour
         if (_sunray != null) _sunray.SetActive(claimable);
         if (_chestWiggle != null)
         {
-            if (claimable && !_chestWiggle.IsWigglingRotation) _chestWiggle.WiggleRotation(-1f);
-            else if (!claimable) _chestWiggle.StopWiggle();
+            if (claimable) _chestWiggle.Play();
+            else _chestWiggle.Stop();
         }
         if (_rewardIcon != null && stage.FinalReward is { } box) _rewardIcon.Color = box.MainColor;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Capeling.Engine;
-using Capeling.Engine.Effects;
 using Capeling.Engine.UI;
 
 /// <summary>
@@ -18,7 +17,10 @@ public static class SurvivorStageListBuilder
     public const string DoneText = "Done!";
     public const string LockedStageText = "Clear the stage before";
     public const float Top = 330f;
-    public static readonly Vector2 PageSize = new(472f, 196f);
+    public static readonly Vector2 PageSize = new(472f, 180f);
+    public const float PagesTop = 32f;
+    public const float InfinityTop = 280f;
+    public const float InfinityCardHeight = 112f;
 
     public sealed record Built(MissionSurvivorList List, MissionSurvivorInfinity Infinity, MissionContentBehaviour Layout, RectTransform Section);
 
@@ -31,19 +33,19 @@ public static class SurvivorStageListBuilder
         var top = new Vector2(0.5f, 1f);
 
         var heading = NavStyle.Label(section.Transform, "Heading", Heading, NavStyle.EmptyTitleSize, DialogStyle.Ink, new Vector2(0f, 1f),
-            new Vector2(200f, 30f), new Vector2(100f, -14f));
+            new Vector2(200f, 30f), new Vector2(12f, -2f));
         heading.Alignment = TextAnchor.MiddleLeft;
         var bonus = NavStyle.Label(section.Transform, "PowerBonus", "", NavStyle.EmptyBodySize, DialogStyle.SoftInk, new Vector2(1f, 1f),
-            new Vector2(220f, 30f), new Vector2(-110f, -14f));
+            new Vector2(240f, 30f), new Vector2(-12f, -2f));
         bonus.Alignment = TextAnchor.MiddleRight;
 
         // The linear stages: one card a page.
         var linear = UiObject.Create("LevelBasedSection", section);
         linear.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), top);
-        linear.SizeDelta = new Vector2(0f, 290f);
-        linear.AnchoredPosition = new Vector2(0f, -34f);
+        linear.SizeDelta = new Vector2(0f, 270f);
+        linear.AnchoredPosition = Vector2.Zero;
         var view = UiObject.Create("Pages", linear);
-        view.Place(top, PageSize, Vector2.Zero, top);
+        view.Place(top, PageSize, new Vector2(0f, -PagesTop), top);
         view.Add<RectMask2D>();
         var catcher = view.Add<Image>();
         catcher.Color = Palette.ClearWhite;
@@ -63,53 +65,53 @@ public static class SurvivorStageListBuilder
         list._powerBonusLbl = bonus;
         list._horizontalScrollSnap = scroll;
         list._list = content.Transform;
-        list._missionSurvivorListItemTemplate = BuildCard(section, PageSize, withReward: true);
-        Arrow(linear, "Previous", UiIcon.ArrowLeft, new Vector2(0f, 1f), new Vector2(14f, -PageSize.Y / 2f), () => scroll.GoToPage(scroll.CurrentPage - 1));
-        Arrow(linear, "Next", UiIcon.ArrowRight, new Vector2(1f, 1f), new Vector2(-14f, -PageSize.Y / 2f), () => scroll.GoToPage(scroll.CurrentPage + 1));
-        var go = Pill(linear.Transform, "GoButton", GoText, DialogStyle.Positive, new Vector2(0f, -PageSize.Y - 42f));
+        list._missionSurvivorListItemTemplate = BuildCard(section, PageSize, compact: false);
+        float arrowY = -PagesTop - PageSize.Y / 2f + 20f;
+        Arrow(linear, "Previous", UiIcon.ArrowLeft, new Vector2(0f, 1f), new Vector2(-6f, arrowY), () => scroll.GoToPage(scroll.CurrentPage - 1));
+        Arrow(linear, "Next", UiIcon.ArrowRight, new Vector2(1f, 1f), new Vector2(6f, arrowY), () => scroll.GoToPage(scroll.CurrentPage + 1));
+        var go = Pill(linear.Transform, "GoButton", GoText, DialogStyle.Positive, new Vector2(0f, -PagesTop - PageSize.Y - 8f));
         go.OnClick.AddListener(list.TryPlay);
-        var claim = Pill(linear.Transform, "ClaimButton", ClaimText, DialogStyle.Highlight, new Vector2(0f, -PageSize.Y - 42f));
+        var claim = Pill(linear.Transform, "ClaimButton", ClaimText, DialogStyle.Highlight, new Vector2(0f, -PagesTop - PageSize.Y - 8f));
         claim.OnClick.AddListener(list.TryClaim);
         claim.GameObject.SetActive(false);
         list._goButton = go;
         list._claimButton = claim;
-        list._goButtonWiggle = go.GameObject.AddComponent<Wiggle>();
-        list._goButtonWiggle.RotationAmplitude = 3f;
-        list._goButtonWiggle.PositionAmplitude = 0f;
+        list._goButtonWiggle = go.GameObject.AddComponent<RockingFeedback>();
+        list._goButtonWiggle.Degrees = 2f;
 
         // The infinity stage, locked at first.
         var infinite = UiObject.Create("InfiniteSection", section);
         infinite.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), top);
-        infinite.SizeDelta = new Vector2(0f, 86f);
-        infinite.AnchoredPosition = new Vector2(0f, -330f);
-        var infinityCard = BuildCard(infinite, new Vector2(PageSize.X, 150f), withReward: true);
+        infinite.SizeDelta = new Vector2(0f, InfinityCardHeight);
+        infinite.AnchoredPosition = new Vector2(0f, -InfinityTop);
+        var infinityCard = BuildCard(infinite, new Vector2(PageSize.X, InfinityCardHeight), compact: true);
         infinityCard.GameObject.SetActive(true);
         var cardRect = infinityCard.GetComponent<RectTransform>()!;
-        cardRect.Place(top, new Vector2(PageSize.X, 150f), Vector2.Zero, top);
+        cardRect.Place(top, new Vector2(PageSize.X, InfinityCardHeight), Vector2.Zero, top);
         var infinity = infinite.Add<MissionSurvivorInfinity>();
         infinity._missionSurvivorListItem = infinityCard;
-        infinity._CompletedRunsLbl = NavStyle.Label(cardRect.Transform, "Runs", "", NavStyle.EmptyBodySize, DialogStyle.Ink, new Vector2(1f, 0f),
-            new Vector2(120f, 28f), new Vector2(-80f, 24f));
-        var infinityGo = Pill(cardRect.Transform, "InfinityGoButton", GoText, DialogStyle.Positive, new Vector2(0f, -160f));
+        infinity._CompletedRunsLbl = NavStyle.Label(cardRect.Transform, "Runs", "", 15f, DialogStyle.SoftInk, new Vector2(0f, 0f),
+            new Vector2(100f, 20f), new Vector2(340f, 36f));
+        infinity._CompletedRunsLbl.Alignment = TextAnchor.MiddleRight;
+        var infinityGo = Pill(cardRect.Transform, "InfinityGoButton", GoText, DialogStyle.Positive, new Vector2(0f, -InfinityCardHeight - 6f));
         infinityGo.OnClick.AddListener(infinity.TryPlay);
-        var infinityClaim = Pill(cardRect.Transform, "InfinityClaimButton", ClaimText, DialogStyle.Highlight, new Vector2(0f, -160f));
+        var infinityClaim = Pill(cardRect.Transform, "InfinityClaimButton", ClaimText, DialogStyle.Highlight, new Vector2(0f, -InfinityCardHeight - 6f));
         infinityClaim.OnClick.AddListener(infinity.TryClaim);
         infinityClaim.GameObject.SetActive(false);
         infinity._goButton = infinityGo;
         infinity._claimButton = infinityClaim;
-        infinity._goButtonWiggle = infinityGo.GameObject.AddComponent<Wiggle>();
-        infinity._goButtonWiggle.RotationAmplitude = 3f;
-        infinity._goButtonWiggle.PositionAmplitude = 0f;
+        infinity._goButtonWiggle = infinityGo.GameObject.AddComponent<RockingFeedback>();
+        infinity._goButtonWiggle.Degrees = 2f;
 
         var lockHolder = UiObject.Create("InfinityLock", infinite);
         lockHolder.Stretch();
         var lockBack = lockHolder.Add<Image>();
         lockBack.Shape = ImageShape.RoundedRectangle;
         lockBack.CornerRadius = 24f;
-        lockBack.Color = Palette.Alpha(Palette.Night, 0xB0);
-        NavStyle.Icon(lockHolder.Transform, UiIcon.Lock, 34f, Palette.IconWhite, new Vector2(-180f, 0f));
-        var lockText = NavStyle.Label(lockHolder.Transform, "LockText", LockedText, NavStyle.EmptyBodySize, Palette.IconWhite, new Vector2(0.5f, 0.5f),
-            new Vector2(340f, 60f), new Vector2(24f, 0f), bold: false);
+        lockBack.Color = Palette.Alpha(Palette.Night, 0xE6);
+        NavStyle.Icon(lockHolder.Transform, UiIcon.Lock, 30f, Palette.IconWhite, new Vector2(-190f, 0f));
+        var lockText = NavStyle.Label(lockHolder.Transform, "LockText", LockedText, 16f, Palette.IconWhite, new Vector2(0.5f, 0.5f),
+            new Vector2(360f, 56f), new Vector2(24f, 0f), bold: false);
         lockText.Wrap = true;
 
         var layout = section.Add<MissionContentBehaviour>();
@@ -118,8 +120,8 @@ public static class SurvivorStageListBuilder
         layout._levelPlayButton = go.GameObject;
         layout._infinityPlayButton = infinityGo.GameObject;
         layout._infinityLockHolder = lockHolder.GameObject;
-        layout._compressedYSizeForLevelBasedSection = PageSize.Y;
-        layout._expandedYSizeInfiniteSection = 210f;
+        layout._compressedYSizeForLevelBasedSection = PagesTop + PageSize.Y;
+        layout._expandedYSizeInfiniteSection = InfinityCardHeight + 60f;
         infinityGo.GameObject.SetActive(false);
         return new Built(list, infinity, layout, section);
     }
@@ -143,8 +145,8 @@ public static class SurvivorStageListBuilder
         NavStyle.Icon(rt.Transform, icon, 24f, Palette.Navy).RaycastTarget = false;
     }
 
-    /// <summary>The card template (inactive): the stage's colour over a cream card, its ground strip, icon, texts, bar and reward box.</summary>
-    private static MissionSurvivorListItem BuildCard(RectTransform parent, Vector2 size, bool withReward)
+    /// <summary>The card template (inactive): the stage's colour over a cream card, its ground strip, icon, texts, bar and reward box; a compact card leaves out the line.</summary>
+    private static MissionSurvivorListItem BuildCard(RectTransform parent, Vector2 size, bool compact)
     {
         var page = UiObject.Create("StageCard", parent);
         page.Place(new Vector2(0f, 0.5f), size, Vector2.Zero, new Vector2(0f, 0.5f));
@@ -157,78 +159,81 @@ public static class SurvivorStageListBuilder
         back.Color = DialogStyle.FloatingPanel;
         card.Add<Shadow>().Offset = new Vector2(0f, -4f);
         item._backgroundOverlay = Fill(card, "Overlay", 26f);
+        var topLeft = new Vector2(0f, 1f);
+        var bottomLeft = Vector2.Zero;
+        float groundHeight = compact ? 14f : 20f;
 
         // The stage's ground along the bottom, with a lighter patch.
         var ground = UiObject.Create("Ground", card);
         ground.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        ground.SizeDelta = new Vector2(-8f, 26f);
-        ground.AnchoredPosition = new Vector2(0f, 4f);
+        ground.SizeDelta = new Vector2(-16f, groundHeight);
+        ground.AnchoredPosition = new Vector2(0f, 8f);
         item._ground = ground.Add<Image>();
         item._ground.Shape = ImageShape.RoundedRectangle;
-        item._ground.CornerRadius = 13f;
+        item._ground.CornerRadius = groundHeight / 2f;
         item._ground.RaycastTarget = false;
         var patch = UiObject.Create("Patch", ground);
-        patch.Place(new Vector2(0.3f, 0.5f), new Vector2(90f, 12f), Vector2.Zero);
+        patch.Place(new Vector2(0.3f, 0.5f), new Vector2(90f, groundHeight * 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         item._groundPatch = patch.Add<Image>();
         item._groundPatch.Shape = ImageShape.RoundedRectangle;
-        item._groundPatch.CornerRadius = 6f;
+        item._groundPatch.CornerRadius = groundHeight / 4f;
         item._groundPatch.RaycastTarget = false;
 
+        float disc = compact ? 50f : 64f;
         var iconDisc = UiObject.Create("IconDisc", card);
-        iconDisc.Place(new Vector2(0f, 1f), new Vector2(64f), new Vector2(48f, -46f));
+        iconDisc.Place(topLeft, new Vector2(disc), new Vector2(16f, -16f));
         NavStyle.Disc(iconDisc, Palette.Alpha(Palette.Cream, 0xD0), shadow: false).RaycastTarget = false;
-        item._backgroundIcon = NavStyle.Icon(iconDisc.Transform, UiIcon.Star, 38f, Palette.Navy);
+        item._backgroundIcon = NavStyle.Icon(iconDisc.Transform, UiIcon.Star, disc * 0.6f, Palette.Navy);
 
-        item._title = NavStyle.Label(card.Transform, "Title", "", 24f, DialogStyle.Ink, new Vector2(0f, 1f), new Vector2(250f, 32f), new Vector2(215f, -30f));
+        float textLeft = 16f + disc + 14f;
+        item._title = NavStyle.Label(card.Transform, "Title", "", compact ? 20f : 23f, DialogStyle.Ink, topLeft, new Vector2(230f, 30f), new Vector2(textLeft, -14f));
         item._title.Alignment = TextAnchor.MiddleLeft;
-        item._description = NavStyle.Label(card.Transform, "Description", "", 15f, DialogStyle.SoftInk, new Vector2(0f, 1f), new Vector2(250f, 44f),
-            new Vector2(215f, -70f), bold: false);
+        item._description = NavStyle.Label(card.Transform, "Description", "", 15f, DialogStyle.SoftInk, topLeft, new Vector2(230f, 44f),
+            new Vector2(textLeft, -46f), bold: false);
         item._description.Alignment = TextAnchor.UpperLeft;
         item._description.Wrap = true;
+        item._description.GameObject.SetActive(!compact);
 
+        float barY = groundHeight + 18f;
         var track = UiObject.Create("ProgressTrack", card);
-        track.Place(new Vector2(0f, 0f), new Vector2(250f, 14f), new Vector2(215f, size.Y > 160f ? 58f : 44f));
+        track.Place(bottomLeft, new Vector2(230f, 12f), new Vector2(textLeft, barY));
         var trackImage = track.Add<Image>();
         trackImage.Shape = ImageShape.RoundedRectangle;
-        trackImage.CornerRadius = 7f;
+        trackImage.CornerRadius = 6f;
         trackImage.Color = DialogStyle.Track;
         trackImage.RaycastTarget = false;
         var bar = UiObject.Create("Progress", track);
         bar.Stretch();
         item._progressBar = bar.Add<Image>();
         item._progressBar.Shape = ImageShape.RoundedRectangle;
-        item._progressBar.CornerRadius = 7f;
+        item._progressBar.CornerRadius = 6f;
         item._progressBar.Color = DialogStyle.Fill;
         item._progressBar.Type = ImageType.Filled;
         item._progressBar.RaycastTarget = false;
-        item._waves = NavStyle.Label(card.Transform, "Waves", "", 14f, DialogStyle.SoftInk, new Vector2(0f, 0f), new Vector2(120f, 20f),
-            new Vector2(150f, size.Y > 160f ? 78f : 64f), bold: false);
+        item._waves = NavStyle.Label(card.Transform, "Waves", "", 14f, DialogStyle.SoftInk, bottomLeft, new Vector2(140f, 20f),
+            new Vector2(textLeft, barY + 16f), bold: false);
         item._waves.Alignment = TextAnchor.MiddleLeft;
 
-        if (withReward)
-        {
-            var reward = UiObject.Create("Reward", card);
-            reward.Place(new Vector2(1f, 0.5f), new Vector2(96f), new Vector2(-62f, 10f));
-            var rays = UiObject.Create("Sunray", reward);
-            rays.Place(new Vector2(0.5f, 0.5f), new Vector2(150f));
-            var rayImage = rays.Add<Image>();
-            rayImage.Shape = ImageShape.Icon;
-            rayImage.Icon = UiIcon.Star;
-            rayImage.Color = Palette.Alpha(Palette.RevealRay, 0xC0);
-            rayImage.RaycastTarget = false;
-            rays.GameObject.SetActive(false);
-            item._sunray = rays.GameObject;
-            item._rewardOverlay = NavStyle.Disc(reward, Palette.Oat, shadow: false);
-            var box = UiObject.Create("Box", reward);
-            box.Place(new Vector2(0.5f, 0.5f), new Vector2(60f));
-            item._rewardIcon = NavStyle.Icon(box.Transform, UiIcon.Gift, 60f, Palette.Mustard);
-            item._chestWiggle = box.Add<Wiggle>();
-            item._chestWiggle.RotationAmplitude = 10f;
-            item._chestWiggle.PositionAmplitude = 0f;
-            var press = reward.Add<Button>();
-            press.Transition = SelectableTransition.Scale;
-            press.OnClick.AddListener(item.ClaimReward);
-        }
+        float box = compact ? 72f : 96f;
+        var reward = UiObject.Create("Reward", card);
+        reward.Place(new Vector2(1f, 0.5f), new Vector2(box), new Vector2(-18f, groundHeight / 2f + 4f));
+        var rays = UiObject.Create("Sunray", reward);
+        rays.Place(new Vector2(0.5f, 0.5f), new Vector2(box * 1.55f), Vector2.Zero);
+        var rayImage = rays.Add<Image>();
+        rayImage.Sprite = UiIcon.Star.ToString();
+        rayImage.Color = Palette.Alpha(Palette.RevealRay, 0xC0);
+        rayImage.RaycastTarget = false;
+        rays.GameObject.SetActive(false);
+        item._sunray = rays.GameObject;
+        item._rewardOverlay = NavStyle.Disc(reward, Palette.Oat, shadow: false);
+        var boxRt = UiObject.Create("Box", reward);
+        boxRt.Place(new Vector2(0.5f, 0.5f), new Vector2(box * 0.62f), Vector2.Zero);
+        item._rewardIcon = NavStyle.Icon(boxRt.Transform, UiIcon.Gift, box * 0.62f, Palette.Mustard);
+        item._chestWiggle = boxRt.Add<RockingFeedback>();
+        item._chestWiggle.Degrees = 10f;
+        var press = reward.Add<Button>();
+        press.Transition = SelectableTransition.Scale;
+        press.OnClick.AddListener(item.ClaimReward);
 
         item._alreadyCompletedBlockerOverlay = Cover(card, "Completed", UiIcon.Check, DoneText, Palette.Alpha(Palette.Sage, 0xC8));
         item._unavailableBlockerOverlay = Cover(card, "Unavailable", UiIcon.Lock, LockedStageText, Palette.Alpha(Palette.Night, 0xA8));

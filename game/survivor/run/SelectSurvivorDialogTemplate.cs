@@ -24,11 +24,11 @@ public static class SelectSurvivorDialogTemplate
         var root = DialogStyle.BuildRoot(TemplateName);
         var dialog = root.Add<SelectSurvivorDialog>();
         var rays = UiObject.Create("Rays", root);
-        rays.Place(new Vector2(0.5f, 0.5f), new Vector2(1500f), new Vector2(0f, 380f));
+        rays.Place(new Vector2(0.5f, 0.5f), new Vector2(1150f), new Vector2(0f, 420f));
         var rayImage = rays.Add<Image>();
         rayImage.Shape = ImageShape.Icon;
         rayImage.Icon = UiIcon.Star;
-        rayImage.Color = Palette.Alpha(Palette.RevealRay, 0x50);
+        rayImage.Color = Palette.Alpha(Palette.RevealRay, 0x38);
         rayImage.RaycastTarget = false;
         dialog._rays = rays.Transform;
 
@@ -98,11 +98,11 @@ public static class SelectSurvivorDialogTemplate
         iconImage.Color = Palette.Ink;
         iconImage.RaycastTarget = false;
 
-        card._name = DialogStyle.BuildLabel(rt.Transform, "Name", "Hero", new Vector2(0.5f, 1f), new Vector2(250f, 80f), new Vector2(0f, -230f), fontSize: 32f);
+        card._name = DialogStyle.BuildLabel(rt.Transform, "Name", "Hero", new Vector2(0.5f, 1f), new Vector2(250f, 84f), new Vector2(0f, -196f), fontSize: 30f);
         card._name.Bold = true;
         card._name.Wrap = true;
         card._name.Color = Palette.IconWhite;
-        card._power = DialogStyle.BuildLabel(rt.Transform, "Power", "0", new Vector2(0.5f, 1f), new Vector2(250f, 50f), new Vector2(0f, -290f), fontSize: 34f);
+        card._power = DialogStyle.BuildLabel(rt.Transform, "Power", "0", new Vector2(0.5f, 1f), new Vector2(250f, 44f), new Vector2(0f, -282f), fontSize: 34f);
         card._power.Bold = true;
         card._power.Color = Palette.Mustard;
         var strip = UiObject.Create("AbilityStrip", rt);

@@ -135,6 +135,8 @@ public sealed class SurvivorGameManager : Behaviour
         GA_VORN_Analytics.TrackSurvivorStarted(_stageInstance);
         var stage = _stageInstance.Data;
         if (_arena != null && stage is not null) _arena.Show(stage.GroundTexture, stage.WorldProps);
+        // The set about to be played until the spawner starts it and says so itself.
+        SetNewWaveKillCount(_stageInstance.CurrentWaveData?.TotalEnemies ?? 0);
         if (_stageInstance.CompletedWaves > 0)
         {
             LoadHeroPuppets();

@@ -85,7 +85,11 @@ public sealed class SurvivorHeroController : Behaviour
         EngineSlot<SurvivorHeroController>.Release(this);
     }
 
-    protected override void Start() => StartRoutine(TakeSquadOnceReady());
+    protected override void Start()
+    {
+        EventHub.RaiseSurvivorHealthChanged(_currentHealth, 0f, _maxHealth);
+        StartRoutine(TakeSquadOnceReady());
+    }
 
     private IEnumerator TakeSquadOnceReady()
     {
@@ -238,7 +242,8 @@ public sealed class SurvivorHeroController : Behaviour
     private IEnumerator ReportDeath()
     {
         yield return new WaitForSeconds(GameOverDelay);
-        var stage = SurvivorMissionManager.Instance?.CurrentStageInstance;
+        var missions = SurvivorMissionManager.Instance;
+        var stage = missions != null ? missions.CurrentStageInstance : null;
         if (stage is not null) GA_VORN_Analytics.TrackSurvivorDeath(stage);
     }
 

@@ -9,7 +9,7 @@ public static class SurvivorHudBuilder
     public const string PausedTitle = "Paused";
     public const string ResumeText = "Resume";
     public const string QuitText = "Back to the world";
-    public static readonly Vector2 BarSize = new(300f, 28f);
+    public static readonly Vector2 BarSize = new(260f, 28f);
 
     public sealed record Built(Canvas Canvas, VirtualJoystick Stick, SurvivorPlayerUI Bars, PauseController Pause, Button PauseButton, Button ResumeButton, Button QuitButton, Text EnemiesLeft);
 
@@ -22,11 +22,11 @@ public static class SurvivorHudBuilder
         var root = canvas.RectTransform;
 
         var bars = canvas.GameObject.AddComponent<SurvivorPlayerUI>();
-        (bars._hpFill, bars._hpBar) = Bar(root, "HealthBar", new Vector2(20f, -24f), UiIcon.Heart, Palette.Berry, displayTotal: true);
-        (bars._xpFill, bars._xpBar) = Bar(root, "ExperienceBar", new Vector2(20f, -64f), UiIcon.Star, Palette.Mustard, displayTotal: false);
+        (bars._hpFill, bars._hpBar) = Bar(root, "HealthBar", new Vector2(70f, -24f), UiIcon.Heart, Palette.Berry, displayTotal: true);
+        (bars._xpFill, bars._xpBar) = Bar(root, "ExperienceBar", new Vector2(70f, -64f), UiIcon.Star, Palette.Mustard, displayTotal: true);
 
         var kills = UiObject.Create("EnemiesLeft", root);
-        kills.Place(new Vector2(0.5f, 1f), new Vector2(120f, 44f), new Vector2(0f, -104f), new Vector2(0.5f, 1f));
+        kills.Place(new Vector2(0f, 1f), new Vector2(110f, 40f), new Vector2(104f, -104f));
         var killBack = kills.Add<Image>();
         killBack.Shape = ImageShape.RoundedRectangle;
         killBack.CornerRadius = 22f;
@@ -34,10 +34,23 @@ public static class SurvivorHudBuilder
         NavStyle.Icon(kills.Transform, UiIcon.Sword, 22f, Palette.IconWhite, new Vector2(-34f, 0f));
         var left = NavStyle.Label(kills.Transform, "Count", "", 20f, Palette.IconWhite, new Vector2(0.5f, 0.5f), new Vector2(70f, 40f), new Vector2(14f, 0f));
 
-        var pauseButton = DialogStyle.BuildIconButton(root.Transform, "PauseButton", "pause", new Vector2(1f, 1f), new Vector2(-46f, -124f), 60f, out var pauseIcon,
-            Palette.Cream, Palette.Navy);
-        pauseIcon.Shape = ImageShape.Icon;
-        pauseIcon.Icon = UiIcon.Gear;
+        // A round cream button with the two bars of a pause.
+        var pauseRt = UiObject.Create("PauseButton", root);
+        pauseRt.Place(new Vector2(1f, 1f), new Vector2(60f), new Vector2(-16f, -94f));
+        var pauseDisc = NavStyle.Disc(pauseRt, Palette.Cream);
+        var pauseButton = pauseRt.Add<Button>();
+        pauseButton.TargetGraphic = pauseDisc;
+        pauseButton.Transition = SelectableTransition.TintAndScale;
+        foreach (float x in new[] { -8f, 8f })
+        {
+            var barRt = UiObject.Create("Bar", pauseRt);
+            barRt.Place(new Vector2(0.5f, 0.5f), new Vector2(9f, 26f), new Vector2(x, 0f), new Vector2(0.5f, 0.5f));
+            var barImage = barRt.Add<Image>();
+            barImage.Shape = ImageShape.RoundedRectangle;
+            barImage.CornerRadius = 4f;
+            barImage.Color = Palette.Navy;
+            barImage.RaycastTarget = false;
+        }
 
         var overlay = UiObject.Create("PauseOverlay", root);
         overlay.Stretch();

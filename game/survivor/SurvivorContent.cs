@@ -4,7 +4,7 @@ using VORN.Core.Data;
 /// <summary>
 /// The Survivor mode's designer data in content/: the stages (survivor/stages/), read with the rewards
 /// they name. A stage is checked when loaded: three wave sets, a final reward box, linear stages numbered
-/// 0, 1, 2 … in their files' order, one infinity stage; the wave sets' totals are worked out then.
+/// 0, 1, 2 … in their files' order, one infinity stage, enemies of the arena's kinds; the wave sets' totals are worked out then.
 /// </summary>
 public sealed class SurvivorContent : IContentPart
 {
@@ -62,12 +62,13 @@ public sealed class SurvivorContent : IContentPart
                 + (inRange ? ", the number of another stage" : ", outside 0.." + (linearRead.Count - 1)) + "; it is left out.");
             misnumbered.Add(stage);
         }
+        var health = SurvivorEnemyKinds.Load(contentFolder, report: false).GroupBy(k => k.Id).ToDictionary(g => g.Key, g => g.First().Health);
         var kept = new List<SurvivorStageData>();
         SurvivorStageData? infinity = null;
         foreach (var stage in read)
         {
             string file = library.FileOf(stage) ?? stage.Name;
-            if (misnumbered.Contains(stage) || !IsSound(stage, file, rewards)) continue;
+            if (misnumbered.Contains(stage) || !IsSound(stage, file, rewards, health)) continue;
             if (!stage.IsReplayable)
             {
                 kept.Add(stage);
@@ -86,7 +87,7 @@ public sealed class SurvivorContent : IContentPart
         return new Stages(kept, infinity);
     }
 
-    private static bool IsSound(SurvivorStageData stage, string file, IReadOnlyList<Grantable> rewards)
+    private static bool IsSound(SurvivorStageData stage, string file, IReadOnlyList<Grantable> rewards, IReadOnlyDictionary<string, int> health)
     {
         if (stage.WaveDatas.Count != SurvivorStageInstance.WaveSets || stage.WaveDatas.Any(w => w is null))
         {
@@ -123,7 +124,15 @@ public sealed class SurvivorContent : IContentPart
                 }
                 set.Rewards.Add(reward);
             }
-            set.ComputeTotals(EnemyHealth);
+            for (int g = 0; g < set.Waves.Count; g++)
+            {
+                var unknown = set.Waves[g].SpawnTemplates.FirstOrDefault(e => !health.ContainsKey(e));
+                if (unknown is null) continue;
+                Log.Error("Stage file '" + file + "': 'WaveDatas[" + i + "].Waves[" + g + "].SpawnTemplates' names '" + unknown + "', which is no enemy kind in '"
+                    + SurvivorEnemyKinds.File + "'; the stage is left out.");
+                return false;
+            }
+            set.ComputeTotals(e => health[e]);
         }
         return true;
     }
@@ -139,7 +148,4 @@ public sealed class SurvivorContent : IContentPart
                 : new GrantableGold { Name = Path.GetFileNameWithoutExtension(f) })
             .ToList();
     }
-
-    /// <summary>The health a kind of enemy starts with; 0 for a kind the arena doesn't know (yet).</summary>
-    public static int EnemyHealth(string enemy) => 0;
 }

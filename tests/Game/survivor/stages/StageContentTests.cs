@@ -43,6 +43,7 @@ public sealed class StageContentTests : IDisposable
 
         Assert.Empty(_test.Errors);
         Assert.True(stages.Linear.Count >= 6);
+        Assert.All(stages.Linear, s => Assert.All(s.WaveDatas, w => Assert.True(w.TotalHP > 0)));
         Assert.Equal(Enumerable.Range(0, stages.Linear.Count), stages.Linear.Select(s => s.StageNumber));
         Assert.All(stages.Linear, s => Assert.False(s.IsReplayable));
         Assert.NotNull(stages.Infinity);
@@ -68,6 +69,7 @@ public sealed class StageContentTests : IDisposable
     [InlineData("02-sandy-scramble.json", "\"StageNumber\": 1", "\"StageNumber\": 7", "StageNumber")]
     [InlineData("03-frosty-frenzy.json", "\"TimeBetweenWaves\": 3.0", "\"TimeBetweenWaves\": 0", "TimeBetweenWaves")]
     [InlineData("04-jungle-jumble.json", "\"GoldPouch\"", "\"Pebbles\"", "Rewards")]
+    [InlineData("06-lava-lunacy.json", "\"Stomper\"", "\"Snowman\"", "SpawnTemplates")]
     public void A_faulty_stage_is_named_by_file_and_field_and_left_out(string file, string find, string replace, string field)
     {
         CopyShippedContent();

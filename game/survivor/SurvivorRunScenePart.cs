@@ -11,7 +11,7 @@ using VORN.Core.Data;
 /// </summary>
 public sealed class SurvivorRunScenePart : IScenePart
 {
-    public static readonly Vector3 CameraOffset = new(0f, 24f, -15f);
+    public static readonly Vector3 CameraOffset = new(0f, 19f, -16f);
     public const float FieldOfView = 42f;
     public const string RunIntroStoryId = "4b0e6c2a-8d1f-4e3b-a5c7-9f2d4b6e8a54";
 

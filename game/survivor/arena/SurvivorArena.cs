@@ -12,10 +12,12 @@ public sealed class SurvivorArena : Behaviour
     public const float Half = Size / 2f;
     public const int Patches = 14;
     public const int PropsPerSide = 9;
+    public const int Tufts = 120;
 
     private MeshRenderer? _ground;
     private readonly List<MeshRenderer> _patches = new();
     private readonly List<MeshRenderer> _rim = new();
+    private readonly List<MeshRenderer> _tufts = new();
     private Transform? _props;
 
     public MeshRenderer? Ground => _ground;
@@ -38,6 +40,16 @@ public sealed class SurvivorArena : Behaviour
                 new Vector3(9f + i % 3 * 3f, 0.01f, 7f + i % 2 * 4f), look.Patch, root.Transform);
             patch.CastShadows = false;
             arena._patches.Add(patch);
+        }
+        // Small tufts all over, so the ground shows the squad's movement.
+        for (int i = 0; i < Tufts; i++)
+        {
+            float x = ((i * 37) % 97) / 97f * Size - Half;
+            float z = ((i * 61) % 89) / 89f * Size - Half;
+            var tuft = Shape("Tuft " + i, PrimitiveShape.Sphere, new Vector3(x, 0.05f, z), new Vector3(0.9f + i % 3 * 0.3f, 0.25f, 0.7f + i % 2 * 0.3f),
+                i % 2 == 0 ? look.Leaf : look.Patch, root.Transform);
+            tuft.CastShadows = false;
+            arena._tufts.Add(tuft);
         }
         for (int side = 0; side < 4; side++)
         {
@@ -62,6 +74,8 @@ public sealed class SurvivorArena : Behaviour
         if (_ground != null) _ground.SharedMaterial = new Material("Ground", look.Ground);
         var patch = new Material("Patch", look.Patch);
         foreach (var p in _patches) p.SharedMaterial = patch;
+        var leaf = new Material("Tuft", look.Leaf);
+        for (int i = 0; i < _tufts.Count; i++) _tufts[i].SharedMaterial = i % 2 == 0 ? leaf : patch;
         var edge = new Material("Rim", look.Edge);
         foreach (var r in _rim) r.SharedMaterial = edge;
         if (_props != null) Destroy(_props.GameObject);

@@ -104,7 +104,7 @@ public static class SelectSurvivorDialogTemplate
         card._name.Color = Palette.IconWhite;
         card._power = DialogStyle.BuildLabel(rt.Transform, "Power", "0", new Vector2(0.5f, 1f), new Vector2(250f, 44f), new Vector2(0f, -282f), fontSize: 34f);
         card._power.Bold = true;
-        card._power.Color = Palette.Mustard;
+        card._power.Color = Palette.IconWhite;
         var strip = UiObject.Create("AbilityStrip", rt);
         strip.Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 90f), new Vector2(0f, 12f), new Vector2(0.5f, 0f));
         var stripImage = strip.Add<Image>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Tweening;
 
 /// <summary>
 /// One hero of the Survivor squad: its model built from its record on a tilting pivot, kept near the squad's
@@ -8,6 +9,11 @@ using Capeling.Engine;
 public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
 {
     public const string SpeedParameter = "Speed";
+    public const string BeginFlyingTrigger = "BeginFlying";
+    public const string StopFlyingTrigger = "StopFlying";
+    public const string DeathTrigger = "Death";
+    public const float FlyingHeight = 1f;
+    public const float FlyingSeconds = 0.75f;
     public const float Spacing = 1.3f;
 
     public Transform? _puppetPivot;
@@ -24,6 +30,15 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
     public int LevelUps { get; private set; }
 
     private HeroData? _data;
+
+    public bool IsFlying { get; private set; }
+    public bool IsDown { get; private set; }
+
+    protected override void Awake()
+    {
+        EventHub.FlyingStatusChanged += OnFlyingChanged;
+        EventHub.SurvivorGameOver += OnGameOver;
+    }
 
     public void Init(HeroData heroData)
     {
@@ -58,7 +73,8 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
         if (parent == null || squad == null) return;
         float dt = Time.DeltaTime;
         var local = Transform.LocalPosition;
-        var pull = -local * MathF.Min(1f, _pushCenterForce * 0.05f * dt);
+        // Along the ground only: a flying hero keeps its height.
+        var pull = new Vector3(-local.X, 0f, -local.Z) * MathF.Min(1f, _pushCenterForce * 0.05f * dt);
         var push = Vector3.Zero;
         foreach (var other in squad.ActivePuppets)
         {
@@ -87,5 +103,30 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
         if (_heroVisuals != null) _heroVisuals.TriggerLvlUpVFX();
     }
 
-    protected override void OnDestroy() => ChangeHealth = null;
+    // Flying lifts the hero a unit over the squad's ground and back.
+    private void OnFlyingChanged(bool on)
+    {
+        IsFlying = on;
+        var animator = _heroVisuals != null ? _heroVisuals.Animator : null;
+        if (animator != null) animator.SetTrigger(on ? BeginFlyingTrigger : StopFlyingTrigger);
+        Tweens.Kill(this);
+        Transform.TweenLocalMoveY(on ? FlyingHeight : 0f, FlyingSeconds).SetEase(Ease.InOutSine).SetId(this);
+    }
+
+    private void OnGameOver()
+    {
+        IsDown = true;
+        Transform.LocalRotation = Quaternion.Identity;
+        if (_heroVisuals != null) _heroVisuals.Transform.LocalRotation = Quaternion.Identity;
+        var animator = _heroVisuals != null ? _heroVisuals.Animator : null;
+        if (animator != null) animator.SetTrigger(DeathTrigger);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventHub.FlyingStatusChanged -= OnFlyingChanged;
+        EventHub.SurvivorGameOver -= OnGameOver;
+        Tweens.Kill(this);
+        ChangeHealth = null;
+    }
 }

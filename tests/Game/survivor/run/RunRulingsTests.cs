@@ -1,5 +1,6 @@
 using Capeling.Engine;
 using Capeling.Engine.Input;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.UI;
 using Capeling.Tests.Meta;
 
@@ -52,6 +53,27 @@ public sealed class RunRulingsTests : IDisposable
         Assert.True(squad.ActivePuppets.Count <= SurvivorHeroController.MaxGroupSize);
         Assert.Equal(squad.ActivePuppets.Count, squad.ActivePuppets.Select(p => p.HeroData!.Id).Distinct().Count());
         Assert.True(run.Level >= 12);
+        // The camera's distance grows half a unit a hero, and the view stays where the follow puts it.
+        Assert.Equal(6f + 0.5f * squad.ActivePuppets.Count, TopDownCameraController.Instance!.distance);
+        Assert.Equal(SurvivorRunScenePart.CameraOffset.Y, Camera.Main!.Transform.Position.Y, 3);
+
+        // The levels still queued (a level-1 gain counts one level per five points) are picked away first.
+        for (int i = 0; i < 30 && (run.LevelQueue > 0 || run.InLevelUpMode); i++)
+        {
+            _w.StepSeconds(1.2f);
+            if (_w.Open<SelectSurvivorDialog>() is { } more && more.Cards.Count > 0) SurvivorRun.Pick(_w);
+            else if (_w.Open<SelectSurvivorDialog>() is { } empty) _w.Click(empty._backButton!);
+        }
+        _w.ReadStories();
+        Assert.Equal(1f, Time.TimeScale);
+
+        // Flying lifts every hero one unit over the ground and lands them again.
+        EventHub.RaiseFlyingStatusChanged(true);
+        _w.StepSeconds(1f);
+        Assert.All(squad.ActivePuppets, p => Assert.Equal(1f, p.Transform.LocalPosition.Y, 3));
+        EventHub.RaiseFlyingStatusChanged(false);
+        _w.StepSeconds(1f);
+        Assert.All(squad.ActivePuppets, p => Assert.Equal(0f, p.Transform.LocalPosition.Y, 3));
     }
 
     [Fact]

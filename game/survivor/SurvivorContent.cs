@@ -25,7 +25,7 @@ public sealed class SurvivorContent : IContentPart
     private static readonly Dictionary<string, Stages> Loaded = new();
     private static readonly object Gate = new();
 
-    static SurvivorContent() => StaticReset.Register(() =>
+    static SurvivorContent() => StaticReset.Register("read-only content read from the content folder once per process", () =>
     {
         lock (Gate) Loaded.Clear();
     });

@@ -26,6 +26,7 @@ public sealed class SurvivorRunScenePart : IScenePart
         SceneKit.OutdoorLight(fogStart: 60f, fogEnd: 140f);
         SceneKit.Sun(pitch: 55f, yaw: -30f);
         var arena = SurvivorArena.Build();
+        arena.GameObject.AddComponent<LightProbeRuntime>();
         SharedEffectsBuilder.BuildPopups();
         new GameObject("AbilityManager").AddComponent<AbilityManager>();
         var hud = SurvivorHudBuilder.Build();

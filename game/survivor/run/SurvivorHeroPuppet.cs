@@ -51,6 +51,8 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
             _heroVisuals.Transform.SetParent(parent, false);
             _heroVisuals.Transform.LocalPosition = Vector3.Zero;
             _heroVisuals.Transform.LocalRotation = Quaternion.Identity;
+            // The arena's heroes are lit by its probes.
+            foreach (var renderer in _heroVisuals.GameObject.GetComponentsInChildren<Capeling.Engine.Rendering.Renderer>(true)) renderer.UseLightProbes = true;
             var face = _heroVisuals.FacialExpressionController;
             if (face != null) face.StartWithoutAnimation();
         }

@@ -3,8 +3,8 @@ using Capeling.Engine;
 namespace VORN.Core.Data;
 
 /// <summary>
-/// The process-wide asset registry. Each of these scene components contributes its list of
-/// assets when created; any code finds registered assets by id or by type.
+/// The engine's asset registry. Each of these scene components contributes its list of assets
+/// when created; any code of that engine finds registered assets by id or by type.
 /// </summary>
 public sealed class LoadAssetsForDataCore : Component
 {
@@ -14,20 +14,19 @@ public sealed class LoadAssetsForDataCore : Component
     private readonly List<AssetWithId> _allAssets = new();
     private bool _isCreated;
 
-    private static readonly Dictionary<string, AssetWithId> _allAssetsByIdCached = new();
-    private static readonly Dictionary<Type, List<AssetWithId>> _allAssetsByTypeCached = new();
-    // The order in which types were first cached; type queries walk it.
-    private static readonly List<Type> _cachedTypeOrder = new();
-    private static readonly List<LoadAssetsForDataCore> _contributors = new();
-
-    static LoadAssetsForDataCore()
+    // The registry is its engine's: a second engine (a clip scene, a test beside another) has contributors of its own.
+    private sealed class Index
     {
-        StaticReset.Register("the index of the read-only assets and their contributing assemblies", () =>
-        {
-            ClearIndexes();
-            _contributors.Clear();
-        });
+        public readonly Dictionary<string, AssetWithId> ById = new();
+        public readonly Dictionary<Type, List<AssetWithId>> ByType = new();
+        // The order in which types were first cached; type queries walk it.
+        public readonly List<Type> TypeOrder = new();
+        public readonly List<LoadAssetsForDataCore> Contributors = new();
     }
+
+    private static readonly EngineLocal<Index> Registry = new(() => new Index());
+
+    private static Index Indexes => Registry.Value;
 
     /// <summary>This contributor's own list.</summary>
     public IReadOnlyList<AssetWithId> Assets => _allAssets;
@@ -35,16 +34,16 @@ public sealed class LoadAssetsForDataCore : Component
     protected override void Awake()
     {
         _isCreated = true;
-        _contributors.Add(this);
+        Indexes.Contributors.Add(this);
         CacheAssets();
     }
 
     protected override void OnDestroy()
     {
         // Only this contributor's assets leave: the indexes are rebuilt from those still alive.
-        _contributors.Remove(this);
+        Indexes.Contributors.Remove(this);
         ClearIndexes();
-        foreach (var contributor in _contributors.ToArray())
+        foreach (var contributor in Indexes.Contributors.ToArray())
         {
             if (contributor == null) continue;
             contributor.CacheAssets();
@@ -94,12 +93,12 @@ public sealed class LoadAssetsForDataCore : Component
 
     /// <summary>Whether an asset of that type is registered under the id; nothing is logged either way.</summary>
     public static bool HasAsset<T>(string? withId) where T : class =>
-        !string.IsNullOrEmpty(withId) && _allAssetsByIdCached.TryGetValue(withId, out var asset) && asset is T;
+        !string.IsNullOrEmpty(withId) && Indexes.ById.TryGetValue(withId, out var asset) && asset is T;
 
     public static T? GetAsset<T>(string? withId) where T : class
     {
         if (string.IsNullOrEmpty(withId)) return null;
-        if (!_allAssetsByIdCached.TryGetValue(withId, out var asset))
+        if (!Indexes.ById.TryGetValue(withId, out var asset))
         {
             Log.Error(MissingAssetMessage);
             return null;
@@ -110,19 +109,19 @@ public sealed class LoadAssetsForDataCore : Component
     }
 
     public static List<T> GetAssetsOfType<T>() where T : class =>
-        _allAssetsByTypeCached.TryGetValue(typeof(T), out var list) ? list.Cast<T>().ToList() : new List<T>();
+        Indexes.ByType.TryGetValue(typeof(T), out var list) ? list.Cast<T>().ToList() : new List<T>();
 
     public static List<object> GetAssetsOfType(Type type) =>
-        _allAssetsByTypeCached.TryGetValue(type, out var list) ? list.Cast<object>().ToList() : new List<object>();
+        Indexes.ByType.TryGetValue(type, out var list) ? list.Cast<object>().ToList() : new List<object>();
 
     /// <summary>Assets of T, its subclasses or its implementers, grouped by concrete type in first-cached order.</summary>
     public static List<T> GetAssetsOfInheritedType<T>() where T : class
     {
         var result = new List<T>();
-        foreach (var type in _cachedTypeOrder)
+        foreach (var type in Indexes.TypeOrder)
         {
             if (!typeof(T).IsAssignableFrom(type)) continue;
-            foreach (var asset in _allAssetsByTypeCached[type]) result.Add((T)(object)asset);
+            foreach (var asset in Indexes.ByType[type]) result.Add((T)(object)asset);
         }
         return result;
     }
@@ -133,21 +132,21 @@ public sealed class LoadAssetsForDataCore : Component
 
     private static void Cache(AssetWithId asset)
     {
-        if (!string.IsNullOrEmpty(asset.Id)) _allAssetsByIdCached[asset.Id] = asset;
+        if (!string.IsNullOrEmpty(asset.Id)) Indexes.ById[asset.Id] = asset;
         var type = asset.GetType();
-        if (!_allAssetsByTypeCached.TryGetValue(type, out var list))
+        if (!Indexes.ByType.TryGetValue(type, out var list))
         {
             list = new List<AssetWithId>();
-            _allAssetsByTypeCached[type] = list;
-            _cachedTypeOrder.Add(type);
+            Indexes.ByType[type] = list;
+            Indexes.TypeOrder.Add(type);
         }
         list.Add(asset);
     }
 
     private static void ClearIndexes()
     {
-        _allAssetsByIdCached.Clear();
-        _allAssetsByTypeCached.Clear();
-        _cachedTypeOrder.Clear();
+        Indexes.ById.Clear();
+        Indexes.ByType.Clear();
+        Indexes.TypeOrder.Clear();
     }
 }

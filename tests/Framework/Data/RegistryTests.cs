@@ -33,6 +33,28 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_second_engine_sees_none_of_the_first_ones_assets_and_the_first_keeps_its_own()
+    {
+        var lantern = Asset<LanternAsset>("lantern");
+        var compass = Asset<CompassAsset>("compass");
+        Contributor("Data", lantern);
+
+        using (var other = new GameEngine(new EngineOptions { RandomSeed = 5 }))
+        {
+            Assert.False(LoadAssetsForDataCore.HasAsset<LanternAsset>(lantern.Id));
+            Assert.Empty(LoadAssetsForDataCore.GetAssetsOfInheritedType<BaseFeatureAsset>());
+            Contributor("Data", compass);
+            Assert.Same(compass, LoadAssetsForDataCore.GetAsset<CompassAsset>(compass.Id));
+        }
+
+        _t.Engine.MakeCurrent();
+        Assert.Same(lantern, LoadAssetsForDataCore.GetAsset<LanternAsset>(lantern.Id));
+        Assert.False(LoadAssetsForDataCore.HasAsset<CompassAsset>(compass.Id));
+        Assert.Equal(new BaseFeatureAsset[] { lantern }, LoadAssetsForDataCore.GetAssetsOfInheritedType<BaseFeatureAsset>());
+        Assert.Empty(_t.Errors);
+    }
+
+    [Fact]
     public void A_miss_logs_the_message_and_an_empty_id_is_none_without_a_lookup()
     {
         Contributor("Data", Asset<LanternAsset>("lantern"));

@@ -2,10 +2,12 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Engine;
 
-/// <summary>What the probes saw, in order. Tests in the statics collection clear it first.</summary>
+/// <summary>What the probes saw, in order: one list per test, so tests side by side don't mix their events.</summary>
 internal static class Trace
 {
-    public static readonly List<string> Events = new();
+    private static readonly AsyncLocal<List<string>?> TestEvents = new();
+
+    public static List<string> Events => TestEvents.Value ??= new();
 
     public static void Add(string text) => Events.Add(text);
 

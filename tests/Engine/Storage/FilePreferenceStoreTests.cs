@@ -230,14 +230,17 @@ public class FilePreferenceStoreTests : IDisposable
         store.SetInt("gold", 1);
         store.Save();
         string? flushed = null;
+        // The hook is the process's: it crashes only this test's writes, not those of a test beside it.
         AtomicFile.BeforeReplace = temp =>
         {
+            if (!temp.StartsWith(_folder.Path, StringComparison.Ordinal)) return;
             flushed = File.ReadAllText(temp);
             throw new IOException("simulated crash");
         };
 
         store.SetInt("gold", 2);
-        store.Save();
+        try { store.Save(); }
+        finally { AtomicFile.BeforeReplace = null; }
 
         Assert.Equal(2, (int)JsonText.ParseObject(flushed!)["values"]!["gold"]!["value"]!);
         Assert.Equal(1, (int)JsonText.ParseObject(File.ReadAllText(PrefsFile))["values"]!["gold"]!["value"]!);
@@ -245,7 +248,6 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Contains(PrefsFile, Assert.Single(_test.Errors));
         Assert.True(store.HasUnsavedChanges);
 
-        AtomicFile.BeforeReplace = null;
         store.Save();
         using var reopened = Open();
         Assert.Equal(2, reopened.GetInt("gold"));

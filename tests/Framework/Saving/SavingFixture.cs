@@ -59,7 +59,11 @@ public sealed class PrefilledState : BaseState
 /// <summary>A state component whose hooks a test can watch and steer.</summary>
 public class CounterComponent : ComponentWithState<CounterState>
 {
-    public static readonly List<string> Journal = new();
+    // Per test, kept across the engines of that test: a test beside it keeps its own.
+    private static readonly AsyncLocal<List<string>?> TestJournal = new();
+    private static readonly AsyncLocal<string?> TestFailOnceFor = new();
+
+    public static List<string> Journal => TestJournal.Value ??= new();
     public int Order = 99999;
     public bool AgreeToSave = true;
     public Action<CounterComponent, SaveCause>? WorldAboutToSave;
@@ -67,18 +71,13 @@ public class CounterComponent : ComponentWithState<CounterState>
     public Action<CounterComponent>? FocusLost;
     public bool ThrowOnInit;
     /// <summary>The next counter on an object of this name throws from its records hook, once.</summary>
-    public static string? FailOnceFor;
+    public static string? FailOnceFor
+    {
+        get => TestFailOnceFor.Value;
+        set => TestFailOnceFor.Value = value;
+    }
     public CounterState? Applied;
     public bool HasStarted;
-
-    static CounterComponent()
-    {
-        StaticReset.Register("the saving tests' journal, kept across the engines of one test", () =>
-        {
-            Journal.Clear();
-            FailOnceFor = null;
-        });
-    }
 
     public override int InitializationOrder => Order;
 

@@ -4,7 +4,6 @@ using Capeling.Engine.Animation;
 
 namespace Capeling.Tests.Animation;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AnimatorTests : IDisposable
 {
     private readonly TestEngine _t = new();

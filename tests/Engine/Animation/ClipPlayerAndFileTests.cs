@@ -3,7 +3,6 @@ using Capeling.Engine.Animation;
 
 namespace Capeling.Tests.Animation;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ClipPlayerAndFileTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,7 +3,6 @@ using Capeling.Engine.Audio;
 
 namespace Capeling.Tests.Audio;
 
-[Collection(StaticsCollection.Name)]
 public class AudioSystemTests
 {
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);

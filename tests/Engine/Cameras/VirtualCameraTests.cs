@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Cameras;
 
-[Collection(StaticsCollection.Name)]
 public sealed class VirtualCameraTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.Physics;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class CloneStateTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DelayedCallTests : IDisposable
 {
     private readonly TestEngine _t = new();

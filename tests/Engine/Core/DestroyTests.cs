@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class DestroyTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,8 +3,9 @@ using VORN.Core;
 
 namespace Capeling.Tests.Engine;
 
+// In the statics collection: it counts the engines alive in the process (one alone is every flow's).
 [Collection(StaticsCollection.Name)]
-public sealed class EngineSlotTests : IDisposable
+public sealed class EngineSlotTests
 {
     private sealed class Marker(int number)
     {
@@ -22,10 +23,6 @@ public sealed class EngineSlotTests : IDisposable
 
     private static readonly EngineLocal<int> Counter = new();
     private static readonly EngineLocal<List<string>> Seen = new(() => new List<string>());
-
-    public EngineSlotTests() => StaticReset.ResetAll();
-
-    public void Dispose() => StaticReset.ResetAll();
 
     [Fact]
     public void Each_engine_reads_its_own_values_as_it_becomes_current_and_a_disposed_one_reads_none()

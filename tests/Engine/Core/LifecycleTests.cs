@@ -3,7 +3,6 @@ using Capeling.Engine.Scenes;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class LifecycleTests : IDisposable
 {
     private readonly TestEngine _t = new();

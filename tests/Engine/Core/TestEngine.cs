@@ -2,19 +2,11 @@ using Capeling.Engine;
 
 namespace Capeling.Tests;
 
-/// <summary>Tests that touch process-wide statics (the engine's ambient instance among them) run here, one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class StaticsCollection
-{
-    public const string Name = "Statics";
-}
-
-/// <summary>A fresh headless engine for one test, with the process statics reset.</summary>
+/// <summary>A fresh headless engine for one test: the test's own, beside those of the tests running with it.</summary>
 public sealed class TestEngine : IDisposable
 {
     public TestEngine(EngineOptions? options = null)
     {
-        StaticReset.ResetAll();
         Engine = new GameEngine(options ?? new EngineOptions { RandomSeed = 1234 });
     }
 
@@ -28,6 +20,5 @@ public sealed class TestEngine : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class TimeAndClockTests : IDisposable
 {
     // Made here, in the class constructor, as game tests do: Current must still find it in the test.

@@ -4,7 +4,6 @@ using Capeling.Engine.Storage;
 namespace Capeling.Tests.Engine;
 
 /// <summary>No change of the clock pays more time away than really passed.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TimeStampsTests
 {
     private static readonly DateTime T0 = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);

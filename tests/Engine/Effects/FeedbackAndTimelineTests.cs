@@ -7,7 +7,6 @@ using Capeling.Engine.Tweening;
 
 namespace Capeling.Tests.Effects;
 
-[Collection(StaticsCollection.Name)]
 public sealed class FeedbackAndTimelineTests : IDisposable
 {
     private readonly TestEngine _t = new();

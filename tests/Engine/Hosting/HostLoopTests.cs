@@ -4,7 +4,6 @@ using Capeling.Engine.Storage;
 
 namespace Capeling.Tests.Hosting;
 
-[Collection(StaticsCollection.Name)]
 public class HostLoopTests : IDisposable
 {
     private const float Dt = 1f / 60f;

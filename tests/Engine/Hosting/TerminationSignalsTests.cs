@@ -3,7 +3,6 @@ using Capeling.Engine.Hosting;
 
 namespace Capeling.Tests.Hosting;
 
-[Collection(StaticsCollection.Name)]
 public class TerminationSignalsTests
 {
     [DllImport("libc", EntryPoint = "kill")]

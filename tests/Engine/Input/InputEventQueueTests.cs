@@ -7,7 +7,6 @@ using Capeling.Tests.UI;
 namespace Capeling.Tests.Engine;
 
 /// <summary>Presses and releases the window reports between two frames, queued on the input state.</summary>
-[Collection(StaticsCollection.Name)]
 public class InputEventQueueTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Capeling.Engine.Input;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class TouchInputTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class RngTests
 {
     private static List<float> Draw(RandomGenerator g, int n) => Enumerable.Range(0, n).Select(_ => g.Value).ToList();

@@ -5,7 +5,6 @@ using Capeling.Engine.Navigation;
 namespace Capeling.Tests.Navigation;
 
 /// <summary>A scene with a 20 x 20 m marked floor and a wall across the middle, open at the +Z end.</summary>
-[Collection(StaticsCollection.Name)]
 public class AgentTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.Particles;
 
 namespace Capeling.Tests.Particles;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly TestEngine _t = new();

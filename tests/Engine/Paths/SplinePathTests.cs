@@ -4,7 +4,6 @@ using Capeling.Engine.Paths;
 
 namespace Capeling.Tests.Paths;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SplinePathTests : IDisposable
 {
     private readonly TestEngine _test = new();

@@ -7,7 +7,6 @@ using Capeling.Tests.UI;
 
 namespace Capeling.Tests.Physics;
 
-[Collection(StaticsCollection.Name)]
 public class ColliderPointerTests : IDisposable
 {
     // The default screen is 540 x 960 (the canvas one unit per pixel); the camera looks down +Z at a crate in its middle.

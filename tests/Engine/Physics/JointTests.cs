@@ -4,7 +4,6 @@ using Capeling.Engine.Physics;
 
 namespace Capeling.Tests.Physics;
 
-[Collection(StaticsCollection.Name)]
 public class JointTests : IDisposable
 {
     private readonly PhysicsFixture _f = new();

@@ -6,7 +6,6 @@ using P = Capeling.Engine.Physics.Physics;
 namespace Capeling.Tests.Physics;
 
 /// <summary>A row of things along +Z: a box at 5, a ball at 10 on layer 8, a trigger at 3, a capsule at 15.</summary>
-[Collection(StaticsCollection.Name)]
 public class QueryTests : IDisposable
 {
     private readonly PhysicsFixture _f = new();

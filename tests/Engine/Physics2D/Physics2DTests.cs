@@ -22,7 +22,6 @@ public sealed class ContactLog : Behaviour, ITriggerHandler2D, ICollisionHandler
 }
 
 /// <summary>The flat physics in canvas units, stepped headless on the fixed step.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class Physics2DTests : IDisposable
 {
     private readonly TestEngine _test = new();

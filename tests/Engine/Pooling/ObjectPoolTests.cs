@@ -2,7 +2,6 @@ using Capeling.Engine.Pooling;
 
 namespace Capeling.Tests.Pooling;
 
-[Collection(StaticsCollection.Name)]
 public class ObjectPoolTests
 {
     private sealed class Thing

@@ -4,7 +4,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Rendering;
 
-[Collection(StaticsCollection.Name)]
 public class CameraProjectionTests : IDisposable
 {
     private readonly RenderingFixture _f = new();

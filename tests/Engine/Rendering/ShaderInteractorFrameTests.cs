@@ -4,7 +4,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Rendering;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ShaderInteractorFrameTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Rendering;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SurfaceAndLightTests
 {
     [Fact]

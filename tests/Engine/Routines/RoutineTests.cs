@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class RoutineTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,7 +3,6 @@ using Capeling.Engine.Scenes;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class SceneTests : IDisposable
 {
     private readonly TestEngine _t = new();

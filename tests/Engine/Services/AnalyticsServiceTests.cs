@@ -5,7 +5,6 @@ using Capeling.Tests.Storage;
 
 namespace Capeling.Tests.Services;
 
-[Collection(StaticsCollection.Name)]
 public class AnalyticsServiceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,7 +3,6 @@ using Capeling.Engine.Services.Haptics;
 
 namespace Capeling.Tests.Services;
 
-[Collection(StaticsCollection.Name)]
 public class HapticsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Capeling.Engine.Services.Notifications;
 
 namespace Capeling.Tests.Services;
 
-[Collection(StaticsCollection.Name)]
 public class NotificationDeveloperKeyTests
 {
     [Theory]

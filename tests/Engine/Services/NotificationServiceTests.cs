@@ -5,7 +5,6 @@ using Capeling.Tests.Storage;
 
 namespace Capeling.Tests.Services;
 
-[Collection(StaticsCollection.Name)]
 public class NotificationServiceTests : IDisposable
 {
     private static readonly TimeZoneInfo PlusTwo =

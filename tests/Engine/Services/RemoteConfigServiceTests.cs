@@ -4,7 +4,6 @@ using Capeling.Tests.Storage;
 
 namespace Capeling.Tests.Services;
 
-[Collection(StaticsCollection.Name)]
 public class RemoteConfigServiceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

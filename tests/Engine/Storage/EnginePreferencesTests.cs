@@ -3,7 +3,6 @@ using Capeling.Engine.Storage;
 
 namespace Capeling.Tests.Storage;
 
-[Collection(StaticsCollection.Name)]
 public class EnginePreferencesTests
 {
     private sealed class SavesOnQuit : Behaviour

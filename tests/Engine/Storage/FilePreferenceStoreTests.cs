@@ -4,7 +4,6 @@ using Capeling.Engine.Storage;
 
 namespace Capeling.Tests.Storage;
 
-[Collection(StaticsCollection.Name)]
 public class FilePreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

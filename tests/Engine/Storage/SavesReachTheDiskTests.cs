@@ -9,7 +9,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 namespace Capeling.Tests.Storage;
 
 /// <summary>The store reaches the disk at every save point, after a preference change, and on a signalled close.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SavesReachTheDiskTests : IDisposable
 {
     private const float Dt = 1f / 60f;
@@ -26,7 +25,6 @@ public sealed class SavesReachTheDiskTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
-        StaticReset.ResetAll();
         _folder.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Capeling.Engine.Templates;
 
 namespace Capeling.Tests.Engine;
 
-[Collection(StaticsCollection.Name)]
 public class TemplateTests : IDisposable
 {
     private readonly TestEngine _t = new();

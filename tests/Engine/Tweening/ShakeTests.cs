@@ -4,7 +4,6 @@ using Capeling.Engine.Tweening;
 
 namespace Capeling.Tests.Tweening;
 
-[Collection(StaticsCollection.Name)]
 public class ShakeTests
 {
     public enum Kind { PunchPosition, PunchScale, PunchRotation, ShakePosition, ShakeScale, ShakeRotation }

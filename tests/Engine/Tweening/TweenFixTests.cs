@@ -4,7 +4,6 @@ using Capeling.Engine.Tweening;
 
 namespace Capeling.Tests.Tweening;
 
-[Collection(StaticsCollection.Name)]
 public class TweenFixTests
 {
     // Reference values of the classic elastic eases with an amplitude and a period (Penner's formulas).

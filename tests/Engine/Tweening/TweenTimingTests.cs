@@ -4,7 +4,6 @@ using Capeling.Engine.Tweening;
 
 namespace Capeling.Tests.Tweening;
 
-[Collection(StaticsCollection.Name)]
 public class TweenTimingTests
 {
     private sealed class StartsTweenInUpdate : Behaviour

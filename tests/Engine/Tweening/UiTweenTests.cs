@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Tweening;
 
-[Collection(StaticsCollection.Name)]
 public class UiTweenTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class CanvasSortingTests
 {
     /// <summary>Looks down +z from the origin: x and y map straight to pixels around the screen centre, 100 pixels per unit at depth 10.</summary>

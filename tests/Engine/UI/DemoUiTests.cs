@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.UI;
 
 /// <summary>The demo interface, driven like a player would: it is the one screen that uses every widget together.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DemoUiTests
 {
     [Fact]

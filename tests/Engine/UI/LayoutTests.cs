@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LayoutTests
 {
     /// <summary>A 600 x 400 container at the canvas's bottom-left with three 100 x 50 children.</summary>

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class PointerEventTests
 {
     private static Button MakeButton(UiFixture ui, string name, Transform parent, Vector2 centre, List<string> clicks)

@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SpotlightOverlayTests : IDisposable
 {
     private readonly TestEngine _test = new();

@@ -3,6 +3,7 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
+// In the statics collection: it sets the interface's sprite sheet, which is the process's.
 [Collection(StaticsCollection.Name)]
 public sealed class SpriteIndexTests : IDisposable
 {

@@ -97,7 +97,6 @@ public sealed class TextLayoutTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class TextComponentTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.UI;
 
 /// <summary>A turned element carries its children round it, as a wheel carries its pieces.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TurnedLayoutTests
 {
     [Theory]

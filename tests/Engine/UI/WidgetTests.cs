@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.UI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WidgetTests
 {
     /// <summary>A 1000 x 400 paging list at the canvas centre with four 1000-wide pages in a row.</summary>

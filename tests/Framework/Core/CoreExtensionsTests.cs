@@ -75,7 +75,6 @@ public sealed class CoreExtensionsTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class CoreExtensionsWithEngineTests : IDisposable
 {
     private readonly TestEngine _t = new();

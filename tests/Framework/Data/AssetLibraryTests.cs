@@ -8,7 +8,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Data;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AssetLibraryTests : IDisposable
 {
     private const string GoodBehaviourId = "11111111-2222-4333-8444-555555555555";

@@ -6,7 +6,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Data;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EntityWithFeaturesTests : IDisposable
 {
     private readonly TestEngine _t;

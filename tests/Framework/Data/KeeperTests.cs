@@ -3,7 +3,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Data;
 
-[Collection(StaticsCollection.Name)]
 public sealed class KeeperTests : IDisposable
 {
     private readonly TestEngine _t = new();

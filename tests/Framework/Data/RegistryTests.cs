@@ -4,7 +4,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Data;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RegistryTests : IDisposable
 {
     private const string Missing = "Trying to access Data class but it's null. Probably not added to LoadedAssetsForDataCore-object.";

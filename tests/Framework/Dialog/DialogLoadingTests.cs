@@ -9,7 +9,6 @@ namespace Capeling.Tests.FrameworkDialogs;
 // Inside the namespace: the game's own dialog types of the same names are global.
 using VORN.Core.Dialog;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DialogLoadingTests : IDisposable
 {
     private readonly DialogFixture _f = new();

@@ -4,7 +4,6 @@ using Capeling.Tests.UI;
 
 namespace Capeling.Tests.FrameworkUI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class FrameworkDialogDemoTests : IDisposable
 {
     private readonly UiFixture _ui = new();

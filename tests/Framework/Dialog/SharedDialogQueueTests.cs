@@ -4,7 +4,6 @@ using VORN.Core.Dialog;
 namespace Capeling.Tests.FrameworkDialogs;
 
 /// <summary>The queue bookkeeping that the framework's and the game's dialog managers share.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SharedDialogQueueTests : IDisposable
 {
     private readonly TestEngine _test = new();

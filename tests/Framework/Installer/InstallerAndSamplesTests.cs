@@ -8,7 +8,6 @@ using VORN.Core.Utils;
 
 namespace Capeling.Tests.FrameworkUI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class InstallerAndSamplesTests : IDisposable
 {
     private readonly TestEngine _t = new();

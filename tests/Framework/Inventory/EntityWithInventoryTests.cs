@@ -8,7 +8,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Inventory;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EntityWithInventoryTests
 {
     private static (TestEngine t, EntityWithInventory bag, InputState input) Boot(bool developerMode)

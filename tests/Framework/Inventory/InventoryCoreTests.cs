@@ -10,7 +10,6 @@ public sealed class Gem : VORN.Core.AssetWithId, IInventoryObject
 {
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class InventoryCoreTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -16,7 +16,6 @@ public sealed class DailyReminder : Behaviour, ICanScheduleNotifications
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class NotificationManagerTests : IDisposable
 {
     private readonly TestEngine _t = new();

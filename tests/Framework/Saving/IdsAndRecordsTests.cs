@@ -6,7 +6,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Saving;
 
-[Collection(StaticsCollection.Name)]
 public sealed class IdsAndRecordsTests
 {
     private static bool IsGuidText(string id) => id.Length == 36 && Guid.TryParseExact(id, "D", out _) && id == id.ToLowerInvariant();

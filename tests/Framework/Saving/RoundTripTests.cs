@@ -7,7 +7,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 namespace Capeling.Tests.Saving;
 
 /// <summary>Save on focus loss, close the game, start it again on the same data: every change is there.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RoundTripTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "capeling-saving-" + Guid.NewGuid().ToString("N"));
@@ -15,14 +14,12 @@ public sealed class RoundTripTests : IDisposable
 
     public void Dispose()
     {
-        StaticReset.ResetAll();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 
     private GameEngine Boot(bool onDisk)
     {
         Init();
-        StaticReset.ResetAll();
         var engine = new GameEngine(onDisk
             ? new EngineOptions { DataDirectory = _folder, RandomSeed = 3 }
             : new EngineOptions { Prefs = _memory, RandomSeed = 3 });

@@ -8,7 +8,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 namespace Capeling.Tests.Saving;
 
 /// <summary>Objects made at run time from templates, and the destroyed marks, across restarts on one store.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RunTimeObjectTests : IDisposable
 {
     private const string RewardName = "Reward(Persisted)";
@@ -18,7 +17,6 @@ public sealed class RunTimeObjectTests : IDisposable
     public void Dispose()
     {
         _engine?.Dispose();
-        StaticReset.ResetAll();
     }
 
     /// <summary>A fresh engine on the same store, as after a restart, with the scene loaded.</summary>

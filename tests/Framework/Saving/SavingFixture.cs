@@ -141,7 +141,6 @@ public static class SavingFixture
     public static GameEngine NewEngine(IPreferenceStore store)
     {
         Init();
-        StaticReset.ResetAll();
         return new GameEngine(new EngineOptions { Prefs = store, RandomSeed = 7 });
     }
 

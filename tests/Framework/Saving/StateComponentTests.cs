@@ -7,7 +7,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 
 namespace Capeling.Tests.Saving;
 
-[Collection(StaticsCollection.Name)]
 public sealed class StateComponentTests : IDisposable
 {
     private readonly MemoryPreferenceStore _store = new();
@@ -18,7 +17,6 @@ public sealed class StateComponentTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
-        StaticReset.ResetAll();
     }
 
     private PersistedObjectManager Manager => PersistedObjectManager.Instance;

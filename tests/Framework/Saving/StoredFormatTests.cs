@@ -12,7 +12,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 
 namespace Capeling.Tests.Saving;
 
-[Collection(StaticsCollection.Name)]
 public sealed class StoredFormatTests : IDisposable
 {
     private readonly MemoryPreferenceStore _store = new();
@@ -29,7 +28,6 @@ public sealed class StoredFormatTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
-        StaticReset.ResetAll();
     }
 
     private static string Write(params BaseState[] states) =>

@@ -9,7 +9,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 namespace Capeling.Tests.Saving;
 
 /// <summary>Type tags an edited save can hold that must fail only their own record, quickly and without a crash.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TypeTagLimitTests : IDisposable
 {
     private const string ListOpen = "System.Collections.Generic.List`1[[";
@@ -27,7 +26,6 @@ public sealed class TypeTagLimitTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
-        StaticReset.ResetAll();
     }
 
     /// <summary>A list of lists of ... of whole numbers, <paramref name="depth"/> lists deep, as a tag names it.</summary>

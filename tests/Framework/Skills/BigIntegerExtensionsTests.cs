@@ -4,7 +4,6 @@ using VORN.Core.Skills;
 
 namespace Capeling.Tests.Skills;
 
-[Collection(StaticsCollection.Name)]
 public class BigIntegerExtensionsTests
 {
     [Theory]

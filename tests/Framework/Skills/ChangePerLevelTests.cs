@@ -40,7 +40,6 @@ public class ChangePerLevelTests
         Assert.Equal(2.5, new ConstantPerLevel(2.5).GetSpecificLevelChange(3));
     }
 
-    [Collection(StaticsCollection.Name)]
     public class CurveRule
     {
         [Fact]

@@ -9,16 +9,12 @@ using static Capeling.Tests.Data.DataFixture;
 namespace Capeling.Tests.Skills;
 
 /// <summary>Sample asset files, a hero whose saved keeper refers to them by id, and a restart on the same store.</summary>
-[Collection(StaticsCollection.Name)]
-public sealed class EntityWithSkillsTests : IDisposable
+public sealed class EntityWithSkillsTests
 {
     private readonly MemoryPreferenceStore _store = new();
 
-    public void Dispose() => StaticReset.ResetAll();
-
     private (GameEngine engine, AssetLibrary library, EntityWithSkills hero) Boot()
     {
-        StaticReset.ResetAll();
         var engine = new GameEngine(new EngineOptions { Prefs = _store, RandomSeed = 2 });
         var library = LoadFixtures();
         engine.Scenes.Register("World", _ =>

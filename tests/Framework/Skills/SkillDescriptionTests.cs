@@ -5,7 +5,6 @@ using static Capeling.Tests.Skills.SkillFixture;
 
 namespace Capeling.Tests.Skills;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SkillDescriptionTests : IDisposable
 {
     private readonly TestEngine _t = new();

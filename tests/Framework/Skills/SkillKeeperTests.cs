@@ -9,7 +9,6 @@ using static Capeling.Tests.Skills.SkillFixture;
 
 namespace Capeling.Tests.Skills;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SkillKeeperTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -7,7 +7,6 @@ using VORN.Core.UI;
 
 namespace Capeling.Tests.FrameworkUI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ProgressBarTests : IDisposable
 {
     private readonly UiFixture _ui = new();

@@ -6,7 +6,6 @@ using VORN.Core.UI;
 
 namespace Capeling.Tests.FrameworkUI;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RatingTests : IDisposable
 {
     private readonly UiFixture _ui = new();

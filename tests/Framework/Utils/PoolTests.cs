@@ -9,7 +9,6 @@ public sealed class Coin : Behaviour
 {
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class PoolTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -13,7 +13,6 @@ public class TimersHolderState : BaseState
     [JsonProperty] public StartStopTimer Away = new();
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class TimerTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,7 +3,6 @@ using VORN.Core.Utils;
 
 namespace Capeling.Tests.Pools;
 
-[Collection(StaticsCollection.Name)]
 public sealed class UtilExtensionsTests : IDisposable
 {
     private readonly TestEngine _t = new();
@@ -52,7 +51,6 @@ public sealed class UtilExtensionsTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class FloatTweenTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -6,23 +6,45 @@ public static class SortingLayers
     public const string Default = "Default";
     private static readonly List<string> Names = new() { Default };
     private static readonly HashSet<string> Reported = new();
+    // Shared by every game in the process, tests side by side among them: each read and write holds the gate.
+    private static readonly object Gate = new();
 
-    static SortingLayers() => StaticReset.Register("the sorting layers' names, set up once per process", () => { Names.Clear(); Names.Add(Default); Reported.Clear(); });
+    static SortingLayers() => StaticReset.Register("the sorting layers' names, set up once per process", () =>
+    {
+        lock (Gate)
+        {
+            Names.Clear();
+            Names.Add(Default);
+            Reported.Clear();
+        }
+    });
 
-    public static IReadOnlyList<string> All => Names;
+    public static IReadOnlyList<string> All
+    {
+        get
+        {
+            lock (Gate) return Names.ToArray();
+        }
+    }
 
     /// <summary>Adds a layer above the existing ones (nothing when it exists).</summary>
     public static void Add(string name)
     {
-        if (!Names.Contains(name)) Names.Add(name);
+        lock (Gate)
+            if (!Names.Contains(name)) Names.Add(name);
     }
 
     /// <summary>The layer's place from the bottom; unknown names sort with the default layer.</summary>
     public static int IndexOf(string name)
     {
-        int i = Names.IndexOf(name);
-        if (i >= 0) return i;
-        if (Reported.Add(name)) Log.Warning($"Unknown sorting layer '{name}'; it sorts with the default layer.");
+        bool first;
+        lock (Gate)
+        {
+            int i = Names.IndexOf(name);
+            if (i >= 0) return i;
+            first = Reported.Add(name);
+        }
+        if (first) Log.Warning($"Unknown sorting layer '{name}'; it sorts with the default layer.");
         return 0;
     }
 }

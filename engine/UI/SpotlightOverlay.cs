@@ -19,14 +19,21 @@ public static class SpotlightOverlay
 
     private static readonly Dictionary<Color32, Texture2D> HoleTextures = new();
 
-    static SpotlightOverlay() => StaticReset.Register("textures painted once, read-only and shared by every game", HoleTextures.Clear);
+    static SpotlightOverlay() => StaticReset.Register("textures painted once, read-only and shared by every game", () =>
+    {
+        lock (HoleTextures) HoleTextures.Clear();
+    });
 
     /// <summary>The hole's texture in a shade: clear in an oval, fading to the shade at the rim and corners (painted once per shade).</summary>
     public static Texture2D HoleTexture(Color shade)
     {
         Color32 key = shade;
-        if (!HoleTextures.TryGetValue(key, out var texture)) HoleTextures[key] = texture = PaintHole(key);
-        return texture;
+        // Games side by side in one process (tests) share the painted textures.
+        lock (HoleTextures)
+        {
+            if (!HoleTextures.TryGetValue(key, out var texture)) HoleTextures[key] = texture = PaintHole(key);
+            return texture;
+        }
     }
 
     /// <summary>The hole's alpha at a point of it, 0..1 across and up: 0 inside the oval, 1 at the corners.</summary>

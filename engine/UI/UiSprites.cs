@@ -6,8 +6,18 @@ public static class UiSprites
     private static readonly Dictionary<string, UiIcon> Named = new(StringComparer.OrdinalIgnoreCase);
     private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<string> Sheet = new();
+    // Shared by every game in the process, tests side by side among them: each read and write holds the gate.
+    private static readonly object Gate = new();
 
-    static UiSprites() => StaticReset.Register("the interface's sprite sheet, set up once per process", () => { Named.Clear(); Reported.Clear(); Sheet.Clear(); });
+    static UiSprites() => StaticReset.Register("the interface's sprite sheet, set up once per process", () =>
+    {
+        lock (Gate)
+        {
+            Named.Clear();
+            Reported.Clear();
+            Sheet.Clear();
+        }
+    });
 
     /// <summary>
     /// The sprite sheet that rich text's &lt;sprite=N&gt; counts in, by name; by default the
@@ -15,36 +25,52 @@ public static class UiSprites
     /// </summary>
     public static void SetSheet(params string[] names)
     {
-        Sheet.Clear();
-        Sheet.AddRange(names);
+        lock (Gate)
+        {
+            Sheet.Clear();
+            Sheet.AddRange(names);
+        }
     }
 
     /// <summary>The name of the sheet's sprite at <paramref name="index"/>, or null (with a warning) past its end.</summary>
     public static string? NameAt(int index)
     {
-        if (Sheet.Count > 0)
+        bool first;
+        lock (Gate)
         {
-            if (index >= 0 && index < Sheet.Count) return Sheet[index];
+            if (Sheet.Count > 0)
+            {
+                if (index >= 0 && index < Sheet.Count) return Sheet[index];
+            }
+            else
+            {
+                var icons = Enum.GetValues<UiIcon>();
+                // The sheet leaves out None.
+                if (index >= 0 && index + 1 < icons.Length) return icons[index + 1].ToString().ToLowerInvariant();
+            }
+            first = Reported.Add("#" + index);
         }
-        else
-        {
-            var icons = Enum.GetValues<UiIcon>();
-            // The sheet leaves out None.
-            if (index >= 0 && index + 1 < icons.Length) return icons[index + 1].ToString().ToLowerInvariant();
-        }
-        if (Reported.Add("#" + index)) Log.Warning($"The sprite sheet has no sprite {index}.");
+        if (first) Log.Warning($"The sprite sheet has no sprite {index}.");
         return null;
     }
 
-    public static void Register(string name, UiIcon icon) => Named[name] = icon;
+    public static void Register(string name, UiIcon icon)
+    {
+        lock (Gate) Named[name] = icon;
+    }
 
     /// <summary>The icon for a sprite name: a registered name, else an icon's own name ("coin"); None when unknown.</summary>
     public static UiIcon Resolve(string? name)
     {
         if (string.IsNullOrEmpty(name)) return UiIcon.None;
-        if (Named.TryGetValue(name, out var icon)) return icon;
-        if (Enum.TryParse<UiIcon>(name, true, out icon)) return icon;
-        if (Reported.Add(name)) Log.Warning($"Unknown interface sprite '{name}'.");
+        bool first;
+        lock (Gate)
+        {
+            if (Named.TryGetValue(name, out var icon)) return icon;
+            if (Enum.TryParse<UiIcon>(name, true, out icon)) return icon;
+            first = Reported.Add(name);
+        }
+        if (first) Log.Warning($"Unknown interface sprite '{name}'.");
         return UiIcon.None;
     }
 }

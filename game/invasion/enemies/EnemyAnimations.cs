@@ -9,12 +9,19 @@ public static class EnemyAnimations
 {
     private static readonly Dictionary<AreaEnemyKind, AnimatorController> Made = new();
 
-    static EnemyAnimations() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", Made.Clear);
+    static EnemyAnimations() => StaticReset.Register("animation controllers built from code once, read-only and shared by every game", () =>
+    {
+        lock (Made) Made.Clear();
+    });
 
     public static AnimatorController Of(AreaEnemyKind kind, EnemyLooks.Rig rig)
     {
-        if (!Made.TryGetValue(kind, out var controller)) Made[kind] = controller = Build(kind, rig);
-        return controller;
+        // Games side by side in one process (tests) share the built controllers.
+        lock (Made)
+        {
+            if (!Made.TryGetValue(kind, out var controller)) Made[kind] = controller = Build(kind, rig);
+            return controller;
+        }
     }
 
     private static Curve C(params (float t, float v)[] keys) => new(keys.Select(k => new CurveKey(k.t, k.v)).ToArray());

@@ -14,14 +14,23 @@ public static class StoryPortraits
 
     private static readonly Dictionary<string, Texture2D> Painted = new();
 
-    static StoryPortraits() => StaticReset.Register("textures painted once, read-only and shared by every game", Painted.Clear);
+    static StoryPortraits() => StaticReset.Register("textures painted once, read-only and shared by every game", () =>
+    {
+        lock (Painted) Painted.Clear();
+    });
 
     public static bool Exists(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 
     public static Texture2D? Get(string? name)
     {
         if (!Exists(name)) return null;
-        if (Painted.TryGetValue(name!, out var known)) return known;
+        // Games side by side in one process (tests) share the painted portraits.
+        lock (Painted) return GetOrPaint(name!);
+    }
+
+    private static Texture2D GetOrPaint(string name)
+    {
+        if (Painted.TryGetValue(name, out var known)) return known;
         var texture = new Texture2D("Portrait_" + name, Size, Size) { Wrap = TextureWrap.Clamp };
         texture.Fill(Palette.ClearWhite);
         var p = new TexturePainter(texture);
@@ -34,7 +43,7 @@ public static class StoryPortraits
             default: Farmer(p); break;
         }
         texture.Apply();
-        Painted[name!] = texture;
+        Painted[name] = texture;
         return texture;
     }
 

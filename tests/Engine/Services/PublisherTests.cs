@@ -3,8 +3,6 @@ using Harbex.HXPlugins;
 
 namespace Capeling.Tests.Services;
 
-// In the statics collection: it sets up the publisher's SDK, once per process, and resets it.
-[Collection(StaticsCollection.Name)]
 public class PublisherTests
 {
     [Fact]

@@ -11,15 +11,21 @@ namespace Capeling.Tests;
 /// state run here, one at a time, after all the others; each says why beside its attribute.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class StaticsCollection
+public sealed class StaticsCollection : ICollectionFixture<StaticsCollection.FreshStart>
 {
     public const string Name = "Statics";
+
+    /// <summary>Made once as the collection starts: its first test starts fresh, whatever the tests before it left in the process.</summary>
+    public sealed class FreshStart
+    {
+        public FreshStart() => StaticReset.ResetAll();
+    }
 }
 
 /// <summary>
 /// Brings the process's statics back to a fresh start after each test of the statics collection, and
-/// only those: a reset beside running tests would pull their caches away. The collection runs after
-/// all the others, so its first test starts from what they left: none of them sets a seam or a hook it resets.
+/// only those: a reset beside running tests would pull their caches away. The collection runs after all
+/// the others, alone.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class ResetStaticsAfterSerialTestsAttribute : BeforeAfterTestAttribute

@@ -17,5 +17,6 @@ public static class DemoScenes
         engine.Scenes.Register(new AdPortalScene());
         engine.Scenes.Register(new AdSquadScene());
         engine.Scenes.Register(new AutoplayScene());
+        engine.Scenes.Register(new SurvivorCrowdScene());
     }
 }

@@ -34,6 +34,8 @@ public sealed class EnemySpawnManager : Behaviour
     public float _eastSpawnWeight = 1f;
     public float _westSpawnWeight = 1f;
     public float _extraPlayerDirectionWeight = 0.4f;
+    /// <summary>The pools' cap on one template's enemies out at once.</summary>
+    public int _poolCap = MaxPooled;
 
     private Camera? _camera;
     private int _waveCounter;
@@ -141,7 +143,7 @@ public sealed class EnemySpawnManager : Behaviour
             }
             var template = TemplateOf(templates![_groupProgress]);
             if (template == null) continue;
-            var enemy = ObjectPoolingManager.Instance.TryGetObject(template, MaxPooled);
+            var enemy = ObjectPoolingManager.Instance.TryGetObject(template, _poolCap);
             if (enemy == null)
             {
                 if (!_stallLogged) Log.Error(PoolFailedError);

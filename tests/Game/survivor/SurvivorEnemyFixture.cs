@@ -36,9 +36,10 @@ public sealed class SurvivorEnemyFixture : IDisposable
         }
     }
 
-    private readonly TestEngine _test = new();
+    private readonly TestEngine _test;
 
     public GameEngine Engine => _test.Engine;
+    public Capeling.Engine.Input.InputState Input { get; }
     public IEnumerable<string> Errors => _test.Errors;
     public IEnumerable<string> Warnings => _test.Warnings;
     public IEnumerable<string> Infos => _test.Engine.Logs.Messages(LogLevel.Info);
@@ -70,8 +71,10 @@ public sealed class SurvivorEnemyFixture : IDisposable
         Kind("Brute", k => { k.HealthBar = true; k.Health = 200; k.Size = 1.8f; }),
     ];
 
-    public SurvivorEnemyFixture(IReadOnlyList<SurvivorEnemyKind>? kinds = null, float cameraHeight = 60f)
+    public SurvivorEnemyFixture(IReadOnlyList<SurvivorEnemyKind>? kinds = null, float cameraHeight = 60f, bool developer = false)
     {
+        _test = new TestEngine(new EngineOptions { RandomSeed = 1234, DeveloperMode = developer });
+        Input = Engine.AddSystem(new Capeling.Engine.Input.InputState());
         var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
         eye.Transform.Position = new Vector3(0f, cameraHeight, 0f);
         eye.Transform.Rotation = Quat.Euler(90f, 0f, 0f);

@@ -83,3 +83,49 @@ public sealed class QueuedEffectTests
         Assert.Equal(1, manager.QueuedCount);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class GameOverAndEffectEdgeTests
+{
+    [Fact]
+    public void An_effect_object_gone_while_its_request_waits_is_skipped()
+    {
+        using var f = new SurvivorEnemyFixture();
+        var splat = f.Enemies.Effects._particlePairs.Single(p => p.type == EffectManager.EffectType.Blood).effect;
+        EventHub.RaiseAttemptEffect(new EffectCalData(EffectManager.EffectType.Blood, Vector3.One, 0.3f, 1f));
+        f.Step();
+
+        EngineObject.Destroy(splat.GameObject);
+        f.StepSeconds(0.5f);
+
+        Assert.Empty(f.Errors);
+        EventHub.RaiseAttemptEffect(new EffectCalData(EffectManager.EffectType.Blood, Vector3.One, 0f, 1f));
+        f.Step(3);
+        Assert.Empty(f.Errors);
+    }
+
+    [Theory]
+    [InlineData(6, 4, 4)]
+    [InlineData(2, 4, 2)]
+    [InlineData(0, 4, 0)]
+    public void At_game_over_a_soul_rises_for_each_squad_hero_over_a_burst(int heroes, int souls, int risen)
+    {
+        using var f = new SurvivorEnemyFixture();
+        f.RunState.SquadHeroCount = heroes;
+        var go = new GameObject("Death Effect");
+        var effect = go.AddComponent<DeathEffect>();
+        for (int i = 0; i < souls; i++)
+        {
+            var soul = new GameObject("Soul " + i);
+            soul.SetActive(false);
+            effect._souls.Add(soul);
+        }
+        effect._deathParticleFX = new GameObject("Fall").AddComponent<Capeling.Engine.Particles.ParticleSystem>();
+        effect._deathParticleFX.PlayOnAwake = false;
+
+        EventHub.RaiseSurvivorGameOver();
+
+        Assert.Equal(risen, effect._souls.Count(s => s.ActiveSelf));
+        Assert.True(effect._deathParticleFX.IsPlaying);
+    }
+}

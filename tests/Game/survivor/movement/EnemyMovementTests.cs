@@ -145,4 +145,26 @@ public sealed class EnemyMovementTests
         Assert.True(movement.IsActive);
         Assert.False(attack.InUse);
     }
+
+    [Fact]
+    public void Proximity_targeting_takes_the_first_live_body_near_it_lets_it_go_at_its_death_and_never_throws()
+    {
+        using var f = new SurvivorEnemyFixture([SurvivorEnemyFixture.Kind("Slime", k => k.Speed = 0f)]);
+        var seeker = new GameObject("Seeker").AddComponent<LocalFirstProximityTargeting>();
+        seeker.Transform.Position = new Vector3(8f, 0f, 0f);
+        var heard = new List<Transform?>();
+        seeker.UpdateTarget += heard.Add;
+        Assert.Null(seeker.GetFirstTarget());
+
+        var slime = f.Spawn("Slime", new Vector3(9f, 0f, 0f));
+        f.StepSeconds(0.3f);
+        Assert.Same(slime.Transform, seeker.GetFirstTarget());
+        Assert.Equal([slime.Transform], heard);
+
+        SurvivorEnemyFixture.Hit(slime, 100f);
+        f.Step();
+        Assert.Null(seeker.GetFirstTarget());
+        Assert.Equal([slime.Transform, null], heard);
+        Assert.Empty(seeker.GetAllTargets());
+    }
 }

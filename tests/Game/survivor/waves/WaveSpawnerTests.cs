@@ -190,3 +190,52 @@ public sealed class WaveSpawnerTests
         Assert.Empty(f.Errors);
     }
 }
+
+[Collection(StaticsCollection.Name)]
+public sealed class WaveSpawnerStallTests
+{
+    [Fact]
+    public void A_group_the_pools_run_dry_on_goes_on_where_it_stopped_once_enemies_die_and_counts_as_released_only_then()
+    {
+        using var f = new SurvivorEnemyFixture([Kind("Slime", k => { k.Speed = 0f; k.CantGetLost = true; })]);
+        f.RunState.CurrentWaveData = Set(2f, Group("Slime", 5), Group("Slime", 1));
+        f.Spawner._poolCap = 3;
+        f.Spawner.StartFirstWave();
+        f.StepSeconds(3f);
+
+        Assert.Equal(3, f.Spawner.LiveCount);
+        Assert.Equal(0, f.Spawner.WaveCounter);
+        Assert.Single(f.Errors, e => e == EnemySpawnManager.PoolFailedError);
+        Assert.Contains("SPAWN WAVE - 0 | 5 Spawns", f.Infos);
+
+        f.StepSeconds(0.2f);
+        foreach (var enemy in f.Live().Take(2).ToList()) SurvivorEnemyFixture.Hit(enemy, 100f);
+        f.Step();
+        Assert.Equal(3, f.Spawner.LiveCount);
+        Assert.Equal(1, f.Spawner.WaveCounter);
+        Assert.Single(f.Infos, i => i == "SPAWN WAVE - 0 | 5 Spawns");
+    }
+
+    // The developer operations of the spawner and the S spawner act only with --dev.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_spawners_test_operations_and_the_s_key_act_only_in_developer_mode(bool developer)
+    {
+        using var f = new SurvivorEnemyFixture([Kind("Slime", k => { k.Speed = 0f; k.CantGetLost = true; })], developer: developer);
+        f.Spawner._templateToSpawn = f.Template("Slime");
+        var simple = new GameObject("Simple Spawner").AddComponent<SimpleSpawner>();
+        simple._spawnObject = new GameObject("Target Dummy");
+
+        f.Spawner.SpawnTest();
+        f.Spawner.ChangeSpawnRate(2f);
+        f.Input.SetKey(Capeling.Engine.Input.Key.S, true);
+        f.Step();
+        f.Input.SetKey(Capeling.Engine.Input.Key.S, false);
+        f.Step();
+
+        Assert.Equal(developer ? 2 : 0, f.Spawner.LiveCount);
+        Assert.Equal(developer ? 3f : 1f, f.Spawner._spawnRate);
+        Assert.Equal(developer ? 1 : 0, f.Registry.AllValidTargets.Count(t => t.Name == "Target Dummy(Clone)" || t.Name == "Target Dummy"));
+    }
+}

@@ -39,6 +39,8 @@ public sealed class SurvivorCrowdScene : ISceneBuilder
     private sealed class StandInSquad : Behaviour
     {
         public CrowdRun? Run;
+        public Transform? Eye;
+        public Vector3 EyeOffset;
         private float _nextShot;
 
         protected override void Update()
@@ -50,6 +52,7 @@ public sealed class SurvivorCrowdScene : ISceneBuilder
             if (Input.GetKey(Key.DownArrow)) input.Z -= 1f;
             if (Run is not null && input != Vector3.Zero) Run.SquadInput = input;
             Transform.Position += input * 5f * Time.DeltaTime;
+            if (Eye != null) Eye.Position = Transform.Position + EyeOffset;
             if (Time.Seconds < _nextShot) return;
             _nextShot = Time.Seconds + 0.08f;
             var registry = EnemyTargetManager.Instance;
@@ -83,7 +86,10 @@ public sealed class SurvivorCrowdScene : ISceneBuilder
                 new WorldBuilder.Piece("Stand-in Cape", PrimitiveShape.Box, new Vector3(0f, 0.9f, -0.35f), new Vector3(0.6f, 0.9f, 0.08f), Palette.AlarmRed));
         }
         var run = new CrowdRun { Squad = squad.Transform, CurrentWaveData = Set() };
-        squad.AddComponent<StandInSquad>().Run = run;
+        var steer = squad.AddComponent<StandInSquad>();
+        steer.Run = run;
+        steer.Eye = camera.Transform;
+        steer.EyeOffset = camera.Transform.Position;
         GameEngine.RequireCurrent().Services.Set<IEnemyRun>(run);
         var enemies = SurvivorEnemies.Build([run.CurrentWaveData]);
         enemies.Spawner.RunAfterFrames(2, enemies.Spawner.StartFirstWave);

@@ -17,9 +17,9 @@ public static class SurvivorEnemyLooks
         SurvivorEnemyLook.Charger => Palette.Coral,
         SurvivorEnemyLook.Hopper => Palette.Teal,
         SurvivorEnemyLook.Splitter => Palette.Berry,
-        SurvivorEnemyLook.Swarmling => Palette.Sky,
+        SurvivorEnemyLook.Swarmling => Palette.Essence,
         SurvivorEnemyLook.Stomper => Palette.Copper,
-        SurvivorEnemyLook.Oozer => Palette.Sage,
+        SurvivorEnemyLook.Oozer => Palette.BlossomLeaf,
         SurvivorEnemyLook.Brute => Palette.Navy,
         _ => Palette.SlimeBoss,
     };
@@ -50,7 +50,7 @@ public static class SurvivorEnemyLooks
             ],
             SurvivorEnemyLook.Zipper =>
             [
-                Pc("Zipper Body", PrimitiveShape.Sphere, new(0f, 0.35f, 0f), new(0.6f, 0.55f, 0.9f), c),
+                Pc("Zipper Body", PrimitiveShape.Sphere, new(0f, 0.38f, 0f), new(0.7f, 0.62f, 1f), c),
                 Pc("Zipper Stripe", PrimitiveShape.Box, new(0f, 0.55f, -0.05f), new(0.18f, 0.2f, 0.7f), dark),
                 Pc("Zipper Tail", PrimitiveShape.Cone, new(0f, 0.35f, -0.55f), new(0.25f, 0.4f, 0.25f), light),
                 .. Eyes(0.45f, 0.13f, 0.34f, 0.2f),
@@ -81,10 +81,10 @@ public static class SurvivorEnemyLooks
             ],
             SurvivorEnemyLook.Swarmling =>
             [
-                Pc("Swarmling Body", PrimitiveShape.Sphere, new(0f, 0.3f, 0f), new(0.55f, 0.5f, 0.55f), c),
-                Pc("Swarmling Wing", PrimitiveShape.Sphere, new(-0.3f, 0.5f, -0.05f), new(0.35f, 0.06f, 0.22f), Palette.Cream),
-                Pc("Swarmling Wing", PrimitiveShape.Sphere, new(0.3f, 0.5f, -0.05f), new(0.35f, 0.06f, 0.22f), Palette.Cream),
-                .. Eyes(0.36f, 0.11f, 0.22f, 0.17f),
+                Pc("Swarmling Body", PrimitiveShape.Sphere, new(0f, 0.38f, 0f), new(0.75f, 0.68f, 0.75f), c),
+                Pc("Swarmling Wing", PrimitiveShape.Sphere, new(-0.36f, 0.68f, -0.1f), new(0.3f, 0.05f, 0.2f), light),
+                Pc("Swarmling Wing", PrimitiveShape.Sphere, new(0.36f, 0.68f, -0.1f), new(0.3f, 0.05f, 0.2f), light),
+                .. Eyes(0.46f, 0.15f, 0.3f, 0.2f),
             ],
             SurvivorEnemyLook.Stomper =>
             [

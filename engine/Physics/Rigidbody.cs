@@ -202,7 +202,8 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void MovePosition(Vector3 position)
     {
-        if (!PhysicsGuard.FiniteVector(position, $"A move of '{Name}'", this)) return;
+        // The message is made only for a bad move: a crowd moves hundreds of bodies every frame.
+        if (!JitterConvert.IsFinite(position) && !PhysicsGuard.FiniteVector(position, $"A move of '{Name}'", this)) return;
         PendingPosition = position;
         Wake();
     }

@@ -3,7 +3,6 @@ using Capeling.Engine;
 using Capeling.Engine.Animation;
 using Capeling.Engine.Physics;
 using Capeling.Engine.Rendering;
-using Capeling.Engine.Tweening;
 
 /// <summary>
 /// An enemy's steering toward the squad: knock-backs that fade, speed shifts (only the strongest of each
@@ -14,6 +13,8 @@ public class MovementEntity : Behaviour, IEntityComponent
 {
     public const string MissingShifterError = "MY MATERIAL SHIFTER IS NULL, LOOK INTO NOW";
     public const float SmoothTime = 0.5f;
+    public const float SquashSeconds = 0.25f;
+    public static readonly Vector3 SquashScale = new(0.9f, 1.5f, 0.9f);
 
     public MovementSettings? _backupSettings;
     public MaterialsShifter? _shifter;
@@ -31,7 +32,9 @@ public class MovementEntity : Behaviour, IEntityComponent
     private bool _active = true;
     private bool _isFrozen;
     private MovementSettings? _settings;
-    private Tween? _movementTween;
+    // The squash loop: its phase runs while the enemy isn't frozen, back and forth every SquashSeconds.
+    private float _squashPhase;
+    private Vector3 _bodyRestScale = Vector3.One;
     private readonly List<float> _velocityShifts = new();
     private Action<bool>? _onFrozen;
 
@@ -56,8 +59,7 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         EventHub.FrozenEnemiesStatusChanged += _onFrozen = OnFrozenStatusChanged;
         _rb = GetComponent<Rigidbody>();
-        if (_bodyVisual != null)
-            _movementTween = _bodyVisual.TweenScale(new Vector3(0.9f, 1.5f, 0.9f), 0.25f).SetLoops(-1, LoopKind.Yoyo).SetLink(GameObject);
+        if (_bodyVisual != null) _bodyRestScale = _bodyVisual.LocalScale;
         AttemptVelocityShift += ShiftMultiplier;
     }
 
@@ -75,7 +77,6 @@ public class MovementEntity : Behaviour, IEntityComponent
 
     protected override void OnDestroy()
     {
-        _movementTween?.Kill();
         if (_onFrozen is not null) EventHub.FrozenEnemiesStatusChanged -= _onFrozen;
         AttemptVelocityShift -= ShiftMultiplier;
     }
@@ -153,7 +154,6 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(true);
         _isFrozen = true;
-        _movementTween?.Pause();
         if (_animator != null) _animator.Speed = 0f;
         if (_shifter != null) _shifter.ShiftMaterials(_frozenMaterial);
         else Log.Error(MissingShifterError, this);
@@ -163,7 +163,6 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(false);
         _isFrozen = false;
-        _movementTween?.Play();
         if (_animator != null) _animator.Speed = 1f;
         if (_shifter != null) _shifter.ShiftMaterials();
         else Log.Error(MissingShifterError, this);
@@ -172,6 +171,7 @@ public class MovementEntity : Behaviour, IEntityComponent
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (!_isFrozen) Squash(dt);
         if (_forcedVelocity.LengthSquared() > 0f)
         {
             _forcedVelocity = Smoothing.SmoothDamp(_forcedVelocity, Vector3.Zero, ref _forcedVelocityRef, SmoothTime, dt);
@@ -179,6 +179,17 @@ public class MovementEntity : Behaviour, IEntityComponent
         }
         if (_isFrozen || !_active) return;
         Move(SpeedMultiplier());
+    }
+
+    // An endless back-and-forth stretch of the body, eased in and out; kept by hand rather than as a
+    // looping tween, which would cost an allocation per enemy every frame in a crowd of hundreds.
+    private void Squash(float dt)
+    {
+        if (_bodyVisual == null) return;
+        _squashPhase = (_squashPhase + dt / SquashSeconds) % 2f;
+        float t = _squashPhase <= 1f ? _squashPhase : 2f - _squashPhase;
+        float eased = t * t * (3f - 2f * t);
+        _bodyVisual.LocalScale = Vector3.Lerp(_bodyRestScale, _bodyRestScale * SquashScale, eased);
     }
 
     /// <summary>One steering step toward the target.</summary>

@@ -167,4 +167,25 @@ public sealed class EnemyMovementTests
         Assert.Equal([slime.Transform, null], heard);
         Assert.Empty(seeker.GetAllTargets());
     }
+
+    [Fact]
+    public void A_body_squashes_back_and_forth_while_it_moves_and_holds_its_shape_while_frozen()
+    {
+        using var f = new SurvivorEnemyFixture();
+        var body = f.Spawn("Slime", new Vector3(8f, 0f, 0f)).Transform.Find(SurvivorEnemyBuilder.BodyName)!;
+        var heights = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            f.Step();
+            heights.Add(body.LocalScale.Y);
+        }
+        Assert.InRange(heights.Max(), 1.45f, 1.5f);
+        Assert.InRange(heights.Min(), 1f, 1.05f);
+
+        EventHub.RaiseFrozenEnemiesStatusChanged(true);
+        f.Step();
+        var held = body.LocalScale;
+        f.Step(10);
+        Assert.Equal(held, body.LocalScale);
+    }
 }

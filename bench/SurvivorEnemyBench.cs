@@ -59,19 +59,24 @@ public class SurvivorEnemyBench
                 hero.AddComponent<BenchHero>();
             }
             _engine.Services.Set<IEnemyRun>(new BenchRun { Squad = squad.Transform });
+            // Zippers for the group of 150 on top of the 50 already out.
             var warm = new SurvivorWaveData();
-            warm.Waves.Add(new WaveContent { SpawnTemplates = Enumerable.Repeat("Zipper", 150).ToList() });
+            warm.Waves.Add(new WaveContent { SpawnTemplates = Enumerable.Repeat("Zipper", 200).ToList() });
             foreach (var kind in Mix.Distinct()) warm.Waves.Add(new WaveContent { SpawnTemplates = Enumerable.Repeat(kind, 100).ToList() });
             _enemies = SurvivorEnemies.Build([warm]);
-            var random = new Random(3);
-            for (int i = 0; i < 500; i++)
-            {
-                float angle = (float)random.NextDouble() * MathF.Tau, radius = 6f + (float)random.NextDouble() * 22f;
-                Spawn(Mix[i % Mix.Length], new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius));
-            }
         });
         _engine.Scenes.LoadScene("SurvivorEnemyBench");
+        // Placed once the scene's objects are awake and listening, as a spawner places them.
+        _engine.StepFrames(2, 1f / 60f);
+        var random = new Random(3);
+        for (int i = 0; i < 500; i++)
+        {
+            float angle = (float)random.NextDouble() * MathF.Tau, radius = 6f + (float)random.NextDouble() * 22f;
+            Spawn(Mix[i % Mix.Length], new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius));
+        }
         _engine.StepFrames(120, 1f / 60f);
+        if (!_enemies.Registry.TryGetAllEnemiesWithinViewport(out var seen) || seen.Count < 100)
+            throw new InvalidOperationException("The bench's camera sees " + seen.Count + " of " + _enemies.Registry.AllValidTargets.Count + " enemies.");
     }
 
     private Enemy Spawn(string kind, Vector3 at)

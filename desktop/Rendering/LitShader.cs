@@ -14,7 +14,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly LitUniforms _single;
     private readonly LitUniforms _instanced;
-    private readonly int _baseColor, _emission, _receiveShadows, _uvTransform, _useTexture, _unlit;
+    private readonly int _baseColor, _emission, _receiveShadows, _uvTransform, _useTexture, _unlit, _instancedUnlit;
     private readonly int _probeOn, _probeAmbient, _probeDir, _probeColor;
     private readonly int _interactorReact, _interactorCount, _interactors, _shapeCutoff, _shapeSmoothness;
 
@@ -44,6 +44,7 @@ internal sealed class LitShader : IDisposable
         _uvTransform = Raylib.GetShaderLocation(Lit, "uvTransform");
         _useTexture = Raylib.GetShaderLocation(Lit, "useTexture");
         _unlit = Raylib.GetShaderLocation(Lit, "unlit");
+        _instancedUnlit = Raylib.GetShaderLocation(LitInstanced, "unlit");
         SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
         _probeOn = Raylib.GetShaderLocation(Lit, "probeOn");
         _probeAmbient = Raylib.GetShaderLocation(Lit, "probeAmbient");
@@ -69,6 +70,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Lit, _shapeCutoff, cutoff, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Lit, _shapeSmoothness, smoothness, ShaderUniformDataType.Float);
     }
+
+    /// <summary>Batched draws show their instance colours flat, without light (outlines), or lit.</summary>
+    public void SetInstancedUnlit(bool on) => Raylib.SetShaderValue(LitInstanced, _instancedUnlit, on ? 1 : 0, ShaderUniformDataType.Int);
 
     /// <summary>Whether the next one-by-one draw reacts to the interactors.</summary>
     public void SetInteractorReact(bool on) => Raylib.SetShaderValue(Lit, _interactorReact, on ? 1 : 0, ShaderUniformDataType.Int);

@@ -281,7 +281,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // Outlines: each outlined shape first drawn a little larger, inside out, in the outline colour;
-    // the shape itself then covers all but a rim of the given width in pixels.
+    // the shape itself then covers all but a rim of the given width in pixels. The hulls of one
+    // shape go in one batched draw, flat in their colour.
     private void DrawOutlines(DrawList view)
     {
         bool any = false;
@@ -290,15 +291,17 @@ internal sealed class SceneRenderer : IDisposable
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
-        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: true);
-        foreach (var item in view.Opaque) if (item.OutlineWidth > 0f) DrawHull(item);
-        foreach (var item in view.Transparent) if (item.OutlineWidth > 0f) DrawHull(item);
+        _batches.Clear();
+        foreach (var item in view.Opaque) if (item.OutlineWidth > 0f) _batches.Add(item.Shape, IsSmall(item), Hull(item), item.OutlineColor);
+        foreach (var item in view.Transparent) if (item.OutlineWidth > 0f) _batches.Add(item.Shape, IsSmall(item), Hull(item), item.OutlineColor);
+        _shaders.SetInstancedUnlit(true);
+        _batches.Draw(_meshes, _litInstancedMaterial);
+        _shaders.SetInstancedUnlit(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
-        _shaders.SetTexturing(false, new Vector4(1f, 1f, 0f, 0f), unlit: false);
     }
 
-    private void DrawHull(in DrawItem item)
+    private Matrix4x4 Hull(in DrawItem item)
     {
         float unitsPerPixel = _orthographic ? 1f / MathF.Max(_pixelsPerUnit, 1e-3f) : MathF.Max(item.Depth, 0.01f) / MathF.Max(_pixelsPerUnit, 1e-3f);
         float grow = item.OutlineWidth * unitsPerPixel;
@@ -308,9 +311,7 @@ internal sealed class SceneRenderer : IDisposable
         var z = new Vector3(w.M31, w.M32, w.M33);
         static Vector3 Grow(Vector3 axis, float by) { float l = axis.Length(); return l > 1e-6f ? axis * ((l + 2f * by) / l) : axis; }
         x = Grow(x, grow); y = Grow(y, grow); z = Grow(z, grow);
-        var hull = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, w.M41, w.M42, w.M43, 1f);
-        _shaders.SetSurface(new EngineColor(0f, 0f, 0f, 1f), item.OutlineColor, receiveShadows: false);
-        DrawShape(item.Shape, hull, _litMaterial, IsSmall(item));
+        return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, w.M41, w.M42, w.M43, 1f);
     }
 
     // Under this many pixels across, the coarse mesh looks the same and costs a tenth.

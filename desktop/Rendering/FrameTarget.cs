@@ -10,7 +10,7 @@ namespace Capeling.Desktop.Rendering;
 internal sealed class FrameTarget : IDisposable
 {
     private uint _framebuffer, _color, _depth;
-    private bool _failed;
+    private bool _failed, _shown;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -43,6 +43,7 @@ internal sealed class FrameTarget : IDisposable
         Width = width;
         Height = height;
         Samples = samples;
+        _shown = false;
         return true;
     }
 
@@ -78,8 +79,18 @@ internal sealed class FrameTarget : IDisposable
         Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
         // A multisampled picture resolves only at its own size; a smaller one is filtered up.
         bool sameSize = Width == windowWidth && Height == windowHeight;
+        // Errors left by earlier calls are cleared first, so the check below sees only the blit's.
+        for (int i = 0; !_shown && i < 16 && Gl.GetError() != 0; i++) { }
         Gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, windowWidth, windowHeight, Gl.ColorBufferBit, sameSize ? Gl.Nearest : Gl.Linear);
         Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        if (_shown) return;
+        _shown = true;
+        // A driver that can't copy this picture onto its window gets the window drawn into directly.
+        uint error = Gl.GetError();
+        if (error == 0) return;
+        Capeling.Engine.Log.Warning($"The 3D pass's picture couldn't be shown on the window (error 0x{error:X}); it draws straight to the window.");
+        Release();
+        _failed = true;
     }
 
     private void Release()

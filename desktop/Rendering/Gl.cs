@@ -19,6 +19,7 @@ internal static class Gl
     public const uint Nearest = 0x2600, Linear = 0x2601;
     public const uint MaxSamples = 0x8D57;
 
+    [DllImport(Library, EntryPoint = "glGetError")] public static extern uint GetError();
     [DllImport(Library, EntryPoint = "glGetString")] private static extern IntPtr GetStringPointer(uint name);
     [DllImport(Library, EntryPoint = "glGetIntegerv")] private static extern void GetIntegerv(uint name, out int value);
     [DllImport(Library, EntryPoint = "glGenFramebuffers")] public static extern void GenFramebuffers(int n, out uint id);

@@ -16,7 +16,7 @@ public enum GraphicsTier { High, Low }
 public sealed class GraphicsQuality
 {
     /// <summary>The 3D pass's share of the window's width and height on Low.</summary>
-    public const float LowRenderScale = 0.7f;
+    public const float LowRenderScale = 0.6f;
     public const int HighSamples = 4;
     /// <summary>The shadow map's side on Low, at most.</summary>
     public const int LowShadowMapSize = 1024;

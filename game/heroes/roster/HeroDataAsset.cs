@@ -8,8 +8,8 @@ public class HeroDataAsset
     public List<Ingredient> Ingredients = new();
 
     /// <summary>
-    /// A new record from the ingredients' features plus a random hair and skin colour. With -1 the record takes
-    /// the asset's id. Without a loaded hero factory the power is 3, 4 or 5.
+    /// A new record from the ingredients' features plus a hair and skin colour picked for this premade hero. With
+    /// -1 the record takes the asset's id. Without a loaded hero factory the power is 3, 4 or 5.
     /// </summary>
     public HeroData ToPlainHeroData(int withId)
     {
@@ -25,9 +25,17 @@ public class HeroDataAsset
         var creator = HeroCreator.Instance;
         if (creator != null)
         {
-            // A factory without colour features has none to give (an empty id would only be reported as unknown).
-            foreach (var id in new[] { creator.GetRandomHairColor(-1), creator.GetRandomSkinColor(-1) })
-                if (id.Length > 0) hero.FeatureIds.Add(id);
+            // The colours are drawn with the asset's id as the seed, so the hero offered in the shop, the one
+            // bought, a sidekick and a worker all look the same, at every start. A factory without colour
+            // features has none to give (an empty id would only be reported as unknown).
+            foreach (var id in new[] { creator.GetRandomHairColor(Id), creator.GetRandomSkinColor(Id) })
+            {
+                if (id.Length == 0) continue;
+                hero.FeatureIds.Add(id);
+                // The game's dice still roll once for each colour, as when the colours came from them, so every
+                // other roll of a seeded game (the chest's prizes, the spawns) stays where it was.
+                Rng.Range(0, 2);
+            }
         }
         hero.PowerLevel = creator != null && creator.IsInitialized ? creator.GeneratePowerLevel() : Rng.Range(3, 6);
         hero.Id = withId == -1 ? Id : withId;

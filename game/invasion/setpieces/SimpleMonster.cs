@@ -54,6 +54,8 @@ public class SimpleMonster : Behaviour, IUnitEventListener
         _zigzagTimer = random.Range(0f, 400f);
         if (Ball == null) return;
         Ball.Transform.SetParent(null, true);
+        // The body starts where it floats, over its ball: started round it, its own solid shoved the ball into the ground.
+        Transform.Position = Ball.Position + Vector3.UnitY * _targetOffset;
         if (ForceOnCreated != Vector3.Zero) Ball.AddForce(ForceOnCreated, ForceMode.Impulse);
     }
 

@@ -32,7 +32,10 @@ public class SimpleMonsterSpawner : Behaviour
         {
             if (_spawnObject != null)
             {
-                var at = Transform.Position + InsideSphere(random) * _randomSpawnSphereOffsetRadius;
+                // Only the upper half of the sphere: a monster started lower would start in the ground and sink through it.
+                var offset = InsideSphere(random);
+                offset.Y = MathF.Abs(offset.Y);
+                var at = Transform.Position + offset * _randomSpawnSphereOffsetRadius;
                 var monster = Instantiate(_spawnObject, at, Quaternion.Identity);
                 monster.SetActive(true);
                 var simple = monster.GetComponent<SimpleMonster>();

@@ -29,6 +29,29 @@ public sealed class SetPieceSceneTests : IDisposable
     }
 }
 
+/// <summary>Wherever the dice throw the camper's monsters out, each lands and rolls on the ground (some sank through it).</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class SetPieceLandingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_monsters_land_on_the_ground_whatever_the_dice(int seed)
+    {
+        using var w = new WildsFixture(new Capeling.Tests.Meta.ShopFixture(seed: seed));
+        var scene = EngineObject.FindObjectsOfType<ScaredCivilianSpawner>().Single(s => s.Name == "Set Piece Lost Camper");
+        w.Place(scene.Transform.Position + new Vector3(1f, 0f, 1f));
+        w.StepSeen(3f);
+        var monsters = EngineObject.FindObjectsOfType<SimpleMonster>().Where(m => m.Transform.Parent == null).ToList();
+        Assert.Equal(3, monsters.Count);
+        Assert.All(monsters, m => Assert.InRange(m.Ball!.Position.Y, 0.3f, 1f));
+    }
+}
+
 /// <summary>The camper's monsters fought in the main scene: what they pay and how a hit shows.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class SetPieceFightTests : IDisposable

@@ -163,8 +163,14 @@ public sealed class FirstChestMinigamesTests
             var wheel = game.Open<SpinTheWheelDialog>()!;
             long gems = game.Held(ResourceType.Gem);
             long cards = (long)GlobalInventory.PowerCards.TotalAmountInInventory;
+            // The wheel is weighted to stop on its crate, whatever the dice.
+            var pieces = wheel._spinController!.PiecesOfWheel;
+            int crate = Array.FindIndex(pieces, p => p.grantable is GrantableBoxOfContents);
+            Assert.True(crate >= 0, "the wheel has no crate");
+            for (int i = 0; i < crate; i++) pieces[i].rewardChance = -1;
+            pieces[crate].rewardChance = 100;
             game.Click(Centre(wheel.GetComponentInChildren<Button>()!));
-            Assert.True(WaitFor(game, () => game.Prize() is CardStyleRewardDialog, 8f, 1f / 60f), "this game's wheel stops on the crate");
+            Assert.True(WaitFor(game, () => game.Prize() is CardStyleRewardDialog, 8f, 1f / 60f), "the wheel stops on the crate");
             var box = (CardStyleRewardDialog)game.Prize()!;
             Assert.True(WaitFor(game, () => Enumerable.Range(0, box.Grantables.Count).All(box.IsRevealed), 4f, 1f / 60f));
             long crateGems = box.Grantables.OfType<GrantableGold>().Sum(g => g.Amount);

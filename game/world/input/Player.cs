@@ -124,6 +124,14 @@ public class Player : Behaviour
         bool held = input.GetMouseButton(MouseButton.Left);
         bool up = input.GetMouseButtonUp(MouseButton.Left);
 
+        // The lab's presses (a stir, a drag off the belt, the reveal's buttons) are the lab's: they pan no world camera.
+        var states = WorldStateInfo.Instance;
+        if (states != null && states.GetCurrentWorldState() == WorldState.Mix)
+        {
+            if (up) Release();
+            return;
+        }
+
         if (input.TouchCount >= 2)
         {
             _activePinch = true;

@@ -35,6 +35,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.NewHeroCreationProcessStarted += OnMixStarted;
         EventHub.IngredientGrabbed += OnIngredientGrabbed;
         EventHub.NewHeroCreationMixStepStarted += OnMixStep;
+        EventHub.NewHeroCreationMixStepFinished += OnStirred;
         EventHub.NewHeroCreationCrushStepStarted += OnCrushStep;
         EventHub.NewHeroCreationLeverStarted += OnLever;
         EventHub.HeroCreationFinalized += OnMixFinished;
@@ -58,6 +59,7 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         EventHub.NewHeroCreationProcessStarted -= OnMixStarted;
         EventHub.IngredientGrabbed -= OnIngredientGrabbed;
         EventHub.NewHeroCreationMixStepStarted -= OnMixStep;
+        EventHub.NewHeroCreationMixStepFinished -= OnStirred;
         EventHub.NewHeroCreationCrushStepStarted -= OnCrushStep;
         EventHub.NewHeroCreationLeverStarted -= OnLever;
         EventHub.HeroCreationFinalized -= OnMixFinished;
@@ -119,12 +121,21 @@ public sealed class BrewkinTutorialTriggers : Behaviour
         Mark(TutorialStepType.DragIngredient);
     }
 
-    private void OnMixStep() => Request(TutorialStepType.MixIngredient);
+    // Each of the lab's steps ends with its part of the mix: the crushed pieces falling in for the stir, the
+    // stir for the next ingredient, the lever for the reveal; one done before it showed is never asked for.
+    private void OnMixStep()
+    {
+        Mark(TutorialStepType.CrushIngredient);
+        Request(TutorialStepType.MixIngredient);
+    }
+
+    private void OnStirred(SequenceManager.Sequence step) => Mark(TutorialStepType.MixIngredient);
     private void OnCrushStep() => Request(TutorialStepType.CrushIngredient);
     private void OnLever() => Request(TutorialStepType.PullLever);
 
     private void OnMixFinished()
     {
+        Mark(TutorialStepType.PullLever);
         if (_tutorialManager != null) _tutorialManager.StopCurrentTutorial();
     }
 

@@ -27,10 +27,14 @@ public sealed class WorldScenePart : IScenePart
     public const int EnergyBarSortingOrder = 40;
     /// <summary>How far the ground of a further island reaches beyond its beach, so neighbouring islands' grounds meet.</summary>
     public const float IslandGroundMargin = 5f;
-    public static readonly Vector3 DefaultFollowOffset = new(0f, 30f, -21f);
+    /// <summary>
+    /// Far enough back that a whole island fits across the phone's narrow screen, from its plots' signs by the
+    /// shore to its bridge, between the counters, the mission panel and the bars along the bottom.
+    /// </summary>
+    public static readonly Vector3 DefaultFollowOffset = new(0f, 57f, -39.9f);
 
-    /// <summary>How far south of the island's centre the camera starts: the lowest plots clear the buttons along the bottom.</summary>
-    public const float OverviewSouthOffset = 6.5f;
+    /// <summary>How far north of the island's centre the camera looks at first: the island sits below the panels along the top.</summary>
+    public const float OverviewNorthOffset = 0.75f;
 
     public void Build(Scene scene, LoadSceneParameters parameters)
     {
@@ -101,7 +105,7 @@ public sealed class WorldScenePart : IScenePart
         tapState.SetActive(true);
 
         var start = layout is null ? Vector3.Zero : new Vector3(layout.HeroStart[0], 0f, layout.HeroStart[1]);
-        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] - OverviewSouthOffset);
+        var overview = layout is null ? Vector3.Zero : new Vector3(layout.Island.Center[0], 0f, layout.Island.Center[1] + OverviewNorthOffset);
         var cameraManager = BuildCamera(camera, layout, overview);
         var player = new GameObject("Player");
         player.AddComponent<WorldPlayerController>();
@@ -231,7 +235,7 @@ public sealed class WorldScenePart : IScenePart
         manager._cameraPivot = pivot.Transform;
         manager.followOffset = DefaultFollowOffset;
         manager.followOffsetMin = 15f;
-        manager.followOffsetMax = 48f;
+        manager.followOffsetMax = 75f;
         if (layout is not null)
         {
             var b = layout.CameraBounds;

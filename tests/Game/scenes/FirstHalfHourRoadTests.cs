@@ -81,7 +81,9 @@ public sealed class FirstHalfHourRoadTests
         var spot = Spotlight();
         ZoneTarget? Choose() => EngineObject.FindObjectsOfType<ZoneTarget>()
             .Where(t => t.IsActiveAndReady && (spot is not null || InView(ScreenOfTarget(lab, t))))
-            .OrderBy(t => Vector2.Distance(ScreenOfTarget(lab, t), spot ?? centre))
+            // The island's boss, in view with the rest, is a fight for the heroes: the smaller ones are tapped first.
+            .OrderBy(t => t._subTargets.Any(s => s.GetComponent<BossSubTarget>() != null))
+            .ThenBy(t => Vector2.Distance(ScreenOfTarget(lab, t), spot ?? centre))
             .FirstOrDefault();
         var target = Choose();
         // None in view: pan the world towards the nearest open one, as a player drags the ground.

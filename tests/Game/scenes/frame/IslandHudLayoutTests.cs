@@ -67,7 +67,7 @@ public sealed class IslandHudLayoutTests
 
     [Fact]
     [Trait("Speed", "Slow")]
-    public void After_the_first_mix_the_mode_panels_are_hidden_and_what_can_be_tapped_on_the_first_island_is_uncovered()
+    public void After_the_first_mix_and_the_first_hero_s_drag_the_mode_panels_are_hidden_and_all_of_the_first_island_is_in_view_and_uncovered()
     {
         using var lab = new LabFixture();
         // The framing the world camera gives by itself, without the intro's flight or a step's glide.
@@ -77,6 +77,11 @@ public sealed class IslandHudLayoutTests
         lab.StepSeconds(4f);
         NewPlayerRoadTests.FirstMix(lab);
         lab.StepSeconds(3f);
+        // The first thing asked: the first hero's card dragged onto the island, which puts the card drawer away.
+        var card = Assert.Single(CardPanel.Instance!.AvailableCards);
+        lab.Drag(card.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center, OnScreen(new Vector3(0f, 0f, 2.5f))!.Value, 30);
+        lab.StepSeconds(2f);
+        Assert.True(HeroRoster.Instance!.SavedHeroes.Single().IsDeployed);
 
         var hud = DrawnHud();
         // On the islands the mode shows only its stick.
@@ -84,17 +89,20 @@ public sealed class IslandHudLayoutTests
         var canvases = lab.Engine.GetSystem<CanvasSystem>()!;
         var covered = new List<string>();
         int inView = 0;
-        foreach (var (name, at, open) in FirstIslandThings())
+        // Every slime, boulder and sign of the island is in view, under nothing, and a tap there reaches it.
+        var things = FirstIslandThings();
+        foreach (var (name, at, _) in things)
         {
-            if (OnScreen(at) is not { } point) continue;
+            if (OnScreen(at) is not { } point)
+            {
+                covered.Add($"{name} at {at} is out of view");
+                continue;
+            }
             inView++;
-            foreach (var (element, _) in hud.Where(h => h.Name.StartsWith("InvasionHud/") && h.Rect.Contains(point))) covered.Add($"{name} at {point} is under {element}");
-            // What can be done now: the targets open to tap and the plots' signs on the near half of the screen.
-            if (!open && point.Y >= Screen.Y * 0.5f) continue;
             foreach (var (element, _) in hud.Where(h => h.Rect.Contains(point))) covered.Add($"{name} at {point} is under {element}");
             if (canvases.Raycast(point).GameObject is { } taken) covered.Add($"a tap on {name} at {point} is taken by {Path(taken)}");
         }
-        Assert.True(inView >= 10, $"only {inView} things of the first island are in view");
+        Assert.True(inView >= 20, $"only {inView} things of the first island are in view");
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 

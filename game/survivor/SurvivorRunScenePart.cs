@@ -41,9 +41,24 @@ public sealed class SurvivorRunScenePart : IScenePart
         run._enemyCountLabel = hud.EnemiesLeft;
         runObject.SetActive(true);
 
+        // The enemy side: the kinds' templates, warmed for the chosen stage, the registry, the spawner with
+        // the run's live cap, the queued effects; the squad's plain shot until its heroes have abilities.
+        GameEngine.RequireCurrent().Services.Set<IEnemyRun>(new SurvivorEnemyRun());
+        SurvivorEnemies.Build(ChosenStage(contentFolder)?.WaveDatas, contentFolder);
+        squad.GameObject.AddComponent<SquadPlainShot>();
+
         var stories = new GameObject("SurvivorCinematicController").AddComponent<SurvivorCinematicController>();
         stories._firstStoryIntro = StoryLibrary.Find(contentFolder, RunIntroStoryId, "The Survivor run's intro");
         return new Built(missions, arena, camera, run, squad, hud);
+    }
+
+    // The stage the player chose in the world, or the first linear one.
+    private static SurvivorStageData? ChosenStage(string contentFolder)
+    {
+        var stages = SurvivorContent.StagesOf(contentFolder);
+        var id = SurvivorMissionManager.CurrentStageInstanceId;
+        return stages.Linear.Concat(stages.Infinity is { } infinity ? [infinity] : []).FirstOrDefault(s => s.Id == id)
+            ?? stages.Linear.FirstOrDefault();
     }
 
     private static SurvivorHeroController BuildSquad(VirtualJoystick stick)
@@ -57,8 +72,13 @@ public sealed class SurvivorRunScenePart : IScenePart
         squad._joystickInput = stick;
         squad._addTempHeroes = Application.IsDeveloperMode;
 
-        var template = new GameObject("SurvivorHeroPuppet");
+        var template = new GameObject("SurvivorHeroPuppet") { Layer = SurvivorLayers.EnemyAttack };
         template.SetActive(false);
+        // What the enemies' strikes look for.
+        var hitVolume = template.AddComponent<Capeling.Engine.Physics.SphereCollider>();
+        hitVolume.Radius = 0.6f;
+        hitVolume.Center = new Vector3(0f, 0.6f, 0f);
+        hitVolume.IsTrigger = true;
         var pivot = new GameObject("Pivot");
         pivot.Transform.SetParent(template.Transform, false);
         var puppet = template.AddComponent<SurvivorHeroPuppet>();

@@ -137,6 +137,8 @@ public sealed class SurvivorGameManager : Behaviour
         if (_arena != null && stage is not null) _arena.Show(stage.GroundTexture, stage.WorldProps);
         // The set about to be played until the spawner starts it and says so itself.
         SetNewWaveKillCount(_stageInstance.CurrentWaveData?.TotalEnemies ?? 0);
+        var spawner = EnemySpawnManager.Instance;
+        if (spawner != null) spawner.StartFirstWave();
         if (_stageInstance.CompletedWaves > 0)
         {
             LoadHeroPuppets();

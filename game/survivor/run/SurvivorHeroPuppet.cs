@@ -6,7 +6,7 @@ using Capeling.Engine.Tweening;
 /// One hero of the Survivor squad: its model built from its record on a tilting pivot, kept near the squad's
 /// centre and clear of the others, and its hits turned into changes of the squad's shared health.
 /// </summary>
-public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
+public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
 {
     public const string SpeedParameter = "Speed";
     public const string BeginFlyingTrigger = "BeginFlying";
@@ -22,6 +22,7 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
     private HeroVisuals? _heroVisuals;
 
     public event Action<float>? ChangeHealth;
+    public event EventHandler<HitEventArgs>? HitEvent;
 
     public Transform? PuppetPivot => _puppetPivot;
     public HeroVisuals? Visuals => _heroVisuals;
@@ -89,6 +90,13 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura
             push += Vector3.Normalize(away) * (Spacing - d);
         }
         Transform.LocalPosition = local + pull + push * MathF.Min(1f, 6f * dt);
+    }
+
+    /// <summary>An enemy's strike, through the hit volume the enemies' attacks look for.</summary>
+    public void ApplyHit(CalculatedHitResult hit)
+    {
+        ApplyHit(hit.Damage);
+        HitEvent?.Invoke(this, new HitEventArgs(hit, false));
     }
 
     /// <summary>An enemy's hit: ignored while the squad is down or shielded, else taken from the shared health.</summary>

@@ -56,14 +56,18 @@ public static class SurvivorWorld
 
 public static class SurvivorRun
 {
-    /// <summary>Saves <paramref name="squad"/> as the roster's Survivor squad and opens the run on the current linear stage (or <paramref name="stage"/>).</summary>
-    public static void Enter(ShopFixture w, List<HeroData> squad, SurvivorStageInstance? stage = null)
+    /// <summary>
+    /// Saves <paramref name="squad"/> as the roster's Survivor squad and opens the run on the current linear stage (or
+    /// <paramref name="stage"/>); without <paramref name="enemies"/> the spawner is switched off, for a quiet arena.
+    /// </summary>
+    public static void Enter(ShopFixture w, List<HeroData> squad, SurvivorStageInstance? stage = null, bool enemies = false)
     {
         HeroRoster.Instance!.SetSurvivorSquad(squad);
         var missions = SurvivorMissionManager.Instance!;
         missions.StartMission(stage ?? missions.CurrentLinearStageInstance!);
         w.Step(12);
         Assert.Equal(LevelManager.SurvivorSceneName, w.Engine.Scenes.ActiveScene.Name);
+        if (!enemies) EnemySpawnManager.Instance!.Enabled = false;
     }
 
     /// <summary>Picks the offered hero at <paramref name="index"/> of the open choice by a click, and reads any story that follows.</summary>

@@ -12,6 +12,8 @@ public sealed class SurvivorEnemies
     /// <summary>The run's live cap: the mode lives on crowds, and groups of at most 150 keep the pools' cap of 1000 out of reach.</summary>
     public const int RunMaxSpawns = 300;
     public const float ArenaHalfSize = 60f;
+    /// <summary>At most this many of a kind are made ahead: the scene opens quickly, and bigger groups make the rest as they come.</summary>
+    public const int MostWarmed = 60;
 
     public IReadOnlyDictionary<string, Enemy> Templates { get; }
     public EnemyTargetManager Registry { get; }
@@ -72,7 +74,7 @@ public sealed class SurvivorEnemies
         foreach (var set in sets)
             foreach (var group in set.Waves)
                 foreach (var kind in group.SpawnTemplates.GroupBy(k => k, StringComparer.Ordinal))
-                    most[kind.Key] = Math.Max(most.GetValueOrDefault(kind.Key), kind.Count());
+                    most[kind.Key] = Math.Min(MostWarmed, Math.Max(most.GetValueOrDefault(kind.Key), kind.Count()));
         foreach (var (kind, count) in most)
         {
             if (!templates.TryGetValue(kind, out var template)) continue;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Capeling.Engine;
+using Capeling.Tests.Meta;
+
+namespace Capeling.Tests.Survivor;
+
+[Collection(StaticsCollection.Name)]
+[Trait("Speed", "Slow")]
+public sealed class RunEnemiesTests : IDisposable
+{
+    private readonly ShopFixture _w = new(developer: true);
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void In_the_run_the_first_set_pours_in_from_outside_the_view_the_plain_shot_kills_and_the_count_falls_and_the_squad_is_hit()
+    {
+        var heroes = SurvivorWorld.AddHeroes(3);
+        SurvivorRun.Enter(_w, heroes, enemies: true);
+        var run = SurvivorGameManager.Instance!;
+        var squad = SurvivorHeroController.Instance!;
+        var spawner = EnemySpawnManager.Instance!;
+        var registry = EnemyTargetManager.Instance!;
+        // The first group came as the run started, just outside the view's edges.
+        Assert.InRange(spawner.LiveCount, 3, 8);
+        Assert.All(spawner.ActiveSpawns, t => Assert.False(registry.IsVisible(t.Position), "landed in view at " + t.Position));
+        SurvivorRun.Pick(_w);
+        Assert.Equal(SurvivorEnemies.RunMaxSpawns, spawner._maxSpawns);
+        var set = run.StageInstance!.CurrentWaveData!;
+        int target = set.TotalEnemies;
+        Assert.Equal(target, run.EnemiesLeft);
+
+        int kills = 0;
+        EventHub.EnemyDestroyed += _ => kills++;
+        _w.StepSeconds(20f);
+
+        Assert.True(kills > 5, "the plain shot killed " + kills);
+        Assert.Equal(target - kills, run.EnemiesLeft);
+        Assert.True(squad.CurrentHealth < squad.MaxHealth, "the squad was never hit");
+        Assert.Empty(_w.Errors);
+    }
+}

@@ -130,34 +130,6 @@ public sealed class LayoutTests
         Assert.Equal(4 * 50f + 3 * 20f, container.Rect.Height, 2);
     }
 
-    /// <summary>Every character 20 wide, lines 40 high.</summary>
-    private sealed class FixedMeasurer : ITextMeasurer
-    {
-        public float Advance(int codepoint, float size, bool bold) => 20f;
-        public float LineHeight(float size) => 40f;
-    }
-
-    [Fact]
-    public void A_fitted_label_takes_the_size_of_its_text_and_wraps_to_a_fixed_width()
-    {
-        using var ui = new UiFixture();
-        TextMeasurer.Current = new FixedMeasurer();
-        var label = UiObject.Create("Label", ui.Canvas.Transform);
-        var text = label.Add<Text>();
-        text.Value = "<b>one</b> two";
-        var fitter = label.Add<ContentSizeFitter>();
-        fitter.HorizontalFit = FitMode.PreferredSize;
-        fitter.VerticalFit = FitMode.PreferredSize;
-        ui.Step();
-        Assert.Equal(new Vector2(140f, 40f), label.Rect.Size);
-
-        fitter.HorizontalFit = FitMode.Unconstrained;
-        label.SizeDelta = new Vector2(70f, 0f);
-        ui.Step();
-        Assert.Equal(new Vector2(70f, 80f), label.Rect.Size);
-        Assert.Equal(2, text.Layout.LineCount);
-    }
-
     [Fact]
     public void Stretched_anchors_follow_the_parent_and_offsets_inset_them()
     {
@@ -243,5 +215,38 @@ public sealed class LayoutTests
         ui.Step();
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(w / expected, ui.Canvas.RectTransform.Rect.Width, 1);
+    }
+}
+
+// In the statics collection: it sets the process's text measurer (the window's fonts), which every text beside it would measure with.
+[Collection(StaticsCollection.Name)]
+public sealed class MeasuredLayoutTests
+{
+    /// <summary>Every character 20 wide, lines 40 high.</summary>
+    private sealed class FixedMeasurer : ITextMeasurer
+    {
+        public float Advance(int codepoint, float size, bool bold) => 20f;
+        public float LineHeight(float size) => 40f;
+    }
+
+    [Fact]
+    public void A_fitted_label_takes_the_size_of_its_text_and_wraps_to_a_fixed_width()
+    {
+        using var ui = new UiFixture();
+        TextMeasurer.Current = new FixedMeasurer();
+        var label = UiObject.Create("Label", ui.Canvas.Transform);
+        var text = label.Add<Text>();
+        text.Value = "<b>one</b> two";
+        var fitter = label.Add<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        ui.Step();
+        Assert.Equal(new Vector2(140f, 40f), label.Rect.Size);
+
+        fitter.HorizontalFit = FitMode.Unconstrained;
+        label.SizeDelta = new Vector2(70f, 0f);
+        ui.Step();
+        Assert.Equal(new Vector2(70f, 80f), label.Rect.Size);
+        Assert.Equal(2, text.Layout.LineCount);
     }
 }

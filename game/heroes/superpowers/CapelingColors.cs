@@ -10,39 +10,30 @@ public class CapelingColors : AssetWithId
 
     [JsonProperty("_colors")] private List<PowerColor> _colors = new();
 
-    private static CapelingColors? _instance;
-    // A table handed in (none included) in place of the heroes' content's.
-    private static bool _handedIn;
-    private static CapelingColors? _handedInTable;
+    // The heroes' content's table, read-only and the same for every game.
+    private static CapelingColors? _content;
+    // A table handed in (none included) in place of the content's: its game's only.
+    private sealed record HandIn(CapelingColors? Table);
+    private static readonly EngineLocal<HandIn?> HandedIn = new();
 
-    static CapelingColors() => StaticReset.Register("the powers' colours, read-only content", () =>
-    {
-        _instance = null;
-        _handedIn = false;
-        _handedInTable = null;
-    });
+    static CapelingColors() => StaticReset.Register("the powers' colours, read-only content", () => _content = null);
 
     public List<PowerColor> Colors => _colors;
 
     /// <summary>The table in use, in place of the heroes' content's (tests hand in their own).</summary>
-    public static void SetSource(CapelingColors? table)
-    {
-        _handedIn = true;
-        _handedInTable = table;
-        _instance = null;
-    }
+    public static void SetSource(CapelingColors? table) => HandedIn.Value = new HandIn(table);
 
     public static Color GetColor(SuperpowerType power)
     {
-        _instance ??= _handedIn ? _handedInTable : HeroAssets.Current?.Colors;
-        if (_instance is null)
+        var table = HandedIn.Value is { } handedIn ? handedIn.Table : _content ??= HeroAssets.Current?.Colors;
+        if (table is null)
         {
             Log.Error("The " + AssetName + " asset is missing; every power shows white.");
             return Color.White;
         }
-        foreach (var row in _instance._colors)
+        foreach (var row in table._colors)
             if (row.SuperpowerType == power) return row.Color;
-        Log.Error(string.Format("Color hasn't been added for power: '{0}'. Click here to find CapelingColors-asset...", power), _instance);
+        Log.Error(string.Format("Color hasn't been added for power: '{0}'. Click here to find CapelingColors-asset...", power), table);
         return Color.White;
     }
 }

@@ -83,6 +83,31 @@ public sealed class HeroContentTests : IDisposable
     }
 
     [Fact]
+    public void A_table_handed_in_to_one_game_is_that_games_only()
+    {
+        var colors = new CapelingColors();
+        colors.Colors.Add(new PowerColor { SuperpowerType = SuperpowerType.Fire, Color = Color.Black });
+        var icons = new CapelingIcons();
+        icons.Icons.Add(new PowerIcon { SuperpowerType = SuperpowerType.Fire, Icon = "flame" });
+        var shipped = HeroAssets.Load(AssetLibrary.DefaultContentFolder);
+        CapelingColors.SetSource(shipped.Colors);
+        CapelingIcons.SetSource(shipped.Icons);
+
+        using (var other = new GameEngine(new EngineOptions { RandomSeed = 3 }))
+        {
+            CapelingColors.SetSource(colors);
+            CapelingIcons.SetSource(icons);
+            Assert.Equal(Color.Black, CapelingColors.GetColor(SuperpowerType.Fire));
+            Assert.Equal("flame", CapelingIcons.GetIcon(SuperpowerType.Fire));
+        }
+
+        _t.Engine.MakeCurrent();
+        Assert.NotEqual(Color.Black, CapelingColors.GetColor(SuperpowerType.Fire));
+        Assert.Equal("power_fire", CapelingIcons.GetIcon(SuperpowerType.Fire));
+        Assert.Empty(_t.Errors);
+    }
+
+    [Fact]
     public void A_power_without_a_colour_or_icon_row_is_white_or_the_first_icon_and_logged_each_time()
     {
         var colors = new CapelingColors();

@@ -9,6 +9,7 @@ public sealed class SurvivorSceneBuilder : ISceneBuilder
 {
     private static readonly IScenePart[] Parts =
     [
+        new FloorSeams(),
         new ShellScenePart(GameSceneLocationType.Survivor),
         new EconomyScenePart(withHud: false),
         new HeroesScenePart(),

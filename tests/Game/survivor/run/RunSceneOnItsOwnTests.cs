@@ -1,0 +1,27 @@
+using Capeling.Engine;
+using Capeling.Engine.Storage;
+using Capeling.Tests.Startup;
+
+namespace Capeling.Tests.Survivor;
+
+/// <summary>The run's scene opened as the first scene of a game (the developer's `--scene Survivor`), not from the world.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class RunSceneOnItsOwnTests
+{
+    [Fact]
+    public void The_run_scene_builds_and_runs_as_a_games_first_scene_with_no_error()
+    {
+        using var test = new TestEngine(new EngineOptions { RandomSeed = 1234, Prefs = new MemoryPreferenceStore(), DeveloperMode = true });
+        GameScenes.RegisterAll(test.Engine, StartupFixture.ContentFolder);
+
+        test.Engine.Scenes.LoadScene(LevelManager.SurvivorSceneName);
+        test.Step(30);
+
+        Assert.Equal(LevelManager.SurvivorSceneName, test.Engine.Scenes.ActiveScene.Name);
+        // A fresh store has no squad to offer at the first level-up, which the choice logs as its own error.
+        Assert.DoesNotContain(test.Errors, e => !e.Contains(SelectSurvivorDialog.EmptyError));
+        Assert.NotNull(SurvivorMissionManager.Instance);
+        Assert.NotNull(SurvivorGameManager.Instance);
+        Assert.NotNull(HeroRoster.Instance);
+    }
+}

@@ -215,7 +215,8 @@ public sealed class SurvivorGameManager : Behaviour
 
     private void OnEnemyDestroyed(Enemy enemy)
     {
-        _killedEnemies++;
+        // A splitter's copies were never in the set's count: only what the spawner released is a kill.
+        if (!enemy.IsClone) _killedEnemies++;
         ShowEnemiesLeft();
         if (_killedEnemies >= _enemiesToKill) OpenSuccessScreen();
     }

@@ -31,12 +31,38 @@ public sealed class RunEnemiesTests : IDisposable
         Assert.Equal(target, run.EnemiesLeft);
 
         int kills = 0;
-        EventHub.EnemyDestroyed += _ => kills++;
+        EventHub.EnemyDestroyed += e => { if (!e.IsClone) kills++; };
         _w.StepSeconds(20f);
 
         Assert.True(kills > 5, "the plain shot killed " + kills);
         Assert.Equal(target - kills, run.EnemiesLeft);
         Assert.True(squad.CurrentHealth < squad.MaxHealth, "the squad was never hit");
+        Assert.Empty(_w.Errors);
+    }
+
+    [Fact]
+    public void A_splitter_killed_in_the_run_lowers_the_kill_count_once_and_its_copies_dying_lower_it_no_more()
+    {
+        var heroes = SurvivorWorld.AddHeroes(3);
+        SurvivorRun.Enter(_w, heroes);
+        SurvivorRun.Pick(_w);
+        var run = SurvivorGameManager.Instance!;
+        var spawner = EnemySpawnManager.Instance!;
+        int left = run.EnemiesLeft;
+        var splitter = ObjectPoolingManager.Instance.TryGetObject(spawner.TemplateOf("Splitter")!, EnemySpawnManager.MaxPooled)!;
+        splitter.Place(SurvivorHeroController.Instance!.Transform.Position + new Vector3(8f, 0f, 8f));
+        splitter.InitEnemyEntities();
+        _w.StepSeconds(0.3f);
+
+        splitter.Body!.ApplyDamage(1000f);
+        var copies = spawner.ActiveSpawns.Select(t => t.GetComponent<Enemy>()!).Where(e => e.IsClone).ToList();
+        Assert.NotEmpty(copies);
+        Assert.Equal(left - 1, run.EnemiesLeft);
+
+        _w.StepSeconds(0.3f);
+        foreach (var copy in copies) copy.Body!.ApplyDamage(1000f);
+        _w.Step(2);
+        Assert.Equal(left - 1, run.EnemiesLeft);
         Assert.Empty(_w.Errors);
     }
 }

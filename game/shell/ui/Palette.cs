@@ -99,6 +99,10 @@ public static class Palette
     public static readonly Color IngredientOutfit = Color.Hex("#82DB27");
     public static readonly Color IngredientPower = Color.Hex("#FFAA00");
     public static readonly Color StepBannerGold = Color.Hex("#FDDB55");
+    // The Survivor run's experience gems, one per tier.
+    public static readonly Color XpGemNormal = Color.Hex("#3DDC84");
+    public static readonly Color XpGemEpic = Color.Hex("#3D8BFF");
+    public static readonly Color XpGemLegendary = Color.Hex("#FFC93D");
     /// <summary>Red of what the player lacks.</summary>
     public static readonly Color Unavailable = Color.Hex("#FE2F00");
     // The world's targets and the placement mark under a dragged hero.

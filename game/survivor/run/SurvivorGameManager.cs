@@ -33,6 +33,7 @@ public sealed class SurvivorGameManager : Behaviour
     private int _levelQue;
     private bool _inLevelupMode;
     private float _nextLevelTime;
+    private readonly List<XpToken> _activeXpTokens = new();
 
     public static SurvivorGameManager? Instance => EngineSlot<SurvivorGameManager>.Value;
 
@@ -64,6 +65,8 @@ public sealed class SurvivorGameManager : Behaviour
     public bool InLevelUpMode => _inLevelupMode;
     public int EnemiesLeft => _enemiesToKill - _killedEnemies;
     public int NextExpThreshold => Threshold(_level);
+    /// <summary>The experience tokens lying on the field.</summary>
+    public IReadOnlyList<XpToken> ActiveXpTokens => _activeXpTokens;
     public bool CanLevel => !_inLevelupMode && _nextLevelTime < Time.Seconds;
 
     /// <summary>Experience that level <paramref name="level"/> takes: a line through the slope and offset, never below 0.</summary>
@@ -195,7 +198,11 @@ public sealed class SurvivorGameManager : Behaviour
         }
     }
 
-    private void OnXpPickedUp(XpToken token, int amount) => AddExp(amount);
+    private void OnXpPickedUp(XpToken token, int amount)
+    {
+        _activeXpTokens.Remove(token);
+        AddExp(amount);
+    }
 
     private void OnFinishedLevelUp()
     {
@@ -219,6 +226,7 @@ public sealed class SurvivorGameManager : Behaviour
         if (!enemy.IsClone) _killedEnemies++;
         ShowEnemiesLeft();
         if (_killedEnemies >= _enemiesToKill) OpenSuccessScreen();
+        _activeXpTokens.Add(XpToken.Drop(enemy.Transform.Position, enemy.MyXpTier));
     }
 
     private void ShowEnemiesLeft()

@@ -70,6 +70,15 @@ public static class SurvivorRun
         if (!enemies) EnemySpawnManager.Instance!.Enabled = false;
     }
 
+    /// <summary>An enemy of <paramref name="kind"/> handed out by the run's pools and placed <paramref name="offset"/> from the squad, as the spawner places one.</summary>
+    public static Enemy SpawnNearSquad(string kind, Vector3 offset)
+    {
+        var enemy = ObjectPoolingManager.Instance.TryGetObject(EnemySpawnManager.Instance!.TemplateOf(kind)!, EnemySpawnManager.MaxPooled)!;
+        enemy.Place(SurvivorHeroController.Instance!.Transform.Position + offset);
+        enemy.InitEnemyEntities();
+        return enemy;
+    }
+
     /// <summary>Picks the offered hero at <paramref name="index"/> of the open choice by a click, and reads any story that follows.</summary>
     public static HeroData Pick(ShopFixture w, int index = 0)
     {

@@ -49,9 +49,7 @@ public sealed class RunEnemiesTests : IDisposable
         var run = SurvivorGameManager.Instance!;
         var spawner = EnemySpawnManager.Instance!;
         int left = run.EnemiesLeft;
-        var splitter = ObjectPoolingManager.Instance.TryGetObject(spawner.TemplateOf("Splitter")!, EnemySpawnManager.MaxPooled)!;
-        splitter.Place(SurvivorHeroController.Instance!.Transform.Position + new Vector3(8f, 0f, 8f));
-        splitter.InitEnemyEntities();
+        var splitter = SurvivorRun.SpawnNearSquad("Splitter", new Vector3(8f, 0f, 8f));
         _w.StepSeconds(0.3f);
 
         splitter.Body!.ApplyDamage(1000f);

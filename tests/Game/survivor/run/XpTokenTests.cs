@@ -16,10 +16,7 @@ public sealed class XpTokenTests : IDisposable
 
     private void KillAhead(string kind, float ahead)
     {
-        var spawner = EnemySpawnManager.Instance!;
-        var enemy = ObjectPoolingManager.Instance.TryGetObject(spawner.TemplateOf(kind)!, EnemySpawnManager.MaxPooled)!;
-        enemy.Place(SurvivorHeroController.Instance!.Transform.Position + new Vector3(ahead, 0f, 0f));
-        enemy.InitEnemyEntities();
+        var enemy = SurvivorRun.SpawnNearSquad(kind, new Vector3(ahead, 0f, 0f));
         _w.StepSeconds(0.3f);
         enemy.Body!.ApplyDamage(10000f);
         _w.Step();

@@ -17,6 +17,7 @@ public sealed class SurvivorContent : IContentPart
     public IEnumerable<ContentFiles> OwnFiles() =>
     [
         new ContentFiles(StagesFolder, "*.json", content => LoadStages(content, RewardFiles(content))),
+        new ContentFiles(SurvivorTestSquad.Folder, SurvivorTestSquad.FileName, SurvivorTestSquad.Check),
     ];
 
     /// <summary>The stages of one content folder: the linear ones in order, and the infinity stage.</summary>

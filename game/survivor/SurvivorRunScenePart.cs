@@ -31,7 +31,7 @@ public sealed class SurvivorRunScenePart : IScenePart
         new GameObject("AbilityManager").AddComponent<AbilityManager>();
         var hud = SurvivorHudBuilder.Build();
 
-        var squad = BuildSquad(hud.Stick);
+        var squad = BuildSquad(hud.Stick, contentFolder);
         var camera = BuildCamera(squad.Transform);
 
         var runObject = new GameObject("SurvivorGameManager");
@@ -61,7 +61,7 @@ public sealed class SurvivorRunScenePart : IScenePart
             ?? stages.Linear.FirstOrDefault();
     }
 
-    private static SurvivorHeroController BuildSquad(VirtualJoystick stick)
+    private static SurvivorHeroController BuildSquad(VirtualJoystick stick, string contentFolder)
     {
         var root = new GameObject("SurvivorSquad");
         root.SetActive(false);
@@ -71,6 +71,7 @@ public sealed class SurvivorRunScenePart : IScenePart
         squad._centerTarget = centre.Transform;
         squad._joystickInput = stick;
         squad._addTempHeroes = Application.IsDeveloperMode;
+        squad._testSquadContent = contentFolder;
 
         var template = new GameObject("SurvivorHeroPuppet") { Layer = SurvivorLayers.EnemyAttack };
         template.SetActive(false);

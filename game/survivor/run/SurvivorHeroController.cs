@@ -33,6 +33,8 @@ public sealed class SurvivorHeroController : Behaviour
     public float _maxHealth = 100f;
     public float _zoomAddedPerHero = 0.5f;
     public bool _addTempHeroes;
+    /// <summary>Where the developer's test squad is read from (content/survivor/test-squad.json).</summary>
+    public string? _testSquadContent;
     /// <summary>Speed factor over the angle between the squad's heading and the input, 0 (ahead) to 1 (behind).</summary>
     public Func<float, float> _maxSpeedLimiterOnRotation = _ => 1f;
 
@@ -114,7 +116,10 @@ public sealed class SurvivorHeroController : Behaviour
         if (_addTempHeroes && discovered <= 11 && roster != null && roster.GetSurvivorSquad().Count == 0)
         {
             var creator = HeroCreator.Instance;
-            if (creator != null) creator.AddTestSurvivalHeroes();
+            if (creator == null) return;
+            if (creator.SurvivalHeroes.Count == 0 && _testSquadContent is not null && IngredientManager.Instance is { } ingredients)
+                SurvivorTestSquad.GiveTo(creator, ingredients, _testSquadContent);
+            creator.AddTestSurvivalHeroes();
         }
     }
 

@@ -18,8 +18,14 @@ public sealed class RunSceneOnItsOwnTests
         test.Step(30);
 
         Assert.Equal(LevelManager.SurvivorSceneName, test.Engine.Scenes.ActiveScene.Name);
-        // A fresh store has no squad to offer at the first level-up, which the choice logs as its own error.
-        Assert.DoesNotContain(test.Errors, e => !e.Contains(SelectSurvivorDialog.EmptyError));
+        Assert.Empty(test.Errors);
+        // The developer's run entered with no squad of its own offers the test squad at its first level-up.
+        var choice = Capeling.Engine.EngineObject.FindObjectOfType<SelectSurvivorDialog>();
+        Assert.NotNull(choice);
+        Assert.Equal(SurvivorHeroController.Choices, choice!.Cards.Count);
+        var testSquad = HeroRoster.Instance!.GetSurvivorSquad();
+        Assert.Equal(6, testSquad.Count);
+        Assert.All(choice.Cards, c => Assert.Contains(testSquad, h => h.Id == c.HeroData!.Id));
         Assert.NotNull(SurvivorMissionManager.Instance);
         Assert.NotNull(SurvivorGameManager.Instance);
         Assert.NotNull(HeroRoster.Instance);

@@ -87,6 +87,24 @@ public sealed class StageContentTests : IDisposable
     }
 
     [Fact]
+    public void A_test_squad_hero_naming_no_ingredient_is_named_by_file_and_field_and_left_out()
+    {
+        CopyShippedContent();
+        string path = Path.Combine(_copy.Path, SurvivorTestSquad.File);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"fire-power\"", "\"lava-power\"", StringComparison.Ordinal));
+
+        GameContent.Validate(_copy.Path);
+        var error = Assert.Single(_test.Errors);
+        Assert.Contains(SurvivorTestSquad.File, error);
+        Assert.Contains("heroes[0].ingredients", error);
+        Assert.Contains("lava-power", error);
+
+        var folder = Path.Combine(_copy.Path, "ingredients");
+        var known = Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).ToHashSet();
+        Assert.Equal(5, SurvivorTestSquad.Load(_copy.Path, known).Count);
+    }
+
+    [Fact]
     public void A_folder_without_a_linear_stage_says_so()
     {
         string folder = Path.Combine(_copy.Path, SurvivorContent.StagesFolder);

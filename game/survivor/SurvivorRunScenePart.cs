@@ -13,6 +13,7 @@ public sealed class SurvivorRunScenePart : IScenePart
 {
     public static readonly Vector3 CameraOffset = new(0f, 19f, -16f);
     public const float FieldOfView = 42f;
+    public static readonly Vector3 SquadBarOffset = new(0f, 2.4f, 0f);
     public const string RunIntroStoryId = "4b0e6c2a-8d1f-4e3b-a5c7-9f2d4b6e8a54";
 
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
@@ -33,6 +34,7 @@ public sealed class SurvivorRunScenePart : IScenePart
 
         var squad = BuildSquad(hud.Stick, contentFolder);
         var camera = BuildCamera(squad.Transform);
+        hud.Bars._squadHealthBar = BuildSquadHealthBar(squad.Transform);
 
         var runObject = new GameObject("SurvivorGameManager");
         runObject.SetActive(false);
@@ -88,6 +90,16 @@ public sealed class SurvivorRunScenePart : IScenePart
         squad._heroPuppet = puppet;
         root.SetActive(true);
         return squad;
+    }
+
+    // A slim bar over the squad, so its health is seen where the fight is.
+    private static SurvivorHealthBar BuildSquadHealthBar(Transform squad)
+    {
+        var bar = WorldBarBuilder.Build("SquadHealthBar", squad, SquadBarOffset, Palette.Berry);
+        var health = bar.GameObject.AddComponent<SurvivorHealthBar>();
+        health._healthSlider = bar._slider;
+        health.SetHealth(1f);
+        return health;
     }
 
     private static Camera BuildCamera(Transform squad)

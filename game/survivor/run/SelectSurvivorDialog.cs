@@ -13,10 +13,13 @@ public sealed class SelectSurvivorDialog : Dialog
     public const string EmptyError = "No More upgrades available. (List might be empty for several reasons)";
     public const string RosterFormat = "{0} / 6";
     public const int RosterPlaces = 6;
+    public const float LetterGrowSeconds = 0.75f;
+    public const float LetterDelay = 0.04f;
 
     public SurvivorHeroCard? _survivorCardTemplate;
     public Button? _backButton;
     public Text? _rosterLbl;
+    public Text? _heroesToMergeLbl;
     public Transform? _cardHolders;
     public Transform? _rosterSlotHolder;
     public SurvivorRosterSlot? _rosterSlotUITemplate;
@@ -38,6 +41,8 @@ public sealed class SelectSurvivorDialog : Dialog
         {
             Log.Error(EmptyError, this);
             if (_backButton != null) _backButton.GameObject.SetActive(true);
+            // No row either: the back button takes its place.
+            if (_rosterSlotHolder != null) _rosterSlotHolder.GameObject.SetActive(false);
             return;
         }
         // A choice must be made: neither the back key nor the shade closes it.
@@ -59,8 +64,27 @@ public sealed class SelectSurvivorDialog : Dialog
             slot.Init(squad != null && i < size ? squad.ActivePuppets[i].HeroData : null);
         }
         if (_rays != null)
+        {
             _rays.TweenLocalRotate(new System.Numerics.Vector3(0f, 0f, 360f), 10f).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Yoyo)
                 .SetUpdate(UpdateKind.Unscaled).SetId(this);
+            _rays.TweenScale(new System.Numerics.Vector3(1.25f), 4f).SetEase(Ease.InOutBack).SetUpdate(UpdateKind.Unscaled).SetId(this);
+        }
+        if (_heroesToMergeLbl != null) PopHeading(_heroesToMergeLbl);
+    }
+
+    // The heading's letters spring in one after another, each from nothing with an elastic overshoot.
+    private void PopHeading(Text heading)
+    {
+        heading.ClearCharacterEffects();
+        var characters = heading.Characters;
+        for (int i = 0; i < characters.Count; i++)
+        {
+            if (!characters[i].IsSprite && char.IsWhiteSpace((char)characters[i].Codepoint)) continue;
+            int index = i;
+            heading.SetCharacterScale(index, 0f);
+            Tweens.To(() => heading.GetCharacterScale(index), v => { if (heading) heading.SetCharacterScale(index, v); }, 1f, LetterGrowSeconds).From(0f)
+                .SetEase(Ease.OutElastic, 2.5f).SetDelay(LetterDelay * index).SetUpdate(UpdateKind.Unscaled).SetId(this);
+        }
     }
 
     protected override void OnAboutToOpen()

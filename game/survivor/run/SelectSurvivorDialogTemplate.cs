@@ -33,7 +33,7 @@ public static class SelectSurvivorDialogTemplate
         dialog._rays = rays.Transform;
 
         var panel = DialogStyle.BuildPanel(root.Transform, 1100f, 980f);
-        DialogStyle.BuildTitle(panel, TitleText);
+        dialog._heroesToMergeLbl = DialogStyle.BuildTitle(panel, TitleText);
         dialog._rosterLbl = DialogStyle.BuildLabel(panel.Transform, "Roster", "0 / 6", new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(0f, -165f));
         dialog._rosterLbl.Color = DialogStyle.SoftInk;
 
@@ -59,7 +59,8 @@ public static class SelectSurvivorDialogTemplate
         places.ChildAlignment = TextAnchor.MiddleCenter;
         places.Spacing = 24f;
         dialog._rosterSlotHolder = squad.Transform;
-        dialog._rosterSlotUITemplate = BuildRosterSlot(root);
+        dialog._rosterSlotUITemplate = BuildRosterSlot(root, 100f);
+        dialog._rosterSlotUITemplate.GameObject.SetActive(false);
 
         var back = DialogStyle.BuildButton(panel.Transform, "BackButton", BackText, new Vector2(0.5f, 0f), new Vector2(0f, 60f), DialogStyle.AccentLight,
             new Vector2(420f, 110f), DialogStyle.Ink);
@@ -119,19 +120,19 @@ public static class SelectSurvivorDialogTemplate
         return card;
     }
 
-    private static SurvivorRosterSlot BuildRosterSlot(RectTransform root)
+    /// <summary>One place of the squad's row, <paramref name="size"/> across: a disc in the hero's power colour with its ability level.</summary>
+    public static SurvivorRosterSlot BuildRosterSlot(RectTransform parent, float size)
     {
-        var rt = UiObject.Create("SurvivorRosterSlot", root);
-        rt.SizeDelta = new Vector2(100f);
+        var rt = UiObject.Create("SurvivorRosterSlot", parent);
+        rt.SizeDelta = new Vector2(size);
         var disc = rt.Add<Image>();
         disc.Shape = ImageShape.Circle;
         disc.RaycastTarget = false;
         var slot = rt.Add<SurvivorRosterSlot>();
         slot._descriptorBackground = disc;
-        slot._level = DialogStyle.BuildLabel(rt.Transform, "Level", "", new Vector2(0.5f, 0.5f), new Vector2(90f, 60f), Vector2.Zero, fontSize: 36f);
+        slot._level = DialogStyle.BuildLabel(rt.Transform, "Level", "", new Vector2(0.5f, 0.5f), new Vector2(size * 0.9f, size * 0.6f), Vector2.Zero, fontSize: size * 0.36f);
         slot._level.Bold = true;
         slot._level.Color = Palette.IconWhite;
-        rt.GameObject.SetActive(false);
         return slot;
     }
 }

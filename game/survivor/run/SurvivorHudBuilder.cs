@@ -10,6 +10,8 @@ public static class SurvivorHudBuilder
     public const string ResumeText = "Resume";
     public const string QuitText = "Back to the world";
     public static readonly Vector2 BarSize = new(260f, 28f);
+    /// <summary>How many times the stripes' tile repeats across and down the overlay.</summary>
+    public static readonly Vector2 StripeTiles = new(6f, 10f);
 
     public sealed record Built(Canvas Canvas, VirtualJoystick Stick, SurvivorPlayerUI Bars, PauseController Pause, Button PauseButton, Button ResumeButton, Button QuitButton, Text EnemiesLeft);
 
@@ -56,18 +58,43 @@ public static class SurvivorHudBuilder
         overlay.Stretch();
         var shade = overlay.Add<Image>();
         shade.Color = Palette.Alpha(Palette.Night, 0xA0);
+        // Faint stripes drifting across the shade while the run stands still.
+        var stripesRt = UiObject.Create("Stripes", overlay);
+        stripesRt.Stretch();
+        var stripes = stripesRt.Add<RawImage>();
+        stripes.Texture = SurvivorStripesTexture.Texture;
+        stripes.Color = Palette.Alpha(Palette.Cream, 0x14);
+        stripes.UvRect = new Rect(0f, 0f, StripeTiles.X, StripeTiles.Y);
+        stripes.RaycastTarget = false;
+        var slide = stripesRt.Add<AnimateSpriteMaterial>();
+        slide._animationSpeed = 0.25f;
         var card = UiObject.Create("Card", overlay);
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(380f, 300f));
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(480f, 420f));
         NavStyle.Disc(card, DialogStyle.Panel).Shape = ImageShape.RoundedRectangle;
         card.GetComponent<Image>()!.CornerRadius = 30f;
         NavStyle.Label(card.Transform, "Title", PausedTitle, NavStyle.ScreenTitleSize, DialogStyle.Ink, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(0f, -50f));
-        var resume = DialogStyle.BuildButton(card.Transform, "ResumeButton", ResumeText, new Vector2(0.5f, 0.5f), new Vector2(0f, -5f), DialogStyle.Positive, new Vector2(260f, 64f));
-        var quit = DialogStyle.BuildButton(card.Transform, "QuitButton", QuitText, new Vector2(0.5f, 0.5f), new Vector2(0f, -85f), DialogStyle.AccentLight, new Vector2(260f, 64f), DialogStyle.Ink);
+        var rosterRow = UiObject.Create("Squad", card);
+        rosterRow.Place(new Vector2(0.5f, 1f), new Vector2(440f, 80f), new Vector2(0f, -100f), new Vector2(0.5f, 1f));
+        var rowBack = rosterRow.Add<Image>();
+        rowBack.Shape = ImageShape.RoundedRectangle;
+        rowBack.CornerRadius = 40f;
+        rowBack.Color = Palette.Oat;
+        rowBack.RaycastTarget = false;
+        var places = rosterRow.Add<HorizontalLayoutGroup>();
+        places.ChildControlWidth = places.ChildControlHeight = false;
+        places.ChildForceExpandWidth = places.ChildForceExpandHeight = false;
+        places.ChildAlignment = TextAnchor.MiddleCenter;
+        places.Spacing = 8f;
+        var slots = new List<SurvivorRosterSlot>();
+        for (int i = 0; i < SelectSurvivorDialog.RosterPlaces; i++) slots.Add(SelectSurvivorDialogTemplate.BuildRosterSlot(rosterRow, 60f));
+        var resume = DialogStyle.BuildButton(card.Transform, "ResumeButton", ResumeText, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), DialogStyle.Positive, new Vector2(280f, 64f));
+        var quit = DialogStyle.BuildButton(card.Transform, "QuitButton", QuitText, new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), DialogStyle.AccentLight, new Vector2(280f, 64f), DialogStyle.Ink);
         foreach (var label in resume.GameObject.GetComponentsInChildren<Text>(true).Concat(quit.GameObject.GetComponentsInChildren<Text>(true))) label.FontSize = 22f;
         overlay.GameObject.SetActive(false);
 
         var pause = canvas.GameObject.AddComponent<PauseController>();
         pause._pauseOverlay = overlay.GameObject;
+        pause._rosterRow = slots;
         pauseButton.OnClick.AddListener(pause.TogglePause);
         resume.OnClick.AddListener(pause.TogglePause);
         quit.OnClick.AddListener(pause.QuitToMenu);

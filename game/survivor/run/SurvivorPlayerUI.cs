@@ -6,6 +6,8 @@ public sealed class SurvivorPlayerUI : Behaviour
 {
     public Image? _hpFill, _xpFill;
     public VORNFeedbackProgressBar? _hpBar, _xpBar;
+    /// <summary>The bar floating over the squad, given the same health as a share of the maximum.</summary>
+    public SurvivorHealthBar? _squadHealthBar;
 
     public float HpShown { get; private set; }
     public float XpMaximum { get; private set; }
@@ -32,6 +34,7 @@ public sealed class SurvivorPlayerUI : Behaviour
     {
         HpShown = MathF.Ceiling(current);
         Show(_hpFill, _hpBar, HpShown, minimum, maximum);
+        if (_squadHealthBar != null) _squadHealthBar.SetHealth(maximum > minimum ? (current - minimum) / (maximum - minimum) : 0f);
     }
 
     private static void Show(Image? fill, VORNFeedbackProgressBar? bar, float current, float minimum, float maximum)

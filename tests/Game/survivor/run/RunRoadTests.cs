@@ -43,7 +43,13 @@ public sealed class RunRoadTests : IDisposable
         Assert.Equal(3, choice!.Cards.Count);
         Assert.All(choice.Cards, c => Assert.Contains(c.HeroData!.Id, heroes.Take(3).Select(h => h.Id)));
         Assert.Equal(6, choice.RosterRow.Count);
-        _w.StepSeconds(1f);
+        // The heading's letters spring in one after another while time stands still.
+        var heading = choice._heroesToMergeLbl!;
+        Assert.Equal(SelectSurvivorDialogTemplate.TitleText, heading.Value);
+        int last = heading.CharacterCount - 1;
+        Assert.True(heading.GetCharacterScale(last) < 0.01f);
+        _w.StepSeconds(1.8f);
+        Assert.All(Enumerable.Range(0, heading.CharacterCount), i => Assert.Equal(1f, heading.GetCharacterScale(i), 3));
         var picked = choice.Cards[1].HeroData!;
         _w.Click(choice.Cards[1]);
         _w.StepSeconds(0.6f);

@@ -36,6 +36,9 @@ public sealed class RunRulingsTests : IDisposable
         squad.ActivePuppets[0].ApplyHit(12.4f);
         var popups = DamagePopupPool.Instance!.GameObject.GetComponentsInChildren<Text>(true);
         Assert.Contains(popups, t => t.Value == "12" && t.Color == SurvivorHeroController.HurtColor);
+        // The bar over the squad shows the same health as a share of the whole.
+        var squadBar = EngineObject.FindObjectOfType<SurvivorHealthBar>()!._healthSlider!;
+        Assert.Equal(0.876f, squadBar.Value, 3);
 
         for (int level = 2; level <= 12; level++)
         {
@@ -50,6 +53,7 @@ public sealed class RunRulingsTests : IDisposable
         Assert.Contains(popups, t => t.Value == "+25" && t.Color == SurvivorHeroController.HealColor);
         Assert.DoesNotContain(popups, t => t.Value == "-25");
         Assert.Equal(100f, squad.CurrentHealth);
+        Assert.Equal(1f, squadBar.Value, 3);
         Assert.True(squad.ActivePuppets.Count <= SurvivorHeroController.MaxGroupSize);
         Assert.Equal(squad.ActivePuppets.Count, squad.ActivePuppets.Select(p => p.HeroData!.Id).Distinct().Count());
         Assert.True(run.Level >= 12);
@@ -129,6 +133,15 @@ public sealed class RunRulingsTests : IDisposable
         var at = SurvivorWorld.Centre(EngineObject.FindObjectsOfType<Button>(true).First(b => b.GameObject.Name == "PauseButton"));
         _w.Click(at);
         Assert.True(pause.IsPaused);
+        // The overlay's row shows the squad, one hero in six places, and its stripes drift while time stands still.
+        Assert.Equal(SurvivorHeroController.Instance!.ActivePuppets[0].HeroData!.Id, pause._rosterRow[0].Hero!.Id);
+        Assert.Equal(SelectSurvivorDialog.RosterPlaces, pause._rosterRow.Count);
+        Assert.All(pause._rosterRow.Skip(1), slot => Assert.Null(slot.Hero));
+        var stripes = pause._pauseOverlay!.GetComponentInChildren<RawImage>()!;
+        float from = stripes.UvRect.X;
+        _w.StepSeconds(1f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(from + 0.25f, stripes.UvRect.X, 2);
         PressX();
         _w.StepSeconds(1.2f);
         // The choice waits while time stands still; the overlay's resume opens it, and the dialog keeps the run paused.

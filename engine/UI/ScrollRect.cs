@@ -196,6 +196,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
         float dt = GameEngine.RequireCurrent().Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
+        // Until a layout pass has placed both, their rectangles are not known yet: a clamp now would throw the content off.
+        if (!Content.HasScreenPlacement || !Viewport.HasScreenPlacement) return;
         var position = Content.AnchoredPosition;
 
         if (!_dragging && _targetPage >= 0)

@@ -113,6 +113,38 @@ public sealed class WidgetTests
         Assert.Equal(40f, ContentLeft(scroll), 1);
     }
 
+    // A list built and shown by a button's click (a dialog opened mid-frame) opens at its top, whatever the
+    // view's pivot: until the layout pass has placed them, the view's and content's rectangles aren't known.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void A_tall_list_opened_by_a_click_opens_at_its_top(float viewPivotY)
+    {
+        using var ui = new UiFixture();
+        var open = ui.Box("Open", new Vector2(540f, 1700f), new Vector2(300f, 120f)).Add<Button>();
+        RectTransform? view = null, content = null;
+        open.OnClick.AddListener(() =>
+        {
+            view = UiObject.Create("View", ui.Canvas.Transform);
+            view.Place(new Vector2(0.5f, 0f), new Vector2(800f, 470f), new Vector2(0f, 190f + 470f * viewPivotY), new Vector2(0.5f, viewPivotY));
+            view.Add<RectMask2D>();
+            var scroll = view.Add<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.MovementType = MovementType.Clamped;
+            content = UiObject.Create("Content", view);
+            content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+            content.SizeDelta = new Vector2(0f, 826f);
+            scroll.Content = content;
+        });
+
+        ui.Click(new Vector2(540f, 1700f));
+        ui.Step(5);
+
+        Assert.NotNull(content);
+        Assert.Equal(Vector2.Zero, content!.AnchoredPosition);
+        Assert.Equal(view!.ScreenRect.YMax, content.ScreenRect.YMax, 2);
+    }
+
     [Fact]
     public void A_flung_vertical_list_coasts_after_release_and_comes_to_rest_inside_its_bounds()
     {

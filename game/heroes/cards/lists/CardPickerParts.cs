@@ -59,13 +59,13 @@ public static class CardPickerParts
         card._background = back;
 
         var portrait = UiObject.Create("Portrait", face);
-        portrait.Place(new Vector2(0.5f, 1f), new Vector2(100f), new Vector2(0f, -14f), new Vector2(0.5f, 1f));
+        portrait.Place(new Vector2(0.5f, 1f), new Vector2(84f), new Vector2(0f, -12f), new Vector2(0.5f, 1f));
         var disc = portrait.Add<Image>();
         disc.Shape = ImageShape.Circle;
         disc.Color = Palette.Alpha(Palette.Cream, 0xD8);
         disc.RaycastTarget = false;
         var icon = UiObject.Create("Icon", portrait);
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(64f));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(54f));
         var iconImage = icon.Add<Image>();
         iconImage.Shape = ImageShape.Icon;
         iconImage.Icon = UiIcon.Person;
@@ -79,7 +79,7 @@ public static class CardPickerParts
         stripImage.CornerRadius = 22f;
         stripImage.Color = Palette.Alpha(Palette.Night, 0x78);
         stripImage.RaycastTarget = false;
-        card._nameLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(186f, 50f), new Vector2(0f, 92f), fontSize: 22f);
+        card._nameLbl = DialogStyle.BuildLabel(face.Transform, "Name", "Hero", new Vector2(0.5f, 0f), new Vector2(186f, 56f), new Vector2(0f, 92f), fontSize: 21f);
         card._nameLbl.Bold = true;
         card._nameLbl.Wrap = true;
         card._nameLbl.Color = Palette.IconWhite;

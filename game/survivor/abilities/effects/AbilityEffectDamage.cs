@@ -6,9 +6,8 @@ using Capeling.Engine;
 /// </summary>
 public sealed class AbilityEffectDamage : AbilityEffectBase
 {
-    // The factor is read once a frame: counting the discovered heroes walks the roster.
-    private float _factor = 1f;
-    private int _factorFrame = -1;
+    // The factor is read once a frame for the whole run: counting the discovered heroes walks the roster.
+    private static readonly EngineLocal<(int Frame, float Factor)> _factor = new(() => (-1, 1f));
 
     protected override void OnApplyEffect()
     {
@@ -16,12 +15,9 @@ public sealed class AbilityEffectDamage : AbilityEffectBase
         if (target == null) return;
         var body = target.GetComponent<BodyEntity>();
         if (body == null || !body.IsAlive) return;
-        if (_factorFrame != Time.FrameCount)
-        {
-            _factor = DamageFactor();
-            _factorFrame = Time.FrameCount;
-        }
-        body.ApplyDamage(Info!.Value * _factor);
+        var factor = _factor.Value;
+        if (factor.Frame != Time.FrameCount) _factor.Value = factor = (Time.FrameCount, DamageFactor());
+        body.ApplyDamage(Info!.Value * factor.Factor);
     }
 
     /// <summary>What a damage value is multiplied by in this run: 1 without the squad's power.</summary>

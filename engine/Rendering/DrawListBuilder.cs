@@ -27,6 +27,7 @@ public sealed class DrawListBuilder
         var frame = Frame;
 
         _probes = engine.Services.Get<LightProbes>();
+        _decorativeOutlines = graphics.Tier == GraphicsTier.High;
         SortCameras(registry.Cameras);
         _renderers.Clear();
         _renderers.AddRange(registry.Renderers);
@@ -117,11 +118,12 @@ public sealed class DrawListBuilder
     }
 
     private LightProbes? _probes;
+    private bool _decorativeOutlines = true;
 
     private void AddMesh(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
     {
         int first = list.Opaque.Count, firstTransparent = list.Transparent.Count;
-        AddMeshItems(list, renderer, layer, eye, forward);
+        AddMeshItems(list, renderer, layer, eye, forward, _decorativeOutlines);
         if (!renderer.UseLightProbes || _probes is null) return;
         // One sample for the whole renderer, at the middle of its box.
         if (!_probes.TrySample(renderer.WorldBounds.Center, out var ambient, out var direction, out var color)) return;
@@ -139,22 +141,22 @@ public sealed class DrawListBuilder
         items[index] = item;
     }
 
-    private static void AddMeshItems(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward)
+    private static void AddMeshItems(DrawList list, ModelRenderer renderer, int layer, Vector3 eye, Vector3 forward, bool decorativeOutlines)
     {
         var world = renderer.WorldMatrix;
         float depth = Vector3.Dot(world.Translation - eye, forward);
         var model = renderer.Mesh;
         if (model is null || model.Parts.Count == 0)
         {
-            Add(list, renderer, renderer.Shape, world, renderer.DrawMaterial(0), layer, depth);
+            Add(list, renderer, renderer.Shape, world, renderer.DrawMaterial(0), layer, depth, decorativeOutlines);
             return;
         }
         var parts = model.Parts;
         for (int i = 0; i < parts.Count; i++)
-            Add(list, renderer, parts[i].Shape, model.PartMatrix(i) * world, renderer.DrawMaterial(parts[i].MaterialIndex), layer, depth);
+            Add(list, renderer, parts[i].Shape, model.PartMatrix(i) * world, renderer.DrawMaterial(parts[i].MaterialIndex), layer, depth, decorativeOutlines);
     }
 
-    private static void Add(DrawList list, Renderer renderer, PrimitiveShape shape, in Matrix4x4 world, Material? material, int layer, float depth)
+    private static void Add(DrawList list, Renderer renderer, PrimitiveShape shape, in Matrix4x4 world, Material? material, int layer, float depth, bool decorativeOutlines)
     {
         var item = new DrawItem
         {
@@ -167,7 +169,7 @@ public sealed class DrawListBuilder
             Renderer = renderer,
         };
         Surface(ref item, renderer, material, Material.MissingColor);
-        if (renderer.Outline is { Enabled: true, Width: > 0f } outline)
+        if (renderer.Outline is { Enabled: true, Width: > 0f } outline && (decorativeOutlines || !outline.Decorative))
         {
             item.OutlineWidth = outline.Width;
             item.OutlineColor = outline.Color;
@@ -287,12 +289,17 @@ public sealed class DrawListBuilder
 
         var frustum = Frustum.FromViewProjection(view * projection);
         var volume = viewer.Camera.VolumeInForce;
+        // On Low only what can throw its shadow into the view casts: its box, dropped along the light, meets the view.
+        bool intoViewOnly = graphics.CastersIntoViewOnly;
+        var seen = intoViewOnly ? Frustum.FromViewProjection(viewer.View * viewer.Projection) : default;
+        var drop = Vector3.Normalize(frame.LightDirection.LengthSquared() > 1e-8f ? frame.LightDirection : -Vector3.UnitY) * GraphicsQuality.LowShadowDrop;
         foreach (var renderer in _renderers)
         {
             if (!renderer.CastShadows || renderer is not ModelRenderer mesh || !viewer.Camera.SeesLayer(mesh.GameObject.Layer)) continue;
             var bounds = mesh.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
             if (volume is { } room && !room.Intersects(bounds)) continue;
+            if (intoViewOnly && !seen.Intersects(bounds.Encapsulate(new Bounds(bounds.Center + drop, bounds.Extents)))) continue;
             AddCaster(frame.ShadowCasters, mesh);
         }
     }

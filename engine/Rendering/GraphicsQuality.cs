@@ -22,6 +22,8 @@ public sealed class GraphicsQuality
     public const int LowShadowMapSize = 1024;
     /// <summary>On Low, shadows reach this share of the level's distance from the camera: fewer casters, sharper texels.</summary>
     public const float LowShadowReach = 0.6f;
+    /// <summary>On Low, how far along the light a shape out of view may throw its shadow into the view and still cast.</summary>
+    public const float LowShadowDrop = 15f;
 
     // Names in renderer strings of drivers that draw on the processor.
     private static readonly string[] SoftwareNames =
@@ -73,6 +75,9 @@ public sealed class GraphicsQuality
 
     /// <summary>The shadow map's side for a quality level's size.</summary>
     public int ShadowMapSize(int levelSize) => Tier == GraphicsTier.Low ? Math.Min(levelSize, LowShadowMapSize) : levelSize;
+
+    /// <summary>Whether only shapes whose shadows can fall into the view cast (Low), not all near it.</summary>
+    public bool CastersIntoViewOnly => Tier == GraphicsTier.Low;
 
     /// <summary>How far from the camera shadows are drawn, for a quality level's distance.</summary>
     public float ShadowDistance(float levelDistance) => Tier == GraphicsTier.Low ? levelDistance * LowShadowReach : levelDistance;

@@ -29,7 +29,7 @@ public partial class HeroCreator
         var visuals = CreateAndLoadHeroVisuals(heroData);
         var go = visuals != null ? visuals.GameObject : new GameObject("Hero");
         foreach (var renderer in go.GetComponentsInChildren<Capeling.Engine.Rendering.ModelRenderer>(includeInactive: true))
-            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth);
+            renderer.Outline = new Capeling.Engine.Rendering.Outline(Palette.Ink, UnitOutlineWidth) { Decorative = true };
         var unit = go.GetComponent<HeroUnit>();
         if (unit == null) unit = go.AddComponent<HeroUnit>();
         unit.SetHeroData(heroData);

@@ -64,7 +64,7 @@ public class HeroUnitBase : Behaviour
         {
             if (_materialShifter != null) _materialShifter.SpecifyMeshTarget(HeroVisuals.Transform);
             foreach (var renderer in HeroVisuals.GameObject.GetComponentsInChildren<ModelRenderer>(includeInactive: true))
-                renderer.Outline = new Outline(Palette.Ink, OutlineWidth);
+                renderer.Outline = new Outline(Palette.Ink, OutlineWidth) { Decorative = true };
         }
 
         var sequence = Tweens.Sequence().SetLink(GameObject);

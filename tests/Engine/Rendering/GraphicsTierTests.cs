@@ -90,6 +90,45 @@ public sealed class GraphicsTierTests : IDisposable
     }
 
     [Fact]
+    public void On_Low_only_shapes_whose_shadows_can_fall_into_the_view_cast()
+    {
+        var camera = _f.AddCamera(new Vector3(0f, 6f, -10f), new Vector3(0f, 0f, 4f));
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        new GameObject("Sun").AddComponent<Light>().Transform.Rotation = Quat.Euler(50f, 30f, 0f);
+        _f.AddShape("In view", new Vector3(0f, 0.5f, 2f));
+        // Above the top of the view: its shadow falls on the ground in view.
+        _f.AddShape("Overhead", new Vector3(-4f, 11f, 0f));
+        // Beside the view, on the side the light throws shadows away to.
+        _f.AddShape("Aside", new Vector3(10f, 0.5f, 2f));
+        QualitySettings.Of(_f.Engine).SetLevel("High");
+        string[] Casters(RenderFrame f) => f.ShadowCasters.Select(c => c.Renderer.Name).Order().ToArray();
+
+        var high = _f.Build();
+        Assert.Equal(new[] { "In view" }, high.Views[0].Opaque.Select(i => i.Renderer.Name));
+        Assert.Equal(new[] { "Aside", "In view", "Overhead" }, Casters(high));
+
+        Graphics.Choice = GraphicsChoice.Low;
+        Assert.Equal(new[] { "In view", "Overhead" }, Casters(_f.Build()));
+    }
+
+    [Theory]
+    [InlineData(GraphicsChoice.High, new[] { "Target", "Unit" })]
+    [InlineData(GraphicsChoice.Low, new[] { "Target" })]
+    public void On_Low_a_units_ink_line_is_left_out_and_an_outline_marking_a_target_stays(GraphicsChoice choice, string[] outlined)
+    {
+        _f.AddCamera(new Vector3(0f, 6f, -10f), new Vector3(0f, 0f, 4f));
+        _f.AddShape("Unit", new Vector3(-1f, 0.5f, 2f)).Outline = new Outline(Color.Black, 1.2f) { Decorative = true };
+        _f.AddShape("Target", new Vector3(1f, 0.5f, 2f)).Outline = new Outline(Color.Red, 3f);
+        _f.AddShape("Plain", new Vector3(0f, 0.5f, 4f));
+        Graphics.Choice = choice;
+
+        var items = _f.Build().Views[0].Opaque;
+
+        Assert.Equal(3, items.Count);
+        Assert.Equal(outlined, items.Where(i => i.OutlineWidth > 0f).Select(i => i.Renderer.Name).Order());
+    }
+
+    [Fact]
     public void A_camera_inside_its_walled_room_draws_and_shades_only_what_meets_the_room()
     {
         var camera = _f.AddCamera(new Vector3(0f, 4f, -6f), new Vector3(0f, 0f, 4f));

@@ -163,6 +163,7 @@ internal sealed class DesktopHost : IScreenCapture
         var graphics = GraphicsQuality.Of(_engine);
         float scale = graphics.RenderScale;
         _renderer.SoftShadows = graphics.Tier == GraphicsTier.High;
+        _renderer.NearestFirst = graphics.Tier == GraphicsTier.Low;
         int sceneWidth = Math.Max(1, (int)MathF.Round(width * scale)), sceneHeight = Math.Max(1, (int)MathF.Round(height * scale));
         bool scaled = sceneWidth != width || sceneHeight != height;
         bool onTarget = (scaled || graphics.Samples > 0) && _frameTarget.Ensure(sceneWidth, sceneHeight, graphics.Samples);

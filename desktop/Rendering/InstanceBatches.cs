@@ -13,13 +13,20 @@ namespace Capeling.Desktop.Rendering;
 internal sealed class InstanceBatches
 {
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-    private readonly List<(Matrix4x4 World, Vector3 Color)>[] _batches;
+    private readonly List<Instance>[] _batches;
+    private readonly int[] _order;
+    private readonly float[] _nearest;
     private Matrix4x4[] _transforms = new Matrix4x4[256];
+    private static readonly Comparison<Instance> NearToFar = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private readonly record struct Instance(Matrix4x4 World, Vector3 Color, float Depth);
 
     public InstanceBatches()
     {
-        _batches = new List<(Matrix4x4, Vector3)>[ShapeCount * 2];
-        for (int i = 0; i < _batches.Length; i++) _batches[i] = new List<(Matrix4x4, Vector3)>();
+        _batches = new List<Instance>[ShapeCount * 2];
+        for (int i = 0; i < _batches.Length; i++) _batches[i] = new List<Instance>();
+        _order = new int[_batches.Length];
+        _nearest = new float[_batches.Length];
     }
 
     /// <summary>Instanced draws issued, for the frame's count.</summary>
@@ -30,17 +37,32 @@ internal sealed class InstanceBatches
         foreach (var batch in _batches) batch.Clear();
     }
 
-    public void Add(PrimitiveShape shape, bool coarse, in Matrix4x4 world, EngineColor color) =>
-        _batches[(int)shape * 2 + (coarse ? 1 : 0)].Add((world, LitShader.Rgb(color)));
+    public void Add(PrimitiveShape shape, bool coarse, in Matrix4x4 world, EngineColor color, float depth = 0f) =>
+        _batches[(int)shape * 2 + (coarse ? 1 : 0)].Add(new Instance(world, LitShader.Rgb(color), depth));
 
     /// <summary>
     /// Draws every batch. <paramref name="flatsBothSides"/> draws planes and quads without face
     /// culling (the shadow pass culls front faces, and a flat shape has no back to draw).
+    /// <paramref name="nearestFirst"/> draws the batches and their shapes from the camera outwards,
+    /// so what nearer shapes hide fails the depth test before it is shaded.
     /// </summary>
-    public void Draw(PrimitiveMeshes meshes, RlMaterial material, bool flatsBothSides = false)
+    public void Draw(PrimitiveMeshes meshes, RlMaterial material, bool flatsBothSides = false, bool nearestFirst = false)
     {
+        int batches = 0;
         for (int i = 0; i < _batches.Length; i++)
         {
+            if (_batches[i].Count == 0) continue;
+            if (nearestFirst)
+            {
+                if (_batches[i].Count > 1) _batches[i].Sort(NearToFar);
+                _nearest[batches] = _batches[i][0].Depth;
+            }
+            _order[batches++] = i;
+        }
+        if (nearestFirst) Array.Sort(_nearest, _order, 0, batches);
+        for (int b = 0; b < batches; b++)
+        {
+            int i = _order[b];
             var batch = _batches[i];
             if (batch.Count == 0) continue;
             if (_transforms.Length < batch.Count) _transforms = new Matrix4x4[Math.Max(batch.Count, _transforms.Length * 2)];

@@ -27,7 +27,7 @@ internal sealed class LitShader : IDisposable
     {
         string Source(string name) => Path.Combine(folder, name);
         Lit = Raylib.LoadShader(Source("lit.vs"), Source("lit.fs"));
-        LitInstanced = Raylib.LoadShader(Source("lit_instanced.vs"), Source("lit.fs"));
+        LitInstanced = LoadDefining("BATCHED", Source("lit_instanced.vs"), Source("lit.fs"));
         Depth = Raylib.LoadShader(Source("depth.vs"), Source("depth.fs"));
         DepthInstanced = Raylib.LoadShader(Source("depth_instanced.vs"), Source("depth.fs"));
         foreach (var shader in new[] { Lit, LitInstanced, Depth, DepthInstanced })
@@ -59,6 +59,25 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Lit, _interactorReact, 0, ShaderUniformDataType.Int);
         // Batched shapes never take interactors.
         Raylib.SetShaderValue(LitInstanced, Raylib.GetShaderLocation(LitInstanced, "interactorReact"), 0, ShaderUniformDataType.Int);
+    }
+
+    // A program whose fragment shader is built with a #define, put after the #version line that must come first.
+    private static Shader LoadDefining(string name, string vertexPath, string fragmentPath)
+    {
+        string vertex, fragment;
+        try
+        {
+            vertex = File.ReadAllText(vertexPath);
+            fragment = File.ReadAllText(fragmentPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Capeling.Engine.Log.Error($"The shader {fragmentPath} couldn't be read: {e.Message}");
+            return Raylib.LoadShader(vertexPath, fragmentPath);
+        }
+        int lineEnd = fragment.IndexOf('\n');
+        if (lineEnd >= 0) fragment = fragment[..(lineEnd + 1)] + $"#define {name}\n" + fragment[(lineEnd + 1)..];
+        return Raylib.LoadShaderFromMemory(vertex, fragment);
     }
 
     /// <summary>The frame's shader interactors, for the one-by-one draws that take them.</summary>

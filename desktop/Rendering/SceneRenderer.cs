@@ -56,6 +56,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Nine-tap shadow edges; off, four taps (the Low tier).</summary>
     public bool SoftShadows { get; set; } = true;
 
+    /// <summary>
+    /// Opaque batches drawn from the camera outwards, so hidden pixels are rarely shaded (the Low
+    /// tier: a renderer on the processor pays for every shaded pixel). Off, they go by shape.
+    /// </summary>
+    public bool NearestFirst { get; set; }
+
     private int _drawCalls;
     private bool _shadows;
     private Matrix4x4 _lightViewProjection;
@@ -144,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
 
         Clear(view, x, y, w, h, targetHeight);
-        MeasureView(view);
+        MeasureView(view, scale);
         Rlgl.Viewport(x, y, w, h);
         BeginCamera(view.View, GlMatrix.GlProjection(view.Projection), shadowPass: false);
 
@@ -167,12 +173,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (CanBatch(item))
             {
-                _batches.Add(item.Shape, IsSmall(item), item.World, item.Color);
+                _batches.Add(item.Shape, IsSmall(item), item.World, item.Color, item.Depth);
                 continue;
             }
             DrawOne(item);
         }
-        _batches.Draw(_meshes, _litInstancedMaterial);
+        _batches.Draw(_meshes, _litInstancedMaterial, nearestFirst: NearestFirst);
 
         if (view.Transparent.Count > 0)
         {
@@ -316,13 +322,16 @@ internal sealed class SceneRenderer : IDisposable
 
     // Under this many pixels across, the coarse mesh looks the same and costs a tenth.
     private const float CoarseBelowPixels = 40f;
-    private float _pixelsPerUnit;
+    // Window pixels a unit spans at depth 1 (outlines are as wide as the window's pixels), and
+    // the pixels really drawn (a smaller 3D pass draws fewer, so its shapes go coarse sooner).
+    private float _pixelsPerUnit, _drawnPixelsPerUnit;
     private bool _orthographic;
 
-    private void MeasureView(DrawList view)
+    private void MeasureView(DrawList view, float scale)
     {
         // M22 of a projection is 1 / tan(half the field of view), or 2 / height for an orthographic one.
         _pixelsPerUnit = view.Projection.M22 * view.PixelRect.Height * 0.5f;
+        _drawnPixelsPerUnit = _pixelsPerUnit * scale;
         _orthographic = view.Projection.M44 == 1f;
     }
 
@@ -330,7 +339,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var w = item.World;
         float size = MathF.Max(new Vector3(w.M11, w.M12, w.M13).Length(), MathF.Max(new Vector3(w.M21, w.M22, w.M23).Length(), new Vector3(w.M31, w.M32, w.M33).Length()));
-        float pixels = _orthographic ? size * _pixelsPerUnit : item.Depth > 0.01f ? size * _pixelsPerUnit / item.Depth : float.MaxValue;
+        float pixels = _orthographic ? size * _drawnPixelsPerUnit : item.Depth > 0.01f ? size * _drawnPixelsPerUnit / item.Depth : float.MaxValue;
         return pixels < CoarseBelowPixels;
     }
 

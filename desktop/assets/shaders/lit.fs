@@ -2,7 +2,9 @@
 
 // Lambert lighting from one directional light, hemisphere ambient, a PCF-softened shadow map
 // and linear distance fog. Surface colours come in as sRGB and are lit in linear space; the
-// light, ambient, emission and fog colours arrive already linear.
+// light, ambient, emission and fog colours arrive already linear. Built with BATCHED for the
+// instanced shapes, which are never textured: with no discard anywhere, a renderer may test depth
+// before shading, so what is hidden behind nearer shapes costs next to nothing.
 
 in vec3 fragPosition;
 in vec3 fragNormal;
@@ -103,12 +105,14 @@ void main()
         shadow = mix(1.0, litFraction(n, l), shadowStrength);
 
     vec4 surface = fragColor;
+#ifndef BATCHED
     if (useTexture == 1)
     {
         surface *= texture(texture0, fragTexCoord);
         // Cut-out pictures (faces on an atlas) leave their empty parts out of the depth buffer.
         if (surface.a < 0.02) discard;
     }
+#endif
     vec3 albedo = toLinear(surface.rgb);
     if (interactorReact == 1)
     {

@@ -90,6 +90,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Lit, _shapeSmoothness, smoothness, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The glow of the batched draws that follow (black: none).</summary>
+    public void SetInstancedEmission(EngineColor emission) => _instanced.SetEmission(emission);
+
     /// <summary>Batched draws show their instance colours flat, without light (outlines), or lit.</summary>
     public void SetInstancedUnlit(bool on) => Raylib.SetShaderValue(LitInstanced, _instancedUnlit, on ? 1 : 0, ShaderUniformDataType.Int);
 
@@ -210,6 +213,8 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(_shader, _receiveShadows, 1, ShaderUniformDataType.Int);
             Raylib.SetShaderValue(_shader, _emission, Vector3.Zero, ShaderUniformDataType.Vec3);
         }
+
+        public void SetEmission(EngineColor emission) => Raylib.SetShaderValue(_shader, _emission, Linear(emission), ShaderUniformDataType.Vec3);
 
         public void SetLighting(Vector3 lightDirection, EngineColor lightColor, EngineColor sky, EngineColor ground, Vector3 viewPosition)
         {

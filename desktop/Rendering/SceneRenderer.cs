@@ -173,12 +173,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (CanBatch(item))
             {
-                _batches.Add(item.Shape, IsSmall(item), item.World, item.Color, item.Depth);
+                _batches.Add(item.Shape, IsSmall(item), item.World, item.Color, item.Emission, item.Depth);
                 continue;
             }
             DrawOne(item);
         }
-        _batches.Draw(_meshes, _litInstancedMaterial, nearestFirst: NearestFirst);
+        _batches.Draw(_meshes, _litInstancedMaterial, nearestFirst: NearestFirst, shaders: _shaders);
 
         if (view.Transparent.Count > 0)
         {
@@ -254,10 +254,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    // Batched shapes carry only a colour: glowing, textured, unlit ones and ones kept out of shadow go one by one.
+    // Batched shapes carry a colour and a glow of their batch: textured, unlit ones, ones lit by
+    // probes or pressed by interactors, and ones kept out of shadow go one by one.
     private static bool CanBatch(in DrawItem item) =>
-        item.ReceiveShadows && item.Texture is null && !item.Unlit && !item.HasProbe && !item.ReactsToInteractors
-        && item.Emission.R <= 0f && item.Emission.G <= 0f && item.Emission.B <= 0f;
+        item.ReceiveShadows && item.Texture is null && !item.Unlit && !item.HasProbe && !item.ReactsToInteractors;
 
     private unsafe void DrawOne(in DrawItem item)
     {

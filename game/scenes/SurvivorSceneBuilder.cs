@@ -24,10 +24,11 @@ public sealed class SurvivorSceneBuilder : ISceneBuilder
         foreach (var part in Parts) part.Build(scene, parameters);
     }
 
-    // Of the meta's tutorial, the runner and the story panel: the run's steps and stories go through them.
+    // Of the meta's tutorial, the runner and the story panel: the run's steps and stories go through them, and
+    // the runner plays the run's own steps.
     private sealed class RunTutorialPart : IScenePart
     {
         public void Build(Scene scene, LoadSceneParameters parameters) =>
-            MetaScenePart.BuildTutorialRunner(VORN.Core.Data.AssetLibrary.DefaultContentFolder);
+            MetaScenePart.BuildTutorialRunner(VORN.Core.Data.AssetLibrary.DefaultContentFolder).SetCurrentTutorialGenre(TutorialGenre.Survivor);
     }
 }

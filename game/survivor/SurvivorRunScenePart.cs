@@ -46,6 +46,7 @@ public sealed class SurvivorRunScenePart : IScenePart
         // The enemy side: the kinds' templates, warmed for the chosen stage, the registry, the spawner with
         // the run's live cap, the queued effects; the squad's plain shot until its heroes have abilities.
         GameEngine.RequireCurrent().Services.Set<IEnemyRun>(new SurvivorEnemyRun());
+        GameEngine.RequireCurrent().Services.Set<ISurvivorTutorialRun>(new SurvivorTutorialRun());
         SurvivorEnemies.Build(ChosenStage(contentFolder)?.WaveDatas, contentFolder);
         squad.GameObject.AddComponent<SquadPlainShot>();
 

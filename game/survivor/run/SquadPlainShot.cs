@@ -14,12 +14,15 @@ public sealed class SquadPlainShot : Behaviour
     public float _sparkSeconds = 0.12f;
 
     private float _nextShot;
+
+    /// <summary>Off, the squad holds its fire; a shot that came due meanwhile goes off as soon as it is back on.</summary>
+    public bool AutoFire { get; set; } = true;
     private readonly List<Transform> _sparks = new();
     private int _nextSpark;
 
     protected override void Update()
     {
-        if (Time.Seconds < _nextShot) return;
+        if (!AutoFire || Time.Seconds < _nextShot) return;
         _nextShot = Time.Seconds + _interval;
         var registry = EnemyTargetManager.Instance;
         var squad = SurvivorHeroController.Instance;

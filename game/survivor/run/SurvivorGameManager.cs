@@ -8,7 +8,7 @@ using Capeling.Engine.UI;
 /// are released one at a time as hero choices, counts the current wave set's kills, keeps the stack of pause
 /// requests that holds the time scale at 0, saves the squad between sets and leads back to the world.
 /// </summary>
-public sealed class SurvivorGameManager : Behaviour
+public sealed partial class SurvivorGameManager : Behaviour
 {
     public const int DefaultExpToLevel = 15;
     public const int DefaultExpToLevelConstant = -7;
@@ -99,6 +99,7 @@ public sealed class SurvivorGameManager : Behaviour
         EventHub.StoryConversationAboutToEnd -= OnStoryAboutToEnd;
         EventHub.DialogOpened -= OnDialogOpened;
         EventHub.DialogClosed -= OnDialogClosed;
+        EndTutorialHandlers();
         // A run left while paused must not leave the next scene standing still.
         Time.TimeScale = 1f;
         EngineSlot<SurvivorGameManager>.Release(this);
@@ -119,7 +120,7 @@ public sealed class SurvivorGameManager : Behaviour
     private IEnumerator StartOnceReady()
     {
         // The run's records are applied a moment after the scene is built; the roster's as well.
-        while (SurvivorMissionManager.Instance is not { IsInitialized: true } || HeroRoster.Instance is not { IsInitialized: true }) yield return null;
+        while (SurvivorMissionManager.Instance is not { IsInitialized: true } || HeroRoster.Instance is not { IsInitialized: true } || TutorialRecordPending()) yield return null;
         _stageInstance = SurvivorMissionManager.Instance!.CurrentStageInstance;
         if (_stageInstance is null)
         {
@@ -127,7 +128,7 @@ public sealed class SurvivorGameManager : Behaviour
             GoBackToWorld();
             yield break;
         }
-        StartGame();
+        StartRunOrTutorial();
         foreach (var hero in HeroRoster.Instance!.GetSurvivorSquad()) _combinedHeroPowerLevel += hero.PowerLevel;
     }
 

@@ -35,9 +35,13 @@ public static class SurvivorWorld
 
     public static Vector2 Centre(Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-    /// <summary>Presses Go, then drags the cards of <paramref name="heroes"/> into the picker's slots, in order.</summary>
-    public static SurvivorHeroSelectionDialog PickSquad(ShopFixture w, SurvivorStageListBuilder.Built list, IEnumerable<HeroData> heroes)
+    /// <summary>
+    /// Presses Go, then drags the cards of <paramref name="heroes"/> into the picker's slots, in order. Unless asked for
+    /// the <paramref name="tutorial"/>, the player has played the run's tutorial before.
+    /// </summary>
+    public static SurvivorHeroSelectionDialog PickSquad(ShopFixture w, SurvivorStageListBuilder.Built list, IEnumerable<HeroData> heroes, bool tutorial = false)
     {
+        if (!tutorial) SurvivorRun.HavePlayedTheTutorial(w);
         w.Click(list.List._goButton!);
         w.StepSeconds(0.6f);
         var picker = w.Open<SurvivorHeroSelectionDialog>();
@@ -58,10 +62,12 @@ public static class SurvivorRun
 {
     /// <summary>
     /// Saves <paramref name="squad"/> as the roster's Survivor squad and opens the run on the current linear stage (or
-    /// <paramref name="stage"/>); without <paramref name="enemies"/> the spawner is switched off, for a quiet arena.
+    /// <paramref name="stage"/>); without <paramref name="enemies"/> the spawner is switched off, for a quiet arena. Unless
+    /// asked for the <paramref name="tutorial"/>, the player has played the run's tutorial before.
     /// </summary>
-    public static void Enter(ShopFixture w, List<HeroData> squad, SurvivorStageInstance? stage = null, bool enemies = false)
+    public static void Enter(ShopFixture w, List<HeroData> squad, SurvivorStageInstance? stage = null, bool enemies = false, bool tutorial = false)
     {
+        if (!tutorial) HavePlayedTheTutorial(w);
         HeroRoster.Instance!.SetSurvivorSquad(squad);
         var missions = SurvivorMissionManager.Instance!;
         missions.StartMission(stage ?? missions.CurrentLinearStageInstance!);
@@ -69,6 +75,9 @@ public static class SurvivorRun
         Assert.Equal(LevelManager.SurvivorSceneName, w.Engine.Scenes.ActiveScene.Name);
         if (!enemies) EnemySpawnManager.Instance!.Enabled = false;
     }
+
+    /// <summary>Records the run's tutorial as shown, as for a player who has played a run before.</summary>
+    public static void HavePlayedTheTutorial(ShopFixture w) => ITutorial.Of(w.Engine)!.MarkAsCompleted(TutorialStepType.SurvivorMovement);
 
     /// <summary>An enemy of <paramref name="kind"/> handed out by the run's pools and placed <paramref name="offset"/> from the squad, as the spawner places one.</summary>
     public static Enemy SpawnNearSquad(string kind, Vector3 offset)

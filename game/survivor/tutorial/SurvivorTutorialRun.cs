@@ -1,0 +1,39 @@
+using System.Numerics;
+using Capeling.Engine;
+
+/// <summary>The run's side of the tutorial's steps: the spawner's slime, the squad's fire and steering. It reads the run's singletons each time, so it outlives none of them.</summary>
+public sealed class SurvivorTutorialRun : ISurvivorTutorialRun
+{
+    public void SpawnTutorialSlime()
+    {
+        var spawner = EnemySpawnManager.Instance;
+        if (spawner != null) spawner.SpawnTutorialSlime();
+        else Log.Error("The Survivor tutorial asked for its slime, but the run has no wave spawner.");
+    }
+
+    // The squad fires with one plain shot for all its heroes until they carry abilities of their own.
+    public void SetFirstHeroAutoFire(bool on)
+    {
+        var squad = SurvivorHeroController.Instance;
+        var shot = squad != null ? squad.GetComponent<SquadPlainShot>() : null;
+        if (shot != null) shot.AutoFire = on;
+    }
+
+    public bool IsSteering
+    {
+        get
+        {
+            var squad = SurvivorHeroController.Instance;
+            return squad != null && squad.InputDirection.LengthSquared() > 0f;
+        }
+    }
+
+    public Vector3? SquadPosition
+    {
+        get
+        {
+            var squad = SurvivorHeroController.Instance;
+            return squad != null ? squad.Transform.Position : null;
+        }
+    }
+}

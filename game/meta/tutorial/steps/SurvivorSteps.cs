@@ -73,7 +73,7 @@ public abstract class SurvivorSpotlightStep : SpotlightStep
 public sealed class TutorialStepSurvivorEnemy : SurvivorSpotlightStep
 {
     /// <summary>How close the slime comes before the heroes open fire whatever the player does.</summary>
-    public const float OpenFireDistance = 3.5f;
+    public const float OpenFireDistance = 7f;
     /// <summary>The slime is pointed at this long at least, even when it lands beside the squad.</summary>
     public const float LeastShownSeconds = 1f;
 

@@ -93,14 +93,17 @@ public sealed class RunTutorialTests : IDisposable
         Assert.False(EnemySpawnManager.Instance.SpawningActive);
 
         // The spotlight closes in on the slime and follows it as it comes; the heroes hold fire until it is close.
-        _w.StepSeconds(0.7f);
+        _w.StepSeconds(0.5f);
         Assert.True(HoleIsOver(slime), "the hole isn't over the slime");
-        _w.StepSeconds(1.5f);
+        var seenAt = slime.Position;
+        _w.StepSeconds(0.45f);
+        Assert.True(Vector3.Distance(seenAt, slime.Position) > 0.1f, "the slime didn't come");
         Assert.True(HoleIsOver(slime), "the hole didn't follow the slime");
         Assert.False(AutoFire);
         StepUntil(() => StepType != TutorialStepType.SurvivorEnemy, 10f);
         Assert.True(AutoFire);
         Assert.True(Vector3.Distance(slime.Position, Squad.Transform.Position) <= TutorialStepSurvivorEnemy.OpenFireDistance + 0.5f);
+        // Fire opens early enough that the gem falls out of the squad's reach, for the next step to point at.
 
         // Shot down, the slime leaves the one gem; the spotlight moves to it.
         StepUntil(() => run.ActiveXpTokens.Count > 0, 10f);
@@ -145,7 +148,6 @@ public sealed class RunTutorialTests : IDisposable
 
     [Theory]
     [InlineData(TutorialStepType.SurvivorEnemy, "steered on")]
-    [InlineData(TutorialStepType.SurvivorEnemy, "tap on the shade")]
     [InlineData(TutorialStepType.SurvivorExperience, "tap on the shade")]
     public void Fire_is_back_on_however_a_spotlight_step_ends_and_the_gem_still_starts_the_run(TutorialStepType step, string how)
     {
@@ -154,22 +156,22 @@ public sealed class RunTutorialTests : IDisposable
         var start = Squad.Transform.Position;
         // Straight away from where the slime lands, so it takes its time to come.
         SteerToward(() => start + new Vector3(0f, 0f, -40f), () => StepType != TutorialStepType.SurvivorMovement, 4f);
-        if (step == TutorialStepType.SurvivorExperience)
-        {
-            StepUntil(() => StepType == TutorialStepType.SurvivorExperience, 20f);
-            Assert.Equal(TutorialStepType.SurvivorExperience, StepType);
-        }
+        if (step == TutorialStepType.SurvivorExperience) StepUntil(() => StepType == TutorialStepType.SurvivorExperience, 20f);
         Assert.Equal(step, StepType);
         Assert.False(AutoFire);
 
-        StepUntil(() => TutorialManager.Instance!.ShownSeconds > Step!.DelayUntilStoppable + 0.1f, 5f);
         if (how == "steered on")
         {
-            _w.Input.SetKey(Key.A, true);
-            _w.StepSeconds(0.7f);
-            _w.Input.SetKey(Key.A, false);
+            // Running on, away from the slime: it ends for the steering, with the slime still far off.
+            SteerToward(() => Squad.Transform.Position + new Vector3(0f, 0f, -10f), () => StepType != step, 4f);
+            var slime = Assert.Single(EnemySpawnManager.Instance!.ActiveSpawns);
+            Assert.True(Vector3.Distance(slime.Position, Squad.Transform.Position) > TutorialStepSurvivorEnemy.OpenFireDistance, "the slime came close");
         }
-        else TapOnTheShade();
+        else
+        {
+            StepUntil(() => TutorialManager.Instance!.ShownSeconds > Step!.DelayUntilStoppable + 0.1f, 5f);
+            TapOnTheShade();
+        }
         _w.Step();
         Assert.NotEqual(step, StepType);
         Assert.True(AutoFire);

@@ -1,7 +1,7 @@
 using Capeling.Engine;
 
 /// <summary>For wiring in a scene: makes one shot of an ability where it stands, as its own owner.</summary>
-public sealed class AbilitySpawnHandler : Behaviour
+public class AbilitySpawnHandler : Behaviour
 {
     public float _targetAnglePerProjectile = 25f;
     public float _maxSpreadAngle = 180f;

@@ -196,6 +196,32 @@ public sealed class RunTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_run_after_the_tutorial_offers_no_new_hero_of_the_heroines_Super_power()
+    {
+        Assert.NotNull(HeroCreator.Instance!.GetPowerGirlData());
+        var mixed = SurvivorWorld.AddHeroes(IngredientManager.Instance!.Powers.Ingredients.Count);
+        var super = mixed.First(h => HeroRoster.GetSuperpowerTypeFromHero(h) == SuperpowerType.Super);
+        var other = mixed.First(h => HeroRoster.GetSuperpowerTypeFromHero(h) != SuperpowerType.Super);
+        SurvivorRun.Enter(_w, [super, other], enemies: true, tutorial: true);
+        _w.StepSeconds(0.5f);
+        var run = SurvivorGameManager.Instance!;
+
+        var start = Squad.Transform.Position;
+        SteerToward(() => start + new Vector3(0f, 0f, -40f), () => StepType != TutorialStepType.SurvivorMovement, 4f);
+        StepUntil(() => run.ActiveXpTokens.Count > 0, 20f);
+        var gem = Assert.Single(run.ActiveXpTokens);
+        var gemAt = gem.Transform.Position;
+        SteerToward(() => gemAt, () => gem.HasBeenPickedUp, 10f);
+        _w.StepSeconds(0.5f + SurvivorHeroController.ChoiceDelay);
+
+        // The squad's Super hero is left out of the new ones: the heroine to raise and the other hero are offered.
+        var offered = _w.Open<SelectSurvivorDialog>()!.Cards.Select(c => c.HeroData!.Id).ToList();
+        Assert.DoesNotContain(super.Id, offered);
+        Assert.Contains(other.Id, offered);
+        Assert.Contains(HeroRoster.Instance!.GetDiscoveredHeroes(0, false).Single(h => h.IsPowerGirl).Id, offered);
+    }
+
+    [Fact]
     public void Without_the_lead_heroine_the_tutorial_is_skipped_with_a_log_and_the_real_run_starts()
     {
         var squad = SurvivorWorld.AddHeroes(3);

@@ -19,7 +19,7 @@ public sealed class SurvivorRunScenePart : IScenePart
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
     public sealed record Built(SurvivorMissionManager Missions, SurvivorArena Arena, Camera Camera, SurvivorGameManager Run,
-        SurvivorHeroController Squad, SurvivorHudBuilder.Built Hud);
+        SurvivorHeroController Squad, SurvivorHudBuilder.Built Hud, PowerUpsBuilder.Built PowerUps);
 
     public static Built BuildParts(string contentFolder)
     {
@@ -35,12 +35,14 @@ public sealed class SurvivorRunScenePart : IScenePart
         var squad = BuildSquad(hud.Stick, contentFolder);
         var camera = BuildCamera(squad.Transform);
         hud.Bars._squadHealthBar = BuildSquadHealthBar(squad.Transform);
+        var powerUps = PowerUpsBuilder.Build();
 
         var runObject = new GameObject("SurvivorGameManager");
         runObject.SetActive(false);
         var run = runObject.AddComponent<SurvivorGameManager>();
         run._arena = arena;
         run._enemyCountLabel = hud.EnemiesLeft;
+        run._xpTokenTemplate = powerUps.Token;
         runObject.SetActive(true);
 
         // The enemy side: the kinds' templates, warmed for the chosen stage, the registry, the spawner with
@@ -52,7 +54,7 @@ public sealed class SurvivorRunScenePart : IScenePart
 
         var stories = new GameObject("SurvivorCinematicController").AddComponent<SurvivorCinematicController>();
         stories._firstStoryIntro = StoryLibrary.Find(contentFolder, RunIntroStoryId, "The Survivor run's intro");
-        return new Built(missions, arena, camera, run, squad, hud);
+        return new Built(missions, arena, camera, run, squad, hud, powerUps);
     }
 
     // The stage the player chose in the world, or the first linear one.
@@ -89,6 +91,11 @@ public sealed class SurvivorRunScenePart : IScenePart
         puppet._puppetPivot = pivot.Transform;
         template.Transform.SetParent(root.Transform, false);
         squad._heroPuppet = puppet;
+        var looks = new GameObject("Hero Look Templates");
+        looks.SetActive(false);
+        PowerUpLooks.AddTo(puppet, looks.Transform);
+        PowerUpsBuilder.AddPickupVolumes(root.Transform);
+        squad._xpPickupEffects = PowerUpLooks.GemArrivals(root.Transform);
         root.SetActive(true);
         return squad;
     }

@@ -103,6 +103,23 @@ public static class Palette
     public static readonly Color XpGemNormal = Color.Hex("#3DDC84");
     public static readonly Color XpGemEpic = Color.Hex("#3D8BFF");
     public static readonly Color XpGemLegendary = Color.Hex("#FFC93D");
+    // The Survivor run's power-ups, one colour per kind, and the glow under every pickup.
+    public static readonly Color PowerUpFrost = Color.Hex("#7FDFFF");
+    public static readonly Color PowerUpFrostDeep = Color.Hex("#2F9BD6");
+    public static readonly Color PowerUpBomb = Color.Hex("#2B2F45");
+    public static readonly Color PowerUpBombFuse = Color.Hex("#FF6A1F");
+    public static readonly Color PowerUpAttackSpeed = Color.Hex("#FF4F3D");
+    public static readonly Color PowerUpHaste = Color.Hex("#B8F23A");
+    public static readonly Color PowerUpShield = Color.Hex("#A78BFF");
+    public static readonly Color PowerUpMagnet = Color.Hex("#E8345A");
+    public static readonly Color PowerUpSteel = Color.Hex("#D9DEE8");
+    public static readonly Color PowerUpGlow = Color.Hex("#FFF6C8");
+    public static readonly Color PowerUpFire = Color.Hex("#FFB23D");
+    public static readonly Color ShieldBubble = new(0.65f, 0.55f, 1f, 0.28f);
+    public static readonly Color FrostRing = new(0.5f, 0.87f, 1f, 0.55f);
+    public static readonly Color BombTarget = new(1f, 0.3f, 0.2f, 0.35f);
+    /// <summary>The full white of the screen's flash.</summary>
+    public static readonly Color FlashWhite = new(1f, 1f, 1f, 1f);
     /// <summary>Red of what the player lacks.</summary>
     public static readonly Color Unavailable = Color.Hex("#FE2F00");
     // The world's targets and the placement mark under a dragged hero.

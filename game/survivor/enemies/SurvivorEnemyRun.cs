@@ -51,8 +51,14 @@ public sealed class SurvivorEnemyRun : IEnemyRun
         }
     }
 
-    // The freeze power-up comes with the power-ups; until then nothing freezes the crowd.
-    public bool IsFreezeActive => false;
+    public bool IsFreezeActive
+    {
+        get
+        {
+            var powerUps = PowerUpManager.Instance;
+            return powerUps != null && powerUps.IsFreezeActive;
+        }
+    }
 
     public void SetNewWaveKillCount(int kills)
     {

@@ -19,6 +19,8 @@ public class MovementEntity : Behaviour, IEntityComponent
     public MovementSettings? _backupSettings;
     public MaterialsShifter? _shifter;
     public Material? _frozenMaterial;
+    /// <summary>Shown round the enemy's feet while it is frozen.</summary>
+    public GameObject? _frostRing;
     public Transform? _bodyVisual;
     public Animator? _animator;
 
@@ -154,6 +156,7 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(true);
         _isFrozen = true;
+        if (_frostRing != null) _frostRing.SetActive(true);
         if (_animator != null) _animator.Speed = 0f;
         if (_shifter != null) _shifter.ShiftMaterials(_frozenMaterial);
         else Log.Error(MissingShifterError, this);
@@ -163,6 +166,7 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(false);
         _isFrozen = false;
+        if (_frostRing != null) _frostRing.SetActive(false);
         if (_animator != null) _animator.Speed = 1f;
         if (_shifter != null) _shifter.ShiftMaterials();
         else Log.Error(MissingShifterError, this);

@@ -22,6 +22,7 @@ public sealed partial class SurvivorGameManager : Behaviour
     public int _expToLevelConstant = DefaultExpToLevelConstant;
     public Text? _enemyCountLabel;
     public SurvivorArena? _arena;
+    public XpToken? _xpTokenTemplate;
 
     private SurvivorStageInstance? _stageInstance;
     private long _combinedHeroPowerLevel;
@@ -227,7 +228,7 @@ public sealed partial class SurvivorGameManager : Behaviour
         if (!enemy.IsClone) _killedEnemies++;
         ShowEnemiesLeft();
         if (_killedEnemies >= _enemiesToKill) OpenSuccessScreen();
-        _activeXpTokens.Add(XpToken.Drop(enemy.Transform.Position, enemy.MyXpTier));
+        if (_xpTokenTemplate != null) _activeXpTokens.Add(XpToken.Drop(_xpTokenTemplate, enemy.Transform.Position, enemy.MyXpTier));
     }
 
     private void ShowEnemiesLeft()

@@ -26,6 +26,8 @@ public sealed class SurvivorHeroController : Behaviour
     public SurvivorHeroPuppet? _heroPuppet;
     public Transform? _centerTarget;
     public VirtualJoystick? _joystickInput;
+    /// <summary>The sparkle at the squad as a gem arrives, one per tier (Normal, Epic, Legendary).</summary>
+    public List<Capeling.Engine.Particles.ParticleSystem> _xpPickupEffects = new();
     public float _runRotation = -15f;
     public float _baseSpeed = 5f;
     public float _rotationSpeed = 5f;
@@ -76,6 +78,7 @@ public sealed class SurvivorHeroController : Behaviour
         _currentHealth = _maxHealth;
         EventHub.SurvivorLevelUp += OnLevelUp;
         EventHub.InvincibilityStatusChanged += MakeInvinsible;
+        EventHub.XpPickedUp += OnXpPickedUp;
         Time.TargetFrameRate = 60;
     }
 
@@ -84,6 +87,7 @@ public sealed class SurvivorHeroController : Behaviour
         if (!ReferenceEquals(Instance, this)) return;
         EventHub.SurvivorLevelUp -= OnLevelUp;
         EventHub.InvincibilityStatusChanged -= MakeInvinsible;
+        EventHub.XpPickedUp -= OnXpPickedUp;
         EngineSlot<SurvivorHeroController>.Release(this);
     }
 
@@ -211,9 +215,10 @@ public sealed class SurvivorHeroController : Behaviour
     private void RenewOutline()
     {
         var outline = new Outline(Palette.OutlineBlack, OutlineWidth);
+        // The heroes' models only: their shields and glows are drawn without one.
         foreach (var puppet in _activePuppets)
             if (puppet != null)
-                foreach (var renderer in puppet.GameObject.GetComponentsInChildren<MeshRenderer>(true)) renderer.Outline = outline;
+                foreach (var renderer in (puppet.Visuals != null ? puppet.Visuals.GameObject : puppet.GameObject).GetComponentsInChildren<MeshRenderer>(true)) renderer.Outline = outline;
     }
 
     // ---- health --------------------------------------------------------------------------------
@@ -269,6 +274,14 @@ public sealed class SurvivorHeroController : Behaviour
         yield return new WaitForSeconds(InvincibilityEndDelay);
         _isInvinsible = false;
         _invincibilityEnd = null;
+    }
+
+    private void OnXpPickedUp(XpToken token, int amountOfXp)
+    {
+        int tier = (int)token.Tier;
+        if (tier >= 0 && tier < _xpPickupEffects.Count && _xpPickupEffects[tier] != null) _xpPickupEffects[tier].Play();
+        var audio = AudioManager.Instance;
+        if (audio != null) audio.PlayOneShotSFX(ClipLibrary.Shared.Get(ClipLibrary.Pop), 0.35f, 1.2f + 0.25f * tier);
     }
 
     // ---- level-up ------------------------------------------------------------------------------

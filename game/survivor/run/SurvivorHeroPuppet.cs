@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Capeling.Engine;
+using Capeling.Engine.Particles;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.Tweening;
 
 /// <summary>
@@ -15,9 +18,19 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
     public const float FlyingHeight = 1f;
     public const float FlyingSeconds = 0.75f;
     public const float Spacing = 1.3f;
+    /// <summary>The share of the shield's time after which it starts blinking that it will end.</summary>
+    public const float ShieldFlickerShare = 0.55f;
+    public const float ShieldPopDelay = 0.5f;
+    public const float ShieldPopSeconds = 2f;
 
     public Transform? _puppetPivot;
     public float _pushCenterForce = 30f;
+    public TrailRenderer? _trailRenderer;
+    public ParticleSystem? _boostedAttackSpeedFX;
+    public Renderer? _boostedAttackSpeedRing;
+    public InvincibilityShield? _invincibilityShield;
+    public GameObject? _shieldPopFX;
+    private Routine? _invincibilityShieldEndingRoutine;
 
     private HeroVisuals? _heroVisuals;
 
@@ -39,6 +52,9 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
     {
         EventHub.FlyingStatusChanged += OnFlyingChanged;
         EventHub.SurvivorGameOver += OnGameOver;
+        EventHub.HasteStatusChanged += OnHasteChanged;
+        EventHub.AttackSpeedChanged += OnAttackSpeedChanged;
+        EventHub.InvincibilityStatusChanged += OnInvincibilityChanged;
     }
 
     public void Init(HeroData heroData)
@@ -123,6 +139,64 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
         Transform.TweenLocalMoveY(on ? FlyingHeight : 0f, FlyingSeconds).SetEase(Ease.InOutSine).SetId(this);
     }
 
+    // ---- power-up looks -------------------------------------------------------------------------
+
+    private void OnHasteChanged(bool on)
+    {
+        if (_trailRenderer == null) return;
+        if (on) _trailRenderer.Clear();
+        _trailRenderer.Enabled = on;
+        _trailRenderer.Emitting = on;
+    }
+
+    private void OnAttackSpeedChanged(bool on)
+    {
+        if (_boostedAttackSpeedRing != null) _boostedAttackSpeedRing.Enabled = on;
+        if (_boostedAttackSpeedFX == null) return;
+        if (on) _boostedAttackSpeedFX.Play();
+        else _boostedAttackSpeedFX.Stop();
+    }
+
+    private void OnInvincibilityChanged(bool on, float duration)
+    {
+        var shield = _invincibilityShield;
+        if (on)
+        {
+            if (shield != null)
+            {
+                shield.GameObject.SetActive(true);
+                shield.ToggleShield(true);
+            }
+            StopRoutine(_invincibilityShieldEndingRoutine);
+            _invincibilityShieldEndingRoutine = StartRoutine(FlickerBeforeTheEnd(duration * ShieldFlickerShare));
+            return;
+        }
+        StopRoutine(_invincibilityShieldEndingRoutine);
+        _invincibilityShieldEndingRoutine = null;
+        if (shield != null)
+        {
+            shield.ToggleShield(false);
+            shield.StopFlicker();
+            shield.GameObject.SetActive(false);
+        }
+        StartRoutine(PopShieldLater());
+    }
+
+    private IEnumerator FlickerBeforeTheEnd(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (_invincibilityShield != null) _invincibilityShield.FlickerShields();
+    }
+
+    private IEnumerator PopShieldLater()
+    {
+        yield return new WaitForSeconds(ShieldPopDelay);
+        if (_shieldPopFX == null) yield break;
+        var pop = Instantiate(_shieldPopFX, Transform.Position + new Vector3(0f, 0.75f, 0f), Quaternion.Identity);
+        pop.SetActive(true);
+        Destroy(pop, ShieldPopSeconds);
+    }
+
     private void OnGameOver()
     {
         IsDown = true;
@@ -136,6 +210,9 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
     {
         EventHub.FlyingStatusChanged -= OnFlyingChanged;
         EventHub.SurvivorGameOver -= OnGameOver;
+        EventHub.HasteStatusChanged -= OnHasteChanged;
+        EventHub.AttackSpeedChanged -= OnAttackSpeedChanged;
+        EventHub.InvincibilityStatusChanged -= OnInvincibilityChanged;
         Tweens.Kill(this);
         ChangeHealth = null;
     }

@@ -93,6 +93,7 @@ public static class SurvivorEnemyBuilder
         };
         movement._shifter = shifter;
         movement._frozenMaterial = FrozenMaterial;
+        movement._frostRing = PowerUpLooks.FrostRingFor(go.Transform, size);
         movement._bodyVisual = body.Transform;
 
         var hub = go.AddComponent<Enemy>();

@@ -115,7 +115,7 @@ public static class Palette
     public static readonly Color PowerUpSteel = Color.Hex("#D9DEE8");
     public static readonly Color PowerUpGlow = Color.Hex("#FFF6C8");
     public static readonly Color PowerUpFire = Color.Hex("#FFB23D");
-    public static readonly Color ShieldBubble = new(0.65f, 0.55f, 1f, 0.28f);
+    public static readonly Color ShieldBubble = new(0.65f, 0.55f, 1f, 0.4f);
     public static readonly Color FrostRing = new(0.5f, 0.87f, 1f, 0.55f);
     public static readonly Color BombTarget = new(1f, 0.3f, 0.2f, 0.35f);
     /// <summary>The full white of the screen's flash.</summary>

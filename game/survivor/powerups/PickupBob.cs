@@ -1,12 +1,12 @@
 using System.Numerics;
 using Capeling.Engine;
 
-/// <summary>A pickup's floating look: it bobs up and down and turns slowly, so it reads as something to take.</summary>
+/// <summary>A pickup's floating look: it bobs up and down and sways from side to side, so it reads as something to take.</summary>
 public sealed class PickupBob : Behaviour
 {
     public float _height = 0.18f;
     public float _bobsPerSecond = 0.8f;
-    public float _degreesPerSecond = 90f;
+    public float _swayDegrees = 25f;
 
     private Vector3 _rest;
     private float _phase;
@@ -22,6 +22,6 @@ public sealed class PickupBob : Behaviour
     {
         _phase += Time.DeltaTime * _bobsPerSecond * MathF.Tau;
         Transform.LocalPosition = _rest + new Vector3(0f, MathF.Sin(_phase) * _height, 0f);
-        Transform.LocalRotation = Quat.Euler(0f, _phase / MathF.Tau / _bobsPerSecond * _degreesPerSecond, 0f);
+        Transform.LocalRotation = Quat.Euler(0f, MathF.Sin(_phase * 0.5f) * _swayDegrees, 0f);
     }
 }

@@ -15,6 +15,7 @@ public static class PowerUpLooks
     public const float TokenRadius = 0.45f;
     public const float BombHeight = 14f;
     public const float ShieldPopSeconds = 2f;
+    public const float SignTilt = 45f;
 
     // ---- pickups -------------------------------------------------------------------------------
 
@@ -56,9 +57,14 @@ public static class PowerUpLooks
         sparkle.Shape.Radius = 0.7f;
         var floating = new GameObject("Float");
         floating.Transform.SetParent(look.Transform, false);
-        floating.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        floating.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         floating.AddComponent<PickupBob>();
-        sign(floating.Transform);
+        // Leaning back toward the camera high behind the squad, so a flat sign reads face on.
+        var tilt = new GameObject("Tilt");
+        tilt.Transform.SetParent(floating.Transform, false);
+        tilt.Transform.LocalRotation = Quat.Euler(SignTilt, 0f, 0f);
+        tilt.Transform.LocalScale = new Vector3(1.35f);
+        sign(tilt.Transform);
         return look;
     }
 
@@ -212,6 +218,7 @@ public static class PowerUpLooks
         Particles(go.Transform, "Smoke", 40, Palette.Cloud, Palette.CloudShade, 2f, 6f, 1f, 2.2f, 1.4f, -0.3f, ParticleShape.Hemisphere);
         var ring = Particles(go.Transform, "Shock Ring", 80, Palette.PowerUpGlow, Palette.PowerUpFire, 16f, 18f, 0.4f, 0.7f, 0.45f, 0f, ParticleShape.Circle);
         ring.Blend = ParticleBlend.Additive;
+        Wave(go.Transform, "Blast Wave", Palette.BombTarget.WithAlpha(0.6f), 0.5f, 24f);
         return go;
     }
 
@@ -225,9 +232,9 @@ public static class PowerUpLooks
         var flat = new GameObject("Flat");
         flat.Transform.SetParent(go.Transform, false);
         flat.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
-        var ring = Particles(flat.Transform, "Frost Ring", 90, Palette.PowerUpFrost, Palette.PowerUpSteel, 9f, 11f, 0.35f, 0.6f, 0.9f, 0f, ParticleShape.Circle);
-        ring.Blend = ParticleBlend.Additive;
-        Particles(flat.Transform, "Ice Shards", 40, Palette.PowerUpFrost, Palette.PowerUpFrostDeep, 3f, 7f, 0.2f, 0.4f, 0.9f, 0.6f, ParticleShape.Hemisphere);
+        Particles(flat.Transform, "Frost Ring", 90, Palette.PowerUpFrost, Palette.PowerUpSteel, 10f, 12f, 0.45f, 0.8f, 0.9f, 0f, ParticleShape.Circle);
+        Particles(flat.Transform, "Ice Shards", 40, Palette.PowerUpFrost, Palette.PowerUpFrostDeep, 3f, 7f, 0.25f, 0.5f, 0.9f, 0.6f, ParticleShape.Hemisphere);
+        Wave(flat.Transform, "Frost Wave", Palette.FrostRing, 0.8f, 22f);
         return go;
     }
 
@@ -241,6 +248,16 @@ public static class PowerUpLooks
         return go;
     }
 
+    // A flat disc that grows and fades: the wave of a burst along the ground.
+    private static void Wave(Transform parent, string name, Color colour, float seconds, float toScale)
+    {
+        var disc = Part(parent, name, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.01f, 1f), Glowing(name, colour, 0.6f));
+        var ring = disc.GameObject.AddComponent<ExpandingRing>();
+        ring._ring = disc;
+        ring._seconds = seconds;
+        ring._toScale = toScale;
+    }
+
     // ---- the heroes' looks ---------------------------------------------------------------------
 
     /// <summary>A hero's trail while hasted, glow while firing faster, and shield while it can't be hurt.</summary>
@@ -251,7 +268,7 @@ public static class PowerUpLooks
         trailObject.Transform.SetParent(hero, false);
         trailObject.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Width = 0.45f;
+        trail.Width = 0.7f;
         trail.Color = Palette.PowerUpHaste.WithAlpha(0.75f);
         trail.Lifetime = 0.35f;
         trail.MinVertexDistance = 0.15f;
@@ -274,11 +291,11 @@ public static class PowerUpLooks
         var shieldObject = new GameObject("Invincibility Shield");
         shieldObject.Transform.SetParent(hero, false);
         shieldObject.SetActive(false);
-        var bubble = Part(shieldObject.Transform, "Bubble", PrimitiveShape.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(1.7f), Glowing("Shield Bubble", Palette.ShieldBubble, 0.5f));
+        var bubble = Part(shieldObject.Transform, "Bubble", PrimitiveShape.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(1.8f), Glowing("Shield Bubble", Palette.ShieldBubble, 0.9f));
         var sparks = Particles(shieldObject.Transform, "Shield Sparks", 0, Palette.PowerUpShield, Palette.PowerUpGlow, 0.2f, 0.6f, 0.08f, 0.16f, 0.8f, -0.2f, ParticleShape.Sphere);
         sparks.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         sparks.Looping = true;
-        sparks.RateOverTime = 18f;
+        sparks.RateOverTime = 30f;
         sparks.Shape.Radius = 0.85f;
         sparks.Blend = ParticleBlend.Additive;
         sparks.SimulationSpace = ParticleSpace.Local;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.Audio;
+using Capeling.Engine.Input;
 using Capeling.Engine.Tweening;
 
 /// <summary>
@@ -99,7 +100,30 @@ public sealed class PowerUpManager : Behaviour
         EngineSlot<PowerUpManager>.Release(this);
     }
 
-    protected override void Update() => _spawnTimer += Time.DeltaTime;
+    /// <summary>Developer keys F1 to F6: a pickup of each kind, in the order of the kinds, a few steps right of the squad.</summary>
+    public static readonly Key[] DeveloperDropKeys = [Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6];
+
+    protected override void Update()
+    {
+        _spawnTimer += Time.DeltaTime;
+        if (!Application.IsDeveloperMode) return;
+        for (int i = 0; i < DeveloperDropKeys.Length; i++)
+            if (Input.GetKeyDown(DeveloperDropKeys[i])) DropForDeveloper((PowerUpType)i);
+    }
+
+    private void DropForDeveloper(PowerUpType type)
+    {
+        var squad = SurvivorHeroController.Instance;
+        if (_powerUpPickUpTemplate == null || squad == null) return;
+        var at = squad.Transform.Position + new Vector3(3f, 0f, 0f);
+        var pickup = Instantiate(_powerUpPickUpTemplate, new Vector3(at.X, _spawnHeight, at.Z), Quaternion.Identity);
+        pickup.GameObject.SetActive(true);
+        pickup.Init();
+        foreach (var look in pickup._allPowerUpVisuals) look.SetActive(false);
+        pickup.MyPowerUpType = type;
+        pickup.UpdateVisualEffect();
+        _currentSpawnCount++;
+    }
 
     // ---- drops -------------------------------------------------------------------------------
 

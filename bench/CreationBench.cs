@@ -8,7 +8,9 @@ namespace Capeling.Bench;
 /// <summary>
 /// Creating 100 objects into a scene that already holds many: plain objects with a component,
 /// small parent-and-child pairs, and interface bars (a background, a fill and a label under a
-/// canvas). The cost of each should not depend on how full the scene is.
+/// canvas), and copying 100 small templates and removing them again in the next frame, as a run
+/// drops its gems and pickups (renderers and a trigger volume each, not pooled). The cost of each
+/// should not depend on how full the scene is.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(16)]
@@ -16,6 +18,8 @@ public class CreationBench
 {
     private GameEngine _engine = null!;
     private Canvas _canvas = null!;
+    private XpToken _gem = null!;
+    private PowerUpPickUp _pickup = null!;
 
     [Params(0, 5000)]
     public int SceneSize { get; set; }
@@ -34,7 +38,39 @@ public class CreationBench
             var child = new GameObject("Part");
             child.Transform.SetParent(go.Transform, false);
         }
+        var templates = new GameObject("Templates");
+        templates.SetActive(false);
+        _gem = PowerUpLooks.Token(templates.Transform);
+        _pickup = PowerUpLooks.PickUp(templates.Transform);
         _engine.Step(1f / 60f);
+    }
+
+    [Benchmark]
+    public int GemsCopiedAndRemoved()
+    {
+        var copies = new List<XpToken>(100);
+        for (int i = 0; i < 100; i++) copies.Add(XpToken.Drop(_gem, new Vector3(i * 0.7f, 0f, 3f), (XpTier)(i % 3)));
+        _engine.Step(1f / 60f);
+        foreach (var copy in copies) EngineObject.Destroy(copy.GameObject);
+        _engine.Step(1f / 60f);
+        return copies.Count;
+    }
+
+    [Benchmark]
+    public int PickupsCopiedAndRemoved()
+    {
+        var copies = new List<PowerUpPickUp>(100);
+        for (int i = 0; i < 100; i++)
+        {
+            var copy = EngineObject.Instantiate(_pickup, new Vector3(i * 0.7f, 0.5f, -3f), Quaternion.Identity);
+            copy.GameObject.SetActive(true);
+            copy.Init();
+            copies.Add(copy);
+        }
+        _engine.Step(1f / 60f);
+        foreach (var copy in copies) EngineObject.Destroy(copy.GameObject);
+        _engine.Step(1f / 60f);
+        return copies.Count;
     }
 
     [Benchmark]

@@ -74,6 +74,7 @@ internal static class IconPainter
             case UiIcon.Orb: Orb(box, Own(Teal)); break;
             case UiIcon.Card: Card(box, Own(CardBlue), Own(Gold)); break;
             case UiIcon.Gift: Gift(box, Own(CardBlue), Own(Ribbon)); break;
+            case UiIcon.Crit: Burst(box, Own(Red), Own(GoldLight)); break;
         }
     }
 
@@ -126,6 +127,22 @@ internal static class IconPainter
         var dark = color.Shade(0.82f);
         for (int i = 0; i < 10; i++)
             Tri(c, pts[i], pts[(i + 1) % 10], i % 2 == 0 ? color : dark);
+    }
+
+    // A jagged twelve-point burst with a bright core: the mark of a critical hit.
+    private static void Burst(Box box, RColor color, RColor core)
+    {
+        var c = box.P(0.5f, 0.5f);
+        float outer = box.L(0.5f), inner = outer * 0.58f;
+        Span<Vector2> pts = stackalloc Vector2[24];
+        for (int i = 0; i < 24; i++)
+        {
+            float a = (-90f + 15f * i) * MathF.PI / 180f;
+            float len = i % 2 == 0 ? outer * (i % 4 == 0 ? 1f : 0.82f) : inner;
+            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * len;
+        }
+        for (int i = 0; i < 24; i++) Tri(c, pts[i], pts[(i + 1) % 24], color);
+        Raylib.DrawCircleV(c, inner * 0.62f, core);
     }
 
     private static void Arrow(Box box, RColor color, float angle)

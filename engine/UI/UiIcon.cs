@@ -8,4 +8,6 @@ public enum UiIcon
     Drop, Log, Rock, Ingot, Person, Banknote, Orb, Card, Gift,
     // The main screens and the buttons that lead to them.
     Flask, Scroll, Island, Upgrade, Shop, Merge, Book, Sword,
+    // The mark after a critical hit's number.
+    Crit,
 }

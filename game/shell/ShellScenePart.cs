@@ -20,8 +20,12 @@ public sealed class ShellScenePart : IScenePart
     public const string QualityManagerObjectId = "3a7a2235-d600-4f80-a3a3-f3aa9a744465";
     public const string QualityManagerId = "aa1e303d-a560-45c3-ac6d-730044b3158c";
 
-    /// <summary>The sheet rich text's &lt;sprite=N&gt; counts in: the currencies' icons in the order the price tags use.</summary>
-    public static readonly string[] SpriteSheet = ["coin", "log", "rock", "drop", "banknote", "orb", "person", "star"];
+    /// <summary>
+    /// The sheet rich text's &lt;sprite=N&gt; counts in: the currencies' icons in the order the price tags use, then
+    /// (added at the end, so the first eight keep their places) a gem, a heart, a gift and the critical hit's mark at 11.
+    /// </summary>
+    public static readonly string[] SpriteSheet = ["coin", "log", "rock", "drop", "banknote", "orb", "person", "star", "gem", "heart", "gift", "crit"];
+    public const int CritSprite = 11;
 
     private readonly GameSceneLocationType _location;
 

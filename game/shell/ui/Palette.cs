@@ -118,6 +118,8 @@ public static class Palette
     public static readonly Color ShieldBubble = new(0.65f, 0.55f, 1f, 0.4f);
     public static readonly Color FrostRing = new(0.5f, 0.87f, 1f, 0.55f);
     public static readonly Color BombTarget = new(1f, 0.3f, 0.2f, 0.35f);
+    /// <summary>The amber of a floated gold gain.</summary>
+    public static readonly Color PopupGold = Color.Hex("#FFBF00");
     /// <summary>The full white of the screen's flash.</summary>
     public static readonly Color FlashWhite = new(1f, 1f, 1f, 1f);
     /// <summary>Red of what the player lacks.</summary>

@@ -1,0 +1,140 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Capeling.Engine;
+
+namespace Capeling.Bench;
+
+/// <summary>
+/// The run's power-ups at their heaviest, headless in the real run scene with a squad of six: the frame the
+/// bomb lands on five hundred enemies in view (their damage, deaths, numbers and queued effects), the
+/// magnet taking two hundred gems, and one frame of five hundred frozen enemies.
+/// </summary>
+[MemoryDiagnoser]
+// Each timed frame needs seconds of setup (a crowd placed, a bomb falling): a few iterations tell enough.
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 12)]
+public class PowerUpBench
+{
+    private const float Frame = 1f / 60f;
+    private GameEngine _engine = null!;
+    private PowerUpManager _manager = null!;
+    private Nuke? _bomb;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var frame = new SurvivorRunFrameBench();
+        frame.Setup();
+        _engine = GameEngine.Current!;
+        EnemySpawnManager.Instance!.Enabled = false;
+        SurvivorHeroController.Instance!.GameObject.GetComponent<SquadPlainShot>()!.Enabled = false;
+        // Nothing here ends the set or the squad: the run stays in play for every iteration.
+        SurvivorGameManager.Instance!.SetNewWaveKillCount(int.MaxValue);
+        SurvivorHeroController.Instance!.MakeInvinsible(true, 0f);
+        _manager = PowerUpManager.Instance!;
+        _manager._freezeDuration = 1e6f;
+        _manager._killsBeforePowerUpSpawn = int.MaxValue;
+        _engine.StepFrames(2, Frame);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
+    // Five hundred enemies round the squad, inside the camera's view, out of their spawn shield.
+    private void FillTheView()
+    {
+        var registry = EnemyTargetManager.Instance!;
+        var spawner = EnemySpawnManager.Instance!;
+        var squad = SurvivorHeroController.Instance!.Transform.Position;
+        var random = new Random(5);
+        string[] kinds = ["Slime", "Hopper", "Zipper", "Oozer", "SlimeEpic"];
+        int i = 0;
+        while (registry.AllValidTargets.Count < 500)
+        {
+            var template = spawner.TemplateOf(kinds[i++ % kinds.Length])!;
+            var enemy = ObjectPoolingManager.Instance.TryGetObject(template, 1000)!;
+            var at = squad + new Vector3((float)(random.NextDouble() * 2 - 1) * 9f, 0f, (float)(random.NextDouble() * 2 - 1) * 7f);
+            enemy.Place(at);
+            enemy.InitEnemyEntities();
+        }
+        _engine.StepFrames(10, Frame);
+    }
+
+    [IterationSetup(Target = nameof(TheFrameTheBombLandsOnFiveHundred))]
+    public void DropTheBomb()
+    {
+        FillTheView();
+        var squad = SurvivorHeroController.Instance!.Transform.Position;
+        float start = Time.Seconds;
+        _manager.ActivatePowerUp(PowerUpType.Nuke, squad);
+        _bomb = EngineObject.FindObjectsOfType<Nuke>(false).Single(n => !n.HasLanded);
+        // Up to the frame before it lands.
+        while (Time.Seconds - start < _bomb._bombDropTime - 1.5f * Frame) _engine.StepFrames(1, Frame);
+    }
+
+    [IterationCleanup(Target = nameof(TheFrameTheBombLandsOnFiveHundred))]
+    public void CheckItLanded()
+    {
+        if (_bomb is null || !_bomb.HasLanded) throw new InvalidOperationException("The timed frame wasn't the bomb's landing.");
+        if (_bomb.EnemiesHit < 400) throw new InvalidOperationException("The bomb reached only " + _bomb.EnemiesHit + " enemies.");
+        _engine.StepFrames(150, Frame);
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void TheFrameTheBombLandsOnFiveHundred() => _engine.StepFrames(1, Frame);
+
+    [IterationSetup(Target = nameof(TheMagnetTakingTwoHundredGems))]
+    public void LayTheGems()
+    {
+        var run = SurvivorGameManager.Instance!;
+        var squad = SurvivorHeroController.Instance!.Transform.Position;
+        var spawner = EnemySpawnManager.Instance!;
+        var enemies = new List<Enemy>();
+        for (int i = 0; i < 200; i++)
+        {
+            var enemy = ObjectPoolingManager.Instance.TryGetObject(spawner.TemplateOf("Slime")!, 1000)!;
+            float angle = i * 0.31f;
+            enemy.Place(squad + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (5f + i % 9));
+            enemy.InitEnemyEntities();
+            enemies.Add(enemy);
+        }
+        _engine.StepFrames(10, Frame);
+        foreach (var enemy in enemies) enemy.Body!.ApplyDamage(1e9f);
+        _engine.StepFrames(2, Frame);
+        if (run.ActiveXpTokens.Count < 200) throw new InvalidOperationException("Only " + run.ActiveXpTokens.Count + " gems lie about.");
+    }
+
+    [IterationCleanup(Target = nameof(TheMagnetTakingTwoHundredGems))]
+    public void LetTheGemsArrive()
+    {
+        _engine.StepFrames(120, Frame);
+        // The levels they bring are picked away.
+        for (int i = 0; i < 20; i++)
+        {
+            var choice = EngineObject.FindObjectOfType<SelectSurvivorDialog>();
+            if (choice == null || !choice.IsOpen) break;
+            choice.Picked();
+            _engine.StepFrames(90, Frame);
+        }
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void TheMagnetTakingTwoHundredGems()
+    {
+        _manager.ActivatePowerUp(PowerUpType.XpMagnet, SurvivorHeroController.Instance!.Transform.Position);
+        _engine.StepFrames(1, Frame);
+    }
+
+    [IterationSetup(Target = nameof(AStepOfFiveHundredFrozen))]
+    public void Freeze()
+    {
+        if (EnemyTargetManager.Instance!.AllValidTargets.Count < 500) FillTheView();
+        if (!_manager.IsFreezeActive) _manager.ActivatePowerUp(PowerUpType.Freeze, Vector3.Zero);
+        _engine.StepFrames(3, Frame);
+    }
+
+    [Benchmark]
+    [InvocationCount(16)]
+    public void AStepOfFiveHundredFrozen() => _engine.StepFrames(1, Frame);
+}

@@ -26,13 +26,24 @@ public class PowerUpBench
         frame.Setup();
         _engine = GameEngine.Current!;
         EnemySpawnManager.Instance!.Enabled = false;
-        SurvivorHeroController.Instance!.GameObject.GetComponent<SquadPlainShot>()!.Enabled = false;
+        foreach (var shooter in SurvivorHeroController.Instance!.GameObject.GetComponentsInChildren<Behaviour>(true))
+            if (shooter is AbilityUser || shooter.GetType().Name == "SquadPlainShot") shooter.Enabled = false;
         // Nothing here ends the set or the squad: the run stays in play for every iteration.
         SurvivorGameManager.Instance!.SetNewWaveKillCount(int.MaxValue);
         SurvivorHeroController.Instance!.MakeInvinsible(true, 0f);
         _manager = PowerUpManager.Instance!;
         _manager._freezeDuration = 1e6f;
         _manager._killsBeforePowerUpSpawn = int.MaxValue;
+        Unpause();
+    }
+
+    // The first choice's story (or a level's choice) holds the run still; the bench plays on.
+    private void Unpause()
+    {
+        foreach (var choice in EngineObject.FindObjectsOfType<SelectSurvivorDialog>(false))
+            if (choice.IsOpen) choice.Picked();
+        _engine.StepFrames(2, Frame);
+        SurvivorGameManager.Instance!.SetPause(false, true);
         _engine.StepFrames(2, Frame);
     }
 
@@ -57,6 +68,7 @@ public class PowerUpBench
             enemy.InitEnemyEntities();
         }
         _engine.StepFrames(10, Frame);
+        Unpause();
     }
 
     [IterationSetup(Target = nameof(TheFrameTheBombLandsOnFiveHundred))]
@@ -68,7 +80,7 @@ public class PowerUpBench
         _manager.ActivatePowerUp(PowerUpType.Nuke, squad);
         _bomb = EngineObject.FindObjectsOfType<Nuke>(false).Single(n => !n.HasLanded);
         // Up to the frame before it lands.
-        while (Time.Seconds - start < _bomb._bombDropTime - 1.5f * Frame) _engine.StepFrames(1, Frame);
+        for (int i = 0; i < 600 && Time.Seconds - start < _bomb._bombDropTime - 1.5f * Frame; i++) _engine.StepFrames(1, Frame);
     }
 
     [IterationCleanup(Target = nameof(TheFrameTheBombLandsOnFiveHundred))]
@@ -101,6 +113,7 @@ public class PowerUpBench
         _engine.StepFrames(10, Frame);
         foreach (var enemy in enemies) enemy.Body!.ApplyDamage(1e9f);
         _engine.StepFrames(2, Frame);
+        Unpause();
         if (run.ActiveXpTokens.Count < 200) throw new InvalidOperationException("Only " + run.ActiveXpTokens.Count + " gems lie about.");
     }
 
@@ -109,13 +122,14 @@ public class PowerUpBench
     {
         _engine.StepFrames(120, Frame);
         // The levels they bring are picked away.
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < 30; i++)
         {
-            var choice = EngineObject.FindObjectOfType<SelectSurvivorDialog>();
-            if (choice == null || !choice.IsOpen) break;
-            choice.Picked();
+            var open = EngineObject.FindObjectsOfType<SelectSurvivorDialog>(false).FirstOrDefault(d => d.IsOpen);
+            if (open == null) break;
+            open.Picked();
             _engine.StepFrames(90, Frame);
         }
+        Unpause();
     }
 
     [Benchmark]

@@ -31,6 +31,21 @@ public class XpToken : Behaviour, ITriggerHandler
     public int XpToGive => _xpToGive;
     public bool HasBeenPickedUp => _hasBeenPickedUp;
 
+    /// <summary>A new gem from the run's token template (or, in a scene without a run, a template made for it), at <paramref name="at"/>'s x and z.</summary>
+    public static XpToken Drop(Vector3 at, XpTier tier)
+    {
+        var run = SurvivorGameManager.Instance;
+        var template = run != null ? run._xpTokenTemplate : null;
+        if (template == null)
+        {
+            var holder = new GameObject("XpToken Template");
+            holder.SetActive(false);
+            template = PowerUpLooks.Token(holder.Transform);
+            if (run != null) run._xpTokenTemplate = template;
+        }
+        return Drop(template, at, tier);
+    }
+
     /// <summary>A new copy of <paramref name="template"/> (tokens are not pooled) at <paramref name="at"/>'s x and z, with the tier's experience.</summary>
     public static XpToken Drop(XpToken template, Vector3 at, XpTier tier)
     {

@@ -228,7 +228,7 @@ public sealed partial class SurvivorGameManager : Behaviour
         if (!enemy.IsClone) _killedEnemies++;
         ShowEnemiesLeft();
         if (_killedEnemies >= _enemiesToKill) OpenSuccessScreen();
-        if (_xpTokenTemplate != null) _activeXpTokens.Add(XpToken.Drop(_xpTokenTemplate, enemy.Transform.Position, enemy.MyXpTier));
+        _activeXpTokens.Add(XpToken.Drop(enemy.Transform.Position, enemy.MyXpTier));
     }
 
     private void ShowEnemiesLeft()

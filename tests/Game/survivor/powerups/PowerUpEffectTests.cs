@@ -60,6 +60,25 @@ public sealed class PowerUpEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_effects_outlast_the_wave_set_they_were_taken_in()
+    {
+        var manager = Enter();
+        var run = SurvivorGameManager.Instance!;
+        PowerUpRun.TakeAhead(_w, PowerUpType.Freeze);
+        PowerUpRun.TakeAhead(_w, PowerUpType.Haste);
+        var standing = SurvivorRun.SpawnNearSquad("Slime", new Vector3(-6f, 0f, 4f));
+        // The set's last kill: the set is won and the run stops for its end.
+        run.SetNewWaveKillCount(1);
+        PowerUpRun.KillAt(_w, new Vector3(5f, 0f, -5f));
+        _w.StepSeconds(2f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(manager.IsFreezeActive);
+        Assert.True(manager.IsHasteActive);
+        Assert.True(standing._movementSystem!.IsFrozen);
+        Assert.Equal(PowerUpManager.HasteSpeed, SurvivorHeroController.Instance!.SpeedBuff);
+    }
+
+    [Fact]
     public void The_bomb_falls_over_the_squad_hits_only_what_is_in_view_with_the_squads_power_and_flashes_on_real_time()
     {
         var manager = Enter();
@@ -114,22 +133,22 @@ public sealed class PowerUpEffectTests : IDisposable
     }
 
     [Fact]
-    public void Attack_speed_doubles_the_squads_fire_with_a_glow_for_fifteen_seconds()
+    public void Attack_speed_doubles_the_ability_users_fire_with_a_glow_on_each_hero_for_fifteen_seconds()
     {
         var manager = Enter();
-        var shot = SurvivorHeroController.Instance!.GameObject.GetComponent<SquadPlainShot>()!;
-        float normal = shot.Interval;
+        // An ability user as the heroes carry them: it hears the boost itself.
+        var user = new GameObject("Probe Ability User").AddComponent<AbilityUser>();
         PowerUpRun.TakeAhead(_w, PowerUpType.AttackSpeed);
         float start = Time.Seconds;
         Assert.True(manager.IsAttackSpeedBuffActive);
-        Assert.Equal(normal / 2f, shot.Interval);
+        Assert.Equal(AbilityUser.PowerupAttackSpeedMultiplier, user.AttackSpeedMultiplier);
         var hero = SurvivorHeroController.Instance!.ActivePuppets[0];
         Assert.True(hero._boostedAttackSpeedFX!.IsPlaying);
         Assert.True(hero._boostedAttackSpeedRing!.Enabled);
 
         while (manager.IsAttackSpeedBuffActive) _w.Step();
         Assert.Equal(manager._attackSpeedBoostDuration, Time.Seconds - start, 1);
-        Assert.Equal(normal, shot.Interval);
+        Assert.Equal(1f, user.AttackSpeedMultiplier);
         Assert.False(hero._boostedAttackSpeedFX.IsEmitting);
         Assert.False(hero._boostedAttackSpeedRing.Enabled);
         Assert.Equal([("AttackSpeed", true), ("AttackSpeed", false)], _told.Select(t => (t.Event, t.On)));

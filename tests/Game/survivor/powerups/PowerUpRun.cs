@@ -12,8 +12,7 @@ public static class PowerUpRun
     {
         SurvivorRun.Enter(w, SurvivorWorld.AddHeroes(heroes));
         SurvivorRun.Pick(w);
-        // The squad's own fire would kill what the tests put down before they count it.
-        SurvivorHeroController.Instance!.GameObject.GetComponent<SquadPlainShot>()!.Enabled = false;
+        HoldTheSquadsFire();
         // What the first wave let out before the spawner was switched off goes, with its gems, so only the
         // test's own enemies and gems are about.
         w.StepSeconds(BodyEntity.InvulnerableSeconds + 0.02f);
@@ -25,6 +24,14 @@ public static class PowerUpRun
         return PowerUpManager.Instance!;
     }
 
+    /// <summary>The squad's own fire would kill what the tests put down before they count it: its shots (the plain one or the heroes' abilities) are held.</summary>
+    public static void HoldTheSquadsFire()
+    {
+        var squad = SurvivorHeroController.Instance!.GameObject;
+        foreach (var shooter in squad.GetComponentsInChildren<Behaviour>(true))
+            if (shooter is AbilityUser || shooter.GetType().Name == "SquadPlainShot") shooter.Enabled = false;
+    }
+
     /// <summary>Picks the first hero of every choice that comes up (the start's queued levels, a gem's level) until none does.</summary>
     public static void PickWhileOffered(ShopFixture w)
     {
@@ -33,6 +40,7 @@ public static class PowerUpRun
             w.StepSeconds(1.2f);
             if (w.Open<SelectSurvivorDialog>() == null) return;
             SurvivorRun.Pick(w);
+            HoldTheSquadsFire();
         }
     }
 

@@ -6,8 +6,9 @@ namespace Capeling.Bench;
 
 /// <summary>
 /// The run's power-ups at their heaviest, headless in the real run scene with a squad of six: the frame the
-/// bomb lands on five hundred enemies in view (their damage, deaths, numbers and queued effects), the
-/// magnet taking two hundred gems, and one frame of five hundred frozen enemies.
+/// bomb lands on five hundred enemies in view (their damage, deaths, numbers, gems and queued effects) and
+/// the frame the magnet takes two hundred gems, each beside the same frame without the power-up, since
+/// the run's own frame is in both. (Five hundred frozen enemies: SurvivorEnemyBench.)
 /// </summary>
 [MemoryDiagnoser]
 // Each timed frame needs seconds of setup (a crowd placed, a bomb falling): a few iterations tell enough.
@@ -63,7 +64,7 @@ public class PowerUpBench
         {
             var template = spawner.TemplateOf(kinds[i++ % kinds.Length])!;
             var enemy = ObjectPoolingManager.Instance.TryGetObject(template, 1000)!;
-            var at = squad + new Vector3((float)(random.NextDouble() * 2 - 1) * 9f, 0f, (float)(random.NextDouble() * 2 - 1) * 7f);
+            var at = squad + new Vector3((float)(random.NextDouble() * 2 - 1) * 5f, 0f, (float)(random.NextDouble() * 2 - 1) * 7f);
             enemy.Place(at);
             enemy.InitEnemyEntities();
         }
@@ -87,13 +88,31 @@ public class PowerUpBench
     public void CheckItLanded()
     {
         if (_bomb is null || !_bomb.HasLanded) throw new InvalidOperationException("The timed frame wasn't the bomb's landing.");
-        if (_bomb.EnemiesHit < 400) throw new InvalidOperationException("The bomb reached only " + _bomb.EnemiesHit + " enemies.");
+        if (_bomb.EnemiesHit < 450) throw new InvalidOperationException("The bomb reached only " + _bomb.EnemiesHit + " enemies.");
         _engine.StepFrames(150, Frame);
+        TakeAllGems();
     }
 
     [Benchmark]
     [InvocationCount(1)]
     public void TheFrameTheBombLandsOnFiveHundred() => _engine.StepFrames(1, Frame);
+
+    [IterationSetup(Target = nameof(AFrameWithFiveHundredInView))]
+    public void FillForTheBaseline() => FillTheView();
+
+    [IterationCleanup(Target = nameof(AFrameWithFiveHundredInView))]
+    public void ClearTheBaseline()
+    {
+        foreach (var enemy in EnemyTargetManager.Instance!.AllValidTargets.ToList())
+            if (enemy.GetComponent<BodyEntity>() is { } body) body.Killed();
+        _engine.StepFrames(150, Frame);
+        TakeAllGems();
+    }
+
+    /// <summary>The bomb's frame without the bomb.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void AFrameWithFiveHundredInView() => _engine.StepFrames(1, Frame);
 
     [IterationSetup(Target = nameof(TheMagnetTakingTwoHundredGems))]
     public void LayTheGems()
@@ -132,6 +151,24 @@ public class PowerUpBench
         Unpause();
     }
 
+    [IterationSetup(Target = nameof(AFrameWithTwoHundredGemsLying))]
+    public void LayTheGemsForTheBaseline() => LayTheGems();
+
+    [IterationCleanup(Target = nameof(AFrameWithTwoHundredGemsLying))]
+    public void TakeTheBaselineGems() => TakeAllGems();
+
+    // The fallen's gems are drawn in between iterations, so they don't pile up frame after frame.
+    private void TakeAllGems()
+    {
+        _manager.ActivatePowerUp(PowerUpType.XpMagnet, SurvivorHeroController.Instance!.Transform.Position);
+        LetTheGemsArrive();
+    }
+
+    /// <summary>The magnet's frame without the magnet.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void AFrameWithTwoHundredGemsLying() => _engine.StepFrames(1, Frame);
+
     [Benchmark]
     [InvocationCount(1)]
     public void TheMagnetTakingTwoHundredGems()
@@ -140,15 +177,4 @@ public class PowerUpBench
         _engine.StepFrames(1, Frame);
     }
 
-    [IterationSetup(Target = nameof(AStepOfFiveHundredFrozen))]
-    public void Freeze()
-    {
-        if (EnemyTargetManager.Instance!.AllValidTargets.Count < 500) FillTheView();
-        if (!_manager.IsFreezeActive) _manager.ActivatePowerUp(PowerUpType.Freeze, Vector3.Zero);
-        _engine.StepFrames(3, Frame);
-    }
-
-    [Benchmark]
-    [InvocationCount(16)]
-    public void AStepOfFiveHundredFrozen() => _engine.StepFrames(1, Frame);
 }

@@ -9,7 +9,7 @@ namespace Capeling.Bench;
 
 /// <summary>
 /// The Survivor run's enemy side without drawing: five hundred enemies of mixed kinds crowding a squad under
-/// a camera looking down on the arena (a frame and its physics steps), the closest enemy in view among them,
+/// a camera looking down on the arena (a frame and its physics steps, moving or frozen), the closest enemy in view among them,
 /// and a group of one hundred and fifty handed out from warm pools and placed as the spawner places them.
 /// </summary>
 [MemoryDiagnoser]
@@ -92,6 +92,20 @@ public class SurvivorEnemyBench
 
     [Benchmark]
     public void OneFrameWithFiveHundredEnemies() => _engine.StepFrames(1, 1f / 60f);
+
+    [IterationSetup(Target = nameof(OneFrameWithFiveHundredFrozen))]
+    public void FreezeTheCrowd()
+    {
+        EventHub.RaiseFrozenEnemiesStatusChanged(true);
+        _engine.StepFrames(2, 1f / 60f);
+    }
+
+    [IterationCleanup(Target = nameof(OneFrameWithFiveHundredFrozen))]
+    public void ThawTheCrowd() => EventHub.RaiseFrozenEnemiesStatusChanged(false);
+
+    /// <summary>The same crowd held by the freeze power-up: no steering, no squash, no strikes.</summary>
+    [Benchmark]
+    public void OneFrameWithFiveHundredFrozen() => _engine.StepFrames(1, 1f / 60f);
 
     [Benchmark]
     public bool ClosestInViewAmongFiveHundred() => _enemies.Registry.TryGetEnemyTargetWithinViewport(EnemyTargetManager.TargetGetType.Closest, out _);

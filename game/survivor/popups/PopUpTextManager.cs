@@ -129,7 +129,7 @@ public sealed class PopUpTextManager : Behaviour
     /// <summary>A copy of <paramref name="template"/> (or of the first button template that is a <typeparamref name="T"/>) over <paramref name="worldPosition"/>; none without one.</summary>
     public T? GetButton<T>(Vector3 worldPosition, T? template = null) where T : Component
     {
-        template ??= _buttonTemplates.OfType<T>().FirstOrDefault();
+        if (template == null) template = _buttonTemplates.OfType<T>().FirstOrDefault();
         if (template == null) return null;
         var copy = Instantiate(template, Transform);
         copy.GameObject.SetActive(true);

@@ -15,6 +15,7 @@ public sealed partial class SurvivorGameManager : Behaviour
     public const int FirstLevelExpPerLevel = 5;
     public const int MaxPauseStack = 100;
     public const string MissingHeroError = "FAILED TO FIND SURVIVOR HERO ID:{0} IN DISCOVERED HEROES. Aborting loading hero";
+    public const string NoStageError = "The Survivor run has no stage to play: '{0}' is no stage in '{1}'; back to the world.";
     public const string ThresholdError = "The Survivor level thresholds are not positive from level 1 (slope {0}, offset {1}); the defaults are used.";
 
     public float _delayBetweenLevels = 0.5f;
@@ -122,13 +123,15 @@ public sealed partial class SurvivorGameManager : Behaviour
     {
         // The run's records are applied a moment after the scene is built; the roster's as well.
         while (SurvivorMissionManager.Instance is not { IsInitialized: true } || HeroRoster.Instance is not { IsInitialized: true } || TutorialRecordPending()) yield return null;
-        _stageInstance = SurvivorMissionManager.Instance!.CurrentStageInstance;
-        if (_stageInstance is null)
+        var chosen = SurvivorMissionManager.Instance!.CurrentStageInstance;
+        // A record whose stage is no longer shipped has nothing to play either.
+        if (chosen?.Data is null)
         {
-            Log.Error("The Survivor run has no stage to play; back to the world.", this);
+            Log.Error(string.Format(NoStageError, chosen?.AssetId ?? SurvivorMissionManager.CurrentStageInstanceId, SurvivorContent.StagesFolder), this);
             GoBackToWorld();
             yield break;
         }
+        _stageInstance = chosen;
         StartRunOrTutorial();
         foreach (var hero in HeroRoster.Instance!.GetSurvivorSquad()) _combinedHeroPowerLevel += hero.PowerLevel;
     }

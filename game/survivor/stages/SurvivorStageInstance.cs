@@ -28,6 +28,10 @@ public sealed class SurvivorStageInstance : DataFromAsset<SurvivorStageData>, IS
     {
     }
 
+    // A record of a stage no longer shipped is kept on purpose (it may come back): finding none is no fault.
+    protected override SurvivorStageData? GetUncachedAsset(string assetId) =>
+        LoadAssetsForDataCore.HasAsset<SurvivorStageData>(assetId) ? LoadAssetsForDataCore.GetAsset<SurvivorStageData>(assetId) : null;
+
     public float NormalizedCompletion => CompletedWaves / (float)WaveSets;
 
     public bool CanClaim => !HasClaimedFinalReward && CompletedWaves == WaveSets;

@@ -126,6 +126,35 @@ public sealed class ClaimAndProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_record_of_a_stage_no_longer_shipped_is_kept_through_saves_but_never_shown()
+    {
+        var missions = SurvivorMissionManager.Instance!;
+        int shipped = missions.ShownLinearInstances.Count;
+        // A save from a game that shipped one more stage.
+        ((List<SurvivorStageInstance>)missions.LinearInstances).Add(new SurvivorStageInstance("a-stage-removed-since") { CompletedWaves = 2 });
+        missions.MarkChanged();
+        _w = _w.Restart();
+        _w = _w.Restart();
+
+        missions = SurvivorMissionManager.Instance!;
+        var kept = Assert.Single(missions.LinearInstances, r => r.AssetId == "a-stage-removed-since");
+        Assert.Equal(2, kept.CompletedWaves);
+        Assert.Equal(shipped, missions.ShownLinearInstances.Count);
+        var list = SurvivorWorld.OpenMissionsTab(_w);
+        Assert.Equal(shipped, list.List.Items.Count);
+        Assert.Empty(_w.Errors);
+
+        // A run asked for that stage has nothing to play: it says which and leads back to the world, the record untouched.
+        missions.StartMission(kept);
+        _w.Step(12);
+        _w.StepSeconds(1f);
+        Assert.Equal(GameScenes.MainSceneName, _w.Engine.Scenes.ActiveScene.Name);
+        Assert.Contains(string.Format(SurvivorGameManager.NoStageError, "a-stage-removed-since", SurvivorContent.StagesFolder), _w.Errors);
+        Assert.Equal(2, Assert.Single(SurvivorMissionManager.Instance!.LinearInstances, r => r.AssetId == "a-stage-removed-since").CompletedWaves);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Saved_progress_out_of_range_is_clamped_with_a_warning_naming_the_field_and_a_removed_heroes_id_is_skipped()
     {
         var heroes = SurvivorWorld.AddHeroes(3);

@@ -4,8 +4,8 @@ using Capeling.Engine;
 namespace Capeling.Bench;
 
 /// <summary>
-/// The Survivor road and run without drawing: the world's scene to the run's and back (each way a scene
-/// load with its records), and one run frame with a squad of six heroes and the run's HUD.
+/// The Survivor road and run without drawing: the world's scene to the run's and back, and each way on its own
+/// (a scene load with its records, to its second frame), and one run frame with a squad of six heroes and the run's HUD.
 /// </summary>
 [MemoryDiagnoser]
 public class SurvivorRunBench
@@ -41,9 +41,38 @@ public class SurvivorRunBench
     [Benchmark]
     public void WorldToRunAndBack()
     {
+        ToTheRun();
+        ToTheWorld();
+    }
+
+    // Each way on its own: the other way is taken before each measured load.
+    [IterationSetup(Target = nameof(WorldToRun))]
+    public void InTheWorld()
+    {
+        if (_engine.Scenes.ActiveScene.Name != GameScenes.MainSceneName) ToTheWorld();
+    }
+
+    [Benchmark]
+    public void WorldToRun() => ToTheRun();
+
+    [IterationSetup(Target = nameof(RunToWorld))]
+    public void InTheRun()
+    {
+        if (_engine.Scenes.ActiveScene.Name != LevelManager.SurvivorSceneName) ToTheRun();
+    }
+
+    [Benchmark]
+    public void RunToWorld() => ToTheWorld();
+
+    private void ToTheRun()
+    {
         var missions = SurvivorMissionManager.Instance!;
         missions.StartMission(missions.CurrentLinearStageInstance!);
         StepUntil(LevelManager.SurvivorSceneName);
+    }
+
+    private void ToTheWorld()
+    {
         LevelManager.Instance!.LoadCurrentLevel();
         StepUntil(GameScenes.MainSceneName);
     }

@@ -24,7 +24,12 @@ public sealed class SurvivorHeroCard : Behaviour
         _heroData = heroData;
         if (_name != null) _name.Value = heroData.HeroName;
         if (_power != null) _power.Value = heroData.PowerLevel.ToString(CultureInfo.InvariantCulture);
-        if (_background != null) _background.Color = CapelingColors.GetColor(HeroRoster.GetSuperpowerTypeFromHero(heroData));
+        var colour = CapelingColors.GetColor(HeroRoster.GetSuperpowerTypeFromHero(heroData));
+        if (_background != null) _background.Color = colour;
+        // White reads on the deep colours; the pale ones (wind, lightning) take dark ink.
+        var ink = InkOn(colour);
+        if (_name != null) _name.Color = ink;
+        if (_power != null) _power.Color = ink;
         var abilities = AbilityManager.Instance;
         string text = abilities != null ? abilities.GetAbilityCardText(heroData) : "";
         if (_ability != null) _ability.Value = string.IsNullOrEmpty(text) ? "id: " + heroData.Id.ToString(CultureInfo.InvariantCulture) : text;
@@ -33,6 +38,10 @@ public sealed class SurvivorHeroCard : Behaviour
             .OnComplete(() => Transform.TweenScale(new Vector3(1.02f), 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetUpdate(UpdateKind.Unscaled).SetId(this));
         if (_button != null) _button.OnClick.AddListener(ButtonPressed);
     }
+
+    /// <summary>Text colour that reads on <paramref name="background"/>: dark ink on a pale colour, white on the rest.</summary>
+    public static Color InkOn(Color background) =>
+        0.299f * background.R + 0.587f * background.G + 0.114f * background.B > 0.72f ? Palette.Ink : Palette.IconWhite;
 
     public void ButtonPressed()
     {

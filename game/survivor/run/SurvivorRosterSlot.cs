@@ -12,8 +12,9 @@ public sealed class SurvivorRosterSlot : Behaviour
     public void Init(HeroData? hero)
     {
         Hero = hero;
-        if (_descriptorBackground != null)
-            _descriptorBackground.Color = hero is null ? Palette.Alpha(Palette.Cream, 0x60) : CapelingColors.GetColor(HeroRoster.GetSuperpowerTypeFromHero(hero));
+        var colour = hero is null ? Palette.Alpha(Palette.Cream, 0x60) : CapelingColors.GetColor(HeroRoster.GetSuperpowerTypeFromHero(hero));
+        if (_descriptorBackground != null) _descriptorBackground.Color = colour;
+        if (_level != null) _level.Color = SurvivorHeroCard.InkOn(colour);
         var abilities = AbilityManager.Instance;
         if (_level != null) _level.Value = hero is null || abilities == null ? "" : abilities.LevelOf(hero).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

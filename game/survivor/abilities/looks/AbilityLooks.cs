@@ -43,6 +43,7 @@ public static class AbilityLooks
         ["LaunchPuff"] = into => PuffVisual(into, "LaunchPuff", Palette.Cloud, Palette.CloudShade),
         ["EmberPuff"] = into => PuffVisual(into, "EmberPuff", Palette.EmberLeafLight, Palette.Mustard),
         ["FrostPatch"] = FrostPatchVisual,
+        ["QuakeCrater"] = QuakeCraterVisual,
     };
 
     public const string LingeringName = "Lingering";
@@ -101,19 +102,19 @@ public static class AbilityLooks
     // A golden punch: a glowing capsule along the flight with a white knuckle at its front and a trail of stars.
     private static void SuperFistModel(Transform model, Transform shot)
     {
-        var arm = Solid(model, "Fist Streak", PrimitiveShape.Capsule, new Vector3(0f, 0f, -0.25f), new Vector3(0.32f, 0.45f, 0.32f), Palette.EnergyFill);
+        var arm = Solid(model, "Fist Streak", PrimitiveShape.Capsule, new Vector3(0f, 0f, -0.2f), new Vector3(0.36f, 0.45f, 0.36f), Palette.Mustard);
         arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Glow(model, "Fist Knuckle", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.25f), new Vector3(0.5f), Palette.Cream, 1f);
+        Glow(model, "Fist Knuckle", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.3f), new Vector3(0.62f), Palette.EnergyFill, 0.8f);
         Solid(model, "Fist Cuff", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.52f, 0.05f, 0.52f), Palette.Coral)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Stream(shot, "Fist Stars", Palette.EnergyFill, Palette.Cream, rate: 45f, life: 0.3f, size: 0.2f, speed: 0.6f, height: 0f);
+        Stream(shot, "Fist Stars", Palette.EnergyFill, Palette.Cream, rate: 55f, life: 0.35f, size: 0.26f, speed: 0.6f, height: 0f);
     }
 
     // A burning rock with a flaming tail rising behind it as it drops.
     private static void FireMeteorModel(Transform model, Transform shot)
     {
-        Solid(model, "Meteor Rock", PrimitiveShape.Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(1.1f), Palette.CopperDark);
-        var flame = Glow(model, "Meteor Flame", PrimitiveShape.Sphere, new Vector3(0f, 0.7f, 0f), new Vector3(1.45f), Palette.EmberLeafLight.WithAlpha(0.55f), 1f);
+        Solid(model, "Meteor Rock", PrimitiveShape.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(0.85f), Palette.CopperDark);
+        var flame = Glow(model, "Meteor Flame", PrimitiveShape.Sphere, new Vector3(0f, 0.58f, 0f), new Vector3(1.15f), Palette.EmberLeafLight.WithAlpha(0.55f), 1f);
         Flicker(flame.Transform, 0.12f, 14f);
         var tail = Stream(shot, "Meteor Tail", Palette.EmberLeaf, Palette.Mustard, rate: 70f, life: 0.45f, size: 0.55f, speed: 1.2f, height: 0.7f, radius: 0.4f);
         tail.GravityModifier = -0.6f;
@@ -194,25 +195,23 @@ public static class AbilityLooks
         Stream(shot, "Orb Sparkles", Palette.CrystalLeafLight, Palette.Cream, rate: 25f, life: 0.6f, size: 0.14f, speed: 0.3f, height: 0f, radius: 0.35f);
     }
 
-    // A pink-iced donut rolling on its edge, throwing sprinkles.
+    // A pink-iced donut spinning flat as it wobbles along, throwing sprinkles.
     private static void FoodDonutModel(Transform model, Transform shot)
     {
         var donut = new GameObject("Donut");
         donut.Transform.SetParent(model, false);
-                donut.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        var wheel = new GameObject("Donut Wheel");
+                var wheel = new GameObject("Donut Wheel");
         wheel.Transform.SetParent(donut.Transform, false);
-        Solid(wheel.Transform, "Donut Dough", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.95f, 0.14f, 0.95f), Palette.Wood);
-        Solid(wheel.Transform, "Donut Icing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.82f, 0.06f, 0.82f), Palette.BlossomLeaf);
-        Solid(wheel.Transform, "Donut Icing", PrimitiveShape.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(0.82f, 0.06f, 0.82f), Palette.BlossomLeaf);
-        Solid(wheel.Transform, "Donut Hole", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.18f, 0.3f), Palette.Bark);
+        Solid(wheel.Transform, "Donut Dough", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.16f, 1.1f), Palette.Wood);
+        Solid(wheel.Transform, "Donut Icing", PrimitiveShape.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.98f, 0.06f, 0.98f), Palette.BlossomLeaf);
+        Solid(wheel.Transform, "Donut Hole", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.34f, 0.2f, 0.34f), Palette.Bark);
         Color[] sprinkles = [Palette.Mustard, Palette.Sea, Palette.Cream, Palette.Sage];
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6f + 0.3f;
-            Solid(wheel.Transform, "Donut Sprinkle", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 0.3f, 0.14f, MathF.Sin(a) * 0.3f), new Vector3(0.1f, 0.04f, 0.04f), sprinkles[i % 4]);
+            Solid(wheel.Transform, "Donut Sprinkle", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 0.34f, 0.16f, MathF.Sin(a) * 0.34f), new Vector3(0.13f, 0.05f, 0.05f), sprinkles[i % 4]);
         }
-        Spin(wheel.Transform, Vector3.UnitY, -600f);
+        Spin(wheel.Transform, Vector3.UnitY, -400f);
         Stream(shot, "Donut Sprinkles", Palette.Mustard, Palette.BlossomLeafLight, rate: 22f, life: 0.45f, size: 0.13f, speed: 1.5f, height: 0f, gravity: 1f);
     }
 
@@ -231,21 +230,28 @@ public static class AbilityLooks
         Stream(shot, "Goo Bubbles", Palette.IngredientOutfit, Palette.AffordableGreen, rate: 24f, life: 0.8f, size: 0.22f, speed: 0.8f, shape: ParticleShape.Circle, radius: 1.3f, gravity: -0.3f);
     }
 
-    // A patch of thorns that springs out of the ground under an enemy, shedding leaves.
+    // A patch of thorns that springs out of the ground under an enemy, with a few pink buds, shedding leaves.
     private static void PlantThornsModel(Transform model, Transform shot)
     {
         Solid(model, "Thorn Patch", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(3.4f, 0.02f, 3.4f), Palette.JungleLeaf);
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
-            float a = i * MathF.Tau / 9f;
-            float d = i == 0 ? 0f : 0.65f + 0.45f * (i % 2);
-            float h = 0.7f + 0.25f * (i % 3);
-            var thorn = Solid(model, "Thorn", PrimitiveShape.Cone, new Vector3(MathF.Cos(a) * d, h / 2f, MathF.Sin(a) * d), new Vector3(0.28f, h, 0.28f),
-                i % 3 == 0 ? Palette.LeafLight : Palette.Leaf);
-            thorn.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)), d > 0f ? 0.3f : 0f);
+            float a = i * MathF.Tau / 10f;
+            float d = i == 0 ? 0f : 0.75f + 0.5f * (i % 2);
+            float h = 0.9f + 0.3f * (i % 3);
+            var thorn = Solid(model, "Thorn", PrimitiveShape.Cone, new Vector3(MathF.Cos(a) * d, h / 2f, MathF.Sin(a) * d), new Vector3(0.38f, h, 0.38f),
+                i % 3 == 0 ? Palette.GrassLight : Palette.LeafLight);
+            // Leaning outward, so the thorns read from above as a burst rather than as dots.
+            thorn.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)), d > 0f ? -0.55f : 0f);
         }
-        Stream(shot, "Thorn Leaves", Palette.LeafLight, Palette.Sage, rate: 18f, life: 0.9f, size: 0.2f, speed: 1.6f, shape: ParticleShape.Circle, radius: 1.2f, gravity: 0.2f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3f + 0.5f;
+            Solid(model, "Thorn Bud", PrimitiveShape.Sphere, new Vector3(MathF.Cos(a) * 0.55f, 0.25f, MathF.Sin(a) * 0.55f), new Vector3(0.32f), Palette.BlossomLeaf);
+        }
+        Stream(shot, "Thorn Leaves", Palette.LeafLight, Palette.Sage, rate: 18f, life: 0.9f, size: 0.22f, speed: 1.6f, shape: ParticleShape.Circle, radius: 1.2f, gravity: 0.2f);
     }
+
 
     // A whirling pale crescent with curls of air.
     private static void WindBladeModel(Transform model, Transform shot)
@@ -256,29 +262,24 @@ public static class AbilityLooks
         for (int i = 0; i < 5; i++)
         {
             float a = (i - 2) * 0.45f;
-            float size = 0.5f - 0.08f * Math.Abs(i - 2);
-            var piece = new Vector3(MathF.Sin(a) * 0.6f, 0f, MathF.Cos(a) * 0.6f);
-            var scale = new Vector3(size, 0.08f, size * 0.6f);
+            float size = 0.75f - 0.12f * Math.Abs(i - 2);
+            var piece = new Vector3(MathF.Sin(a) * 0.8f, 0f, MathF.Cos(a) * 0.8f);
+            var scale = new Vector3(size, 0.1f, size * 0.55f);
             if (i == 2) Glow(blade.Transform, "Crescent Edge", PrimitiveShape.Sphere, piece, scale, Palette.Cloud, 0.6f);
-            else Solid(blade.Transform, "Crescent Piece", PrimitiveShape.Sphere, piece, scale, Palette.FrostLeafLight);
+            else Solid(blade.Transform, "Crescent Piece", PrimitiveShape.Sphere, piece, scale, i % 2 == 0 ? Palette.Cloud : Palette.FrostLeafLight);
         }
         Spin(blade.Transform, Vector3.UnitY, 900f);
-        Stream(shot, "Wind Curls", Palette.Cloud, Palette.FrostLeaf.WithAlpha(0.6f), rate: 40f, life: 0.35f, size: 0.2f, speed: 1.5f, height: 0f, shape: ParticleShape.Circle, radius: 0.6f);
+        Stream(shot, "Wind Curls", Palette.Cloud, Palette.FrostLeaf.WithAlpha(0.6f), rate: 50f, life: 0.4f, size: 0.3f, speed: 1.5f, height: 0f, shape: ParticleShape.Circle, radius: 0.6f);
     }
 
-    // A cracked ring of ground that bursts into dust around the hero.
+    // The slam itself is the hit burst of dust; the shot shows a ring of cracks for its short life.
     private static void StrengthQuakeModel(Transform model, Transform shot)
     {
-        Solid(model, "Quake Crater", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.4f, 0.02f, 2.4f), Palette.Bark);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.Tau / 8f;
-            var rock = Solid(model, "Quake Rock", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 1.5f, 0.15f, MathF.Sin(a) * 1.5f), new Vector3(0.45f, 0.3f, 0.35f),
-                i % 2 == 0 ? Palette.AutumnLeaf : Palette.Sand);
-            rock.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
-        }
-        Stream(shot, "Quake Dust", Palette.Sand, Palette.AutumnLeafLight, rate: 60f, life: 0.5f, size: 0.45f, speed: 3f, shape: ParticleShape.Circle, radius: 1.4f);
+        model.GameObject.AddComponent<LookOnGround>()._height = 0.03f;
+        Solid(model, "Quake Ring", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2.6f, 0.02f, 2.6f), Palette.Bark);
+        Stream(model, "Quake Dust", Palette.Sand, Palette.AutumnLeafLight, rate: 80f, life: 0.5f, size: 0.5f, speed: 3f, height: 0.1f, shape: ParticleShape.Circle, radius: 1.4f);
     }
+
 
     // ---- the plain visuals ----
 
@@ -287,6 +288,26 @@ public static class AbilityLooks
     {
         var ps = Burst(into, name, from, to, new Impact(14, 1.8f, 0.35f, 0.7f, -0.2f, ParticleShape.Hemisphere));
         ps.PlayOnAwake = true;
+    }
+
+    // A crater with rocks thrown up around it, left on the ground where the hero slammed; it sinks away.
+    private static void QuakeCraterVisual(Transform into)
+    {
+        var crater = new GameObject("Quake Crater");
+        crater.Transform.SetParent(into, false);
+        crater.AddComponent<LookOnGround>()._height = 0.02f;
+        Solid(crater.Transform, "Crater Floor", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2.4f, 0.02f, 2.4f), Palette.Bark);
+        Solid(crater.Transform, "Crater Rim", PrimitiveShape.Cylinder, new Vector3(0f, -0.01f, 0f), new Vector3(3.2f, 0.02f, 3.2f), Palette.Cliff);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8f + 0.2f;
+            var rock = Solid(crater.Transform, "Crater Rock", PrimitiveShape.Box, new Vector3(MathF.Cos(a) * 1.55f, 0.15f, MathF.Sin(a) * 1.55f), new Vector3(0.5f, 0.32f, 0.38f),
+                i % 2 == 0 ? Palette.AutumnLeaf : Palette.Sand);
+            rock.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+        }
+        var shrink = crater.AddComponent<LookShrink>();
+        shrink._hold = 0.6f;
+        shrink._seconds = 1.2f;
     }
 
     private static void FrostPatchVisual(Transform into)

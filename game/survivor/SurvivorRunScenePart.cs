@@ -19,7 +19,7 @@ public sealed class SurvivorRunScenePart : IScenePart
     public void Build(Scene scene, LoadSceneParameters parameters) => BuildParts(AssetLibrary.DefaultContentFolder);
 
     public sealed record Built(SurvivorMissionManager Missions, SurvivorArena Arena, Camera Camera, SurvivorGameManager Run,
-        SurvivorHeroController Squad, SurvivorHudBuilder.Built Hud, PowerUpsBuilder.Built PowerUps);
+        SurvivorHeroController Squad, SurvivorHudBuilder.Built Hud, PowerUpsBuilder.Built PowerUps, RunScreensBuilder.Built Screens);
 
     public static Built BuildParts(string contentFolder)
     {
@@ -43,6 +43,9 @@ public sealed class SurvivorRunScenePart : IScenePart
         run._arena = arena;
         run._enemyCountLabel = hud.EnemiesLeft;
         run._xpTokenTemplate = powerUps.Token;
+        var screens = RunScreensBuilder.Build();
+        run._startScreen = screens.Start.GameObject;
+        run._successScreen = screens.Success.GameObject;
         runObject.SetActive(true);
 
         // The enemy side: the kinds' templates, warmed for the chosen stage, the registry, the spawner with
@@ -54,7 +57,7 @@ public sealed class SurvivorRunScenePart : IScenePart
 
         var stories = new GameObject("SurvivorCinematicController").AddComponent<SurvivorCinematicController>();
         stories._firstStoryIntro = StoryLibrary.Find(contentFolder, RunIntroStoryId, "The Survivor run's intro");
-        return new Built(missions, arena, camera, run, squad, hud, powerUps);
+        return new Built(missions, arena, camera, run, squad, hud, powerUps, screens);
     }
 
     // The stage the player chose in the world, or the first linear one.

@@ -13,6 +13,8 @@ public sealed class ClipLibrary
     public const string RewardChime = "reward_chime";
     public const string Whoosh = "whoosh";
     public const string Unlock = "unlock";
+    public const string SuccessJingle = "success_jingle";
+    public const string LoseJingle = "lose_jingle";
     public const string MusicLoop = "music_loop";
     public const string Breeze = "ambience_breeze";
     public const string TickLoop = "tick_loop";
@@ -35,6 +37,9 @@ public sealed class ClipLibrary
         Add(RewardChime, ClipSynth.Arpeggio(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.09f, 0.6f));
         Add(Whoosh, ClipSynth.Whoosh(0.45f, 0.5f));
         Add(Unlock, ClipSynth.Arpeggio(new[] { 392f, 587.33f, 783.99f }, 0.08f, 0.55f));
+        // A bright rise for a cleared wave set, a slow fall for a fallen squad.
+        Add(SuccessJingle, ClipSynth.Arpeggio(new[] { 523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f, 1568f }, 0.1f, 0.58f));
+        Add(LoseJingle, ClipSynth.Arpeggio(new[] { 392f, 369.99f, 329.63f, 261.63f }, 0.22f, 0.5f));
         Add(MusicLoop, ClipSynth.MusicLoop(8f, 0.45f));
         Add(Breeze, ClipSynth.Breeze(6f, 0.25f));
         Add(TickLoop, ClipSynth.TickLoop(1500f, 0.09f));

@@ -14,6 +14,8 @@ public sealed partial class SurvivorGameManager : Behaviour
     public const int DefaultExpToLevelConstant = -7;
     public const int FirstLevelExpPerLevel = 5;
     public const int MaxPauseStack = 100;
+    public const float SuccessScreenDelay = 1f;
+    public const float SuccessPauseDelay = 1.5f;
     public const string MissingHeroError = "FAILED TO FIND SURVIVOR HERO ID:{0} IN DISCOVERED HEROES. Aborting loading hero";
     public const string NoStageError = "The Survivor run has no stage to play: '{0}' is no stage in '{1}'; back to the world.";
     public const string ThresholdError = "The Survivor level thresholds are not positive from level 1 (slope {0}, offset {1}); the defaults are used.";
@@ -24,6 +26,8 @@ public sealed partial class SurvivorGameManager : Behaviour
     public Text? _enemyCountLabel;
     public SurvivorArena? _arena;
     public XpToken? _xpTokenTemplate;
+    public GameObject? _successScreen;
+    public GameObject? _startScreen;
 
     private SurvivorStageInstance? _stageInstance;
     private long _combinedHeroPowerLevel;
@@ -33,6 +37,9 @@ public sealed partial class SurvivorGameManager : Behaviour
     private int _level;
     private int _expCollected;
     private int _levelQue;
+    // Set once the current set's target is reached, until the next set starts: a kill in the moments before
+    // the pause (a leftover, a split copy) must not open the success screen a second time.
+    private bool _setWon;
     private bool _inLevelupMode;
     private float _nextLevelTime;
     private readonly List<XpToken> _activeXpTokens = new();
@@ -145,15 +152,23 @@ public sealed partial class SurvivorGameManager : Behaviour
         if (_arena != null && stage is not null) _arena.Show(stage.GroundTexture, stage.WorldProps);
         // The set about to be played until the spawner starts it and says so itself.
         SetNewWaveKillCount(_stageInstance.CurrentWaveData?.TotalEnemies ?? 0);
-        var spawner = EnemySpawnManager.Instance;
-        if (spawner != null) spawner.StartFirstWave();
         if (_stageInstance.CompletedWaves > 0)
         {
+            // A continued stage: the kept squad back, then the start screen waits for the player to start the set.
             LoadHeroPuppets();
+            if (_startScreen != null) _startScreen.SetActive(true);
+            else StartSpawner();
             return;
         }
+        StartSpawner();
         AddExpRequiredToLevelUp();
         LoadHeroPuppets();
+    }
+
+    private static void StartSpawner()
+    {
+        var spawner = EnemySpawnManager.Instance;
+        if (spawner != null) spawner.StartFirstWave();
     }
 
     protected override void Update()
@@ -222,6 +237,7 @@ public sealed partial class SurvivorGameManager : Behaviour
     {
         _enemiesToKill = totalEnemies;
         _killedEnemies = 0;
+        _setWon = false;
         ShowEnemiesLeft();
     }
 
@@ -230,7 +246,7 @@ public sealed partial class SurvivorGameManager : Behaviour
         // A splitter's copies were never in the set's count: only what the spawner released is a kill.
         if (!enemy.IsClone) _killedEnemies++;
         ShowEnemiesLeft();
-        if (_killedEnemies >= _enemiesToKill) OpenSuccessScreen();
+        if (_killedEnemies >= _enemiesToKill && !_setWon) OpenSuccessScreen();
         _activeXpTokens.Add(XpToken.Drop(enemy.Transform.Position, enemy.MyXpTier));
     }
 
@@ -241,6 +257,7 @@ public sealed partial class SurvivorGameManager : Behaviour
 
     private void OpenSuccessScreen()
     {
+        _setWon = true;
         _killedEnemies = 0;
         var shake = TopDownCameraController.Instance;
         if (shake != null) shake.CameraShake();
@@ -249,7 +266,9 @@ public sealed partial class SurvivorGameManager : Behaviour
 
     private IEnumerator PauseAfterSuccess()
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return new WaitForSeconds(SuccessScreenDelay);
+        if (_successScreen != null) _successScreen.SetActive(true);
+        yield return new WaitForSeconds(SuccessPauseDelay - SuccessScreenDelay);
         SetPause(true, false);
     }
 
@@ -325,6 +344,8 @@ public sealed partial class SurvivorGameManager : Behaviour
     {
         var audio = AudioManager.Instance;
         if (audio != null) audio.PlayClickSFX();
+        var spawner = EnemySpawnManager.Instance;
+        if (spawner != null) spawner.LoadNextWaveData();
         SetPause(false, false);
     }
 

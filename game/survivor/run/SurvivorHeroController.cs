@@ -252,6 +252,14 @@ public sealed class SurvivorHeroController : Behaviour
     private IEnumerator ReportDeath()
     {
         yield return new WaitForSeconds(GameOverDelay);
+        var dialogs = DialogManager.Instance;
+        var gameOver = dialogs != null ? RunScreensBuilder.GetGameOver(dialogs) : null;
+        if (gameOver != null) gameOver.Open();
+        else
+        {
+            Log.Error("There is no game-over dialog; back to the world.", this);
+            if (SurvivorGameManager.Instance is { } run && run != null) run.GoBackToWorld();
+        }
         var missions = SurvivorMissionManager.Instance;
         var stage = missions != null ? missions.CurrentStageInstance : null;
         if (stage is not null) GA_VORN_Analytics.TrackSurvivorDeath(stage);

@@ -18,6 +18,8 @@ public sealed class AudioContentTests : IDisposable
     [InlineData("reward_chime", 0.3f, 1f)]
     [InlineData("whoosh", 0.2f, 1f)]
     [InlineData("unlock", 0.2f, 0.6f)]
+    [InlineData("success_jingle", 0.4f, 1.2f)]
+    [InlineData("lose_jingle", 0.6f, 1.5f)]
     [InlineData("music_loop", 7.9f, 8.1f)]
     [InlineData("ambience_breeze", 5f, 6.1f)]
     public void Every_synthesised_clip_has_a_sensible_length_and_stays_below_full_scale(string name, float minSeconds, float maxSeconds)

@@ -1,5 +1,9 @@
+using System.Runtime.Serialization;
+using Capeling.Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 using VORN.Core.Data;
+using VORN.Core.Saving;
 
 /// <summary>
 /// The saved progress of one stage: the wave sets cleared in the current attempt, the highest set whose
@@ -67,6 +71,19 @@ public sealed class SurvivorStageInstance : DataFromAsset<SurvivorStageData>, IS
         CompletedWaves = 0;
         HasClaimedFinalReward = false;
         SavedHeroPuppetIDs.Clear();
+    }
+
+    public const string UnreadableFieldWarning = "A saved Survivor stage record's '{0}' can't be read ({1}); it keeps its default.";
+
+    // A field whose saved value is not of its kind (text where a number belongs) keeps its default; the
+    // record's other fields still load, and the entry as stored is kept aside by the reader.
+    [OnError]
+    internal void OnError(StreamingContext context, ErrorContext error)
+    {
+        if (error.Member is null || !ReferenceEquals(error.OriginalObject, this)) return;
+        SavedValueFaults.Report();
+        if (!SavedValueFaults.Quiet) Log.Warning(string.Format(UnreadableFieldWarning, error.Member, error.Error.Message));
+        error.Handled = true;
     }
 
     /// <summary>

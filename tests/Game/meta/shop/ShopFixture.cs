@@ -37,6 +37,7 @@ public sealed class ShopFixture : IDisposable
     public GameEngine Engine => _test.Engine;
     public InputState Input { get; }
     public IEnumerable<string> Errors => _test.Errors;
+    public IEnumerable<string> Warnings => _test.Warnings;
     public DateTime Now => Engine.ManualClock!.UtcNow;
 
     public void Step(int frames = 1) => Engine.StepFrames(frames, 1f / 60f);

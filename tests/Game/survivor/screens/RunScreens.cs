@@ -47,6 +47,14 @@ public static class RunScreens
     public static Button Button(Component root, string name) =>
         root.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name);
 
+    /// <summary>The world's scene opens in the lab, as every start does; the player goes on to the world as the fixture's start does.</summary>
+    public static void LeaveLab(ShopFixture w)
+    {
+        w.StepSeconds(1f);
+        EventHub.RaiseWorldStateChange(WorldState.World);
+        w.StepSeconds(1f);
+    }
+
     public static Vector3 Scale(Transform? t) => t!.LocalScale;
 
     public static NavBarTab? ShownTab(ShopFixture w) => w.Nav.currentNav is { } nav ? (NavBarTab)nav.index : null;

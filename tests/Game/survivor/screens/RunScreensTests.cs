@@ -79,8 +79,8 @@ public sealed class RunScreensTests : IDisposable
         else
         {
             // Nothing left to play: the world opens on the Missions tab, where the stage's box waits.
-            _w.StepSeconds(1f);
             Assert.Equal(GameScenes.MainSceneName, _w.Engine.Scenes.ActiveScene.Name);
+            RunScreens.LeaveLab(_w);
             Assert.Equal(NavBarTab.Missions, RunScreens.ShownTab(_w));
             Assert.Equal(1f, Time.TimeScale);
         }

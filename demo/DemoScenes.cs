@@ -18,5 +18,6 @@ public static class DemoScenes
         engine.Scenes.Register(new AdSquadScene());
         engine.Scenes.Register(new AutoplayScene());
         engine.Scenes.Register(new SurvivorCrowdScene());
+        engine.Scenes.Register(new SurvivorScreensScene());
     }
 }

@@ -23,7 +23,8 @@ public static class RunScreensBuilder
     public const string ExitText = "Back to the world";
     public const string SuccessJingle = "survivor_success";
     public const string LoseJingle = "survivor_lose";
-    public static readonly Vector2 PanelSize = new(940f, 1320f);
+    public static readonly Vector2 PanelSize = new(940f, 1280f);
+    public const float RewardRowScale = 1.3f;
     public static readonly Vector2 MainButtonSize = new(380f, 124f);
 
     public sealed record Built(Canvas Canvas, StartScreenHolderBehaviour Start, SuccessScreenHolderBehaviour Success,
@@ -112,20 +113,22 @@ public static class RunScreensBuilder
         BuildMeter(panel, screen);
 
         var rewardsArea = UiObject.Create("RewardsArea", panel);
-        rewardsArea.Place(new Vector2(0.5f, 1f), new Vector2(860f, 380f), new Vector2(0f, -420f), new Vector2(0.5f, 1f));
+        rewardsArea.Place(new Vector2(0.5f, 1f), new Vector2(860f, 470f), new Vector2(0f, -420f), new Vector2(0.5f, 1f));
         var areaBack = rewardsArea.Add<Image>();
         areaBack.Shape = ImageShape.RoundedRectangle;
         areaBack.CornerRadius = 44f;
         areaBack.Color = Palette.Oat;
         areaBack.RaycastTarget = false;
+        // The views come at three quarters of their own size; the row is drawn larger so a few rewards fill it.
         var rewards = UiObject.Create("Rewards", rewardsArea);
-        rewards.Stretch();
+        rewards.Place(new Vector2(0.5f, 0.5f), new Vector2(860f / RewardRowScale, 470f / RewardRowScale));
+        rewards.Transform.LocalScale = new Vector3(RewardRowScale);
         var row = rewards.Add<HorizontalLayoutGroup>();
         row.ChildControlWidth = row.ChildControlHeight = false;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         // The cards are drawn at three quarters: the negative gap keeps them a hand apart.
-        row.Spacing = -40f;
+        row.Spacing = -45f;
         screen._rewardContent = rewards.Transform;
 
         var squad = UiObject.Create("Squad", panel);
@@ -219,20 +222,20 @@ public static class RunScreensBuilder
     private static GameObject AlreadyClaimedNote(Transform area)
     {
         var note = UiObject.Create("RewardsAlreadyClaimed", area);
-        note.Place(new Vector2(0.5f, 0.5f), new Vector2(640f, 120f));
+        note.Place(new Vector2(0.5f, 0.5f), new Vector2(700f, 120f));
         var pill = note.Add<Image>();
         pill.Shape = ImageShape.RoundedRectangle;
         pill.CornerRadius = 60f;
         pill.Color = Palette.Cream;
         pill.RaycastTarget = false;
         var tick = UiObject.Create("Tick", note);
-        tick.Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(70f, 0f));
+        tick.Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(66f, 0f));
         var tickDisc = tick.Add<Image>();
         tickDisc.Shape = ImageShape.Circle;
         tickDisc.Color = Palette.Sage;
         tickDisc.RaycastTarget = false;
         NavStyle.Icon(tick.Transform, UiIcon.Check, 52f, Palette.IconWhite).RaycastTarget = false;
-        var label = DialogStyle.BuildLabel(note.Transform, "Label", AlreadyClaimedText, new Vector2(0.5f, 0.5f), new Vector2(500f, 100f), new Vector2(50f, 0f), fontSize: 40f);
+        var label = DialogStyle.BuildLabel(note.Transform, "Label", AlreadyClaimedText, new Vector2(0.5f, 0.5f), new Vector2(560f, 100f), new Vector2(48f, 0f), fontSize: 36f);
         label.Bold = true;
         label.Color = Palette.SoftInk;
         note.GameObject.SetActive(false);
@@ -265,7 +268,7 @@ public static class RunScreensBuilder
     {
         var root = DialogStyle.BuildRoot(GameOverTemplate);
         var dialog = root.Add<GameOverDialog>();
-        var panel = DialogStyle.BuildPanel(root.Transform, 900f, 860f);
+        var panel = DialogStyle.BuildPanel(root.Transform, 980f, 860f);
 
         var band = UiObject.Create("Ribbon", panel);
         band.Place(new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, 50f), new Vector2(0.5f, 1f));
@@ -279,7 +282,7 @@ public static class RunScreensBuilder
         title.Color = Palette.IconWhite;
 
         var badge = UiObject.Create("Badge", panel);
-        badge.Place(new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -300f));
+        badge.Place(new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -200f));
         var badgeDisc = badge.Add<Image>();
         badgeDisc.Shape = ImageShape.Circle;
         badgeDisc.Color = Palette.Linen;
@@ -294,14 +297,14 @@ public static class RunScreensBuilder
         crossDisc.RaycastTarget = false;
         NavStyle.Icon(cross.Transform, UiIcon.Cross, 50f, Palette.IconWhite).RaycastTarget = false;
 
-        var line = DialogStyle.BuildLabel(panel.Transform, "Line", GameOverLine, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), new Vector2(0f, -60f), fontSize: 38f);
+        var line = DialogStyle.BuildLabel(panel.Transform, "Line", GameOverLine, new Vector2(0.5f, 1f), new Vector2(760f, 120f), new Vector2(0f, -450f), fontSize: 36f);
         line.Wrap = true;
         line.Color = DialogStyle.SoftInk;
 
-        var restart = DialogStyle.BuildButton(panel.Transform, "RestartButton", RestartText, new Vector2(0.5f, 0f), new Vector2(0f, 230f), DialogStyle.Positive,
+        var restart = DialogStyle.BuildButton(panel.Transform, "RestartButton", RestartText, new Vector2(0.5f, 0f), new Vector2(0f, 215f), DialogStyle.Positive,
             new Vector2(520f, 130f));
         restart.OnClick.AddListener(dialog.RestartGame);
-        var exit = DialogStyle.BuildButton(panel.Transform, "ExitButton", ExitText, new Vector2(0.5f, 0f), new Vector2(0f, 80f), DialogStyle.AccentLight,
+        var exit = DialogStyle.BuildButton(panel.Transform, "ExitButton", ExitText, new Vector2(0.5f, 0f), new Vector2(0f, 75f), DialogStyle.AccentLight,
             new Vector2(520f, 110f), DialogStyle.Ink);
         exit.OnClick.AddListener(dialog.ExitGame);
 

@@ -26,7 +26,8 @@ public sealed class SurvivorScreensScene : ISceneBuilder
 
         private static IEnumerator MixSquad()
         {
-            while (HeroRoster.Instance is not { IsInitialized: true } || SurvivorGameManager.Instance is not { StageInstance: not null }) yield return null;
+            while (HeroRoster.Instance == null || !HeroRoster.Instance.IsInitialized || SurvivorGameManager.Instance == null
+                || SurvivorGameManager.Instance.StageInstance is null) yield return null;
             yield return null;
             var lab = IngredientManager.Instance;
             var creator = HeroCreator.Instance;

@@ -33,7 +33,7 @@ public sealed class GameOverDialog : Dialog
             // Written now, not at the next save point: a quit on the open dialog must find the attempt ended.
             VORN.Core.Saving.PersistedObjectManager.Instance.ManualSave();
         }
-        if (_loseJingle != null) _loseJingle.PlayOneShot(_audioSource ?? (AudioManager.Instance is { } audio ? audio.SfxSource : null));
+        if (_loseJingle != null) _loseJingle.PlayOneShot(WaveSetScreen.SoundSource(_audioSource));
     }
 
     protected override void OnAboutToClose()

@@ -68,7 +68,15 @@ public abstract class WaveSetScreen : Behaviour
     protected void ShowStageLabel()
     {
         if (_stageLabel != null) _stageLabel.Value = StageLabel(Stage?.StageNumber ?? 0);
-        if (_successSFX != null) _successSFX.PlayOneShot(_audioSource ?? (AudioManager.Instance is { } audio ? audio.SfxSource : null));
+        if (_successSFX != null) _successSFX.PlayOneShot(SoundSource(_audioSource));
+    }
+
+    /// <summary>The screen's own source, else the audio manager's effect source.</summary>
+    public static AudioSource? SoundSource(AudioSource? own)
+    {
+        if (own != null) return own;
+        var audio = AudioManager.Instance;
+        return audio != null ? audio.SfxSource : null;
     }
 
     public static string StageLabel(int stageNumber) => string.Format(CultureInfo.InvariantCulture, StageLabelFormat, stageNumber + 1);

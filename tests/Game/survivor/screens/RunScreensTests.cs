@@ -107,7 +107,7 @@ public sealed class RunScreensTests : IDisposable
         var squad = SurvivorHeroController.Instance!;
 
         // On the second set strong slimes close in while the squad holds its fire.
-        squad.GameObject.GetComponent<SquadPlainShot>()!.Enabled = false;
+        PowerUpRun.HoldTheSquadsFire();
         for (int i = 0; i < 6; i++)
             SurvivorRun.SpawnNearSquad("SlimeEpic", 5f * new Vector3(MathF.Cos(i * 1.05f), 0f, MathF.Sin(i * 1.05f)));
         for (int i = 0; i < 60 * 60 && !squad.IsDead; i++) _w.Step();

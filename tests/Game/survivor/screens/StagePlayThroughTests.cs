@@ -54,7 +54,7 @@ public sealed class StagePlayThroughTests : IDisposable
             // A level-up on the way: the player picks a hero, as in any run.
             if (_w.Open<SelectSurvivorDialog>() is not null) SurvivorRun.Pick(_w);
         }
-        Assert.True(success.GameObject.ActiveSelf, "the set was never won; left " + SurvivorGameManager.Instance!.EnemiesLeft + " live " + EnemySpawnManager.Instance!.LiveCount + " at " + string.Join(",", EnemySpawnManager.Instance!.ActiveSpawns.Select(t => t.Position - SurvivorHeroController.Instance!.Transform.Position)) + " visible " + string.Join(",", EnemySpawnManager.Instance!.ActiveSpawns.Select(t => EnemyTargetManager.Instance!.IsVisible(t.Position))) + " closest " + (EnemyTargetManager.Instance!.ClosestTargetFromPlayer != null) + " bodies " + string.Join(",", EnemySpawnManager.Instance!.ActiveSpawns.Select(t => t.GetComponent<BodyEntity>() is { } b ? b.IsAlive + "/" + b.IsInvulnerable + "/" + b.CurrentLife + "/" + t.GameObject.ActiveInHierarchy : "none")) + " ts " + Time.TimeScale + " stack " + SurvivorGameManager.Instance!.PauseStack + " shot " + SurvivorHeroController.Instance!.GetComponent<SquadPlainShot>()!.Enabled);
+        Assert.True(success.GameObject.ActiveSelf, "the set was never won; " + SurvivorGameManager.Instance!.EnemiesLeft + " enemies left, time scale " + Time.TimeScale);
         _w.StepSeconds(2f);
         return success;
     }
@@ -119,8 +119,7 @@ public sealed class StagePlayThroughTests : IDisposable
 
         // The second set: the squad falls; the game over ends the attempt and restart plays the stage again.
         RunScreens.Press(_w, success._nextButton!.GameObject.GetComponent<Button>()!);
-        var squad = SurvivorHeroController.Instance!;
-        squad.GameObject.GetComponent<SquadPlainShot>()!.Enabled = false;
+        PowerUpRun.HoldTheSquadsFire();
         for (int i = 0; i < 60 * 60 && _w.Open<GameOverDialog>() is null; i++) _w.Step();
         var gameOver = _w.Open<GameOverDialog>();
         Assert.NotNull(gameOver);

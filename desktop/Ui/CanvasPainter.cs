@@ -1,4 +1,5 @@
 using Capeling.Engine;
+using Capeling.Engine.Rendering;
 using Capeling.Engine.UI;
 using Raylib_cs;
 
@@ -27,6 +28,7 @@ public static class CanvasPainter
         }
 
         canvases.BuildDrawList(List);
+        ShapePainter.ShadowLayers = GraphicsQuality.Of(engine).Tier == GraphicsTier.Low ? ShapePainter.FewShadowLayers : ShapePainter.SoftShadowLayers;
         int screenHeight = Raylib.GetScreenHeight();
         Clip.Begin(screenHeight);
         for (int i = 0; i < List.Count; i++)

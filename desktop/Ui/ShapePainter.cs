@@ -11,6 +11,13 @@ namespace Capeling.Desktop.Ui;
 internal static class ShapePainter
 {
     private const int Segments = 10;
+    public const int SoftShadowLayers = 5, FewShadowLayers = 2;
+
+    /// <summary>
+    /// Copies a soft shadow is drawn in: each covers the whole shape, so a renderer on the
+    /// processor (the Low tier) draws two, a little harder-edged, for a third less of the interface's cost.
+    /// </summary>
+    public static int ShadowLayers { get; set; } = SoftShadowLayers;
 
     public static void Draw(in UiDrawCommand cmd, Scissor scissor, int screenHeight)
     {
@@ -128,7 +135,7 @@ internal static class ShapePainter
         float scale = cmd.Scale;
         var offset = shadow.Offset * scale;
         float soft = MathF.Max(0f, shadow.Softness * scale);
-        const int layers = 5;
+        int layers = Math.Max(1, ShadowLayers);
         var baseColor = shadow.Color.ToRaylib();
         float alpha = shadow.Color.A * cmd.Alpha * (image.Type == ImageType.Filled ? 0.6f : 1f);
         var shadowed = new Rect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);

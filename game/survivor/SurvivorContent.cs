@@ -3,7 +3,7 @@ using VORN.Core.Data;
 
 /// <summary>
 /// The Survivor mode's designer data in content/: the stages (survivor/stages/), read with the rewards
-/// they name. A stage is checked when loaded: three wave sets, a final reward box, linear stages numbered
+/// they name, and the squad's abilities (survivor/abilities/, read by <see cref="SurvivorAbilityContent"/>). A stage is checked when loaded: three wave sets, a final reward box, linear stages numbered
 /// 0, 1, 2 … in their files' order, one infinity stage, enemies of the arena's kinds; the wave sets' totals are worked out then.
 /// </summary>
 public sealed class SurvivorContent : IContentPart
@@ -18,6 +18,7 @@ public sealed class SurvivorContent : IContentPart
     [
         new ContentFiles(StagesFolder, "*.json", content => LoadStages(content, RewardFiles(content))),
         new ContentFiles(SurvivorTestSquad.Folder, SurvivorTestSquad.FileName, SurvivorTestSquad.Check),
+        new ContentFiles(SurvivorAbilityContent.Folder, "*.json", content => SurvivorAbilityContent.Load(content)),
     ];
 
     /// <summary>The stages of one content folder: the linear ones in order, and the infinity stage.</summary>

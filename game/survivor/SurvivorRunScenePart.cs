@@ -7,7 +7,7 @@ using VORN.Core.Data;
 /// <summary>
 /// The Survivor run's own part of its scene: the stages' saved progress (the same record as in the world),
 /// the arena with its light, the squad with its stick, the run manager, the camera high above the squad
-/// (the screen's top toward +z), the HUD, the level-up choice and the run's stories.
+/// (the screen's top toward +z), the squad's abilities, the HUD, the level-up choice and the run's stories.
 /// </summary>
 public sealed class SurvivorRunScenePart : IScenePart
 {
@@ -29,10 +29,10 @@ public sealed class SurvivorRunScenePart : IScenePart
         var arena = SurvivorArena.Build();
         arena.GameObject.AddComponent<LightProbeRuntime>();
         SharedEffectsBuilder.BuildPopups();
-        new GameObject("AbilityManager").AddComponent<AbilityManager>();
+        var abilities = SurvivorAbilities.Build(SurvivorAbilityContent.Load(contentFolder));
         var hud = SurvivorHudBuilder.Build();
 
-        var squad = BuildSquad(hud.Stick, contentFolder);
+        var squad = BuildSquad(hud.Stick, contentFolder, abilities.LevelUpBlast);
         var camera = BuildCamera(squad.Transform);
         hud.Bars._squadHealthBar = BuildSquadHealthBar(squad.Transform);
         var powerUps = PowerUpsBuilder.Build();
@@ -49,11 +49,10 @@ public sealed class SurvivorRunScenePart : IScenePart
         runObject.SetActive(true);
 
         // The enemy side: the kinds' templates, warmed for the chosen stage, the registry, the spawner with
-        // the run's live cap, the queued effects; the squad's plain shot until its heroes have abilities.
+        // the run's live cap, the queued effects.
         GameEngine.RequireCurrent().Services.Set<IEnemyRun>(new SurvivorEnemyRun());
         GameEngine.RequireCurrent().Services.Set<ISurvivorTutorialRun>(new SurvivorTutorialRun());
         SurvivorEnemies.Build(ChosenStage(contentFolder)?.WaveDatas, contentFolder);
-        squad.GameObject.AddComponent<SquadPlainShot>();
 
         var stories = new GameObject("SurvivorCinematicController").AddComponent<SurvivorCinematicController>();
         stories._firstStoryIntro = StoryLibrary.Find(contentFolder, RunIntroStoryId, "The Survivor run's intro");
@@ -69,7 +68,7 @@ public sealed class SurvivorRunScenePart : IScenePart
             ?? stages.Linear.FirstOrDefault();
     }
 
-    private static SurvivorHeroController BuildSquad(VirtualJoystick stick, string contentFolder)
+    private static SurvivorHeroController BuildSquad(VirtualJoystick stick, string contentFolder, Ability? levelUpBlast)
     {
         var root = new GameObject("SurvivorSquad");
         root.SetActive(false);
@@ -80,6 +79,7 @@ public sealed class SurvivorRunScenePart : IScenePart
         squad._joystickInput = stick;
         squad._addTempHeroes = Application.IsDeveloperMode;
         squad._testSquadContent = contentFolder;
+        squad._levelUpBlastAbility = levelUpBlast;
 
         var template = new GameObject("SurvivorHeroPuppet") { Layer = SurvivorLayers.EnemyAttack };
         template.SetActive(false);

@@ -107,15 +107,39 @@ public static class SelectSurvivorDialogTemplate
         card._power.Bold = true;
         card._power.Color = Palette.IconWhite;
         var strip = UiObject.Create("AbilityStrip", rt);
-        strip.Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 90f), new Vector2(0f, 12f), new Vector2(0.5f, 0f));
+        strip.Place(new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 104f), new Vector2(0f, 10f), new Vector2(0.5f, 0f));
         var stripImage = strip.Add<Image>();
         stripImage.Shape = ImageShape.RoundedRectangle;
         stripImage.CornerRadius = 26f;
         stripImage.Color = Palette.Alpha(Palette.Night, 0x80);
         stripImage.RaycastTarget = false;
-        card._ability = DialogStyle.BuildLabel(strip.Transform, "Ability", "", new Vector2(0.5f, 0.5f), new Vector2(240f, 80f), Vector2.Zero, fontSize: 24f);
+        var title = DialogStyle.BuildLabel(strip.Transform, "AbilityTitle", "", new Vector2(0.5f, 1f), new Vector2(240f, 34f), new Vector2(0f, -20f), fontSize: 24f);
+        title.Bold = true;
+        title.Color = Palette.IconWhite;
+        card._ability = DialogStyle.BuildLabel(strip.Transform, "Ability", "", new Vector2(0.5f, 0f), new Vector2(244f, 64f), new Vector2(0f, 34f), fontSize: 19f);
         card._ability.Wrap = true;
         card._ability.Color = Palette.IconWhite;
+        var descriptor = strip.Add<AbilityDescriptor>();
+        descriptor._abilityTitle = title;
+        descriptor._abilityDescriptor = card._ability;
+        var badge = UiObject.Create("NewAbility", rt);
+        badge.Place(new Vector2(0f, 1f), new Vector2(44f), new Vector2(30f, -30f));
+        descriptor._newAbilityImage = badge.Add<Image>();
+        descriptor._newAbilityImage.Shape = ImageShape.Icon;
+        descriptor._newAbilityImage.Icon = UiIcon.Plus;
+        descriptor._newAbilityImage.Color = Palette.IconWhite;
+        descriptor._newAbilityImage.RaycastTarget = false;
+        for (int i = 0; i < 5; i++)
+        {
+            var star = UiObject.Create("Star" + (i + 1), rt);
+            star.Place(new Vector2(0.5f, 1f), new Vector2(26f), new Vector2((i - 2) * 28f, -16f));
+            var image = star.Add<Image>();
+            image.Shape = ImageShape.Icon;
+            image.Icon = UiIcon.Star;
+            image.RaycastTarget = false;
+            descriptor._levelStars.Add(image);
+        }
+        card._abilityDescriptor = descriptor;
         rt.GameObject.SetActive(false);
         return card;
     }

@@ -10,10 +10,15 @@ public sealed class SurvivorHeroCard : Behaviour
     public Text? _name, _power, _ability;
     public Image? _background;
     public Button? _button;
+    public AbilityDescriptor? _abilityDescriptor;
 
     private SelectSurvivorDialog? _dialog;
     private HeroData? _heroData;
     private bool _pressedOnce;
+    private AbilityCardData? _abilityCard;
+
+    /// <summary>What the card shows of the hero's ability.</summary>
+    public AbilityCardData? AbilityCard => _abilityCard;
 
     public HeroData? HeroData => _heroData;
     public Button? Button => _button;
@@ -31,8 +36,11 @@ public sealed class SurvivorHeroCard : Behaviour
         if (_name != null) _name.Color = ink;
         if (_power != null) _power.Color = ink;
         var abilities = AbilityManager.Instance;
-        string text = abilities != null ? abilities.GetAbilityCardText(heroData) : "";
-        if (_ability != null) _ability.Value = string.IsNullOrEmpty(text) ? "id: " + heroData.Id.ToString(CultureInfo.InvariantCulture) : text;
+        var card = abilities != null ? abilities.GetAbilityCardData(heroData) : new AbilityCardData { AbilityName = "", AbilityDescription = "" };
+        if (string.IsNullOrEmpty(card.AbilityDescription)) card.AbilityDescription = "id: " + heroData.Id.ToString(CultureInfo.InvariantCulture);
+        _abilityCard = card;
+        if (_abilityDescriptor != null) _abilityDescriptor.InitCardData(card, false, UiIcon.None);
+        else if (_ability != null) _ability.Value = card.AbilityDescription;
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutElastic, 1.2f).SetDelay(0.1f * index).SetUpdate(UpdateKind.Unscaled).SetId(this)
             .OnComplete(() => Transform.TweenScale(new Vector3(1.02f), 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetUpdate(UpdateKind.Unscaled).SetId(this));

@@ -37,6 +37,8 @@ public sealed class SurvivorHeroController : Behaviour
     public bool _addTempHeroes;
     /// <summary>Where the developer's test squad is read from (content/survivor/test-squad.json).</summary>
     public string? _testSquadContent;
+    /// <summary>The blast fired at every level-up.</summary>
+    public Ability? _levelUpBlastAbility;
     /// <summary>Speed factor over the angle between the squad's heading and the input, 0 (ahead) to 1 (behind).</summary>
     public Func<float, float> _maxSpeedLimiterOnRotation = _ => 1f;
 
@@ -52,6 +54,7 @@ public sealed class SurvivorHeroController : Behaviour
     private float _runRotVelocity;
     private float _runAngle;
     private Routine? _invincibilityEnd;
+    private AbilityUser? _blastUser;
 
     public static SurvivorHeroController? Instance => EngineSlot<SurvivorHeroController>.Value;
 
@@ -80,6 +83,13 @@ public sealed class SurvivorHeroController : Behaviour
         EventHub.InvincibilityStatusChanged += MakeInvinsible;
         EventHub.XpPickedUp += OnXpPickedUp;
         Time.TargetFrameRate = 60;
+        if (_levelUpBlastAbility != null)
+        {
+            var blast = Instantiate(_levelUpBlastAbility, Transform, false);
+            blast.GameObject.SetActive(true);
+            blast.LevelAbilityLevel(1);
+            _blastUser = blast.AddUserToTarget(Transform);
+        }
     }
 
     protected override void OnDestroy()
@@ -304,6 +314,7 @@ public sealed class SurvivorHeroController : Behaviour
         var camera = TopDownCameraController.Instance;
         if (camera != null) camera.CameraShake();
         ChangeHealth(_maxHealth * 0.25f);
+        if (_blastUser != null) _blastUser.UseAbility();
         foreach (var puppet in _activePuppets)
             if (puppet != null) puppet.LevelUpEffect();
         StartRoutine(ShowChoiceLater());

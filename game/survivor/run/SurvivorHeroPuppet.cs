@@ -33,12 +33,15 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
     private Routine? _invincibilityShieldEndingRoutine;
 
     private HeroVisuals? _heroVisuals;
+    private AbilityUser? _abilityUser;
 
     public event Action<float>? ChangeHealth;
     public event EventHandler<HitEventArgs>? HitEvent;
 
     public Transform? PuppetPivot => _puppetPivot;
     public HeroVisuals? Visuals => _heroVisuals;
+    /// <summary>What fires the hero's ability.</summary>
+    public AbilityUser? AbilityUser => _abilityUser;
     /// <summary>The roster's record the hero was made from (its model keeps a copy of its own).</summary>
     public HeroData? HeroData => _data;
     public int LevelUps { get; private set; }
@@ -74,7 +77,8 @@ public sealed class SurvivorHeroPuppet : Behaviour, IHeroWithoutAura, IHitable
             if (face != null) face.StartWithoutAnimation();
         }
         var abilities = AbilityManager.Instance;
-        if (abilities != null) abilities.CreateOrUpdateAbility(heroData);
+        var ability = abilities != null ? abilities.CreateOrUpdateAbility(heroData) : null;
+        if (ability != null) _abilityUser = ability.AddUserToTarget(Transform);
         GameObject.Name = "Survivor Hero " + heroData.HeroName;
     }
 

@@ -11,12 +11,12 @@ public sealed class SurvivorTutorialRun : ISurvivorTutorialRun
         else Log.Error("The Survivor tutorial asked for its slime, but the run has no wave spawner.");
     }
 
-    // The squad fires with one plain shot for all its heroes until they carry abilities of their own.
+    // The lead hero's ability; a hero that joins later fires from the start.
     public void SetFirstHeroAutoFire(bool on)
     {
         var squad = SurvivorHeroController.Instance;
-        var shot = squad != null ? squad.GetComponent<SquadPlainShot>() : null;
-        if (shot != null) shot.AutoFire = on;
+        var user = squad != null && squad.ActivePuppets.Count > 0 ? squad.ActivePuppets[0].AbilityUser : null;
+        if (user != null) user.UseAutoFire = on;
     }
 
     public bool IsSteering

@@ -13,7 +13,7 @@ public sealed class RunEnemiesTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     [Fact]
-    public void In_the_run_the_first_set_pours_in_from_outside_the_view_the_plain_shot_kills_and_the_count_falls_and_the_squad_is_hit()
+    public void In_the_run_the_first_set_pours_in_from_outside_the_view_the_heroes_shots_kill_and_the_count_falls_and_the_squad_is_hit()
     {
         var heroes = SurvivorWorld.AddHeroes(3);
         SurvivorRun.Enter(_w, heroes, enemies: true);
@@ -34,8 +34,12 @@ public sealed class RunEnemiesTests : IDisposable
         EventHub.EnemyDestroyed += e => { if (!e.IsClone) kills++; };
         _w.StepSeconds(20f);
 
-        Assert.True(kills > 5, "the plain shot killed " + kills);
+        Assert.True(kills > 5, "the heroes' shots killed " + kills);
         Assert.Equal(target - kills, run.EnemiesLeft);
+        // With its heroes holding their fire (past the level-up their kills brought) the crowd reaches the squad.
+        if (_w.Open<SelectSurvivorDialog>() != null) SurvivorRun.Pick(_w);
+        foreach (var puppet in squad.ActivePuppets) puppet.AbilityUser!.UseAutoFire = false;
+        _w.StepSeconds(10f);
         Assert.True(squad.CurrentHealth < squad.MaxHealth, "the squad was never hit");
         Assert.Empty(_w.Errors);
     }
@@ -46,6 +50,8 @@ public sealed class RunEnemiesTests : IDisposable
         var heroes = SurvivorWorld.AddHeroes(3);
         SurvivorRun.Enter(_w, heroes);
         SurvivorRun.Pick(_w);
+        // The heroes hold their fire: only the hits below kill.
+        foreach (var puppet in SurvivorHeroController.Instance!.ActivePuppets) puppet.AbilityUser!.UseAutoFire = false;
         var run = SurvivorGameManager.Instance!;
         var spawner = EnemySpawnManager.Instance!;
         int left = run.EnemiesLeft;

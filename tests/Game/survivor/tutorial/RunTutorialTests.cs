@@ -18,7 +18,7 @@ public sealed class RunTutorialTests : IDisposable
     private static TutorialStep? Step => TutorialManager.Instance!.CurrentStep;
     private static TutorialStepType? StepType => Step != null ? Step.TutorialStepType : null;
     private static SurvivorHeroController Squad => SurvivorHeroController.Instance!;
-    private static bool AutoFire => Squad.GetComponent<SquadPlainShot>()!.AutoFire;
+    private static bool AutoFire => Squad.ActivePuppets[0].AbilityUser!.UseAutoFire;
 
     private void Keys(bool right, bool left, bool up, bool down)
     {

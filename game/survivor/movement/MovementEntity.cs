@@ -92,7 +92,8 @@ public class MovementEntity : Behaviour, IEntityComponent
         {
             _rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
             _rb.UseGravity = false;
-            _rb.IsKinematic = false;
+            // One handed out during a freeze stays in the ice.
+            _rb.IsKinematic = _isFrozen;
             _rb.Drag = 100f;
         }
         _active = true;
@@ -156,6 +157,8 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(true);
         _isFrozen = true;
+        // Ice doesn't jostle: a frozen crowd leaves the physics step, which keeps a frozen field cheap.
+        if (_rb != null) _rb.IsKinematic = true;
         if (_frostRing != null) _frostRing.SetActive(true);
         if (_animator != null) _animator.Speed = 0f;
         if (_shifter != null) _shifter.ShiftMaterials(_frozenMaterial);
@@ -166,6 +169,7 @@ public class MovementEntity : Behaviour, IEntityComponent
     {
         FreezeState?.Invoke(false);
         _isFrozen = false;
+        if (_rb != null) _rb.IsKinematic = false;
         if (_frostRing != null) _frostRing.SetActive(false);
         if (_animator != null) _animator.Speed = 1f;
         if (_shifter != null) _shifter.ShiftMaterials();

@@ -23,6 +23,8 @@ public sealed class Nuke : PowerUp
     private readonly object _follow = new();
 
     public bool HasLanded { get; private set; }
+    /// <summary>The bomb's fall, once dropped (for measuring the frame it lands in).</summary>
+    public Tween? Fall { get; private set; }
     /// <summary>How many enemies the blow reached (for the run's numbers).</summary>
     public int EnemiesHit { get; private set; }
 
@@ -36,7 +38,7 @@ public sealed class Nuke : PowerUp
         var model = _bombModel;
         var rest = model.LocalRotation;
         Tweens.To(() => 0f, a => model.LocalRotation = rest * Quat.Euler(0f, a, 0f), SpinDegrees, _bombDropTime).SetEase(Ease.InQuad).SetId(this);
-        model.TweenMoveY(0f, _bombDropTime).SetEase(Ease.InQuad).SetId(this)
+        Fall = model.TweenMoveY(0f, _bombDropTime).SetEase(Ease.InQuad).SetId(this)
             .OnUpdate(FollowSquad)
             .OnComplete(Land);
     }

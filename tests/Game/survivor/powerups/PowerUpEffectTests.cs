@@ -47,12 +47,16 @@ public sealed class PowerUpEffectTests : IDisposable
         var later = SurvivorRun.SpawnNearSquad("Slime", new Vector3(-6f, 0f, -6f));
         _w.Step();
         Assert.True(later._movementSystem!.IsFrozen);
+        // Frozen bodies are out of the physics step, also one handed out during the freeze.
+        Assert.True(later.GetComponent<Capeling.Engine.Physics.Rigidbody>()!.IsKinematic);
+        Assert.True(standing.GetComponent<Capeling.Engine.Physics.Rigidbody>()!.IsKinematic);
 
         while (manager.IsFreezeActive) _w.Step();
         Assert.Equal(manager._freezeDuration, Time.Seconds - start, 1);
         Assert.False(movement.IsFrozen);
         Assert.False(movement._frostRing.ActiveSelf);
         Assert.False(later._movementSystem.IsFrozen);
+        Assert.False(later.GetComponent<Capeling.Engine.Physics.Rigidbody>()!.IsKinematic);
         Assert.Equal([("Freeze", true), ("Freeze", false)], _told.Select(t => (t.Event, t.On)));
         _w.StepSeconds(1f);
         Assert.NotEqual(at, standing.Transform.Position);

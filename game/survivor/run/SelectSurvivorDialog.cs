@@ -15,6 +15,12 @@ public sealed class SelectSurvivorDialog : Dialog
     public const int RosterPlaces = 6;
     public const float LetterGrowSeconds = 0.75f;
     public const float LetterDelay = 0.04f;
+    /// <summary>The star field grows to this in <see cref="StarGrowSeconds"/> and rises from <see cref="StarStartY"/> to <see cref="StarRestY"/> (canvas units from the middle) in <see cref="StarRiseSeconds"/>.</summary>
+    public const float StarScale = 1.1f;
+    public const float StarGrowSeconds = 10f;
+    public const float StarRiseSeconds = 20f;
+    public const float StarStartY = -160f;
+    public const float StarRestY = 2f;
 
     public SurvivorHeroCard? _survivorCardTemplate;
     public Button? _backButton;
@@ -23,6 +29,7 @@ public sealed class SelectSurvivorDialog : Dialog
     public Transform? _cardHolders;
     public Transform? _rosterSlotHolder;
     public SurvivorRosterSlot? _rosterSlotUITemplate;
+    public RectTransform? _starBg;
     public Transform? _rays;
 
     private readonly List<SurvivorHeroCard> _cards = new();
@@ -62,6 +69,12 @@ public sealed class SelectSurvivorDialog : Dialog
             var slot = Instantiate(_rosterSlotUITemplate, _rosterSlotHolder);
             slot.GameObject.SetActive(true);
             slot.Init(squad != null && i < size ? squad.ActivePuppets[i].HeroData : null);
+        }
+        // The backdrop moves on unscaled time: the run stands paused under the choice.
+        if (_starBg != null)
+        {
+            _starBg.Transform.TweenScale(new System.Numerics.Vector3(StarScale), StarGrowSeconds).SetEase(Ease.InOutBack).SetUpdate(UpdateKind.Unscaled).SetId(this);
+            _starBg.TweenAnchorPosY(StarRestY, StarRiseSeconds).SetUpdate(UpdateKind.Unscaled).SetId(this);
         }
         if (_rays != null)
         {

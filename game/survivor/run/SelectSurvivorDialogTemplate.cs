@@ -2,13 +2,16 @@ using System.Numerics;
 using Capeling.Engine;
 using Capeling.Engine.UI;
 
-/// <summary>Builds the level-up choice: turning rays behind the title, three hero cards, the squad's count and row, and the back button of an empty offer.</summary>
+/// <summary>Builds the level-up choice: a slowly rising star field, turning rays behind the title, three hero cards, the squad's count and row, and the back button of an empty offer.</summary>
 public static class SelectSurvivorDialogTemplate
 {
     public const string TemplateName = "SelectSurvivorDialog";
     public const string TitleText = "Level up! Pick a hero";
     public const string BackText = "Back to the fight";
     public static readonly Vector2 CardSize = new(280f, 420f);
+    /// <summary>The star field: square, larger than any screen so neither its growth nor its rise shows an edge.</summary>
+    public const float StarFieldSize = 2400f;
+    public const float StarTiles = 8f;
 
     public static SelectSurvivorDialog? Get(DialogManager dialogs)
     {
@@ -23,6 +26,14 @@ public static class SelectSurvivorDialogTemplate
     {
         var root = DialogStyle.BuildRoot(TemplateName);
         var dialog = root.Add<SelectSurvivorDialog>();
+        var stars = UiObject.Create("StarBg", root);
+        stars.Place(new Vector2(0.5f, 0.5f), new Vector2(StarFieldSize), new Vector2(0f, SelectSurvivorDialog.StarStartY));
+        var starImage = stars.Add<RawImage>();
+        starImage.Texture = SurvivorStarsTexture.Texture;
+        starImage.Color = Palette.Alpha(Palette.RevealRay, 0x90);
+        starImage.UvRect = new Rect(0f, 0f, StarTiles, StarTiles);
+        starImage.RaycastTarget = false;
+        dialog._starBg = stars;
         var rays = UiObject.Create("Rays", root);
         rays.Place(new Vector2(0.5f, 0.5f), new Vector2(1150f), new Vector2(0f, 420f));
         var rayImage = rays.Add<Image>();

@@ -48,6 +48,16 @@ public sealed class NavGrid
         _heapKey = new float[n];
     }
 
+    /// <summary>A grid with the same cells and none of the search state: each copy answers its own queries.</summary>
+    public NavGrid Copy()
+    {
+        var copy = new NavGrid(Origin, Width, Depth, CellSize, MaxStep) { HeuristicWeight = HeuristicWeight };
+        Array.Copy(_height, copy._height, _height.Length);
+        Array.Copy(_area, copy._area, _area.Length);
+        copy.WalkableCount = WalkableCount;
+        return copy;
+    }
+
     public Vector2 Origin { get; }
     public int Width { get; }
     public int Depth { get; }

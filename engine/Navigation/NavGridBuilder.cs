@@ -2,10 +2,77 @@ using System.Numerics;
 
 namespace Capeling.Engine.Navigation;
 
-/// <summary>Bakes a <see cref="NavGrid"/> from walkable ground and obstacles: heights, cut-outs, then the agent radius off every edge.</summary>
+/// <summary>
+/// Bakes a <see cref="NavGrid"/> from walkable ground and obstacles: heights, cut-outs, then the agent radius off every edge.
+/// A bake is a pure function of its inputs, so the last few are kept: the same ground, obstacles and settings again (the
+/// world's islands each time the main scene is built) get a copy of the kept cells instead of a fresh bake.
+/// </summary>
 public static class NavGridBuilder
 {
+    /// <summary>How many bakes are kept, the most recently used first.</summary>
+    public const int KeptBakes = 4;
+
+    private sealed class Inputs(WalkableSource[] ground, OrientedBox[] boxes, UprightCylinder[] cylinders, NavBuildSettings settings)
+    {
+        private readonly int _hash = HashOf(ground, boxes, cylinders, settings);
+
+        private static int HashOf(WalkableSource[] ground, OrientedBox[] boxes, UprightCylinder[] cylinders, NavBuildSettings settings)
+        {
+            var hash = new HashCode();
+            foreach (var g in ground) hash.Add(g);
+            hash.Add(ground.Length);
+            foreach (var b in boxes) hash.Add(b);
+            hash.Add(boxes.Length);
+            foreach (var c in cylinders) hash.Add(c);
+            hash.Add(cylinders.Length);
+            hash.Add(settings);
+            return hash.ToHashCode();
+        }
+
+        public bool Same(Inputs other) => _hash == other._hash && settings == other.Settings
+            && ground.AsSpan().SequenceEqual(other.Ground) && boxes.AsSpan().SequenceEqual(other.Boxes) && cylinders.AsSpan().SequenceEqual(other.Cylinders);
+
+        public WalkableSource[] Ground => ground;
+        public OrientedBox[] Boxes => boxes;
+        public UprightCylinder[] Cylinders => cylinders;
+        public NavBuildSettings Settings => settings;
+    }
+
+    private static readonly object Gate = new();
+    private static readonly List<(Inputs inputs, NavGrid grid)> Kept = new();
+
+    static NavGridBuilder() => StaticReset.Register("baked walkable areas, each a pure function of its inputs, kept read-only and copied out to every game", () =>
+    {
+        lock (Gate) Kept.Clear();
+    });
+
     public static NavGrid? Build(IReadOnlyList<WalkableSource> ground, IReadOnlyList<OrientedBox> boxes, IReadOnlyList<UprightCylinder> cylinders, NavBuildSettings settings)
+    {
+        var inputs = new Inputs(ground.ToArray(), boxes.ToArray(), cylinders.ToArray(), settings);
+        lock (Gate)
+        {
+            for (int i = 0; i < Kept.Count; i++)
+            {
+                if (!Kept[i].inputs.Same(inputs)) continue;
+                var hit = Kept[i];
+                Kept.RemoveAt(i);
+                Kept.Insert(0, hit);
+                return hit.grid.Copy();
+            }
+        }
+        var grid = Bake(ground, boxes, cylinders, settings);
+        // Only a bake that warned of nothing is kept, so every game that asks hears the same warnings.
+        if (grid is null || grid.CellSize != settings.CellSize) return grid;
+        var kept = grid.Copy();
+        lock (Gate)
+        {
+            Kept.Insert(0, (inputs, kept));
+            if (Kept.Count > KeptBakes) Kept.RemoveAt(Kept.Count - 1);
+        }
+        return grid;
+    }
+
+    private static NavGrid? Bake(IReadOnlyList<WalkableSource> ground, IReadOnlyList<OrientedBox> boxes, IReadOnlyList<UprightCylinder> cylinders, NavBuildSettings settings)
     {
         if (ground.Count == 0)
         {

@@ -24,9 +24,15 @@ public readonly record struct SeenButton(string Name, string Label, Rect Rect);
 /// </summary>
 public sealed class ScreenReading
 {
-    private static readonly DrawListBuilder Builder = new();
-    private static readonly UiDrawList Interface = new();
-    private static readonly List<RaycastResult> Hits = new();
+    // Each game's reading buffers are its own: two games read side by side never share one.
+    private sealed class Buffers
+    {
+        public readonly DrawListBuilder Builder = new();
+        public readonly UiDrawList Interface = new();
+        public readonly List<RaycastResult> Hits = new();
+    }
+
+    private static readonly EngineLocal<Buffers> Scratch = new(() => new Buffers());
 
     public Vector2 Size { get; private init; }
     public Vector2 Centre => Size * 0.5f;
@@ -60,6 +66,9 @@ public sealed class ScreenReading
     public static ScreenReading Read(GameEngine engine)
     {
         var screen = EngineScreen.Of(engine);
+        var scratch = Scratch.In(engine);
+        var drawn = scratch.Interface;
+        var hits = scratch.Hits;
         var size = new Vector2(screen.Width, screen.Height);
         Rect? hole = null;
         int? tapEnergy = null;
@@ -68,10 +77,10 @@ public sealed class ScreenReading
         var canvases = engine.GetSystem<CanvasSystem>();
         if (canvases != null)
         {
-            canvases.BuildDrawList(Interface);
-            for (int i = 0; i < Interface.Count; i++)
+            canvases.BuildDrawList(drawn);
+            for (int i = 0; i < drawn.Count; i++)
             {
-                ref var c = ref Interface[i];
+                ref var c = ref drawn[i];
                 var g = c.Graphic;
                 if (g == null) continue;
                 if (c.Kind == UiDrawKind.RawImage && g.GameObject.Name == "HoleRim") hole = c.Rect;
@@ -89,14 +98,14 @@ public sealed class ScreenReading
         if (canvases != null)
             drawnButtons.RemoveAll(b =>
             {
-                canvases.RaycastAll(b.Rect.Center, Hits);
-                return Hits.Count > 0 && Hits[0].GameObject is { } top && top.GetComponentInParent<Selectable>() is var reached && !ReferenceEquals(reached, b.Button);
+                canvases.RaycastAll(b.Rect.Center, hits);
+                return hits.Count > 0 && hits[0].GameObject is { } top && top.GetComponentInParent<Selectable>() is var reached && !ReferenceEquals(reached, b.Button);
             });
         var buttons = drawnButtons
             .Select(b => new SeenButton(b.Button.GameObject.Name,
                 string.Join(" ", texts.Where(t => b.Rect.Contains(t.Rect.Center)).Select(t => t.Value)), b.Rect))
             .ToList();
-        return new ScreenReading { Size = size, Hole = hole, TapEnergy = tapEnergy, Texts = texts, Buttons = buttons, Things = Seen(engine) };
+        return new ScreenReading { Size = size, Hole = hole, TapEnergy = tapEnergy, Texts = texts, Buttons = buttons, Things = Seen(engine, scratch.Builder) };
     }
 
     private static bool TryReadEnergy(string label, out int energy)
@@ -107,9 +116,9 @@ public sealed class ScreenReading
         return slash > 0 && int.TryParse(label.AsSpan(0, slash).Trim(), out energy);
     }
 
-    private static List<SeenThing> Seen(GameEngine engine)
+    private static List<SeenThing> Seen(GameEngine engine, DrawListBuilder builder)
     {
-        var frame = Builder.Build(engine);
+        var frame = builder.Build(engine);
         var parts = new Dictionary<(SeenKind, int), (Vector2 Sum, int Count, float Depth)>();
         foreach (var view in frame.Views)
         {

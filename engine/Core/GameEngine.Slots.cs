@@ -15,6 +15,28 @@ public sealed partial class GameEngine
     private static int _liveCount;
     private static GameEngine? _sole;
 
+    private static volatile bool _sideBySide;
+
+    /// <summary>
+    /// Whether the process runs several games side by side (the test host says so once at start) rather
+    /// than one (the window). With one, a flow without an engine of its own (a signal handler, a thread
+    /// the host started) reaches the last engine made, and a lone engine is read cheaply through a shared
+    /// copy. Side by side, a flow reaches only the engine made current in it: code run without one finds
+    /// no game, never the game of a flow beside it.
+    /// </summary>
+    public static bool GamesSideBySide
+    {
+        get => _sideBySide;
+        set
+        {
+            lock (LiveGate)
+            {
+                _sideBySide = value;
+                SetSole(null);
+            }
+        }
+    }
+
     /// <summary>Counts every change of the sole engine: a slot's copy of its value on the sole engine holds while it matches.</summary>
     internal static int SoleEpoch;
 
@@ -66,9 +88,9 @@ public sealed partial class GameEngine
 
     private void ClaimSole()
     {
-        if (Volatile.Read(ref _liveCount) != 1 || ReferenceEquals(_sole, this)) return;
+        if (_sideBySide || Volatile.Read(ref _liveCount) != 1 || ReferenceEquals(_sole, this)) return;
         lock (LiveGate)
-            if (_liveCount == 1 && !IsDisposed) SetSole(this);
+            if (!_sideBySide && _liveCount == 1 && !IsDisposed) SetSole(this);
     }
 
     // Under the gate.

@@ -58,13 +58,14 @@ public sealed partial class GameEngine : IDisposable
         AddSystem(new PreferenceAutoSave());
     }
 
-    /// <summary>The engine of the running code: the one made current in this flow, else the last one created.</summary>
+    /// <summary>The engine of the running code: the one made current in this flow, else (one game in the process) the last one created.</summary>
     public static GameEngine? Current
     {
         get
         {
             var ambient = AmbientEngine.Value;
             if (ambient is not null && !ambient.IsDisposed) return ambient;
+            if (_sideBySide) return null;
             var last = _lastCreated;
             return last is not null && !last.IsDisposed ? last : null;
         }

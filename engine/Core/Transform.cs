@@ -296,14 +296,17 @@ public class Transform : Component
     }
 
     /// <summary>Bumped whenever any transform anywhere changes: physics skips its sync when nothing moved.</summary>
-    internal static int AnyMoved;
+    // Games side by side bump it from their own threads: an increment lost to a race could bring it back
+    // to a value a physics world already synced at, and that world would miss a move.
+    internal static int AnyMoved => Volatile.Read(ref _anyMoved);
+    private static int _anyMoved;
 
     internal void MarkDirty()
     {
         // Every descendant's world pose depends on this one, and each bumps its version for the renderers.
         _dirty = true;
         Version++;
-        AnyMoved++;
+        Interlocked.Increment(ref _anyMoved);
         foreach (var child in ChildList)
             child.MarkDirty();
     }

@@ -14,10 +14,15 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    static AtomicFile() => StaticReset.Register("a hook in the process's file writes that tests use to play a crash", () => BeforeReplace = null);
+    // Per flow: a hook set by one caller stops only its own writes, never those of a game running beside it.
+    private static readonly AsyncLocal<Action<string>?> BeforeReplaceHook = new();
 
-    /// <summary>Called with the flushed temporary file just before it replaces the target (tests stop here to play a crash).</summary>
-    internal static Action<string>? BeforeReplace { get; set; }
+    /// <summary>Called with the flushed temporary file just before it replaces the target, in the flow that set it (tests stop here to play a crash).</summary>
+    internal static Action<string>? BeforeReplace
+    {
+        get => BeforeReplaceHook.Value;
+        set => BeforeReplaceHook.Value = value;
+    }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 

@@ -30,19 +30,23 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
     public float LineHeight(float size) => size * 1.2f;
 }
 
-/// <summary>The measurer text layout uses; replace it once at start.</summary>
+/// <summary>The measurer text layout uses, one per game (the window sets its fonts' once at start); the rough one until then.</summary>
 public static class TextMeasurer
 {
-    private static ITextMeasurer _current = new ApproximateTextMeasurer();
-
-    static TextMeasurer() => StaticReset.Register("the measurer of the process's fonts", () => { _current = new ApproximateTextMeasurer(); Version++; });
+    private static readonly ITextMeasurer Approximate = new ApproximateTextMeasurer();
+    private static readonly EngineLocal<ITextMeasurer?> Chosen = new();
+    private static int _version;
 
     public static ITextMeasurer Current
     {
-        get => _current;
-        set { _current = value ?? new ApproximateTextMeasurer(); Version++; }
+        get => Chosen.Value ?? Approximate;
+        set
+        {
+            Chosen.Value = value;
+            Interlocked.Increment(ref _version);
+        }
     }
 
-    /// <summary>Bumped on every change, so cached layouts know to redo themselves.</summary>
-    public static int Version { get; private set; }
+    /// <summary>Bumped on every change in any game, so cached layouts know to redo themselves.</summary>
+    public static int Version => Volatile.Read(ref _version);
 }

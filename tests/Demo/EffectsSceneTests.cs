@@ -6,7 +6,6 @@ using Capeling.Tests.UI;
 
 namespace Capeling.Tests.Demo;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EffectsSceneTests : IDisposable
 {
     private readonly UiFixture _ui = new();

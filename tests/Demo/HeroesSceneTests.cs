@@ -3,7 +3,6 @@ using Capeling.Tests.Storage;
 
 namespace Capeling.Tests.Demo;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroesSceneTests
 {
     [Fact]

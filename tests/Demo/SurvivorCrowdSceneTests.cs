@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Demo;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SurvivorCrowdSceneTests
 {
     [Fact]

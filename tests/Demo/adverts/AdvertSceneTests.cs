@@ -8,7 +8,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Demo;
 
 /// <summary>The clip scenes: each stages its scripts round the heroine in the open area and never touches the player's save.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class AdvertSceneTests : IDisposable
 {
     private readonly WriteRecordingStore _player = new();

@@ -7,7 +7,6 @@ using Capeling.Tests.Invasion;
 namespace Capeling.Tests.Demo;
 
 /// <summary>The clip scripts on a bare field with the heroine: the meter, the stat overrides, the tank and the cage keys.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class AdvertScriptTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -25,7 +25,6 @@ internal sealed class WriteRecordingStore : IPreferenceStore
     public void Save() { }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class DeveloperToolsSceneTests
 {
     [Fact]
@@ -83,7 +82,6 @@ public sealed class DeveloperToolsSceneTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class DeveloperToolTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Capeling.Engine.Physics;
 
 namespace Capeling.Tests.Demo;
 
-[Collection(StaticsCollection.Name)]
 public class PhysicsSceneTests : IDisposable
 {
     private readonly TestEngine _t = new();

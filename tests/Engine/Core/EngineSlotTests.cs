@@ -3,10 +3,12 @@ using VORN.Core;
 
 namespace Capeling.Tests.Engine;
 
-// In the statics collection: it counts the engines alive in the process (one alone is every flow's).
+// In the statics collection: it plays the window's one game in the process too, where one engine alone is every flow's.
 [Collection(StaticsCollection.Name)]
-public sealed class EngineSlotTests
+public sealed class EngineSlotTests : IDisposable
 {
+    public void Dispose() => GameEngine.GamesSideBySide = true;
+
     private sealed class Marker(int number)
     {
         public int Number { get; } = number;
@@ -24,9 +26,12 @@ public sealed class EngineSlotTests
     private static readonly EngineLocal<int> Counter = new();
     private static readonly EngineLocal<List<string>> Seen = new(() => new List<string>());
 
-    [Fact]
-    public void Each_engine_reads_its_own_values_as_it_becomes_current_and_a_disposed_one_reads_none()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_engine_reads_its_own_values_as_it_becomes_current_and_a_disposed_one_reads_none(bool sideBySide)
     {
+        GameEngine.GamesSideBySide = sideBySide;
         var first = new GameEngine();
         EngineSlot<Marker>.Value = new Marker(1);
         Counter.Value = 5;
@@ -92,9 +97,12 @@ public sealed class EngineSlotTests
         Assert.Equal(0, crossed);
     }
 
-    [Fact]
-    public void The_first_instance_of_an_engine_stays_and_a_later_one_takes_its_object_away_while_another_engine_keeps_its_own()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_instance_of_an_engine_stays_and_a_later_one_takes_its_object_away_while_another_engine_keeps_its_own(bool sideBySide)
     {
+        GameEngine.GamesSideBySide = sideBySide;
         using var first = new GameEngine();
         var kept = new GameObject("first").AddComponent<Keeper>();
         var later = new GameObject("later").AddComponent<Keeper>();

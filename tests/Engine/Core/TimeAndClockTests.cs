@@ -41,6 +41,15 @@ public class TimeAndClockTests : IDisposable
     }
 
     [Fact]
+    public async Task Code_run_outside_every_game_finds_none_rather_than_the_game_of_a_test_beside_it()
+    {
+        Task<GameEngine?> elsewhere;
+        using (ExecutionContext.SuppressFlow()) elsewhere = Task.Run(() => GameEngine.Current);
+        Assert.Null(await elsewhere);
+        Assert.Same(E, GameEngine.Current);
+    }
+
+    [Fact]
     public async Task Current_flows_into_awaited_code()
     {
         await Task.Yield();

@@ -218,8 +218,6 @@ public sealed class LayoutTests
     }
 }
 
-// In the statics collection: it sets the process's text measurer (the window's fonts), which every text beside it would measure with.
-[Collection(StaticsCollection.Name)]
 public sealed class MeasuredLayoutTests
 {
     /// <summary>Every character 20 wide, lines 40 high.</summary>
@@ -248,5 +246,28 @@ public sealed class MeasuredLayoutTests
         ui.Step();
         Assert.Equal(new Vector2(70f, 80f), label.Rect.Size);
         Assert.Equal(2, text.Layout.LineCount);
+    }
+
+    [Fact]
+    public void A_measurer_set_in_one_game_leaves_the_texts_of_a_game_beside_it_as_they_were()
+    {
+        using var beside = new UiFixture();
+        var label = UiObject.Create("Label", beside.Canvas.Transform);
+        var text = label.Add<Text>();
+        text.Value = "one two";
+        var fitter = label.Add<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        beside.Step();
+        var before = label.Rect.Size;
+
+        using (var measured = new UiFixture())
+        {
+            TextMeasurer.Current = new FixedMeasurer();
+            Assert.IsType<FixedMeasurer>(TextMeasurer.Current);
+            beside.Step(2);
+            Assert.Equal(before, label.Rect.Size);
+            Assert.IsNotType<FixedMeasurer>(TextMeasurer.Current);
+        }
     }
 }

@@ -15,8 +15,6 @@ namespace Capeling.Tests.Saving;
 /// loaded headless: no exception escapes, every start finishes its frames, and no hero, building or
 /// wallet amount whose own value was not damaged is lost.
 /// </summary>
-// In the statics collection: it builds the game's main scene, whose floor seams are still the process's.
-[Collection(StaticsCollection.Name)]
 public sealed class DamagedStoreFuzzTests
 {
     private const int Variants = 300;

@@ -8,8 +8,6 @@ using VORN.Core.Saving;
 namespace Capeling.Tests.Saving;
 
 /// <summary>A change of the wallet, the roster or a building is a save point of its own, written within a second.</summary>
-// In the statics collection: it builds the game's main scene, whose floor seams are still the process's.
-[Collection(StaticsCollection.Name)]
 public sealed class ProgressSavePointTests
 {
     private const int OneSecond = 60;

@@ -12,8 +12,6 @@ namespace Capeling.Tests.Saving;
 /// A player whose clock was wrong for a while: each start is the main scene on the store the last one
 /// wrote, under the clock of that start. A wrong clock may pay up to the caps; it never locks the game.
 /// </summary>
-// In the statics collection: it builds the game's main scene, whose floor seams are still the process's.
-[Collection(StaticsCollection.Name)]
 public sealed class WrongClockTests : IDisposable
 {
     private static readonly DateTime Real = ShopFixture.Start;

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace Capeling.Tests.Autoplay;
 
 /// <summary>A fresh install played through the input alone: the road's first milestones, and the same road for the same seed.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class HeadlessPlayerTests
 {
     private readonly ITestOutputHelper _output;

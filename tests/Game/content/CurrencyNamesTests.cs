@@ -5,7 +5,6 @@ using Newtonsoft.Json.Linq;
 namespace Capeling.Tests.Content;
 
 /// <summary>Each currency goes by one name and one icon wherever the player reads of it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CurrencyNamesTests
 {
     private static string Folder => StartupFixture.ContentFolder;

@@ -5,7 +5,6 @@ using VORN.Core.Inventory.Testing;
 
 namespace Capeling.Tests.Content;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly TestEngine _test = new();
@@ -66,7 +65,6 @@ public sealed class ShippedContentTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class DeveloperContentTests
 {
     [Theory]

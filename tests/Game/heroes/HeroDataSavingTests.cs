@@ -3,7 +3,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public class HeroDataSavingTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using VORN.Core.Skills;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroDataTests
 {
     [Fact]

@@ -22,7 +22,6 @@ public sealed class HeroWorldFixture : IDisposable
     public HeroWorldFixture(MemoryPreferenceStore? store = null, Action<HeroesSceneObjects>? beforeWorld = null, int width = 540, int height = 960)
     {
         Store = store ?? new MemoryPreferenceStore();
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 5 });
         Screen.Of(Engine).Set(width, height, 96f);
         Input = Engine.AddSystem(new InputState());
@@ -184,6 +183,5 @@ public sealed class HeroWorldFixture : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -16,7 +16,6 @@ public sealed class HeroesWorld : IDisposable
     public HeroesWorld(MemoryPreferenceStore? store = null, Action<HeroesSceneObjects>? extra = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 5 });
         Engine.Scenes.Register(SceneName, _ =>
         {
@@ -73,6 +72,5 @@ public sealed class HeroesWorld : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

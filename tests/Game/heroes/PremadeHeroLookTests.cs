@@ -4,7 +4,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>A premade hero (the shop's, a sidekick's, a worker's) has one look: its hair and skin colour don't change with the game's dice.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class PremadeHeroLookTests
 {
     private static string[] Colours(HeroData hero)

@@ -6,7 +6,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The heroine steered off the first island into the open area, through the main scene's own input.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WildsWalkTests : IDisposable
 {
     private readonly WildsFixture _w = new();
@@ -35,7 +34,6 @@ public sealed class WildsWalkTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class WildsFightTests : IDisposable
 {
     private readonly WildsFixture _w = new();
@@ -89,7 +87,6 @@ public sealed class WildsFightTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class WildsSkillTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -8,7 +8,6 @@ namespace Capeling.Tests.Meta;
 /// A claimed reward and the claim itself reach the disk together: a game killed while the reward's
 /// dialog still waits for its tap starts again with the claim made and its pay in the wallet.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ClaimUnderKillTests : IDisposable
 {
     private ShopFixture _f = new();

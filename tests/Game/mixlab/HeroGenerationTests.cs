@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>Generation from ingredients: the power rule, the feature rules, the fall-backs, and what a failure leaves alone.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class HeroGenerationTests : IDisposable
 {
     private readonly MixLabWorld _w = new();

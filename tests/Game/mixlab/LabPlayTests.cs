@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The lab played in the whole game: purchases, lay-outs, drops, claims and quick returns.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabPlayTests
 {
     [Fact]
@@ -114,7 +113,6 @@ public sealed class LabPlayTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class LabStationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The lab stands inside the world: what lies behind its walls and under its floor is drawn only outside it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabRoomDrawingTests
 {
     private static List<Renderer> Drawn(LabFixture lab, out RenderFrame frame)

@@ -5,7 +5,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The lab's mended behaviours, each on the smallest set-up that shows it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabRulingTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The lab's spotlight steps in a fresh install's first mix, played through the pointer: each is up only while its action waits, and the lab's presses stay the lab's.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabTutorialStepsTests
 {
     private static TutorialStepType? Up => TutorialManager.Instance!.CurrentStep?.TutorialStepType;

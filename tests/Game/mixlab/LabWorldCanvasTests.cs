@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The world's signs and price tags (world-space canvases) are drawn only outside the lab.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabWorldCanvasTests
 {
     // The roots of the world-space canvases drawn on the screen this frame, named.

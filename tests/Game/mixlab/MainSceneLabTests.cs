@@ -4,7 +4,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The shipped main scene: the Mix state starts a run in the lab, the World state closes it, and a mix completes.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MainSceneLabTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The end of a mix beyond the first hero, the claim, merges and quick mixes.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MixCompletionTests : IDisposable
 {
     private readonly MixLabWorld _w = new(developerMode: true);
@@ -109,7 +108,6 @@ public sealed class MixCompletionTests : IDisposable
 }
 
 /// <summary>The end of a mix in every branch with no reveal in the scene to hand the hero to.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MixWithoutRevealTests
 {
     [Theory]

@@ -19,7 +19,6 @@ public sealed class MixLabWorld : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         TopDown = topDown;
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 5, DeveloperMode = developerMode });
         new GameObject("Settings").AddComponent<GlobalSettingsManager>().GlobalSettings =
             new GlobalGameSettings { UseCombinedSceneSystem = true, TopDownController = topDown };
@@ -118,6 +117,5 @@ public sealed class MixLabWorld : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

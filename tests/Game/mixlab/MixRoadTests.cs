@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The road of one mix, headless: the steps and their events, the first-hero rule, what is saved, a restart.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MixRoadTests : IDisposable
 {
     private MixLabWorld _w = new();
@@ -97,7 +96,6 @@ public sealed class MixRoadTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class FirstHeroTests
 {
     [Fact]
@@ -178,7 +176,6 @@ public sealed class FirstHeroTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MixRestartTests
 {
     [Fact]
@@ -224,7 +221,6 @@ public sealed class MixRestartTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MixClaimButtonTests
 {
     [Theory]
@@ -249,7 +245,6 @@ public sealed class MixClaimButtonTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MixFinalizedOnceTests
 {
     /// <summary>The revealed hero is for looking at: it waits 6 s before a drag spins it, and its animation events reach its face.</summary>
@@ -297,7 +292,6 @@ public sealed class MixFinalizedOnceTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class LabNeverTrapsTests
 {
     [Fact]

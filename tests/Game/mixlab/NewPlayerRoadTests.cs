@@ -9,7 +9,6 @@ namespace Capeling.Tests.MixLab;
 /// A new player's road through pointer input only: the first mix on a fresh install, the world, a second
 /// mix whose power is crushed, a third whose power is cut on the board, each claimed and each one a hero.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class NewPlayerRoadTests
 {
     private static List<PickupableObject> Laid() =>

@@ -8,7 +8,6 @@ namespace Capeling.Tests.MixLab;
 /// Mixes once the roster has grown past the lead heroine, played with the pointer: the first mix of a fresh
 /// install, bought heroes joining the roster as the shop adds them, then a mix of chosen belt ingredients.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RosterMixTests
 {
     // The shop's heroes first (the fox, then the faun), then the premade heroes won later.

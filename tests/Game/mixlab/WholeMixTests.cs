@@ -4,7 +4,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.MixLab;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WholeMixTests
 {
     // Drags the step's ingredient off the belt into the vat and stirs until the step moves on.

@@ -10,7 +10,6 @@ namespace Capeling.Tests.Startup;
 /// first hero's card dragged into the world, slimes tapped, the first building, the first free chest and its
 /// three minigames, the fox bought, a second mix with a roster of two, and a restart that keeps all of it.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FirstHalfHourRoadTests
 {
     private static void Click(LabFixture lab, Vector2 at) => NewPlayerRoadTests.Click(lab, at);

@@ -4,7 +4,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Shell;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EventHubTests : IDisposable
 {
     // The hub's handlers are kept on the engine the code runs on.
@@ -12,14 +11,12 @@ public sealed class EventHubTests : IDisposable
 
     public EventHubTests()
     {
-        StaticReset.ResetAll();
         _engine = new GameEngine();
     }
 
     public void Dispose()
     {
         _engine.Dispose();
-        StaticReset.ResetAll();
     }
 
     private sealed class Recorder

@@ -3,7 +3,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.World;
 
 /// <summary>A zone target bursts when it is done.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TargetCompletionEffectTests
 {
     [Fact]

@@ -24,7 +24,6 @@ public sealed class WorldFixture : IDisposable
         Layout = islands is { Count: > 0 } ? islands[0] : layout ?? SmallIsland();
         Store = store ?? new MemoryPreferenceStore();
         Clock = clock ?? new ManualUtcClock();
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, Clock = Clock, RandomSeed = 11, DeveloperMode = developer });
         Engine.Scenes.Register(SceneName, _ =>
         {
@@ -149,7 +148,6 @@ public sealed class WorldFixture : IDisposable
     public void Dispose()
     {
         if (!Engine.IsDisposed) Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }
 

@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.World;
 
 /// <summary>The world's loop end to end: taps and a hero clear a target, its drops reach the wallet.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WorldPlayTests
 {
     [Fact]

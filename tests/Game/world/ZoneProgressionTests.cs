@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>Island grids open in order as their unlock buildings are built, also while the game is closed.</summary>
-[Collection(StaticsCollection.Name)]
 public class ZoneProgressionTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ZoneTargetTests
 {
     [Theory]

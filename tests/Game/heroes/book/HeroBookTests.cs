@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The hero book: cards of discovered heroes, placeholders and super powers unlocking.</summary>
-[Collection(StaticsCollection.Name)]
 public class HeroBookTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

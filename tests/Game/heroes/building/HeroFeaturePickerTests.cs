@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The feature rules on made-up candidates: sided pairs, prioritized ones, two of a kind.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class HeroFeaturePickerTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The card strip stands clear of the navigation bar's raised World button and of the flask button beside it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CardPanelLayoutTests
 {
     private static RectTransform Named(string name) =>

@@ -6,7 +6,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The card panel and hero cards: loading, dragging a card up into the world and a hero down into the panel.</summary>
-[Collection(StaticsCollection.Name)]
 public class CardPanelTests : IDisposable
 {
     private HeroWorldFixture _w = new();

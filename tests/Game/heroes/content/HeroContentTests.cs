@@ -3,7 +3,6 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroContentTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class FeatureRegistryTests : IDisposable
 {
     private readonly ModelFixture _m = new();

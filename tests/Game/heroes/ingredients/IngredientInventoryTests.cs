@@ -5,7 +5,6 @@ using Newtonsoft.Json.Linq;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The player's ingredients: the starter gift, unlocks and uses, amounts, counts and names.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class IngredientInventoryTests : IDisposable
 {
     private MixLabWorld _w = new();

@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Economy;
 
-[Collection(StaticsCollection.Name)]
 public sealed class PhotoBoothTests : IDisposable
 {
     private readonly EconomyGame _game = new();

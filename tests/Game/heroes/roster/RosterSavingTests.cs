@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RosterSavingTests
 {
     [Fact]

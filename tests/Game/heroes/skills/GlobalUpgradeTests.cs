@@ -3,7 +3,6 @@ using VORN.Core.Skills;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class GlobalUpgradeTests : IDisposable
 {
     private readonly HeroesWorld _w = new();
@@ -62,7 +61,6 @@ public sealed class GlobalUpgradeTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class GlobalUpgradeButtonTests : IDisposable
 {
     private readonly HeroesWorld _w = new();

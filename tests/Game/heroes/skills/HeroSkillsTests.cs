@@ -5,7 +5,6 @@ using static Capeling.Tests.Data.DataFixture;
 
 namespace Capeling.Tests.Heroes;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroSkillsTests
 {
     private static SkillWithCost Skill(string name, SkillTarget target, AttributeValue attribute, double perLevel = 0.1, params long[] prices)

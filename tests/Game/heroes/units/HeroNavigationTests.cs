@@ -7,7 +7,6 @@ using Capeling.Engine.Physics;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>Heroes finding zone targets, walking and flying there, arriving and showing their ability.</summary>
-[Collection(StaticsCollection.Name)]
 public class HeroNavigationTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>Display-only heroes and the lead heroine's own effects.</summary>
-[Collection(StaticsCollection.Name)]
 public class HeroPuppetTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>World heroes picked up, dragged and dropped with the pointer, landing and joining the squad.</summary>
-[Collection(StaticsCollection.Name)]
 public class HeroUnitTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

@@ -6,7 +6,6 @@ using VORN.Core;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>Hero rows on the upgrade screen: costs in power cards, upgrades, the strip of counts.</summary>
-[Collection(StaticsCollection.Name)]
 public class PowerCardUpgradeTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

@@ -5,7 +5,6 @@ using VORN.Core.Skills;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The skill-upgrade dialog: rows per skill, prices, levels and buying.</summary>
-[Collection(StaticsCollection.Name)]
 public class SkillUpgradeDialogTests : IDisposable
 {
     private readonly HeroWorldFixture _w = new();

@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The upgrade screen on the navigation bar's Upgrades tab of the main scene.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class UpgradesTabTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The open area's file: the shipped one as the issue asks, and faults named by file and field.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class OpenAreaContentTests : IDisposable
 {
     private readonly TestEngine _test = new();

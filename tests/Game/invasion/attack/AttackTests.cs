@@ -5,7 +5,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The heroine's attack ticks: slots and focus, the cargo filter, and the cargo-full warning.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class AttackTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

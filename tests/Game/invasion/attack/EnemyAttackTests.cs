@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Creatures hurt the heroine: a melee swing with its wind-up and recovery, or shots that hit or miss by chance.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyAttackTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The capture's helpers: a move that keeps up with a moving target, and the sinking of a delivered body.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CaptureHelpersTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>Defeated enemies taken into her cargo by the web (level 0) or the portal (level 1), as her gear is set up in the scene.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CaptureTests : IDisposable
 {
     private static readonly List<AreaGear> Gears =

@@ -8,7 +8,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>The drawn attack and its side effects: arcs, beams per target, webs, the hurt outline, the shake and the developer lightning keys.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class AttackEffectTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>Her web strands wrap what they hit: the attach effect follows the beams as the scene wires them.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WebWrapTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>Her gear as the scene sets it up: the drop-in at start, and the respawn that waits for the landing.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class GearTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

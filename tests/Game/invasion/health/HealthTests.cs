@@ -5,7 +5,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Health: the pooled bar of a hurt enemy and its healing, deaths told once, the heroine's meter, hurt flash, death and respawn.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class HealthTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

@@ -8,7 +8,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The squad chain saved in its order, and the stick: keys with the mouse free, the pad, developer builds and the lab.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SquadAndStickTests : IDisposable
 {
     private WildsFixture _w = new();
@@ -127,7 +126,6 @@ public sealed class SquadAndStickTests : IDisposable
 }
 
 /// <summary>A developer build: the stick is the arrows alone, the letters being developer keys.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DeveloperStickTests : IDisposable
 {
     private readonly WildsFixture _w = new(new ShopFixture(developer: true));
@@ -145,7 +143,6 @@ public sealed class DeveloperStickTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class StickUnderDialogTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -5,7 +5,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Inventories by weight, the heroine's cargo in the backpack, and the cargo meter that shows it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CargoTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

@@ -5,7 +5,6 @@ using Capeling.Engine.Navigation;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Creatures move by their kind: wander round their spawner, chase or flee the heroine, fly, or streak about.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyMovementTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

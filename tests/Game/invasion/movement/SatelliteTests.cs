@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Squad;
 
 /// <summary>A wisp flees the heroine faster and faster, coasts to a crawl once she is out of sight, and drifts home.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SatelliteTests : IDisposable
 {
     private readonly EnemyFixture _f = new(120f);

@@ -5,7 +5,6 @@ using Capeling.Engine.Input;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The mode experience: enemies' deaths fill it, thresholds make it a level, the level bar shows it and gates open to it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ProgressionTests : IDisposable
 {
     private readonly UnitsFixture _f = new();
@@ -159,7 +158,6 @@ public sealed class ProgressionTests : IDisposable
 }
 
 /// <summary>The gates in the main scene: shut they keep the heroine and the creatures out; the gate key opens them, with --dev only.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WildsGateTests : IDisposable
 {
     private WildsFixture? _w;

@@ -8,7 +8,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>The mode's quests in the main scene: started and counted by play, listed on the HUD, claimed once from its button.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class QuestTests : IDisposable
 {
     private readonly WildsFixture _w;
@@ -141,7 +140,6 @@ public sealed class QuestTests : IDisposable
 }
 
 /// <summary>The quest developer keys: R starts the next test quest, T advances the first quest under way; only with --dev.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class QuestKeyTests
 {
     [Theory]

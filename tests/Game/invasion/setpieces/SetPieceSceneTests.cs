@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.SetPieces;
 
 /// <summary>The main scene's set piece in the woods: her walking in sends the camper off and the monsters after it, rolling on the ground.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SetPieceSceneTests : IDisposable
 {
     private readonly WildsFixture _w = new();
@@ -30,7 +29,6 @@ public sealed class SetPieceSceneTests : IDisposable
 }
 
 /// <summary>Wherever the dice throw the camper's monsters out, each lands and rolls on the ground (some sank through it).</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SetPieceLandingTests
 {
     [Theory]
@@ -53,7 +51,6 @@ public sealed class SetPieceLandingTests
 }
 
 /// <summary>The camper's monsters fought in the main scene: what they pay and how a hit shows.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SetPieceFightTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -5,7 +5,6 @@ using Capeling.Engine.Physics;
 namespace Capeling.Tests.Invasion.SetPieces;
 
 /// <summary>A set piece on a bare field: she walks in once, the camper runs off, the monsters roll out after it and can be fought.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SetPieceTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

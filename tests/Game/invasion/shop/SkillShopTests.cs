@@ -6,7 +6,6 @@ using VORN.Core.Dialog;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>The skill shop in the main scene: opened from the HUD button the station's repair shows, bought with Cash, the world slowed meanwhile.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SkillShopTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Squad;
 
 /// <summary>The main scene's carrier: it fetches what it can hold of her cargo, the station pays it once, and a quit on the way loses none of it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CarrierTests : IDisposable
 {
     private static readonly Vector3 Meadow = new(18f, 0f, -62f);

@@ -5,7 +5,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion.Squad;
 
 /// <summary>A sidekick's round on a bare field: out to an open spawner, the fight, home with the load, and out again.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SidekickTests : IDisposable
 {
     private readonly EnemyFixture _f = new();
@@ -125,7 +124,6 @@ public sealed class SidekickTests : IDisposable
 }
 
 /// <summary>The squad's entries of the area file: a faulty one is named by file and field and left out, the good ones kept.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SquadContentTests : IDisposable
 {
     private readonly TestEngine _test = new();

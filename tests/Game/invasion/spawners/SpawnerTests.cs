@@ -5,7 +5,6 @@ using VORN.Core.Utils;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>A spawner keeps its number of enemies: one each interval while short, set up as it says, and a record of since when it has been short.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SpawnerTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -4,7 +4,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.Invasion.Squad;
 
 /// <summary>Sidekicks pick from the open spawners only: a region's spawners join the list when the gate before it opens, and stay listed after a restart.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SpawnerUnlockTests : IDisposable
 {
     private readonly WildsFixture _w = new();

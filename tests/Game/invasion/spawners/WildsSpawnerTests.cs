@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The open area's spawners in the main scene: filled as the game runs, and caught up after the game was closed.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WildsSpawnerTests : IDisposable
 {
     private readonly WildsFixture _w = new();
@@ -80,7 +79,6 @@ public sealed class WildsSpawnerTests : IDisposable
 }
 
 /// <summary>The fight in the main scene: the far region's creatures swarm her, she is knocked out and clicks her way back to camp.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WildsKnockOutTests : IDisposable
 {
     private readonly WildsFixture _w = new();

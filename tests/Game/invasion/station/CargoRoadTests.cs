@@ -6,7 +6,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>The cargo road in the main scene: a kill is captured into her cargo, the station pays it once, and gear is bought at a pedestal.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CargoRoadTests : IDisposable
 {
     private static readonly Vector3 StationAt = new(28f, 0f, -52f);
@@ -192,7 +191,6 @@ public sealed class CargoRoadTests : IDisposable
 }
 
 /// <summary>The station walked to from the first island, and a restart on the same store.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class StationRestartTests : IDisposable
 {
     private readonly WildsFixture _w = new();

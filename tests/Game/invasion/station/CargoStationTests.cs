@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Invasion.Cargo;
 
 /// <summary>Deliveries at the station: every gear and way pays the cargo exactly once, and the starter experience comes once.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CargoStationTests : IDisposable
 {
     private static readonly Vector3 StationAt = new(12f, 0f, 0f);
@@ -140,7 +139,6 @@ public sealed class CargoStationTests : IDisposable
 }
 
 /// <summary>The station's dumping portal spitting captured bodies back out.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class PortalDumpingTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -6,7 +6,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Reach volumes in the physics step: what comes in of the right kind is a target, what leaves (or goes far) is not, and the heroine's reach sleeps while she is dead.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TargetingTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

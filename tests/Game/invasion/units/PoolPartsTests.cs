@@ -7,7 +7,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The pooled effect, the plain stick mover, the resource collector and list, and the visual ids.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class PoolPartsTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

@@ -5,7 +5,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Unit hubs: their parts hear every target and state change, and a dying unit leaves every hub that held it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class UnitHubTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

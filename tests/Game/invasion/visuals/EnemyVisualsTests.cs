@@ -6,7 +6,6 @@ using Capeling.Engine.Physics;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>A creature's entrance, its animator following its moves, and its fall as a ragdoll.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyVisualsTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

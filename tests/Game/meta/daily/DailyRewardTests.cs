@@ -6,7 +6,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The day reward ladder in the main scene: switched on at island 2, claimed every 15 hours, shown in its dialog and strip.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DailyRewardTests : IDisposable
 {
     private ShopFixture _f = new();
@@ -142,7 +141,6 @@ public sealed class DailyRewardTests : IDisposable
 }
 
 /// <summary>Saves that come to the ladder from elsewhere.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DailyRewardSaveTests
 {
     [Fact]
@@ -173,7 +171,6 @@ public sealed class DailyRewardSaveTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class DailyRewardContentTests : IDisposable
 {
     private readonly TestEngine _test = new();

@@ -7,7 +7,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The world's intro and the lab's video board in the main scene.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class IntroTests
 {
     private static readonly string IntroKey = LoadingScene.MainSceneName + CinematicStart.KeySuffix;

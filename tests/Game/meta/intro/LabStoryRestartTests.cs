@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The professor's lab story, on the video board at the first return to the lab, is told once: a restart doesn't tell it again.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabStoryRestartTests
 {
     private static void ToTheLab(ShopFixture f)

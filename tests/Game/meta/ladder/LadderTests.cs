@@ -4,7 +4,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The mission reward ladder and daily streak in the main scene, counted from slime pops through the world's event.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LadderTests : IDisposable
 {
     private ShopFixture _f = new();
@@ -113,7 +112,6 @@ public sealed class LadderTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class LadderRecordAndContentTests : IDisposable
 {
     private readonly TestEngine _test = new();
@@ -164,7 +162,6 @@ public sealed class LadderRecordAndContentTests : IDisposable
 }
 
 /// <summary>The world's slime pops through the chain and the ladder together, paid and kept through a restart.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ChainAndLadderTogetherTests
 {
     [Fact]

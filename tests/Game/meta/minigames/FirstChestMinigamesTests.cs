@@ -9,7 +9,6 @@ namespace Capeling.Tests.Meta.Minigames;
 /// The first free chest's three minigames played as a player plays them, through the pointer: what each
 /// shows it won is what lands in the wallet.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FirstChestMinigamesTests
 {
     /// <summary>Everything a prize can add to: each resource, each power's cards, each ingredient, the merge consumables.</summary>

@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>Kept minigame goes at a start: a damaged count is bounded, and the goes open one after another.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class KeptGoesTests
 {
     private static MemoryPreferenceStore StoreKeeping(int wheelGoes)

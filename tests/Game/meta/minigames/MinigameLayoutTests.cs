@@ -5,7 +5,6 @@ using Newtonsoft.Json.Linq;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>Faulty minigame layouts: each fault names its file and field, and leaves that minigame out with its goes kept.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MinigameLayoutTests
 {
     private static string Shipped(string file) => File.ReadAllText(Path.Combine(StartupFixture.ContentFolder, file));

@@ -4,7 +4,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The mission chain and its panel in the main scene, counted from the world's own events.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MissionChainTests : IDisposable
 {
     private ShopFixture _f = new();
@@ -154,7 +153,6 @@ public sealed class MissionChainTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MissionChainContentTests : IDisposable
 {
     private readonly TestEngine _test = new();
@@ -189,7 +187,6 @@ public sealed class MissionChainContentTests : IDisposable
 }
 
 /// <summary>A chain with no missions logs at its start and has no current mission.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EmptyMissionChainTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Capeling.Engine.Particles;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The tree rescue's shots, staged by its builder and played on the fixed step.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TreeRescueTests : IDisposable
 {
     private readonly TestEngine _test;
@@ -129,7 +128,6 @@ public sealed class TreeRescueTests : IDisposable
 }
 
 /// <summary>Without --dev the rescue's keys do nothing.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TreeRescueKeysWithoutDevTests : IDisposable
 {
     private readonly TestEngine _test = new(new EngineOptions { RandomSeed = 5, DeveloperMode = false });

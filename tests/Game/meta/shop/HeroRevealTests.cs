@@ -6,7 +6,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The reveal of a bought hero, closed as a player closes it, over the Shop it was bought in.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class HeroRevealTests : IDisposable
 {
     private ShopFixture _f = new();

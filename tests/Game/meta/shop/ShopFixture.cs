@@ -127,6 +127,5 @@ public sealed class ShopFixture : IDisposable
     public void Dispose()
     {
         if (!Engine.IsDisposed) Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The Shop and the box it opens at the window's size: nothing a player reads or presses lies under something else.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ShopLayoutTests : IDisposable
 {
     private readonly ShopFixture _f = new();

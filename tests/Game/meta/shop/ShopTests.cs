@@ -5,7 +5,6 @@ using VORN.Core.Utils;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The Shop tab as a player meets it: the free chest, the one-time hero offers and the boxes, through taps on the panel.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
     private ShopFixture _f = new();

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The side list of notification buttons: slots filled top down, the last left free, a queue, and slides when one leaves.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SideListTests : IDisposable
 {
     private readonly ShopFixture _f = new();

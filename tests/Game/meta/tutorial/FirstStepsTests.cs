@@ -9,7 +9,6 @@ namespace Capeling.Tests.Meta;
 /// The first steps after the first mix on a fresh install, played with the pointer: each asks only for
 /// what the player can do by then.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FirstStepsTests
 {
     private static TutorialManager Manager => TutorialManager.Instance!;

@@ -7,7 +7,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The sound behaviours the tutorial keeps where a literal reading would fault, each started the game's way.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TutorialRulingTests : IDisposable
 {
     private readonly ShopFixture _f;
@@ -148,7 +147,6 @@ public sealed class TutorialRulingTests : IDisposable
 }
 
 /// <summary>A save that is past island 3 while merging is still locked gets the story and, as it ends, merging.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MergeStorySaveTests
 {
     [Fact]
@@ -174,7 +172,6 @@ public sealed class MergeStorySaveTests
 }
 
 /// <summary>Faulty designer files are reported by file and field; the rest loads.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TutorialContentTests : IDisposable
 {
     private readonly TestEngine _test = new();

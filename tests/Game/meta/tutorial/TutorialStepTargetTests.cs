@@ -10,7 +10,6 @@ namespace Capeling.Tests.Meta;
 /// Each step's hole is on the thing that does what it asks, a press there does it and ends the step, a step
 /// whose ask is met ends or never starts, and a world step is not drawn over a menu screen.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TutorialStepTargetTests : IDisposable
 {
     private readonly ShopFixture _f;
@@ -179,7 +178,6 @@ public sealed class TutorialStepTargetTests : IDisposable
 }
 
 /// <summary>The power-card steps, from a power card won to the upgrade, with the pointer.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class PowerCardStepTests
 {
     [Fact]

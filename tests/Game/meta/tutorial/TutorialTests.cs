@@ -7,7 +7,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The tutorial runner, the story handler and the triggers in the main scene, started the way the game starts them.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TutorialTests : IDisposable
 {
     private ShopFixture _f;
@@ -229,7 +228,6 @@ public sealed class TutorialTests : IDisposable
 }
 
 /// <summary>Saved tutorial and story records with faults load what they can.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TutorialSavedRecordTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Meta;
 
 /// <summary>The swipe-match event: started at the third island, cards swiped by drag, the match claimed three days on, its reminder.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SwipeMatchTests : IDisposable
 {
     private ShopFixture _f = new();

@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>What the belt hangs on its ingredients: chains, price buttons, badges, the outline; and the vat's pull.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class BeltDecorationTests
 {
     private static List<PickupableObject> Laid() =>

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>A drag that starts on a laid item: up towards the vat it picks the item, along the belt it only scrolls.</summary>
-[Collection(StaticsCollection.Name)]
 public class BeltDragTests
 {
     private static void DragBy(LabFixture lab, Vector2 from, Vector2 by, int frames = 30)

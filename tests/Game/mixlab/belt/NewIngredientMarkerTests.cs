@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.MixLab;
 
-[Collection(StaticsCollection.Name)]
 public sealed class NewIngredientMarkerTests
 {
     [Theory]

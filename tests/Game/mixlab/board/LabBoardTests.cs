@@ -6,7 +6,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The chalkboard, the clouds and fog, and the button that leaves the lab.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabBoardTests
 {
     private static Blackboard Board(string[] hints)
@@ -164,7 +163,6 @@ public sealed class LabBoardTests
 }
 
 /// <summary>The reveal's banner on its own, with the parts the lab's interface gives it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RevealBannerTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The chalkboard with the mix's steps is seen whole at the phone's size, from the lab's camera at every step.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabBoardViewTests
 {
     private static void AssertOnScreen(LabFixture lab, Blackboard board, string when)

@@ -5,7 +5,6 @@ using Capeling.Engine.Input;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The casuals beside the vat in the fresh lab: the walk to the vat, the cheers, the dive.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CasualQueueTests
 {
     private static void AddMixableCasuals(int count)
@@ -148,7 +147,6 @@ public sealed class CasualQueueTests
 }
 
 /// <summary>The failed-mix show, which only developers can start.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FailShowTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The recorded triples and the questions the belt and the lab sections ask of them.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CombinationTests : IDisposable
 {
     private MixLabWorld _w = new();

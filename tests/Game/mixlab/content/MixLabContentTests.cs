@@ -4,7 +4,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The lab's data files are checked on load, and each fault names its file and field.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MixLabContentTests : IDisposable
 {
     private readonly TestEngine _t = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The ingredient views: the info dialog and the small icon with its amount.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class IngredientViewTests : IDisposable
 {
     private readonly MixLabWorld _w = new();

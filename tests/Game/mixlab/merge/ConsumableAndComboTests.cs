@@ -3,7 +3,6 @@ using VORN.Core.Skills;
 
 namespace Capeling.Tests.MixLab.Merge;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ConsumableAndComboTests : IDisposable
 {
     private readonly MergeWorld _w = new();

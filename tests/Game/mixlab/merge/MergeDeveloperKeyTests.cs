@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.MixLab.Merge;
 
 /// <summary>The developer key that adds test heroes shows them as cards at once.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MergeDeveloperKeyTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.MixLab.Merge;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MergeHeroDialogTests : IDisposable
 {
     private readonly MergeWorld _w = new();

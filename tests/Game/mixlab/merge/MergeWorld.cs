@@ -17,7 +17,6 @@ public sealed class MergeWorld : IDisposable
     public MergeWorld(MemoryPreferenceStore? store = null, bool developerMode = false)
     {
         Store = store ?? new MemoryPreferenceStore();
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, RandomSeed = 7, DeveloperMode = developerMode });
         new GameObject("Settings").AddComponent<GlobalSettingsManager>().GlobalSettings =
             new GlobalGameSettings { UseCombinedSceneSystem = true, TopDownController = true };
@@ -98,6 +97,5 @@ public sealed class MergeWorld : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -6,7 +6,6 @@ using Capeling.Engine.Physics;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>An ingredient in the hand: it shakes, a dropped-in one turns over, a pour shows its bar, and what goes in swirls in the fluid.</summary>
-[Collection(StaticsCollection.Name)]
 public class HeldIngredientTests
 {
     // Presses on the ingredient and carries it part of the way to the vat, the pointer still down.

@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The reveal's name banner stands clear of the counters and of every button of the interface above the lab.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RevealLayoutTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The reveal's springing letters, on an interface label and on a label in the world.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RevealLettersTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>On the Mix screen two ingredients of one kind share a card colour and an icon, and tell apart by the icon's own colour.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class IngredientCardColourTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.MixLab.Merge;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LabSectionTests : IDisposable
 {
     private readonly MergeWorld _w = new();

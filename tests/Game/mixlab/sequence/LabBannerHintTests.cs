@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The line under the lab's step banner says what the step wants now, played with the mouse.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LabBannerHintTests
 {
     private static string Hint => UIPickIngredient.Current!.PickLbl!.Value;

@@ -3,7 +3,6 @@ using Capeling.Engine.Input;
 
 namespace Capeling.Tests.MixLab;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LabReturnTests
 {
     private static void DevMix(LabFixture lab)

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The mix sequence's rules: recipe counters per run, the stirring skip, the out-of-ingredients dialog, the purchase hint.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MixSequenceTests : IDisposable
 {
     private readonly MixLabWorld _w = new();

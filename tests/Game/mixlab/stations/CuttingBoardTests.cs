@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 namespace Capeling.Tests.MixLab;
 
 /// <summary>The cutting board and the fracture under it: played with the mouse in the lab, and on a bare board.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CuttingBoardTests
 {
     private static List<PickupableObject> Laid() =>

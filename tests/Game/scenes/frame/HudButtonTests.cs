@@ -3,7 +3,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Navigation;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HudButtonTests
 {
     private static Text BarText(GoToMixButton mix) => mix._essenceBar!.ProgressLabel!;
@@ -159,7 +158,6 @@ public sealed class HudButtonTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class HudClipTests
 {
     [Fact]

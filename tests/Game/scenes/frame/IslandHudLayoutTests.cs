@@ -7,7 +7,6 @@ using Capeling.Tests.MixLab;
 namespace Capeling.Tests.Navigation;
 
 /// <summary>What the HUD leaves of the first island to see and tap after the first mix.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class IslandHudLayoutTests
 {
     private static readonly Vector2 Screen = new(540f, 960f);

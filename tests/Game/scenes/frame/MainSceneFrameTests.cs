@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Navigation;
 
 /// <summary>The frame as the main scene builds it, over the real wallet.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MainSceneFrameTests
 {
     private static TestEngine Start(bool dev = false, int essence = 0)
@@ -82,7 +81,6 @@ public sealed class MainSceneFrameTests
         VORN.Core.CoreExtensions.FindObjectOfType<T>(engine.Scenes.ActiveScene, includeInactive: true) is not null;
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MainSceneRosterTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Capeling.Engine.Services.RemoteConfig;
 
 namespace Capeling.Tests.Analytics;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ABTestManagerTests
 {
     /// <summary>A remote configuration the test controls, which may answer from another thread.</summary>

@@ -6,7 +6,6 @@ using VORN.Core.Skills;
 
 namespace Capeling.Tests.Analytics;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AnalyticsCatalogueTests : IDisposable
 {
     private static readonly DateTime T0 = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);

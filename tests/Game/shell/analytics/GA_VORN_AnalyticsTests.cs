@@ -3,7 +3,6 @@ using Capeling.Engine.Services.Analytics;
 
 namespace Capeling.Tests.Analytics;
 
-[Collection(StaticsCollection.Name)]
 public sealed class GA_VORN_AnalyticsTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.GameAudio;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AudioContentTests : IDisposable
 {
     private readonly TestEngine _test = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.Audio;
 
 namespace Capeling.Tests.GameAudio;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AudioCueTests : IDisposable
 {
     private readonly TestEngine _test = new();

@@ -4,7 +4,6 @@ using Capeling.Engine.Storage;
 
 namespace Capeling.Tests.GameAudio;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private const float Dt = 1f / 60f;

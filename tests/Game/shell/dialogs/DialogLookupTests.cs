@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.GameDialogs;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DialogLookupTests : IDisposable
 {
     private readonly DialogFixture _f = new(SmallInfoDialog.TemplateName);

@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.GameDialogs;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DialogManagerTests : IDisposable
 {
     private readonly DialogFixture _f = new();

@@ -8,7 +8,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.GameDialogs;
 
 /// <summary>Every dialog the main scene can show, the game's and the framework's: while open it takes the pointer from everything under it, and once closed it is off the screen.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EveryDialogTests : IDisposable
 {
     private readonly ShopFixture _f = new();

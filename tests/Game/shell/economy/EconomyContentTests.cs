@@ -4,6 +4,7 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.Economy;
 
+// In the statics collection: it resets the process's content caches to read changed files again.
 [Collection(StaticsCollection.Name)]
 public sealed class EconomyContentTests : IDisposable
 {

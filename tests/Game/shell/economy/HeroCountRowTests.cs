@@ -3,7 +3,6 @@ using VORN.Core.Inventory;
 
 namespace Capeling.Tests.Economy;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroCountRowTests : IDisposable
 {
     private readonly EconomyGame _game = new();

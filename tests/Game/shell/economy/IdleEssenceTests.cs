@@ -2,7 +2,6 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.Economy;
 
-[Collection(StaticsCollection.Name)]
 public sealed class IdleEssenceTests : IDisposable
 {
     private static readonly DateTime T0 = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);

@@ -5,7 +5,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Economy;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WalletTests : IDisposable
 {
     private static readonly DateTime T0 = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);

@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.SharedUi;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EffectComponentTests
 {
     private static (MaterialsShifter shifter, MeshRenderer body, Material rest, Material flash) Shifter()

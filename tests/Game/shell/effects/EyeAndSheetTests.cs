@@ -6,7 +6,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.SharedUi;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EyeAndSheetTests
 {
     [Fact]

@@ -12,7 +12,6 @@ public sealed class CallCounter : Behaviour
     public void Hit() => Calls++;
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class PhysicsScriptTests
 {
     [Theory]

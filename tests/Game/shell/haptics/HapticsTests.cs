@@ -4,7 +4,6 @@ using Capeling.Engine.Storage;
 
 namespace Capeling.Tests.Haptics;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HapticSettingsTests : IDisposable
 {
     private readonly MemoryPreferenceStore _store = new();
@@ -62,7 +61,6 @@ public sealed class HapticSettingsTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class HapticsManagerTests : IDisposable
 {
     private const float Dt = 1f / 60f;
@@ -208,7 +206,6 @@ public sealed class HapticsManagerTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class HapticsWithoutAdvancedSupportTests : IDisposable
 {
     private readonly TestEngine _test = new();
@@ -231,7 +228,6 @@ public sealed class HapticsWithoutAdvancedSupportTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class HapticSourceTesterTests
 {
     [Fact]

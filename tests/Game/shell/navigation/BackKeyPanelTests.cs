@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Navigation;
 
 /// <summary>The back key closes a menu tab's panel as it closes dialogs, one at a time, and does nothing in the lab.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class BackKeyPanelTests
 {
     private static StartupFixture Start()

@@ -5,7 +5,6 @@ using System.Numerics;
 
 namespace Capeling.Tests.Navigation;
 
-[Collection(StaticsCollection.Name)]
 public sealed class NavBarTests
 {
     [Fact]
@@ -177,7 +176,6 @@ public sealed class NavBarTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class NavButtonLookTests
 {
     [Fact]
@@ -195,7 +193,6 @@ public sealed class NavButtonLookTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class MenuBackdropTests
 {
     [Fact]

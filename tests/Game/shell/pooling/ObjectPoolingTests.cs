@@ -4,7 +4,6 @@ using Capeling.Tests.Engine;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>Pools by template: named copies handed out and taken back, a cap on those out, warming, and no allocation once warm.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ObjectPoolingTests : IDisposable
 {
     private readonly UnitsFixture _f = new();

@@ -3,7 +3,6 @@ using Harbex.HXPlugins;
 
 namespace Capeling.Tests.Publisher;
 
-[Collection(StaticsCollection.Name)]
 public sealed class KORAPluginInitTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Publisher;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ZestyD1EventsTests
 {
     private const string SceneName = "Funnel";

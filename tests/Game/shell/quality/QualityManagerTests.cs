@@ -5,7 +5,6 @@ using static Capeling.Tests.Saving.SavingFixture;
 
 namespace Capeling.Tests.Quality;
 
-[Collection(StaticsCollection.Name)]
 public sealed class QualityManagerTests : IDisposable
 {
     private const string Low = "Set quality to NOSHADOWS";
@@ -16,7 +15,6 @@ public sealed class QualityManagerTests : IDisposable
     public void Dispose()
     {
         _engine?.Dispose();
-        StaticReset.ResetAll();
     }
 
     /// <summary>Starts an engine over the store and loads a scene with the save manager, a quality manager and maybe a volume.</summary>

@@ -5,7 +5,6 @@ using Capeling.Tests.Storage;
 
 namespace Capeling.Tests.Shell;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SaveFailureNoticeTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -10,7 +10,6 @@ namespace Capeling.Tests.Saving;
 /// heroine and two mixed heroes, a casual citizen, a recorded combination, Gem and Essence, held
 /// ingredients, zone targets worked on, two buildings bought) loads whole in the game of today.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class StoreFromBeforeTheFloorsTests
 {
     private static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "Game", "shell", "saving", "fixtures", "store-before-the-floors.json");

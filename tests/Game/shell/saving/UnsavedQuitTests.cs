@@ -7,7 +7,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Shell;
 
 /// <summary>Closing the game while the disk takes no writes keeps the window and asks the player what to do.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class UnsavedQuitTests
 {
     private static readonly WindowState Open = new(true, false, false);

@@ -4,7 +4,6 @@ using Capeling.Tests.Navigation;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WorldFrameCanvasTests
 {
     private const float Dt = 1f / 60f;

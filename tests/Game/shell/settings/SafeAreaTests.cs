@@ -5,7 +5,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Quality;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SafeAreaTests
 {
     [Fact]

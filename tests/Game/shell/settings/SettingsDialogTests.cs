@@ -9,7 +9,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.GameDialogs;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SettingsDialogTests : IDisposable
 {
     private const float Dt = 1f / 60f;

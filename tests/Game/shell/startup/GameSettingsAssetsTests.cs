@@ -1,6 +1,5 @@
 namespace Capeling.Tests.Startup;
 
-[Collection(StaticsCollection.Name)]
 public sealed class GameSettingsAssetsTests : IDisposable
 {
     private readonly TestEngine _test = new();

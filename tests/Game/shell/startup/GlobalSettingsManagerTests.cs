@@ -3,7 +3,6 @@ using Capeling.Engine.Tweening;
 
 namespace Capeling.Tests.Startup;
 
-[Collection(StaticsCollection.Name)]
 public sealed class GlobalSettingsManagerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.Startup;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LoadingScreenTests
 {
     private const float Frame = 0.05f;

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Startup;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MixDRSlimeIntroTests
 {
     [Theory]

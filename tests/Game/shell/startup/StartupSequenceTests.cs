@@ -7,7 +7,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Startup;
 
-[Collection(StaticsCollection.Name)]
 public sealed class StartupSequenceTests
 {
     private static (List<string> journal, JournalAnalyticsService analytics) Watch(StartupFixture game, bool reportsInitialized = true)

@@ -8,17 +8,13 @@ namespace Capeling.Tests.Startup;
 /// with its own main scene: what one of them does reaches none of the other's singletons, wallet,
 /// hub handlers or store.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class TwoGamesSideBySideTests : IDisposable
 {
     private readonly List<GameEngine> _engines = new();
 
-    public TwoGamesSideBySideTests() => StaticReset.ResetAll();
-
     public void Dispose()
     {
         foreach (var engine in _engines) engine.Dispose();
-        StaticReset.ResetAll();
     }
 
     private (GameEngine Engine, MemoryPreferenceStore Store) StartGame()

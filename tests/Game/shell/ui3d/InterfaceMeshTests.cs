@@ -6,7 +6,6 @@ using Capeling.Tests.UI;
 
 namespace Capeling.Tests.Economy;
 
-[Collection(StaticsCollection.Name)]
 public sealed class InterfaceMeshTests : IDisposable
 {
     private readonly UiFixture _ui = new();

@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyRegistryTests
 {
     // The view spans x in [-11.25, 11.25] and z in [-20, 20] on the ground; the camera is 60 up.

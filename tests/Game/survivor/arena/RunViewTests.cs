@@ -4,7 +4,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Survivor;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RunViewTests : IDisposable
 {
     private readonly TestEngine _t = new();

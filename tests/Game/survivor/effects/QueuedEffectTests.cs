@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class QueuedEffectTests
 {
     private static GlobalCallEffect EffectOf(EffectManager manager, EffectManager.EffectType type) =>
@@ -84,7 +83,6 @@ public sealed class QueuedEffectTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class GameOverAndEffectEdgeTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyTests
 {
     // Stage number, times completed, with base stats, health modifier: the health a hand-out gets from base 100.

@@ -5,7 +5,6 @@ using VORN.Core.Saving;
 
 namespace Capeling.Tests.Survivor;
 
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class ClaimAndProgressTests : IDisposable
 {

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SurvivorLockTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyMovementTests
 {
     // Shifts raised one after the other (true adds, false takes one away), and the speed multiplier then.

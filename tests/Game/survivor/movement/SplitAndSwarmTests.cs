@@ -3,7 +3,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class SplitAndSwarmTests
 {
     [Fact]

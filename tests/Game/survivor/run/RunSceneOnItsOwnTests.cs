@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The run's scene opened as the first scene of a game (the developer's `--scene Survivor`), not from the world.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RunSceneOnItsOwnTests
 {
     [Fact]

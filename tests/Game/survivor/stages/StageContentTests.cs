@@ -4,7 +4,6 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.Survivor;
 
-[Collection(StaticsCollection.Name)]
 public sealed class StageContentTests : IDisposable
 {
     private readonly TestEngine _test = new();
@@ -14,7 +13,6 @@ public sealed class StageContentTests : IDisposable
     {
         _copy.Dispose();
         _test.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using static Capeling.Tests.Survivor.Enemies.SurvivorEnemyFixture;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WaveSpawnerTests
 {
     private static SurvivorEnemyFixture Fixture(SurvivorWaveData set, int cap = 25)
@@ -191,7 +190,6 @@ public sealed class WaveSpawnerTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class WaveSpawnerStallTests
 {
     [Fact]

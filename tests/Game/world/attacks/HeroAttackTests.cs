@@ -4,7 +4,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class HeroAttackTests
 {
     [Fact]

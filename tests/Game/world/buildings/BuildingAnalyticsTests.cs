@@ -5,7 +5,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.World;
 
 /// <summary>An island's bridge and idle buildings report their completion as they are built in the world.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class BuildingAnalyticsTests
 {
     private static IReadOnlyList<WorldLayout> Shipped => WorldLayoutLoader.Islands(AssetLibrary.DefaultContentFolder);

@@ -22,7 +22,6 @@ public sealed class BuildingFixture : IDisposable
         Clock = clock ?? new ManualUtcClock();
         ConstructionSeconds = constructionSeconds;
         Price = price;
-        StaticReset.ResetAll();
         Engine = new GameEngine(new EngineOptions { Prefs = Store, Clock = Clock, RandomSeed = 3 });
         Engine.Scenes.Register(SceneName, _ =>
         {
@@ -138,6 +137,5 @@ public sealed class BuildingFixture : IDisposable
     public void Dispose()
     {
         if (!Engine.IsDisposed) Engine.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>Buying a building, building it over time (also while the game is closed) and turning it on.</summary>
-[Collection(StaticsCollection.Name)]
 public class BuildingTests
 {
     [Fact]

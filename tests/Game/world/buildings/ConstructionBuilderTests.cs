@@ -4,7 +4,6 @@ using Capeling.Engine.Input;
 namespace Capeling.Tests.World;
 
 /// <summary>The staged construction: each stage in turn, then the finished objects, and the Z key only for developers.</summary>
-[Collection(StaticsCollection.Name)]
 public class ConstructionBuilderTests
 {
     private static (ConstructionBuilder Builder, GameObject[] Stages, GameObject Parent, GameObject Done) Make()

@@ -4,7 +4,6 @@ using Capeling.Engine.Input;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WorldCameraTests
 {
     [Fact]

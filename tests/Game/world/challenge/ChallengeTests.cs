@@ -6,7 +6,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.World;
 
 /// <summary>The challenge in the main scene: from the island's sign through the hero picker, the fight and the way back.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ChallengeTests : IDisposable
 {
     private readonly EconomyGame _game = new();

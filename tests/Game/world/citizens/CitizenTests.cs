@@ -6,7 +6,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>Citizens held by zone targets: one per target across restarts, freed into the mixable casuals when the target is done.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CitizenTests
 {
     private static WorldLayout Island(params CitizenKind[] citizens)
@@ -165,7 +164,6 @@ public sealed class CitizenTests
 }
 
 /// <summary>The fixed-model citizen on its own: its faces and its animation triggers.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MaleVictimTests
 {
     [Fact]

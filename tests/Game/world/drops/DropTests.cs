@@ -4,7 +4,6 @@ using VORN.Core.Inventory;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DropTests
 {
     [Theory]

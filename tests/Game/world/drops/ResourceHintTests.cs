@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>The models sticking out of a target that tell what it drops.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ResourceHintTests
 {
     private static List<string> Hints(ZoneTarget target) =>

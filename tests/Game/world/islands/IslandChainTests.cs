@@ -5,7 +5,6 @@ using VORN.Core.Data;
 namespace Capeling.Tests.World;
 
 /// <summary>The shipped chain of islands: its data, and the world built from it opening island after island.</summary>
-[Collection(StaticsCollection.Name)]
 public class IslandChainTests
 {
     private static IReadOnlyList<WorldLayout> Shipped => WorldLayoutLoader.Islands(AssetLibrary.DefaultContentFolder);

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>An island reports its start, and the previous island's completion, once per installation.</summary>
-[Collection(StaticsCollection.Name)]
 public class IslandTrackerTests
 {
     private static IslandTracker Show(int global, int local)

@@ -6,7 +6,6 @@ namespace Capeling.Tests.World;
 /// Islands sure to stay closed at load are built asleep: their records are applied all the same, saves keep
 /// them, and when such an island opens it shows what an island awake from the load would.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public class SleepingIslandTests
 {
     private static IReadOnlyList<WorldLayout> Shipped => WorldLayoutLoader.Islands(AssetLibrary.DefaultContentFolder);

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>A slime tile pops once: its hidden items grow into view, and a cleared-on-start tile hides itself.</summary>
-[Collection(StaticsCollection.Name)]
 public class SlimeTileTests
 {
     private static (SlimeTile Tile, GameObject Hidden, GameObject Kept) Make(bool delayed = false)

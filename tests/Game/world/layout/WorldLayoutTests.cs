@@ -4,7 +4,6 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WorldLayoutTests
 {
     private static string Shipped => File.ReadAllText(Path.Combine(AssetLibrary.DefaultContentFolder, WorldLayoutLoader.Folder, WorldLayoutLoader.FirstIslandFile));

@@ -175,7 +175,6 @@ public class TilePathTests
 }
 
 /// <summary>A walker beside a grid with its search and request manager.</summary>
-[Collection(StaticsCollection.Name)]
 public class TilePathUnitTests : IDisposable
 {
     private readonly TestEngine _t = new();

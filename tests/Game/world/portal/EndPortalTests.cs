@@ -6,7 +6,6 @@ using Capeling.Tests.Heroes;
 namespace Capeling.Tests.World;
 
 /// <summary>The end portal in the main scene: it opens when the last island's boss is beaten, and its cinematic leads back to that island.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EndPortalTests : IDisposable
 {
     private readonly EconomyGame _game = new();

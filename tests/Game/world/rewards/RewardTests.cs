@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RewardTests
 {
     private static WorldFixture WithReward(ManualUtcClock? clock = null) =>

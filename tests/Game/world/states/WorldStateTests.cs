@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class WorldStateTests : IDisposable
 {
     private readonly TestEngine _t = new();
@@ -206,7 +205,6 @@ public sealed class WorldStateTests : IDisposable
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class WorldSegmentKeyTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Capeling.Engine;
 
 namespace Capeling.Tests.World;
 
-[Collection(StaticsCollection.Name)]
 public sealed class BossTests
 {
     private static WorldFixture BossIsland() => new(WorldFixture.SmallIsland(100f, TargetKind.Boss));

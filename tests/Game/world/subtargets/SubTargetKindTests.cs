@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>The sub-targets that shrink (a boulder) and turn (a tree), alone and in their zone targets.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SubTargetKindTests
 {
     private static float DegreesBetween(Quaternion a, Quaternion b)

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.World;
 
 /// <summary>The waypoint canvas shows while nothing covers the world and catches taps while a waypoint exists.</summary>
-[Collection(StaticsCollection.Name)]
 public class WaypointCanvasTests : IDisposable
 {
     private readonly TestEngine _t = new();

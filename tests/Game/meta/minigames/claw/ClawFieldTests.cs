@@ -6,7 +6,6 @@ using ClawMachine;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The shipped claw field on a bare engine: the pile's throw-in, the pull's end at the floor, and counting.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ClawFieldTests : IDisposable
 {
     private readonly BoardFixture _board = new();

@@ -7,7 +7,6 @@ using ClawMachine;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The claw machine in the main scene: granted, steered by holding its arrows, pulled once and paid everything it holds.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ClawMachineTests : IDisposable
 {
     private readonly ShopFixture _game = new();

@@ -6,7 +6,6 @@ using DropGame;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The shipped coin board, played headless.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CoinDropBoardTests : IDisposable
 {
     private readonly BoardFixture _board = new();

@@ -5,7 +5,6 @@ using DropGame;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The coin drop in the main scene: granted, dropped by its button, paid and closed by the claim.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class CoinDropTests : IDisposable
 {
     private readonly ShopFixture _game = new();

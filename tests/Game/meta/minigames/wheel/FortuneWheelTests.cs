@@ -6,7 +6,6 @@ using FortuneWheel;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The fortune wheel in the main scene: granted, spun by a tap, paid and closed by the claim.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FortuneWheelTests : IDisposable
 {
     private readonly ShopFixture _game = new();

@@ -5,7 +5,6 @@ using FortuneWheel;
 namespace Capeling.Tests.Meta.Minigames;
 
 /// <summary>The shipped wheel on a bare engine: where it stops, what the pointer shows, its pick and its counters.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WheelBoardTests : IDisposable
 {
     private readonly BoardFixture _board = new();

@@ -16,7 +16,6 @@ public sealed class CountingTarget : IMaskTarget
     public void Cull(Rect clipRect, bool valid) => Culls++;
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class InterfaceComponentTests
 {
     [Fact]
@@ -147,7 +146,6 @@ public sealed class InterfaceComponentTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class SpinHandlerTests
 {
     [Theory]
@@ -178,7 +176,6 @@ public sealed class SpinHandlerTests
     }
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class TextFeedbackTests
 {
     [Fact]

@@ -12,7 +12,6 @@ public sealed class NoteListener : Behaviour, IButtonClickListener
     public void OnButtonClick() => Notes.Add(Label);
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class SmallComponentTests
 {
     [Fact]
@@ -147,7 +146,6 @@ public sealed class ClickRecorder : Behaviour, IPointerClickHandler, IPointerDow
     public void OnPointerDown(PointerEventData eventData) => Downs++;
 }
 
-[Collection(StaticsCollection.Name)]
 public sealed class PassOnPointerEventTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using VORN.Core.Data;
 
 namespace Capeling.Tests.Survivor.Enemies;
 
-[Collection(StaticsCollection.Name)]
 public sealed class EnemyKindsContentTests
 {
     private const string Good = """{ "id": "Slime", "health": 20 }, { "id": "Bit", "health": 5 }""";

@@ -4,7 +4,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.World;
 
 /// <summary>Resource generators: production, claims, upgrades and time away, with nothing earned lost or given twice.</summary>
-[Collection(StaticsCollection.Name)]
 public class GeneratorTests
 {
     private static int Gems(BuildingFixture f) => (int)f.Amount(ResourceType.Gem);

@@ -3,7 +3,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.World;
 
 /// <summary>Gift workplaces: the timer with time away, gifts in order, and nothing granted twice or lost.</summary>
-[Collection(StaticsCollection.Name)]
 public class WorkplaceTests
 {
     [Theory]

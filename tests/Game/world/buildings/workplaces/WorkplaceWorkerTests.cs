@@ -6,7 +6,6 @@ using Capeling.Tests.Heroes;
 namespace Capeling.Tests.World;
 
 /// <summary>A workplace's worker: made when its building opens, dressed for the work, reeling in as a gift is tapped.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WorkplaceWorkerTests : IDisposable
 {
     private static readonly Vector3 HutAt = new(-5f, 0f, -3f);

@@ -105,11 +105,12 @@ public class IngredientManager : ComponentWithState<IngredientInventoryState>
         else this.RunAfterCompletion(() => IsInitialized, GiveStarterGift);
     }
 
-    private IngredientInventoryState Read => GetState(false) ?? Unloaded;
-    private IngredientInventoryState Write => GetState(true) ?? Unloaded;
+    private IngredientInventoryState Read => GetState(false) ?? Unloaded.Value;
+    private IngredientInventoryState Write => GetState(true) ?? Unloaded.Value;
 
-    // Before the record is applied, reads see nothing held and changes go nowhere.
-    private static readonly IngredientInventoryState Unloaded = new();
+    // Before the record is applied, reads see nothing held and changes go nowhere: the game's own, so
+    // nothing done to it reaches a game beside it.
+    private static readonly EngineLocal<IngredientInventoryState> Unloaded = new(() => new IngredientInventoryState());
 
     /// <summary>Every force-unlocked ingredient, twice, once per save.</summary>
     public void GiveStarterGift()

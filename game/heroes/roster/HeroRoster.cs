@@ -121,11 +121,12 @@ public class HeroRoster : ComponentWithState<HeroRosterState>
         EventHub.StoryConversationEnded += OnStoryConversationEnded;
     }
 
-    private HeroRosterState Read => GetState(false) ?? Empty;
-    private HeroRosterState Write => GetState(true) ?? Empty;
+    private HeroRosterState Read => GetState(false) ?? Empty.Value;
+    private HeroRosterState Write => GetState(true) ?? Empty.Value;
 
-    // Before the record is applied, reads see an empty roster and changes go nowhere.
-    private static readonly HeroRosterState Empty = new();
+    // Before the record is applied, reads see an empty roster and changes go nowhere: the game's own,
+    // so nothing done to it reaches a game beside it.
+    private static readonly EngineLocal<HeroRosterState> Empty = new(() => new HeroRosterState());
 
     // ---- adding and removing -----------------------------------------------------------------
 

@@ -22,13 +22,14 @@ public class GlobalInventory : ComponentWithState<GlobalInventoryState>
 
     public static GlobalInventory? Instance => EngineSlot<GlobalInventory>.Value;
 
-    public static InventoryKeeper<ResourceType> Resources => CurrentState?.InventoryKeeper ?? Unloaded.InventoryKeeper;
-    public static InventoryKeeper<ResourceType> Backpack => CurrentState?.BackpackKeeper ?? Unloaded.BackpackKeeper;
-    public static InventoryKeeper<SuperpowerType> PowerCards => CurrentState?.PowerCardsKeeper ?? Unloaded.PowerCardsKeeper;
-    public static List<HeroData> AvailableCasuals => CurrentState?.AvalibleCasuals ?? Unloaded.AvalibleCasuals;
+    public static InventoryKeeper<ResourceType> Resources => CurrentState?.InventoryKeeper ?? Unloaded.Value.InventoryKeeper;
+    public static InventoryKeeper<ResourceType> Backpack => CurrentState?.BackpackKeeper ?? Unloaded.Value.BackpackKeeper;
+    public static InventoryKeeper<SuperpowerType> PowerCards => CurrentState?.PowerCardsKeeper ?? Unloaded.Value.PowerCardsKeeper;
+    public static List<HeroData> AvailableCasuals => CurrentState?.AvalibleCasuals ?? Unloaded.Value.AvalibleCasuals;
 
-    // Without an inventory in the scene (tools, tests of other parts) reads see an empty wallet that is never saved.
-    private static readonly GlobalInventoryState Unloaded = new();
+    // Without an inventory in the scene (tools, tests of other parts) reads see an empty wallet that is
+    // never saved, the game's own: what one game puts in it never shows in a game beside it.
+    private static readonly EngineLocal<GlobalInventoryState> Unloaded = new(() => new GlobalInventoryState());
 
     private static GlobalInventoryState? CurrentState
     {

@@ -80,4 +80,35 @@ public sealed class TwoGamesSideBySideTests : IDisposable
         Assert.Empty(secondHeard);
         Assert.Equal(secondSaved, Snapshot(secondStore));
     }
+
+    [Fact]
+    public void Games_without_a_wallet_roster_or_ingredients_in_their_scene_keep_what_each_was_given_to_itself()
+    {
+        var first = new GameEngine(new EngineOptions { RandomSeed = 1 });
+        _engines.Add(first);
+        var firstRoster = new GameObject("Roster").AddComponent<HeroRoster>();
+        var firstIngredients = new GameObject("Ingredients").AddComponent<IngredientManager>();
+        var second = new GameEngine(new EngineOptions { RandomSeed = 2 });
+        _engines.Add(second);
+        var secondRoster = new GameObject("Roster").AddComponent<HeroRoster>();
+        var secondIngredients = new GameObject("Ingredients").AddComponent<IngredientManager>();
+
+        first.MakeCurrent();
+        GlobalInventory.Backpack.GiveResource(ResourceType.Wood, 7);
+        GlobalInventory.Resources.GiveResource(ResourceType.Essence, 3);
+        firstRoster.AddHero(new HeroData());
+        var salt = new GameObject("Salt").AddComponent<Ingredient>();
+        firstIngredients.MarkAsUsed(salt);
+
+        second.MakeCurrent();
+        Assert.Equal(0, (long)GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood));
+        Assert.Equal(0, (long)GlobalInventory.Resources.GetResourceAmount(ResourceType.Essence));
+        Assert.Equal(0, secondRoster.TotalHeroCount);
+        Assert.False(secondIngredients.HasPreviouslyUsed(salt));
+
+        first.MakeCurrent();
+        Assert.Equal(7, (long)GlobalInventory.Backpack.GetResourceAmount(ResourceType.Wood));
+        Assert.Equal(1, firstRoster.TotalHeroCount);
+        Assert.True(firstIngredients.HasPreviouslyUsed(salt));
+    }
 }

@@ -8,7 +8,6 @@ namespace Capeling.Tests.Survivor.Abilities;
 /// the ability charges for 1 / its rate of fire, fires from the chest of the hero at the origin toward +x, and the effects
 /// do the rest.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class EffectKindTests
 {
     private delegate void Case(EffectKindFixture f);

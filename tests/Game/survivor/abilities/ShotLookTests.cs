@@ -5,7 +5,6 @@ using Capeling.Engine.Rendering;
 
 namespace Capeling.Tests.Survivor.Abilities;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ShotLookTests
 {
     public static TheoryData<string> Looks() => new(AbilityLooks.ShotNames);

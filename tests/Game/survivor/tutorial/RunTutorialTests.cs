@@ -7,7 +7,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The run's tutorial a first-ever run plays: move, one slime, its gem, then the real run.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class RunTutorialTests : IDisposable
 {

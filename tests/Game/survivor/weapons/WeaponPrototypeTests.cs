@@ -5,7 +5,6 @@ using Capeling.Tests.Survivor.Enemies;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The earlier weapon pieces a scene may still hold: the gun's magazine, the turret numbers, the spinning barrel, the pickup and the edge marker.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class WeaponPrototypeTests
 {
     public static TheoryData<float?, float, int, int> Combines => new()

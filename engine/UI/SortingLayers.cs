@@ -5,7 +5,8 @@ public static class SortingLayers
 {
     public const string Default = "Default";
     private static readonly List<string> Names = new() { Default };
-    private static readonly HashSet<string> Reported = new();
+    // Each game warns of an unknown layer once in its own log, whatever the games beside it have met.
+    private static readonly EngineLocal<HashSet<string>> Reported = new(() => new HashSet<string>());
     // Shared by every game in the process, tests side by side among them: each read and write holds the gate.
     private static readonly object Gate = new();
 
@@ -15,7 +16,6 @@ public static class SortingLayers
         {
             Names.Clear();
             Names.Add(Default);
-            Reported.Clear();
         }
     });
 
@@ -42,7 +42,7 @@ public static class SortingLayers
         {
             int i = Names.IndexOf(name);
             if (i >= 0) return i;
-            first = Reported.Add(name);
+            first = Reported.Value.Add(name);
         }
         if (first) Log.Warning($"Unknown sorting layer '{name}'; it sorts with the default layer.");
         return 0;

@@ -4,7 +4,8 @@ namespace Capeling.Engine.UI;
 public static class UiSprites
 {
     private static readonly Dictionary<string, UiIcon> Named = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
+    // Each game warns of an unknown sprite once in its own log, whatever the games beside it have met.
+    private static readonly EngineLocal<HashSet<string>> Reported = new(() => new HashSet<string>(StringComparer.OrdinalIgnoreCase));
     private static readonly List<string> Sheet = new();
     // Shared by every game in the process, tests side by side among them: each read and write holds the gate.
     private static readonly object Gate = new();
@@ -14,7 +15,6 @@ public static class UiSprites
         lock (Gate)
         {
             Named.Clear();
-            Reported.Clear();
             Sheet.Clear();
         }
     });
@@ -48,7 +48,7 @@ public static class UiSprites
                 // The sheet leaves out None.
                 if (index >= 0 && index + 1 < icons.Length) return icons[index + 1].ToString().ToLowerInvariant();
             }
-            first = Reported.Add("#" + index);
+            first = Reported.Value.Add("#" + index);
         }
         if (first) Log.Warning($"The sprite sheet has no sprite {index}.");
         return null;
@@ -68,7 +68,7 @@ public static class UiSprites
         {
             if (Named.TryGetValue(name, out var icon)) return icon;
             if (Enum.TryParse<UiIcon>(name, true, out icon)) return icon;
-            first = Reported.Add(name);
+            first = Reported.Value.Add(name);
         }
         if (first) Log.Warning($"Unknown interface sprite '{name}'.");
         return UiIcon.None;

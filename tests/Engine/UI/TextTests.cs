@@ -42,6 +42,28 @@ public sealed class RichTextTests
         Assert.Equal("heart", chars[1].Sprite);
         Assert.Equal(UiIcon.Heart, UiSprites.Resolve(chars[1].Sprite));
     }
+
+    [Fact]
+    public void Each_game_is_warned_once_of_an_unknown_sprite_or_layer_whatever_a_game_beside_it_met_first()
+    {
+        string sprite = "no-such-sprite-" + Guid.NewGuid().ToString("N");
+        string layer = "no-such-layer-" + Guid.NewGuid().ToString("N");
+        using var first = new TestEngine();
+        UiSprites.Resolve(sprite);
+        SortingLayers.IndexOf(layer);
+        using var second = new TestEngine();
+        for (int i = 0; i < 2; i++)
+        {
+            UiSprites.Resolve(sprite);
+            SortingLayers.IndexOf(layer);
+        }
+
+        foreach (var game in new[] { first, second })
+        {
+            Assert.Single(game.Warnings, w => w.Contains(sprite));
+            Assert.Single(game.Warnings, w => w.Contains(layer));
+        }
+    }
 }
 
 public sealed class TextLayoutTests

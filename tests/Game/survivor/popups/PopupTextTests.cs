@@ -7,7 +7,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The floating texts offered to scenes: the world popup's rise and fade, the manager's labels and buttons, and the sheet their sprite tags count in.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class PopupTextTests : IDisposable
 {

@@ -6,7 +6,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>When and where the run's kills drop power-ups, and who may take them.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class PowerUpDropTests : IDisposable
 {

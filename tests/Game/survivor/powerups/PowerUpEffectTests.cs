@@ -6,7 +6,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>Each power-up's effect and its end, started by the squad walking onto the pickup.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class PowerUpEffectTests : IDisposable
 {

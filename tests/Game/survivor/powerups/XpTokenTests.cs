@@ -7,7 +7,6 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The gems killed enemies leave: taken by the squad walking over them, each counted once.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class XpTokenTests : IDisposable
 {

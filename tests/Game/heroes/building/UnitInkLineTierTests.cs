@@ -5,7 +5,6 @@ using Capeling.Tests.Startup;
 namespace Capeling.Tests.Heroes;
 
 /// <summary>The ink line round a built hero is a look the Low graphics tier leaves out; what it costs is drawn only on High.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class UnitInkLineTierTests
 {
     [Fact]

@@ -6,6 +6,8 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>Each power-up's effect and its end, started by the squad walking onto the pickup.</summary>
+// In the statics collection for now: since the squad fires its abilities, it fails beside another Survivor run (its shots, kills and pickups go missing); the shared state is not found yet.
+[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class PowerUpEffectTests : IDisposable
 {

@@ -4,6 +4,8 @@ using Capeling.Tests.Meta;
 
 namespace Capeling.Tests.Survivor;
 
+// In the statics collection for now: since the squad fires its abilities, it fails beside another Survivor run (its shots, kills and pickups go missing); the shared state is not found yet.
+[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class RunEnemiesTests : IDisposable
 {

@@ -6,7 +6,6 @@ using Newtonsoft.Json.Linq;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>What the screens do with a stage short of wave sets, a reward that fails to grant, and a damaged saved record.</summary>
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class RewardFaultTests : IDisposable
 {

@@ -9,6 +9,7 @@ namespace Capeling.Tests.Survivor;
 /// A small stage played from its go to its final claim as a player plays it: each set won by the squad's own fire,
 /// every screen's button pressed by the pointer, a game over on the way and a visit to the world between sets.
 /// </summary>
+// In the statics collection for now: since the squad fires its abilities, it fails beside another Survivor run (its shots, kills and pickups go missing); the shared state is not found yet.
 [Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class StagePlayThroughTests : IDisposable

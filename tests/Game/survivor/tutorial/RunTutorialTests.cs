@@ -7,6 +7,8 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The run's tutorial a first-ever run plays: move, one slime, its gem, then the real run.</summary>
+// In the statics collection for now: since the squad fires its abilities, it fails beside another Survivor run (its shots, kills and pickups go missing); the shared state is not found yet.
+[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class RunTutorialTests : IDisposable
 {

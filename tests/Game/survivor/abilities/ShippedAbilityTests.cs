@@ -4,7 +4,6 @@ using Capeling.Engine;
 namespace Capeling.Tests.Survivor.Abilities;
 
 /// <summary>The shipped abilities, each on a hero in a ring of enemies, at its first level and at its top.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ShippedAbilityTests
 {
     private static AbilityCatalog Catalog() => SurvivorAbilityContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));

@@ -6,7 +6,6 @@ using Capeling.Tests.Meta;
 
 namespace Capeling.Tests.Survivor;
 
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class ChoiceBackdropTests : IDisposable
 {

@@ -9,7 +9,8 @@ using VORN.Core.Saving;
 /// retried every half second. A type is recorded as completed the moment its step starts, so each step
 /// shows at most once per save. A step ends when the player does what it asks; a tap on the shade outside
 /// its hole, once it has been shown a few seconds, dismisses it. A step that points into one screen of the
-/// navigation bar waits, or hides, while another screen is open.
+/// navigation bar waits, or hides, while another screen is open; one pointing at a world object off the
+/// screen hides until it is in view.
 /// </summary>
 public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutorial
 {
@@ -185,7 +186,9 @@ public class TutorialManager : ComponentWithState<TutorialManagerState>, ITutori
         var step = CurrentStep;
         if (step != null)
         {
-            bool open = IsItsScreenOpen(step);
+            // A step whose target is off the screen (the heroine has walked on, away from it) would only dim
+            // her view with its hole somewhere beyond the edge: it waits hidden until the target is in view.
+            bool open = IsItsScreenOpen(step) && step.IsTargetInView;
             if (open != step.IsShown) step.SetShown(open);
             if (open)
             {

@@ -41,6 +41,9 @@ public class TutorialStep : Behaviour
         if (_visibility != null) _visibility.Alpha = shown ? 1f : 0f;
     }
 
+    /// <summary>Whether what the step points at is on the screen (a step without a behaviour points at nothing in the world).</summary>
+    public bool IsTargetInView => _customBehaviour == null || _customBehaviour.IsTargetInView;
+
     public bool IsShown => _visibility == null || _visibility.Alpha > 0f;
 
     /// <summary>Seconds on screen by the UTC clock; 0 before the step starts.</summary>

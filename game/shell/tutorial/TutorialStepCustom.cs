@@ -14,6 +14,9 @@ public abstract class TutorialStepCustom : Behaviour
 
     public virtual void SetData(object? data) => ObjectData = data;
 
+    /// <summary>Whether what the step points at is on the screen; a step whose target is off it waits hidden.</summary>
+    public virtual bool IsTargetInView => true;
+
     public abstract void StartBehaviour();
 
     public abstract void StopBehaviour();

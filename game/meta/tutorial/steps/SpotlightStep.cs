@@ -53,6 +53,24 @@ public abstract class SpotlightStep : TutorialStepCustom
         _maskTransform.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>How far in from the screen's edges, as a share of it, a followed target counts as in view.</summary>
+    public const float InViewMargin = 0.05f;
+
+    /// <summary>A followed target is in view while its point lies on the screen, in front of the camera.</summary>
+    public override bool IsTargetInView
+    {
+        get
+        {
+            if (_maskTransform == null || _maskWorldTargetTransform == null) return true;
+            var camera = Camera.Main;
+            if (camera == null) return true;
+            var viewport = camera.WorldToViewportPoint(_maskWorldTargetTransform.Position + WorldOffset);
+            float y = viewport.Y + ViewportLift;
+            return viewport.Z > 0f && viewport.X >= InViewMargin && viewport.X <= 1f - InViewMargin
+                && y >= InViewMargin && y <= 1f - InViewMargin;
+        }
+    }
+
     /// <summary>Raises (or lowers) the followed point on the screen, as a share of its height.</summary>
     protected virtual float ViewportLift => 0f;
 

@@ -5,7 +5,8 @@ using Capeling.Engine.UI;
 /// <summary>
 /// The mode's HUD panels (meters, level badge, quest log, skill shop button) show while the heroine stands in
 /// the open area and hide while she is on the islands, which then get the whole screen. The stick stays: it is
-/// how she walks off the first island.
+/// how she walks off the first island. While she is out there the islands' tutorial steps wait: they point at
+/// the islands and glide the view there, away from her.
 /// </summary>
 public sealed class OpenAreaPanels : Behaviour
 {
@@ -23,7 +24,32 @@ public sealed class OpenAreaPanels : Behaviour
     public bool InArea(System.Numerics.Vector3 at) =>
         _area is { } b && at.X >= b.MinX && at.X <= b.MaxX && at.Z >= b.MinZ && at.Z <= b.MaxZ;
 
-    protected override void Start() => Refresh(instant: true);
+    /// <summary>Whether the heroine stands in the open area.</summary>
+    public bool HeroInArea
+    {
+        get
+        {
+            var hero = _hero != null ? _hero : TopDownHeroController.Instance;
+            return hero != null && InArea(hero.Transform.Position);
+        }
+    }
+
+    protected override void Start()
+    {
+        Refresh(instant: true);
+        if (ITutorial.Of(GameEngine.Current) is { } tutorial) tutorial.AddConditionToAllowTutorialToStart(() => this == null || !HoldsBackSteps);
+    }
+
+    // Only while her view of the world is up: the lab and the menu screens lie over it wherever she stands.
+    private bool HoldsBackSteps
+    {
+        get
+        {
+            if (!HeroInArea || WorldStateInfo.Instance is not { } info || info.GetCurrentWorldState() != WorldState.World) return false;
+            var nav = NavBarManager.Instance;
+            return nav == null || nav.currentNav == null || nav.currentNav.index == (int)NavBarTab.World;
+        }
+    }
 
     protected override void LateUpdate() => Refresh(instant: false);
 
@@ -33,8 +59,7 @@ public sealed class OpenAreaPanels : Behaviour
     {
         var group = _group;
         if (group == null) return;
-        var hero = _hero != null ? _hero : TopDownHeroController.Instance;
-        bool show = hero != null && InArea(hero.Transform.Position);
+        bool show = HeroInArea;
         if (_shown == show) return;
         _shown = show;
         group.Interactable = show;

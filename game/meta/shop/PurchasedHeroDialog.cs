@@ -98,6 +98,9 @@ public class PurchasedHeroDialog : Dialog
         {
             var image = rays.GetChild(i).GameObject.GetComponent<Image>();
             if (image == null) continue;
+            // The rays glow faintly behind the hero: they start unseen and come up to their faint alpha, never
+            // opaque over the screen the hero was bought on.
+            image.Color = image.Color.WithAlpha(0f);
             float alpha = i == 0 ? 0.2f : 0.1f;
             image.TweenFade(alpha, 1f).SetDelay(3f).SetId(this);
         }

@@ -79,6 +79,35 @@ public sealed class HeroRevealTests : IDisposable
     }
 
     [Fact]
+    public void The_rays_behind_the_fox_glow_faintly_and_never_hide_the_shop_behind_them()
+    {
+        _f.OpenShop();
+        Wallet.Give(ResourceType.Gem, 300);
+        _f.Step();
+        _f.Click(_f.Offer(faun: false)._button!);
+        var reveal = _f.Open<PurchasedHeroDialog>()!;
+        var rays = reveal._raysHolder!.GetComponentsInChildren<Image>(true).ToList();
+        Assert.Equal(2, rays.Count);
+        var list = new UiDrawList();
+        var strongest = new float[2];
+        for (int i = 0; i < 24; i++)
+        {
+            _f.StepSeconds(0.25f);
+            _f.Engine.GetSystem<CanvasSystem>()!.BuildDrawList(list);
+            for (int k = 0; k < list.Count; k++)
+            {
+                int ray = rays.IndexOf(list[k].Image!);
+                if (ray < 0) continue;
+                Assert.True(list[k].Color.A <= 0.21f, $"ray {ray} drawn at alpha {list[k].Color.A} after {(i + 1) * 0.25f} s");
+                strongest[ray] = MathF.Max(strongest[ray], list[k].Color.A);
+            }
+        }
+        // Once come up they do show, turning behind the hero.
+        Assert.Equal(0.2f, strongest[0], 2);
+        Assert.Equal(0.1f, strongest[1], 2);
+    }
+
+    [Fact]
     public void A_restart_after_the_reveal_keeps_the_fox_and_shows_no_reveal()
     {
         var reveal = BuyTheFox();

@@ -65,7 +65,12 @@ public sealed class LoadingScreen : Behaviour
         if (_glow != null) _glow.TweenFade(0f, 0.2f).SetId(this);
         if (_glowHolder != null)
             _glowHolder.TweenScale(Vector3.Zero, 0.3f).SetUpdate(UpdateKind.Unscaled).SetId(this)
-                .OnComplete(() => onFadeComplete?.Invoke());
+                .OnComplete(() =>
+                {
+                    // Shrunk away it is gone: left standing, its texts would still be laid out and drawn over the game.
+                    if (_glowHolder != null) _glowHolder.GameObject.SetActive(false);
+                    onFadeComplete?.Invoke();
+                });
         if (_textHolder != null)
         {
             _textHolder.Alpha = 0f;
@@ -76,6 +81,7 @@ public sealed class LoadingScreen : Behaviour
     public void FadeOutFromGame(bool isToWorld, Action? onFadeComplete)
     {
         if (_glow != null) _glow.Color = Color.White;
+        if (_glowHolder != null) _glowHolder.GameObject.SetActive(true);
         if (_glowHolder != null)
             _glowHolder.TweenScale(Vector3.One, 0.3f).SetUpdate(UpdateKind.Unscaled).SetId(this)
                 .OnComplete(() => onFadeComplete?.Invoke());

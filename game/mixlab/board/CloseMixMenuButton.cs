@@ -4,8 +4,8 @@ using Capeling.Engine.Tweening;
 using Capeling.Engine.UI;
 
 /// <summary>
-/// Leaves the lab without mixing. Hidden and inert until the lab is entered by a player who has
-/// discovered a hero; it shrinks away when a mix is finalised or when it is pressed.
+/// Leaves the lab without mixing. Hidden and inert until the lab is entered (or the scene opens in it) by a
+/// player who has discovered a hero; it shrinks away when a mix is finalised or when it is pressed.
 /// </summary>
 public sealed class CloseMixMenuButton : Behaviour
 {
@@ -24,6 +24,8 @@ public sealed class CloseMixMenuButton : Behaviour
         Transform.LocalScale = Vector3.Zero;
         EventHub.WorldStateChange += CheckState;
         EventHub.HeroCreationFinalized += MinimizeButton;
+        // The lab may be built after the scene already opened in it: that switch came before we listened.
+        if (WorldStateInfo.Instance is { } states && states.GetCurrentWorldState() == WorldState.Mix) CheckState(WorldState.Mix);
     }
 
     protected override void OnDestroy()

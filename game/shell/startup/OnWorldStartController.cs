@@ -1,6 +1,10 @@
 using Capeling.Engine;
 
-/// <summary>Picks the main scene's first world state: the mix lab until the lead heroine exists, else the world.</summary>
+/// <summary>
+/// Picks the main scene's first world state: the mix lab until the player owns a hero (the lead heroine is the
+/// first one mixed), else the world. A roster of heroes counts even where the heroine's flag was never written,
+/// so a player back from a Survivor run never lands in the lab.
+/// </summary>
 public sealed class OnWorldStartController : Behaviour
 {
     private bool _startWithMixStage;
@@ -14,7 +18,13 @@ public sealed class OnWorldStartController : Behaviour
 
     protected override void Start()
     {
-        var state = _startWithMixStage && !GlobalSettingsManager.HasCreatedPowerGirl ? WorldState.Mix : WorldState.World;
+        var state = _startWithMixStage && !OwnsAHero() ? WorldState.Mix : WorldState.World;
         EventHub.RaiseWorldStateChange(state);
+    }
+
+    private static bool OwnsAHero()
+    {
+        if (GlobalSettingsManager.HasCreatedPowerGirl) return true;
+        return HeroCounts.TotalHeroCount > 0;
     }
 }

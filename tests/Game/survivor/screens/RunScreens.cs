@@ -47,7 +47,7 @@ public static class RunScreens
     public static Button Button(Component root, string name) =>
         root.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == name);
 
-    /// <summary>The world's scene opens in the lab, as every start does; the player goes on to the world as the fixture's start does.</summary>
+    /// <summary>Lets the world's scene settle and goes on to the world, as the fixture's start does (a fresh store opens in the lab).</summary>
     public static void LeaveLab(ShopFixture w)
     {
         w.StepSeconds(1f);

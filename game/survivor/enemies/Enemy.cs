@@ -132,8 +132,19 @@ public sealed class Enemy : Behaviour, IPooledObject
         bool hit = _damageZoneRadius > 0f
             ? Physics.SphereCast(from, _damageZoneRadius, forward, out var found, reach, _HITMASK, QueryTriggerInteraction.Collide)
             : Physics.Raycast(from, forward, out found, reach, _HITMASK, QueryTriggerInteraction.Collide);
-        if (hit && found.Collider != null) AttackTarget(found.Collider.Transform);
+        if (hit && found.Collider != null)
+        {
+            AttackTarget(found.Collider.Transform);
+            return;
+        }
+        // A cast that starts inside a hero's volume doesn't see it: an enemy that has pushed in among the
+        // squad's heroes strikes the one it stands in.
+        if (Physics.OverlapSphere(from, MathF.Max(_damageZoneRadius, InsideProbeRadius), _overlaps, _HITMASK, QueryTriggerInteraction.Collide) > 0)
+            AttackTarget(_overlaps[0].Transform);
     }
+
+    private const float InsideProbeRadius = 0.05f;
+    private readonly List<Collider> _overlaps = new();
 
     private void HasBeenKilled()
     {

@@ -4,7 +4,6 @@ using Capeling.Engine.Input;
 namespace Capeling.Tests.Invasion;
 
 /// <summary>The game started again with the heroine out in the open area.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class RestartCameraTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -6,7 +6,6 @@ using Capeling.Tests.Invasion;
 namespace Capeling.Tests.Meta;
 
 /// <summary>A world step that comes up while the heroine is out in the open area, away from what it points at.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class OffScreenStepTests : IDisposable
 {
     private readonly WildsFixture _w = new();

@@ -4,7 +4,6 @@ using Capeling.Tests.Survivor;
 
 namespace Capeling.Tests.MixLab;
 
-[Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class CloseMixMenuButtonTests : IDisposable
 {

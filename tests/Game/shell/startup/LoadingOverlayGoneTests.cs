@@ -7,7 +7,6 @@ using Capeling.Engine.UI;
 namespace Capeling.Tests.Startup;
 
 /// <summary>The game started from its first scene, as the window starts it.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LoadingOverlayGoneTests
 {
     [Fact]

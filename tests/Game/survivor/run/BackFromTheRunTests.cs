@@ -6,6 +6,7 @@ using Capeling.Tests.Meta;
 namespace Capeling.Tests.Survivor;
 
 /// <summary>The road from a run back to the world, for a player whose roster holds mixed heroes.</summary>
+// In the statics collection for now: since the squad fires its abilities, it fails beside another Survivor run (its shots, kills and pickups go missing); the shared state is not found yet.
 [Collection(StaticsCollection.Name)]
 [Trait("Speed", "Slow")]
 public sealed class BackFromTheRunTests : IDisposable
